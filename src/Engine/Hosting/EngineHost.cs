@@ -1,0 +1,123 @@
+namespace Quib.Engine;
+
+/// <summary>Runs a world's frames: headless with a fixed step and a null renderer, or in a window with real time.</summary>
+public sealed class EngineHost : IDisposable
+{
+    private readonly ManualRealClock? _steppedClock;
+    private bool _paused;
+    private bool _focused = true;
+    private bool _quit;
+
+    /// <summary>A headless host: every <see cref="Step()"/> advances <paramref name="fixedStep"/> seconds of game and real time.</summary>
+    public EngineHost(float fixedStep = 1f / 60f, int randomSeed = 1, IInputSource? input = null)
+        : this(new World(randomSeed), input ?? new ScriptedInputSource(), new NullRenderer(), fixedStep)
+    {
+    }
+
+    public EngineHost(World world, IInputSource input, IRenderer renderer, float fixedStep)
+    {
+        World = world;
+        InputSource = input;
+        Renderer = renderer;
+        FixedStep = fixedStep;
+        if (renderer is NullRenderer)
+        {
+            _steppedClock = new ManualRealClock();
+            world.Time.RealClock = _steppedClock;
+        }
+        world.MainThread.BindToCurrentThread();
+    }
+
+    public World World { get; }
+
+    public IInputSource InputSource { get; }
+
+    public IRenderer Renderer { get; }
+
+    /// <summary>Seconds a headless <see cref="Step()"/> advances.</summary>
+    public float FixedStep { get; }
+
+    public bool IsHeadless => _steppedClock is not null;
+
+    public bool IsPaused => _paused;
+
+    public bool HasQuit => _quit;
+
+    /// <summary>Runs one frame of the fixed step.</summary>
+    public void Step() => Step(FixedStep);
+
+    /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds.</summary>
+    public void Step(float deltaTime)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(World.MainThread);
+        try
+        {
+            _steppedClock?.Advance(deltaTime);
+            World.Time.BeginFrame(deltaTime);
+            World.Input.BeginFrame();
+            InputSource.Poll(World.Input, deltaTime);
+            World.RunStarts();
+            World.RunFixedUpdates();
+            World.RunUpdates();
+            World.MainThread.Pump();
+            World.RunLateUpdates();
+            Renderer.Render(World);
+            World.RunEndOfFrame();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    /// <summary>Runs <paramref name="frames"/> fixed-step frames.</summary>
+    public void Run(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+            Step();
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (_paused == paused)
+            return;
+        _paused = paused;
+        WithContext(() => World.SendApplicationPause(paused));
+    }
+
+    public void SetFocused(bool focused)
+    {
+        if (_focused == focused)
+            return;
+        _focused = focused;
+        WithContext(() => World.SendApplicationFocus(focused));
+    }
+
+    /// <summary>A desktop quit: a phone always pauses and loses focus before it quits, so do the same first.</summary>
+    public void Quit()
+    {
+        if (_quit)
+            return;
+        SetFocused(false);
+        SetPaused(true);
+        _quit = true;
+        WithContext(World.SendApplicationQuit);
+    }
+
+    public void Dispose() => Renderer.Dispose();
+
+    private void WithContext(Action action)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(World.MainThread);
+        try
+        {
+            action();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+}

@@ -1,0 +1,25 @@
+namespace Quib.Engine;
+
+/// <summary>Keys the game reads; Escape is the back key.</summary>
+public enum Key
+{
+    None = 0,
+    Escape,
+    Space,
+    Enter,
+    Backspace,
+    Tab,
+    LeftShift,
+    LeftControl,
+    Up,
+    Down,
+    Left,
+    Right,
+    A,
+    B,
+    D,
+    F1,
+    F2,
+    F3,
+    F12,
+}

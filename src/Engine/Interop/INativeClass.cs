@@ -1,0 +1,8 @@
+namespace Quib.Engine.Interop;
+
+/// <summary>A class of the native layer whose static methods are called by name.</summary>
+public interface INativeClass : IDisposable
+{
+    /// <summary>Calls a static method by name; the result is null, a string, a bool, a number or a native object.</summary>
+    object? CallStatic(string method, params object?[] args);
+}

@@ -1,0 +1,39 @@
+namespace Quib.Engine;
+
+/// <summary>Process-wide facts the host sets once before the game starts: data folders and the settings store.</summary>
+public static class EngineApp
+{
+    private static string? s_persistentDataPath;
+
+    /// <summary>The read-only data folder shipped beside the executable (holds "Bundles").</summary>
+    public static string DataPath { get; set; } = AppContext.BaseDirectory;
+
+    /// <summary>The writable data folder for saves, logs and caches; created on first read.</summary>
+    public static string PersistentDataPath
+    {
+        get
+        {
+            var path = s_persistentDataPath ??= DefaultPersistentDataPath();
+            Directory.CreateDirectory(path);
+            return path;
+        }
+        set => s_persistentDataPath = value;
+    }
+
+    /// <summary>The engine's key-value settings store.</summary>
+    public static ISettingsStore Settings { get; set; } = new MemorySettingsStore();
+
+    /// <summary>Always false: the game never runs inside an editor here.</summary>
+    public static bool IsEditor => false;
+
+    /// <summary>True once quitting has begun; loaders stop unloading from then on.</summary>
+    public static bool IsQuitting { get; set; }
+
+    public static string DefaultPersistentDataPath()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(xdg))
+            xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(xdg, "quib");
+    }
+}

@@ -1,0 +1,82 @@
+using System.Collections.Concurrent;
+
+namespace Quib.Engine;
+
+/// <summary>Runs posted work on the main thread when the host pumps it, once per frame, so every await in game code resumes there.</summary>
+public sealed class MainThreadSynchronizationContext : SynchronizationContext
+{
+    private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _queue = new();
+    private int _mainThreadId;
+
+    public MainThreadSynchronizationContext() => _mainThreadId = Environment.CurrentManagedThreadId;
+
+    public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
+
+    /// <summary>Items waiting for the next pump.</summary>
+    public int PendingCount => _queue.Count;
+
+    public override void Post(SendOrPostCallback d, object? state) => _queue.Enqueue((d, state));
+
+    /// <summary>Runs inline on the main thread; elsewhere waits until the main thread has run it.</summary>
+    public override void Send(SendOrPostCallback d, object? state)
+    {
+        if (IsMainThread)
+        {
+            d(state);
+            return;
+        }
+        using var done = new ManualResetEventSlim(false);
+        Exception? failure = null;
+        Post(
+            _ =>
+            {
+                try
+                {
+                    d(state);
+                }
+                catch (Exception e)
+                {
+                    failure = e;
+                }
+                finally
+                {
+                    done.Set();
+                }
+            },
+            null);
+        done.Wait();
+        if (failure is not null)
+            throw new InvalidOperationException("Work sent to the main thread failed.", failure);
+    }
+
+    public override SynchronizationContext CreateCopy() => this;
+
+    /// <summary>Makes the calling thread the main thread (the host calls this from the thread that runs frames).</summary>
+    public void BindToCurrentThread() => _mainThreadId = Environment.CurrentManagedThreadId;
+
+    /// <summary>Runs the work queued before this pass began; work it posts waits for the next pass.</summary>
+    public void Pump()
+    {
+        int n = _queue.Count;
+        var previous = Current;
+        SetSynchronizationContext(this);
+        try
+        {
+            for (int i = 0; i < n && _queue.TryDequeue(out var item); i++)
+            {
+                try
+                {
+                    item.Callback(item.State);
+                }
+                catch (Exception e)
+                {
+                    EngineLog.LogException(e);
+                }
+            }
+        }
+        finally
+        {
+            SetSynchronizationContext(previous);
+        }
+    }
+}
