@@ -66,7 +66,9 @@ public sealed class GameObject
         component.GameObject = this;
         component.Callbacks = ComponentCallbacksCache.For(component.GetType());
         _components.Add(component);
-        if (_activeInHierarchy && !World.IsConstructing)
+        if (World.IsConstructing)
+            World.DeferAwake(component);
+        else if (_activeInHierarchy)
             World.AwakeComponent(component);
         return component;
     }

@@ -172,6 +172,8 @@ public sealed partial class World
         _constructed.Clear();
     }
 
+    internal void DeferAwake(Component c) => _constructed.Add(c);
+
     internal void AwakeComponent(Component c)
     {
         if (IsConstructing)

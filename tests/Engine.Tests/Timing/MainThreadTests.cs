@@ -1,0 +1,79 @@
+using Quib.Engine;
+using Quib.Engine.Tests.Scene;
+
+namespace Quib.Engine.Tests.Timing;
+
+public sealed class MainThreadTests
+{
+    [Fact]
+    public void Await_in_a_component_resumes_on_the_main_thread_one_pass_per_yield()
+    {
+        var host = new EngineHost();
+        var steps = new List<int>();
+        int mainThread = Environment.CurrentManagedThreadId;
+        int workerResumedOn = -1;
+        var c = host.World.CreateGameObject("c").AddComponent<ActionComponent>();
+        bool started = false;
+        c.OnUpdate = () =>
+        {
+            if (started)
+                return;
+            started = true;
+            _ = Run();
+        };
+
+        async Task Run()
+        {
+            steps.Add(host.World.Time.FrameCount);
+            await Task.Yield();
+            steps.Add(host.World.Time.FrameCount);
+            await Task.Yield();
+            steps.Add(host.World.Time.FrameCount);
+            await Task.Run(() => Thread.Sleep(5));
+            workerResumedOn = Environment.CurrentManagedThreadId;
+        }
+
+        host.Step();
+        host.Step();
+        host.Step();
+        Assert.Equal([1, 1, 2], steps);
+
+        for (int i = 0; i < 200 && workerResumedOn < 0; i++)
+        {
+            Thread.Sleep(5);
+            host.Step();
+        }
+        Assert.Equal(mainThread, workerResumedOn);
+    }
+
+    [Fact]
+    public async Task Send_from_a_worker_runs_on_the_main_thread_during_the_pump()
+    {
+        var context = new MainThreadSynchronizationContext();
+        int main = Environment.CurrentManagedThreadId;
+        int ranOn = -1;
+        var worker = Task.Run(() => context.Send(_ => ranOn = Environment.CurrentManagedThreadId, null));
+        while (context.PendingCount == 0)
+            Thread.Yield();
+        context.Pump();
+        await worker;
+        Assert.Equal(main, ranOn);
+    }
+
+    [Fact]
+    public void Time_scale_zero_stops_scaled_clocks_only()
+    {
+        var host = new EngineHost(fixedStep: 0.5f);
+        host.Step();
+        host.World.Time.TimeScale = 0f;
+        host.Step();
+        var t = host.World.Time;
+        Assert.Equal(0f, t.DeltaTime);
+        Assert.Equal(0.5f, t.UnscaledDeltaTime);
+        Assert.Equal(0.5, t.Time, 6);
+        Assert.Equal(1.0, t.UnscaledTime, 6);
+        Assert.Equal(1.0, t.RealtimeSinceStartupAsDouble, 6);
+        Assert.Equal(2, t.FrameCount);
+        Assert.Throws<ArgumentOutOfRangeException>(() => t.TimeScale = -1f);
+    }
+}
