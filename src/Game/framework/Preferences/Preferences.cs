@@ -1,0 +1,160 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
+using Quib.Engine.Interop;
+using Velmora.Enterprise.Serialization;
+using Velmora.Enterprise.Utils;
+
+namespace Velmora.Enterprise.SharedPreferences;
+
+/// <summary>A named preference store held in memory and written through to the native store of the same name on every change.</summary>
+public sealed class Preferences : IPreferences, IDisposable
+{
+    /// <summary>The native class that keeps the stores on the device.</summary>
+    public const string NativeClassName = "com.velmora.enterprise.sharedpreferences.Preferences";
+
+    private static readonly List<Preferences> s_allPreferences = new();
+
+    private readonly Dictionary<string, string> _storedValues;
+    private INativeObject? _activityObject;
+    private INativeClass? _preferences;
+    private bool _disposed;
+
+    /// <summary>Opens the store: loads every value from the native layer; a failing native call propagates.</summary>
+    public Preferences(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        lock (s_allPreferences)
+            s_allPreferences.Add(this);
+        Name = name;
+
+        var runtime = NativeInterop.Runtime;
+        _activityObject = runtime.CurrentActivity;
+        _preferences = runtime.GetClass(NativeClassName);
+        _preferences.CallStatic("init", _activityObject);
+        var text = _preferences.CallStatic("loadPreferences", name) as string;
+        _storedValues = Parse(text) ?? new Dictionary<string, string>(StringComparer.Ordinal);
+    }
+
+    /// <summary>Every store ever opened, in order of opening; entries are never removed.</summary>
+    public static IReadOnlyList<Preferences> AllPreferences
+    {
+        get
+        {
+            lock (s_allPreferences)
+                return s_allPreferences.ToArray();
+        }
+    }
+
+    public string Name { get; }
+
+    public bool HasKey(string key) => _storedValues.ContainsKey(key);
+
+    [return: NotNullIfNotNull(nameof(defaultValue))]
+    public string? GetString(string key, string? defaultValue = null) =>
+        _storedValues.TryGetValue(key, out var text) ? text : defaultValue;
+
+    public bool GetBool(string key, bool defaultValue = false) =>
+        _storedValues.TryGetValue(key, out var text) && PreferenceEncoding.TryParseBool(text, out var value) ? value : defaultValue;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _storedValues.TryGetValue(key, out var text) && PreferenceEncoding.TryParseInt(text, out var value) ? value : defaultValue;
+
+    public long GetLong(string key, long defaultValue = 0) =>
+        _storedValues.TryGetValue(key, out var text) && PreferenceEncoding.TryParseLong(text, out var value) ? value : defaultValue;
+
+    public DateTime GetDateTime(string key, DateTime defaultValue = default)
+    {
+        if (!_storedValues.ContainsKey(key))
+            return defaultValue;
+        // A number that holds no valid packed date reads as the default too, never as an error.
+        var packed = GetLong(key, PackedDateTime.Pack(defaultValue));
+        return PackedDateTime.TryUnpack(packed, out var value) ? value : defaultValue;
+    }
+
+    public TimeSpan GetTimespan(string key, TimeSpan defaultValue = default)
+    {
+        if (!_storedValues.ContainsKey(key))
+            return defaultValue;
+        return new TimeSpan(GetLong(key, defaultValue.Ticks));
+    }
+
+    public void Set(string key, bool value) => Set(key, PreferenceEncoding.FromBool(value));
+
+    public void Set(string key, int value) => Set(key, PreferenceEncoding.FromInt(value));
+
+    public void Set(string key, long value) => Set(key, PreferenceEncoding.FromLong(value));
+
+    public void Set(string key, DateTime value) => Set(key, PreferenceEncoding.FromDateTime(value));
+
+    public void Set(string key, TimeSpan value) => Set(key, PreferenceEncoding.FromTimeSpan(value));
+
+    public void Set(string key, string value)
+    {
+#pragma warning disable CA2208 // The store's contract is an argument-null error without a message.
+        if (key is null || value is null)
+            throw new ArgumentNullException();
+#pragma warning restore CA2208
+        var store = NativeStore();
+        _storedValues[key] = value;
+        store.CallStatic("set", Name, key, value);
+    }
+
+    public void Remove(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        var store = NativeStore();
+        _storedValues.Remove(key);
+        store.CallStatic("remove", Name, key);
+    }
+
+    public void Clear()
+    {
+        var store = NativeStore();
+        _storedValues.Clear();
+        store.CallStatic("clear", Name);
+    }
+
+    public void Save()
+    {
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _activityObject?.Dispose();
+        _preferences?.Dispose();
+        _activityObject = null;
+        _preferences = null;
+        _disposed = true;
+    }
+
+    // Checked before memory changes, so a write after disposal leaves the store as it was.
+    private INativeClass NativeStore() =>
+        _preferences ?? throw new ObjectDisposedException(nameof(Preferences), "the preference store '" + Name + "' has been disposed");
+
+    private static Dictionary<string, string>? Parse(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return null;
+        try
+        {
+            var values = JsonSerialization.Deserialize<Dictionary<string, string?>>(text, StandardJsonResolver.Instance);
+            if (values is null)
+                return null;
+            var result = new Dictionary<string, string>(values.Count, StringComparer.Ordinal);
+            foreach (var (key, value) in values)
+            {
+                // Every member must be a string; anything else means the store did not parse.
+                if (value is null)
+                    return null;
+                result.Add(key, value);
+            }
+            return result;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+}

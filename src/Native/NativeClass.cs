@@ -1,0 +1,46 @@
+using Quib.Engine.Interop;
+
+namespace Quib.Native;
+
+/// <summary>A native class of the desktop stand-in whose static methods are registered by name.</summary>
+public class NativeClass : INativeClass
+{
+    private readonly NativeMethodTable _methods;
+
+    public NativeClass(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        Name = name;
+        _methods = new NativeMethodTable(name);
+    }
+
+    /// <summary>The fully qualified name the game asks the runtime for.</summary>
+    public string Name { get; }
+
+    /// <summary>Registers a static method that returns a value; a name may be registered once.</summary>
+    public NativeClass On(string method, Func<object?[], object?> body)
+    {
+        _methods.Add(method, body);
+        return this;
+    }
+
+    /// <summary>Registers a static method without a result.</summary>
+    public NativeClass On(string method, Action<object?[]> body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        _methods.Add(method, args =>
+        {
+            body(args);
+            return null;
+        });
+        return this;
+    }
+
+    public object? CallStatic(string method, params object?[] args) => _methods.Invoke(method, args);
+
+    /// <summary>Releasing the game's reference leaves the class registered and usable.</summary>
+    public void Dispose()
+    {
+        GC.SuppressFinalize(this);
+    }
+}
