@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Quib.Desktop;
+
+/// <summary>The command line of the desktop executable.</summary>
+internal sealed class DesktopOptions
+{
+    public const string Usage = """
+        Usage: quib [options]
+          --headless         run without a window (no drawing) until --frames or forever
+          --frames N         stop after N frames, then quit cleanly
+          --screenshot PATH  save the last frame as a PNG (needs the window)
+          --data-dir PATH    where saves, logs and caches go (default $XDG_DATA_HOME/quib)
+          --help             show this text
+        """;
+
+    public bool Headless { get; private set; }
+
+    /// <summary>Frames to run; 0 runs until the window closes (or forever headless).</summary>
+    public int Frames { get; private set; }
+
+    public string? ScreenshotPath { get; private set; }
+
+    public string? DataDirectory { get; private set; }
+
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>Parses the arguments; a bad command line throws <see cref="FormatException"/> with a message for the user.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            switch (arg)
+            {
+                case "--headless":
+                    options.Headless = true;
+                    break;
+                case "--help":
+                case "-h":
+                    options.ShowHelp = true;
+                    break;
+                case "--frames":
+                    string count = Value(args, ref i, arg);
+                    if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames <= 0)
+                        throw new FormatException($"--frames needs a whole number above 0, not '{count}'.");
+                    options.Frames = frames;
+                    break;
+                case "--screenshot":
+                    options.ScreenshotPath = Value(args, ref i, arg);
+                    break;
+                case "--data-dir":
+                    options.DataDirectory = Value(args, ref i, arg);
+                    break;
+                default:
+                    throw new FormatException($"Unknown option '{arg}'.");
+            }
+        }
+        if (options.Headless && options.ScreenshotPath is not null)
+            throw new FormatException("--screenshot needs the window; it cannot be combined with --headless.");
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string option)
+    {
+        if (i + 1 >= args.Count || string.IsNullOrEmpty(args[i + 1]))
+            throw new FormatException($"{option} needs a value.");
+        return args[++i];
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Quib.Engine;
+
+namespace Quib.Desktop;
+
+/// <summary>The first screen until the game's own scenes exist: Quib and a palm tree on a sandy island, built from primitives.</summary>
+internal static class PlaceholderScene
+{
+    private static readonly Color Fur = new(0.74f, 0.48f, 0.26f);
+    private static readonly Color DarkFur = new(0.5f, 0.3f, 0.16f);
+    private static readonly Color Cream = new(0.95f, 0.84f, 0.66f);
+    private static readonly Color Ink = new(0.08f, 0.06f, 0.05f);
+    private static readonly Color Bark = new(0.56f, 0.41f, 0.27f);
+    private static readonly Color DarkBark = new(0.47f, 0.33f, 0.21f);
+    private static readonly Color Leaf = new(0.24f, 0.6f, 0.25f);
+    private static readonly Color LightLeaf = new(0.33f, 0.69f, 0.3f);
+
+    public static void Build(World world)
+    {
+        using var construction = world.BeginConstruction();
+
+        var camera = world.CreateGameObject<Camera>("Main Camera");
+        camera.FieldOfView = 45f;
+        camera.BackgroundColor = new Color(0.56f, 0.8f, 0.95f);
+        camera.Transform.Position = new Vector3(0.6f, 2.6f, -6.4f);
+        camera.Transform.LookAt(new Vector3(0.8f, 1.3f, 1f));
+
+        var sun = world.CreateGameObject<Light>("Sun");
+        sun.Color = new Color(1f, 0.96f, 0.88f);
+        sun.Intensity = 0.9f;
+        sun.AmbientColor = new Color(0.46f, 0.49f, 0.57f);
+        sun.Transform.EulerAngles = new Vector3(50f, 35f, 0f);
+
+        Part(world, null, "Sea", PrimitiveShape.Plane, new Color(0.17f, 0.5f, 0.72f), new(0f, -0.08f, 0f), Vector3.Zero, new(12f, 1f, 12f));
+        Part(world, null, "Shore", PrimitiveShape.Cylinder, new Color(0.8f, 0.7f, 0.5f), new(0.8f, -0.12f, 1.6f), Vector3.Zero, new(10.2f, 0.1f, 10.2f));
+        Part(world, null, "Ground", PrimitiveShape.Cylinder, new Color(0.93f, 0.83f, 0.6f), new(0.8f, -0.15f, 1.6f), Vector3.Zero, new(9f, 0.15f, 9f));
+        Part(world, null, "Crate", PrimitiveShape.Cube, new Color(0.66f, 0.47f, 0.3f), new(-1.9f, 0.25f, 1.4f), new(0f, 24f, 0f), new(0.5f, 0.5f, 0.5f));
+        Part(world, null, "Rock", PrimitiveShape.Sphere, new Color(0.6f, 0.6f, 0.62f), new(1.3f, 0.08f, -0.9f), new(0f, 30f, 0f), new(0.5f, 0.28f, 0.4f));
+
+        BuildQuib(world);
+        BuildPalmTree(world, new Vector3(2.4f, 0f, 2.2f));
+
+        var shadow = world.CreateGameObject<ScreenText>("Title Shadow");
+        shadow.Text = "Quib";
+        shadow.Anchor = ScreenTextAnchor.TopCenter;
+        shadow.Position = new Vector2(3f, 39f);
+        shadow.FontSize = 84f;
+        shadow.Color = new Color(0f, 0f, 0f, 0.3f);
+
+        var title = world.CreateGameObject<ScreenText>("Title");
+        title.Text = "Quib";
+        title.Anchor = ScreenTextAnchor.TopCenter;
+        title.Position = new Vector2(0f, 36f);
+        title.FontSize = 84f;
+        title.Color = Color.White;
+    }
+
+    private static void BuildQuib(World world)
+    {
+        var quib = world.CreateGameObject("Quib").Transform;
+        quib.LocalEulerAngles = new Vector3(0f, 210f, 0f);
+        Part(world, quib, "Shadow", PrimitiveShape.Cylinder, new Color(0.78f, 0.68f, 0.48f), new(0f, 0.005f, 0.1f), Vector3.Zero, new(0.9f, 0.005f, 1.5f));
+        Part(world, quib, "Body", PrimitiveShape.Capsule, Fur, new(0f, 0.72f, 0f), new(90f, 0f, 0f), new(0.62f, 0.5f, 0.58f));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            for (int end = -1; end <= 1; end += 2)
+            {
+                Part(world, quib, "Leg", PrimitiveShape.Cylinder, Fur, new(0.18f * side, 0.24f, 0.3f * end), Vector3.Zero, new(0.17f, 0.22f, 0.17f));
+                Part(world, quib, "Paw", PrimitiveShape.Sphere, Cream, new(0.18f * side, 0.05f, 0.3f * end + 0.03f), Vector3.Zero, new(0.2f, 0.12f, 0.24f));
+            }
+            Part(world, quib, "Ear", PrimitiveShape.Capsule, DarkFur, new(0.32f * side, 1.27f, 0.46f), new(0f, 0f, 22f * side), new(0.17f, 0.21f, 0.08f));
+            Part(world, quib, "Eye", PrimitiveShape.Sphere, Ink, new(0.13f * side, 1.33f, 0.76f), Vector3.Zero, new(0.09f, 0.09f, 0.09f));
+        }
+        Part(world, quib, "Head", PrimitiveShape.Sphere, Fur, new(0f, 1.22f, 0.5f), Vector3.Zero, new(0.62f, 0.62f, 0.62f));
+        Part(world, quib, "Snout", PrimitiveShape.Sphere, Cream, new(0f, 1.12f, 0.8f), Vector3.Zero, new(0.34f, 0.26f, 0.34f));
+        Part(world, quib, "Nose", PrimitiveShape.Sphere, Ink, new(0f, 1.19f, 0.96f), Vector3.Zero, new(0.11f, 0.09f, 0.09f));
+        Part(world, quib, "Tail", PrimitiveShape.Cylinder, DarkFur, new(0f, 1f, -0.58f), new(-35f, 0f, 0f), new(0.08f, 0.2f, 0.08f));
+    }
+
+    private static void BuildPalmTree(World world, Vector3 position)
+    {
+        var tree = world.CreateGameObject("Palm Tree").Transform;
+        tree.LocalPosition = position;
+        tree.LocalEulerAngles = new Vector3(0f, 0f, -4f);
+        const float ring = 0.8f;
+        // Each ring hangs off the one below and leans a little further, so the trunk curves as one piece.
+        var joint = tree;
+        for (int i = 0; i < 5; i++)
+        {
+            float width = 0.32f - 0.03f * i;
+            Part(world, joint, "Trunk", PrimitiveShape.Cylinder, i % 2 == 0 ? Bark : DarkBark, new(0f, ring * 0.5f, 0f), Vector3.Zero, new(width, ring * 0.52f, width));
+            var next = world.CreateGameObject("Joint", joint).Transform;
+            next.LocalPosition = new Vector3(0f, ring, 0f);
+            next.LocalEulerAngles = new Vector3(0f, 0f, -5f);
+            joint = next;
+        }
+        // Level the crown again so the fronds spread flat whatever the lean.
+        var crown = world.CreateGameObject("Crown", joint).Transform;
+        crown.LocalEulerAngles = new Vector3(0f, 0f, 29f);
+        const int leaves = 7;
+        for (int i = 0; i < leaves; i++)
+        {
+            var pivot = world.CreateGameObject("Frond", crown).Transform;
+            pivot.LocalEulerAngles = new Vector3(0f, i * 360f / leaves + 10f, 0f);
+            Part(world, pivot, "Leaf", PrimitiveShape.Capsule, i % 2 == 0 ? Leaf : LightLeaf, new(0f, -0.12f, 0.8f), new(105f, 0f, 0f), new(0.46f, 0.85f, 0.06f));
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            float a = i * MathF.Tau / 3f;
+            Part(world, crown, "Coconut", PrimitiveShape.Sphere, new Color(0.42f, 0.28f, 0.15f), new(0.15f * MathF.Cos(a), -0.12f, 0.15f * MathF.Sin(a)), Vector3.Zero, new(0.2f, 0.2f, 0.2f));
+        }
+    }
+
+    private static void Part(World world, Transform? parent, string name, PrimitiveShape shape, Color color, Vector3 position, Vector3 euler, Vector3 scale)
+    {
+        var renderer = world.CreateGameObject<MeshRenderer>(name, parent);
+        renderer.Shape = shape;
+        renderer.Color = color;
+        var t = renderer.Transform;
+        t.LocalPosition = position;
+        t.LocalEulerAngles = euler;
+        t.LocalScale = scale;
+    }
+}

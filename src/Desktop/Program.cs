@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using Quib.Engine;
+
+namespace Quib.Desktop;
+
+/// <summary>The desktop executable: parses the command line, opens the window (or runs headless) and runs the game's frames.</summary>
+public static class Program
+{
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitNoDisplay = 2;
+
+    private const string Title = "Quib";
+    private const float FrameStep = 1f / 60f;
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>Runs the game as the command line asks and returns the process exit code.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+        }
+        catch (FormatException e)
+        {
+            error.WriteLine("quib: " + e.Message);
+            error.Write(DesktopOptions.Usage);
+            return ExitFailure;
+        }
+        if (options.ShowHelp)
+        {
+            output.Write(DesktopOptions.Usage);
+            return ExitOk;
+        }
+        if (!options.Headless && !WindowDisplay.IsAvailable(out var reason))
+        {
+            error.WriteLine($"quib: cannot open a window: {reason}. Run it under a display (for example xvfb-run), or pass --headless.");
+            return ExitNoDisplay;
+        }
+
+        SetUpApp(options);
+        try
+        {
+            return options.Headless ? RunHeadless(options) : RunWindowed(options, error);
+        }
+        finally
+        {
+            SaveSettings();
+        }
+    }
+
+    private static void SetUpApp(DesktopOptions options)
+    {
+        EngineLog.EchoToConsole = true;
+        EngineApp.IsQuitting = false;
+        EngineApp.PersistentDataPath = options.DataDirectory is { } dir ? Path.GetFullPath(dir) : EngineApp.DefaultPersistentDataPath();
+        EngineApp.Settings = new FileSettingsStore(Path.Combine(EngineApp.PersistentDataPath, "settings.json"));
+    }
+
+    private static int RunHeadless(DesktopOptions options)
+    {
+        using var host = new EngineHost(FrameStep, randomSeed: Environment.TickCount | 1);
+        GameEntry.CreateScene(host.World);
+        // Without a frame count the run lasts until Ctrl+C, paced to real time so it does not spin a core.
+        bool stop = false;
+        ConsoleCancelEventHandler onCancel = (_, e) =>
+        {
+            e.Cancel = true;
+            Volatile.Write(ref stop, true);
+        };
+        Console.CancelKeyPress += onCancel;
+        try
+        {
+            var clock = Stopwatch.StartNew();
+            for (int frame = 1; !Volatile.Read(ref stop) && !host.HasQuit; frame++)
+            {
+                host.Step();
+                if (options.Frames > 0)
+                {
+                    if (frame >= options.Frames)
+                        break;
+                    continue;
+                }
+                var ahead = TimeSpan.FromSeconds(frame * (double)FrameStep) - clock.Elapsed;
+                if (ahead > TimeSpan.Zero)
+                    Thread.Sleep(ahead);
+            }
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+        }
+        host.Quit();
+        return ExitOk;
+    }
+
+    private static int RunWindowed(DesktopOptions options, TextWriter error)
+    {
+        using var window = RaylibWindow.Open(Title);
+        var renderer = new RaylibRenderer();
+        using var host = new EngineHost(new World(), new RaylibInputSource(), renderer, FrameStep);
+        window.UpdateScreen(host.World.Screen);
+        GameEntry.CreateScene(host.World);
+        Action? beforeLastFrame = options.ScreenshotPath is { } shot ? () => renderer.RequestScreenshot(shot) : null;
+        window.Run(host, options.Frames, beforeLastFrame);
+        if (options.ScreenshotPath is { } path && renderer.LastScreenshotPath is null)
+        {
+            error.WriteLine($"quib: the screenshot could not be saved to '{path}'.");
+            return ExitFailure;
+        }
+        return ExitOk;
+    }
+
+    private static void SaveSettings()
+    {
+        try
+        {
+            EngineApp.Settings.Save();
+        }
+        catch (IOException e)
+        {
+            EngineLog.LogError("The settings could not be saved: " + e.Message);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            EngineLog.LogError("The settings could not be saved: " + e.Message);
+        }
+    }
+}

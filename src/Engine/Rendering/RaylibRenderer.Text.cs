@@ -1,0 +1,77 @@
+using Raylib_cs;
+
+namespace Quib.Engine;
+
+public sealed unsafe partial class RaylibRenderer
+{
+    private void LoadFont(string path)
+    {
+        if (File.Exists(path))
+        {
+            // Latin-1 covers the game's own texts for now; other scripts come with the UI toolkit's fonts.
+            var codepoints = new int[224];
+            for (int i = 0; i < codepoints.Length; i++)
+                codepoints[i] = 32 + i;
+            var font = Raylib.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
+            if (font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            {
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                _font = font;
+                _ownsFont = true;
+                return;
+            }
+            EngineLog.LogWarning($"The font '{path}' could not be loaded; screen texts use the built-in font.");
+        }
+        _font = Raylib.GetFontDefault();
+        _ownsFont = false;
+    }
+
+    /// <summary>Screen rectangles in sorting order (equal orders in registration order), under every text.</summary>
+    private void DrawRects(World world)
+    {
+        var rects = world.Registry<ScreenRect>().Items;
+        for (int i = 0; i < rects.Count; i++)
+        {
+            var rect = rects[i];
+            if (!rect.IsActiveAndEnabled)
+                continue;
+            int at = _rects.Count;
+            while (at > 0 && _rects[at - 1].SortingOrder > rect.SortingOrder)
+                at--;
+            _rects.Insert(at, rect);
+        }
+        var screen = world.Screen;
+        for (int i = 0; i < _rects.Count; i++)
+        {
+            var (topLeft, size) = _rects[i].WindowRectangle(screen.Width, screen.Height);
+            Raylib.DrawRectangleV(topLeft, size, RaylibConvert.ToColor(_rects[i].Color));
+        }
+        _rects.Clear();
+    }
+
+    private void DrawTexts(World world)
+    {
+        var texts = world.Registry<ScreenText>().Items;
+        var screen = world.Screen;
+        for (int i = 0; i < texts.Count; i++)
+        {
+            var label = texts[i];
+            if (!label.IsActiveAndEnabled || label.Characters.IsEmpty)
+                continue;
+            float size = label.FontSize;
+            float spacing = size * 0.02f;
+            fixed (byte* utf8 = label.Utf8())
+            {
+                if (label.MeasuredVersion != label.Version || label.MeasuredFontSize != size)
+                {
+                    label.MeasuredSize = Raylib.MeasureTextEx(_font, (sbyte*)utf8, size, spacing);
+                    label.MeasuredVersion = label.Version;
+                    label.MeasuredFontSize = size;
+                }
+                var topLeft = label.TopLeftInWindow(label.MeasuredSize, screen.Width, screen.Height);
+                Raylib.DrawTextEx(_font, (sbyte*)utf8, topLeft, size, spacing, RaylibConvert.ToColor(label.Color));
+            }
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using System.Text;
+
+namespace Quib.Engine;
+
+/// <summary>A line of 2D text drawn over the cameras at a pixel position, keeping its characters in its own buffer.</summary>
+public sealed class ScreenText : Component, ICharLabel
+{
+    private char[] _chars = new char[16];
+    private int _length;
+    private string? _text = string.Empty;
+    private int _version;
+    private byte[] _utf8 = new byte[32];
+    private int _utf8Version = -1;
+
+    /// <summary>The text; reading it builds a string only when the characters changed since the last read.</summary>
+    public string Text
+    {
+        get => _text ??= new string(_chars, 0, _length);
+        set
+        {
+            value ??= string.Empty;
+            if (Characters.SequenceEqual(value))
+                return;
+            Store(value);
+            _text = value;
+        }
+    }
+
+    public ReadOnlySpan<char> Characters => _chars.AsSpan(0, _length);
+
+    /// <summary>Changes each time the characters change.</summary>
+    public int Version => _version;
+
+    /// <summary>Pixels from the anchor (see <see cref="ScreenTextAnchor"/>).</summary>
+    public Vector2 Position { get; set; }
+
+    public ScreenTextAnchor Anchor { get; set; } = ScreenTextAnchor.BottomLeft;
+
+    /// <summary>Line height in pixels.</summary>
+    public float FontSize { get; set; } = 24f;
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Copies the characters in; nothing is rebuilt when they equal the current text.</summary>
+    public void SetCharArray(char[] characters, int start, int length)
+    {
+        ArgumentNullException.ThrowIfNull(characters);
+        if (start < 0 || length < 0 || start > characters.Length - length)
+            throw new ArgumentOutOfRangeException(nameof(length), "The character range is outside the array.");
+        var span = characters.AsSpan(start, length);
+        if (Characters.SequenceEqual(span))
+            return;
+        Store(span);
+        _text = null;
+    }
+
+    /// <summary>The top-left corner of a text of <paramref name="size"/> pixels in y-down window pixels.</summary>
+    public Vector2 TopLeftInWindow(Vector2 size, int screenWidth, int screenHeight) => Anchor switch
+    {
+        ScreenTextAnchor.BottomRight => new(screenWidth - Position.X - size.X, screenHeight - Position.Y - size.Y),
+        ScreenTextAnchor.TopLeft => new(Position.X, Position.Y),
+        ScreenTextAnchor.TopRight => new(screenWidth - Position.X - size.X, Position.Y),
+        ScreenTextAnchor.TopCenter => new((screenWidth - size.X) * 0.5f + Position.X, Position.Y),
+        _ => new(Position.X, screenHeight - Position.Y - size.Y),
+    };
+
+    /// <summary>The text as null-terminated UTF-8, re-encoded only after a change (the renderer hands this to the native side).</summary>
+    internal byte[] Utf8()
+    {
+        if (_utf8Version == _version)
+            return _utf8;
+        int needed = Encoding.UTF8.GetMaxByteCount(_length) + 1;
+        if (_utf8.Length < needed)
+            _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
+        int written = Encoding.UTF8.GetBytes(_chars, 0, _length, _utf8, 0);
+        _utf8[written] = 0;
+        _utf8Version = _version;
+        return _utf8;
+    }
+
+    /// <summary>Measured size cached by the renderer for the current version and font size.</summary>
+    internal Vector2 MeasuredSize { get; set; }
+
+    internal int MeasuredVersion { get; set; } = -1;
+
+    internal float MeasuredFontSize { get; set; } = -1f;
+
+    protected internal override void OnEnable() => World.Registry<ScreenText>().Add(this);
+
+    protected internal override void OnDisable() => World.Registry<ScreenText>().Remove(this);
+
+    private void Store(ReadOnlySpan<char> value)
+    {
+        if (_chars.Length < value.Length)
+            _chars = new char[Math.Max(value.Length, _chars.Length * 2)];
+        value.CopyTo(_chars);
+        _length = value.Length;
+        _version++;
+    }
+}
