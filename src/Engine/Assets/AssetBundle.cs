@@ -1,0 +1,217 @@
+using System.Text.Json;
+
+namespace Quib.Engine;
+
+/// <summary>A loaded bundle: a folder or zip file of JSON assets and media whose assets load by GUID or by name, and unload with it.</summary>
+public sealed class AssetBundle
+{
+    private readonly AssetBundleRegistry _registry;
+    private readonly BundleSource _source;
+    private readonly Dictionary<string, string> _fileByName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _fileByGuid = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Asset> _loaded = new(StringComparer.Ordinal);
+    private readonly List<string> _names = new();
+    private readonly List<string> _errors = new();
+
+    // May run on a worker thread; the bundle is not shared until the registry takes it on the main thread.
+    internal AssetBundle(AssetBundleRegistry registry, string path, BundleSource source)
+    {
+        _registry = registry;
+        _source = source;
+        Path = System.IO.Path.GetFullPath(path);
+        Name = System.IO.Path.GetFileName(System.IO.Path.TrimEndingDirectorySeparator(Path));
+        foreach (var file in source.Files)
+            Index(file);
+    }
+
+    public string Name { get; }
+
+    public string Path { get; }
+
+    public bool IsUnloaded { get; private set; }
+
+    /// <summary>Every content fault found while indexing the bundle and reading its assets (each also went to the engine log).</summary>
+    public IReadOnlyList<string> Errors => _errors;
+
+    /// <summary>Every asset name (file path without extension), in path order.</summary>
+    public IReadOnlyList<string> GetAllAssetNames() => _names;
+
+    /// <summary>Whether the bundle holds an asset with this GUID or name.</summary>
+    public bool Contains(string name) => FileOf(name) is not null;
+
+    /// <summary>The asset with this GUID or name, read on first use and kept; null when the bundle does not hold it or it cannot be read.</summary>
+    public Asset? LoadAsset(string name)
+    {
+        ThrowIfUnloaded();
+        var file = FileOf(name);
+        if (file is null)
+            return null;
+        if (_loaded.TryGetValue(file, out var cached))
+            return cached;
+        var ctx = new AssetReadContext(this, _registry, AssetFileReader.StemOf(file), _errors);
+        byte[] bytes;
+        try
+        {
+            bytes = _source.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ctx.Error(string.Empty, "the file cannot be read: " + e.Message);
+            return null;
+        }
+        return Materialize(file, bytes, null, ctx);
+    }
+
+    public T? LoadAsset<T>(string name)
+        where T : Asset => LoadAsset(name) as T;
+
+    /// <summary>Reads the asset's file in the background and builds the asset on the main thread.</summary>
+    public AssetBundleRequest LoadAssetAsync(string name)
+    {
+        ThrowIfUnloaded();
+        var request = new AssetBundleRequest(name);
+        var file = FileOf(name);
+        if (file is null)
+        {
+            request.Complete(null);
+            return request;
+        }
+        if (_loaded.TryGetValue(file, out var cached))
+        {
+            request.Complete(cached);
+            return request;
+        }
+        var mainThread = _registry.MainThread();
+        Task.Run(() => ReadInBackground(file)).ContinueWith(
+            t => mainThread.Post(
+                _ => FinishAsync(request, file, t.IsCompletedSuccessfully ? t.Result : new Payload(null, null, t.Exception?.GetBaseException().Message)),
+                null),
+            TaskScheduler.Default);
+        return request;
+    }
+
+    /// <summary>Unloads the bundle; with <paramref name="unloadAllLoadedObjects"/> its assets are released too (instances already built stay).</summary>
+    public void Unload(bool unloadAllLoadedObjects)
+    {
+        if (IsUnloaded)
+            return;
+        IsUnloaded = true;
+        _registry.Remove(this);
+        if (!unloadAllLoadedObjects)
+            return;
+        foreach (var asset in _loaded.Values)
+        {
+            if (asset is SceneObjectAsset template)
+                template.Release();
+            else
+                asset.IsUnloaded = true;
+        }
+        _loaded.Clear();
+    }
+
+    public override string ToString() => Name;
+
+    internal bool HoldsGuid(string guid) => _fileByGuid.ContainsKey(guid);
+
+    private void Index(string file)
+    {
+        var name = AssetFileReader.NameOf(file);
+        if (!_fileByName.TryAdd(name, file))
+        {
+            IndexError("'" + file + "' has the same asset name as '" + _fileByName[name] + "' and is skipped.");
+            return;
+        }
+        _names.Add(name);
+        if (!AssetFileReader.IsJson(file))
+            return;
+        string? guid;
+        try
+        {
+            guid = AssetFileReader.ScanGuid(_source.ReadAllBytes(file));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            IndexError("'" + file + "' cannot be read: " + e.Message);
+            return;
+        }
+        if (string.IsNullOrEmpty(guid))
+            return;
+        if (!_fileByGuid.TryAdd(guid, file))
+            IndexError("'" + file + "' declares the GUID '" + guid + "' that '" + _fileByGuid[guid] + "' already has.");
+    }
+
+    private void IndexError(string message)
+    {
+        var text = "Bundle '" + Name + "': " + message;
+        _errors.Add(text);
+        EngineLog.Raise(text, string.Empty, LogType.Error);
+    }
+
+    private string? FileOf(string name) =>
+        _fileByGuid.TryGetValue(name, out var file) || _fileByName.TryGetValue(name, out file) ? file : null;
+
+    private Asset? Materialize(string file, byte[] bytes, JsonDocument? parsed, AssetReadContext ctx)
+    {
+        var asset = AssetFileReader.Read(file, bytes, parsed, ctx, _registry, a => _loaded[file] = a);
+        if (asset is null)
+            _loaded.Remove(file);
+        return asset;
+    }
+
+    private Payload ReadInBackground(string file)
+    {
+        try
+        {
+            var bytes = _source.ReadAllBytes(file);
+            JsonDocument? doc = null;
+            if (AssetFileReader.IsJson(file))
+            {
+                try
+                {
+                    doc = JsonDocument.Parse(bytes, AssetFileReader.JsonOptions);
+                }
+                catch (JsonException)
+                {
+                    // Parsed again on the main thread, which reports the fault with the asset's name.
+                }
+            }
+            return new Payload(bytes, doc, null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new Payload(null, null, e.Message);
+        }
+    }
+
+    private void FinishAsync(AssetBundleRequest request, string file, Payload payload)
+    {
+        if (IsUnloaded)
+        {
+            payload.Document?.Dispose();
+            request.Complete(null);
+            return;
+        }
+        if (_loaded.TryGetValue(file, out var cached))
+        {
+            payload.Document?.Dispose();
+            request.Complete(cached);
+            return;
+        }
+        var ctx = new AssetReadContext(this, _registry, AssetFileReader.StemOf(file), _errors);
+        if (payload.Bytes is null)
+        {
+            ctx.Error(string.Empty, "the file cannot be read: " + payload.Error);
+            request.Complete(null);
+            return;
+        }
+        request.Complete(Materialize(file, payload.Bytes, payload.Document, ctx));
+    }
+
+    private void ThrowIfUnloaded()
+    {
+        if (IsUnloaded)
+            throw new InvalidOperationException("The asset bundle '" + Name + "' has been unloaded.");
+    }
+
+    private sealed record Payload(byte[]? Bytes, JsonDocument? Document, string? Error);
+}

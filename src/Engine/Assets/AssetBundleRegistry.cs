@@ -1,0 +1,115 @@
+namespace Quib.Engine;
+
+/// <summary>The bundles one asset system has loaded: opens them from folders or zip files, and resolves GUID references across them.</summary>
+public sealed class AssetBundleRegistry
+{
+    private readonly List<AssetBundle> _bundles = new();
+    private readonly SynchronizationContext? _mainThread;
+    private World? _prototypes;
+
+    /// <param name="mainThread">Where background loads finish; when null, the context current when each load starts.</param>
+    public AssetBundleRegistry(SynchronizationContext? mainThread = null) => _mainThread = mainThread;
+
+    public IReadOnlyList<AssetBundle> LoadedBundles => _bundles;
+
+    /// <summary>Template prototypes live in a world of their own that never wakes them.</summary>
+    internal World Prototypes
+    {
+        get
+        {
+            if (_prototypes is null)
+            {
+                _prototypes = new World(randomSeed: 1);
+                _ = _prototypes.BeginConstruction();
+            }
+            return _prototypes;
+        }
+    }
+
+    /// <summary>Opens the bundle at a path (a folder or a zip file); null when nothing is there or it cannot be read (reported).</summary>
+    public AssetBundle? LoadFromFile(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var source = BundleSource.Open(path, out var error);
+        if (source is null)
+        {
+            ReportOpenFailure(path, error);
+            return null;
+        }
+        var bundle = new AssetBundle(this, path, source);
+        _bundles.Add(bundle);
+        return bundle;
+    }
+
+    /// <summary>Opens the bundle in the background; the request finishes on the main thread.</summary>
+    public AssetBundleCreateRequest LoadFromFileAsync(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var mainThread = MainThread();
+        var request = new AssetBundleCreateRequest(path);
+        Task.Run(() =>
+            {
+                var source = BundleSource.Open(path, out var error);
+                return (Bundle: source is null ? null : new AssetBundle(this, path, source), Error: error);
+            })
+            .ContinueWith(
+                t => mainThread.Post(
+                    _ =>
+                    {
+                        var (bundle, error) = t.IsCompletedSuccessfully ? t.Result : (null, t.Exception?.GetBaseException().Message ?? "the load failed");
+                        if (bundle is null)
+                            ReportOpenFailure(path, error);
+                        else
+                            _bundles.Add(bundle);
+                        request.Complete(bundle);
+                    },
+                    null),
+                TaskScheduler.Default);
+        return request;
+    }
+
+    /// <summary>Reads one asset file that lies outside any bundle; its references resolve by GUID in the loaded bundles.</summary>
+    public Asset? LoadAssetFile(string path, List<string>? errors = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var file = Path.GetFileName(path);
+        var ctx = new AssetReadContext(null, this, AssetFileReader.StemOf(file), errors);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (File.Exists(path))
+                ctx.Error(string.Empty, "the file cannot be read: " + e.Message);
+            return null;
+        }
+        return AssetFileReader.Read(file, bytes, null, ctx, this, _ => { });
+    }
+
+    /// <summary>The asset with this GUID in a loaded bundle other than <paramref name="except"/>, most recently loaded first.</summary>
+    internal Asset? FindLoadedAsset(string guid, AssetBundle? except)
+    {
+        for (int i = _bundles.Count - 1; i >= 0; i--)
+        {
+            var bundle = _bundles[i];
+            if (bundle != except && bundle.HoldsGuid(guid))
+                return bundle.LoadAsset(guid);
+        }
+        return null;
+    }
+
+    internal SynchronizationContext MainThread() =>
+        _mainThread ?? SynchronizationContext.Current
+        ?? throw new InvalidOperationException("Asynchronous loads must start on the main thread, inside its synchronization context.");
+
+    internal void Remove(AssetBundle bundle) => _bundles.Remove(bundle);
+
+    private static void ReportOpenFailure(string path, string? error)
+    {
+        // A missing path is an ordinary miss (callers try a second folder); an unreadable one is a fault.
+        if (error is not null)
+            EngineLog.LogWarning("Unable to open the asset bundle at '" + path + "': " + error);
+    }
+}

@@ -1,0 +1,24 @@
+namespace Velmora.Parcelon;
+
+/// <summary>A serialisable reference to one asset by its GUID.</summary>
+[Serializable]
+public class AssetReference : IAssetReference
+{
+    private string? m_AssetGUID = string.Empty;
+
+    public AssetReference()
+    {
+    }
+
+    public AssetReference(string guid) => m_AssetGUID = guid;
+
+    /// <summary>The GUID; a missing GUID is first replaced by the empty text, so the key is never null.</summary>
+    public override string RuntimeKey => m_AssetGUID ??= string.Empty;
+
+    public override bool RuntimeKeyIsValid => RuntimeKey.Length > 0;
+
+    /// <summary>The GUID as stored.</summary>
+    public string? AssetGuid => m_AssetGUID;
+
+    public override string ToString() => "[" + m_AssetGUID + "]";
+}
