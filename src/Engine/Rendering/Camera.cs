@@ -45,6 +45,14 @@ public sealed class Camera : Component
 
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
+    /// <summary>Parallel projection (UI cameras); <see cref="OrthographicSize"/> is half the view height in world units.</summary>
+    public bool Orthographic { get; set; }
+
+    public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>Layers whose objects receive legacy mouse messages from this camera; the game clears it to 0.</summary>
+    public int EventMask { get; set; } = -1;
+
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
 
     /// <summary>Cameras with a lower depth draw first.</summary>
@@ -87,6 +95,16 @@ public sealed class Camera : Component
         float ndcX = v.X / (z * tanY * Aspect);
         float ndcY = v.Y / (z * tanY);
         return new Vector3((ndcX + 1f) * 0.5f * screen.Width, (ndcY + 1f) * 0.5f * screen.Height, v.Z);
+    }
+
+    /// <summary>Fills <paramref name="cameras"/> with the world's enabled cameras, as many as fit; returns how many were written.</summary>
+    public static int GetAllCameras(World world, Camera[] cameras)
+    {
+        var items = world.Registry<Camera>().Items;
+        int n = Math.Min(items.Count, cameras.Length);
+        for (int i = 0; i < n; i++)
+            cameras[i] = items[i];
+        return n;
     }
 
     protected internal override void OnEnable() => World.Registry<Camera>().Add(this);

@@ -118,7 +118,15 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
         if (camera.ClearFlags == CameraClearFlags.SolidColor)
             Raylib.ClearBackground(RaylibConvert.ToColor(camera.BackgroundColor));
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * Mathq.Deg2Rad, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane));
+        if (camera.Orthographic)
+        {
+            float h = camera.OrthographicSize, w = h * camera.Aspect;
+            Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(-w, w, -h, h, camera.NearClipPlane, camera.FarClipPlane));
+        }
+        else
+        {
+            Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * Mathq.Deg2Rad, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane));
+        }
         Rlgl.SetMatrixModelView(RaylibConvert.ViewMatrix(camera));
         SetLight(world);
 

@@ -1,0 +1,46 @@
+using Quib.Engine;
+using Velmora.Enterprise.SharedPreferences;
+using Velmora.Parcelon;
+using Velmora.SceneStateMachine;
+
+namespace Quib2.Game.Managers;
+
+/// <summary>The root component of the main scene object: builds every manager once, in a fixed order, and drives them each frame.</summary>
+public sealed partial class ManagerSystem : Component
+{
+    private static int s_highestRefreshRate;
+
+    // Editor-set configuration, filled from the main template.
+    private StateMachine? _stateMachine;
+
+    private bool _isInitialized;
+
+    // The lowest finite double, so the first initialised frame feeds the watchdog at once.
+    private double _lastAnrWatchdogFeedTime = double.MinValue;
+
+    private IPreferences? _gameStore;
+
+    /// <summary>The transform of the main scene object.</summary>
+    public static new Transform? Transform { get; private set; }
+
+    public static StateMachineManager StateMachineManager { get; set; } = null!;
+
+    public static UpdateManager UpdateManager { get; set; } = null!;
+
+    public static TransitionManager TransitionManager { get; set; } = null!;
+
+    public static EventManager EventManager { get; set; } = null!;
+
+    public static AssetManager AssetManager { get; set; } = null!;
+
+    /// <summary>True once the start-up sequence has finished.</summary>
+    public bool IsInitialized => _isInitialized;
+
+    public static int GetHighestScreenRefreshRate() => s_highestRefreshRate;
+
+    protected override void Awake()
+    {
+        Transform = base.Transform;
+        Initialize();
+    }
+}

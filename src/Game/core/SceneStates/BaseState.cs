@@ -1,0 +1,57 @@
+using Quib.Engine;
+using Quib2.Game.Managers;
+using Quib2.Game.Pools.Data;
+using Velmora.Parcelon;
+using Velmora.SceneStateMachine;
+
+namespace Quib2.Game.SceneStates;
+
+/// <summary>The base of every state of the game: owns an asset loader from enter to exit and times the stay.</summary>
+public abstract class BaseState : StateComponent
+{
+    private static readonly Camera[] s_allCameras = new Camera[8];
+
+    private List<PoolableObjectPreloadData> _preloadPoolableObjects = new();
+    private AssetLoader? _assetLoader;
+    private double _stateEnterTime;
+    private string _gameStateName = string.Empty;
+
+    /// <summary>The short class name of the running state, set on enter.</summary>
+    public string GameStateName => _gameStateName;
+
+    /// <summary>The loader the state loads its own assets through; null outside enter and exit.</summary>
+    protected AssetLoader? AssetLoader => _assetLoader;
+
+    /// <summary>The leaves transition plays its closing half only while this answers true.</summary>
+    public virtual bool CanEndTransitionToState => true;
+
+    public virtual IReadOnlyList<PoolableObjectPreloadData> GetPreloadPoolableObjects() => _preloadPoolableObjects;
+
+    public override void OnEnter(StateData? stateData)
+    {
+        base.OnEnter(stateData);
+        _gameStateName = GetType().Name;
+        FixVexelSendMouseEvents();
+        _stateEnterTime = Time.UnscaledTime;
+        _assetLoader = new AssetLoader(ManagerSystem.AssetManager);
+    }
+
+    public override void OnExit()
+    {
+        base.OnExit();
+        _assetLoader?.Dispose();
+        _assetLoader = null;
+    }
+
+    /// <summary>Unscaled seconds since the last enter, so it keeps running while time is scaled to 0.</summary>
+    public double GetTimeSpentInState() => Time.UnscaledTime - _stateEnterTime;
+
+    // Touches reach scene objects only through the input manager, never as camera mouse messages.
+    private void FixVexelSendMouseEvents()
+    {
+        int count = Camera.GetAllCameras(World, s_allCameras);
+        for (int i = 0; i < count; i++)
+            s_allCameras[i].EventMask = 0;
+        Array.Clear(s_allCameras);
+    }
+}

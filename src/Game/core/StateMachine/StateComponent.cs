@@ -1,0 +1,42 @@
+using Quib.Engine;
+
+namespace Velmora.SceneStateMachine;
+
+/// <summary>The scene component that runs a state; the state machine enables, enters, exits and disables it.</summary>
+public abstract class StateComponent : Component
+{
+    private Camera[] _stateUiCameras = [];
+
+    /// <summary>The state's orthographic UI cameras, placed side by side by the state machine.</summary>
+    public IReadOnlyList<Camera> StateUiCameras => _stateUiCameras;
+
+    /// <summary>The manager while the state is current; null otherwise.</summary>
+    public StateMachineManager? SceneStateMachineManager { get; internal set; }
+
+    public virtual void OnPause()
+    {
+    }
+
+    public virtual void OnResume()
+    {
+    }
+
+    public virtual void OnEnter(StateData? stateData)
+    {
+    }
+
+    public virtual void OnExit()
+    {
+    }
+
+    /// <summary>Returns true when the state consumed the event.</summary>
+    public virtual bool OnEvent(StateEvent stateEvent) => false;
+
+    public abstract void OnBackButtonPressed();
+
+    protected void SetStateUiCameras(params Camera[] cameras) => _stateUiCameras = cameras;
+
+    protected override void Awake() => StateMachineManager.InternalInstance?.RegisterStateController(this);
+
+    protected override void OnDestroy() => StateMachineManager.InternalInstance?.UnRegisterStateController(this);
+}

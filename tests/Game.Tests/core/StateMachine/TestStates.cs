@@ -1,0 +1,67 @@
+using Velmora.SceneStateMachine;
+
+namespace Quib2.Game.Tests.Core.StateMachine;
+
+/// <summary>A state that records what the state machine does to it into the shared log of the test bed.</summary>
+public abstract class RecordingState : StateComponent
+{
+    public static List<string> Log { get; } = new();
+
+    public static Func<StateComponent, StateEvent, bool>? EventHandler { get; set; }
+
+    public static Action<StateComponent>? OnExitHook { get; set; }
+
+    public static Action<StateComponent>? OnEnterHook { get; set; }
+
+    public StateData? LastData { get; private set; }
+
+    public override void OnEnter(StateData? stateData)
+    {
+        LastData = stateData;
+        Log.Add(GetType().Name + ".enter" + (stateData is NamedData n ? ":" + n.Name : ""));
+        OnEnterHook?.Invoke(this);
+    }
+
+    public override void OnExit()
+    {
+        Log.Add(GetType().Name + ".exit");
+        OnExitHook?.Invoke(this);
+    }
+
+    public override bool OnEvent(StateEvent stateEvent)
+    {
+        Log.Add(GetType().Name + ".event:" + stateEvent.EventType);
+        return EventHandler?.Invoke(this, stateEvent) ?? false;
+    }
+
+    public override void OnBackButtonPressed() => Log.Add(GetType().Name + ".back");
+
+    public override void OnPause() => Log.Add(GetType().Name + ".pause");
+}
+
+public sealed class NamedData : StateData
+{
+    public NamedData(string name) => Name = name;
+
+    public string Name { get; }
+}
+
+public sealed class AState : RecordingState
+{
+}
+
+public sealed class BState : RecordingState
+{
+}
+
+public sealed class CState : RecordingState
+{
+}
+
+public sealed class PopupState : RecordingState
+{
+}
+
+public sealed class OverlayState : RecordingState
+{
+}
