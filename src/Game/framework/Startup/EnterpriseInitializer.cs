@@ -1,0 +1,33 @@
+using Velmora.Enterprise.Analytics;
+using Velmora.Nembo;
+using Velmora.QvLogs;
+
+namespace Velmora.Enterprise;
+
+/// <summary>Makes the framework's process-wide settings once, before any framework service exists: the worker pool, logging and crash reporting.</summary>
+public static class EnterpriseInitializer
+{
+    public static bool Initialized { get; private set; }
+
+    /// <summary>Runs once, on the main thread under its synchronization context; later calls return at once.</summary>
+    public static void Init()
+    {
+        if (Initialized)
+            return;
+        if (SynchronizationContext.Current is null)
+            throw new InvalidOperationException("EnterpriseInitializer.Init must run on the main thread under its synchronization context.");
+        Initialized = true;
+
+        // All background work of the framework shares these two threads.
+        _ = WorkerPool.Shared;
+        QvLog.Init();
+        // Names this run's log file and starts writing the engine's messages into it.
+        _ = FileLogger.LogPath;
+        ExceptionHandler.Init();
+        QvLogSubscriber.Init();
+        NemboContext.InitExceptionHandling();
+    }
+
+    /// <summary>Lets the next <see cref="Init"/> run again (tests only).</summary>
+    internal static void Reset() => Initialized = false;
+}

@@ -1,0 +1,8 @@
+using Quib.Engine;
+
+namespace Velmora.Nembo;
+
+/// <summary>The game-wall plug-in on "GameWallPlugin": the native game wall.</summary>
+public sealed class GameWallPlugin : Component, IGameWallPlugin
+{
+}

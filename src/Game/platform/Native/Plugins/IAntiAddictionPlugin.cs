@@ -1,0 +1,6 @@
+namespace Velmora.Nembo;
+
+/// <summary>The anti-addiction plug-in on "NativeInterface": the native play-time system.</summary>
+public interface IAntiAddictionPlugin
+{
+}

@@ -1,0 +1,8 @@
+using Quib.Engine;
+
+namespace Velmora.Nembo;
+
+/// <summary>The cloud plug-in on "NativeInterface": cloud key-value storage; its members come with the subsystem that uses it.</summary>
+public sealed class ICloudPlugin : Component, IICloudPlugin
+{
+}

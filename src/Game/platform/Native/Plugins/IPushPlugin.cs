@@ -1,0 +1,6 @@
+namespace Velmora.Nembo;
+
+/// <summary>The push plug-in on "NativeInterface": remote notifications.</summary>
+public interface IPushPlugin
+{
+}

@@ -1,0 +1,6 @@
+namespace Velmora.Nembo;
+
+/// <summary>The restore plug-in, a plain object.</summary>
+public interface IRestorePlugin
+{
+}

@@ -1,0 +1,6 @@
+namespace Velmora.Nembo;
+
+/// <summary>The store plug-in on "NativeInterface": the app store's products and purchases; its members come with the subsystem that uses it.</summary>
+public interface IStorePlugin
+{
+}

@@ -1,0 +1,6 @@
+namespace Velmora.Nembo;
+
+/// <summary>The video-ad plug-in on "NativeInterface": the rewarded video; its members come with the subsystem that uses it.</summary>
+public interface IVideoAdPlugin
+{
+}

@@ -1,0 +1,6 @@
+namespace Velmora.Nembo;
+
+/// <summary>The video-gallery plug-in on "NativeInterface".</summary>
+public interface IVideoGalleryPlugin
+{
+}

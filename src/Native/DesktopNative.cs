@@ -1,0 +1,72 @@
+using Quib.Engine;
+using Quib.Engine.Interop;
+
+namespace Quib.Native;
+
+/// <summary>The whole desktop native layer for one world: the runtime with every native class and activity method, its message outbox and its screens over the game.</summary>
+public sealed class DesktopNative
+{
+    /// <summary>Builds the native layer over the world without plugging it into the engine (tests hold several).</summary>
+    public DesktopNative(World world, string dataFolder, DesktopNativeOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        options ??= new DesktopNativeOptions();
+        World = world;
+        Runtime = new DesktopNativeRuntime(dataFolder);
+        Messages = new NativeMessageOutbox(new NativeMessageDispatcher(world));
+        Overlay = new NativeOverlay(world);
+        var activity = Runtime.Activity;
+
+        activity.On("readyToReceiveMessages", _ => Messages.MarkReady());
+
+        CrashReporter = new NativeCrashReporter(Runtime.DataFolder, world.Clock, options.EndProcess);
+        CrashReporter.Register(activity);
+        Watchdog = new NativeWatchdog(CrashReporter, options.EndProcessOnStall ? options.EndProcess : null, () => world.Time.FrameCount);
+        Runtime.RegisterClass(Watchdog);
+
+        Analytics = new NativeAnalytics(Runtime.DataFolder, world.Clock);
+        Analytics.Register(activity);
+        Device = new NativeDeviceServices(Messages, world.Screen);
+        Device.Register(activity);
+
+        LoadingScreen = new NativeLoadingScreen(Overlay, Messages, options.PostLoadingDialogSeconds);
+        LoadingScreen.Register(activity);
+        var preferences = (NativePreferences)Runtime.GetClass(NativePreferences.ClassName);
+        Compliance = new NativeCompliance(Overlay, Messages, new ConsentStore(preferences));
+        Compliance.Register(activity);
+
+        // A phone shows its loading screen from launch, and asks for consent only until it has an answer.
+        LoadingScreen.Show();
+        Compliance.AnnounceIfNeeded();
+    }
+
+    public World World { get; }
+
+    public DesktopNativeRuntime Runtime { get; }
+
+    /// <summary>The native side's messages to the game, held until the game is ready; tests play the native side through it.</summary>
+    public NativeMessageOutbox Messages { get; }
+
+    public NativeOverlay Overlay { get; }
+
+    public NativeCrashReporter CrashReporter { get; }
+
+    public NativeWatchdog Watchdog { get; }
+
+    public NativeAnalytics Analytics { get; }
+
+    public NativeDeviceServices Device { get; }
+
+    public NativeLoadingScreen LoadingScreen { get; }
+
+    public NativeCompliance Compliance { get; }
+
+    /// <summary>Builds the native layer over the world and plugs it into the engine: the runtime the game calls and the message sink of this world.</summary>
+    public static DesktopNative Install(World world, string dataFolder, DesktopNativeOptions? options = null)
+    {
+        var native = new DesktopNative(world, dataFolder, options);
+        NativeInterop.Runtime = native.Runtime;
+        NativeInterop.Messages = new NativeMessageDispatcher(world);
+        return native;
+    }
+}

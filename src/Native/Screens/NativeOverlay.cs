@@ -1,0 +1,102 @@
+using System.Numerics;
+using Quib.Engine;
+
+namespace Quib.Native;
+
+/// <summary>The native layer's screens over the game in the same window: a persistent scene root whose panels and texts the native screens show and hide, answering mouse clicks.</summary>
+public sealed class NativeOverlay
+{
+    /// <summary>The name of the persistent root object.</summary>
+    public const string RootName = "NativeOverlay";
+
+    private readonly List<IOverlayElement> _elements = new();
+
+    public NativeOverlay(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        World = world;
+        Root = world.CreateGameObject(RootName);
+        world.DontDestroyOnLoad(Root);
+        Root.AddComponent<NativeOverlayDriver>().Overlay = this;
+    }
+
+    public World World { get; }
+
+    public GameObject Root { get; }
+
+    internal GameObject CreateGroup(string name)
+    {
+        var group = World.CreateGameObject(name, Root.Transform);
+        group.SetActive(false);
+        return group;
+    }
+
+    internal static ScreenRect AddRect(GameObject parent, string name, Color color, int sortingOrder, bool fillScreen = false)
+    {
+        var rect = parent.World.CreateGameObject(name, parent.Transform).AddComponent<ScreenRect>();
+        rect.Color = color;
+        rect.SortingOrder = sortingOrder;
+        rect.FillScreen = fillScreen;
+        return rect;
+    }
+
+    internal static ScreenText AddText(GameObject parent, string name, string text, float fontSize, Color color)
+    {
+        var label = parent.World.CreateGameObject(name, parent.Transform).AddComponent<ScreenText>();
+        label.Anchor = ScreenTextAnchor.TopCenter;
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        return label;
+    }
+
+    /// <summary>Places a rectangle by its top-left corner in y-down window pixels.</summary>
+    internal static void PlaceTopDown(ScreenRect rect, float x, float top, float width, float height, int screenHeight) =>
+        rect.Rect = new RectF(x, screenHeight - top - height, width, height);
+
+    /// <summary>Centres a text on a horizontal position, its top at a y-down pixel row.</summary>
+    internal static void PlaceCentred(ScreenText label, float centreX, float top, int screenWidth) =>
+        label.Position = new Vector2(centreX - screenWidth * 0.5f, top);
+
+    internal void Add(IOverlayElement element) => _elements.Add(element);
+
+    /// <summary>The centre of a button with this label on the card that takes clicks now, in screen pixels with y up (where a click presses it); null when it shows none.</summary>
+    public Vector2? FindButton(string label)
+    {
+        var screen = World.Screen;
+        return (TopmostTakingClicks() as OverlayCard)?.FindButton(label, screen.Width, screen.Height);
+    }
+
+    /// <summary>Lays out the visible screens, runs their timers and hands this frame's finished clicks to the topmost one that takes them.</summary>
+    internal void Tick()
+    {
+        var screen = World.Screen;
+        double now = World.Time.RealtimeSinceStartupAsDouble;
+        for (int i = 0; i < _elements.Count; i++)
+        {
+            var e = _elements[i];
+            if (!e.IsVisible)
+                continue;
+            e.Layout(screen.Width, screen.Height);
+            e.Tick(now);
+        }
+        foreach (var touch in World.Input.Touches)
+        {
+            if (touch.Phase != TouchPhase.Ended)
+                continue;
+            var target = TopmostTakingClicks();
+            target?.Click(touch.Position, screen.Width, screen.Height);
+        }
+    }
+
+    private IOverlayElement? TopmostTakingClicks()
+    {
+        IOverlayElement? top = null;
+        foreach (var e in _elements)
+        {
+            if (e.IsVisible && e.TakesClicks && (top is null || e.SortingOrder > top.SortingOrder))
+                top = e;
+        }
+        return top;
+    }
+}

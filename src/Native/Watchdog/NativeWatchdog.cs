@@ -1,0 +1,224 @@
+using System.Diagnostics;
+using System.Globalization;
+using Quib.Engine;
+
+namespace Quib.Native;
+
+/// <summary>The native half of the main-thread watchdog: a watcher thread that turns a main thread left unfed for its limit into a crash report and, when asked, the end of the app.</summary>
+public sealed class NativeWatchdog : NativeClass
+{
+    /// <summary>The library name the game calls the entry points on.</summary>
+    public const string ClassName = "anr_watchdog";
+
+    private const string Tag = "[AnrWatchdog] ";
+
+    private readonly object _gate = new();
+    private readonly NativeCrashReporter _crashReporter;
+    private readonly Action<int, string>? _endProcess;
+    private readonly Func<int>? _frameCounter;
+    private readonly ManualResetEventSlim _firedEvent = new(false);
+    private Thread? _watcher;
+    private int _timeoutMs;
+    private int _watchedThreadId;
+    private string? _watchedThreadName;
+    private bool _fed;
+    private bool _spawned;
+    private bool _paused;
+    private bool _shutdown;
+    private long _spawnTimestamp;
+    private long _lastFeedTimestamp;
+    private int _lastFeedFrame = -1;
+    private long _feeds;
+
+    /// <param name="crashReporter">Receives the stall report.</param>
+    /// <param name="endProcess">Ends the app after a stall; null leaves it running after the report.</param>
+    /// <param name="frameCounter">The engine's frame count, read when the main thread feeds, so the report tells how far it got.</param>
+    public NativeWatchdog(NativeCrashReporter crashReporter, Action<int, string>? endProcess, Func<int>? frameCounter = null)
+        : base(ClassName)
+    {
+        ArgumentNullException.ThrowIfNull(crashReporter);
+        _crashReporter = crashReporter;
+        _endProcess = endProcess;
+        _frameCounter = frameCounter;
+        On("SpawnWatchdog", args => Spawn(NativeArgs.Int(args, 0)));
+        On("FeedWatchdog", _ => Feed());
+        On("PauseWatchdog", _ => Pause());
+        On("ResumeWatchdog", _ => Resume());
+    }
+
+    /// <summary>True once a stall has been reported; it is reported at most once.</summary>
+    public bool HasFired => _firedEvent.IsSet;
+
+    /// <summary>Waits until a stall has been reported; false when the time ran out first.</summary>
+    public bool WaitForFire(TimeSpan timeout) => _firedEvent.Wait(timeout);
+
+    /// <summary>Starts watching the calling thread; a second spawn keeps the first limit and thread.</summary>
+    public void Spawn(int timeoutMs)
+    {
+        if (timeoutMs <= 0)
+            throw new ArgumentOutOfRangeException(nameof(timeoutMs), "The watchdog limit must be at least one millisecond.");
+        lock (_gate)
+        {
+            if (_spawned)
+                return;
+            _watchedThreadId = Environment.CurrentManagedThreadId;
+            _watchedThreadName = Thread.CurrentThread.Name;
+            _timeoutMs = timeoutMs;
+            _spawnTimestamp = Stopwatch.GetTimestamp();
+            _lastFeedTimestamp = _spawnTimestamp;
+            _spawned = true;
+            Info("[spawn] watchdog spawned from pthread_t: " + _watchedThreadId.ToString(CultureInfo.InvariantCulture));
+            // Started under the lock, so a shutdown always finds a started thread to join.
+            _watcher = new Thread(Watch) { IsBackground = true, Name = "AnrWatchdog" };
+            _watcher.Start();
+        }
+    }
+
+    public void Feed()
+    {
+        int frame = _frameCounter?.Invoke() ?? -1;
+        lock (_gate)
+        {
+            if (!_spawned || _paused)
+                return;
+            _fed = true;
+            _feeds++;
+            _lastFeedTimestamp = Stopwatch.GetTimestamp();
+            _lastFeedFrame = frame;
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    public void Pause()
+    {
+        lock (_gate)
+        {
+            if (!_spawned || _paused)
+                return;
+            _paused = true;
+            _fed = true;
+            Monitor.PulseAll(_gate);
+        }
+        Info("Paused from pthread_t: " + Environment.CurrentManagedThreadId.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void Resume()
+    {
+        lock (_gate)
+        {
+            if (!_spawned || !_paused)
+                return;
+            _fed = true;
+            _paused = false;
+            // Time in the background is not the main thread's fault; the state report counts from here.
+            _lastFeedTimestamp = Stopwatch.GetTimestamp();
+            Monitor.PulseAll(_gate);
+        }
+        Info("Resumed from pthread_t: " + Environment.CurrentManagedThreadId.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Stops watching for good (a host that quits on purpose, or a test, calls it); later calls change nothing.</summary>
+    public void Shutdown()
+    {
+        Thread? watcher;
+        lock (_gate)
+        {
+            _shutdown = true;
+            watcher = _watcher;
+            Monitor.PulseAll(_gate);
+        }
+        if (watcher is not null && watcher != Thread.CurrentThread)
+            watcher.Join();
+    }
+
+    private void Watch()
+    {
+        bool fire = false;
+        lock (_gate)
+        {
+            while (!_shutdown)
+            {
+                if (_paused)
+                {
+                    while (_paused && !_shutdown)
+                        Monitor.Wait(_gate);
+                    _fed = false;
+                    continue;
+                }
+                long deadline = Stopwatch.GetTimestamp() + _timeoutMs * Stopwatch.Frequency / 1000;
+                if (_fed)
+                {
+                    _fed = false;
+                    continue;
+                }
+                if (WaitUntil(deadline))
+                    continue;
+                // The deadline passed; a feed that came in just as it did still counts.
+                if (_fed || _shutdown)
+                {
+                    _fed = false;
+                    continue;
+                }
+                fire = true;
+                break;
+            }
+        }
+        if (fire)
+            Fire();
+        Info("[watchdogThread] Going out of scope.");
+    }
+
+    // Waits under the lock until the deadline; true when a feed, pause, resume or shutdown ended the wait first.
+    private bool WaitUntil(long deadline)
+    {
+        while (true)
+        {
+            long remaining = deadline - Stopwatch.GetTimestamp();
+            if (remaining <= 0)
+                return false;
+            int ms = (int)Math.Min(int.MaxValue, (remaining * 1000 + Stopwatch.Frequency - 1) / Stopwatch.Frequency);
+            Monitor.Wait(_gate, ms);
+            if (_fed || _shutdown)
+            {
+                _fed = false;
+                return true;
+            }
+        }
+    }
+
+    private void Fire()
+    {
+        long now = Stopwatch.GetTimestamp();
+        long sinceFeedMs;
+        int lastFrame;
+        long feeds;
+        lock (_gate)
+        {
+            sinceFeedMs = (long)Stopwatch.GetElapsedTime(_lastFeedTimestamp, now).TotalMilliseconds;
+            lastFrame = _lastFeedFrame;
+            feeds = _feeds;
+        }
+        var runtimeSeconds = (long)Stopwatch.GetElapsedTime(_spawnTimestamp, now).TotalSeconds;
+        Info("[watchdogThread] Runtime of the signal: " + runtimeSeconds.ToString(CultureInfo.InvariantCulture));
+
+        var message = string.Create(CultureInfo.InvariantCulture,
+            $"main thread {_watchedThreadId} made no progress for {sinceFeedMs} ms (limit {_timeoutMs} ms)");
+        EngineLog.LogError(Tag + message + "; last fed at frame " + lastFrame.ToString(CultureInfo.InvariantCulture));
+        _crashReporter.ReportMainThreadStall(message, w =>
+        {
+            w.WriteNumber("threadId", _watchedThreadId);
+            w.WriteString("threadName", _watchedThreadName);
+            w.WriteNumber("limitMs", _timeoutMs);
+            w.WriteNumber("sinceLastFeedMs", sinceFeedMs);
+            w.WriteNumber("feeds", feeds);
+            w.WriteNumber("lastFeedFrame", lastFrame);
+            if (_frameCounter is not null)
+                w.WriteNumber("currentFrame", _frameCounter());
+            w.WriteNumber("runtimeSeconds", runtimeSeconds);
+        });
+        _firedEvent.Set();
+        _endProcess?.Invoke(NativeProcess.MainThreadStallExitCode, Tag + message + " (crash log: " + _crashReporter.LogPath + ")");
+    }
+
+    private static void Info(string line) => EngineLog.Log(Tag + line);
+}

@@ -1,0 +1,73 @@
+using System.Text.Json;
+using Quib.Engine;
+using Quib.Engine.Interop;
+using Quib.Native;
+using Quib2.Utils;
+
+namespace Quib.Game.Tests.Core.Watchdog;
+
+[Collection("NativeRuntime")]
+public sealed class AnrWatchdogTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("quib-watchdog-").FullName;
+    private readonly INativeRuntime _previousRuntime = NativeInterop.Runtime;
+    private readonly INativeMessageSink _previousSink = NativeInterop.Messages;
+    private readonly List<int> _exitCodes = new();
+    private readonly EngineHost _host = new();
+    private readonly DesktopNative _native;
+
+    public AnrWatchdogTests()
+    {
+        _native = DesktopNative.Install(_host.World, _folder, new DesktopNativeOptions { EndProcess = (code, _) => { lock (_exitCodes) _exitCodes.Add(code); } });
+    }
+
+    public void Dispose()
+    {
+        _native.Watchdog.Shutdown();
+        NativeInterop.Runtime = _previousRuntime;
+        NativeInterop.Messages = _previousSink;
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Fact]
+    public void A_main_thread_that_stops_feeding_is_reported_with_its_state_and_the_app_is_ended()
+    {
+        AnrWatchdog.Spawn(TimeSpan.FromMilliseconds(250));
+        for (int i = 0; i < 10; i++)
+        {
+            _host.Step();
+            AnrWatchdog.Feed();
+            Thread.Sleep(25);
+        }
+        Assert.False(_native.Watchdog.HasFired);
+
+        // The main thread now hangs: no frames, no feeds.
+        Assert.True(_native.Watchdog.WaitForFire(TimeSpan.FromSeconds(10)));
+
+        var line = File.ReadAllLines(_native.CrashReporter.LogPath).Single();
+        var state = JsonDocument.Parse(line).RootElement.GetProperty("mainThread");
+        Assert.Equal(Environment.CurrentManagedThreadId, state.GetProperty("threadId").GetInt32());
+        Assert.Equal(250, state.GetProperty("limitMs").GetInt32());
+        Assert.Equal(10, state.GetProperty("lastFeedFrame").GetInt32());
+        SpinWait.SpinUntil(() => { lock (_exitCodes) return _exitCodes.Count > 0; }, TimeSpan.FromSeconds(5));
+        lock (_exitCodes)
+            Assert.Equal([NativeProcess.MainThreadStallExitCode], _exitCodes);
+    }
+
+    [Fact]
+    public void Pause_and_resume_reach_the_native_watchdog()
+    {
+        AnrWatchdog.Spawn(TimeSpan.FromMilliseconds(200));
+        AnrWatchdog.Pause();
+        Assert.False(_native.Watchdog.WaitForFire(TimeSpan.FromMilliseconds(600)));
+
+        AnrWatchdog.Resume();
+        Assert.True(_native.Watchdog.WaitForFire(TimeSpan.FromSeconds(10)));
+    }
+}

@@ -1,0 +1,85 @@
+using Quib.Engine;
+using Velmora.Enterprise;
+
+namespace Quib.Game.Tests.Framework.Startup;
+
+public sealed class WorkerPoolTests
+{
+    [Fact]
+    public async Task Work_runs_on_at_most_two_threads_off_the_main_thread()
+    {
+        using var pool = new WorkerPool(WorkerPool.FrameworkThreadCount, "Test worker");
+        int running = 0, most = 0;
+        var threads = new System.Collections.Concurrent.ConcurrentBag<int>();
+        var tasks = Enumerable.Range(0, 8).Select(_ => pool.Run(() =>
+        {
+            int now = Interlocked.Increment(ref running);
+            InterlockedMax(ref most, now);
+            threads.Add(Environment.CurrentManagedThreadId);
+            Thread.Sleep(20);
+            Interlocked.Decrement(ref running);
+            return pool.IsWorkerThread;
+        })).ToArray();
+
+        var onWorkers = await Task.WhenAll(tasks).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.All(onWorkers, Assert.True);
+        Assert.Equal(2, most);
+        Assert.Equal(2, threads.Distinct().Count());
+        Assert.DoesNotContain(Environment.CurrentManagedThreadId, threads);
+        Assert.False(pool.IsWorkerThread);
+    }
+
+    [Fact]
+    public void An_await_on_the_main_thread_resumes_there_and_a_failure_reaches_the_awaiter()
+    {
+        using var pool = new WorkerPool(2, "Test worker");
+        var host = new EngineHost();
+        int resumedOn = -1;
+        Exception? failure = null;
+        var c = host.World.CreateGameObject("c").AddComponent<StartOnce>();
+        c.Body = async () =>
+        {
+            await pool.Run(() => Thread.Sleep(10));
+            resumedOn = Environment.CurrentManagedThreadId;
+            try
+            {
+                await pool.Run<int>(() => throw new FormatException("bad grid"));
+            }
+            catch (FormatException e)
+            {
+                failure = e;
+            }
+        };
+
+        for (int i = 0; i < 200 && failure is null; i++)
+        {
+            host.Step();
+            Thread.Sleep(2);
+        }
+
+        Assert.Equal(Environment.CurrentManagedThreadId, resumedOn);
+        Assert.Equal("bad grid", failure?.Message);
+    }
+
+    [Fact]
+    public void The_framework_pool_has_two_threads()
+    {
+        Assert.Equal(2, WorkerPool.Shared.ThreadCount);
+        Assert.Same(WorkerPool.Shared, WorkerPool.Shared);
+    }
+
+    private static void InterlockedMax(ref int target, int value)
+    {
+        int seen;
+        while ((seen = Volatile.Read(ref target)) < value && Interlocked.CompareExchange(ref target, value, seen) != seen)
+        {
+        }
+    }
+
+    private sealed class StartOnce : Component
+    {
+        public Func<Task>? Body { get; set; }
+
+        protected override void Start() => _ = Body!();
+    }
+}

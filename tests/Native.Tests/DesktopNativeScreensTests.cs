@@ -1,0 +1,146 @@
+using System.Numerics;
+using Quib.Engine;
+using Quib.Engine.Interop;
+
+namespace Quib.Native.Tests;
+
+public sealed class DesktopNativeScreensTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly ScriptedInputSource _input = new();
+    private readonly EngineHost _host;
+    private readonly DesktopNative _native;
+    private readonly MessageRecorder _game;
+
+    public DesktopNativeScreensTests()
+    {
+        _host = new EngineHost(input: _input);
+        _native = new DesktopNative(_host.World, _folder.Path, new DesktopNativeOptions { PostLoadingDialogSeconds = 1.0 });
+        _game = MessageRecorder.On(_host.World, "NativeInterface");
+    }
+
+    public void Dispose() => _folder.Dispose();
+
+    private INativeObject Activity => _native.Runtime.CurrentActivity;
+
+    private INativeObject Getter(string name) => (INativeObject)Activity.Call(name)!;
+
+    [Fact]
+    public void The_loading_screen_shows_from_start_follows_the_bar_and_hides_when_asked()
+    {
+        var screen = Getter("getLoadingScreen");
+        Assert.True(_native.LoadingScreen.IsVisible);
+        Assert.NotEmpty(_host.World.Registry<ScreenRect>().Items);
+
+        screen.Call("setProgress", 0.2f);
+        Assert.Equal(0.2f, _native.LoadingScreen.Progress);
+        screen.Call("setProgress", 7f);
+        Assert.Equal(1f, _native.LoadingScreen.Progress);
+        screen.Call("setProgressText", "Loading", -1, -1);
+        Assert.Equal("Loading", _native.LoadingScreen.ProgressText);
+        _host.Step();
+
+        screen.Call("hide");
+        _host.Step();
+        Assert.False(_native.LoadingScreen.IsVisible);
+        Assert.DoesNotContain(_host.World.Registry<ScreenRect>().Items, r => r.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void The_post_loading_dialog_closes_on_a_click_and_tells_the_game_once_it_is_ready()
+    {
+        Activity.Call("readyToReceiveMessages");
+        Getter("getLoadingScreen").Call("showPostLoadingDialog");
+        _host.Step();
+        Assert.True(_native.LoadingScreen.IsPostLoadingDialogVisible);
+
+        Click(new Vector2(10, 10));
+
+        Assert.False(_native.LoadingScreen.IsPostLoadingDialogVisible);
+        _host.Step();
+        Assert.Equal(["_OnCompliancePreferenceCollectionReady", "_OnPostLoadingDialogClosed"], _game.Handlers);
+    }
+
+    [Fact]
+    public void The_post_loading_dialog_closes_by_itself_so_start_up_never_waits_for_ever()
+    {
+        Activity.Call("readyToReceiveMessages");
+        Getter("getLoadingScreen").Call("showPostLoadingDialog");
+
+        _host.Run(30);
+        Assert.True(_native.LoadingScreen.IsPostLoadingDialogVisible);
+        _host.Run(60);
+
+        Assert.False(_native.LoadingScreen.IsPostLoadingDialogVisible);
+        Assert.Single(_game.Handlers, h => h == "_OnPostLoadingDialogClosed");
+    }
+
+    [Fact]
+    public void Consent_is_asked_on_a_first_start_answered_with_the_collected_notice_and_not_asked_again()
+    {
+        var wrapper = Getter("getComplianceManagerWrapper");
+        Assert.Equal(false, wrapper.Call("isCompliant", "ads", "x"));
+        Activity.Call("readyToReceiveMessages");
+        wrapper.Call("collectUserCompliancePreferences");
+        _host.Step();
+        Assert.True(_native.Compliance.IsConsentCardVisible);
+
+        Click(_native.Compliance.ConsentCard.ButtonCentre(0, _host.World.Screen.Width, _host.World.Screen.Height));
+        _host.Step();
+
+        Assert.False(_native.Compliance.IsConsentCardVisible);
+        Assert.Equal(["_OnCompliancePreferenceCollectionReady", "_OnUserCompliancePreferencesCollected"], _game.Handlers);
+        Assert.Equal(true, wrapper.Call("isCompliant", "ads", "x"));
+
+        var nextRun = new DesktopNative(new World(2), _folder.Path);
+        Assert.Empty(nextRun.Messages.Held);
+        Assert.Equal(true, ((INativeObject)nextRun.Runtime.CurrentActivity.Call("getComplianceManagerWrapper")!).Call("isCompliant", "ads", "x"));
+    }
+
+    [Fact]
+    public void A_click_beside_the_consent_button_does_nothing_and_the_settings_can_decline()
+    {
+        var wrapper = Getter("getComplianceManagerWrapper");
+        Activity.Call("readyToReceiveMessages");
+        wrapper.Call("collectUserCompliancePreferences");
+        _host.Step();
+        Click(new Vector2(5, 5));
+        Assert.True(_native.Compliance.IsConsentCardVisible);
+
+        Assert.Equal(true, wrapper.Call("canShowCompliancePreferencesSettings"));
+        wrapper.Call("showCompliancePreferencesSettings");
+        _host.Step();
+        Click(_native.Compliance.SettingsCard.ButtonCentre(1, _host.World.Screen.Width, _host.World.Screen.Height));
+        _host.Step();
+
+        Assert.False(_native.Compliance.IsSettingsCardVisible);
+        Assert.False(_native.Compliance.IsConsentCardVisible);
+        Assert.Equal(false, wrapper.Call("isCompliant", "ads", "x"));
+        Assert.Single(_game.Handlers, h => h == "_OnUserCompliancePreferencesCollected");
+    }
+
+    [Fact]
+    public void Device_questions_get_the_desktop_answers()
+    {
+        Activity.Call("readyToReceiveMessages");
+
+        Assert.Equal(true, Activity.Call("checkPermission", "Microphone"));
+        Activity.Call("requestPermission", "Microphone", false, false);
+        Assert.Equal(false, Activity.Call("canSendEmail"));
+        Activity.Call("startSendingLogsViaEmail", "support@example.com", "logs", "body", new[] { "/tmp/a.log" });
+        Assert.Equal("{\"orientation\":\"landscape\",\"obstructions\":[],\"safeArea\":{\"top\":0,\"bottom\":0,\"left\":0,\"right\":0}}",
+            Activity.Call("getDisplayObstructionsInfo"));
+        Assert.Equal(false, Getter("getUserSupportBinding").Call("isAvailable"));
+        _host.Step();
+
+        Assert.Contains(_game.Received, r => r.Handler == "_OnRequestedPermissionResult" && r.Message == "{\"Microphone\":true}");
+    }
+
+    private void Click(Vector2 position)
+    {
+        _input.Press(0, position);
+        _host.Step();
+        _input.Release(0);
+        _host.Step();
+    }
+}
