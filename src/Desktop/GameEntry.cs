@@ -1,10 +1,25 @@
 using Quib.Engine;
+using Quib.Native;
+using Quib2.Game;
+using Quib2.Game.Managers;
+using Velmora.Parcelon;
 
 namespace Quib.Desktop;
 
-/// <summary>The one place where the desktop executable hands a fresh world to the game.</summary>
+/// <summary>The one place where the desktop executable hands a fresh world to the game: the native stand-in, then the bootstrap.</summary>
 public static class GameEntry
 {
-    /// <summary>Builds what the first frame shows.</summary>
-    public static void CreateScene(World world) => PlaceholderScene.Build(world);
+    /// <summary>The main template the bootstrap instantiates; it carries the manager registry.</summary>
+    public const string MainTemplateGuid = "4fed6fd48f264ba6b9d28928343a226e";
+
+    /// <summary>Plugs the desktop native layer into the engine and creates the bootstrap object of the first scene.</summary>
+    public static DesktopNative CreateScene(World world, DesktopNativeOptions? options = null)
+    {
+        TypeRegistry.RegisterAssembly(typeof(ManagerSystem).Assembly);
+        var native = DesktopNative.Install(world, EngineApp.PersistentDataPath, options);
+        var bootstrap = world.CreateGameObject("Bootstrap");
+        world.DontDestroyOnLoad(bootstrap);
+        bootstrap.AddComponent<BootstrapComponent>().MainTemplate = new AssetReference(MainTemplateGuid);
+        return native;
+    }
 }

@@ -55,6 +55,7 @@ public static class Program
     {
         EngineLog.EchoToConsole = true;
         EngineApp.IsQuitting = false;
+        EngineApp.ResetQuitRequest();
         EngineApp.PersistentDataPath = options.DataDirectory is { } dir ? Path.GetFullPath(dir) : EngineApp.DefaultPersistentDataPath();
         EngineApp.Settings = new FileSettingsStore(Path.Combine(EngineApp.PersistentDataPath, "settings.json"));
     }
@@ -74,7 +75,7 @@ public static class Program
         try
         {
             var clock = Stopwatch.StartNew();
-            for (int frame = 1; !Volatile.Read(ref stop) && !host.HasQuit; frame++)
+            for (int frame = 1; !Volatile.Read(ref stop) && !host.HasQuit && !EngineApp.QuitRequested; frame++)
             {
                 host.Step();
                 if (options.Frames > 0)

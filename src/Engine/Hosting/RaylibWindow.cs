@@ -68,7 +68,7 @@ public sealed class RaylibWindow : IDisposable
         long last = Stopwatch.GetTimestamp();
         float delta = host.FixedStep;
         int frames = 0;
-        while (!host.HasQuit)
+        while (!host.HasQuit && !EngineApp.QuitRequested)
         {
             if (Raylib.WindowShouldClose())
             {

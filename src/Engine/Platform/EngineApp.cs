@@ -26,6 +26,17 @@ public static class EngineApp
     /// <summary>Always false: the game never runs inside an editor here.</summary>
     public static bool IsEditor => false;
 
+    private static volatile bool s_quitRequested;
+
+    /// <summary>True once the game has asked to end; the host loop quits at the end of the frame.</summary>
+    public static bool QuitRequested => s_quitRequested;
+
+    /// <summary>Asks the host to end the program after the current frame, through the usual focus-loss, pause and quit path.</summary>
+    public static void RequestQuit() => s_quitRequested = true;
+
+    /// <summary>Clears a pending quit request (a new run in the same process starts fresh).</summary>
+    public static void ResetQuitRequest() => s_quitRequested = false;
+
     /// <summary>True once quitting has begun; loaders stop unloading from then on.</summary>
     public static bool IsQuitting { get; set; }
 

@@ -1,26 +1,30 @@
 using Quib.Engine;
+using Quib2.Utils;
 using Velmora.Enterprise;
 
 namespace Quib2.Game.Managers;
 
 public sealed partial class ManagerSystem
 {
+    // The order of these calls is part of the contract: later steps read what earlier ones settled this frame.
     protected override void Update()
     {
         LifecycleEventHandler.TriggerOnUpdateActions();
         if (!_isInitialized)
             return;
-
-        // The order of these calls is part of the contract: later steps read what earlier ones settled this frame.
+        UpdateManager.TriggerOnUpdateActions();
+        StateMachineManager.OnUpdate();
+        EventManager.OnUpdate();
         FeedWatchdogIfDue();
         if (World.Input.GetKeyDown(Key.Escape))
-            OnBackButtonPressed();
+            StateMachineManager.OnBackButtonPressed();
     }
 
     protected override void LateUpdate()
     {
         if (!_isInitialized)
             return;
+        UpdateManager.TriggerOnLateUpdateActions();
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -33,35 +37,36 @@ public sealed partial class ManagerSystem
 
     protected override void OnApplicationFocus(bool focused)
     {
-        if (focused)
-        {
-        }
-        else
-        {
-        }
+        // Focus handling does not wait for start-up: everything it uses is built before start-up first waits.
     }
 
     protected override void OnApplicationQuit()
     {
+        // Nothing is saved at quit; the last saves are those of the pause and focus loss before it.
     }
 
     protected override void OnDestroy()
     {
+        StateMachineManager?.Destroy();
         LifecycleEventHandler.UnregisterAll();
     }
 
     private void OnPause()
     {
+        AnrWatchdog.Pause();
         LifecycleEventHandler.TriggerOnPauseActions();
         if (!_isInitialized)
             return;
+        StateMachineManager.OnPause();
     }
 
     private void OnResume()
     {
+        AnrWatchdog.Resume();
         LifecycleEventHandler.TriggerOnResumeActions();
         if (!_isInitialized)
             return;
+        StateMachineManager.OnResume();
     }
 
     private void FeedWatchdogIfDue()
@@ -69,10 +74,7 @@ public sealed partial class ManagerSystem
         if (Time.RealtimeSinceStartupAsDouble - _lastAnrWatchdogFeedTime > 1.0)
         {
             _lastAnrWatchdogFeedTime = Time.RealtimeSinceStartupAsDouble;
+            AnrWatchdog.Feed();
         }
-    }
-
-    private void OnBackButtonPressed()
-    {
     }
 }

@@ -1,8 +1,10 @@
 using Quib.Engine;
 using Quib2.Game.SceneStates;
-using Velmora.Enterprise;
+using Quib2.Utils;
+using Velmora.Enterprise.Compliance;
+using Velmora.Enterprise.Serialization;
 using Velmora.Enterprise.SharedPreferences;
-using Velmora.Parcelon;
+using Velmora.Nembo;
 using Velmora.SceneStateMachine;
 
 namespace Quib2.Game.Managers;
@@ -10,6 +12,7 @@ namespace Quib2.Game.Managers;
 public sealed partial class ManagerSystem
 {
     private const string GameStoreName = "com.velmora.quib2.game";
+    private static readonly TimeSpan WatchdogLimit = TimeSpan.FromSeconds(10);
 
     /// <summary>Names of the start-up steps in the order they ran; the order is part of the contract and tests read it.</summary>
     internal static readonly List<string> StartupTrace = new();
@@ -19,6 +22,14 @@ public sealed partial class ManagerSystem
     {
         StartupTrace.Clear();
         _ = RunStartupAsync();
+    }
+
+    /// <summary>Starts loading the "en" texts; until localization exists this completes at once.</summary>
+    public Task InitializeLocalizations() => Task.CompletedTask;
+
+    /// <summary>First start: equip and unlock the default wardrobe, then save.</summary>
+    public void OnFirstStart()
+    {
     }
 
     private async Task RunStartupAsync()
@@ -34,14 +45,16 @@ public sealed partial class ManagerSystem
         }
     }
 
+    // Managers subscribe to each other in their constructors, so this order is part of the contract.
+    // Managers of subsystems not built yet are slotted in at their place in the sequence as they arrive.
     private async Task InitializeAsync()
     {
-        // Managers subscribe to each other in their constructors: keep this order.
         InitializeResolution();
         Trace("Resolution");
         var localization = InitializeLocalizations();
 
-        StateMachineManager = new StateMachineManager(_stateMachine ?? throw new InvalidOperationException("ManagerSystem has no state machine asset."), AssetManager, World);
+        var stateMachine = _stateMachine ?? throw new InvalidOperationException("ManagerSystem has no state machine asset.");
+        StateMachineManager = new StateMachineManager(stateMachine, AssetManager, World);
         Trace(nameof(StateMachineManager));
         UpdateManager = new UpdateManager();
         Trace(nameof(UpdateManager));
@@ -50,25 +63,35 @@ public sealed partial class ManagerSystem
         EventManager = new EventManager(StateMachineManager);
         Trace(nameof(EventManager));
 
-        // The game store holds the device-only record and the framework services' keys.
-        var gameStore = new Preferences(GameStoreName);
+        // Asked in this order, so the first resolver that knows a type supplies its formatter.
+        JsonSerialization.DefaultResolver = new CompositeJsonResolver(EnterpriseJsonResolver.Instance, StandardJsonResolver.Instance);
+        Trace("JsonResolver");
+
+        NemboContext.Init(World);
+        NemboContext.LoadingScreenPlugin.SetLoadingScreenProgress(0.2f);
+        Trace(nameof(NemboContext));
+
+        _gameStore = new Preferences(GameStoreName);
         Trace(GameStoreName);
-        _gameStore = gameStore;
+
+        ComplianceManager = new ComplianceManager(NemboContext.CompliancePlugin, _gameStore);
+        Trace(nameof(ComplianceManager));
+
+        AnrWatchdog.Spawn(WatchdogLimit);
+        Trace(nameof(AnrWatchdog));
 
         await localization;
 
+        _ = new LoadingScreenManager(StateMachineManager);
+        Trace(nameof(LoadingScreenManager));
+
         _isInitialized = true;
         Trace("Initialized");
+        NemboContext.StartSendingMessages();
+        Trace("StartSendingMessages");
         StateMachineManager.QueueStateChange(SceneSM.Base.StartupState, null, SceneStateLoadFlags.Default);
         Trace("StartupStateQueued");
-    }
-
-    /// <summary>Starts loading the "en" texts; until localization exists this completes at once.</summary>
-    public Task InitializeLocalizations() => Task.CompletedTask;
-
-    /// <summary>First start: equip and unlock the default wardrobe, then save.</summary>
-    public void OnFirstStart()
-    {
+        NemboContext.LoadingScreenPlugin.SetLoadingScreenProgress(0.4f);
     }
 
     private static void Trace(string step) => StartupTrace.Add(step);

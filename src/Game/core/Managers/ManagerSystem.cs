@@ -1,4 +1,5 @@
 using Quib.Engine;
+using Velmora.Enterprise.Compliance;
 using Velmora.Enterprise.SharedPreferences;
 using Velmora.Parcelon;
 using Velmora.SceneStateMachine;
@@ -32,6 +33,8 @@ public sealed partial class ManagerSystem : Component
     public static EventManager EventManager { get; set; } = null!;
 
     public static AssetManager AssetManager { get; set; } = null!;
+
+    public static ComplianceManager ComplianceManager { get; set; } = null!;
 
     /// <summary>True once the start-up sequence has finished.</summary>
     public bool IsInitialized => _isInitialized;

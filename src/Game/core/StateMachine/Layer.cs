@@ -1,6 +1,7 @@
 namespace Velmora.SceneStateMachine;
 
 /// <summary>One layer of the state machine: its contexts, and at run time its states by id.</summary>
+[Serializable]
 public sealed class Layer
 {
     private string _name = string.Empty;

@@ -4,6 +4,7 @@ using Velmora.Parcelon;
 namespace Velmora.SceneStateMachine;
 
 /// <summary>One state of a layer: its id, the component type that runs it and the scene objects it shows.</summary>
+[Serializable]
 public sealed class State
 {
     private string _sceneStateControllerTypeName = string.Empty;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Quib.Engine;
 
-namespace Quib.Desktop;
+namespace Quib2.Game.SceneStates.Placeholders;
 
-/// <summary>The first screen until the game's own scenes exist: Quib and a palm tree on a sandy island, built from primitives.</summary>
-internal static class PlaceholderScene
+/// <summary>A stand-in island for states whose world is built later: Quib and a palm tree on a sandy beach, built from primitives.</summary>
+internal static class PlaceholderScenery
 {
     private static readonly Color Fur = new(0.74f, 0.48f, 0.26f);
     private static readonly Color DarkFur = new(0.5f, 0.3f, 0.16f);
@@ -15,49 +15,57 @@ internal static class PlaceholderScene
     private static readonly Color Leaf = new(0.24f, 0.6f, 0.25f);
     private static readonly Color LightLeaf = new(0.33f, 0.69f, 0.3f);
 
-    public static void Build(World world)
+    /// <summary>Builds the island under <paramref name="root"/>, so it goes when the state's scene object goes.</summary>
+    public static void Build(World world, Transform root)
     {
-        using var construction = world.BeginConstruction();
-
-        var camera = world.CreateGameObject<Camera>("Main Camera");
+        var camera = world.CreateGameObject<Camera>("Main Camera", root);
         camera.FieldOfView = 45f;
         camera.BackgroundColor = new Color(0.56f, 0.8f, 0.95f);
         camera.Transform.Position = new Vector3(0.6f, 2.6f, -6.4f);
         camera.Transform.LookAt(new Vector3(0.8f, 1.3f, 1f));
 
-        var sun = world.CreateGameObject<Light>("Sun");
+        var sun = world.CreateGameObject<Light>("Sun", root);
         sun.Color = new Color(1f, 0.96f, 0.88f);
         sun.Intensity = 0.9f;
         sun.AmbientColor = new Color(0.46f, 0.49f, 0.57f);
         sun.Transform.EulerAngles = new Vector3(50f, 35f, 0f);
 
-        Part(world, null, "Sea", PrimitiveShape.Plane, new Color(0.17f, 0.5f, 0.72f), new(0f, -0.08f, 0f), Vector3.Zero, new(12f, 1f, 12f));
-        Part(world, null, "Shore", PrimitiveShape.Cylinder, new Color(0.8f, 0.7f, 0.5f), new(0.8f, -0.12f, 1.6f), Vector3.Zero, new(10.2f, 0.1f, 10.2f));
-        Part(world, null, "Ground", PrimitiveShape.Cylinder, new Color(0.93f, 0.83f, 0.6f), new(0.8f, -0.15f, 1.6f), Vector3.Zero, new(9f, 0.15f, 9f));
-        Part(world, null, "Crate", PrimitiveShape.Cube, new Color(0.66f, 0.47f, 0.3f), new(-1.9f, 0.25f, 1.4f), new(0f, 24f, 0f), new(0.5f, 0.5f, 0.5f));
-        Part(world, null, "Rock", PrimitiveShape.Sphere, new Color(0.6f, 0.6f, 0.62f), new(1.3f, 0.08f, -0.9f), new(0f, 30f, 0f), new(0.5f, 0.28f, 0.4f));
+        Part(world, root, "Sea", PrimitiveShape.Plane, new Color(0.17f, 0.5f, 0.72f), new(0f, -0.08f, 0f), Vector3.Zero, new(12f, 1f, 12f));
+        Part(world, root, "Shore", PrimitiveShape.Cylinder, new Color(0.8f, 0.7f, 0.5f), new(0.8f, -0.12f, 1.6f), Vector3.Zero, new(10.2f, 0.1f, 10.2f));
+        Part(world, root, "Ground", PrimitiveShape.Cylinder, new Color(0.93f, 0.83f, 0.6f), new(0.8f, -0.15f, 1.6f), Vector3.Zero, new(9f, 0.15f, 9f));
+        Part(world, root, "Crate", PrimitiveShape.Cube, new Color(0.66f, 0.47f, 0.3f), new(-1.9f, 0.25f, 1.4f), new(0f, 24f, 0f), new(0.5f, 0.5f, 0.5f));
+        Part(world, root, "Rock", PrimitiveShape.Sphere, new Color(0.6f, 0.6f, 0.62f), new(1.3f, 0.08f, -0.9f), new(0f, 30f, 0f), new(0.5f, 0.28f, 0.4f));
 
-        BuildQuib(world);
-        BuildPalmTree(world, new Vector3(2.4f, 0f, 2.2f));
-
-        var shadow = world.CreateGameObject<ScreenText>("Title Shadow");
-        shadow.Text = "Quib";
-        shadow.Anchor = ScreenTextAnchor.TopCenter;
-        shadow.Position = new Vector2(3f, 39f);
-        shadow.FontSize = 84f;
-        shadow.Color = new Color(0f, 0f, 0f, 0.3f);
-
-        var title = world.CreateGameObject<ScreenText>("Title");
-        title.Text = "Quib";
-        title.Anchor = ScreenTextAnchor.TopCenter;
-        title.Position = new Vector2(0f, 36f);
-        title.FontSize = 84f;
-        title.Color = Color.White;
+        BuildQuib(world, root);
+        BuildPalmTree(world, root, new Vector3(2.4f, 0f, 2.2f));
     }
 
-    private static void BuildQuib(World world)
+    /// <summary>A room: floor, back wall and Quib, lit warmly, for indoor states.</summary>
+    public static void BuildRoom(World world, Transform root, Color wall, Color floor)
     {
-        var quib = world.CreateGameObject("Quib").Transform;
+        var camera = world.CreateGameObject<Camera>("Main Camera", root);
+        camera.FieldOfView = 45f;
+        camera.BackgroundColor = new Color(wall.R * 0.6f, wall.G * 0.6f, wall.B * 0.6f);
+        camera.Transform.Position = new Vector3(0f, 2.4f, -5.5f);
+        camera.Transform.LookAt(new Vector3(0f, 1.1f, 1f));
+
+        var lamp = world.CreateGameObject<Light>("Lamp", root);
+        lamp.Color = new Color(1f, 0.93f, 0.8f);
+        lamp.Intensity = 0.85f;
+        lamp.AmbientColor = new Color(0.5f, 0.46f, 0.42f);
+        lamp.Transform.EulerAngles = new Vector3(40f, -25f, 0f);
+
+        Part(world, root, "Floor", PrimitiveShape.Cube, floor, new(0f, -0.1f, 1f), Vector3.Zero, new(8f, 0.2f, 6f));
+        Part(world, root, "Back Wall", PrimitiveShape.Cube, wall, new(0f, 2f, 3.5f), Vector3.Zero, new(8f, 4.2f, 0.2f));
+        Part(world, root, "Left Wall", PrimitiveShape.Cube, wall, new(-4f, 2f, 1f), Vector3.Zero, new(0.2f, 4.2f, 6f));
+        Part(world, root, "Right Wall", PrimitiveShape.Cube, wall, new(4f, 2f, 1f), Vector3.Zero, new(0.2f, 4.2f, 6f));
+        Part(world, root, "Rug", PrimitiveShape.Cylinder, new Color(0.72f, 0.32f, 0.28f), new(0f, 0.01f, 0.6f), Vector3.Zero, new(2.6f, 0.01f, 1.8f));
+        BuildQuib(world, root);
+    }
+
+    private static void BuildQuib(World world, Transform root)
+    {
+        var quib = world.CreateGameObject("Quib", root).Transform;
         quib.LocalEulerAngles = new Vector3(0f, 210f, 0f);
         Part(world, quib, "Shadow", PrimitiveShape.Cylinder, new Color(0.78f, 0.68f, 0.48f), new(0f, 0.005f, 0.1f), Vector3.Zero, new(0.9f, 0.005f, 1.5f));
         Part(world, quib, "Body", PrimitiveShape.Capsule, Fur, new(0f, 0.72f, 0f), new(90f, 0f, 0f), new(0.62f, 0.5f, 0.58f));
@@ -77,9 +85,9 @@ internal static class PlaceholderScene
         Part(world, quib, "Tail", PrimitiveShape.Cylinder, DarkFur, new(0f, 1f, -0.58f), new(-35f, 0f, 0f), new(0.08f, 0.2f, 0.08f));
     }
 
-    private static void BuildPalmTree(World world, Vector3 position)
+    private static void BuildPalmTree(World world, Transform root, Vector3 position)
     {
-        var tree = world.CreateGameObject("Palm Tree").Transform;
+        var tree = world.CreateGameObject("Palm Tree", root).Transform;
         tree.LocalPosition = position;
         tree.LocalEulerAngles = new Vector3(0f, 0f, -4f);
         const float ring = 0.8f;

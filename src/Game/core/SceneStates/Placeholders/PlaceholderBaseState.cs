@@ -1,0 +1,93 @@
+using Quib.Engine;
+using Quib2.Game.Managers;
+using Velmora.SceneStateMachine;
+using static Quib2.Game.SceneStates.Placeholders.PlaceholderButtonsUi;
+
+namespace Quib2.Game.SceneStates.Placeholders;
+
+/// <summary>A Base-layer screen whose gameplay comes later: a labelled stand-in world with buttons to the other screens.</summary>
+public abstract class PlaceholderBaseState : BaseState
+{
+    private static readonly Entry[] s_destinations =
+    [
+        new("Island", PlaceholderEvents.Goto, SceneSM.Base.IslandState),
+        new("Treehouse", PlaceholderEvents.Goto, SceneSM.Base.TreehouseState),
+        new("Island map", PlaceholderEvents.Goto, SceneSM.Base.IslandMapState),
+        new("Game wall", PlaceholderEvents.Goto, SceneSM.Base.GameWallState),
+        new("Cooking", PlaceholderEvents.Goto, SceneSM.Base.CookingState),
+        new("Settings", PlaceholderEvents.Goto, SceneSM.Dialog.SettingsState),
+    ];
+
+    private GameObject? _view;
+
+    /// <summary>The stand-in world this screen shows.</summary>
+    protected virtual PlaceholderSceneryKind Scenery => PlaceholderSceneryKind.Island;
+
+    /// <summary>Hub screens ask before quitting on the back key; the others go back to the island.</summary>
+    protected virtual bool IsHub => false;
+
+    public override void OnEnter(StateData? stateData)
+    {
+        base.OnEnter(stateData);
+        _view = World.CreateGameObject("Placeholder View", Transform);
+        switch (Scenery)
+        {
+            case PlaceholderSceneryKind.Room:
+                PlaceholderScenery.BuildRoom(World, _view.Transform, new Color(0.86f, 0.74f, 0.56f), new Color(0.62f, 0.44f, 0.3f));
+                break;
+            case PlaceholderSceneryKind.Arena:
+                PlaceholderScenery.BuildRoom(World, _view.Transform, new Color(0.45f, 0.7f, 0.9f), new Color(0.4f, 0.75f, 0.45f));
+                break;
+            default:
+                PlaceholderScenery.Build(World, _view.Transform);
+                break;
+        }
+        var buttons = _view.AddComponent<PlaceholderButtonsUi>();
+        buttons.Build(GetType().Name, centred: false, sortingOrder: 0, s_destinations);
+    }
+
+    public override void OnExit()
+    {
+        if (_view is not null)
+            World.DestroyImmediate(_view);
+        _view = null;
+        base.OnExit();
+    }
+
+    public override bool OnEvent(StateEvent stateEvent)
+    {
+        switch (stateEvent.EventType)
+        {
+            case PlaceholderEvents.Goto when stateEvent.EventData is uint target:
+                Go(target);
+                return true;
+            case PlaceholderEvents.Close when !IsHub:
+                Go(SceneSM.Base.IslandState);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    public override void OnBackButtonPressed()
+    {
+        if (IsHub)
+            SceneStateMachineManager?.QueueStateChange(SceneSM.Dialog.QuitGameState, null, SceneStateLoadFlags.Default);
+        else
+            Go(SceneSM.Base.IslandState);
+    }
+
+    private void Go(uint target)
+    {
+        var machine = SceneStateMachineManager;
+        if (machine is null || machine.IsStateActive(target))
+            return;
+        if (Velmora.SceneStateMachine.Layer.StateConstantToLayerIndex(target) != SceneSM.Layer.Base)
+        {
+            machine.QueueStateChange(target, null, SceneStateLoadFlags.Default);
+            return;
+        }
+        if (!machine.IsStateActive(SceneSM.Transition.LeavesTransitionState) && !machine.IsAnyStateQueued())
+            ManagerSystem.TransitionManager.QueueTransitionToState(target);
+    }
+}

@@ -1,0 +1,9 @@
+using Quib2.Game.SceneStates.Placeholders;
+
+namespace Quib2.Game.SceneStates.Dialog;
+
+/// <summary>Stand-in for the TooSleepy screen until its content is built.</summary>
+public sealed class TooSleepyState : PlaceholderPopupState
+{
+    protected override uint StateConstant => SceneSM.Dialog.TooSleepyState;
+}
