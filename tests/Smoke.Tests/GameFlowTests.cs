@@ -1,0 +1,116 @@
+using System.Numerics;
+using Quib.Desktop;
+using Quib.Engine;
+using Quib.Native;
+using Quib2.Game.Managers;
+using Quib2.Game.SceneStates;
+
+namespace Quib.Smoke.Tests;
+
+/// <summary>The whole game started headless from the bootstrap, driven with a scripted mouse and keyboard.</summary>
+[Collection(nameof(SmokeCollection))]
+public sealed class GameFlowTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quib-flow-" + Guid.NewGuid().ToString("N"));
+    private readonly ScriptedInputSource _input = new();
+    private readonly EngineHost _host;
+
+    public GameFlowTests()
+    {
+        EngineApp.PersistentDataPath = _folder;
+        EngineApp.Settings = new MemorySettingsStore();
+        EngineApp.IsQuitting = false;
+        EngineApp.ResetQuitRequest();
+        // The registry is process-wide; forget a previous run's managers so waits see this run's.
+        ManagerSystem.StateMachineManager = null!;
+        _host = new EngineHost(input: _input);
+        GameEntry.CreateScene(_host.World, new DesktopNativeOptions { EndProcessOnStall = false });
+    }
+
+    public void Dispose()
+    {
+        _host.Quit();
+        EngineApp.ResetQuitRequest();
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Fact]
+    public void Game_builds_its_managers_in_order_and_reaches_the_island()
+    {
+        RunUntil(() => ManagerSystem.StateMachineManager?.IsStateActive(SceneSM.Base.IslandState) == true);
+        Assert.Equal(
+            ["Resolution", "StateMachineManager", "UpdateManager", "TransitionManager", "EventManager", "JsonResolver", "NemboContext",
+             "com.velmora.quib2.game", "ComplianceManager", "AnrWatchdog", "LoadingScreenManager", "Initialized", "StartSendingMessages", "StartupStateQueued"],
+            ManagerSystem.StartupTrace);
+        Assert.Equal("StartupState", ManagerSystem.StateMachineManager.GetLayerState(0).PreviousState.Name);
+    }
+
+    [Fact]
+    public void Buttons_and_the_back_key_walk_between_screens_through_the_leaves_transition()
+    {
+        var machine = WaitForIsland();
+
+        Click("Button Treehouse");
+        RunUntil(() => machine.IsStateActive(SceneSM.Transition.LeavesTransitionState));
+        RunUntil(() => machine.IsStateActive(SceneSM.Base.TreehouseState) && !machine.IsLayerActive((int)SceneSM.Layer.Transition));
+
+        _input.TapKey(Key.Escape);
+        RunUntil(() => machine.IsStateActive(SceneSM.Dialog.QuitGameState));
+        Click("Button Cancel");
+        RunUntil(() => !machine.IsLayerActive((int)SceneSM.Layer.Dialog));
+        Assert.True(machine.IsStateActive(SceneSM.Base.TreehouseState));
+
+        Click("Button Cooking");
+        RunUntil(() => machine.IsStateActive(SceneSM.Base.CookingState) && !machine.IsLayerActive((int)SceneSM.Layer.Transition));
+        _input.TapKey(Key.Escape);
+        RunUntil(() => machine.IsStateActive(SceneSM.Base.IslandState) && !machine.IsLayerActive((int)SceneSM.Layer.Transition));
+
+        _input.TapKey(Key.Escape);
+        RunUntil(() => machine.IsStateActive(SceneSM.Dialog.QuitGameState));
+        Click("Button Quit");
+        RunUntil(() => EngineApp.QuitRequested);
+    }
+
+    private Velmora.SceneStateMachine.StateMachineManager WaitForIsland()
+    {
+        RunUntil(() => ManagerSystem.StateMachineManager?.IsStateActive(SceneSM.Base.IslandState) == true);
+        return ManagerSystem.StateMachineManager;
+    }
+
+    private void Click(string buttonName)
+    {
+        var button = FindRect(buttonName) ?? throw new Xunit.Sdk.XunitException("no button named " + buttonName);
+        var centre = button.Rect.Center;
+        _input.Press(0, centre);
+        _host.Step();
+        _input.Release(0);
+        _host.Step();
+    }
+
+    private ScreenRect? FindRect(string name)
+    {
+        foreach (var rect in _host.World.Registry<ScreenRect>().Items)
+        {
+            if (rect.GameObject.Name == name && rect.IsActiveAndEnabled)
+                return rect;
+        }
+        return null;
+    }
+
+    private void RunUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return;
+            _host.Step();
+        }
+        Assert.Fail("the condition was not met within " + maxFrames + " frames");
+    }
+}
