@@ -77,6 +77,31 @@ public sealed class GameFlowTests : IDisposable
         RunUntil(() => EngineApp.QuitRequested);
     }
 
+    [Fact]
+    public void Each_frame_runs_update_callbacks_then_state_changes_then_the_back_key()
+    {
+        var machine = WaitForIsland();
+        bool queued = false;
+        Action queueSettings = () =>
+        {
+            if (queued)
+                return;
+            queued = true;
+            machine.QueueStateChange(SceneSM.Dialog.SettingsState, null, Velmora.SceneStateMachine.SceneStateLoadFlags.Default);
+        };
+        ManagerSystem.UpdateManager.RegisterOnUpdate(queueSettings);
+        _input.TapKey(Key.Escape);
+        _host.Step();
+        ManagerSystem.UpdateManager.UnregisterOnUpdate(queueSettings);
+
+        // The callback's change was applied in the same frame, and the back key then reached the new dialog, which closed itself.
+        Assert.True(machine.IsStateActive(SceneSM.Dialog.SettingsState));
+        Assert.True(machine.IsAnyStateQueued());
+        _host.Step();
+        Assert.False(machine.IsLayerActive((int)SceneSM.Layer.Dialog));
+        Assert.True(machine.IsStateActive(SceneSM.Base.IslandState));
+    }
+
     private Velmora.SceneStateMachine.StateMachineManager WaitForIsland()
     {
         RunUntil(() => ManagerSystem.StateMachineManager?.IsStateActive(SceneSM.Base.IslandState) == true);

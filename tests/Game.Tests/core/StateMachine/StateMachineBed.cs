@@ -12,6 +12,8 @@ internal sealed class StateMachineBed : IDisposable
 {
     public const uint A = 0x00000001, B = 0x00000002, C = 0x00000003, Shared = 0x00000004, Missing = 0x00000005;
     public const uint Popup = 0x01000001, PopupAuto = 0x01000002, Over = 0x02000001;
+    public const uint Leaves = Quib2.Game.SceneStates.SceneSM.Transition.LeavesTransitionState;
+    public const uint Dummy = Quib2.Game.SceneStates.SceneSM.Base.TransitionDummyBaseState;
 
     private readonly string _root;
     private readonly Dictionary<string, string> _catalog = new();
@@ -32,6 +34,8 @@ internal sealed class StateMachineBed : IDisposable
         Template("g-popup", typeof(PopupState));
         Template("g-over", typeof(OverlayState));
         Template("g-shared", null);
+        Template("g-leaves", typeof(Quib2.Game.SceneStates.Transition.LeavesTransitionState));
+        Template("g-dummy", typeof(Quib2.Game.SceneStates.Base.TransitionDummyBaseState));
         WriteCatalog();
 
         Host = new EngineHost();
@@ -41,14 +45,17 @@ internal sealed class StateMachineBed : IDisposable
                 State.Create(A, "AState", typeof(AState).FullName!, allowsAutoOpening: true, Ref("g-a"), Ref("g-shared")),
                 State.Create(B, "BState", typeof(BState).FullName!, allowsAutoOpening: false, Ref("g-b"), Ref("g-shared")),
                 State.Create(C, "CState", typeof(CState).FullName!, allowsAutoOpening: true, Ref("g-c")),
-                State.Create(Missing, "MissingState", "No.Such.State", allowsAutoOpening: true))),
+                State.Create(Missing, "MissingState", "No.Such.State", allowsAutoOpening: true),
+                State.Create(Dummy, "TransitionDummyBaseState", typeof(Quib2.Game.SceneStates.Base.TransitionDummyBaseState).FullName!, false, Ref("g-dummy")))),
             Layer.Create("Dialog", Context.Create("DialogContext",
                 State.Create(Popup, "PopupState", typeof(PopupState).FullName!, allowsAutoOpening: false, Ref("g-popup")),
                 State.Create(PopupAuto, "PopupState", typeof(PopupState).FullName!, allowsAutoOpening: false, Ref("g-popup")))),
             Layer.Create("Overlay", Context.Create("OverlayContext",
                 State.Create(Over, "OverlayState", typeof(OverlayState).FullName!, allowsAutoOpening: true, Ref("g-over")))),
-            Layer.Create("Transition"),
+            Layer.Create("Transition", Context.Create("TransitionContext",
+                State.Create(Leaves, "LeavesTransitionState", typeof(Quib2.Game.SceneStates.Transition.LeavesTransitionState).FullName!, false, Ref("g-leaves")))),
             Layer.Create("Native"));
+        Quib2.Game.Managers.ManagerSystem.AssetManager = Assets;
         Manager = new StateMachineManager(machine, Assets, Host.World);
         Events = new EventManager(Manager);
     }

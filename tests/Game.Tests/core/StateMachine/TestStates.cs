@@ -3,7 +3,7 @@ using Velmora.SceneStateMachine;
 namespace Quib2.Game.Tests.Core.StateMachine;
 
 /// <summary>A state that records what the state machine does to it into the shared log of the test bed.</summary>
-public abstract class RecordingState : StateComponent
+public abstract class RecordingState : Quib2.Game.SceneStates.BaseState
 {
     public static List<string> Log { get; } = new();
 
@@ -17,6 +17,7 @@ public abstract class RecordingState : StateComponent
 
     public override void OnEnter(StateData? stateData)
     {
+        base.OnEnter(stateData);
         LastData = stateData;
         Log.Add(GetType().Name + ".enter" + (stateData is NamedData n ? ":" + n.Name : ""));
         OnEnterHook?.Invoke(this);
@@ -24,6 +25,7 @@ public abstract class RecordingState : StateComponent
 
     public override void OnExit()
     {
+        base.OnExit();
         Log.Add(GetType().Name + ".exit");
         OnExitHook?.Invoke(this);
     }
