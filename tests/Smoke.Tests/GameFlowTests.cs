@@ -21,8 +21,8 @@ public sealed class GameFlowTests : IDisposable
         EngineApp.Settings = new MemorySettingsStore();
         EngineApp.IsQuitting = false;
         EngineApp.ResetQuitRequest();
-        // The registry is process-wide; forget a previous run's managers so waits see this run's.
-        ManagerSystem.StateMachineManager = null!;
+        // The game's instances are process-wide; start as a new process would.
+        Quib2.Game.ProcessStatics.ResetForNewRun();
         _host = new EngineHost(input: _input);
         GameEntry.CreateScene(_host.World, new DesktopNativeOptions { EndProcessOnStall = false });
     }

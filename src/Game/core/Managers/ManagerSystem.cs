@@ -41,6 +41,19 @@ public sealed partial class ManagerSystem : Component
 
     public static int GetHighestScreenRefreshRate() => s_highestRefreshRate;
 
+    /// <summary>Clears every published manager (a test starting the game again in one process).</summary>
+    internal static void ResetRegistry()
+    {
+        Transform = null;
+        StateMachineManager = null!;
+        UpdateManager = null!;
+        TransitionManager = null!;
+        EventManager = null!;
+        AssetManager = null!;
+        ComplianceManager = null!;
+        s_highestRefreshRate = 0;
+    }
+
     protected override void Awake()
     {
         Transform = base.Transform;
