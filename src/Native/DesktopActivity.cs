@@ -17,12 +17,7 @@ public sealed class DesktopActivity : INativeObject
     /// <summary>Registers an activity method without a result.</summary>
     public DesktopActivity On(string method, Action<object?[]> body)
     {
-        ArgumentNullException.ThrowIfNull(body);
-        _methods.Add(method, args =>
-        {
-            body(args);
-            return null;
-        });
+        _methods.Add(method, body);
         return this;
     }
 

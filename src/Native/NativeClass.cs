@@ -27,12 +27,7 @@ public class NativeClass : INativeClass
     /// <summary>Registers a static method without a result.</summary>
     public NativeClass On(string method, Action<object?[]> body)
     {
-        ArgumentNullException.ThrowIfNull(body);
-        _methods.Add(method, args =>
-        {
-            body(args);
-            return null;
-        });
+        _methods.Add(method, body);
         return this;
     }
 

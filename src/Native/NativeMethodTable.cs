@@ -24,6 +24,17 @@ internal sealed class NativeMethodTable
         }
     }
 
+    /// <summary>Registers a method without a result; the interop sees it return null.</summary>
+    public void Add(string method, Action<object?[]> body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        Add(method, args =>
+        {
+            body(args);
+            return null;
+        });
+    }
+
     public object? Invoke(string method, object?[]? args)
     {
         Func<object?[], object?>? body;

@@ -26,12 +26,7 @@ public sealed class NativeObject : INativeObject
     /// <summary>Registers a method without a result.</summary>
     public NativeObject On(string method, Action<object?[]> body)
     {
-        ArgumentNullException.ThrowIfNull(body);
-        _methods.Add(method, args =>
-        {
-            body(args);
-            return null;
-        });
+        _methods.Add(method, body);
         return this;
     }
 

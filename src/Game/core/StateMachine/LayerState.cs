@@ -131,12 +131,7 @@ public sealed class LayerState
 
     private void ApplyToDefault(StateMachineManager manager)
     {
-        var previous = manager.PreviouslyLoadedSceneInstances;
-        previous.Clear();
-        foreach (var pair in _loadedSceneInstances)
-            previous.Add(pair.Key, pair.Value);
-        _loadedSceneInstances.Clear();
-        ExitFromCurrentState(manager);
+        var previous = TakeLoadedInstancesAndExit(manager);
         foreach (var pair in previous)
         {
             manager.DestroySceneObject(pair.Value);
@@ -150,12 +145,7 @@ public sealed class LayerState
 
     private void ApplyToState(StateMachineManager manager)
     {
-        var previous = manager.PreviouslyLoadedSceneInstances;
-        previous.Clear();
-        foreach (var pair in _loadedSceneInstances)
-            previous.Add(pair.Key, pair.Value);
-        _loadedSceneInstances.Clear();
-        ExitFromCurrentState(manager);
+        var previous = TakeLoadedInstancesAndExit(manager);
 
         var toLoad = manager.ToLoadCache;
         var toUnload = manager.ToUnloadCache;
@@ -200,6 +190,17 @@ public sealed class LayerState
         EnterToNextState(manager);
         _loadingScenes.Clear();
         CompleteChange(manager);
+    }
+
+    private Dictionary<AssetReference, GameObject> TakeLoadedInstancesAndExit(StateMachineManager manager)
+    {
+        var previous = manager.PreviouslyLoadedSceneInstances;
+        previous.Clear();
+        foreach (var pair in _loadedSceneInstances)
+            previous.Add(pair.Key, pair.Value);
+        _loadedSceneInstances.Clear();
+        ExitFromCurrentState(manager);
+        return previous;
     }
 
     private void ExitFromCurrentState(StateMachineManager manager)
