@@ -1,3 +1,5 @@
+using Quib2.Game.Managers;
+using Quib2.Game.SceneStates.Native;
 using Velmora.SceneStateMachine;
 
 namespace Quib2.Game.SceneStates.Base.Startup;
@@ -22,6 +24,9 @@ public sealed class StartupState : BaseState
         if (_queued)
             return;
         _queued = true;
-        SceneStateMachineManager?.QueueStateChange(SceneSM.Base.IslandState, null, SceneStateLoadFlags.Default);
+        var machine = SceneStateMachineManager!;
+        if (ManagerSystem.ComplianceManager.PreferenceCollectionReady)
+            machine.QueueStateChange(SceneSM.Native.ComplianceState, new ComplianceStateData(false, true), SceneStateLoadFlags.Default);
+        machine.QueueStateChange(SceneSM.Base.IslandState, null, SceneStateLoadFlags.Default);
     }
 }

@@ -2,7 +2,7 @@ using Quib2.Game.SceneStates.Placeholders;
 
 namespace Quib2.Game.SceneStates.Overlay;
 
-/// <summary>Stand-in for the NoInternetConnection screen until its content is built.</summary>
+/// <summary>The no-internet overlay: it only waits for "Common/Close" or the back key, and both close it.</summary>
 public sealed class NoInternetConnectionState : PlaceholderPopupState
 {
     protected override uint StateConstant => SceneSM.Overlay.NoInternetConnectionState;

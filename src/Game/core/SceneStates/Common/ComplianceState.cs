@@ -1,0 +1,56 @@
+using Quib.Engine;
+using Quib2.Game.Managers;
+using Velmora.SceneStateMachine;
+
+namespace Quib2.Game.SceneStates.Native;
+
+/// <summary>The native compliance screen: collects the player's consent, or shows the consent settings, and closes when the native side reports it done.</summary>
+public sealed class ComplianceState : BaseState
+{
+    private GameObject? _loadingBackground;
+    private Action? _closeHandler;
+
+    public override void OnEnter(StateData? stateData)
+    {
+        base.OnEnter(stateData);
+        var data = stateData as ComplianceStateData
+            ?? throw new InvalidOperationException("ComplianceState needs a ComplianceStateData.");
+        EnsureLoadingBackground().SetActive(data.ShowLoadingBackground);
+        // Sound stays muted while the native screen is up; the audio manager restores the player's settings on exit.
+        _closeHandler = CloseState;
+        var compliance = ManagerSystem.ComplianceManager;
+        compliance.RegisterUserCompliancePreferencesCollectedDelegate(_closeHandler);
+        if (data.ShowComplianceSettings)
+            compliance.ShowComplianceSettings();
+        else
+            compliance.CollectUserCompliancePreferences();
+    }
+
+    public override void OnExit()
+    {
+        base.OnExit();
+        if (_closeHandler is not null)
+            ManagerSystem.ComplianceManager.UnregisterUserCompliancePreferencesCollectedDelegate(_closeHandler);
+        _closeHandler = null;
+    }
+
+    // The back key does nothing while the native screen is up.
+    public override void OnBackButtonPressed()
+    {
+    }
+
+    private void CloseState() =>
+        SceneStateMachineManager?.QueueStateChange(SceneSM.Native.DefaultState, null, SceneStateLoadFlags.Default);
+
+    private GameObject EnsureLoadingBackground()
+    {
+        if (_loadingBackground is not null && !_loadingBackground.IsDestroyed)
+            return _loadingBackground;
+        _loadingBackground = World.CreateGameObject("Loading Background", Transform);
+        var panel = _loadingBackground.AddComponent<ScreenRect>();
+        panel.FillScreen = true;
+        panel.Color = new Color(0.16f, 0.42f, 0.45f);
+        panel.SortingOrder = 400;
+        return _loadingBackground;
+    }
+}
