@@ -14,6 +14,7 @@ public sealed class GameFlowTests : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quib-flow-" + Guid.NewGuid().ToString("N"));
     private readonly ScriptedInputSource _input = new();
     private readonly EngineHost _host;
+    private readonly DesktopNative _native;
 
     public GameFlowTests()
     {
@@ -24,7 +25,7 @@ public sealed class GameFlowTests : IDisposable
         // The game's instances are process-wide; start as a new process would.
         Quib2.Game.ProcessStatics.ResetForNewRun();
         _host = new EngineHost(input: _input);
-        GameEntry.CreateScene(_host.World, new DesktopNativeOptions { EndProcessOnStall = false });
+        _native = GameEntry.CreateScene(_host.World, new DesktopNativeOptions { EndProcessOnStall = false });
     }
 
     public void Dispose()
@@ -43,7 +44,7 @@ public sealed class GameFlowTests : IDisposable
     [Fact]
     public void Game_builds_its_managers_in_order_and_reaches_the_island()
     {
-        RunUntil(() => ManagerSystem.StateMachineManager?.IsStateActive(SceneSM.Base.IslandState) == true);
+        WaitForIsland();
         Assert.Equal(
             ["Resolution", "StateMachineManager", "UpdateManager", "TransitionManager", "EventManager", "JsonResolver", "NemboContext",
              "com.velmora.quib2.game", "ComplianceManager", "AnrWatchdog", "LoadingScreenManager", "Initialized", "StartSendingMessages", "StartupStateQueued"],
@@ -102,20 +103,46 @@ public sealed class GameFlowTests : IDisposable
         Assert.True(machine.IsStateActive(SceneSM.Base.IslandState));
     }
 
+    [Fact]
+    public void First_start_asks_for_consent_once_and_the_answer_closes_the_native_screen()
+    {
+        RunUntil(() => ManagerSystem.StateMachineManager?.IsStateActive(SceneSM.Native.ComplianceState) == true);
+        Assert.True(ManagerSystem.StateMachineManager.IsStateActive(SceneSM.Base.IslandState));
+        _input.TapKey(Key.Escape);
+        _host.Step();
+        Assert.True(ManagerSystem.StateMachineManager.IsStateActive(SceneSM.Native.ComplianceState));
+        WaitForIsland();
+        Assert.False(ManagerSystem.StateMachineManager.IsLayerActive((int)SceneSM.Layer.Native));
+    }
+
+    /// <summary>Waits for the island, answering the first-start consent screen on the way.</summary>
     private Velmora.SceneStateMachine.StateMachineManager WaitForIsland()
     {
         RunUntil(() => ManagerSystem.StateMachineManager?.IsStateActive(SceneSM.Base.IslandState) == true);
-        return ManagerSystem.StateMachineManager;
+        var machine = ManagerSystem.StateMachineManager;
+        RunUntil(() =>
+        {
+            if (!machine.IsLayerActive((int)SceneSM.Layer.Native))
+                return true;
+            if (_native.Overlay.FindButton("Accept") is { } accept)
+                ClickAt(accept);
+            return false;
+        });
+        return machine;
+    }
+
+    private void ClickAt(Vector2 point)
+    {
+        _input.Press(0, point);
+        _host.Step();
+        _input.Release(0);
+        _host.Step();
     }
 
     private void Click(string buttonName)
     {
         var button = FindRect(buttonName) ?? throw new Xunit.Sdk.XunitException("no button named " + buttonName);
-        var centre = button.Rect.Center;
-        _input.Press(0, centre);
-        _host.Step();
-        _input.Release(0);
-        _host.Step();
+        ClickAt(button.Rect.Center);
     }
 
     private ScreenRect? FindRect(string name)

@@ -27,8 +27,8 @@ public sealed unsafe partial class RaylibRenderer
         _ownsFont = false;
     }
 
-    /// <summary>Screen rectangles in sorting order (equal orders in registration order), under every text.</summary>
-    private void DrawRects(World world)
+    /// <summary>Screen rectangles and texts in one pass by sorting order; equal orders keep registration order, rectangles before texts.</summary>
+    private void DrawScreenLayer(World world)
     {
         var rects = world.Registry<ScreenRect>().Items;
         for (int i = 0; i < rects.Count; i++)
@@ -41,37 +41,49 @@ public sealed unsafe partial class RaylibRenderer
                 at--;
             _rects.Insert(at, rect);
         }
-        var screen = world.Screen;
-        for (int i = 0; i < _rects.Count; i++)
-        {
-            var (topLeft, size) = _rects[i].WindowRectangle(screen.Width, screen.Height);
-            Raylib.DrawRectangleV(topLeft, size, RaylibConvert.ToColor(_rects[i].Color));
-        }
-        _rects.Clear();
-    }
-
-    private void DrawTexts(World world)
-    {
         var texts = world.Registry<ScreenText>().Items;
-        var screen = world.Screen;
         for (int i = 0; i < texts.Count; i++)
         {
             var label = texts[i];
             if (!label.IsActiveAndEnabled || label.Characters.IsEmpty)
                 continue;
-            float size = label.FontSize;
-            float spacing = size * 0.02f;
-            fixed (byte* utf8 = label.Utf8())
+            int at = _texts.Count;
+            while (at > 0 && _texts[at - 1].SortingOrder > label.SortingOrder)
+                at--;
+            _texts.Insert(at, label);
+        }
+        var screen = world.Screen;
+        int r = 0, t = 0;
+        while (r < _rects.Count || t < _texts.Count)
+        {
+            if (t >= _texts.Count || (r < _rects.Count && _rects[r].SortingOrder <= _texts[t].SortingOrder))
             {
-                if (label.MeasuredVersion != label.Version || label.MeasuredFontSize != size)
-                {
-                    label.MeasuredSize = Raylib.MeasureTextEx(_font, (sbyte*)utf8, size, spacing);
-                    label.MeasuredVersion = label.Version;
-                    label.MeasuredFontSize = size;
-                }
-                var topLeft = label.TopLeftInWindow(label.MeasuredSize, screen.Width, screen.Height);
-                Raylib.DrawTextEx(_font, (sbyte*)utf8, topLeft, size, spacing, RaylibConvert.ToColor(label.Color));
+                var (topLeft, size) = _rects[r++].WindowRectangle(screen.Width, screen.Height);
+                Raylib.DrawRectangleV(topLeft, size, RaylibConvert.ToColor(_rects[r - 1].Color));
             }
+            else
+            {
+                DrawText(_texts[t++], screen);
+            }
+        }
+        _rects.Clear();
+        _texts.Clear();
+    }
+
+    private void DrawText(ScreenText label, EngineScreen screen)
+    {
+        float size = label.FontSize;
+        float spacing = size * 0.02f;
+        fixed (byte* utf8 = label.Utf8())
+        {
+            if (label.MeasuredVersion != label.Version || label.MeasuredFontSize != size)
+            {
+                label.MeasuredSize = Raylib.MeasureTextEx(_font, (sbyte*)utf8, size, spacing);
+                label.MeasuredVersion = label.Version;
+                label.MeasuredFontSize = size;
+            }
+            var topLeft = label.TopLeftInWindow(label.MeasuredSize, screen.Width, screen.Height);
+            Raylib.DrawTextEx(_font, (sbyte*)utf8, topLeft, size, spacing, RaylibConvert.ToColor(label.Color));
         }
     }
 }

@@ -15,6 +15,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
     private readonly bool[] _meshUploaded = new bool[Enum.GetValues<PrimitiveShape>().Length];
     private readonly List<Camera> _cameras = new();
     private readonly List<ScreenRect> _rects = new();
+    private readonly List<ScreenText> _texts = new();
     private readonly int _lightDirectionLoc;
     private readonly int _lightColorLoc;
     private readonly int _ambientColorLoc;
@@ -69,8 +70,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
         for (int i = 0; i < _cameras.Count; i++)
             DrawCamera(world, _cameras[i]);
         _cameras.Clear();
-        DrawRects(world);
-        DrawTexts(world);
+        DrawScreenLayer(world);
         if (_screenshotPath is { } path)
         {
             _screenshotPath = null;

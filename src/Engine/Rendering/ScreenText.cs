@@ -42,6 +42,9 @@ public sealed class ScreenText : Component, ICharLabel
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Screen rectangles and texts draw in ascending order; at equal orders rectangles go first, so a text lies on its own panel.</summary>
+    public int SortingOrder { get; set; }
+
     /// <summary>Copies the characters in; nothing is rebuilt when they equal the current text.</summary>
     public void SetCharArray(char[] characters, int start, int length)
     {

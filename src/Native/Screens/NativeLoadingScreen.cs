@@ -37,8 +37,8 @@ public sealed class NativeLoadingScreen : IOverlayElement
         NativeOverlay.AddRect(_group, "Background", s_background, Order, fillScreen: true);
         _barBack = NativeOverlay.AddRect(_group, "BarBack", s_barBack, Order + 1);
         _barFill = NativeOverlay.AddRect(_group, "BarFill", s_barFill, Order + 2);
-        _title = NativeOverlay.AddText(_group, "Title", "Quib", 72f, Color.White);
-        _progressText = NativeOverlay.AddText(_group, "ProgressText", string.Empty, 22f, Color.White);
+        _title = NativeOverlay.AddText(_group, "Title", "Quib", 72f, Color.White, Order + 3);
+        _progressText = NativeOverlay.AddText(_group, "ProgressText", string.Empty, 22f, Color.White, Order + 3);
         overlay.Add(this);
 
         _dialog = new OverlayCard(overlay, "PostLoadingDialog", Order + 10, "Ready to play")

@@ -40,9 +40,10 @@ public sealed class NativeOverlay
         return rect;
     }
 
-    internal static ScreenText AddText(GameObject parent, string name, string text, float fontSize, Color color)
+    internal static ScreenText AddText(GameObject parent, string name, string text, float fontSize, Color color, int sortingOrder)
     {
         var label = parent.World.CreateGameObject(name, parent.Transform).AddComponent<ScreenText>();
+        label.SortingOrder = sortingOrder;
         label.Anchor = ScreenTextAnchor.TopCenter;
         label.Text = text;
         label.FontSize = fontSize;

@@ -32,7 +32,7 @@ internal sealed class OverlayCard : IOverlayElement
         _group = overlay.CreateGroup(name);
         NativeOverlay.AddRect(_group, "Dim", s_dim, sortingOrder, fillScreen: true);
         _panel = NativeOverlay.AddRect(_group, "Panel", s_panel, sortingOrder + 1);
-        _title = NativeOverlay.AddText(_group, "Title", title, TitleSize, s_ink);
+        _title = NativeOverlay.AddText(_group, "Title", title, TitleSize, s_ink, sortingOrder + 1);
         overlay.Add(this);
     }
 
@@ -50,14 +50,14 @@ internal sealed class OverlayCard : IOverlayElement
 
     public OverlayCard AddLine(string text)
     {
-        _lines.Add(NativeOverlay.AddText(_group, "Line" + _lines.Count, text, LineSize, s_ink));
+        _lines.Add(NativeOverlay.AddText(_group, "Line" + _lines.Count, text, LineSize, s_ink, _sortingOrder + 1));
         return this;
     }
 
     public OverlayCard AddButton(string label, Action onClick)
     {
         var rect = NativeOverlay.AddRect(_group, "Button" + _buttons.Count, s_button, _sortingOrder + 2);
-        var text = NativeOverlay.AddText(rect.GameObject, "Label", label, LineSize, Color.White);
+        var text = NativeOverlay.AddText(rect.GameObject, "Label", label, LineSize, Color.White, _sortingOrder + 2);
         _buttons.Add((rect, text, onClick));
         return this;
     }

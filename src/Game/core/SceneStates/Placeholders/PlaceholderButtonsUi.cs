@@ -43,6 +43,7 @@ public sealed class PlaceholderButtonsUi : Component
         label.Color = centred ? new Color(0.25f, 0.18f, 0.1f) : Color.White;
         label.Anchor = ScreenTextAnchor.TopLeft;
         label.Position = new Vector2(x, screen.Height - top - 10f);
+        label.SortingOrder = sortingOrder + 1;
 
         for (int i = 0; i < entries.Count; i++)
         {
@@ -57,6 +58,7 @@ public sealed class PlaceholderButtonsUi : Component
             text.Color = Color.White;
             text.Anchor = ScreenTextAnchor.TopLeft;
             text.Position = new Vector2(x + 16f, screen.Height - (y + ButtonHeight) + 10f);
+            text.SortingOrder = sortingOrder + 2;
             _buttons.Add((rect, entries[i]));
         }
     }
