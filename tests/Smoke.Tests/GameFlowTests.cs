@@ -46,7 +46,7 @@ public sealed class GameFlowTests : IDisposable
     {
         WaitForIsland();
         Assert.Equal(
-            ["Resolution", "StateMachineManager", "UpdateManager", "TransitionManager", "EventManager", "JsonResolver", "NemboContext",
+            ["Resolution", "StateMachineManager", "UpdateManager", "TransitionManager", "EventManager", "QualitySettingsManager", "PoolManager", "JsonResolver", "NemboContext",
              "com.velmora.quib2.game", "ComplianceManager", "AnrWatchdog", "LoadingScreenManager", "Initialized", "StartSendingMessages", "StartupStateQueued"],
             ManagerSystem.StartupTrace);
         Assert.Equal("StartupState", ManagerSystem.StateMachineManager.GetLayerState(0).PreviousState.Name);

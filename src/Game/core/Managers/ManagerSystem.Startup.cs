@@ -1,4 +1,5 @@
 using Quib.Engine;
+using Quib2.Game.QualitySettings;
 using Quib2.Game.SceneStates;
 using Quib2.Utils;
 using Velmora.Enterprise.Compliance;
@@ -62,6 +63,10 @@ public sealed partial class ManagerSystem
         Trace(nameof(TransitionManager));
         EventManager = new EventManager(StateMachineManager);
         Trace(nameof(EventManager));
+        QualitySettingsManager = new QualitySettingsManager();
+        Trace(nameof(QualitySettingsManager));
+        PoolManager = new PoolManager(StateMachineManager, AssetManager, QualitySettingsManager, World);
+        Trace(nameof(PoolManager));
 
         // Asked in this order, so the first resolver that knows a type supplies its formatter.
         JsonSerialization.DefaultResolver = new CompositeJsonResolver(EnterpriseJsonResolver.Instance, StandardJsonResolver.Instance);

@@ -1,4 +1,5 @@
 using Quib.Engine;
+using Quib2.Game.QualitySettings;
 using Velmora.Enterprise.Compliance;
 using Velmora.Enterprise.SharedPreferences;
 using Velmora.Parcelon;
@@ -36,6 +37,10 @@ public sealed partial class ManagerSystem : Component
 
     public static ComplianceManager ComplianceManager { get; set; } = null!;
 
+    public static QualitySettingsManager QualitySettingsManager { get; set; } = null!;
+
+    public static PoolManager PoolManager { get; set; } = null!;
+
     /// <summary>True once the start-up sequence has finished.</summary>
     public bool IsInitialized => _isInitialized;
 
@@ -51,6 +56,8 @@ public sealed partial class ManagerSystem : Component
         EventManager = null!;
         AssetManager = null!;
         ComplianceManager = null!;
+        QualitySettingsManager = null!;
+        PoolManager = null!;
         s_highestRefreshRate = 0;
     }
 

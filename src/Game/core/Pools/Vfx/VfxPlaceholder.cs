@@ -10,7 +10,7 @@ public abstract class VfxPlaceholder : PoolMemberPlaceholder
     public bool IsPaused { get; protected set; }
 
     /// <summary>The effect pool borrowed from; none until one is handed in.</summary>
-    protected VfxPool? Pool => _pool;
+    protected VfxPool? Pool => _pool ?? Quib2.Game.Managers.ManagerSystem.PoolManager?.VfxPool;
 
     /// <summary>Hands in the effect pool this placeholder borrows from.</summary>
     public void SetPool(VfxPool? pool) => _pool = pool;
@@ -21,7 +21,7 @@ public abstract class VfxPlaceholder : PoolMemberPlaceholder
         var instance = GetComponent();
         // An effect destroyed with its pool (a Base state was left) has nowhere to go back to.
         if (instance is { IsDestroyed: false } && Reference is not null)
-            _pool?.ReturnInstance(Reference, instance);
+            Pool?.ReturnInstance(Reference, instance);
         IsPlaying = false;
         IsPaused = false;
     }
