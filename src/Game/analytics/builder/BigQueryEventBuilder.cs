@@ -1,0 +1,179 @@
+using Quib.Engine;
+using Velmora.Nembo;
+
+namespace Velmora.Enterprise.Analytics;
+
+/// <summary>Starts, fills and hands over one analytics event; every event of the app goes through it.</summary>
+/// <remarks>
+/// A builder is a small value copied freely. An on-demand event whose group is not active gives an empty builder, on which
+/// every setter and <see cref="Add"/> do nothing, so callers never test whether their event was dropped.
+/// Main thread only: the envelope is written into one shared buffer.
+/// </remarks>
+public struct BigQueryEventBuilder
+{
+    private const int PreallocatedBufferSize = 100000;
+    private const long UnixEpochTicks = 621355968000000000;
+
+    private static readonly byte[] s_preallocatedUtf8Buffer = new byte[PreallocatedBufferSize];
+    private static readonly HashSet<string> s_activeGroupIds = new(StringComparer.Ordinal);
+    private static IBigQueryPlugin? s_bigQueryPlugin;
+    private static IBigQueryEventStamps s_stamps = new EventStamps(new SystemClock());
+    private static int s_sessionId = -1;
+
+    /// <summary>The event this builder fills; none when the event was dropped.</summary>
+    public BigQueryEventData? Data;
+
+    /// <summary>The native analytics uploader; set once by <see cref="BigQueryManager"/>.</summary>
+    public static IBigQueryPlugin? BigQueryPlugin
+    {
+        get => s_bigQueryPlugin;
+        set => s_bigQueryPlugin = value;
+    }
+
+    /// <summary>The active on-demand groups, compared exactly; the set itself, which <see cref="BigQueryManager"/> rebuilds in place.</summary>
+    public static HashSet<string> ActiveGroupIds => s_activeGroupIds;
+
+    /// <summary>The app session number stamped into events; -1 until the app session exists.</summary>
+    public static int SessionId
+    {
+        get => s_sessionId;
+        set => s_sessionId = value;
+    }
+
+    /// <summary>Where the time and network stamps come from; the system clock until start-up hands over the frame clock.</summary>
+    public static IBigQueryEventStamps Stamps
+    {
+        get => s_stamps;
+        set => s_stamps = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The current UTC time in milliseconds since 1970-01-01, from the framework clock.</summary>
+    public static long UtcNowMilliseconds => (s_stamps.UtcNow.Ticks - UnixEpochTicks) / TimeSpan.TicksPerMillisecond;
+
+    /// <summary>The current offset of local time from UTC.</summary>
+    public static TimeSpan TimeZoneOffset => s_stamps.LocalUtcOffset;
+
+    /// <summary>Starts an event, or returns an empty builder when it is on-demand (<paramref name="notOnDemand"/> false) and its group is not active.</summary>
+    public static BigQueryEventBuilder Create(string? groupId, string? eventId, bool notOnDemand, bool immediate)
+    {
+        if (!notOnDemand && !IsGroupActive(groupId))
+            return default;
+        return new BigQueryEventBuilder
+        {
+            Data = new BigQueryEventData
+            {
+                GroupId = groupId,
+                EventId = eventId,
+                OnDemand = !notOnDemand,
+                Immediate = immediate,
+            },
+        };
+    }
+
+    /// <summary>Whether the group is in the active set; an absent id never is.</summary>
+    public static bool IsGroupActive(string? groupId) => groupId is not null && s_activeGroupIds.Contains(groupId);
+
+    public readonly BigQueryEventBuilder SetElapsedTime(long value)
+    {
+        if (Data is not null)
+            Data.Elapsedtime = value;
+        return this;
+    }
+
+    public readonly BigQueryEventBuilder SetP1(string? value)
+    {
+        if (Data is not null)
+            Data.P1 = value;
+        return this;
+    }
+
+    public readonly BigQueryEventBuilder SetP2(string? value)
+    {
+        if (Data is not null)
+            Data.P2 = value;
+        return this;
+    }
+
+    public readonly BigQueryEventBuilder SetP3(long value)
+    {
+        if (Data is not null)
+            Data.P3 = value;
+        return this;
+    }
+
+    public readonly BigQueryEventBuilder SetP4(long value)
+    {
+        if (Data is not null)
+            Data.P4 = value;
+        return this;
+    }
+
+    public readonly BigQueryEventBuilder SetP5(string? value)
+    {
+        if (Data is not null)
+            Data.P5 = value;
+        return this;
+    }
+
+    /// <summary>Sets the custom data: the JSON text of the event's payload record, sent as a string.</summary>
+    public readonly BigQueryEventBuilder SetCustomData(string? customData)
+    {
+        if (Data is not null)
+            Data.Data = customData;
+        return this;
+    }
+
+    public readonly void SetGroupId(string? value)
+    {
+        if (Data is not null)
+            Data.GroupId = value;
+    }
+
+    public readonly void SetEventId(string? value)
+    {
+        if (Data is not null)
+            Data.EventId = value;
+    }
+
+    public readonly BigQueryEventBuilder SetOnDemand(bool value)
+    {
+        if (Data is not null)
+            Data.OnDemand = value;
+        return this;
+    }
+
+    public readonly BigQueryEventBuilder SetImmediate(bool value)
+    {
+        if (Data is not null)
+            Data.Immediate = value;
+        return this;
+    }
+
+    /// <summary>Stamps network, time, time-zone offset and session, writes the envelope and hands it to the uploader before returning.</summary>
+    public readonly void Add()
+    {
+        var data = Data;
+        if (data is null)
+            return;
+        var plugin = s_bigQueryPlugin
+            ?? throw new InvalidOperationException("BigQueryEventBuilder.BigQueryPlugin is not set: BigQueryManager must be built before events are added.");
+        var stamps = s_stamps;
+        data.Wifi = Math.Min(stamps.InternetReachability, 3);
+        data.Timestamp = (stamps.UtcNow.Ticks - UnixEpochTicks) / TimeSpan.TicksPerMillisecond;
+        data.TimezomeOffset = (int)(stamps.LocalUtcOffset.Ticks / TimeSpan.TicksPerMillisecond);
+        data.SessionId = s_sessionId;
+        plugin.AddEvent(EnvelopeWriter.Write(data, s_preallocatedUtf8Buffer));
+    }
+
+    /// <summary>Forgets the uploader, the groups, the session and the stamps, as a new process would start (tests only).</summary>
+    internal static void ResetShared()
+    {
+        s_bigQueryPlugin = null;
+        s_activeGroupIds.Clear();
+        s_sessionId = -1;
+        s_stamps = new EventStamps(new SystemClock());
+    }
+
+    /// <summary>The capacity of the shared buffer, which no envelope changes (tests only).</summary>
+    internal static int SharedBufferLength => s_preallocatedUtf8Buffer.Length;
+}

@@ -1,0 +1,45 @@
+namespace Velmora.Enterprise.Analytics;
+
+/// <summary>One analytics event being built: its ids, result and parameter slots, custom data and the stamps taken when it is added.</summary>
+public sealed class BigQueryEventData
+{
+    /// <summary>"gid": the event's group ("wish-info", "performance").</summary>
+    public string? GroupId;
+
+    /// <summary>"eid": the event within its group ("click", "state").</summary>
+    public string? EventId;
+
+    /// <summary>"res": the event's result or duration; absent until set.</summary>
+    public long? Elapsedtime;
+
+    public string? P1;
+
+    public string? P2;
+
+    public long? P3;
+
+    public long? P4;
+
+    public string? P5;
+
+    /// <summary>"data": the JSON text of the event's payload record.</summary>
+    public string? Data;
+
+    /// <summary>"wifi": 0 not reachable, 1 mobile data, 2 local network, when the event was added.</summary>
+    public int Wifi;
+
+    /// <summary>"rts": milliseconds since 1970-01-01 00:00 UTC when the event was added.</summary>
+    public long Timestamp;
+
+    /// <summary>"rtzo": milliseconds local time was ahead of UTC when the event was added.</summary>
+    public int TimezomeOffset;
+
+    /// <summary>"usid": the app session number when the event was added.</summary>
+    public int SessionId;
+
+    /// <summary>"oDE": the event was started as on-demand.</summary>
+    public bool OnDemand;
+
+    /// <summary>"immediate": the event asks the uploader for an immediate upload.</summary>
+    public bool Immediate;
+}

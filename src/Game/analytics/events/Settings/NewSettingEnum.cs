@@ -1,0 +1,8 @@
+namespace Quib2.Analytics.Events.Settings;
+
+/// <summary>The new state of a settings toggle.</summary>
+public enum NewSettingEnum
+{
+    On,
+    Off,
+}
