@@ -1,4 +1,5 @@
 using Velmora.Enterprise.Backend;
+using Velmora.Enterprise.Backend.CDN;
 using Velmora.Enterprise.Backend.Configuration;
 using Velmora.Enterprise.Permissions;
 using Velmora.Enterprise.Persistence.Currency;
@@ -24,6 +25,23 @@ public sealed class EnterpriseJsonResolver : IJsonFormatterResolver
         [typeof(Adjustment)] = () => new AdjustmentFormatter(),
         [typeof(UserEntity)] = () => new UserEntityFormatter(),
         [typeof(RunningTime)] = () => new RunningTimeFormatter(),
+        [typeof(List<AdLabelPlacementConfiguration>)] = () => new ListFormatter<AdLabelPlacementConfiguration>(),
+        [typeof(List<BackendIapPack>)] = () => new ListFormatter<BackendIapPack>(),
+        [typeof(List<NotificationBannerConfig>)] = () => new ListFormatter<NotificationBannerConfig>(),
+        [typeof(List<CdnItemConfiguration>)] = () => new ListFormatter<CdnItemConfiguration>(),
+        [typeof(CdnConfigurationSaveObject)] = () => new CdnConfigurationSaveObjectFormatter(),
+        [typeof(AdLabelPlacementConfiguration)] = () => new AdLabelPlacementConfigurationFormatter(),
+        [typeof(BackendIapPack)] = () => new BackendIapPackFormatter(),
+        [typeof(RewardVideoConfig)] = () => new RewardVideoConfigFormatter(),
+        [typeof(Backend.Configuration.Ext)] = () => new ExtFormatter(),
+        [typeof(AdBannerConfig)] = () => new AdBannerConfigFormatter(),
+        [typeof(AdConfig)] = () => new AdConfigFormatter(),
+        [typeof(NotificationBannerConfig)] = () => new NotificationBannerConfigFormatter(),
+        [typeof(Ad)] = () => new AdFormatter(),
+        [typeof(Ud)] = () => new UdFormatter(),
+        [typeof(Pc)] = () => new PcFormatter(),
+        [typeof(CdnItemConfiguration)] = () => new CdnItemConfigurationFormatter(),
+        [typeof(CommonBackendConfiguration)] = () => new CommonBackendConfigurationFormatter(),
     };
 
     private EnterpriseJsonResolver()

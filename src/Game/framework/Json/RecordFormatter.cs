@@ -1,0 +1,115 @@
+using System.Text.Json;
+
+namespace Velmora.Enterprise.Serialization;
+
+/// <summary>The common form of a record's formatter: every member written in declaration order; on reading, unknown keys skipped and only the keys present assigned onto a new record.</summary>
+/// <remarks>
+/// The record is made before its members are read; for plain data this is the same as assigning the present keys after
+/// the closing brace, and a read that fails returns nothing either way.
+/// </remarks>
+public abstract class RecordFormatter<T> : IJsonFormatter<T?>
+    where T : class, new()
+{
+    private readonly RecordMember<T>[] _members;
+    private readonly JsonKeyMap _keyMapping;
+
+    protected RecordFormatter(params RecordMember<T>[] members)
+    {
+        ArgumentNullException.ThrowIfNull(members);
+        _members = (RecordMember<T>[])members.Clone();
+        var keys = new string[_members.Length];
+        for (var i = 0; i < keys.Length; i++)
+            keys[i] = (_members[i] ?? throw new ArgumentNullException(nameof(members))).Key;
+        _keyMapping = new JsonKeyMap(keys);
+    }
+
+    public void Serialize(Utf8JsonWriter writer, T? value, IJsonFormatterResolver resolver)
+    {
+        if (value is null)
+        {
+            writer.WriteNullValue();
+            return;
+        }
+        writer.WriteStartObject();
+        for (var i = 0; i < _members.Length; i++)
+        {
+            writer.WritePropertyName(_keyMapping[i]);
+            _members[i].Write(writer, value, resolver);
+        }
+        writer.WriteEndObject();
+    }
+
+    public T? Deserialize(ref Utf8JsonReader reader, IJsonFormatterResolver resolver)
+    {
+        if (!JsonRead.BeginRecord(ref reader, typeof(T).Name))
+            return null;
+        var result = new T();
+        while (JsonRead.NextMember(ref reader))
+        {
+            var index = _keyMapping.IndexOf(ref reader);
+            JsonRead.Value(ref reader);
+            if (index < 0)
+                JsonRead.Skip(ref reader);
+            else
+                _members[index].Read(ref reader, result, resolver);
+        }
+        return result;
+    }
+
+    protected static RecordMember<T> Int(string key, Func<T, int> get, Action<T, int> set) =>
+        new Simple<int>(key, get, set, static (w, v) => w.WriteNumberValue(v), static (ref Utf8JsonReader r) => JsonRead.Int32(ref r));
+
+    protected static RecordMember<T> Long(string key, Func<T, long> get, Action<T, long> set) =>
+        new Simple<long>(key, get, set, static (w, v) => w.WriteNumberValue(v), static (ref Utf8JsonReader r) => JsonRead.Int64(ref r));
+
+    protected static RecordMember<T> Bool(string key, Func<T, bool> get, Action<T, bool> set) =>
+        new Simple<bool>(key, get, set, static (w, v) => w.WriteBooleanValue(v), static (ref Utf8JsonReader r) => JsonRead.Boolean(ref r));
+
+    protected static RecordMember<T> Text(string key, Func<T, string?> get, Action<T, string?> set) =>
+        new Simple<string?>(key, get, set, JsonWrite.String, static (ref Utf8JsonReader r) => JsonRead.String(ref r));
+
+    /// <summary>A member of any other type (nested record, list, map, enumeration), written and read by the formatter the resolver hands out.</summary>
+    protected static RecordMember<T> Value<TValue>(string key, Func<T, TValue> get, Action<T, TValue> set) => new Resolved<TValue>(key, get, set);
+
+    private delegate TValue ReadValue<TValue>(ref Utf8JsonReader reader);
+
+    private sealed class Simple<TValue> : RecordMember<T>
+    {
+        private readonly Func<T, TValue> _get;
+        private readonly Action<T, TValue> _set;
+        private readonly Action<Utf8JsonWriter, TValue> _write;
+        private readonly ReadValue<TValue> _read;
+
+        public Simple(string key, Func<T, TValue> get, Action<T, TValue> set, Action<Utf8JsonWriter, TValue> write, ReadValue<TValue> read)
+            : base(key)
+        {
+            _get = get ?? throw new ArgumentNullException(nameof(get));
+            _set = set ?? throw new ArgumentNullException(nameof(set));
+            _write = write;
+            _read = read;
+        }
+
+        public override void Write(Utf8JsonWriter writer, T record, IJsonFormatterResolver resolver) => _write(writer, _get(record));
+
+        public override void Read(ref Utf8JsonReader reader, T record, IJsonFormatterResolver resolver) => _set(record, _read(ref reader));
+    }
+
+    private sealed class Resolved<TValue> : RecordMember<T>
+    {
+        private readonly Func<T, TValue> _get;
+        private readonly Action<T, TValue> _set;
+
+        public Resolved(string key, Func<T, TValue> get, Action<T, TValue> set)
+            : base(key)
+        {
+            _get = get ?? throw new ArgumentNullException(nameof(get));
+            _set = set ?? throw new ArgumentNullException(nameof(set));
+        }
+
+        public override void Write(Utf8JsonWriter writer, T record, IJsonFormatterResolver resolver) =>
+            resolver.GetFormatterWithVerify<TValue>().Serialize(writer, _get(record), resolver);
+
+        public override void Read(ref Utf8JsonReader reader, T record, IJsonFormatterResolver resolver) =>
+            _set(record, resolver.GetFormatterWithVerify<TValue>().Deserialize(ref reader, resolver));
+    }
+}
