@@ -136,6 +136,34 @@ public sealed class DesktopNativeScreensTests : IDisposable
         Assert.Contains(_game.Received, r => r.Handler == "_OnRequestedPermissionResult" && r.Message == "{\"Microphone\":true}");
     }
 
+    [Fact]
+    public void A_screen_that_takes_clicks_keeps_the_touches_from_the_game_and_lets_them_through_once_gone()
+    {
+        int gameTouches = 0;
+        var probe = _host.World.CreateGameObject("GameInput").AddComponent<TouchCounter>();
+        probe.OnTouch = () => gameTouches++;
+        Activity.Call("readyToReceiveMessages");
+        Getter("getLoadingScreen").Call("showPostLoadingDialog");
+        _host.Step();
+
+        Click(new Vector2(10, 10));
+        Assert.Equal(0, gameTouches);
+
+        Click(new Vector2(10, 10));
+        Assert.Equal(2, gameTouches);
+    }
+
+    private sealed class TouchCounter : Component
+    {
+        public Action? OnTouch { get; set; }
+
+        protected override void Update()
+        {
+            for (int i = 0; i < World.Input.TouchCount; i++)
+                OnTouch?.Invoke();
+        }
+    }
+
     private void Click(Vector2 position)
     {
         _input.Press(0, position);

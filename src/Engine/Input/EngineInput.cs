@@ -45,6 +45,9 @@ public sealed class EngineInput
         MouseScrollDelta = Vector2.Zero;
     }
 
+    /// <summary>Takes this frame's touches away from every later reader (a native screen over the game keeps them to itself).</summary>
+    public void ClaimTouches() => _touchCount = 0;
+
     public void AddTouch(in Touch touch)
     {
         if (_touchCount == _touches.Length || (!MultiTouchEnabled && _touchCount > 0))

@@ -81,13 +81,16 @@ public sealed class NativeOverlay
             e.Layout(screen.Width, screen.Height);
             e.Tick(now);
         }
+        var target = TopmostTakingClicks();
+        if (target is null)
+            return;
         foreach (var touch in World.Input.Touches)
         {
-            if (touch.Phase != TouchPhase.Ended)
-                continue;
-            var target = TopmostTakingClicks();
-            target?.Click(touch.Position, screen.Width, screen.Height);
+            if (touch.Phase == TouchPhase.Ended)
+                target.Click(touch.Position, screen.Width, screen.Height);
         }
+        // A native screen over the game takes every touch, as it would on a phone.
+        World.Input.ClaimTouches();
     }
 
     private IOverlayElement? TopmostTakingClicks()
