@@ -1,4 +1,3 @@
-using Quib.Engine;
 using Velmora.Nembo;
 
 namespace Velmora.Enterprise.Analytics;
@@ -17,7 +16,7 @@ public struct BigQueryEventBuilder
     private static readonly byte[] s_preallocatedUtf8Buffer = new byte[PreallocatedBufferSize];
     private static readonly HashSet<string> s_activeGroupIds = new(StringComparer.Ordinal);
     private static IBigQueryPlugin? s_bigQueryPlugin;
-    private static IBigQueryEventStamps s_stamps = new EventStamps(new SystemClock());
+    private static IBigQueryEventStamps s_stamps = FrameworkEventStamps.Instance;
     private static int s_sessionId = -1;
 
     /// <summary>The event this builder fills; none when the event was dropped.</summary>
@@ -40,7 +39,7 @@ public struct BigQueryEventBuilder
         set => s_sessionId = value;
     }
 
-    /// <summary>Where the time and network stamps come from; the system clock until start-up hands over the frame clock.</summary>
+    /// <summary>Where the time and network stamps come from: the framework clock and the native reachability, unless a test gives others.</summary>
     public static IBigQueryEventStamps Stamps
     {
         get => s_stamps;
@@ -171,7 +170,7 @@ public struct BigQueryEventBuilder
         s_bigQueryPlugin = null;
         s_activeGroupIds.Clear();
         s_sessionId = -1;
-        s_stamps = new EventStamps(new SystemClock());
+        s_stamps = FrameworkEventStamps.Instance;
     }
 
     /// <summary>The capacity of the shared buffer, which no envelope changes (tests only).</summary>
