@@ -16,6 +16,7 @@ public struct BathbombInfoScroll : IBqEvent
 
     public long TimesScrolled;
 
+    /// <summary>The screens with a bath-bomb carousel.</summary>
     public enum ScreenIdEnum
     {
         AnimalWashing,

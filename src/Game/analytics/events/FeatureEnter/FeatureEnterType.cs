@@ -16,6 +16,7 @@ public struct FeatureEnterType : IBqEvent
 
     public string? Type;
 
+    /// <summary>How the player brought the character to the feature.</summary>
     public enum TypeEnum
     {
         Ragdoll,

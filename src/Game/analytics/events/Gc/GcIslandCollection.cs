@@ -32,6 +32,7 @@ public struct GcIslandCollection : IGcTemplate
     /// <summary>p5: the island object that yielded the currency.</summary>
     public string? Sources;
 
+    /// <summary>The general kinds of island source.</summary>
     public enum GeneralSourceEnum
     {
         CoinPath,
@@ -40,6 +41,7 @@ public struct GcIslandCollection : IGcTemplate
         ResourceObject,
     }
 
+    /// <summary>The island objects that yield currencies.</summary>
     public enum SourcesEnum
     {
         UnacceptedValue,

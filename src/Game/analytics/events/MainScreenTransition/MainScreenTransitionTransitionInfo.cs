@@ -24,6 +24,7 @@ public struct MainScreenTransitionTransitionInfo : IBqEvent
 
     public string? TransitionType;
 
+    /// <summary>The treehouse room the character left.</summary>
     public enum PreviousScreenIdEnum
     {
         Bathroom,
@@ -32,6 +33,7 @@ public struct MainScreenTransitionTransitionInfo : IBqEvent
         Porch,
     }
 
+    /// <summary>The treehouse room the character reached.</summary>
     public enum NextScreenIdEnum
     {
         Bathroom,
@@ -40,6 +42,7 @@ public struct MainScreenTransitionTransitionInfo : IBqEvent
         Porch,
     }
 
+    /// <summary>How the character changed room.</summary>
     public enum TransitionTypeEnum
     {
         Dragging,

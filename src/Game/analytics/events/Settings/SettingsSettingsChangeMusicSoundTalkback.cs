@@ -16,6 +16,7 @@ public struct SettingsSettingsChangeMusicSoundTalkback : IBqEvent
 
     public string? NewSetting;
 
+    /// <summary>The settings toggles.</summary>
     public enum SettingsTypeEnum
     {
         Music,

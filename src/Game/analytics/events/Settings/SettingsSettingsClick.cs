@@ -12,6 +12,7 @@ public struct SettingsSettingsClick : IBqEvent
 
     public string? LinkType;
 
+    /// <summary>The settings dialog's links.</summary>
     public enum LinkTypeEnum
     {
         EULA,

@@ -18,6 +18,7 @@ public struct WardrobeInfoEquip : IBqEvent
 
     public string? CategoryId;
 
+    /// <summary>Whether an equip puts an item on or takes the choice off.</summary>
     public enum ActionEnum
     {
         On,
