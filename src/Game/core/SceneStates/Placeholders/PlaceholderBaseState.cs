@@ -43,7 +43,7 @@ public abstract class PlaceholderBaseState : BaseState
                 break;
         }
         var buttons = _view.AddComponent<PlaceholderButtonsUi>();
-        buttons.Build(GetType().Name, centred: false, sortingOrder: 0, s_destinations);
+        buttons.Build(GetType(), centred: false, sortingOrder: 0, s_destinations, PlaceholderButtonsUi.BaseScreenTouchPriority, PlaceholderButtonsUi.RegistryInputManager);
     }
 
     public override void OnExit()

@@ -1,25 +1,44 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib2.Game.Inputs;
 using Quib2.Game.Managers;
 
 namespace Quib2.Game.SceneStates.Placeholders;
 
-/// <summary>A column of labelled buttons drawn on screen; a tap on one posts its event to the current states.</summary>
-public sealed class PlaceholderButtonsUi : Component
+/// <summary>A column of labelled buttons drawn on screen, taking touches before the world; a tap on one posts its event to the current states.</summary>
+public sealed class PlaceholderButtonsUi : Component, ITouchReceiver
 {
+    /// <summary>Buttons of a Base-layer screen: before the world's receivers.</summary>
+    public const int BaseScreenTouchPriority = 99;
+
+    /// <summary>Buttons of dialogs and overlays: before the screen under them.</summary>
+    public const int PopupTouchPriority = 90;
+
     private const float ButtonWidth = 300f;
     private const float ButtonHeight = 46f;
     private const float Gap = 10f;
 
     private readonly List<(ScreenRect Rect, Entry Entry)> _buttons = new();
     private int _pressed = -1;
+    private InputManager? _inputManager;
+    private int _touchPriority;
+    private bool _isSubscribed;
 
-    /// <summary>One button: its label, the event it posts and the event's data.</summary>
+    /// <summary>One button: its English label (which also names its scene object and its text key), the event it posts and the event's data.</summary>
     public readonly record struct Entry(string Label, string EventType, object? Data = null);
 
-    /// <summary>Builds the title and the buttons; centred for dialogs, down the left side otherwise.</summary>
-    public void Build(string title, bool centred, int sortingOrder, IReadOnlyList<Entry> entries)
+    /// <summary>The input manager the stand-in screens subscribe to; none until the registry publishes one.</summary>
+    internal static InputManager? RegistryInputManager => null;
+
+    public bool ShouldUiBlockTouches => false;
+
+    /// <summary>
+    /// Builds the title and the buttons, centred for dialogs, down the left side otherwise, and subscribes them to the input manager;
+    /// without one they read the engine's touches themselves.
+    /// </summary>
+    public void Build(Type screenType, bool centred, int sortingOrder, IReadOnlyList<Entry> entries, int touchPriority, InputManager? inputManager)
     {
+        ArgumentNullException.ThrowIfNull(screenType);
         var screen = World.Screen;
         float top = centred ? screen.Height / 2f + (entries.Count * (ButtonHeight + Gap)) / 2f + 30f : screen.Height - 110f;
         float x = centred ? (screen.Width - ButtonWidth) / 2f : 24f;
@@ -38,12 +57,11 @@ public sealed class PlaceholderButtonsUi : Component
         }
 
         var label = World.CreateGameObject<ScreenText>("Title", Transform);
-        label.Text = title;
+        PlaceholderTexts.Localize(label, PlaceholderTexts.TitleKey(screenType), screenType.Name);
         label.FontSize = 30f;
         label.Color = centred ? new Color(0.25f, 0.18f, 0.1f) : Color.White;
         label.Anchor = ScreenTextAnchor.TopLeft;
         label.Position = new Vector2(x, screen.Height - top - 10f);
-        label.SortingOrder = sortingOrder + 1;
 
         for (int i = 0; i < entries.Count; i++)
         {
@@ -53,43 +71,110 @@ public sealed class PlaceholderButtonsUi : Component
             rect.Color = new Color(0.2f, 0.55f, 0.35f, 0.92f);
             rect.SortingOrder = sortingOrder + 2;
             var text = World.CreateGameObject<ScreenText>("Label", rect.Transform);
-            text.Text = entries[i].Label;
+            PlaceholderTexts.Localize(text, PlaceholderTexts.ButtonKey(entries[i].Label), entries[i].Label);
             text.FontSize = 24f;
             text.Color = Color.White;
             text.Anchor = ScreenTextAnchor.TopLeft;
             text.Position = new Vector2(x + 16f, screen.Height - (y + ButtonHeight) + 10f);
-            text.SortingOrder = sortingOrder + 2;
             _buttons.Add((rect, entries[i]));
         }
+
+        _touchPriority = touchPriority;
+        _inputManager = inputManager;
+        Subscribe();
+    }
+
+    public bool OnTouchBegan(TouchData touchData)
+    {
+        if (touchData.FingerId != 0 || _pressed >= 0)
+            return false;
+        _pressed = HitTest(touchData.ScreenPosition);
+        return _pressed >= 0;
+    }
+
+    public bool OnTouchStationary(TouchData touchData) => IsPressedBy(touchData.FingerId);
+
+    public bool OnTouchMoved(DragData dragData) => IsPressedBy(dragData.FingerId);
+
+    /// <summary>Releasing over the button that was pressed clicks it.</summary>
+    public bool OnTouchEnded(TouchData touchData, bool isPoke)
+    {
+        if (!IsPressedBy(touchData.FingerId))
+            return false;
+        int pressed = _pressed;
+        _pressed = -1;
+        if (HitTest(touchData.ScreenPosition) == pressed)
+        {
+            var entry = _buttons[pressed].Entry;
+            ManagerSystem.EventManager?.PostEvent(entry.EventType, entry.Data, 1);
+        }
+        return true;
+    }
+
+    public bool OnTouchCanceled(TouchData touchData)
+    {
+        if (!IsPressedBy(touchData.FingerId))
+            return false;
+        _pressed = -1;
+        return true;
+    }
+
+    protected override void OnEnable() => Subscribe();
+
+    protected override void OnDisable()
+    {
+        if (_isSubscribed)
+            _inputManager!.UnsubscribeFromInputEvents(this);
+        _isSubscribed = false;
+        _pressed = -1;
     }
 
     protected override void Update()
     {
-        var input = World.Input;
-        for (int t = 0; t < input.TouchCount; t++)
-        {
-            var touch = input.GetTouch(t);
-            if (touch.FingerId != 0)
-                continue;
-            int hit = HitTest(touch.Position);
-            if (touch.Phase == TouchPhase.Began)
-                _pressed = hit;
-            else if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
-            {
-                if (touch.Phase == TouchPhase.Ended && hit >= 0 && hit == _pressed)
-                {
-                    var entry = _buttons[hit].Entry;
-                    ManagerSystem.EventManager?.PostEvent(entry.EventType, entry.Data, 1);
-                }
-                _pressed = -1;
-            }
-        }
+        if (_inputManager is null)
+            ReadEngineTouches();
         for (int i = 0; i < _buttons.Count; i++)
         {
             var c = _buttons[i].Rect;
             c.Color = i == _pressed ? new Color(0.15f, 0.42f, 0.27f, 0.95f) : new Color(0.2f, 0.55f, 0.35f, 0.92f);
         }
     }
+
+    private void Subscribe()
+    {
+        if (_isSubscribed || _inputManager is null || _buttons.Count == 0)
+            return;
+        _inputManager.SubscribeToInputEvents(this, _touchPriority);
+        _isSubscribed = true;
+    }
+
+    // Without an input manager the first finger's touches are taken straight from the engine.
+    private void ReadEngineTouches()
+    {
+        var touches = World.Input.Touches;
+        for (int t = 0; t < touches.Length; t++)
+        {
+            var touch = touches[t];
+            if (touch.FingerId != 0)
+                continue;
+            var data = new TouchData(touch.FingerId, touch.Position);
+            switch (touch.Phase)
+            {
+                case TouchPhase.Began:
+                    _pressed = -1;
+                    OnTouchBegan(data);
+                    break;
+                case TouchPhase.Ended:
+                    OnTouchEnded(data, isPoke: false);
+                    break;
+                case TouchPhase.Canceled:
+                    OnTouchCanceled(data);
+                    break;
+            }
+        }
+    }
+
+    private bool IsPressedBy(int fingerId) => fingerId == 0 && _pressed >= 0;
 
     private int HitTest(Vector2 point)
     {

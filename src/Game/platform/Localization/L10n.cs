@@ -1,0 +1,66 @@
+using Quib.Engine;
+
+namespace Velmora.Localization;
+
+/// <summary>The library's entry point: holds the loader and the one localization manager.</summary>
+public static class L10n
+{
+    private static ILocalizationLoader? s_loader;
+
+    /// <summary>Setting it also hands it to the manager, if one exists.</summary>
+    public static ILocalizationLoader? Loader
+    {
+        get => s_loader;
+        set
+        {
+            s_loader = value;
+            if (value is not null && LocalizationManager is not null)
+                LocalizationManager.Loader = value;
+        }
+    }
+
+    /// <summary>The one manager; none until first used after a loader is set.</summary>
+    public static LocalizationManager? LocalizationManager { get; private set; }
+
+    public static LocalizationManager LocalizationManagerInstance
+    {
+        get
+        {
+            if (LocalizationManager is not null)
+                return LocalizationManager;
+            var loader = s_loader ?? throw new InvalidOperationException("Can't use any of L10n features until InitAsync() is called with a valid loader!");
+            return LocalizationManager = new LocalizationManager(EngineApp.Settings, loader);
+        }
+    }
+
+    public static string? Language => LocalizationManagerInstance.Language;
+
+    public static bool IsEasternLanguage => LocalizationManagerInstance.IsEasternLanguage;
+
+    /// <summary>Starts in the user's fixed language when there is one, else in the device's.</summary>
+    public static Task InitAsync(ILocalizationLoader loader, string? deviceLanguageCode)
+    {
+        ArgumentNullException.ThrowIfNull(loader);
+        Loader = loader;
+        var manager = LocalizationManagerInstance;
+        var language = manager.OverriddenLanguage.Length > 0 ? manager.OverriddenLanguage : LanguageCodes.Parse(deviceLanguageCode);
+        return manager.ChangeLanguageAsync(language);
+    }
+
+    public static Task ChangeLanguageAsync(string? languageCode) => LocalizationManagerInstance.ChangeLanguageAsync(languageCode);
+
+    public static string GetText(string key, bool rightToLeft) => LocalizationManagerInstance.GetText(null, key, rightToLeft, null);
+
+    public static string GetText(IFormatProvider? formatProvider, string key, bool rightToLeft, params object?[]? arguments) =>
+        LocalizationManagerInstance.GetText(formatProvider, key, rightToLeft, arguments);
+
+    public static string GetText(string key, bool rightToLeft, params object?[]? arguments) =>
+        LocalizationManagerInstance.GetText(null, key, rightToLeft, arguments);
+
+    /// <summary>Forgets the loader and the manager, as a new process would start (tests only).</summary>
+    internal static void Reset()
+    {
+        s_loader = null;
+        LocalizationManager = null;
+    }
+}

@@ -1,0 +1,60 @@
+using Quib2.Game.Managers;
+using Quib2.Localization;
+using Velmora.Localization;
+using Velmora.Parcelon;
+
+namespace Quib2.Game;
+
+/// <summary>The game's localization loader: the assets its translations config names, loaded through one asset loader shared for the life of the process.</summary>
+public sealed class LocalizationLoader : ILocalizationLoader
+{
+    // The game's languages in their fixed order, which is also the supported list handed to the library.
+    private static readonly string[] s_languageCodes = ["en", "es", "ru", "ja", "de", "fr", "zh", "ko", "pt"];
+
+    private static AssetLoader? s_assetLoader;
+
+    private readonly IReadOnlyDictionary<string, AssetReference> _translations;
+    private readonly TranslationsConfig _translationsConfig;
+    private readonly string _languageCode;
+
+    /// <summary>The first loader made creates the shared asset loader over <see cref="ManagerSystem.AssetManager"/>.</summary>
+    public LocalizationLoader(TranslationsConfig translationsConfig, string languageCode)
+    {
+        ArgumentNullException.ThrowIfNull(translationsConfig);
+        _translationsConfig = translationsConfig;
+        _languageCode = languageCode;
+        _translations = new Dictionary<string, AssetReference>(StringComparer.Ordinal)
+        {
+            ["en"] = translationsConfig.EnglishTranslations,
+            ["es"] = translationsConfig.SpanishTranslations,
+            ["ru"] = translationsConfig.RussianTranslations,
+            ["ja"] = translationsConfig.JapaneseTranslations,
+            ["de"] = translationsConfig.GermanTranslations,
+            ["fr"] = translationsConfig.FrenchTranslations,
+            ["zh"] = translationsConfig.ChineseTranslations,
+            ["ko"] = translationsConfig.KoreanTranslations,
+            ["pt"] = translationsConfig.PortugueseTranslations,
+        };
+        s_assetLoader ??= new AssetLoader(ManagerSystem.AssetManager);
+    }
+
+    public Task LoadAsync() => LoadTranslationsForSelectedLanguage();
+
+    public Task LoadTranslationsForSelectedLanguage() => Localizer.Instance.InitializeAsync(this, _languageCode, s_languageCodes);
+
+    public Task<LocalizationAsset> LoadKeysAsync() => SharedLoader.LoadAsync<LocalizationAsset>(_translationsConfig.LocalizationKeys);
+
+    public Task<LocalizationAsset> LoadTranslationsAsync(string languageCode) => SharedLoader.LoadAsync<LocalizationAsset>(Reference(languageCode));
+
+    public void UnloadTranslations(string languageCode) => SharedLoader.Unload(Reference(languageCode));
+
+    /// <summary>Forgets the shared asset loader without unloading anything, as a new process would start (tests only).</summary>
+    internal static void ResetSharedAssetLoader() => s_assetLoader = null;
+
+    private static AssetLoader SharedLoader => s_assetLoader ?? throw new InvalidOperationException("LocalizationLoader has no asset loader.");
+
+    private AssetReference Reference(string languageCode) =>
+        languageCode is not null && _translations.TryGetValue(languageCode, out var reference)
+            ? reference
+            : throw new NotSupportedException("Trying to load unsupported language: " + languageCode);
+}

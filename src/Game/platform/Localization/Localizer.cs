@@ -1,0 +1,28 @@
+using Velmora.Localization;
+
+namespace Quib2.Localization;
+
+/// <summary>The game-wide entry point of localization: starts the library with the game's languages and returns texts.</summary>
+public sealed class Localizer
+{
+    private static Localizer? s_localizer;
+
+    private Localizer()
+    {
+    }
+
+    public static Localizer Instance => s_localizer ??= new Localizer();
+
+    /// <summary>Replaces the supported languages with the given ones, in order, then starts the library.</summary>
+    public Task InitializeAsync(ILocalizationLoader loader, string? rawLanguageCode, IEnumerable<string> supportedLanguageCodes)
+    {
+        ArgumentNullException.ThrowIfNull(supportedLanguageCodes);
+        LanguageCodes.Supported.Clear();
+        LanguageCodes.Supported.AddRange(supportedLanguageCodes);
+        return L10n.InitAsync(loader, rawLanguageCode);
+    }
+
+    public string GetText(string key) => L10n.GetText(key, true);
+
+    public string GetText(string key, bool rightToLeft, params object?[]? arguments) => L10n.GetText(key, rightToLeft, arguments);
+}

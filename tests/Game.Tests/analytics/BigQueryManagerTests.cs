@@ -1,0 +1,106 @@
+using Quib.Engine;
+using Velmora.Enterprise.Analytics;
+using Velmora.Enterprise.Backend;
+using Velmora.Enterprise.Backend.Configuration;
+using Velmora.Nembo;
+
+namespace Quib.Game.Tests.Analytics;
+
+[Collection("NativeRuntime")]
+public sealed class BigQueryManagerTests : IDisposable
+{
+    private readonly AnalyticsBed _bed = new();
+    private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
+    private readonly EngineHost _host = new();
+    private readonly GridStandIn _grid = new();
+
+    public BigQueryManagerTests() => SynchronizationContext.SetSynchronizationContext(_host.World.MainThread);
+
+    public void Dispose()
+    {
+        SynchronizationContext.SetSynchronizationContext(_previousContext);
+        _bed.Dispose();
+    }
+
+    private (BigQueryManager Manager, BackendConfigurationManager Backend) Build(string? stored)
+    {
+        _grid.Stored = stored;
+        var backend = new BackendConfigurationManager(_grid, new BackendSettings("", "", ""), null);
+        return (new BigQueryManager(_bed.Uploader, backend), backend);
+    }
+
+    private void Download(BackendConfigurationManager backend, string document)
+    {
+        _grid.Deliver(document);
+        backend.LastTask.Wait(TimeSpan.FromSeconds(10));
+        _host.Run(3);
+    }
+
+    [Fact]
+    public void A_stored_configuration_applies_its_non_blank_groups_exactly_as_written_during_construction()
+    {
+        BigQueryEventBuilder.BigQueryPlugin = null;
+
+        var (manager, _) = Build("{\"activeEventGroups\":[\"performance\",\"\",\" \",null,\" ads\",\"Heatmap\",\"performance\"]}");
+
+        Assert.Same(_bed.Uploader, manager.BigQueryPlugin);
+        Assert.Same(_bed.Uploader, BigQueryEventBuilder.BigQueryPlugin);
+        Assert.True(BigQueryEventBuilder.ActiveGroupIds.SetEquals(["performance", " ads", "Heatmap"]));
+        Assert.False(BigQueryEventBuilder.IsGroupActive("ads"));
+        Assert.False(BigQueryEventBuilder.IsGroupActive("heatmap"));
+    }
+
+    [Fact]
+    public void Until_a_configuration_arrives_no_on_demand_group_is_sent()
+    {
+        var (_, backend) = Build(null);
+        BigQueryEventBuilder.Create("performance", "x", notOnDemand: false, immediate: false).Add();
+        Assert.Empty(_bed.Uploader.Envelopes);
+
+        Download(backend, "{\"activeEventGroups\":[\"performance\"]}");
+        BigQueryEventBuilder.Create("performance", "x", notOnDemand: false, immediate: false).Add();
+
+        Assert.True(_bed.Uploader.LastParsed.GetProperty("oDE").GetBoolean());
+    }
+
+    [Fact]
+    public void Each_fresh_configuration_replaces_the_groups_and_raises_the_change_even_when_nothing_changed()
+    {
+        var (manager, backend) = Build("{\"activeEventGroups\":[\"ads\"]}");
+        int raised = 0;
+        manager.OnActiveGroupsChanged += () => raised++;
+        Assert.Equal(0, raised);
+
+        Download(backend, "{\"activeEventGroups\":[\"performance\"]}");
+        Assert.Equal(["performance"], BigQueryEventBuilder.ActiveGroupIds);
+        Download(backend, "{\"activeEventGroups\":[\"performance\"]}");
+        Assert.Equal(2, raised);
+
+        Download(backend, "{\"uD\":null}");
+        Assert.Empty(BigQueryEventBuilder.ActiveGroupIds);
+        Assert.Equal(3, raised);
+    }
+
+    [Fact]
+    public void Applying_replaces_the_set_in_place_and_skips_blank_entries()
+    {
+        var (manager, _) = Build(null);
+        var set = BigQueryEventBuilder.ActiveGroupIds;
+
+        manager.ApplyActiveGroups(new CommonBackendConfiguration { ActiveBqEventGroups = ["performance", "\t", null!] });
+
+        Assert.Same(set, BigQueryEventBuilder.ActiveGroupIds);
+        Assert.Equal(["performance"], set);
+    }
+
+    private sealed class GridStandIn : IGridPlugin
+    {
+        public event Action<string>? OnFreshDataDownload;
+
+        public string? Stored { get; set; }
+
+        public string? LoadGridData() => Stored;
+
+        public void Deliver(string document) => OnFreshDataDownload?.Invoke(document);
+    }
+}
