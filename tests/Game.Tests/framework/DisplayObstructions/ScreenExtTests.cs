@@ -57,6 +57,7 @@ public sealed class ScreenExtTests : BridgeTestBase
         Assert.Null(ScreenExt.GetScreenDPI(_screen, forceQuery: true));
         Assert.False(ScreenExt.SetRenderDPI(_screen, 200f));
         Assert.Null(ScreenExt.GetRenderDPI(_screen));
+        Assert.Equal(250f, Quib2.Utils.DeviceInfo.GetRenderDPI(_screen, 250f));
         Assert.Equal(1, MetricsQueries);
     }
 
