@@ -31,6 +31,16 @@ public sealed class PayloadJsonTests : IDisposable
     }
 
     [Fact]
+    public void In_the_start_up_order_the_user_data_resolver_answers_first_and_payloads_come_from_the_analytics_resolver()
+    {
+        var composite = new CompositeJsonResolver(Quib2UserUtf8Resolver.Quib2UserJsonResolver.Instance, SorrelResolver.Instance, EnterpriseJsonResolver.Instance, StandardJsonResolver.Instance);
+
+        Assert.Same(Quib2UserUtf8Resolver.Quib2UserJsonResolver.Instance.GetFormatter<Dictionary<string, CurrencyAccount>>(), composite.GetFormatter<Dictionary<string, CurrencyAccount>>());
+        Assert.Same(SorrelResolver.Instance.GetFormatter<FeedingData>(), composite.GetFormatter<FeedingData>());
+        Assert.Same(SorrelResolver.Instance.GetFormatter<List<long>>(), composite.GetFormatter<List<long>>());
+    }
+
+    [Fact]
     public void A_currency_account_reads_the_same_whichever_resolver_writes_it()
     {
         var account = new CurrencyAccount("currency-coins", 0) { Balance = 5, CumulativeCredit = 7, CumulativeDebit = 2 };
