@@ -19,9 +19,18 @@ public sealed class PlaceholderButtonsUi : Component, ITouchReceiver
     private const float Gap = 10f;
 
     private readonly List<(ScreenRect Rect, Entry Entry)> _buttons = new();
+
+    // Run-time state only: a copy of the component must not start out pressed or subscribed.
+    [NonSerialized]
     private int _pressed = -1;
+
+    [NonSerialized]
     private InputManager? _inputManager;
+
+    [NonSerialized]
     private int _touchPriority;
+
+    [NonSerialized]
     private bool _isSubscribed;
 
     /// <summary>One button: its English label (which also names its scene object and its text key), the event it posts and the event's data.</summary>
