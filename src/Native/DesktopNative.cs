@@ -34,10 +34,21 @@ public sealed class DesktopNative
         var preferences = (NativePreferences)Runtime.GetClass(NativePreferences.ClassName);
         Compliance = new NativeCompliance(Overlay, Messages, new ConsentStore(preferences));
         Compliance.Register(activity);
+        AppInfo = new NativeAppInfo(preferences, options);
+        AppInfo.Register(activity);
+        Grid = new NativeGrid(
+            Messages,
+            options.DefaultGridFile ?? NativeGrid.ShippedDefaultPath(),
+            options.GridFile ?? Path.Combine(Runtime.DataFolder, NativeGrid.OverrideFileName));
+        Grid.Register(activity);
+        Promotions = new NativePromotions(Messages);
+        Promotions.Register(activity);
 
         // A phone shows its loading screen from launch, and asks for consent only until it has an answer.
         LoadingScreen.Show();
         Compliance.AnnounceIfNeeded();
+        // As on a phone, a configuration download arrives once the game listens for messages.
+        Grid.DeliverDownload();
     }
 
     public World World { get; }
@@ -60,6 +71,12 @@ public sealed class DesktopNative
     public NativeLoadingScreen LoadingScreen { get; }
 
     public NativeCompliance Compliance { get; }
+
+    public NativeAppInfo AppInfo { get; }
+
+    public NativeGrid Grid { get; }
+
+    public NativePromotions Promotions { get; }
 
     /// <summary>Builds the native layer over the world and plugs it into the engine: the runtime the game calls and the message sink of this world.</summary>
     public static DesktopNative Install(World world, string dataFolder, DesktopNativeOptions? options = null)

@@ -11,4 +11,19 @@ public sealed class DesktopNativeOptions
 
     /// <summary>How the app ends after a fatal report or a stall (exit code, message); tests record instead of exiting.</summary>
     public Action<int, string> EndProcess { get; init; } = NativeProcess.End;
+
+    /// <summary>The backend configuration file that overrides the shipped default; null means "grid.json" in the user data folder.</summary>
+    public string? GridFile { get; init; }
+
+    /// <summary>The shipped default configuration; null means the one in the "config" bundle beside the executable.</summary>
+    public string? DefaultGridFile { get; init; }
+
+    /// <summary>The store the build says it was published for ("getStoreGroup").</summary>
+    public string StoreGroup { get; init; } = "googleplay";
+
+    /// <summary>The backend server's base address; the game keeps its user state on the device, so none by default.</summary>
+    public string ServerBaseUrl { get; init; } = string.Empty;
+
+    /// <summary>Opens a checked http or https address; tests record instead of opening a browser.</summary>
+    public Action<Uri> OpenUrl { get; init; } = UrlOpener.Open;
 }
