@@ -17,11 +17,10 @@ public static class MailSender
     private const string DmiProductNamePath = "/sys/class/dmi/id/product_name";
 
     /// <summary>Attaches every path of <see cref="FileLogger.LogPaths"/>, whether or not the file still exists.</summary>
-    public static void SendLogs(IEmailPlugin emailPlugin, string? nativeAppVersion, string? uid)
+    public static void SendLogs()
     {
-        ArgumentNullException.ThrowIfNull(emailPlugin);
         var recipient = EngineApp.Settings.GetString(RecipientSettingKey, string.Empty);
-        SendLogs(emailPlugin, recipient, FileLogger.LogPaths, GetEmailBodyWithEnvironmentInfo(nativeAppVersion, uid));
+        SendLogs(NemboContext.EmailPlugin, recipient, FileLogger.LogPaths, GetEmailBodyWithEnvironmentInfo());
     }
 
     internal static void SendLogs(IEmailPlugin emailPlugin, string recipient, IReadOnlyList<string> logPaths, string body)
@@ -32,8 +31,10 @@ public static class MailSender
         emailPlugin.StartSendingLogsViaEmail(recipient, LogsSubject, body, attachments);
     }
 
-    /// <summary>Five lines, each ended by a line break: platform, app build, device, OS and user id.</summary>
-    public static string GetEmailBodyWithEnvironmentInfo(string? nativeAppVersion, string? uid) => new StringBuilder()
+    /// <summary>Five lines, each ended by a line break: platform, app build, device, OS and the native user id.</summary>
+    public static string GetEmailBodyWithEnvironmentInfo() => GetEmailBodyWithEnvironmentInfo(AppPlugin.AppVersion, AppPlugin.Uid);
+
+    internal static string GetEmailBodyWithEnvironmentInfo(string? nativeAppVersion, string? uid) => new StringBuilder()
         .Append("Platform: ").Append(GetPlatform()).Append('\n')
         .Append("AppBuild: ").Append(GetAppVersion(nativeAppVersion)).Append('\n')
         .Append("Device: ").Append(GetDeviceModel()).Append('\n')
@@ -43,7 +44,9 @@ public static class MailSender
 
     public static string GetPlatform() => "Android";
 
-    public static string GetAppVersion(string? nativeAppVersion) => nativeAppVersion + " devel";
+    public static string GetAppVersion() => GetAppVersion(AppPlugin.AppVersion);
+
+    private static string GetAppVersion(string? nativeAppVersion) => nativeAppVersion + " devel";
 
     // A desktop has no phone model; the machine's product name stands in for it.
     private static string GetDeviceModel()
