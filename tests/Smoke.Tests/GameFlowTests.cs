@@ -46,8 +46,9 @@ public sealed class GameFlowTests : IDisposable
     {
         WaitForIsland();
         Assert.Equal(
-            ["Resolution", "StateMachineManager", "UpdateManager", "TransitionManager", "EventManager", "QualitySettingsManager", "PoolManager", "JsonResolver", "NemboContext",
-             "com.velmora.quib2.game", "ComplianceManager", "AnrWatchdog", "LoadingScreenManager", "Initialized", "StartSendingMessages", "StartupStateQueued"],
+            ["Resolution", "StateMachineManager", "UpdateManager", "TransitionManager", "EventManager", "InputManager", "QualitySettingsManager", "PoolManager",
+             "JsonResolver", "NemboContext", "BackendConfigurationManager", "BigQueryManager", "com.velmora.quib2.game", "AppTiming", "AppSession",
+             "DisplayObstructionsManager", "ComplianceManager", "AnrWatchdog", "LoadingScreenManager", "Initialized", "StartSendingMessages", "StartupStateQueued"],
             ManagerSystem.StartupTrace);
         Assert.Equal("StartupState", ManagerSystem.StateMachineManager.GetLayerState(0).PreviousState.Name);
     }
@@ -162,6 +163,8 @@ public sealed class GameFlowTests : IDisposable
             if (condition())
                 return;
             _host.Step();
+            // Asset files are read on worker threads; give them real time between frames.
+            Thread.Sleep(1);
         }
         Assert.Fail("the condition was not met within " + maxFrames + " frames");
     }

@@ -19,5 +19,13 @@ internal static class ProcessStatics
         EnterpriseInitializer.Reset();
         Velmora.Enterprise.Analytics.ExceptionHandler.Reset();
         Velmora.Enterprise.Analytics.QvLogSubscriber.Reset();
+        Velmora.Enterprise.Analytics.BigQueryEventBuilder.ResetShared();
+        Quib2.Game.AnalyticsUtils.CurrencyAnalyticsData.ResetInventory();
+        Quib2.Game.AnalyticsUtils.CommonFeatureAnalyticsData.LastTreehouseFeatureInteraction =
+            Quib2.Game.AnalyticsUtils.CommonFeatureAnalyticsData.InteractionType.Ragdoll;
+        AppTiming.ResetStatics();
+        Velmora.Nembo.AppPlugin.ResetCaches();
+        Velmora.Nembo.Publishing.CachedGroup = null;
+        LocalizationLoader.ResetSharedAssetLoader();
     }
 }

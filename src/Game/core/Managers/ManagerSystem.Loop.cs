@@ -14,9 +14,10 @@ public sealed partial class ManagerSystem
             return;
         UpdateManager.TriggerOnUpdateActions();
         StateMachineManager.OnUpdate();
+        InputManager.OnUpdate();
         EventManager.OnUpdate();
         FeedWatchdogIfDue();
-        if (World.Input.GetKeyDown(Key.Escape))
+        if (InputManager.WasBackButtonPressedThisFrame())
             StateMachineManager.OnBackButtonPressed();
     }
 
@@ -58,6 +59,7 @@ public sealed partial class ManagerSystem
         if (!_isInitialized)
             return;
         StateMachineManager.OnPause();
+        InputManager.CancelAllTouches();
     }
 
     private void OnResume()

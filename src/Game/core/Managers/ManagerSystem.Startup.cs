@@ -1,8 +1,15 @@
 using Quib.Engine;
+using Quib2AnalyticsUtf8Resolver.Resolvers;
+using Quib2UserUtf8Resolver;
 using Quib2.Game.QualitySettings;
+using Quib2.Input;
 using Quib2.Game.SceneStates;
 using Quib2.Utils;
+using Velmora.Enterprise;
+using Velmora.Enterprise.Analytics;
+using Velmora.Enterprise.Backend;
 using Velmora.Enterprise.Compliance;
+using Velmora.Enterprise.DisplayObstructions;
 using Velmora.Enterprise.Serialization;
 using Velmora.Enterprise.SharedPreferences;
 using Velmora.Nembo;
@@ -25,8 +32,9 @@ public sealed partial class ManagerSystem
         _ = RunStartupAsync();
     }
 
-    /// <summary>Starts loading the "en" texts; until localization exists this completes at once.</summary>
-    public Task InitializeLocalizations() => Task.CompletedTask;
+    /// <summary>Starts loading the "en" texts; the returned task completes when they are in.</summary>
+    public Task InitializeLocalizations() =>
+        new LocalizationLoader(_translationsConfig ?? throw new InvalidOperationException("ManagerSystem has no translations config."), "en").LoadAsync();
 
     /// <summary>First start: equip and unlock the default wardrobe, then save.</summary>
     public void OnFirstStart()
@@ -63,21 +71,37 @@ public sealed partial class ManagerSystem
         Trace(nameof(TransitionManager));
         EventManager = new EventManager(StateMachineManager);
         Trace(nameof(EventManager));
+        InputManager = new InputManager(new UiHitTestRegistry(), StateMachineManager, World);
+        Trace(nameof(InputManager));
         QualitySettingsManager = new QualitySettingsManager();
         Trace(nameof(QualitySettingsManager));
         PoolManager = new PoolManager(StateMachineManager, AssetManager, QualitySettingsManager, World);
         Trace(nameof(PoolManager));
 
         // Asked in this order, so the first resolver that knows a type supplies its formatter.
-        JsonSerialization.DefaultResolver = new CompositeJsonResolver(EnterpriseJsonResolver.Instance, StandardJsonResolver.Instance);
+        JsonSerialization.DefaultResolver = new CompositeJsonResolver(
+            Quib2UserJsonResolver.Instance, SorrelResolver.Instance, EnterpriseJsonResolver.Instance, StandardJsonResolver.Instance);
         Trace("JsonResolver");
 
+        var backendSettings = BackendSettings.FromSettings(EngineApp.Settings, EngineApp.DataPath);
         NemboContext.Init(World);
         NemboContext.LoadingScreenPlugin.SetLoadingScreenProgress(0.2f);
         Trace(nameof(NemboContext));
 
+        BackendConfigurationManager = new BackendConfigurationManager(NemboContext.GridPlugin, backendSettings, new BackendConfigurationAnalytics());
+        Trace(nameof(BackendConfigurationManager));
+        BigQueryManager = new BigQueryManager(NemboContext.BigQueryPlugin, BackendConfigurationManager);
+        Trace(nameof(BigQueryManager));
         _gameStore = new Preferences(GameStoreName);
         Trace(GameStoreName);
+
+        AppTiming = new AppTiming(_gameStore, World);
+        Trace(nameof(AppTiming));
+        AppSession = new AppSession(AppTiming, _gameStore, new AppSessionAnalytics());
+        Trace(nameof(AppSession));
+
+        DisplayObstructionsManager = new DisplayObstructionsManager(NemboContext.DisplayObstructionsPlugin);
+        Trace(nameof(DisplayObstructionsManager));
 
         ComplianceManager = new ComplianceManager(NemboContext.CompliancePlugin, _gameStore);
         Trace(nameof(ComplianceManager));

@@ -1,6 +1,10 @@
 using Quib.Engine;
 using Quib2.Game.QualitySettings;
+using Velmora.Enterprise;
+using Velmora.Enterprise.Analytics;
+using Velmora.Enterprise.Backend;
 using Velmora.Enterprise.Compliance;
+using Velmora.Enterprise.DisplayObstructions;
 using Velmora.Enterprise.SharedPreferences;
 using Velmora.Parcelon;
 using Velmora.SceneStateMachine;
@@ -14,6 +18,7 @@ public sealed partial class ManagerSystem : Component
 
     // Editor-set configuration, filled from the main template.
     private StateMachine? _stateMachine;
+    private TranslationsConfig? _translationsConfig;
 
     private bool _isInitialized;
 
@@ -37,6 +42,18 @@ public sealed partial class ManagerSystem : Component
 
     public static ComplianceManager ComplianceManager { get; set; } = null!;
 
+    public static InputManager InputManager { get; set; } = null!;
+
+    public static BackendConfigurationManager BackendConfigurationManager { get; set; } = null!;
+
+    public static BigQueryManager BigQueryManager { get; set; } = null!;
+
+    public static AppTiming AppTiming { get; set; } = null!;
+
+    public static AppSession AppSession { get; set; } = null!;
+
+    public static DisplayObstructionsManager DisplayObstructionsManager { get; set; } = null!;
+
     public static QualitySettingsManager QualitySettingsManager { get; set; } = null!;
 
     public static PoolManager PoolManager { get; set; } = null!;
@@ -56,6 +73,12 @@ public sealed partial class ManagerSystem : Component
         EventManager = null!;
         AssetManager = null!;
         ComplianceManager = null!;
+        InputManager = null!;
+        BackendConfigurationManager = null!;
+        BigQueryManager = null!;
+        AppTiming = null!;
+        AppSession = null!;
+        DisplayObstructionsManager = null!;
         QualitySettingsManager = null!;
         PoolManager = null!;
         s_highestRefreshRate = 0;

@@ -37,7 +37,7 @@ public sealed class PlaceholderButtonsUi : Component, ITouchReceiver
     public readonly record struct Entry(string Label, string EventType, object? Data = null);
 
     /// <summary>The input manager the stand-in screens subscribe to; none until the registry publishes one.</summary>
-    internal static InputManager? RegistryInputManager => null;
+    internal static InputManager? RegistryInputManager => ManagerSystem.InputManager;
 
     public bool ShouldUiBlockTouches => false;
 
