@@ -13,10 +13,28 @@ namespace Quib2UserUtf8Resolver;
 /// The framework copies (<see cref="UserEntity"/>, <see cref="CurrencyAccount"/> and the map of accounts) are the
 /// framework's own formatter classes, so they write the same JSON by construction.
 /// </remarks>
-public sealed class Quib2UserJsonResolver : IJsonFormatterResolver
+public sealed partial class Quib2UserJsonResolver : IJsonFormatterResolver
 {
-    // Game records join this table as they are built, each with the formatter written for it.
-    private static readonly Dictionary<Type, Func<object>> s_lookup = new()
+    // Game records join this table as they are built, each with the formatter written for it; each family of records adds its
+    // entries in its own partial file, so the families stay apart.
+    private static readonly Dictionary<Type, Func<object>> s_lookup = BuildLookup();
+
+    private static Dictionary<Type, Func<object>> BuildLookup()
+    {
+        var table = BaseEntries();
+        AddSavedRecords(table);
+        AddConfigurationBlocks(table);
+        AddBotNames(table);
+        return table;
+    }
+
+    static partial void AddSavedRecords(Dictionary<Type, Func<object>> table);
+
+    static partial void AddConfigurationBlocks(Dictionary<Type, Func<object>> table);
+
+    static partial void AddBotNames(Dictionary<Type, Func<object>> table);
+
+    private static Dictionary<Type, Func<object>> BaseEntries() => new()
     {
         [typeof(List<string>)] = () => new ListFormatter<string>(),
         [typeof(Dictionary<string, CurrencyAccount>)] = () => new DictionaryFormatter<string, CurrencyAccount>(),
