@@ -8,10 +8,15 @@ public sealed unsafe partial class RaylibRenderer
     {
         if (File.Exists(path))
         {
-            // Latin-1 covers the game's own texts for now; other scripts come with the UI toolkit's fonts.
-            var codepoints = new int[224];
-            for (int i = 0; i < codepoints.Length; i++)
-                codepoints[i] = 32 + i;
+            // Latin-1, Latin Extended-A and Cyrillic cover the shipped languages; CJK needs a font the machine may not have.
+            var codepoints = new int[224 + 128 + 256];
+            int n = 0;
+            for (int c = 32; c < 256; c++)
+                codepoints[n++] = c;
+            for (int c = 0x100; c < 0x180; c++)
+                codepoints[n++] = c;
+            for (int c = 0x400; c < 0x500; c++)
+                codepoints[n++] = c;
             var font = Raylib.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
             if (font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {

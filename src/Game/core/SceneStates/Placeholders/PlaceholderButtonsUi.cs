@@ -71,6 +71,7 @@ public sealed class PlaceholderButtonsUi : Component, ITouchReceiver
         label.Color = centred ? new Color(0.25f, 0.18f, 0.1f) : Color.White;
         label.Anchor = ScreenTextAnchor.TopLeft;
         label.Position = new Vector2(x, screen.Height - top - 10f);
+        label.SortingOrder = sortingOrder + 1;
 
         for (int i = 0; i < entries.Count; i++)
         {
@@ -85,6 +86,7 @@ public sealed class PlaceholderButtonsUi : Component, ITouchReceiver
             text.Color = Color.White;
             text.Anchor = ScreenTextAnchor.TopLeft;
             text.Position = new Vector2(x + 16f, screen.Height - (y + ButtonHeight) + 10f);
+            text.SortingOrder = sortingOrder + 2;
             _buttons.Add((rect, entries[i]));
         }
 
