@@ -23,11 +23,15 @@ public sealed class DesktopNative
         CrashReporter.Register(activity);
         Watchdog = new NativeWatchdog(CrashReporter, options.EndProcessOnStall ? options.EndProcess : null, () => world.Time.FrameCount);
         Runtime.RegisterClass(Watchdog);
+        Runtime.RegisterClass(new NativeCpuInfo());
+        Runtime.RegisterClass(new NativeMaliGpuInfo());
 
         Analytics = new NativeAnalytics(Runtime.DataFolder, world.Clock);
         Analytics.Register(activity);
         Device = new NativeDeviceServices(Messages, world.Screen);
         Device.Register(activity);
+        Ads = new NativeAds(Overlay, Messages, options.Ads);
+        Ads.Register(activity);
 
         LoadingScreen = new NativeLoadingScreen(Overlay, Messages, options.PostLoadingDialogSeconds);
         LoadingScreen.Register(activity);
@@ -67,6 +71,8 @@ public sealed class DesktopNative
     public NativeAnalytics Analytics { get; }
 
     public NativeDeviceServices Device { get; }
+
+    public NativeAds Ads { get; }
 
     public NativeLoadingScreen LoadingScreen { get; }
 

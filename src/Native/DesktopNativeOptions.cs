@@ -26,4 +26,7 @@ public sealed class DesktopNativeOptions
 
     /// <summary>Opens a checked http or https address; tests record instead of opening a browser.</summary>
     public Action<Uri> OpenUrl { get; init; } = UrlOpener.Open;
+
+    /// <summary>How the stand-in ads behave: lengths, the ads switch and how they send the game to the background.</summary>
+    public NativeAdSettings Ads { get; init; } = new();
 }

@@ -1,6 +1,14 @@
 namespace Velmora.Nembo;
 
-/// <summary>The video-ad plug-in on "NativeInterface": the rewarded video; its members come with the subsystem that uses it.</summary>
+/// <summary>The rewarded video as the game's rewarded-video manager sees it.</summary>
 public interface IVideoAdPlugin
 {
+    event Action? OnRewardedAdLoaded;
+
+    /// <summary>Raised with the native close report, a JSON object with "result", "reward" and "adProvider", unchanged.</summary>
+    event Action<string>? OnRewardedAdClosed;
+
+    void LoadRewardedAd();
+
+    void ShowRewardedAd();
 }

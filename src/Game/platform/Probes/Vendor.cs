@@ -1,0 +1,37 @@
+namespace Velmora.CpuInfo;
+
+/// <summary>The maker of a processor core as the native probe reports it; the numbers are fixed.</summary>
+public enum Vendor : uint
+{
+    Unknown = 0,
+    Intel = 1,
+    Amd = 2,
+    Arm = 3,
+    Qualcomm = 4,
+    Apple = 5,
+    Samsung = 6,
+    Nvidia = 7,
+    Mips = 8,
+    Ibm = 9,
+    Ingenic = 10,
+    Via = 11,
+    Cavium = 12,
+    Broadcom = 13,
+    Apm = 14,
+    Huawei = 15,
+    Hygon = 16,
+    Ampere = 17,
+    TexasInstruments = 30,
+    Marvell = 31,
+    Rdc = 32,
+    Dmp = 33,
+    Motorola = 34,
+    Transmeta = 50,
+    Cyrix = 51,
+    Rise = 52,
+    Nsc = 53,
+    Sis = 54,
+    Nexgen = 55,
+    Umc = 56,
+    Dec = 57,
+}
