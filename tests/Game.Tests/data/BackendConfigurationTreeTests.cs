@@ -106,7 +106,8 @@ public sealed class BackendConfigurationTreeTests
             + "\"bc\":{\"tdh\":4,\"idh\":6,\"mdh\":11,\"iadh\":2,\"edf\":3,\"ubrh\":60,\"usrp\":30,\"srp\":12},"
             + "\"tc\":{\"tdh\":5,\"idh\":13,\"mdh\":14,\"iadh\":-3,\"edf\":8,\"utrh\":100,\"srp\":1},"
             + "\"wcc\":{\"wttass\":10,\"ciwc\":120,\"caftw\":180,\"nwtt\":30},"
-            + "\"wwc\":{\"lep\":40,\"pp\":35,\"cazp\":25},\"hnb\":true}}}",
+            + "\"wwc\":{\"lep\":40,\"pp\":35,\"cazp\":25},\"hnb\":true},"
+            + "\"suc\":null,\"xpc\":{\"xPNF\":null},\"lrc\":null,\"cc\":null,\"rvc\":null,\"azc\":null,\"gpc\":null,\"qoc\":null,\"ipc\":null,\"ptc\":null}}",
             JsonSerialization.ToJsonString(Read(Needs), Resolver));
     }
 
