@@ -15,6 +15,11 @@ public sealed class GameBackendConfigurationManager
     private static readonly Action<ConfigZ, ConfigZ>[] s_keptBlocks =
     [
         static (fresh, current) => fresh._needsWishesConfiguration ??= current._needsWishesConfiguration,
+        static (fresh, current) => fresh._settingsUrlConfiguration ??= current._settingsUrlConfiguration,
+        static (fresh, current) => fresh._xpConfiguration ??= current._xpConfiguration,
+        static (fresh, current) => fresh._levelRewardsConfiguration ??= current._levelRewardsConfiguration,
+        static (fresh, current) => fresh._currencyConfiguration ??= current._currencyConfiguration,
+        static (fresh, current) => fresh._gamePopUpsManagerConfiguration ??= current._gamePopUpsManagerConfiguration,
     ];
 
     private BackendConfiguration? _freshBackendConfiguration;

@@ -39,6 +39,7 @@ public sealed partial class Quib2UserJsonResolver
         table[typeof(AnimalTokenSpawnSourcesData)] = () => new AnimalTokenSpawnSourcesDataFormatter();
         table[typeof(AnimalTokensSpawningPersistentData)] = () => new AnimalTokensSpawningPersistentDataFormatter();
         table[typeof(WaterPoloPersistentData)] = () => new WaterPoloPersistentDataFormatter();
+        table[typeof(DiskSavedUserData)] = () => new DiskSavedUserDataFormatter();
         table[typeof(InventoryEntry)] = () => new InventoryEntryFormatter();
         table[typeof(BuildablePlaceablePersistenceData)] = () => new BuildablePlaceablePersistenceDataFormatter();
         table[typeof(AnimalZonePersistenceData)] = () => new AnimalZonePersistenceDataFormatter();

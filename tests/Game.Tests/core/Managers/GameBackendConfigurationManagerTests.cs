@@ -24,8 +24,41 @@ public sealed class GameBackendConfigurationManagerTests : IDisposable
     private static BackendConfiguration Tree(string name) => new()
     {
         _userHash = name,
-        _configZ = new ConfigZ { _needsWishesConfiguration = new NeedsWishesConfiguration() },
+        _configZ = new ConfigZ
+        {
+            _needsWishesConfiguration = new NeedsWishesConfiguration(),
+            _settingsUrlConfiguration = new SettingsUrlConfiguration(),
+            _xpConfiguration = new XpConfiguration(),
+            _levelRewardsConfiguration = new LevelRewardsConfiguration(),
+            _currencyConfiguration = new CurrencyConfiguration(),
+            _gamePopUpsManagerConfiguration = new GamePopUpsConfiguration(),
+            _rewardedVideoConfiguration = new RewardedVideoConfiguration(),
+            _animalZoneConfiguration = new AnimalZoneConfiguration(),
+            _qualityOverrideConfiguration = new QualityOverrideConfiguration(),
+            _islandParameterConfiguration = new IslandParameterConfiguration(),
+            _popupsTestConfiguration = new PopupsTestConfiguration(),
+        },
     };
+
+    // The blocks of the game block whose readers read them without a test, and those that may be absent.
+    private static readonly (string Key, Func<ConfigZ, object?> Block)[] Needed =
+    [
+        ("nwc", c => c._needsWishesConfiguration),
+        ("suc", c => c._settingsUrlConfiguration),
+        ("xpc", c => c._xpConfiguration),
+        ("lrc", c => c._levelRewardsConfiguration),
+        ("cc", c => c._currencyConfiguration),
+        ("gpc", c => c._gamePopUpsManagerConfiguration),
+    ];
+
+    private static readonly (string Key, Func<ConfigZ, object?> Block)[] Optional =
+    [
+        ("rvc", c => c._rewardedVideoConfiguration),
+        ("azc", c => c._animalZoneConfiguration),
+        ("qoc", c => c._qualityOverrideConfiguration),
+        ("ipc", c => c._islandParameterConfiguration),
+        ("ptc", c => c._popupsTestConfiguration),
+    ];
 
     private GameBackendConfigurationManager Manager(BackendConfigurationManager? framework = null)
     {
@@ -80,22 +113,35 @@ public sealed class GameBackendConfigurationManagerTests : IDisposable
     public void A_fresh_tree_keeps_the_blocks_its_readers_need_from_the_tree_it_replaces_and_nothing_else()
     {
         var manager = Manager();
-        var shippedNeeds = _shipped._configZ!._needsWishesConfiguration;
+        var shipped = _shipped._configZ!;
 
-        var withoutNeeds = new BackendConfiguration { _userHash = "no-nwc", _configZ = new ConfigZ() };
-        manager.OverrideBackendConfigurationFromConfigZ(withoutNeeds);
+        var bare = new BackendConfiguration { _userHash = "bare", _configZ = new ConfigZ() };
+        manager.OverrideBackendConfigurationFromConfigZ(bare);
         Enter(A);
-        Assert.Same(shippedNeeds, manager.BackendConfiguration._configZ!._needsWishesConfiguration);
 
+        var inEffect = manager.BackendConfiguration._configZ!;
+        Assert.Same(bare, manager.BackendConfiguration);
+        foreach (var (key, block) in Needed)
+            Assert.True(ReferenceEquals(block(shipped), block(inEffect)), key + " is kept");
+        foreach (var (key, block) in Optional)
+            Assert.True(block(inEffect) is null, key + " is not carried over");
+    }
+
+    [Fact]
+    public void A_block_the_fresh_tree_has_is_taken_even_when_empty_and_a_tree_without_a_game_block_keeps_the_current_one()
+    {
+        var manager = Manager();
         var emptyNeeds = new NeedsWishesConfiguration();
         manager.OverrideBackendConfigurationFromConfigZ(new BackendConfiguration { _configZ = new ConfigZ { _needsWishesConfiguration = emptyNeeds } });
-        Enter(B);
+        Enter(A);
         Assert.Same(emptyNeeds, manager.BackendConfiguration._configZ!._needsWishesConfiguration);
+        Assert.Same(_shipped._configZ!._xpConfiguration, manager.BackendConfiguration._configZ._xpConfiguration);
 
         var previousGameBlock = manager.BackendConfiguration._configZ;
         var withoutGameBlock = new BackendConfiguration { _userHash = "no-cz", _privacyConfig = new PrivacyConfig() };
         manager.OverrideBackendConfigurationFromConfigZ(withoutGameBlock);
-        Enter(A);
+        Enter(B);
+
         Assert.Same(withoutGameBlock, manager.BackendConfiguration);
         Assert.Same(previousGameBlock, manager.BackendConfiguration._configZ);
         Assert.Null(manager.BackendConfiguration._privoGdprUrl);
