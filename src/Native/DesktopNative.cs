@@ -47,6 +47,14 @@ public sealed class DesktopNative
         Grid.Register(activity);
         Promotions = new NativePromotions(Messages);
         Promotions.Register(activity);
+        Store = new NativeStore(Messages);
+        Store.Register(activity);
+        Notifications = new NativeNotifications(Messages);
+        Notifications.Register(activity);
+        GameServices = new NativeGameServices();
+        GameServices.Register(activity);
+        VideoGallery = new NativeVideoGallery(Messages);
+        VideoGallery.Register(activity);
 
         // A phone shows its loading screen from launch, and asks for consent only until it has an answer.
         LoadingScreen.Show();
@@ -83,6 +91,14 @@ public sealed class DesktopNative
     public NativeGrid Grid { get; }
 
     public NativePromotions Promotions { get; }
+
+    public NativeStore Store { get; }
+
+    public NativeNotifications Notifications { get; }
+
+    public NativeGameServices GameServices { get; }
+
+    public NativeVideoGallery VideoGallery { get; }
 
     /// <summary>Builds the native layer over the world and plugs it into the engine: the runtime the game calls and the message sink of this world.</summary>
     public static DesktopNative Install(World world, string dataFolder, DesktopNativeOptions? options = null)

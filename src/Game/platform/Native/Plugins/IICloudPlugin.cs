@@ -1,6 +1,7 @@
 namespace Velmora.Nembo;
 
-/// <summary>The cloud plug-in on "NativeInterface": cloud key-value storage; its members come with the subsystem that uses it.</summary>
+/// <summary>The cloud plug-in on "NativeInterface": cloud key-value storage, which keeps nothing on this platform.</summary>
 public interface IICloudPlugin
 {
+    void SaveToICloud(string key, string value);
 }

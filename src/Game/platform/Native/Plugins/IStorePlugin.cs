@@ -1,6 +1,7 @@
 namespace Velmora.Nembo;
 
-/// <summary>The store plug-in on "NativeInterface": the app store's products and purchases; its members come with the subsystem that uses it.</summary>
+/// <summary>The store plug-in on "NativeInterface" as the game reads it: whether the player has paid.</summary>
 public interface IStorePlugin
 {
+    bool IsPaidUser { get; }
 }
