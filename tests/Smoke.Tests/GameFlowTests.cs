@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Quib.Desktop;
 using Quib.Engine;
 using Quib.Native;
@@ -12,21 +13,19 @@ namespace Quib.Smoke.Tests;
 public sealed class GameFlowTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quib-flow-" + Guid.NewGuid().ToString("N"));
-    private readonly ScriptedInputSource _input = new();
-    private readonly EngineHost _host;
-    private readonly DesktopNative _native;
+    private ScriptedInputSource _input = new();
+    private EngineHost _host;
+    private DesktopNative _native;
+    private readonly List<float> _progressSeen = new();
 
     public GameFlowTests()
     {
         EngineApp.PersistentDataPath = _folder;
         EngineApp.Settings = new MemorySettingsStore();
-        EngineApp.IsQuitting = false;
-        EngineApp.ResetQuitRequest();
-        // The game's instances are process-wide; start as a new process would.
-        Quib2.Game.ProcessStatics.ResetForNewRun();
-        _host = new EngineHost(input: _input);
-        _native = GameEntry.CreateScene(_host.World, new DesktopNativeOptions { EndProcessOnStall = false });
+        (_host, _native) = StartRun();
     }
+
+    private string AnalyticsFile => Path.Combine(_folder, NativeAnalytics.AnalyticsFileName);
 
     public void Dispose()
     {
@@ -42,15 +41,20 @@ public sealed class GameFlowTests : IDisposable
     }
 
     [Fact]
-    public void Game_builds_its_managers_in_order_and_reaches_the_island()
+    public void Game_builds_its_managers_in_order_and_a_first_start_reaches_the_treehouse_first_time_experience()
     {
-        WaitForIsland();
+        WaitForFirstScreen();
         Assert.Equal(
             ["Resolution", "StateMachineManager", "UpdateManager", "TransitionManager", "EventManager", "InputManager", "QualitySettingsManager", "PoolManager",
              "JsonResolver", "NemboContext", "BackendConfigurationManager", "BigQueryManager", "com.velmora.quib2.game", "AppTiming", "AppSession",
              "DisplayObstructionsManager", "ComplianceManager", "AnrWatchdog", "LoadingScreenManager", "Initialized", "StartSendingMessages", "StartupStateQueued"],
             ManagerSystem.StartupTrace);
-        Assert.Equal("StartupState", ManagerSystem.StateMachineManager.GetLayerState(0).PreviousState.Name);
+        var baseLayer = ManagerSystem.StateMachineManager.GetLayerState(0);
+        Assert.Equal(("TreehouseFtueState", "StartupState"), (baseLayer.CurrentStateName, baseLayer.PreviousState.Name));
+        // The bar rose with the shader warm-up to the end, and the loading screen went once the first screen was in.
+        Assert.Equal(1f, _native.LoadingScreen.Progress);
+        Assert.Contains(_progressSeen, p => p > 0.4f && p < 1f);
+        Assert.False(_native.LoadingScreen.IsVisible);
     }
 
     [Fact]
@@ -107,19 +111,88 @@ public sealed class GameFlowTests : IDisposable
     [Fact]
     public void First_start_asks_for_consent_once_and_the_answer_closes_the_native_screen()
     {
-        RunUntil(() => ManagerSystem.StateMachineManager?.IsStateActive(SceneSM.Native.ComplianceState) == true);
-        Assert.True(ManagerSystem.StateMachineManager.IsStateActive(SceneSM.Base.IslandState));
+        RunUntil(() => ManagerSystem.StateMachineManager?.IsStateActive(SceneSM.Native.ComplianceState) == true, closePostLoadingDialog: true);
+        Assert.True(ManagerSystem.StateMachineManager.IsStateActive(SceneSM.Base.TreehouseFtueState));
         _input.TapKey(Key.Escape);
         _host.Step();
         Assert.True(ManagerSystem.StateMachineManager.IsStateActive(SceneSM.Native.ComplianceState));
-        WaitForIsland();
+        WaitForFirstScreen();
         Assert.False(ManagerSystem.StateMachineManager.IsLayerActive((int)SceneSM.Layer.Native));
     }
 
-    /// <summary>Waits for the island, answering the first-start consent screen on the way.</summary>
-    private Velmora.SceneStateMachine.StateMachineManager WaitForIsland()
+    [Fact]
+    public void A_second_start_skips_consent_and_takes_no_backend_quality_override()
     {
-        RunUntil(() => ManagerSystem.StateMachineManager?.IsStateActive(SceneSM.Base.IslandState) == true);
+        // The desktop reads the grid it delivers as a download when it is installed, so the run made for every test is
+        // left unstarted and one that sees the override file takes its place.
+        WriteGridOverride(gpuRating: "Low");
+        (_host, _native) = StartRun();
+        var machine = WaitForFirstScreen();
+        Assert.Equal("ComplianceState", machine.GetLayerState((int)SceneSM.Layer.Native).PreviousState.Name);
+        // On the first start the backend's override is adopted: only the GPU rating it names changes.
+        var quality = ManagerSystem.QualitySettingsManager;
+        Assert.Equal((Quib2.Game.QualitySettings.HardwareRating.High, Quib2.Game.QualitySettings.HardwareRating.Low), (quality.CpuRating, quality.GpuRating));
+        var applied = Assert.Single(QualityOverrideEvents());
+        Assert.Equal("{\"old\":{\"cQ\":\"High\",\"gQ\":\"High\",\"mQ\":\"High\"},\"new\":{\"cQ\":\"High\",\"gQ\":\"Low\",\"mQ\":\"High\"}}", applied["data"]!.GetValue<string>());
+
+        _host.Quit();
+        WriteGridOverride(gpuRating: "Medium");
+        (_host, _native) = StartRun();
+
+        machine = WaitForFirstScreen();
+        Assert.False(ManagerSystem.AppTiming.IsFirstStart);
+        Assert.Equal("TreehouseFtueState", machine.GetLayerState(0).CurrentStateName);
+        // The consent given on the first start was kept, so the compliance screen never opened.
+        Assert.True(machine.GetLayerState((int)SceneSM.Layer.Native).PreviousState.IsDefault);
+        Assert.NotEqual(Quib2.Game.QualitySettings.HardwareRating.Medium, ManagerSystem.QualitySettingsManager.GpuRating);
+        Assert.Single(QualityOverrideEvents());
+    }
+
+    [Fact]
+    public void The_post_loading_dialog_holds_the_first_screen_until_it_closes_by_itself()
+    {
+        RunUntil(() => _native.LoadingScreen.IsPostLoadingDialogVisible);
+        var machine = ManagerSystem.StateMachineManager;
+        Assert.True(machine.IsStateActive(SceneSM.Base.StartupState));
+        _host.Run(60);
+        Assert.True(machine.IsStateActive(SceneSM.Base.StartupState));
+        Assert.True(_native.LoadingScreen.IsVisible);
+
+        // Nobody clicks: the desktop dialog closes itself after a few seconds and the first screen follows.
+        RunUntil(() => machine.IsStateActive(SceneSM.Base.TreehouseFtueState));
+        Assert.False(_native.LoadingScreen.IsPostLoadingDialogVisible);
+    }
+
+    /// <summary>Starts the game in the data folder as a new process would.</summary>
+    private (EngineHost Host, DesktopNative Native) StartRun()
+    {
+        EngineApp.IsQuitting = false;
+        EngineApp.ResetQuitRequest();
+        // The game's instances are process-wide; start as a new process would.
+        Quib2.Game.ProcessStatics.ResetForNewRun();
+        _input = new ScriptedInputSource();
+        _progressSeen.Clear();
+        var host = new EngineHost(input: _input);
+        return (host, GameEntry.CreateScene(host.World, new DesktopNativeOptions { EndProcessOnStall = false }));
+    }
+
+    /// <summary>The shipped grid with a quality override of the GPU only, as the user data folder's override file.</summary>
+    private void WriteGridOverride(string gpuRating)
+    {
+        var grid = JsonNode.Parse(File.ReadAllText(Quib.Native.NativeGrid.ShippedDefaultPath()))!;
+        grid["cz"]!["qoc"] = new JsonObject { ["cQ"] = "", ["gQ"] = gpuRating, ["mQ"] = null };
+        File.WriteAllText(Path.Combine(_folder, Quib.Native.NativeGrid.OverrideFileName), grid.ToJsonString());
+    }
+
+    private List<JsonNode> QualityOverrideEvents() =>
+        !File.Exists(AnalyticsFile)
+            ? []
+            : File.ReadLines(AnalyticsFile).Select(l => JsonNode.Parse(l)!).Where(e => (string?)e["eid"] == "qualityOverrideApplied").ToList();
+
+    /// <summary>Waits for the first screen of a player with no tutorial progress, closing the post-loading dialog and answering the first-start consent screen on the way.</summary>
+    private Velmora.SceneStateMachine.StateMachineManager WaitForFirstScreen()
+    {
+        RunUntil(() => ManagerSystem.StateMachineManager?.IsStateActive(SceneSM.Base.TreehouseFtueState) == true, closePostLoadingDialog: true);
         var machine = ManagerSystem.StateMachineManager;
         RunUntil(() =>
         {
@@ -129,6 +202,15 @@ public sealed class GameFlowTests : IDisposable
                 ClickAt(accept);
             return false;
         });
+        return machine;
+    }
+
+    /// <summary>Walks from the first screen to the island with its button, as the flows below start there.</summary>
+    private Velmora.SceneStateMachine.StateMachineManager WaitForIsland()
+    {
+        var machine = WaitForFirstScreen();
+        Click("Button Island");
+        RunUntil(() => machine.IsStateActive(SceneSM.Base.IslandState) && !machine.IsLayerActive((int)SceneSM.Layer.Transition));
         return machine;
     }
 
@@ -156,13 +238,17 @@ public sealed class GameFlowTests : IDisposable
         return null;
     }
 
-    private void RunUntil(Func<bool> condition, int maxFrames = 600)
+    private void RunUntil(Func<bool> condition, int maxFrames = 600, bool closePostLoadingDialog = false)
     {
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition())
                 return;
+            // A click anywhere closes the post-loading dialog, as a player would.
+            if (closePostLoadingDialog && _native.LoadingScreen.IsPostLoadingDialogVisible)
+                ClickAt(new Vector2(_host.World.Screen.Width * 0.5f, _host.World.Screen.Height * 0.5f));
             _host.Step();
+            _progressSeen.Add(_native.LoadingScreen.Progress);
             // Asset files are read on worker threads; give them real time between frames.
             Thread.Sleep(1);
         }

@@ -8,10 +8,19 @@ namespace Quib2.Game.Managers;
 public sealed class LoadingScreenManager
 {
     private readonly StateMachineManager _stateMachineManager;
+    private readonly Action<string>? _trackAppFinishedLoad;
 
     public LoadingScreenManager(StateMachineManager stateMachineManager)
+        : this(stateMachineManager, null)
     {
+    }
+
+    /// <param name="trackAppFinishedLoad">Told the first screen's state name right after the loading screen hides (the performance tracker's app-loading time); none sends nothing.</param>
+    public LoadingScreenManager(StateMachineManager stateMachineManager, Action<string>? trackAppFinishedLoad)
+    {
+        ArgumentNullException.ThrowIfNull(stateMachineManager);
         _stateMachineManager = stateMachineManager;
+        _trackAppFinishedLoad = trackAppFinishedLoad;
         _stateMachineManager.OnAfterStateEnter += HandleAfterStateEnter;
     }
 
@@ -22,13 +31,15 @@ public sealed class LoadingScreenManager
         if (layerState.IsCurrentState(SceneSM.Base.StartupState))
             return;
         _stateMachineManager.OnAfterStateEnter -= HandleAfterStateEnter;
-        _ = HideAfterTwoPassesAsync();
+        _ = HideAfterTwoPassesAsync(state.Name);
     }
 
-    private static async Task HideAfterTwoPassesAsync()
+    // Each yield resumes in a later pass of the main thread's work queue, so the first screen has drawn behind the loading screen.
+    private async Task HideAfterTwoPassesAsync(string stateName)
     {
         await Task.Yield();
         await Task.Yield();
         HideNativeLoadingScreen();
+        _trackAppFinishedLoad?.Invoke(stateName);
     }
 }
