@@ -35,7 +35,8 @@ public sealed class SnakeTrailNameDatabaseTests
         }
         finally
         {
-            Directory.Delete(dlc, recursive: true);
+            if (Directory.Exists(dlc))
+                Directory.Delete(dlc, recursive: true);
         }
     }
 

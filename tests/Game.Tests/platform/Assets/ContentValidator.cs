@@ -18,7 +18,8 @@ internal static class ContentValidator
         }
         finally
         {
-            Directory.Delete(dlc, recursive: true);
+            if (Directory.Exists(dlc))
+                Directory.Delete(dlc, recursive: true);
         }
         return problems;
     }

@@ -48,7 +48,8 @@ public sealed class ShippedContentTests
         }
         finally
         {
-            Directory.Delete(dlc, recursive: true);
+            if (Directory.Exists(dlc))
+                Directory.Delete(dlc, recursive: true);
         }
     }
 

@@ -68,7 +68,8 @@ internal sealed class ShippedLocalization : IDisposable
     public void Dispose()
     {
         if (Directory.Exists(_dlc))
-            Directory.Delete(_dlc, recursive: true);
+            if (Directory.Exists(_dlc))
+                Directory.Delete(_dlc, recursive: true);
     }
 
     private static string FileOf(string asset) => Path.Combine(BundlesPath, "localization", asset + ".json");
