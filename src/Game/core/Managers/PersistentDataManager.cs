@@ -1,0 +1,154 @@
+using System.Globalization;
+using Quib.Engine;
+using Quib2.Game.User;
+using Velmora.Enterprise;
+using Velmora.Enterprise.Persistence;
+using Velmora.Enterprise.Serialization;
+using Velmora.Enterprise.SharedPreferences;
+using Velmora.QvLogs;
+
+namespace Quib2.Game.Managers;
+
+/// <summary>Owns the device-only record and hands out the user entity; saves both on the 60-second real-time beat and whenever asked.</summary>
+/// <remarks>
+/// Every save goes through the native preference stores, which write atomically, so a game killed between two saves
+/// keeps the last one whole. A stored device-only record that cannot be read is never dropped silently: its text is
+/// copied under a key beginning with <see cref="UnreadableKeyPrefix"/> and reported, and the game starts from a fresh
+/// record.
+/// </remarks>
+public sealed class PersistentDataManager
+{
+    /// <summary>The preference key of the device-only record in the game store.</summary>
+    public const string LocalUserDataKey = "_localUserData";
+
+    /// <summary>The autosave period in seconds of real time.</summary>
+    public const float AutoSavingIntervalInSeconds = 60f;
+
+    /// <summary>Unreadable record text is kept under this prefix, then the key it was read from, "::" and the UTC ticks of the moment.</summary>
+    public const string UnreadableKeyPrefix = "PersistentDataManager::Unreadable::";
+
+    private readonly PersistenceManager<Quib2UserEntity> _persistenceManager;
+    private readonly Preferences _preferences;
+    private readonly EngineTime _time;
+    private readonly ISettingsStore _settingsStore;
+    private readonly IJsonFormatterResolver? _resolver;
+    private readonly DiskSavedUserData _diskSavedUserData;
+    private float _realTimeSinceStartupOfLastSave;
+    private bool _devMenuClearPrefsOnExit;
+
+    /// <summary>Loads the device-only record from the game store, or starts a fresh one.</summary>
+    public PersistentDataManager(
+        PersistenceManager<Quib2UserEntity> persistenceManager,
+        Preferences preferences,
+        EngineTime time,
+        ISettingsStore settingsStore)
+        : this(persistenceManager, preferences, time, settingsStore, null)
+    {
+    }
+
+    /// <summary>As the public constructor, with the resolver the record is read and written with (tests).</summary>
+    internal PersistentDataManager(
+        PersistenceManager<Quib2UserEntity> persistenceManager,
+        Preferences preferences,
+        EngineTime time,
+        ISettingsStore settingsStore,
+        IJsonFormatterResolver? resolver)
+    {
+        ArgumentNullException.ThrowIfNull(persistenceManager);
+        ArgumentNullException.ThrowIfNull(preferences);
+        ArgumentNullException.ThrowIfNull(time);
+        ArgumentNullException.ThrowIfNull(settingsStore);
+        _persistenceManager = persistenceManager;
+        _preferences = preferences;
+        _time = time;
+        _settingsStore = settingsStore;
+        _resolver = resolver;
+        _diskSavedUserData = Load();
+    }
+
+    /// <summary>The device-only record; change it in place, it reaches the store with the next save.</summary>
+    public DiskSavedUserData DiskSavedUserData => _diskSavedUserData;
+
+    /// <summary>The user entity the persistence manager holds now.</summary>
+    public Quib2UserEntity CloudSavedUserData => _persistenceManager.UserEntity;
+
+    /// <summary>Whether the developer menu asked for every store to be cleared at quit.</summary>
+    public bool DevMenuClearPrefsOnExit => _devMenuClearPrefsOnExit;
+
+    /// <summary>Writes the device-only record, then the user entity, then flushes the game store; errors reach the caller.</summary>
+    public void Save()
+    {
+        var text = JsonSerialization.ToJsonString(_diskSavedUserData, _resolver);
+        _preferences.Set(LocalUserDataKey, text);
+        _persistenceManager.Save(UserEntitySaveType.Disk);
+        _preferences.Save();
+    }
+
+    /// <summary>The autosave check, once per frame: saves on a fixed beat that other saves do not move.</summary>
+    public void OnUpdate()
+    {
+        if (_time.RealtimeSinceStartup - _realTimeSinceStartupOfLastSave < AutoSavingIntervalInSeconds)
+            return;
+        Save();
+        _realTimeSinceStartupOfLastSave = _time.RealtimeSinceStartup;
+    }
+
+    /// <summary>Clears the user entity's store, the game store and the engine's settings store.</summary>
+    public void DevMenuResetAllPreferences()
+    {
+        _persistenceManager.ClearPrefs();
+        _preferences.Clear();
+        _settingsStore.DeleteAll();
+        _settingsStore.Save();
+    }
+
+    /// <summary>Asks for every store to be cleared at quit.</summary>
+    public void DevMenuSetPrefsToBeClearedOnExit() => _devMenuClearPrefsOnExit = true;
+
+    /// <summary>At quit: clears every store when the developer menu asked for it; nothing is saved.</summary>
+    public void OnExit()
+    {
+        if (_devMenuClearPrefsOnExit)
+            DevMenuResetAllPreferences();
+    }
+
+    private DiskSavedUserData Load()
+    {
+        if (!_preferences.HasKey(LocalUserDataKey))
+            return new DiskSavedUserData();
+        var text = _preferences.GetString(LocalUserDataKey) ?? string.Empty;
+        // Blank text holds nothing to recover.
+        if (string.IsNullOrWhiteSpace(text))
+            return new DiskSavedUserData();
+        try
+        {
+            if (JsonSerialization.Deserialize<DiskSavedUserData>(text, _resolver) is { } record)
+                return record;
+            KeepUnreadable(text, "it holds no record", null);
+        }
+        catch (Exception e)
+        {
+            KeepUnreadable(text, e.Message, e);
+        }
+        return new DiskSavedUserData();
+    }
+
+    // The copy is written before the failure is reported, and before any save can overwrite the original.
+    private void KeepUnreadable(string text, string reason, Exception? cause)
+    {
+        var backupKey = UnreadableKeyPrefix + LocalUserDataKey + "::" + AppTiming.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture);
+        _preferences.Set(backupKey, text);
+
+        EngineLog.LogError("PersistentDataManager: the stored device-only record could not be read (" + reason
+            + "); its text is kept under '" + backupKey + "' and a fresh record is started");
+        try
+        {
+            QvLog.Report.NotifyException(new UnreadableUserStateException(LocalUserDataKey, backupKey, reason, cause));
+        }
+        catch (Exception e)
+        {
+            // The copy is safe already; a failing crash reporter must not stop the game from starting.
+            EngineLog.LogWarning("PersistentDataManager: the unreadable record could not be reported: " + e.Message);
+        }
+    }
+}
