@@ -60,6 +60,7 @@ public sealed class StartupState : BaseState
         StopWaitingForPostLoadingDialog(_services);
     }
 
+    // The back key does nothing behind the loading screen.
     public override void OnBackButtonPressed()
     {
     }
