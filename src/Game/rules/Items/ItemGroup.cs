@@ -1,0 +1,41 @@
+using Quib.Engine;
+
+namespace Quib2.Game.Items;
+
+/// <summary>A named set of items from which one is picked at random (tile-event and level rewards).</summary>
+[Serializable]
+public class ItemGroup
+{
+    private string _id = string.Empty;
+    private ItemReference[] _items = [];
+
+    public ItemGroup()
+    {
+    }
+
+    public ItemGroup(string id, params ItemReference[] items)
+    {
+        _id = id;
+        _items = items;
+    }
+
+    public string Id => _id;
+
+    public ItemReference[] Items => _items;
+
+    /// <summary>A member at a uniformly random index; none for an empty group.</summary>
+    public ItemReference? GetRandomItemReference(RandomSource random)
+    {
+        ArgumentNullException.ThrowIfNull(random);
+        return _items.Length == 0 ? null : _items[random.Range(0, _items.Length)];
+    }
+
+    /// <summary>The member a seed picks, the same on every call and every run; (none, -1) for an empty group.</summary>
+    public (ItemReference? Reference, int Index) GetSeededRandomItemReference(int seed)
+    {
+        if (_items.Length == 0)
+            return (null, -1);
+        int index = new RandomSource(seed).Range(0, _items.Length);
+        return (_items[index], index);
+    }
+}

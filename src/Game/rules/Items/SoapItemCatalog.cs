@@ -1,0 +1,6 @@
+namespace Quib2.Game.Items;
+
+/// <summary>The catalog of soaps.</summary>
+public sealed class SoapItemCatalog : ItemCatalog<SoapItem>
+{
+}

@@ -1,0 +1,55 @@
+using Quib.Engine;
+using Quib2.Game.User;
+using Quib2.Game.Wardrobe;
+using Velmora.Parcelon;
+
+namespace Quib2.Game.Items;
+
+/// <summary>A piece the character can wear: one variant of a wardrobe item data asset, in one category.</summary>
+[Serializable]
+public class WardrobeItem : Item
+{
+    private WardrobeItemData? _wardrobeItemData;
+    private int _wardrobeItemDataIndex;
+    private AssetReference? _dlcSprite;
+    private WardrobeCategory _category;
+    private WardrobeUnlockType _unlockType;
+    private string _groupId = string.Empty;
+    private int _buyCost;
+    private AnimalZoneType _animalZoneUnlock;
+    private List<Color> _retextureUiColors = new();
+
+    public WardrobeItem()
+    {
+    }
+
+    public WardrobeItem(string id, WardrobeCategory category, WardrobeUnlockType unlockType, string groupId, bool isLockedByDefault = true, List<Color>? retextureUiColors = null)
+        : base(id, isLockedByDefault)
+    {
+        _category = category;
+        _unlockType = unlockType;
+        _groupId = groupId;
+        _retextureUiColors = retextureUiColors ?? new List<Color>();
+    }
+
+    public WardrobeItemData? WardrobeItemData => _wardrobeItemData;
+
+    public int WardrobeItemDataIndex => _wardrobeItemDataIndex;
+
+    public AssetReference? DlcSprite => _dlcSprite;
+
+    public WardrobeCategory Category => _category;
+
+    public WardrobeUnlockType UnlockType => _unlockType;
+
+    public string GroupId => _groupId;
+
+    public int BuyCost => _buyCost;
+
+    public AnimalZoneType AnimalZoneUnlock => _animalZoneUnlock;
+
+    public List<Color> RetextureUiColors => _retextureUiColors;
+
+    /// <summary>A piece without a group id is a recolour of the lead piece of its wardrobe item group.</summary>
+    public bool IsRetexture => string.IsNullOrEmpty(_groupId);
+}

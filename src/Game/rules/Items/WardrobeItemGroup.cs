@@ -1,0 +1,23 @@
+namespace Quib2.Game.Items;
+
+/// <summary>A wardrobe piece and its recolours: the first id is the lead piece.</summary>
+[Serializable]
+public class WardrobeItemGroup
+{
+    private string _groupId = string.Empty;
+    private string[] _wardrobeItemIds = [];
+
+    public WardrobeItemGroup()
+    {
+    }
+
+    public WardrobeItemGroup(string groupId, params string[] wardrobeItemIds)
+    {
+        _groupId = groupId;
+        _wardrobeItemIds = wardrobeItemIds;
+    }
+
+    public string GroupId => _groupId;
+
+    public string[] WardrobeItemIds => _wardrobeItemIds;
+}
