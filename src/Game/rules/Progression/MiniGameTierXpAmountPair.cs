@@ -1,0 +1,23 @@
+namespace Quib2.Game.Progression;
+
+/// <summary>The experience a mini-game score tier gives.</summary>
+[Serializable]
+public class MiniGameTierXpAmountPair
+{
+    private MiniGameScoreTier _miniGameScoreTier;
+    private float _xpAmount;
+
+    public MiniGameTierXpAmountPair()
+    {
+    }
+
+    public MiniGameTierXpAmountPair(MiniGameScoreTier miniGameScoreTier, float xpAmount)
+    {
+        _miniGameScoreTier = miniGameScoreTier;
+        _xpAmount = xpAmount;
+    }
+
+    public MiniGameScoreTier MiniGameScoreTier => _miniGameScoreTier;
+
+    public float XpAmount => _xpAmount;
+}

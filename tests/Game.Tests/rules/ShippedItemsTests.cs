@@ -1,0 +1,166 @@
+using Quib.Engine;
+using Quib2.Game.Activities.Washing;
+using Quib2.Game.Items;
+using Quib2.Game.Progression;
+using Quib2.Game.Tests.Platform.Assets;
+using Quib2.Game.User;
+using Velmora.Parcelon;
+
+namespace Quib.Game.Tests.Rules;
+
+/// <summary>The shipped item catalogs hold every id the game's code names, in a shape the rules can use.</summary>
+public sealed class ShippedItemsTests : IDisposable
+{
+    // The GUIDs the main template's catalog and configuration fields point at.
+    private const string ItemCatalogsGuid = "f326d6c5aec44b2cb1c8131d9617423b";
+    private const string ItemGroupCatalogGuid = "7006c206199b46c199bfc54f7e6923b9";
+    private const string WardrobeItemGroupsCatalogGuid = "2c1f6dc411294a729f4e29446fc6eb0d";
+    private const string AdFoodItemsConfigGuid = "e5f2ea8f2605497ca25de7519cbbd704";
+    private const string XpConfigGuid = "d0d64b131be6428ca92944040494b567";
+
+    private static readonly Type[] s_assetTypes =
+    [
+        typeof(AssetCatalog), typeof(ItemCatalogs), typeof(CurrencyItemCatalog), typeof(FoodItemCatalog), typeof(ResourceItemCatalog),
+        typeof(SoapItemCatalog), typeof(BathBombItemCatalog), typeof(WardrobeItemCatalog), typeof(AnimalZoneItemCatalog),
+        typeof(SandCastleBlockItemCatalog), typeof(ItemGroupCatalog), typeof(WardrobeItemGroupsCatalog), typeof(AdFoodItemsConfig),
+        typeof(XpConfig), typeof(SoapData),
+    ];
+
+    private readonly string _dlc = Directory.CreateTempSubdirectory("quib-items-dlc-").FullName;
+    private readonly AssetManager _assets;
+
+    public ShippedItemsTests()
+    {
+        // Named one by one: a whole-assembly registration running on another test's thread may not have reached them yet.
+        foreach (var type in s_assetTypes)
+            TypeRegistry.Register(type);
+        _assets = new AssetManager(new AssetManager.Parameters(new MemoryPreferences(), ShippedBundles(), dlcDownloader: new DlcDownloaderCdn(_dlc)));
+        Catalogs = Load<ItemCatalogs>(ItemCatalogsGuid);
+        Groups = Load<ItemGroupCatalog>(ItemGroupCatalogGuid);
+        WardrobeGroups = Load<WardrobeItemGroupsCatalog>(WardrobeItemGroupsCatalogGuid);
+        Catalogs.Init();
+        Groups.Init();
+        WardrobeGroups.Init();
+    }
+
+    private ItemCatalogs Catalogs { get; }
+
+    private ItemGroupCatalog Groups { get; }
+
+    private WardrobeItemGroupsCatalog WardrobeGroups { get; }
+
+    public void Dispose() => Directory.Delete(_dlc, recursive: true);
+
+    [Theory]
+    [InlineData("currency-coins", ItemType.Currency)]
+    [InlineData("currency-wood", ItemType.Currency)]
+    [InlineData("currency-stone", ItemType.Currency)]
+    [InlineData("currency-elephant", ItemType.Currency)]
+    [InlineData("currency-turtle", ItemType.Currency)]
+    [InlineData("currency-dolphin", ItemType.Currency)]
+    [InlineData("food-apple", ItemType.Food)]
+    [InlineData("animal-elephant", ItemType.AnimalZone)]
+    [InlineData("animal-turtle", ItemType.AnimalZone)]
+    [InlineData("animal-dolphin", ItemType.AnimalZone)]
+    [InlineData("animal-monkey", ItemType.AnimalZone)]
+    [InlineData("animal-lion", ItemType.AnimalZone)]
+    [InlineData("animal-rabbit", ItemType.AnimalZone)]
+    public void Every_id_the_game_names_is_in_the_catalog_of_its_kind(string id, ItemType type)
+    {
+        var catalog = Catalogs.FindCatalogOf(id);
+
+        Assert.NotNull(catalog);
+        Assert.Equal(type, catalog.ItemType);
+    }
+
+    [Fact]
+    public void Every_catalog_kind_is_listed_once_and_no_id_is_held_twice()
+    {
+        Assert.Equal(Enum.GetValues<ItemType>(), Catalogs.Catalogs.Select(c => c.ItemType).Order());
+        var ids = Catalogs.Catalogs.SelectMany(c => c.GetAllItemsIncludingHidden()).Select(i => i.Id).ToList();
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+        Assert.All(ids, id => Assert.False(string.IsNullOrEmpty(id)));
+    }
+
+    [Fact]
+    public void The_currency_catalog_names_its_three_currencies_and_the_player_starts_with_coins()
+    {
+        var currencies = Catalogs.GetItemCatalogByType<CurrencyItemCatalog>()!;
+
+        Assert.Equal(("currency-coins", "currency-wood", "currency-stone"), (currencies.CoinsItemReference.Id, currencies.WoodItemReference.Id, currencies.StoneItemReference.Id));
+        Assert.True(currencies.Items[0].InitialBalance > 0);
+        Assert.Equal(currencies.Items.Select(i => i.Id), currencies.GenerateICurrencyListForManagerInit().Select(c => c.Id));
+    }
+
+    [Fact]
+    public void The_wardrobe_has_one_default_piece_per_category_and_groups_of_real_pieces()
+    {
+        var wardrobe = Catalogs.GetItemCatalogByType<WardrobeItemCatalog>()!;
+
+        Assert.Equal(Enum.GetValues<WardrobeCategory>(), wardrobe.DefaultItems.Select(d => d.Category).Order());
+        foreach (var category in Enum.GetValues<WardrobeCategory>())
+        {
+            var defaults = wardrobe.Items.Where(i => i.Category == category && i.UnlockType == WardrobeUnlockType.UnlockedByDefault).ToList();
+            Assert.False(Assert.Single(defaults).IsLockedByDefault);
+            Assert.Contains(wardrobe.DefaultItems, d => d.Id == defaults[0].Id);
+        }
+        Assert.All(WardrobeGroups.Groups.SelectMany(g => g.WardrobeItemIds), id => Assert.True(wardrobe.TryGetItem(id, out _)));
+        Assert.All(wardrobe.Items.Where(i => i.IsRetexture), i => Assert.NotEqual(i.Id, WardrobeGroups.GetGroupLeadItem(i.Id)));
+    }
+
+    [Fact]
+    public void Groups_ad_foods_bath_bombs_and_experience_tuning_point_at_real_items()
+    {
+        Assert.All(Groups.GetAllItemGroups().SelectMany(g => g.Items), r => Assert.NotNull(Catalogs.FindCatalogOf(r.Id)));
+        var foods = Catalogs.GetItemCatalogByType<FoodItemCatalog>()!;
+        var adFood = Load<AdFoodItemsConfig>(AdFoodItemsConfigGuid).FoodCarouselAdFood;
+        Assert.NotEmpty(adFood);
+        Assert.All(adFood, r => Assert.True(foods.TryGetItem(r.Id, out _)));
+        Assert.All(foods.Items, f => Assert.Equal("currency-coins", f.CurrencyId.Id));
+
+        var bombs = Catalogs.GetItemCatalogByType<BathBombItemCatalog>()!.Items;
+        Assert.All(bombs, b => Assert.Equal(b.Id, b.Data!.BathbombItemReference.Id));
+        Assert.Contains(bombs, b => b.ShapeType == SoapData.SoapShapeType.Animal);
+        Assert.Contains(bombs, b => b.ShapeType == SoapData.SoapShapeType.NonAnimal);
+
+        var xp = Load<XpConfig>(XpConfigGuid);
+        Assert.True(xp.NeedsMeterChangeNeededForXpIncrease > 0f);
+        Assert.NotEmpty(xp.XpReasonToAmountConfigs);
+    }
+
+    [Fact]
+    public void Every_item_the_shipped_level_reward_table_names_is_in_the_catalogs_and_its_loop_stays_inside_it()
+    {
+        using var grid = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(ShippedBundles(), "config", "DefaultGrid.txt")));
+        var table = grid.RootElement.GetProperty("cz").GetProperty("lrc");
+        var rewards = table.GetProperty("lR").EnumerateArray().ToList();
+        int loop = table.GetProperty("lA").GetInt32();
+
+        Assert.InRange(loop, 1, rewards.Count - 2);
+        foreach (var reward in rewards)
+        {
+            foreach (var part in reward.EnumerateObject())
+            {
+                var id = part.Value.GetProperty("id").GetString()!;
+                Assert.True(Catalogs.FindCatalogOf(id) is not null || Groups.TryGetItemGroup(id, out _), "The level rewards name '" + id + "', which no catalog or group holds.");
+            }
+        }
+    }
+
+    /// <summary>The bundles folder the build places beside the tests, or the repository's content folder.</summary>
+    private static string ShippedBundles()
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, "Bundles", "android");
+        if (File.Exists(Path.Combine(beside, "AssetCatalog.json")))
+            return beside;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Quib.slnx")))
+                return Path.Combine(dir.FullName, "content");
+        }
+        throw new DirectoryNotFoundException("No shipped bundles found.");
+    }
+
+    private T Load<T>(string guid)
+        where T : Asset => _assets.Load<T>(new AssetReference(guid), 0) ?? throw new InvalidOperationException("The asset " + guid + " did not load.");
+}
