@@ -106,7 +106,7 @@ public sealed class ProgressionManagerTests : IDisposable
     [MemberData(nameof(MeterCases))]
     public void A_rising_hunger_meter_gives_experience_at_once_for_every_whole_step_it_passes(float from, float to, float expected)
     {
-        _bed.Needs.Hunger(from, to);
+        _bed.Needs.RaiseHungerMeterChange(from, to);
 
         Assert.Equal(expected, Progression.GetXp());
         Assert.Equal(expected > 0 ? ["progression/xp-increase " + (long)(expected * 10) + " " + (long)(expected * 10) + " need-food"] : [], _bed.Log.Analytics("progression"));
@@ -115,8 +115,8 @@ public sealed class ProgressionManagerTests : IDisposable
     [Fact]
     public void Toilet_experience_waits_for_the_flush_and_a_running_cooldown_drops_it()
     {
-        _bed.Needs.Toilet(0.1f, 0.3f);
-        _bed.Needs.Toilet(0.3f, 0.5f);
+        _bed.Needs.RaiseToiletMeterChange(0.1f, 0.3f);
+        _bed.Needs.RaiseToiletMeterChange(0.3f, 0.5f);
         Assert.Equal(0f, Progression.GetXp());
         Assert.Equal(6f, Progression.GetPendingXp(Reason.NeedToilet));
 
@@ -125,7 +125,7 @@ public sealed class ProgressionManagerTests : IDisposable
         Assert.True(Progression.DoesCooldownPreventGivingXp(Reason.NeedToilet, out var remaining));
         Assert.Equal(30f, remaining);
 
-        _bed.Needs.Toilet(0.5f, 0.8f);
+        _bed.Needs.RaiseToiletMeterChange(0.5f, 0.8f);
         Progression.OnUpdate(29.5f);
         Progression.FlushPendingXp();
         Assert.Equal(6f, Progression.GetXp());

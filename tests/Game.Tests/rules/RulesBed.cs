@@ -96,7 +96,7 @@ internal sealed class RulesBed : IDisposable
 
     public FridgeFoodManager Fridge { get; private set; } = null!;
 
-    public FakeNeedMeters Needs { get; private set; } = null!;
+    public NeedsMeterCallbacks Needs { get; private set; } = null!;
 
     public ProgressionManager Progression { get; private set; } = null!;
 
@@ -127,7 +127,7 @@ internal sealed class RulesBed : IDisposable
         Statistics = new StatisticsManager(_stateMachine, Data, Clock);
         Feeding = new FeedingFoodManager(Inventory, [new("food-apple"), new("food-banana"), new("food-carrot")], Data, World.Random);
         Fridge = new FridgeFoodManager(Inventory);
-        Needs = new FakeNeedMeters();
+        Needs = new NeedsMeterCallbacks();
         Progression = new ProgressionManager(XpConfig, Data, Needs, BackendManager);
         Rewards = new ProgressionRewardManager(Inventory, CatalogManager, Wardrobe, Data, _stateMachine, BackendManager, Progression);
         return this;
