@@ -46,8 +46,10 @@ public sealed class GameFlowTests : IDisposable
         WaitForFirstScreen();
         Assert.Equal(
             ["Resolution", "StateMachineManager", "UpdateManager", "TransitionManager", "EventManager", "InputManager", "QualitySettingsManager", "PoolManager",
-             "JsonResolver", "NemboContext", "BackendConfigurationManager", "BigQueryManager", "com.velmora.quib2.game", "AppTiming", "AppSession",
-             "DisplayObstructionsManager", "ComplianceManager", "AnrWatchdog", "LoadingScreenManager", "Initialized", "StartSendingMessages", "StartupStateQueued"],
+             "PhysicsManager", "JsonResolver", "NemboContext", "BackendConfigurationManager", "BigQueryManager", "com.velmora.quib2.game",
+             "PersistenceManager", "AppTiming", "AppSession", "DownloadManager", "PersistentDataManager", "DisplayObstructionsManager", "TutorialManager",
+             "AutoNewsManager", "GameBackendConfigurationManager", "ComplianceManager", "AbTestManager", "MidnightResetManager", "ShaderManager",
+             "DetermineQuality", "AnrWatchdog", "LoadingScreenManager", "OnFirstStart", "Initialized", "StartSendingMessages", "StartupStateQueued"],
             ManagerSystem.StartupTrace);
         var baseLayer = ManagerSystem.StateMachineManager.GetLayerState(0);
         Assert.Equal(("TreehouseFtueState", "StartupState"), (baseLayer.CurrentStateName, baseLayer.PreviousState.Name));

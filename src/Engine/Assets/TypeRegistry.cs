@@ -10,6 +10,7 @@ public static class TypeRegistry
     private static readonly ConcurrentDictionary<string, Type> s_byFullName = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, Type?> s_byShortName = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<Assembly, bool> s_scanned = new();
+    private static readonly object s_scanGate = new();
 
     static TypeRegistry() => RegisterAssembly(typeof(TypeRegistry).Assembly);
 
@@ -32,8 +33,18 @@ public static class TypeRegistry
     public static void RegisterAssembly(Assembly assembly)
     {
         ArgumentNullException.ThrowIfNull(assembly);
-        if (!s_scanned.TryAdd(assembly, true))
-            return;
+        // A second caller must wait until the first has registered every type, or it would look types up too early.
+        lock (s_scanGate)
+        {
+            if (s_scanned.ContainsKey(assembly))
+                return;
+            RegisterTypesOf(assembly);
+            s_scanned.TryAdd(assembly, true);
+        }
+    }
+
+    private static void RegisterTypesOf(Assembly assembly)
+    {
         Type[] types;
         try
         {

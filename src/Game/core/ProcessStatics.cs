@@ -27,5 +27,7 @@ internal static class ProcessStatics
         Velmora.Nembo.AppPlugin.ResetCaches();
         Velmora.Nembo.Publishing.CachedGroup = null;
         LocalizationLoader.ResetSharedAssetLoader();
+        Velmora.Nembo.StorePlugin.ResetCache();
+        Velmora.Nembo.GameCenterPlugin.ResetCache();
     }
 }

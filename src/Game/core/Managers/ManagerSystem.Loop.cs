@@ -12,10 +12,13 @@ public sealed partial class ManagerSystem
         LifecycleEventHandler.TriggerOnUpdateActions();
         if (!_isInitialized)
             return;
+        PhysicsManager.OnUpdate();
         UpdateManager.TriggerOnUpdateActions();
         StateMachineManager.OnUpdate();
         InputManager.OnUpdate();
         EventManager.OnUpdate();
+        PersistentDataManager.OnUpdate();
+        ShaderManager.OnUpdate();
         FeedWatchdogIfDue();
         if (InputManager.WasBackButtonPressedThisFrame())
             StateMachineManager.OnBackButtonPressed();
@@ -39,11 +42,14 @@ public sealed partial class ManagerSystem
     protected override void OnApplicationFocus(bool focused)
     {
         // Focus handling does not wait for start-up: everything it uses is built before start-up first waits.
+        if (!focused)
+            PersistentDataManager?.Save();
     }
 
     protected override void OnApplicationQuit()
     {
         // Nothing is saved at quit; the last saves are those of the pause and focus loss before it.
+        PersistentDataManager?.OnExit();
     }
 
     protected override void OnDestroy()
@@ -60,6 +66,7 @@ public sealed partial class ManagerSystem
             return;
         StateMachineManager.OnPause();
         InputManager.CancelAllTouches();
+        PersistentDataManager.Save();
     }
 
     private void OnResume()

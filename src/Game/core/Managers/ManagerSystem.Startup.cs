@@ -10,6 +10,9 @@ using Velmora.Enterprise.Analytics;
 using Velmora.Enterprise.Backend;
 using Velmora.Enterprise.Compliance;
 using Velmora.Enterprise.DisplayObstructions;
+using Velmora.Enterprise.Persistence;
+using Quib2.Game.BackendConfig;
+using Quib2.Game.User;
 using Velmora.Enterprise.Serialization;
 using Velmora.Enterprise.SharedPreferences;
 using Velmora.Nembo;
@@ -39,6 +42,7 @@ public sealed partial class ManagerSystem
     /// <summary>First start: equip and unlock the default wardrobe, then save.</summary>
     public void OnFirstStart()
     {
+        PersistentDataManager.Save();
     }
 
     private async Task RunStartupAsync()
@@ -77,6 +81,8 @@ public sealed partial class ManagerSystem
         Trace(nameof(QualitySettingsManager));
         PoolManager = new PoolManager(StateMachineManager, AssetManager, QualitySettingsManager, World);
         Trace(nameof(PoolManager));
+        PhysicsManager = new PhysicsManager(World.Physics, World.Physics2D);
+        Trace(nameof(PhysicsManager));
 
         // Asked in this order, so the first resolver that knows a type supplies its formatter.
         JsonSerialization.DefaultResolver = new CompositeJsonResolver(
@@ -95,16 +101,42 @@ public sealed partial class ManagerSystem
         _gameStore = new Preferences(GameStoreName);
         Trace(GameStoreName);
 
+        PersistenceManager = new PersistenceManager<Quib2UserEntity>(
+            NemboContext.BigQueryPlugin, BackendConfigurationManager, _gameStore, NemboContext.ICloudPlugin, null, backendSettings, PersistenceType.Disk);
+        Trace(nameof(PersistenceManager));
         AppTiming = new AppTiming(_gameStore, World);
         Trace(nameof(AppTiming));
         AppSession = new AppSession(AppTiming, _gameStore, new AppSessionAnalytics());
         Trace(nameof(AppSession));
+        DownloadManager = new DownloadManager(_gameStore, World.Clock);
+        Trace(nameof(DownloadManager));
+        // From here on the device-only record is loaded.
+        PersistentDataManager = new PersistentDataManager(PersistenceManager, _gameStore, Time, EngineApp.Settings);
+        Trace(nameof(PersistentDataManager));
 
         DisplayObstructionsManager = new DisplayObstructionsManager(NemboContext.DisplayObstructionsPlugin);
         Trace(nameof(DisplayObstructionsManager));
+        TutorialManager = new TutorialManager();
+        Trace(nameof(TutorialManager));
+        AutoNewsManager = new AutoNewsManager(NemboContext.NewsPlugin);
+        Trace(nameof(AutoNewsManager));
+
+        // The shipped default tree stays in effect until the grid document arrives; an absent asset means an empty tree.
+        GameBackendConfigurationManager = new GameBackendConfigurationManager(
+            BackendConfigurationManager, _backendConfigurationObject?._backendConfiguration ?? new BackendConfiguration(), StateMachineManager);
+        Trace(nameof(GameBackendConfigurationManager));
 
         ComplianceManager = new ComplianceManager(NemboContext.CompliancePlugin, _gameStore);
         Trace(nameof(ComplianceManager));
+        AbTestManager = new AbTestManager(PersistentDataManager);
+        Trace(nameof(AbTestManager));
+        MidnightResetManager = new MidnightResetManager();
+        Trace(nameof(MidnightResetManager));
+        // Subscribes to the quality change before the next step raises it for the first time, which starts the warm-up.
+        ShaderManager = new ShaderManager(QualitySettingsManager, World);
+        Trace(nameof(ShaderManager));
+        QualitySettingsManager.DetermineQualityAndInvokeCallbacks();
+        Trace("DetermineQuality");
 
         AnrWatchdog.Spawn(WatchdogLimit);
         Trace(nameof(AnrWatchdog));
@@ -113,6 +145,12 @@ public sealed partial class ManagerSystem
 
         _ = new LoadingScreenManager(StateMachineManager);
         Trace(nameof(LoadingScreenManager));
+
+        if (AppTiming.IsFirstStart)
+        {
+            OnFirstStart();
+            Trace(nameof(OnFirstStart));
+        }
 
         _isInitialized = true;
         Trace("Initialized");

@@ -1,10 +1,13 @@
 using Quib.Engine;
+using Quib2.Game.BackendConfig;
 using Quib2.Game.QualitySettings;
+using Quib2.Game.User;
 using Velmora.Enterprise;
 using Velmora.Enterprise.Analytics;
 using Velmora.Enterprise.Backend;
 using Velmora.Enterprise.Compliance;
 using Velmora.Enterprise.DisplayObstructions;
+using Velmora.Enterprise.Persistence;
 using Velmora.Enterprise.SharedPreferences;
 using Velmora.Parcelon;
 using Velmora.SceneStateMachine;
@@ -18,6 +21,7 @@ public sealed partial class ManagerSystem : Component
 
     // Editor-set configuration, filled from the main template.
     private StateMachine? _stateMachine;
+    private BackendConfigurationObject? _backendConfigurationObject;
     private TranslationsConfig? _translationsConfig;
 
     private bool _isInitialized;
@@ -25,7 +29,7 @@ public sealed partial class ManagerSystem : Component
     // The lowest finite double, so the first initialised frame feeds the watchdog at once.
     private double _lastAnrWatchdogFeedTime = double.MinValue;
 
-    private IPreferences? _gameStore;
+    private Preferences? _gameStore;
 
     /// <summary>The transform of the main scene object.</summary>
     public static new Transform? Transform { get; private set; }
@@ -54,6 +58,26 @@ public sealed partial class ManagerSystem : Component
 
     public static DisplayObstructionsManager DisplayObstructionsManager { get; set; } = null!;
 
+    public static PhysicsManager PhysicsManager { get; set; } = null!;
+
+    public static PersistenceManager<Quib2UserEntity> PersistenceManager { get; set; } = null!;
+
+    public static PersistentDataManager PersistentDataManager { get; set; } = null!;
+
+    public static GameBackendConfigurationManager GameBackendConfigurationManager { get; set; } = null!;
+
+    public static AbTestManager AbTestManager { get; set; } = null!;
+
+    public static DownloadManager DownloadManager { get; set; } = null!;
+
+    public static TutorialManager TutorialManager { get; set; } = null!;
+
+    public static AutoNewsManager AutoNewsManager { get; set; } = null!;
+
+    public static MidnightResetManager MidnightResetManager { get; set; } = null!;
+
+    public static ShaderManager ShaderManager { get; set; } = null!;
+
     public static QualitySettingsManager QualitySettingsManager { get; set; } = null!;
 
     public static PoolManager PoolManager { get; set; } = null!;
@@ -79,6 +103,16 @@ public sealed partial class ManagerSystem : Component
         AppTiming = null!;
         AppSession = null!;
         DisplayObstructionsManager = null!;
+        PhysicsManager = null!;
+        PersistenceManager = null!;
+        PersistentDataManager = null!;
+        GameBackendConfigurationManager = null!;
+        AbTestManager = null!;
+        DownloadManager = null!;
+        TutorialManager = null!;
+        AutoNewsManager = null!;
+        MidnightResetManager = null!;
+        ShaderManager = null!;
         QualitySettingsManager = null!;
         PoolManager = null!;
         s_highestRefreshRate = 0;

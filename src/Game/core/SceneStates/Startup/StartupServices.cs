@@ -46,30 +46,19 @@ public sealed class StartupServices
     /// only, the tree in effect is the latest one the backend configuration delivered, and the engine has no physics to set.
     /// Each line moves to the registry's own manager as it is built there.
     /// </remarks>
-    internal static StartupServices FromRegistry(World world)
+    internal static StartupServices FromRegistry(World world) => new()
     {
-        var quality = ManagerSystem.QualitySettingsManager;
-        var shader = new ShaderManager(quality, world);
-        ManagerSystem.UpdateManager.RegisterOnUpdate(shader.OnUpdate);
-        quality.DetermineQualityAndInvokeCallbacks();
-
-        BackendConfiguration? latest = null;
-        ManagerSystem.BackendConfigurationManager.RegisterAndTriggerConfigurationChanged<BackendConfiguration>(tree => latest = tree);
-
-        return new StartupServices
-        {
-            QualitySettingsManager = quality,
-            ShaderManager = shader,
-            TutorialManager = new TutorialManager(),
-            MidnightResetManager = new MidnightResetManager(),
-            AutoNewsManager = new AutoNewsManager(NemboContext.NewsPlugin),
-            ComplianceManager = ManagerSystem.ComplianceManager,
-            LoadingScreen = NemboContext.LoadingScreenPlugin,
-            QualityOverrideStore = new MemoryQualityOverrideStore(),
-            CurrentBackendConfiguration = () => latest,
-            IsFirstStart = ManagerSystem.AppTiming.IsFirstStart,
-            EnablePhysics3D = static _ => { },
-            EnablePhysics2D = static _ => { },
-        };
-    }
+        QualitySettingsManager = ManagerSystem.QualitySettingsManager,
+        ShaderManager = ManagerSystem.ShaderManager,
+        TutorialManager = ManagerSystem.TutorialManager,
+        MidnightResetManager = ManagerSystem.MidnightResetManager,
+        AutoNewsManager = ManagerSystem.AutoNewsManager,
+        ComplianceManager = ManagerSystem.ComplianceManager,
+        LoadingScreen = NemboContext.LoadingScreenPlugin,
+        QualityOverrideStore = new DiskSavedQualityOverrideStore(ManagerSystem.PersistentDataManager),
+        CurrentBackendConfiguration = () => ManagerSystem.GameBackendConfigurationManager.BackendConfiguration,
+        IsFirstStart = ManagerSystem.AppTiming.IsFirstStart,
+        EnablePhysics3D = ManagerSystem.PhysicsManager.EnablePhysics3D,
+        EnablePhysics2D = ManagerSystem.PhysicsManager.EnablePhysics2D,
+    };
 }
