@@ -148,6 +148,20 @@ public sealed class LevelRewardTests : IDisposable
     }
 
     [Fact]
+    public void A_start_under_a_tree_without_level_rewards_waits_for_a_tree_that_has_them()
+    {
+        using var bed = new RulesBed();
+        bed.Z._levelRewardsConfiguration = null;
+        bed.Start();
+        Assert.Equal(1000, bed.Rewards.GetUnlockLevelForItem("food-cake"));
+
+        bed.BackendManager.OverrideBackendConfigurationFromConfigZ(new BackendConfiguration { _configZ = new ConfigZ { _levelRewardsConfiguration = _bed.Z._levelRewardsConfiguration } });
+        bed.Enter(SceneSM.Base.TreehouseState);
+
+        Assert.Equal(3, bed.Rewards.GetUnlockLevelForItem("food-cake"));
+    }
+
+    [Fact]
     public void A_passed_level_that_should_have_granted_a_zone_grants_it_seen_at_the_next_start()
     {
         for (int level = 2; level <= 5; level++)

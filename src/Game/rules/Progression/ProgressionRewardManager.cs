@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Quib2.Game.BackendConfig;
 using Quib2.Game.Items;
 using Quib2.Game.SceneStates;
@@ -45,8 +46,7 @@ public sealed partial class ProgressionRewardManager
         ArgumentNullException.ThrowIfNull(progressionManager);
         _unlockLevels = new Dictionary<string, int>(StringComparer.Ordinal);
         InitRewardsList();
-        GiveGridMigrationInconsistencyRewards();
-        SetUnlockLevelsForRewards();
+        ApplyLevelRewardsTable();
         stateMachineManager.OnBeforeStateEnter += OnBeforeStateEnter;
         backendConfiguration.OnConfigurationApplied += OnBackendConfigurationApplied;
         progressionManager.OnProgressionReset += ResetProgressionRewards;
@@ -150,6 +150,17 @@ public sealed partial class ProgressionRewardManager
             && !layerState.IsCurrentState(SceneSM.Base.ProgressionState)
             && !layerState.IsCurrentState(SceneSM.Base.IslandState))
             return;
+        ApplyLevelRewardsTable();
+    }
+
+    // Repairs passed levels and rebuilds unlock levels; a tree without a table leaves both for the next tree that has one.
+    private void ApplyLevelRewardsTable()
+    {
+        if (_backendConfiguration.BackendConfiguration._configZ?._levelRewardsConfiguration?._levelRewards is null)
+        {
+            EngineLog.LogWarning(Tag + ": the backend configuration in effect has no level rewards (\"lrc\"); unlock levels wait for one that has.");
+            return;
+        }
         GiveGridMigrationInconsistencyRewards();
         SetUnlockLevelsForRewards();
         _pendingApplyOfBackendData = false;
