@@ -45,10 +45,12 @@ public sealed class GameFlowTests : IDisposable
     {
         WaitForFirstScreen();
         Assert.Equal(
-            ["Resolution", "StateMachineManager", "UpdateManager", "TransitionManager", "EventManager", "InputManager", "QualitySettingsManager", "PoolManager",
-             "PhysicsManager", "JsonResolver", "NemboContext", "BackendConfigurationManager", "BigQueryManager", "com.velmora.quib2.game",
-             "PersistenceManager", "AppTiming", "AppSession", "DownloadManager", "PersistentDataManager", "DisplayObstructionsManager", "TutorialManager",
-             "AutoNewsManager", "GameBackendConfigurationManager", "ComplianceManager", "AbTestManager", "MidnightResetManager", "ShaderManager",
+            ["Resolution", "ItemCatalogs", "StateMachineManager", "UpdateManager", "TransitionManager", "EventManager", "InputManager", "QualitySettingsManager",
+             "PoolManager", "CatalogManager", "PhysicsManager", "JsonResolver", "NemboContext", "BackendConfigurationManager", "BigQueryManager",
+             "com.velmora.quib2.game", "PersistenceManager", "AppTiming", "AppSession", "DownloadManager", "PersistentDataManager", "CurrencyManager",
+             "InventoryManager", "DisplayObstructionsManager", "WardrobeItemsManager", "TutorialManager", "AutoNewsManager", "GameBackendConfigurationManager",
+             "StatisticsManager", "FeedingFoodManager", "FridgeFoodManager", "ComplianceManager", "AbTestManager", "ProgressionManager", "MidnightResetManager",
+             "ProgressionRewardManager", "ShaderManager",
              "DetermineQuality", "AnrWatchdog", "LoadingScreenManager", "OnFirstStart", "Initialized", "StartSendingMessages", "StartupStateQueued"],
             ManagerSystem.StartupTrace);
         var baseLayer = ManagerSystem.StateMachineManager.GetLayerState(0);

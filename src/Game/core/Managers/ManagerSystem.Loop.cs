@@ -17,6 +17,7 @@ public sealed partial class ManagerSystem
         StateMachineManager.OnUpdate();
         InputManager.OnUpdate();
         EventManager.OnUpdate();
+        ProgressionManager.OnUpdate(Time.DeltaTime);
         PersistentDataManager.OnUpdate();
         ShaderManager.OnUpdate();
         FeedWatchdogIfDue();

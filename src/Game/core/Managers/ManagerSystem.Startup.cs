@@ -1,4 +1,10 @@
+using System.Globalization;
 using Quib.Engine;
+using Quib2.Game.AnalyticsUtils;
+using Quib2.Game.Items;
+using Velmora.Enterprise.Persistence.Currency;
+using Velmora.Parcelon;
+using Velmora.QvLogs;
 using Quib2AnalyticsUtf8Resolver.Resolvers;
 using Quib2UserUtf8Resolver;
 using Quib2.Game.QualitySettings;
@@ -23,6 +29,7 @@ namespace Quib2.Game.Managers;
 public sealed partial class ManagerSystem
 {
     private const string GameStoreName = "com.velmora.quib2.game";
+    private const string ShippedGridKey = "DefaultGrid";
     private static readonly TimeSpan WatchdogLimit = TimeSpan.FromSeconds(10);
 
     /// <summary>Names of the start-up steps in the order they ran; the order is part of the contract and tests read it.</summary>
@@ -42,7 +49,33 @@ public sealed partial class ManagerSystem
     /// <summary>First start: equip and unlock the default wardrobe, then save.</summary>
     public void OnFirstStart()
     {
+        WardrobeItemsManager.EquipDefaultItems();
+        WardrobeItemsManager.UnlockDefaultItems();
         PersistentDataManager.Save();
+    }
+
+    /// <summary>The crash reports carry the coin, wood and stone balances as loaded, before any game logic has run.</summary>
+    private void AddGameDataMetadata(CurrencyItemCatalog? currencyCatalog)
+    {
+        if (currencyCatalog is null)
+            return;
+        foreach (var reference in new[] { currencyCatalog.CoinsItemReference, currencyCatalog.WoodItemReference, currencyCatalog.StoneItemReference })
+        {
+            if (reference?.GetItem(InventoryManager) is { } currency)
+                QvLog.Report.AddMetadata("GAME DATA", currency.Id, InventoryManager.GetItemBalance(currency).ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    // Until a default configuration asset is authored, the shipped grid document is the default tree.
+    private static BackendConfiguration LoadShippedDefaultConfiguration()
+    {
+        var text = AssetManager.Load<TextAsset>(new AssetReference(ShippedGridKey), 0);
+        if (text is null)
+        {
+            EngineLog.LogWarning("The shipped configuration '" + ShippedGridKey + "' is missing; the game starts from an empty configuration tree.");
+            return new BackendConfiguration();
+        }
+        return JsonSerialization.Deserialize<BackendConfiguration>(text.Bytes) ?? new BackendConfiguration();
     }
 
     private async Task RunStartupAsync()
@@ -66,6 +99,14 @@ public sealed partial class ManagerSystem
         Trace("Resolution");
         var localization = InitializeLocalizations();
 
+        var itemCatalogs = _itemCatalogs ?? throw new InvalidOperationException("ManagerSystem has no item catalogs.");
+        var itemGroupCatalog = _itemGroupCatalog ?? throw new InvalidOperationException("ManagerSystem has no item group catalog.");
+        var wardrobeItemGroupsCatalog = _wardrobeItemGroupsCatalog ?? throw new InvalidOperationException("ManagerSystem has no wardrobe item groups catalog.");
+        itemCatalogs.Init();
+        itemGroupCatalog.Init();
+        wardrobeItemGroupsCatalog.Init();
+        Trace("ItemCatalogs");
+
         var stateMachine = _stateMachine ?? throw new InvalidOperationException("ManagerSystem has no state machine asset.");
         StateMachineManager = new StateMachineManager(stateMachine, AssetManager, World);
         Trace(nameof(StateMachineManager));
@@ -81,6 +122,8 @@ public sealed partial class ManagerSystem
         Trace(nameof(QualitySettingsManager));
         PoolManager = new PoolManager(StateMachineManager, AssetManager, QualitySettingsManager, World);
         Trace(nameof(PoolManager));
+        CatalogManager = new CatalogManager(itemCatalogs, itemGroupCatalog, wardrobeItemGroupsCatalog, _animationCurveCatalog);
+        Trace(nameof(CatalogManager));
         PhysicsManager = new PhysicsManager(World.Physics, World.Physics2D);
         Trace(nameof(PhysicsManager));
 
@@ -114,8 +157,20 @@ public sealed partial class ManagerSystem
         PersistentDataManager = new PersistentDataManager(PersistenceManager, _gameStore, Time, EngineApp.Settings);
         Trace(nameof(PersistentDataManager));
 
+        var currencyCatalog = itemCatalogs.GetItemCatalogByType<CurrencyItemCatalog>();
+        CurrencyManager = new CurrencyManager<Quib2UserEntity>(PersistenceManager, currencyCatalog?.GenerateICurrencyListForManagerInit() ?? []);
+        Trace(nameof(CurrencyManager));
+        // The starting-currency block is read when first needed: the game configuration manager is built later.
+        InventoryManager = new InventoryManager(itemCatalogs, CurrencyManager, PersistentDataManager,
+            () => GameBackendConfigurationManager.BackendConfiguration._configZ?._currencyConfiguration);
+        CurrencyAnalyticsData.Inventory = InventoryManager;
+        Trace(nameof(InventoryManager));
+
         DisplayObstructionsManager = new DisplayObstructionsManager(NemboContext.DisplayObstructionsPlugin);
         Trace(nameof(DisplayObstructionsManager));
+        AddGameDataMetadata(currencyCatalog);
+        WardrobeItemsManager = new WardrobeItemsManager(InventoryManager, PersistentDataManager, wardrobeItemGroupsCatalog);
+        Trace(nameof(WardrobeItemsManager));
         TutorialManager = new TutorialManager();
         Trace(nameof(TutorialManager));
         AutoNewsManager = new AutoNewsManager(NemboContext.NewsPlugin);
@@ -123,15 +178,27 @@ public sealed partial class ManagerSystem
 
         // The shipped default tree stays in effect until the grid document arrives; an absent asset means an empty tree.
         GameBackendConfigurationManager = new GameBackendConfigurationManager(
-            BackendConfigurationManager, _backendConfigurationObject?._backendConfiguration ?? new BackendConfiguration(), StateMachineManager);
+            BackendConfigurationManager, _backendConfigurationObject?._backendConfiguration ?? LoadShippedDefaultConfiguration(), StateMachineManager);
         Trace(nameof(GameBackendConfigurationManager));
+        StatisticsManager = new StatisticsManager(StateMachineManager, PersistentDataManager, World.Clock);
+        Trace(nameof(StatisticsManager));
+        FeedingFoodManager = new FeedingFoodManager(InventoryManager, _adFoodConfig?.FoodCarouselAdFood ?? [], PersistentDataManager, World.Random);
+        Trace(nameof(FeedingFoodManager));
+        FridgeFoodManager = new FridgeFoodManager(InventoryManager);
+        Trace(nameof(FridgeFoodManager));
 
         ComplianceManager = new ComplianceManager(NemboContext.CompliancePlugin, _gameStore);
         Trace(nameof(ComplianceManager));
         AbTestManager = new AbTestManager(PersistentDataManager);
         Trace(nameof(AbTestManager));
+        ProgressionManager = new ProgressionManager(_xpConfig ?? throw new InvalidOperationException("ManagerSystem has no experience configuration."),
+            PersistentDataManager, new NeedsMeterCallbacks(), GameBackendConfigurationManager);
+        Trace(nameof(ProgressionManager));
         MidnightResetManager = new MidnightResetManager();
         Trace(nameof(MidnightResetManager));
+        ProgressionRewardManager = new ProgressionRewardManager(InventoryManager, CatalogManager, WardrobeItemsManager, PersistentDataManager,
+            StateMachineManager, GameBackendConfigurationManager, ProgressionManager);
+        Trace(nameof(ProgressionRewardManager));
         // Subscribes to the quality change before the next step raises it for the first time, which starts the warm-up.
         ShaderManager = new ShaderManager(QualitySettingsManager, World);
         Trace(nameof(ShaderManager));

@@ -1,5 +1,7 @@
 using Quib.Engine;
 using Quib2.Game.BackendConfig;
+using Quib2.Game.Items;
+using Quib2.Game.Progression;
 using Quib2.Game.QualitySettings;
 using Quib2.Game.User;
 using Velmora.Enterprise;
@@ -8,6 +10,7 @@ using Velmora.Enterprise.Backend;
 using Velmora.Enterprise.Compliance;
 using Velmora.Enterprise.DisplayObstructions;
 using Velmora.Enterprise.Persistence;
+using Velmora.Enterprise.Persistence.Currency;
 using Velmora.Enterprise.SharedPreferences;
 using Velmora.Parcelon;
 using Velmora.SceneStateMachine;
@@ -21,6 +24,12 @@ public sealed partial class ManagerSystem : Component
 
     // Editor-set configuration, filled from the main template.
     private StateMachine? _stateMachine;
+    private ItemCatalogs? _itemCatalogs;
+    private ItemGroupCatalog? _itemGroupCatalog;
+    private WardrobeItemGroupsCatalog? _wardrobeItemGroupsCatalog;
+    private Quib2.Game.Ui.AnimationCurveCatalog? _animationCurveCatalog;
+    private XpConfig? _xpConfig;
+    private AdFoodItemsConfig? _adFoodConfig;
     private BackendConfigurationObject? _backendConfigurationObject;
     private TranslationsConfig? _translationsConfig;
 
@@ -78,6 +87,24 @@ public sealed partial class ManagerSystem : Component
 
     public static ShaderManager ShaderManager { get; set; } = null!;
 
+    public static CatalogManager CatalogManager { get; set; } = null!;
+
+    public static CurrencyManager<Quib2UserEntity> CurrencyManager { get; set; } = null!;
+
+    public static InventoryManager InventoryManager { get; set; } = null!;
+
+    public static WardrobeItemsManager WardrobeItemsManager { get; set; } = null!;
+
+    public static StatisticsManager StatisticsManager { get; set; } = null!;
+
+    public static FeedingFoodManager FeedingFoodManager { get; set; } = null!;
+
+    public static FridgeFoodManager FridgeFoodManager { get; set; } = null!;
+
+    public static ProgressionManager ProgressionManager { get; set; } = null!;
+
+    public static ProgressionRewardManager ProgressionRewardManager { get; set; } = null!;
+
     public static QualitySettingsManager QualitySettingsManager { get; set; } = null!;
 
     public static PoolManager PoolManager { get; set; } = null!;
@@ -113,6 +140,15 @@ public sealed partial class ManagerSystem : Component
         AutoNewsManager = null!;
         MidnightResetManager = null!;
         ShaderManager = null!;
+        CatalogManager = null!;
+        CurrencyManager = null!;
+        InventoryManager = null!;
+        WardrobeItemsManager = null!;
+        StatisticsManager = null!;
+        FeedingFoodManager = null!;
+        FridgeFoodManager = null!;
+        ProgressionManager = null!;
+        ProgressionRewardManager = null!;
         QualitySettingsManager = null!;
         PoolManager = null!;
         s_highestRefreshRate = 0;
