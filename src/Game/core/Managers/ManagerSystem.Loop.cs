@@ -17,6 +17,7 @@ public sealed partial class ManagerSystem
         StateMachineManager.OnUpdate();
         InputManager.OnUpdate();
         EventManager.OnUpdate();
+        NeedsManager.OnUpdate(Time.DeltaTime);
         ProgressionManager.OnUpdate(Time.DeltaTime);
         PersistentDataManager.OnUpdate();
         ShaderManager.OnUpdate();
@@ -76,7 +77,11 @@ public sealed partial class ManagerSystem
         LifecycleEventHandler.TriggerOnResumeActions();
         if (!_isInitialized)
             return;
+        // The needs drain for the time away and the daily reset is checked before the states hear of the resume.
+        NeedsManager.HandleNeedsChangeAfterAppOpen(AppTiming.PauseDuration);
+        MidnightResetManager.CheckForMidnightReset();
         StateMachineManager.OnResume();
+        NightManager.TrySetCanAutomaticallyWakeUp();
     }
 
     private void FeedWatchdogIfDue()

@@ -171,7 +171,7 @@ public sealed partial class ManagerSystem
         AddGameDataMetadata(currencyCatalog);
         WardrobeItemsManager = new WardrobeItemsManager(InventoryManager, PersistentDataManager, wardrobeItemGroupsCatalog);
         Trace(nameof(WardrobeItemsManager));
-        TutorialManager = new TutorialManager();
+        TutorialManager = new TutorialManager(PersistentDataManager, () => NeedsManager, () => FeedingFoodManager, () => null);
         Trace(nameof(TutorialManager));
         AutoNewsManager = new AutoNewsManager(NemboContext.NewsPlugin);
         Trace(nameof(AutoNewsManager));
@@ -191,10 +191,16 @@ public sealed partial class ManagerSystem
         Trace(nameof(ComplianceManager));
         AbTestManager = new AbTestManager(PersistentDataManager);
         Trace(nameof(AbTestManager));
+        NightManager = new NightManager(PersistentDataManager);
+        Trace(nameof(NightManager));
+        NeedsManager = new NeedsManager(_needsWishesConfig ?? throw new InvalidOperationException("ManagerSystem has no needs configuration."),
+            _statesActivityConfig ?? throw new InvalidOperationException("ManagerSystem has no state activity configuration."),
+            PersistentDataManager, NightManager, StateMachineManager, GameBackendConfigurationManager, null);
+        Trace(nameof(NeedsManager));
         ProgressionManager = new ProgressionManager(_xpConfig ?? throw new InvalidOperationException("ManagerSystem has no experience configuration."),
-            PersistentDataManager, new NeedsMeterCallbacks(), GameBackendConfigurationManager);
+            PersistentDataManager, NeedsManager, GameBackendConfigurationManager);
         Trace(nameof(ProgressionManager));
-        MidnightResetManager = new MidnightResetManager();
+        MidnightResetManager = new MidnightResetManager(ProgressionManager, NeedsManager, PersistentDataManager, TutorialManager, StateMachineManager, World.Clock);
         Trace(nameof(MidnightResetManager));
         ProgressionRewardManager = new ProgressionRewardManager(InventoryManager, CatalogManager, WardrobeItemsManager, PersistentDataManager,
             StateMachineManager, GameBackendConfigurationManager, ProgressionManager);
@@ -217,6 +223,12 @@ public sealed partial class ManagerSystem
         {
             OnFirstStart();
             Trace(nameof(OnFirstStart));
+        }
+        else
+        {
+            // The absence catch-up: the needs drain for the time away, and a night may end by itself.
+            NeedsManager.HandleNeedsChangeAfterAppOpen(AppTiming.PauseDuration);
+            NightManager.TrySetCanAutomaticallyWakeUp();
         }
 
         _isInitialized = true;

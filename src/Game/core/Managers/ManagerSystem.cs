@@ -28,6 +28,8 @@ public sealed partial class ManagerSystem : Component
     private ItemGroupCatalog? _itemGroupCatalog;
     private WardrobeItemGroupsCatalog? _wardrobeItemGroupsCatalog;
     private Quib2.Game.Ui.AnimationCurveCatalog? _animationCurveCatalog;
+    private Quib2.Game.Needs.NeedsWishesConfig? _needsWishesConfig;
+    private Quib2.Game.Needs.StatesActivityConfig? _statesActivityConfig;
     private XpConfig? _xpConfig;
     private AdFoodItemsConfig? _adFoodConfig;
     private BackendConfigurationObject? _backendConfigurationObject;
@@ -105,6 +107,10 @@ public sealed partial class ManagerSystem : Component
 
     public static ProgressionRewardManager ProgressionRewardManager { get; set; } = null!;
 
+    public static NightManager NightManager { get; set; } = null!;
+
+    public static NeedsManager NeedsManager { get; set; } = null!;
+
     public static QualitySettingsManager QualitySettingsManager { get; set; } = null!;
 
     public static PoolManager PoolManager { get; set; } = null!;
@@ -149,6 +155,8 @@ public sealed partial class ManagerSystem : Component
         FridgeFoodManager = null!;
         ProgressionManager = null!;
         ProgressionRewardManager = null!;
+        NightManager = null!;
+        NeedsManager = null!;
         QualitySettingsManager = null!;
         PoolManager = null!;
         s_highestRefreshRate = 0;
