@@ -1,0 +1,98 @@
+using Quib.Engine;
+using Velmora.Enterprise.SharedPreferences;
+using Quib2.Game.Items;
+using Quib2.Game.TileEvents;
+using Quib2.Game.User;
+using Velmora.Enterprise;
+
+namespace Quib.Game.Tests.Rules;
+
+[Collection("NativeRuntime")]
+public sealed class TileEventManagerTests
+{
+    private static TileEventsConfig Config()
+    {
+        var small = new List<SmallRewardConfig>
+        {
+            new() { _itemReference = new ItemReference("glasses-sun"), _rewardMinAmount = 1, _rewardMaxAmount = 1, _fallbackItem = new ItemReference("food-apple"), _fallbackAmountMin = 3, _fallbackAmountMax = 3 },
+        };
+        for (int i = 1; i < 9; i++)
+            small.Add(new() { _itemReference = new ItemReference("food-banana"), _rewardMinAmount = 1, _rewardMaxAmount = 2 });
+        return new TileEventsConfig
+        {
+            _tileEvents =
+            [
+                new TileEventTypeConfig
+                {
+                    _animalZoneType = AnimalZoneType.Elephant,
+                    _tokenCurrency = new CurrencyItemReference("currency-coins"),
+                    _mainRewards = [new ItemReference("hat-straw")],
+                    _smallRewards = small.ToArray(),
+                    _neededTokensForSmallRewardLevel = [5, 10, 15, 20, 25, 30, 35, 40, 50],
+                },
+            ],
+            _tokenSpawnConfigs = [new AnimalTokenSpawnConfig { _spawnSource = AnimalTokenSpawnSource.Fidget, _amount = 2, _capPerSession = 3 }],
+        };
+    }
+
+    private static TileEventManager Build(RulesBed bed)
+    {
+        ((Quib.Native.DesktopNativeRuntime)Quib.Engine.Interop.NativeInterop.Runtime).Activity.On("getAppVersion", _ => "1.0");
+        return new(new AppSession(new AppTiming(new Preferences(RulesBed.GameStoreName), bed.World), new Preferences(RulesBed.GameStoreName), null), Config(), bed.Data, bed.Inventory, bed.Wardrobe,
+            bed.CatalogManager.ItemGroupCatalog, bed.BackendManager, new RandomSource(7));
+    }
+
+    [Fact]
+    public void An_owned_wardrobe_reward_falls_back_and_a_won_event_left_early_is_replaced_on_return()
+    {
+        using var bed = new RulesBed();
+        bed.Start();
+        bed.Inventory.UnlockAndAdd(bed.Catalogs.Hat("glasses-sun"), 1, true);
+        var manager = Build(bed);
+        manager.SetCurrentAnimalZone(AnimalZoneType.Elephant);
+
+        var data = manager.CurrentTileEventData!;
+        Assert.Equal("hat-straw", data._mainRewardItemId);
+        Assert.Equal(9, data._rewardStateData!.Count);
+        var fallback = data._rewardStateData.Single(r => r._configIndex == 0);
+        Assert.Equal(("food-apple", 3), (fallback._itemId, fallback._amount));
+        Assert.All(data._rewardStateData.Where(r => r._configIndex != 0), r => Assert.InRange(r._amount, 1, 2));
+        Assert.Same(data, bed.User._tileEvents[AnimalZoneType.Elephant]);
+        Assert.True(manager.HasEnoughTokensForReward);
+        Assert.Equal(5, manager.TokensNeededForCurrentReward);
+
+        for (int i = 0; i < 9; i++)
+            manager.ConfirmSmallRewardCollected(i);
+        Assert.True(manager.ShouldContinueMainRewardCollection);
+        manager.ConfirmMainRewardCollected();
+        manager.ConfirmMainRewardPresented();
+        manager.SetCurrentAnimalZone(AnimalZoneType.None);
+        Assert.False(manager.HasEnoughTokensForReward);
+        manager.SetCurrentAnimalZone(AnimalZoneType.Elephant);
+        Assert.Equal(1, manager.CurrentTileEventMainRewardLevel);
+        Assert.Equal(0, manager.CurrentTileEventSmallRewardLevel);
+        Assert.NotSame(data, manager.CurrentTileEventData);
+    }
+
+    [Fact]
+    public void Tokens_drop_within_the_cap_in_a_configured_zone_and_never_in_island_as_map_group_1()
+    {
+        using var bed = new RulesBed();
+        bed.Start();
+        var manager = Build(bed);
+        Assert.Equal(0, manager.NumberOfTokensToSpawn(AnimalTokenSpawnSource.Fidget));
+        manager.SetCurrentAnimalZone(AnimalZoneType.Elephant);
+        var drops = new List<int>();
+        for (int i = 0; i < 4; i++)
+        {
+            drops.Add(manager.NumberOfTokensToSpawn(AnimalTokenSpawnSource.Fidget));
+            manager.ConfirmSpawnTokens(AnimalTokenSpawnSource.Fidget);
+        }
+        Assert.Equal([2, 2, 2, 0], drops);
+        manager.ResetTokenSpawningData(manager.AppSession.SessionId + 1);
+        bed.User._islandAsAMapGroup = 1;
+        Assert.Equal(0, manager.NumberOfTokensToSpawn(AnimalTokenSpawnSource.Fidget));
+        bed.User._islandAsAMapGroup = 0;
+        Assert.Equal(2, manager.NumberOfTokensToSpawn(AnimalTokenSpawnSource.Fidget));
+    }
+}
