@@ -18,6 +18,7 @@ public sealed partial class ManagerSystem
         InputManager.OnUpdate();
         EventManager.OnUpdate();
         NeedsManager.OnUpdate(Time.DeltaTime);
+        WishesManager.OnUpdate();
         ProgressionManager.OnUpdate(Time.DeltaTime);
         PersistentDataManager.OnUpdate();
         ShaderManager.OnUpdate();

@@ -19,6 +19,7 @@ using Velmora.Enterprise.DisplayObstructions;
 using Velmora.Enterprise.Persistence;
 using Quib2.Game.BackendConfig;
 using Quib2.Game.User;
+using Quib2.Game.Wishes;
 using Velmora.Enterprise.Serialization;
 using Velmora.Enterprise.SharedPreferences;
 using Velmora.Nembo;
@@ -171,7 +172,7 @@ public sealed partial class ManagerSystem
         AddGameDataMetadata(currencyCatalog);
         WardrobeItemsManager = new WardrobeItemsManager(InventoryManager, PersistentDataManager, wardrobeItemGroupsCatalog);
         Trace(nameof(WardrobeItemsManager));
-        TutorialManager = new TutorialManager(PersistentDataManager, () => NeedsManager, () => FeedingFoodManager, () => null);
+        TutorialManager = new TutorialManager(PersistentDataManager, () => NeedsManager, () => FeedingFoodManager, () => WishesManager);
         Trace(nameof(TutorialManager));
         AutoNewsManager = new AutoNewsManager(NemboContext.NewsPlugin);
         Trace(nameof(AutoNewsManager));
@@ -193,9 +194,15 @@ public sealed partial class ManagerSystem
         Trace(nameof(AbTestManager));
         NightManager = new NightManager(PersistentDataManager);
         Trace(nameof(NightManager));
+        WishesManager = new WishesManager(
+            _statesActivityConfig ?? throw new InvalidOperationException("ManagerSystem has no state activity configuration."),
+            _statesWishCouplingConfig ?? throw new InvalidOperationException("ManagerSystem has no wish coupling configuration."),
+            PersistentDataManager, StateMachineManager, InventoryManager, StatisticsManager, TutorialManager, AbTestManager,
+            GameBackendConfigurationManager, World.Time, () => NeedsManager, () => ProgressionRewardManager);
+        Trace(nameof(WishesManager));
         NeedsManager = new NeedsManager(_needsWishesConfig ?? throw new InvalidOperationException("ManagerSystem has no needs configuration."),
             _statesActivityConfig ?? throw new InvalidOperationException("ManagerSystem has no state activity configuration."),
-            PersistentDataManager, NightManager, StateMachineManager, GameBackendConfigurationManager, null);
+            PersistentDataManager, NightManager, StateMachineManager, GameBackendConfigurationManager, WishesManager);
         Trace(nameof(NeedsManager));
         ProgressionManager = new ProgressionManager(_xpConfig ?? throw new InvalidOperationException("ManagerSystem has no experience configuration."),
             PersistentDataManager, NeedsManager, GameBackendConfigurationManager);

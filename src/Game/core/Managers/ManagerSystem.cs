@@ -4,6 +4,7 @@ using Quib2.Game.Items;
 using Quib2.Game.Progression;
 using Quib2.Game.QualitySettings;
 using Quib2.Game.User;
+using Quib2.Game.Wishes;
 using Velmora.Enterprise;
 using Velmora.Enterprise.Analytics;
 using Velmora.Enterprise.Backend;
@@ -30,6 +31,7 @@ public sealed partial class ManagerSystem : Component
     private Quib2.Game.Ui.AnimationCurveCatalog? _animationCurveCatalog;
     private Quib2.Game.Needs.NeedsWishesConfig? _needsWishesConfig;
     private Quib2.Game.Needs.StatesActivityConfig? _statesActivityConfig;
+    private Quib2.Game.Wishes.StateWishCouplingConfig? _statesWishCouplingConfig;
     private XpConfig? _xpConfig;
     private AdFoodItemsConfig? _adFoodConfig;
     private BackendConfigurationObject? _backendConfigurationObject;
@@ -111,6 +113,8 @@ public sealed partial class ManagerSystem : Component
 
     public static NeedsManager NeedsManager { get; set; } = null!;
 
+    public static WishesManager WishesManager { get; set; } = null!;
+
     public static QualitySettingsManager QualitySettingsManager { get; set; } = null!;
 
     public static PoolManager PoolManager { get; set; } = null!;
@@ -157,6 +161,7 @@ public sealed partial class ManagerSystem : Component
         ProgressionRewardManager = null!;
         NightManager = null!;
         NeedsManager = null!;
+        WishesManager = null!;
         QualitySettingsManager = null!;
         PoolManager = null!;
         s_highestRefreshRate = 0;
