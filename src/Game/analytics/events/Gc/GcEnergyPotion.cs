@@ -30,11 +30,5 @@ public struct GcEnergyPotion : IGcTemplate
 
     public void SetSources(string? sources) => Sources = sources;
 
-    public readonly void Post() =>
-        BigQueryEventBuilder.Create(GroupId, EventId, notOnDemand: true, immediate: false)
-            .SetP1(CurrencyId)
-            .SetP3(ChangeAmount)
-            .SetP4(NewAmount)
-            .SetP5(Sources)
-            .Add();
+    public readonly void Post() => GcEventPost.Post(EventId, CurrencyId, ChangeAmount, NewAmount, Sources);
 }

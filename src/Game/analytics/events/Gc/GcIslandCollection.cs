@@ -89,12 +89,5 @@ public struct GcIslandCollection : IGcTemplate
 
     public void SetSources(SourcesEnum sources) => Sources = SourcesValues[(int)sources];
 
-    public readonly void Post() =>
-        BigQueryEventBuilder.Create(GroupId, EventId, notOnDemand: true, immediate: false)
-            .SetP1(CurrencyId)
-            .SetP2(GeneralSource)
-            .SetP3(ChangeAmount)
-            .SetP4(NewAmount)
-            .SetP5(Sources)
-            .Add();
+    public readonly void Post() => GcEventPost.Post(EventId, CurrencyId, GeneralSource, ChangeAmount, NewAmount, Sources);
 }

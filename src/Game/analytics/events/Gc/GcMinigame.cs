@@ -30,11 +30,5 @@ public struct GcMinigame : IGcTemplate
 
     public void SetMinigameId(string? minigameId) => MinigameId = minigameId;
 
-    public readonly void Post() =>
-        BigQueryEventBuilder.Create(GroupId, EventId, notOnDemand: true, immediate: false)
-            .SetP1(CurrencyId)
-            .SetP3(ChangeAmount)
-            .SetP4(NewAmount)
-            .SetP5(MinigameId)
-            .Add();
+    public readonly void Post() => GcEventPost.Post(EventId, CurrencyId, ChangeAmount, NewAmount, MinigameId);
 }
