@@ -181,6 +181,11 @@ public sealed partial class ManagerSystem
         GameBackendConfigurationManager = new GameBackendConfigurationManager(
             BackendConfigurationManager, _backendConfigurationObject?._backendConfiguration ?? LoadShippedDefaultConfiguration(), StateMachineManager);
         Trace(nameof(GameBackendConfigurationManager));
+        // After the game configuration manager: it listens for the pop-ups group in every applied document.
+        TileEventManager = new Quib2.Game.TileEvents.TileEventManager(AppSession,
+            _tileEventsConfig ?? throw new InvalidOperationException("ManagerSystem has no tile events configuration."),
+            PersistentDataManager, InventoryManager, WardrobeItemsManager, CatalogManager.ItemGroupCatalog, GameBackendConfigurationManager, World.Random);
+        Trace(nameof(TileEventManager));
         StatisticsManager = new StatisticsManager(StateMachineManager, PersistentDataManager, World.Clock);
         Trace(nameof(StatisticsManager));
         FeedingFoodManager = new FeedingFoodManager(InventoryManager, _adFoodConfig?.FoodCarouselAdFood ?? [], PersistentDataManager, World.Random);

@@ -32,6 +32,7 @@ public sealed partial class ManagerSystem : Component
     private Quib2.Game.Needs.NeedsWishesConfig? _needsWishesConfig;
     private Quib2.Game.Needs.StatesActivityConfig? _statesActivityConfig;
     private Quib2.Game.Wishes.StateWishCouplingConfig? _statesWishCouplingConfig;
+    private Quib2.Game.TileEvents.TileEventsConfig? _tileEventsConfig;
     private XpConfig? _xpConfig;
     private AdFoodItemsConfig? _adFoodConfig;
     private BackendConfigurationObject? _backendConfigurationObject;
@@ -99,6 +100,8 @@ public sealed partial class ManagerSystem : Component
 
     public static WardrobeItemsManager WardrobeItemsManager { get; set; } = null!;
 
+    public static Quib2.Game.TileEvents.TileEventManager TileEventManager { get; set; } = null!;
+
     public static StatisticsManager StatisticsManager { get; set; } = null!;
 
     public static FeedingFoodManager FeedingFoodManager { get; set; } = null!;
@@ -154,6 +157,7 @@ public sealed partial class ManagerSystem : Component
         CurrencyManager = null!;
         InventoryManager = null!;
         WardrobeItemsManager = null!;
+        TileEventManager = null!;
         StatisticsManager = null!;
         FeedingFoodManager = null!;
         FridgeFoodManager = null!;

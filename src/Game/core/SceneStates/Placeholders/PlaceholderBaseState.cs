@@ -26,6 +26,9 @@ public abstract class PlaceholderBaseState : BaseState
     /// <summary>Hub screens ask before quitting on the back key; the others go back to the island.</summary>
     protected virtual bool IsHub => false;
 
+    /// <summary>Screens that play the daily-reset scene when the app comes back on a new game day.</summary>
+    protected virtual bool HostsMidnightReset => false;
+
     public override void OnEnter(StateData? stateData)
     {
         base.OnEnter(stateData);
@@ -67,6 +70,19 @@ public abstract class PlaceholderBaseState : BaseState
             default:
                 return false;
         }
+    }
+
+    public override void OnResume()
+    {
+        base.OnResume();
+        var midnightReset = ManagerSystem.MidnightResetManager;
+        if (!HostsMidnightReset || midnightReset is null || !midnightReset.IsMidnightResetPending)
+            return;
+        // A change already on its way would be cut off by the reset scene, so the reset happens in place.
+        if (SceneStateMachineManager?.IsAnyStateQueued() == true)
+            midnightReset.TriggerMidnightReset();
+        else
+            midnightReset.OpenTreehouseMidnightResetStateAndCloseOverlayStates();
     }
 
     public override void OnBackButtonPressed()

@@ -6,4 +6,6 @@ namespace Quib2.Game.SceneStates.Base;
 public sealed class IslandState : PlaceholderBaseState
 {
     protected override bool IsHub => true;
+
+    protected override bool HostsMidnightReset => true;
 }

@@ -6,4 +6,6 @@ namespace Quib2.Game.SceneStates.Base;
 public sealed class TreehouseHammockState : PlaceholderBaseState
 {
     protected override PlaceholderSceneryKind Scenery => PlaceholderSceneryKind.Room;
+
+    protected override bool HostsMidnightReset => true;
 }

@@ -1,9 +1,17 @@
+using Quib2.Game.Managers;
 using Quib2.Game.SceneStates.Placeholders;
+using Velmora.SceneStateMachine;
 
 namespace Quib2.Game.SceneStates.Base;
 
-/// <summary>Stand-in for the TreehouseMidnightReset screen until its gameplay is built.</summary>
+/// <summary>Stand-in for the TreehouseMidnightReset screen until its gameplay is built; entering it performs the daily reset.</summary>
 public sealed class TreehouseMidnightResetState : PlaceholderBaseState
 {
     protected override PlaceholderSceneryKind Scenery => PlaceholderSceneryKind.Room;
+
+    public override void OnEnter(StateData? stateData)
+    {
+        base.OnEnter(stateData);
+        ManagerSystem.MidnightResetManager?.TriggerMidnightReset();
+    }
 }
