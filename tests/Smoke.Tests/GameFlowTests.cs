@@ -5,6 +5,7 @@ using Quib.Engine;
 using Quib.Native;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates;
+using Quib2.Game.Wishes;
 
 namespace Quib.Smoke.Tests;
 
@@ -167,8 +168,90 @@ public sealed class GameFlowTests : IDisposable
         Assert.False(_native.LoadingScreen.IsPostLoadingDialogVisible);
     }
 
+    [Fact]
+    public void Simulated_hours_on_the_island_drain_the_meters_bring_wishes_and_turn_the_day_at_three()
+    {
+        // A wall clock the test moves with every frame, starting half an hour after midnight.
+        var clock = new ManualSystemClock(new DateTime(2027, 3, 10, 0, 30, 0, DateTimeKind.Utc));
+        _host.Quit();
+        (_host, _native) = StartRun(clock);
+        var machine = WaitForFirstScreen();
+        // What the treehouse first-time experience leaves behind: full meters and the tutorial done.
+        var needs = ManagerSystem.NeedsManager;
+        needs.TutorialSetEnergyMeter(1f);
+        needs.TutorialSetHungerMeter(1f);
+        needs.TutorialSetToiletMeter(1f);
+        needs.TutorialSetBathtubMeter(1f);
+        ManagerSystem.TutorialManager.CompleteTutorial();
+        var wishes = new List<string>();
+        ManagerSystem.WishesManager.OnWishChanged += wish =>
+        {
+            if (wish is not null)
+                wishes.Add(wish.GetText());
+        };
+        Click("Button Island");
+        RunUntil(() => machine.IsStateActive(SceneSM.Base.IslandState) && !machine.IsLayerActive((int)SceneSM.Layer.Transition));
+        var start = (needs.EnergyMeter, needs.HungerMeter, needs.ToiletMeter, needs.BathtubMeter);
+
+        // Two hours on the island, a frame a second: every meter drains and wishes come and go.
+        RunSeconds(clock, 2 * 3600);
+        Assert.True(needs.EnergyMeter < start.EnergyMeter && needs.HungerMeter < start.HungerMeter, $"energy and hunger drain on the island: {start} to {(needs.EnergyMeter, needs.HungerMeter, needs.ToiletMeter, needs.BathtubMeter)}");
+        Assert.True(needs.ToiletMeter < start.ToiletMeter && needs.BathtubMeter < start.BathtubMeter, "toilet and bath drain on the island");
+        Assert.Equal(["CookingIsland", "CookingTreehouse", "MiniGames"], wishes.Distinct().Order());
+        Assert.DoesNotContain(wishes, w => w is "Sleep" or "Hygiene" or "Hunger");
+
+        // Away at 02:30 and back: still the same game day.
+        PauseAndResume(clock, TimeSpan.FromMinutes(1));
+        _host.Step(1f);
+        Assert.False(ManagerSystem.MidnightResetManager.IsMidnightResetPending);
+        Assert.True(machine.IsStateActive(SceneSM.Base.IslandState));
+
+        // Past 03:00 the day has turned: coming back to the island plays the reset scene, whose entry resets the meters.
+        RunSeconds(clock, 30 * 60);
+        float energyBefore = needs.EnergyMeter;
+        PauseAndResume(clock, TimeSpan.FromMinutes(10));
+        RunUntil(() => machine.IsStateActive(SceneSM.Base.TreehouseMidnightResetState) && !machine.IsLayerActive((int)SceneSM.Layer.Transition));
+        Assert.False(ManagerSystem.MidnightResetManager.IsMidnightResetPending);
+        Assert.True(energyBefore < 0.99f);
+        Assert.Equal(1f, needs.EnergyMeter, 0.01f);
+        Assert.Equal(0f, needs.HungerMeter, 0.01f);
+        Assert.Equal(2027 * 1000 + 69, ManagerSystem.PersistentDataManager.CloudSavedUserData._lastMidnightResetDay);
+        Assert.True(ManagerSystem.ProgressionManager.GetPendingXp(Quib2.Analytics.Events.Progression.ProgressionXpIncrease.SourcesEnum.MidnightReset) > 0f);
+        Assert.Single(AnalyticsEvents(), e => (string?)e["gid"] == "user-info" && (string?)e["eid"] == "midnight-reset");
+        // The morning's meter analytics: energy filled from what the night left, hygiene and food emptied from theirs.
+        var meters = AnalyticsEvents().Where(e => (string?)e["eid"] == "meter-status" && (string?)e["p1"] == "midnight-reset").ToDictionary(e => (string)e["p2"]!, e => (int)e["p3"]!);
+        int expected = 100 - (int)MathF.Ceiling(energyBefore * 100f);
+        Assert.InRange(meters["energy-meter"], expected, expected + 1);
+        Assert.True(meters.ContainsKey("hygiene-meter") && meters.ContainsKey("food-meter"));
+
+        // The morning leaves hygiene and hunger empty: back on the island, the next wish is a pressing need, hygiene first.
+        Click("Button Island");
+        RunUntil(() => machine.IsStateActive(SceneSM.Base.IslandState) && !machine.IsLayerActive((int)SceneSM.Layer.Transition));
+        RunSeconds(clock, 5 * 60);
+        Assert.Equal("Hygiene", ManagerSystem.WishesManager.CurrentWish?.GetText());
+    }
+
+    /// <summary>Runs one-second frames for <paramref name="seconds"/>, the wall clock keeping pace.</summary>
+    private void RunSeconds(ManualSystemClock clock, int seconds)
+    {
+        for (int i = 0; i < seconds; i++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(1));
+            _host.Step(1f);
+        }
+    }
+
+    private void PauseAndResume(ManualSystemClock clock, TimeSpan away)
+    {
+        _host.SetFocused(false);
+        _host.SetPaused(true);
+        clock.Advance(away);
+        _host.SetPaused(false);
+        _host.SetFocused(true);
+    }
+
     /// <summary>Starts the game in the data folder as a new process would.</summary>
-    private (EngineHost Host, DesktopNative Native) StartRun()
+    private (EngineHost Host, DesktopNative Native) StartRun(ISystemClock? clock = null)
     {
         EngineApp.IsQuitting = false;
         EngineApp.ResetQuitRequest();
@@ -177,6 +260,8 @@ public sealed class GameFlowTests : IDisposable
         _input = new ScriptedInputSource();
         _progressSeen.Clear();
         var host = new EngineHost(input: _input);
+        if (clock is not null)
+            host.World.Clock = clock;
         return (host, GameEntry.CreateScene(host.World, new DesktopNativeOptions { EndProcessOnStall = false }));
     }
 
@@ -188,10 +273,10 @@ public sealed class GameFlowTests : IDisposable
         File.WriteAllText(Path.Combine(_folder, Quib.Native.NativeGrid.OverrideFileName), grid.ToJsonString());
     }
 
-    private List<JsonNode> QualityOverrideEvents() =>
-        !File.Exists(AnalyticsFile)
-            ? []
-            : File.ReadLines(AnalyticsFile).Select(l => JsonNode.Parse(l)!).Where(e => (string?)e["eid"] == "qualityOverrideApplied").ToList();
+    private List<JsonNode> QualityOverrideEvents() => AnalyticsEvents().Where(e => (string?)e["eid"] == "qualityOverrideApplied").ToList();
+
+    private List<JsonNode> AnalyticsEvents() =>
+        !File.Exists(AnalyticsFile) ? [] : File.ReadLines(AnalyticsFile).Select(l => JsonNode.Parse(l)!).ToList();
 
     /// <summary>Waits for the first screen of a player with no tutorial progress, closing the post-loading dialog and answering the first-start consent screen on the way.</summary>
     private Velmora.SceneStateMachine.StateMachineManager WaitForFirstScreen()

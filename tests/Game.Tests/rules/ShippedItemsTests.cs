@@ -1,8 +1,10 @@
 using Quib.Engine;
 using Quib2.Game.Activities.Washing;
 using Quib2.Game.Items;
+using Quib2.Game.Needs;
 using Quib2.Game.Progression;
 using Quib2.Game.Tests.Platform.Assets;
+using Quib2.Game.TileEvents;
 using Quib2.Game.User;
 using Velmora.Parcelon;
 
@@ -17,13 +19,15 @@ public sealed class ShippedItemsTests : IDisposable
     private const string WardrobeItemGroupsCatalogGuid = "2c1f6dc411294a729f4e29446fc6eb0d";
     private const string AdFoodItemsConfigGuid = "e5f2ea8f2605497ca25de7519cbbd704";
     private const string XpConfigGuid = "d0d64b131be6428ca92944040494b567";
+    private const string TileEventsConfigGuid = "432c7fb78ada4af1b34422c7f8ea005d";
+    private const string NeedsWishesConfigGuid = "7c1e2a4b9d3f4e6a8b0c2d4e6f8a0b1c";
 
     private static readonly Type[] s_assetTypes =
     [
         typeof(AssetCatalog), typeof(ItemCatalogs), typeof(CurrencyItemCatalog), typeof(FoodItemCatalog), typeof(ResourceItemCatalog),
         typeof(SoapItemCatalog), typeof(BathBombItemCatalog), typeof(WardrobeItemCatalog), typeof(AnimalZoneItemCatalog),
         typeof(SandCastleBlockItemCatalog), typeof(ItemGroupCatalog), typeof(WardrobeItemGroupsCatalog), typeof(AdFoodItemsConfig),
-        typeof(XpConfig), typeof(SoapData),
+        typeof(XpConfig), typeof(SoapData), typeof(TileEventsConfig), typeof(TileEventTypeConfig), typeof(NeedsWishesConfig),
     ];
 
     private readonly string _dlc = Directory.CreateTempSubdirectory("quib-items-dlc-").FullName;
@@ -145,6 +149,53 @@ public sealed class ShippedItemsTests : IDisposable
                 Assert.True(Catalogs.FindCatalogOf(id) is not null || Groups.TryGetItemGroup(id, out _), "The level rewards name '" + id + "', which no catalog or group holds.");
             }
         }
+    }
+
+    [Fact]
+    public void Each_zone_but_the_rabbits_has_a_whole_tile_event_of_real_items_paid_in_its_own_token()
+    {
+        var config = Load<TileEventsConfig>(TileEventsConfigGuid);
+        AnimalZoneType[] zones = [AnimalZoneType.Elephant, AnimalZoneType.Turtle, AnimalZoneType.Dolphin, AnimalZoneType.Monkey, AnimalZoneType.Lion];
+
+        Assert.Equal(zones, config._tileEvents.Select(e => e._animalZoneType));
+        Assert.Equal(zones, config._animalTokenCurrencyPairs.Select(p => p._type));
+        var wardrobe = Catalogs.GetItemCatalogByType<WardrobeItemCatalog>()!;
+        var tokens = new HashSet<string>();
+        foreach (var tileEvent in config._tileEvents)
+        {
+            string token = tileEvent._tokenCurrency!.Id;
+            Assert.Equal(ItemType.Currency, Catalogs.FindCatalogOf(token)?.ItemType);
+            Assert.True(tokens.Add(token), "two zones share the token " + token);
+            Assert.Equal(token, config._animalTokenCurrencyPairs.Single(p => p._type == tileEvent._animalZoneType)._currencyItemReference!.Id);
+            Assert.Equal(TileEventManager.GridSize, tileEvent._smallRewards.Length);
+            Assert.Equal(TileEventManager.GridSize, tileEvent._neededTokensForSmallRewardLevel.Length);
+            Assert.All(tileEvent._neededTokensForSmallRewardLevel, price => Assert.True(price > 0));
+            Assert.All(tileEvent._mainRewards, r => Assert.True(wardrobe.TryGetItem(r.Id, out _), r.Id + " is no wardrobe item"));
+            Assert.NotEmpty(tileEvent._mainRewardFallbacks);
+            foreach (var reward in tileEvent._smallRewards)
+            {
+                Assert.InRange(reward._rewardMinAmount, 1, reward._rewardMaxAmount);
+                if (reward._rewardReferenceType == RewardReferenceType.ItemGroup)
+                    Assert.True(Groups.TryGetItemGroup(reward._itemGroupReference!.Id, out _), reward._itemGroupReference.Id);
+                else
+                    Assert.NotNull(Catalogs.FindCatalogOf(reward._itemReference!.Id));
+                if (reward._fallbackItem is { } fallback)
+                    Assert.NotNull(Catalogs.FindCatalogOf(fallback.Id));
+            }
+        }
+        Assert.Equal(Enum.GetValues<AnimalTokenSpawnSource>().Skip(1), config._tokenSpawnConfigs.Select(c => c._spawnSource));
+    }
+
+    [Fact]
+    public void The_need_thresholds_are_percentages_and_hygiene_weighs_toilet_and_bathtub_to_a_whole()
+    {
+        var needs = Load<NeedsWishesConfig>(NeedsWishesConfigGuid);
+
+        Assert.Equal(100f, needs.ToiletOfHygieneMeterPercentage + needs.BathtubOfHygieneMeterPercentage);
+        Assert.All(
+            [needs.NeedPercentageToBlockActivities, needs.EnergyToCompleteNeedPercentage, needs.HygieneToCompleteNeedPercentage, needs.HungerToCompleteNeedPercentage, needs.EnergyPercentageToWakeUp],
+            p => Assert.InRange(p, 1f, 100f));
+        Assert.True(needs.NeedPercentageToBlockActivities < needs.EnergyPercentageToWakeUp);
     }
 
     /// <summary>The bundles folder the build places beside the tests, or the repository's content folder.</summary>
