@@ -5,6 +5,7 @@ using Quib.Engine;
 using Quib.Native;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates;
+using Quib2.Game.User;
 using Quib2.Game.Wishes;
 
 namespace Quib.Smoke.Tests;
@@ -166,6 +167,34 @@ public sealed class GameFlowTests : IDisposable
         // Nobody clicks: the desktop dialog closes itself after a few seconds and the first screen follows.
         RunUntil(() => machine.IsStateActive(SceneSM.Base.TreehouseFtueState));
         Assert.False(_native.LoadingScreen.IsPostLoadingDialogVisible);
+    }
+
+    [Fact]
+    public void Every_zone_with_a_tile_event_gets_one_from_the_shipped_rewards_and_drops_tokens_within_the_session_cap()
+    {
+        WaitForFirstScreen();
+        var tileEvents = ManagerSystem.TileEventManager;
+        foreach (var zone in new[] { AnimalZoneType.Elephant, AnimalZoneType.Turtle, AnimalZoneType.Dolphin, AnimalZoneType.Monkey, AnimalZoneType.Lion })
+        {
+            tileEvents.SetCurrentAnimalZone(zone);
+            var data = tileEvents.CurrentTileEventData!;
+            Assert.Equal(9, data._rewardStateData!.Count);
+            Assert.NotNull(ManagerSystem.InventoryManager.GetItemById(data._mainRewardItemId!));
+            Assert.All(data._rewardStateData, r => Assert.NotNull(ManagerSystem.InventoryManager.GetItemById(r._itemId!)));
+            Assert.Equal(5, tileEvents.TokensNeededForCurrentReward);
+        }
+        tileEvents.SetCurrentAnimalZone(AnimalZoneType.Rabbit);
+        Assert.Null(tileEvents.CurrentTileEventData);
+        Assert.Equal(0, tileEvents.NumberOfTokensToSpawn(AnimalTokenSpawnSource.Fidget));
+
+        tileEvents.SetCurrentAnimalZone(AnimalZoneType.Dolphin);
+        var drops = new List<int>();
+        for (int i = 0; i < 4; i++)
+        {
+            drops.Add(tileEvents.NumberOfTokensToSpawn(AnimalTokenSpawnSource.Fidget));
+            tileEvents.ConfirmSpawnTokens(AnimalTokenSpawnSource.Fidget);
+        }
+        Assert.Equal([1, 1, 1, 0], drops);
     }
 
     [Fact]
