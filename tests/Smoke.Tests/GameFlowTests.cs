@@ -19,18 +19,21 @@ public sealed class GameFlowTests : IDisposable
     private EngineHost _host;
     private DesktopNative _native;
     private readonly List<float> _progressSeen = new();
+    private readonly List<string> _startupSteps = new();
 
     public GameFlowTests()
     {
         EngineApp.PersistentDataPath = _folder;
         EngineApp.Settings = new MemorySettingsStore();
         (_host, _native) = StartRun();
+        ManagerSystem.StartupStepCompleted += _startupSteps.Add;
     }
 
     private string AnalyticsFile => Path.Combine(_folder, NativeAnalytics.AnalyticsFileName);
 
     public void Dispose()
     {
+        ManagerSystem.StartupStepCompleted -= _startupSteps.Add;
         _host.Quit();
         EngineApp.ResetQuitRequest();
         try
@@ -54,7 +57,7 @@ public sealed class GameFlowTests : IDisposable
              "TileEventManager", "StatisticsManager", "FeedingFoodManager", "FridgeFoodManager", "ComplianceManager", "AbTestManager", "NightManager", "WishesManager", "NeedsManager", "ProgressionManager", "MidnightResetManager",
              "ProgressionRewardManager", "ShaderManager",
              "DetermineQuality", "AnrWatchdog", "LoadingScreenManager", "OnFirstStart", "Initialized", "StartSendingMessages", "StartupStateQueued"],
-            ManagerSystem.StartupTrace);
+            _startupSteps);
         var baseLayer = ManagerSystem.StateMachineManager.GetLayerState(0);
         Assert.Equal(("TreehouseFtueState", "StartupState"), (baseLayer.CurrentStateName, baseLayer.PreviousState.Name));
         // The bar rose with the shader warm-up to the end, and the loading screen went once the first screen was in.

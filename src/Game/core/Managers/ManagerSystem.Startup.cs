@@ -33,13 +33,12 @@ public sealed partial class ManagerSystem
     private const string ShippedGridKey = "DefaultGrid";
     private static readonly TimeSpan WatchdogLimit = TimeSpan.FromSeconds(10);
 
-    /// <summary>Names of the start-up steps in the order they ran; the order is part of the contract and tests read it.</summary>
-    internal static readonly List<string> StartupTrace = new();
+    /// <summary>Raised with each start-up step's name as it completes; the order is part of the contract, so diagnostics can watch it.</summary>
+    internal static event Action<string>? StartupStepCompleted;
 
     /// <summary>Runs the start-up sequence as a routine that resumes on the main thread; an exception ends it and is logged.</summary>
     public void Initialize()
     {
-        StartupTrace.Clear();
         _ = RunStartupAsync();
     }
 
@@ -252,5 +251,5 @@ public sealed partial class ManagerSystem
         NemboContext.LoadingScreenPlugin.SetLoadingScreenProgress(0.4f);
     }
 
-    private static void Trace(string step) => StartupTrace.Add(step);
+    private static void Trace(string step) => StartupStepCompleted?.Invoke(step);
 }
