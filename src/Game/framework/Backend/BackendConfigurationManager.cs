@@ -108,7 +108,10 @@ public sealed partial class BackendConfigurationManager
     {
         try
         {
-            return JsonSerialization.Deserialize<T>(jsonData);
+            var parsed = JsonSerialization.Deserialize<T>(jsonData);
+            if (parsed is IValidatedConfiguration validated && validated.FindProblem() is { } problem)
+                throw new InvalidDataException(typeof(T).Name + " is outside its readers' limits: " + problem);
+            return parsed;
         }
         catch (Exception e)
         {
