@@ -203,6 +203,35 @@ public sealed class DownloadManagerTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Index_entries_naming_files_outside_the_cache_folder_are_dropped_and_their_files_left_alone()
+    {
+        var cache = Path.Combine(_folder, DownloadManager.DefaultCacheDirName);
+        Directory.CreateDirectory(Path.Combine(cache, "sub"));
+        var outside = Path.Combine(_folder, "save.json");
+        var nested = Path.Combine(cache, "sub", "deep");
+        var inside = Path.Combine(cache, new string('a', 40));
+        foreach (var file in new[] { outside, nested, inside })
+            File.WriteAllText(file, "keep?");
+        var expired = Start.Ticks - 1;
+        _store.Set(DownloadManager.DownloadManagerPrefsKey, JsonSerialization.ToJsonString(new Dictionary<string, long>
+        {
+            [outside] = expired,
+            [Path.Combine(cache, "..", "save.json")] = expired,
+            ["save.json"] = expired,
+            [nested] = expired,
+            [inside] = expired,
+        }));
+
+        var manager = Build();
+
+        Assert.True(File.Exists(outside));
+        Assert.True(File.Exists(nested));
+        Assert.False(File.Exists(inside));
+        Assert.Empty(manager.StoredDownloads);
+        Assert.Empty(StoredIndex());
+    }
+
     private DownloadManager Build(DownloadSettings? settings = null)
     {
         var previous = SynchronizationContext.Current;
