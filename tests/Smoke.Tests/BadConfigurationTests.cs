@@ -13,13 +13,13 @@ namespace Quib.Smoke.Tests;
 public sealed class BadConfigurationTests : IDisposable
 {
     // Half past two and a bit: the day turns at 03:00 inside the ten minutes.
-    private static readonly DateTime Start = new(2027, 3, 10, 2, 55, 0, DateTimeKind.Utc);
+    private static readonly DateTime s_start = new(2027, 3, 10, 2, 55, 0, DateTimeKind.Utc);
     private const int TodaysGameDay = 2027 * 1000 + 69;
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quib-badgrid-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> _failures = new();
     private readonly ScriptedInputSource _input = new();
-    private readonly ManualSystemClock _clock = new(Start);
+    private readonly ManualSystemClock _clock = new(s_start);
     private EngineHost? _host;
     private DesktopNative? _native;
 

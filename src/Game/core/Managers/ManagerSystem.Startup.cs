@@ -19,7 +19,7 @@ public sealed partial class ManagerSystem
 {
     private const string GameStoreName = "com.velmora.quib2.game";
     private const string ShippedGridKey = "DefaultGrid";
-    private static readonly TimeSpan WatchdogLimit = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan s_watchdogLimit = TimeSpan.FromSeconds(10);
 
     /// <summary>Raised with each start-up step's name as it completes; the order is part of the contract, so diagnostics can watch it.</summary>
     internal static event Action<string>? StartupStepCompleted;
@@ -101,7 +101,7 @@ public sealed partial class ManagerSystem
         QualitySettingsManager.DetermineQualityAndInvokeCallbacks();
         Trace("DetermineQuality");
 
-        AnrWatchdog.Spawn(WatchdogLimit);
+        AnrWatchdog.Spawn(s_watchdogLimit);
         Trace(nameof(AnrWatchdog));
 
         await localization;

@@ -40,7 +40,7 @@ public sealed class GameBackendConfigurationManagerTests : IDisposable
         },
     };
 
-    private static readonly (string Key, Func<ConfigZ, object?> Block)[] OtherBlocks =
+    private static readonly (string Key, Func<ConfigZ, object?> Block)[] s_otherBlocks =
     [
         ("nwc", c => c._needsWishesConfiguration),
         ("suc", c => c._settingsUrlConfiguration),
@@ -116,7 +116,7 @@ public sealed class GameBackendConfigurationManagerTests : IDisposable
         var inEffect = manager.BackendConfiguration._configZ!;
         Assert.Same(bare, manager.BackendConfiguration);
         Assert.Same(shipped._levelRewardsConfiguration, inEffect._levelRewardsConfiguration);
-        foreach (var (key, block) in OtherBlocks)
+        foreach (var (key, block) in s_otherBlocks)
             Assert.True(block(inEffect) is null, key + " is not carried over");
 
         var rewards = new LevelRewardsConfiguration();
