@@ -11,6 +11,7 @@ public static class Program
     public const int ExitNoDisplay = 2;
 
     private const string Title = "Quib";
+    private const string DataFolderName = "quib";
     private const float FrameStep = 1f / 60f;
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
@@ -69,6 +70,7 @@ public static class Program
         EngineLog.EchoToConsole = true;
         EngineApp.IsQuitting = false;
         EngineApp.ResetQuitRequest();
+        EngineApp.DataFolderName = DataFolderName;
         EngineApp.PersistentDataPath = options.DataDirectory is { } dir ? Path.GetFullPath(dir) : EngineApp.DefaultPersistentDataPath();
         EngineApp.Settings = new FileSettingsStore(Path.Combine(EngineApp.PersistentDataPath, "settings.json"));
     }

@@ -41,7 +41,7 @@ public sealed class GameBackendConfigurationManagerTests : IDisposable
     };
 
     // The blocks of the game block whose readers read them without a test, and those that may be absent.
-    private static readonly (string Key, Func<ConfigZ, object?> Block)[] Needed =
+    private static readonly (string Key, Func<ConfigZ, object?> Block)[] s_needed =
     [
         ("nwc", c => c._needsWishesConfiguration),
         ("suc", c => c._settingsUrlConfiguration),
@@ -51,7 +51,7 @@ public sealed class GameBackendConfigurationManagerTests : IDisposable
         ("gpc", c => c._gamePopUpsManagerConfiguration),
     ];
 
-    private static readonly (string Key, Func<ConfigZ, object?> Block)[] Optional =
+    private static readonly (string Key, Func<ConfigZ, object?> Block)[] s_optional =
     [
         ("rvc", c => c._rewardedVideoConfiguration),
         ("azc", c => c._animalZoneConfiguration),
@@ -121,9 +121,9 @@ public sealed class GameBackendConfigurationManagerTests : IDisposable
 
         var inEffect = manager.BackendConfiguration._configZ!;
         Assert.Same(bare, manager.BackendConfiguration);
-        foreach (var (key, block) in Needed)
+        foreach (var (key, block) in s_needed)
             Assert.True(ReferenceEquals(block(shipped), block(inEffect)), key + " is kept");
-        foreach (var (key, block) in Optional)
+        foreach (var (key, block) in s_optional)
             Assert.True(block(inEffect) is null, key + " is not carried over");
     }
 
