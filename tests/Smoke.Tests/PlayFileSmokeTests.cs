@@ -1,7 +1,7 @@
 using Quib.Desktop;
+using Quib.Engine;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates;
-using Raylib_cs;
 
 namespace Quib.Smoke.Tests;
 
@@ -101,16 +101,9 @@ public sealed class PlayFileSmokeTests : IDisposable
         return path;
     }
 
-    private static Color CentreColour(string png)
+    private static Color32 CentreColour(string png)
     {
-        var image = Raylib.LoadImage(png);
-        try
-        {
-            return Raylib.GetImageColor(image, image.Width / 2, image.Height * 3 / 4);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        var image = ImageFile.Load(png);
+        return image.GetPixel(image.Width / 2, image.Height * 3 / 4);
     }
 }
