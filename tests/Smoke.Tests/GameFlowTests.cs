@@ -19,18 +19,21 @@ public sealed class GameFlowTests : IDisposable
     private EngineHost _host;
     private DesktopNative _native;
     private readonly List<float> _progressSeen = new();
+    private readonly List<string> _startupSteps = new();
 
     public GameFlowTests()
     {
         EngineApp.PersistentDataPath = _folder;
         EngineApp.Settings = new MemorySettingsStore();
         (_host, _native) = StartRun();
+        ManagerSystem.StartupStepCompleted += _startupSteps.Add;
     }
 
     private string AnalyticsFile => Path.Combine(_folder, NativeAnalytics.AnalyticsFileName);
 
     public void Dispose()
     {
+        ManagerSystem.StartupStepCompleted -= _startupSteps.Add;
         _host.Quit();
         EngineApp.ResetQuitRequest();
         try
@@ -54,7 +57,7 @@ public sealed class GameFlowTests : IDisposable
              "TileEventManager", "StatisticsManager", "FeedingFoodManager", "FridgeFoodManager", "ComplianceManager", "AbTestManager", "NightManager", "WishesManager", "NeedsManager", "ProgressionManager", "MidnightResetManager",
              "ProgressionRewardManager", "ShaderManager",
              "DetermineQuality", "AnrWatchdog", "LoadingScreenManager", "OnFirstStart", "Initialized", "StartSendingMessages", "StartupStateQueued"],
-            ManagerSystem.StartupTrace);
+            _startupSteps);
         var baseLayer = ManagerSystem.StateMachineManager.GetLayerState(0);
         Assert.Equal(("TreehouseFtueState", "StartupState"), (baseLayer.CurrentStateName, baseLayer.PreviousState.Name));
         // The bar rose with the shader warm-up to the end, and the loading screen went once the first screen was in.
@@ -245,7 +248,11 @@ public sealed class GameFlowTests : IDisposable
         Assert.Equal(1f, needs.EnergyMeter, 0.01f);
         Assert.Equal(0f, needs.HungerMeter, 0.01f);
         Assert.Equal(2027 * 1000 + 69, ManagerSystem.PersistentDataManager.CloudSavedUserData._lastMidnightResetDay);
-        Assert.True(ManagerSystem.ProgressionManager.GetPendingXp(Quib2.Analytics.Events.Progression.ProgressionXpIncrease.SourcesEnum.MidnightReset) > 0f);
+        // The scene grants the morning's level of experience at once, into the saved entity.
+        var progression = ManagerSystem.ProgressionManager;
+        Assert.Equal(0f, progression.GetPendingXp(Quib2.Analytics.Events.Progression.ProgressionXpIncrease.SourcesEnum.MidnightReset));
+        Assert.True(progression.IsLevelUpPending());
+        Assert.Equal(progression.GetXpNeededForLevel(progression.GetLevel() + 1), ManagerSystem.PersistentDataManager.CloudSavedUserData._xp, 0.001f);
         Assert.Single(AnalyticsEvents(), e => (string?)e["gid"] == "user-info" && (string?)e["eid"] == "midnight-reset");
         // The morning's meter analytics: energy filled from what the night left, hygiene and food emptied from theirs.
         var meters = AnalyticsEvents().Where(e => (string?)e["eid"] == "meter-status" && (string?)e["p1"] == "midnight-reset").ToDictionary(e => (string)e["p2"]!, e => (int)e["p3"]!);
@@ -258,6 +265,22 @@ public sealed class GameFlowTests : IDisposable
         RunUntil(() => machine.IsStateActive(SceneSM.Base.IslandState) && !machine.IsLayerActive((int)SceneSM.Layer.Transition));
         RunSeconds(clock, 5 * 60);
         Assert.Equal("Hygiene", ManagerSystem.WishesManager.CurrentWish?.GetText());
+    }
+
+    [Fact]
+    public void Entering_the_treehouse_grants_the_pending_experience_into_the_saved_entity()
+    {
+        var machine = WaitForFirstScreen();
+        var progression = ManagerSystem.ProgressionManager;
+        var user = ManagerSystem.PersistentDataManager.CloudSavedUserData;
+        float before = user._xp;
+        progression.TryAddPendingXp(7f, Quib2.Analytics.Events.Progression.ProgressionXpIncrease.SourcesEnum.FeatureFridge);
+
+        Click("Button Treehouse");
+        RunUntil(() => machine.IsStateActive(SceneSM.Base.TreehouseState) && !machine.IsLayerActive((int)SceneSM.Layer.Transition));
+
+        Assert.Equal(0f, progression.GetPendingXp(Quib2.Analytics.Events.Progression.ProgressionXpIncrease.SourcesEnum.FeatureFridge));
+        Assert.Equal(before + 7f, user._xp, 0.001f);
     }
 
     /// <summary>Runs one-second frames for <paramref name="seconds"/>, the wall clock keeping pace.</summary>

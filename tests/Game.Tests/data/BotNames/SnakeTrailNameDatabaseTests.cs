@@ -9,10 +9,10 @@ namespace Quib.Game.Tests.Data.BotNames;
 
 public sealed class SnakeTrailNameDatabaseTests
 {
-    private static readonly IJsonFormatterResolver Resolver =
+    private static readonly IJsonFormatterResolver s_resolver =
         new CompositeJsonResolver(Quib2UserJsonResolver.Instance, EnterpriseJsonResolver.Instance, StandardJsonResolver.Instance);
 
-    private static SnakeTrailNameDatabase Parse(string json) => SnakeTrailNameDatabase.Parse(json, Resolver)!;
+    private static SnakeTrailNameDatabase Parse(string json) => SnakeTrailNameDatabase.Parse(json, s_resolver)!;
 
     [Fact]
     public void The_shipped_database_loads_through_the_catalog_as_text_and_every_region_has_names()
@@ -65,8 +65,8 @@ public sealed class SnakeTrailNameDatabaseTests
     {
         var database = Parse("""{ "objects": [ { "user": { "flag_id_": "jp", "names_": ["Mochi"] } }, { "user": null } ] }""");
 
-        Assert.Equal("""{"objects":[{"user":{"flag_id_":"jp","names_":["Mochi"]}},{"user":null}]}""", JsonSerialization.ToJsonString(database, Resolver));
-        Assert.Equal("""{"objects":null}""", JsonSerialization.ToJsonString(new SnakeTrailNameDatabase(), Resolver));
+        Assert.Equal("""{"objects":[{"user":{"flag_id_":"jp","names_":["Mochi"]}},{"user":null}]}""", JsonSerialization.ToJsonString(database, s_resolver));
+        Assert.Equal("""{"objects":null}""", JsonSerialization.ToJsonString(new SnakeTrailNameDatabase(), s_resolver));
     }
 
     [Fact]
