@@ -60,8 +60,10 @@ public sealed class RaylibWindow : IDisposable
     /// Steps <paramref name="host"/> once per window frame until the window closes, the host quits or <paramref name="maxFrames"/> (when above 0) have run,
     /// then quits the host. <paramref name="beforeLastFrame"/> runs before the final frame; when the user closes the window one more frame is drawn for it.
     /// </summary>
+    /// <param name="beforeFrame">Runs before each frame with its number (the first is 1) and the window size in pixels.</param>
+    /// <param name="fixedStep">Hands the game the host's fixed step every frame whatever the wall clock says, so a scripted run plays the same anywhere.</param>
     /// <returns>The frames run.</returns>
-    public int Run(EngineHost host, int maxFrames = 0, Action? beforeLastFrame = null)
+    public int Run(EngineHost host, int maxFrames = 0, Action? beforeLastFrame = null, Action<int, int, int>? beforeFrame = null, bool fixedStep = false)
     {
         ObjectDisposedException.ThrowIf(_closed, this);
         var lifecycle = new WindowLifecycle(host);
@@ -86,7 +88,8 @@ public sealed class RaylibWindow : IDisposable
                 continue;
             }
             bool lastFrame = maxFrames > 0 && frames + 1 >= maxFrames;
-            StepFrame(host, delta, lastFrame ? beforeLastFrame : null);
+            beforeFrame?.Invoke(frames + 1, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            StepFrame(host, fixedStep ? host.FixedStep : delta, lastFrame ? beforeLastFrame : null);
             frames++;
             if (lastFrame)
                 break;

@@ -43,7 +43,21 @@ public sealed class WorkerPool : IDisposable
     {
         ArgumentNullException.ThrowIfNull(work);
         var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
-        Enqueue(() =>
+        // The caller's context counts the work as in flight until its result (and the awaits it resumes) are posted back.
+        var caller = SynchronizationContext.Current;
+        caller?.OperationStarted();
+        try
+        {
+            Enqueue(Item);
+        }
+        catch (ObjectDisposedException)
+        {
+            caller?.OperationCompleted();
+            throw;
+        }
+        return done.Task;
+
+        void Item()
         {
             try
             {
@@ -53,8 +67,11 @@ public sealed class WorkerPool : IDisposable
             {
                 done.SetException(e);
             }
-        });
-        return done.Task;
+            finally
+            {
+                caller?.OperationCompleted();
+            }
+        }
     }
 
     public Task Run(Action work)
