@@ -2,6 +2,7 @@ using Quib.Engine;
 using Quib.Native;
 using Quib2.Game;
 using Quib2.Game.Managers;
+using Quib2.Game.Rendering;
 using Velmora.Parcelon;
 
 namespace Quib.Desktop;
@@ -16,6 +17,8 @@ public static class GameEntry
     public static DesktopNative CreateScene(World world, DesktopNativeOptions? options = null)
     {
         TypeRegistry.RegisterAssembly(typeof(ManagerSystem).Assembly);
+        // The engine builds the configured pipeline before the first scene, so the registry finds it at start-up.
+        GameRenderPipeline.Install(world);
         var native = DesktopNative.Install(world, EngineApp.PersistentDataPath, options);
         var bootstrap = world.CreateGameObject("Bootstrap");
         world.DontDestroyOnLoad(bootstrap);

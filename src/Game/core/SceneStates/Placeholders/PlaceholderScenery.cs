@@ -24,11 +24,9 @@ internal static class PlaceholderScenery
         camera.Transform.Position = new Vector3(0.6f, 2.6f, -6.4f);
         camera.Transform.LookAt(new Vector3(0.8f, 1.3f, 1f));
 
-        var sun = world.CreateGameObject<Light>("Sun", root);
-        sun.Color = new Color(1f, 0.96f, 0.88f);
-        sun.Intensity = 0.9f;
-        sun.AmbientColor = new Color(0.46f, 0.49f, 0.57f);
-        sun.Transform.EulerAngles = new Vector3(50f, 35f, 0f);
+        PlaceholderLighting.DressIslandCamera(camera);
+        PlaceholderLighting.AddSun(world, root, new Vector3(50f, 35f, 0f), new Color(1f, 0.96f, 0.88f), 0.9f, new Color(0.46f, 0.49f, 0.57f),
+            camera.BackgroundColor, new Color(0.72f, 0.86f, 0.96f), 9f, 30f);
 
         Part(world, root, "Sea", PrimitiveShape.Plane, new Color(0.17f, 0.5f, 0.72f), new(0f, -0.08f, 0f), Vector3.Zero, new(12f, 1f, 12f));
         Part(world, root, "Shore", PrimitiveShape.Cylinder, new Color(0.8f, 0.7f, 0.5f), new(0.8f, -0.12f, 1.6f), Vector3.Zero, new(10.2f, 0.1f, 10.2f));
@@ -49,11 +47,9 @@ internal static class PlaceholderScenery
         camera.Transform.Position = new Vector3(0f, 2.4f, -5.5f);
         camera.Transform.LookAt(new Vector3(0f, 1.1f, 1f));
 
-        var lamp = world.CreateGameObject<Light>("Lamp", root);
-        lamp.Color = new Color(1f, 0.93f, 0.8f);
-        lamp.Intensity = 0.85f;
-        lamp.AmbientColor = new Color(0.5f, 0.46f, 0.42f);
-        lamp.Transform.EulerAngles = new Vector3(40f, -25f, 0f);
+        PlaceholderLighting.DressRoomCamera(camera);
+        PlaceholderLighting.AddSun(world, root, new Vector3(40f, -25f, 0f), new Color(1f, 0.93f, 0.8f), 0.85f, new Color(0.5f, 0.46f, 0.42f),
+            camera.BackgroundColor, camera.BackgroundColor, 12f, 40f);
 
         Part(world, root, "Floor", PrimitiveShape.Cube, floor, new(0f, -0.1f, 1f), Vector3.Zero, new(8f, 0.2f, 6f));
         Part(world, root, "Back Wall", PrimitiveShape.Cube, wall, new(0f, 2f, 3.5f), Vector3.Zero, new(8f, 4.2f, 0.2f));
