@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Quib.Engine;
 
 namespace Quib.Bench;
@@ -13,14 +12,7 @@ public static class QuickPipelineFrame
     {
         using var host = new EngineHost();
         PipelineScene.Build(host.World);
-        host.Run(WarmUpFrames);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
-        host.Run(MeasuredFrames);
-        var elapsed = Stopwatch.GetElapsedTime(start);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        var (elapsed, bytes) = FrameMeasurement.Run(host, WarmUpFrames, MeasuredFrames);
         var rendering = host.World.Rendering;
         output.WriteLine($"pipeline, {PipelineScene.Renderers} renderers, headless, {MeasuredFrames} frames after {WarmUpFrames} warm-up frames:");
         output.WriteLine($"  {elapsed.TotalMilliseconds * 1000.0 / MeasuredFrames:F1} us/frame (whole headless frame: culling, sorting, command building, lighting)");
