@@ -100,7 +100,7 @@ public static class Program
     private static int RunWindowed(DesktopOptions options, TextWriter error)
     {
         using var window = RaylibWindow.Open(Title);
-        var renderer = new RaylibRenderer();
+        var renderer = new RaylibRenderDevice();
         using var host = new EngineHost(new World(), new RaylibInputSource(), renderer, FrameStep);
         window.UpdateScreen(host.World.Screen);
         GameEntry.CreateScene(host.World);

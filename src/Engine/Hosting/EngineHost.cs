@@ -1,6 +1,6 @@
 namespace Quib.Engine;
 
-/// <summary>Runs a world's frames: headless with a fixed step and a null renderer, or in a window with real time.</summary>
+/// <summary>Runs a world's frames: headless with a fixed step and a null render device, or in a window with real time.</summary>
 public sealed class EngineHost : IDisposable
 {
     private readonly ManualRealClock? _steppedClock;
@@ -10,17 +10,19 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>A headless host: every <see cref="Step()"/> advances <paramref name="fixedStep"/> seconds of game and real time.</summary>
     public EngineHost(float fixedStep = 1f / 60f, int randomSeed = 1, IInputSource? input = null)
-        : this(new World(randomSeed), input ?? new ScriptedInputSource(), new NullRenderer(), fixedStep)
+        : this(new World(randomSeed), input ?? new ScriptedInputSource(), new NullRenderDevice(), fixedStep)
     {
     }
 
-    public EngineHost(World world, IInputSource input, IRenderer renderer, float fixedStep)
+    public EngineHost(World world, IInputSource input, IRenderDevice device, float fixedStep)
     {
+        ArgumentNullException.ThrowIfNull(device);
         World = world;
         InputSource = input;
-        Renderer = renderer;
+        RenderDevice = device;
+        world.Rendering.Device = device;
         FixedStep = fixedStep;
-        if (renderer is NullRenderer)
+        if (device.IsHeadless)
         {
             _steppedClock = new ManualRealClock();
             world.Time.RealClock = _steppedClock;
@@ -32,7 +34,7 @@ public sealed class EngineHost : IDisposable
 
     public IInputSource InputSource { get; }
 
-    public IRenderer Renderer { get; }
+    public IRenderDevice RenderDevice { get; }
 
     /// <summary>Seconds a headless <see cref="Step()"/> advances.</summary>
     public float FixedStep { get; }
@@ -62,7 +64,7 @@ public sealed class EngineHost : IDisposable
             World.RunUpdates();
             World.MainThread.Pump();
             World.RunLateUpdates();
-            Renderer.Render(World);
+            World.Rendering.RenderFrame();
             World.RunEndOfFrame();
         }
         finally
@@ -105,7 +107,11 @@ public sealed class EngineHost : IDisposable
         WithContext(World.SendApplicationQuit);
     }
 
-    public void Dispose() => Renderer.Dispose();
+    public void Dispose()
+    {
+        World.Rendering.Pipeline?.Dispose();
+        RenderDevice.Dispose();
+    }
 
     private void WithContext(Action action)
     {
