@@ -82,10 +82,16 @@ public sealed class AssetBundle
             return request;
         }
         var mainThread = _registry.MainThread();
+        // Counted as in flight until the result is posted, so a scripted run can wait for it and stay the same on any machine.
+        mainThread.OperationStarted();
         Task.Run(() => ReadInBackground(file)).ContinueWith(
-            t => mainThread.Post(
-                _ => FinishAsync(request, file, t.IsCompletedSuccessfully ? t.Result : new Payload(null, null, t.Exception?.GetBaseException().Message)),
-                null),
+            t =>
+            {
+                mainThread.Post(
+                    _ => FinishAsync(request, file, t.IsCompletedSuccessfully ? t.Result : new Payload(null, null, t.Exception?.GetBaseException().Message)),
+                    null);
+                mainThread.OperationCompleted();
+            },
             TaskScheduler.Default);
         return request;
     }

@@ -47,23 +47,28 @@ public sealed class AssetBundleRegistry
         ArgumentException.ThrowIfNullOrEmpty(path);
         var mainThread = MainThread();
         var request = new AssetBundleCreateRequest(path);
+        mainThread.OperationStarted();
         Task.Run(() =>
             {
                 var source = BundleSource.Open(path, out var error);
                 return (Bundle: source is null ? null : new AssetBundle(this, path, source), Error: error);
             })
             .ContinueWith(
-                t => mainThread.Post(
-                    _ =>
-                    {
-                        var (bundle, error) = t.IsCompletedSuccessfully ? t.Result : (null, t.Exception?.GetBaseException().Message ?? "the load failed");
-                        if (bundle is null)
-                            ReportOpenFailure(path, error);
-                        else
-                            _bundles.Add(bundle);
-                        request.Complete(bundle);
-                    },
-                    null),
+                t =>
+                {
+                    mainThread.Post(
+                        _ =>
+                        {
+                            var (bundle, error) = t.IsCompletedSuccessfully ? t.Result : (null, t.Exception?.GetBaseException().Message ?? "the load failed");
+                            if (bundle is null)
+                                ReportOpenFailure(path, error);
+                            else
+                                _bundles.Add(bundle);
+                            request.Complete(bundle);
+                        },
+                        null);
+                    mainThread.OperationCompleted();
+                },
                 TaskScheduler.Default);
         return request;
     }

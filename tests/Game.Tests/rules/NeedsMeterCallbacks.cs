@@ -1,6 +1,8 @@
-namespace Quib2.Game.Managers;
+using Quib2.Game.Managers;
 
-/// <summary>Need-meter change callbacks that nothing raises yet; the registry hands them to the progression manager until the need meters are built.</summary>
+namespace Quib.Game.Tests.Rules;
+
+/// <summary>Need-meter change callbacks a test raises by hand, in place of the need meters.</summary>
 public sealed class NeedsMeterCallbacks : INeedsMeterCallbacks
 {
     public event Action<float, float>? OnHungerMeterChange;
