@@ -4,7 +4,7 @@ namespace Quib.Engine;
 
 /// <summary>Triangle mesh data in engine space, kept on the CPU side: positions, optional normals, texture coordinates, colours and bone weights, and triangles whose front is clockwise seen from outside.</summary>
 /// <remarks>With the front clockwise in left-handed space, cross(b - a, c - a) of a triangle points out of the surface. Arrays are owned by the mesh once given.</remarks>
-public sealed class Mesh
+public sealed class Mesh : Asset
 {
     private Vector3[] _vertices;
     private readonly Vector3[] _normals;
@@ -46,8 +46,6 @@ public sealed class Mesh
         _triangles = triangles;
         RecalculateBounds();
     }
-
-    public string Name { get; }
 
     public ReadOnlySpan<Vector3> Vertices => _vertices;
 
@@ -139,8 +137,6 @@ public sealed class Mesh
         DeviceData?.Release();
         DeviceData = null;
     }
-
-    public override string ToString() => Name;
 
     private void EnsureReadable()
     {

@@ -174,15 +174,30 @@ public sealed unsafe partial class RaylibRenderDevice
         }
     }
 
-    private RlMesh MeshFor(Mesh mesh)
+    /// <summary>The uploaded mesh, uploading it when new or changed; false (reported once per version) for a mesh the device cannot draw.</summary>
+    private bool TryMeshFor(Mesh mesh, out RlMesh uploaded)
     {
         if (mesh.DeviceData is RaylibMeshResource r && ReferenceEquals(r.Device, this) && r.UploadedVersion == mesh.Version)
-            return r.Mesh;
+        {
+            uploaded = r.Mesh;
+            return r.Drawable;
+        }
         if (mesh.DeviceData is RaylibMeshResource old && ReferenceEquals(old.Device, this))
             old.Release();
-        var uploaded = new RaylibMeshResource(this, Upload(RaylibMeshData.From(mesh))) { UploadedVersion = mesh.Version };
-        mesh.DeviceData = uploaded;
-        return uploaded.Mesh;
+        RaylibMeshResource made;
+        try
+        {
+            made = new RaylibMeshResource(this, Upload(RaylibMeshData.From(mesh))) { UploadedVersion = mesh.Version };
+        }
+        catch (NotSupportedException e)
+        {
+            // Reported once; the rest of the scene still draws.
+            EngineLog.LogError("The mesh '" + mesh.Name + "' cannot be drawn: " + e.Message);
+            made = new RaylibMeshResource(this, default) { UploadedVersion = mesh.Version, Drawable = false };
+        }
+        mesh.DeviceData = made;
+        uploaded = made.Mesh;
+        return made.Drawable;
     }
 
     private static RlMesh Upload(RaylibMeshData data)

@@ -157,12 +157,14 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
 
     public void DrawMesh(Mesh mesh, Material material, int pass, in Matrix4x4 localToWorld, MaterialPropertyBlock? block, Color tint, ShaderGlobals globals)
     {
+        if (!TryMeshFor(mesh, out var uploaded))
+            return;
         var program = Prepare(material, pass, globals, null, block, tint);
         if (program is null)
             return;
         var rl = _material;
         rl.Shader = program.Shader;
-        Raylib.DrawMesh(MeshFor(mesh), rl, RaylibConvert.ToRaylib(localToWorld));
+        Raylib.DrawMesh(uploaded, rl, RaylibConvert.ToRaylib(localToWorld));
     }
 
     public void DrawMeshInstanced(Mesh mesh, Material material, int pass, ReadOnlySpan<Matrix4x4> matrices, ReadOnlySpan<Color> tints, ShaderGlobals globals)

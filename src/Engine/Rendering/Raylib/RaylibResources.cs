@@ -16,9 +16,12 @@ internal sealed class RaylibMeshResource : DeviceResource
 
     public RlMesh Mesh { get; }
 
+    /// <summary>False for a mesh the device could not take; nothing was uploaded.</summary>
+    public bool Drawable { get; init; } = true;
+
     public override void Release()
     {
-        if (Device.IsAlive)
+        if (Drawable && Device.IsAlive)
             Raylib.UnloadMesh(Mesh);
     }
 }
