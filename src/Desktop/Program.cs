@@ -35,6 +35,19 @@ public static class Program
             output.Write(DesktopOptions.Usage);
             return ExitOk;
         }
+        PlayRun? play = null;
+        if (options.PlayPath is { } playPath)
+        {
+            try
+            {
+                play = PlayRun.Load(playPath, options);
+            }
+            catch (PlayFileException e)
+            {
+                error.WriteLine("quib: " + e.Message);
+                return ExitFailure;
+            }
+        }
         if (!options.Headless && !WindowDisplay.IsAvailable(out var reason))
         {
             error.WriteLine($"quib: cannot open a window: {reason}. Run it under a display (for example xvfb-run), or pass --headless.");
@@ -44,7 +57,7 @@ public static class Program
         SetUpApp(options);
         try
         {
-            return options.Headless ? RunHeadless(options) : RunWindowed(options, error);
+            return options.Headless ? RunHeadless(options, play, error) : RunWindowed(options, play, error);
         }
         finally
         {
@@ -62,10 +75,13 @@ public static class Program
         EngineApp.Settings = new FileSettingsStore(Path.Combine(EngineApp.PersistentDataPath, "settings.json"));
     }
 
-    private static int RunHeadless(DesktopOptions options)
+    private static int RunHeadless(DesktopOptions options, PlayRun? play, TextWriter error)
     {
-        using var host = new EngineHost(FrameStep, randomSeed: Environment.TickCount | 1);
+        using var host = play is null
+            ? new EngineHost(FrameStep, randomSeed: Environment.TickCount | 1)
+            : new EngineHost(FrameStep, PlayRun.RandomSeed, play.Input) { SettlesBackgroundWork = true };
         GameEntry.CreateScene(host.World);
+        int maxFrames = play?.FramesToRun(options) ?? options.Frames;
         // Without a frame count the run lasts until Ctrl+C, paced to real time so it does not spin a core.
         bool stop = false;
         ConsoleCancelEventHandler onCancel = (_, e) =>
@@ -74,15 +90,18 @@ public static class Program
             Volatile.Write(ref stop, true);
         };
         Console.CancelKeyPress += onCancel;
+        int framesRun = 0;
         try
         {
             var clock = Stopwatch.StartNew();
             for (int frame = 1; !Volatile.Read(ref stop) && !host.HasQuit && !EngineApp.QuitRequested; frame++)
             {
+                play?.BeforeFrame(frame, host.World.Screen.Width, host.World.Screen.Height);
                 host.Step();
-                if (options.Frames > 0)
+                framesRun = frame;
+                if (maxFrames > 0)
                 {
-                    if (frame >= options.Frames)
+                    if (frame >= maxFrames)
                         break;
                     continue;
                 }
@@ -96,24 +115,31 @@ public static class Program
             Console.CancelKeyPress -= onCancel;
         }
         host.Quit();
-        return ExitOk;
+        return play is null || play.Report(framesRun, error) ? ExitOk : ExitFailure;
     }
 
-    private static int RunWindowed(DesktopOptions options, TextWriter error)
+    private static int RunWindowed(DesktopOptions options, PlayRun? play, TextWriter error)
     {
         using var window = RaylibWindow.Open(Title);
         var renderer = new RaylibRenderer();
-        using var host = new EngineHost(new World(), new RaylibInputSource(), renderer, FrameStep);
+        IInputSource input = play is null ? new RaylibInputSource() : play.Input;
+        var world = play is null ? new World() : new World(PlayRun.RandomSeed);
+        using var host = new EngineHost(world, input, renderer, FrameStep, steppedRealTime: play is not null) { SettlesBackgroundWork = play is not null };
         window.UpdateScreen(host.World.Screen);
         GameEntry.CreateScene(host.World);
+        play?.AttachRenderer(renderer);
         Action? beforeLastFrame = options.ScreenshotPath is { } shot ? () => renderer.RequestScreenshot(shot) : null;
-        window.Run(host, options.Frames, beforeLastFrame);
+        int maxFrames = play?.FramesToRun(options) ?? options.Frames;
+        int framesRun = window.Run(host, maxFrames, beforeLastFrame, play is null ? null : play.BeforeFrame, scripted: play is not null);
+        int code = ExitOk;
         if (options.ScreenshotPath is { } path && renderer.LastScreenshotPath is null)
         {
             error.WriteLine($"quib: the screenshot could not be saved to '{path}'.");
-            return ExitFailure;
+            code = ExitFailure;
         }
-        return ExitOk;
+        if (play is not null && !play.Report(framesRun, error))
+            code = ExitFailure;
+        return code;
     }
 
     private static void SaveSettings()

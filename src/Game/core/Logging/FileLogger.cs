@@ -14,19 +14,19 @@ public static class FileLogger
     /// <summary>Guards the file, its path and the path list.</summary>
     public static readonly object Lock = new();
 
-    private static string _directory;
-    private static ISettingsStore _settings;
-    private static ISystemClock _clock;
-    private static int _processId;
-    private static bool _openFailed;
-    private static IReadOnlyList<string> _logPaths = [];
+    private static string s_directory;
+    private static ISettingsStore s_settings;
+    private static ISystemClock s_clock;
+    private static int s_processId;
+    private static bool s_openFailed;
+    private static IReadOnlyList<string> s_logPaths = [];
 
     static FileLogger()
     {
-        _directory = EngineApp.PersistentDataPath;
-        _settings = EngineApp.Settings;
-        _clock = new SystemClock();
-        _processId = Environment.ProcessId;
+        s_directory = EngineApp.PersistentDataPath;
+        s_settings = EngineApp.Settings;
+        s_clock = new SystemClock();
+        s_processId = Environment.ProcessId;
         CreateNewLogFile();
         EngineLog.LogMessageReceivedThreaded += WriteLogMessage;
     }
@@ -43,7 +43,7 @@ public static class FileLogger
         get
         {
             lock (Lock)
-                return _logPaths;
+                return s_logPaths;
         }
     }
 
@@ -76,7 +76,7 @@ public static class FileLogger
         }
     }
 
-    public static string GetLogDirectory() => _directory;
+    public static string GetLogDirectory() => s_directory;
 
     /// <summary>Starts again against another folder, store, clock and process id, as a new run would.</summary>
     internal static void Reset(string directory, ISettingsStore settings, ISystemClock clock, int processId)
@@ -84,31 +84,31 @@ public static class FileLogger
         lock (Lock)
         {
             Stop();
-            _directory = directory;
-            _settings = settings;
-            _clock = clock;
-            _processId = processId;
+            s_directory = directory;
+            s_settings = settings;
+            s_clock = clock;
+            s_processId = processId;
             CreateNewLogPath();
         }
     }
 
     private static void CreateNewLogPath()
     {
-        var name = string.Format(CultureInfo.InvariantCulture, LogFileNameFormat, _clock.Now, _processId);
+        var name = string.Format(CultureInfo.InvariantCulture, LogFileNameFormat, s_clock.Now, s_processId);
         LogPath = Path.Combine(GetLogDirectory(), name);
-        _openFailed = false;
+        s_openFailed = false;
 
-        var stored = _settings.GetString(LogFilePathsKey, string.Empty);
+        var stored = s_settings.GetString(LogFilePathsKey, string.Empty);
         var paths = stored.Length == 0 ? new List<string>() : new List<string>(stored.Split(','));
         if (paths.Count == 0 || !string.Equals(paths[^1], LogPath, StringComparison.Ordinal))
             paths.Add(LogPath);
         // A fresh list each time, so callers holding the previous one never see it change.
-        _logPaths = paths.AsReadOnly();
+        s_logPaths = paths.AsReadOnly();
 
-        _settings.SetString(LogFilePathsKey, string.Join(',', paths));
+        s_settings.SetString(LogFilePathsKey, string.Join(',', paths));
         try
         {
-            _settings.Save();
+            s_settings.Save();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -126,7 +126,7 @@ public static class FileLogger
                 return;
             try
             {
-                writer.Write(_clock.Now.ToString(LineTimeFormat, CultureInfo.InvariantCulture));
+                writer.Write(s_clock.Now.ToString(LineTimeFormat, CultureInfo.InvariantCulture));
                 writer.Write(" [");
                 writer.Write(type.ToString());
                 writer.Write("] ");
@@ -138,7 +138,7 @@ public static class FileLogger
             }
             catch (IOException)
             {
-                _openFailed = true;
+                s_openFailed = true;
                 Stop();
                 throw;
             }
@@ -148,7 +148,7 @@ public static class FileLogger
     private static StreamWriter? Open()
     {
         // After a failure the run goes on without a file rather than retrying on every message.
-        if (_openFailed)
+        if (s_openFailed)
             return null;
         try
         {
@@ -160,7 +160,7 @@ public static class FileLogger
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _openFailed = true;
+            s_openFailed = true;
             throw;
         }
     }

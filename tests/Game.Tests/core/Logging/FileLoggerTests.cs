@@ -7,11 +7,11 @@ namespace Quib2.Game.Tests.Core;
 public sealed class FileLoggerTests : IDisposable
 {
     private const string Key = "FileLogger.LogFilePaths";
-    private static readonly DateTime LocalStart = new(2024, 3, 5, 7, 8, 9, DateTimeKind.Utc);
+    private static readonly DateTime s_localStart = new(2024, 3, 5, 7, 8, 9, DateTimeKind.Utc);
 
     private readonly string _directory = Path.Combine(Path.GetTempPath(), "quib-filelogger-" + Guid.NewGuid().ToString("N"));
     private readonly CountingSettingsStore _settings = new();
-    private readonly ManualSystemClock _clock = new(LocalStart);
+    private readonly ManualSystemClock _clock = new(s_localStart);
 
     public FileLoggerTests() => Directory.CreateDirectory(_directory);
 

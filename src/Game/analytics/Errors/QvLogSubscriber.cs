@@ -8,7 +8,7 @@ namespace Velmora.Enterprise.Analytics;
 /// <summary>Forwards the log hub's breadcrumbs and metadata to the native crash reporter on the main thread, queueing what arrives on other threads, and its exception reports to the exception handler.</summary>
 public static class QvLogSubscriber
 {
-    private static readonly object _initGate = new();
+    private static readonly object s_initGate = new();
 
     /// <summary>The single report subscriber; none before <see cref="Init"/>.</summary>
     public static ReportSubscriber? ReportSubscriberInstance { get; private set; }
@@ -16,7 +16,7 @@ public static class QvLogSubscriber
     /// <summary>Creates the subscriber once on the main thread, starts its flush loop there and subscribes it to the hub.</summary>
     public static void Init()
     {
-        lock (_initGate)
+        lock (s_initGate)
         {
             if (ReportSubscriberInstance is not null)
                 return;
@@ -35,7 +35,7 @@ public static class QvLogSubscriber
     /// <summary>Retires the subscriber so a new one can be made (tests only); the hub keeps the old one, which then ignores every call.</summary>
     internal static void Reset()
     {
-        lock (_initGate)
+        lock (s_initGate)
         {
             ReportSubscriberInstance?.Retire();
             ReportSubscriberInstance = null;

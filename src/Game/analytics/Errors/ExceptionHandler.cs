@@ -8,34 +8,34 @@ namespace Velmora.Enterprise.Analytics;
 /// <summary>Watches every exception and failed assertion logged on any thread and dispatches it once, on the main thread, as a fatal crash report or a non-fatal error report.</summary>
 public static class ExceptionHandler
 {
-    private static readonly object _initGate = new();
+    private static readonly object s_initGate = new();
 
     [ThreadStatic]
-    private static bool? _fatalLog;
+    private static bool? s_fatalLog;
 
     // 1 while dispatch is open, 0 once a fatal exception has been classified; changed only by compare-and-swap.
-    private static int _dispatchExceptions = 1;
-    private static bool _dispatchedFatalException;
-    private static int _mainThreadId = -1;
-    private static SynchronizationContext? _synchronizationContext;
+    private static int s_dispatchExceptions = 1;
+    private static bool s_dispatchedFatalException;
+    private static int s_mainThreadId = -1;
+    private static SynchronizationContext? s_synchronizationContext;
 
     public static bool Initialized { get; private set; }
 
     /// <summary>Sets up dispatch once; must run on the main thread under its synchronization context.</summary>
     public static void Init()
     {
-        lock (_initGate)
+        lock (s_initGate)
         {
             if (Initialized)
                 return;
             var context = SynchronizationContext.Current
                 ?? throw new InvalidOperationException("ExceptionHandler.Init must run on the main thread under its synchronization context.");
             Initialized = true;
-            _dispatchExceptions = 1;
-            _dispatchedFatalException = false;
-            _fatalLog = null;
-            _synchronizationContext = context;
-            _mainThreadId = Environment.CurrentManagedThreadId;
+            s_dispatchExceptions = 1;
+            s_dispatchedFatalException = false;
+            s_fatalLog = null;
+            s_synchronizationContext = context;
+            s_mainThreadId = Environment.CurrentManagedThreadId;
             QvLog.OnLogMessageReceivedThreaded += LogMessageReceivedThreaded;
             TaskScheduler.UnobservedTaskException += OnUnobservedTaskException;
         }
@@ -52,15 +52,15 @@ public static class ExceptionHandler
     {
         if (type != LogType.Exception && type != LogType.Assert)
             return;
-        bool fatal = _fatalLog ?? true;
-        _fatalLog = null;
-        if (Interlocked.CompareExchange(ref _dispatchExceptions, fatal ? 0 : 1, 1) != 1)
+        bool fatal = s_fatalLog ?? true;
+        s_fatalLog = null;
+        if (Interlocked.CompareExchange(ref s_dispatchExceptions, fatal ? 0 : 1, 1) != 1)
             return;
 
-        var context = _synchronizationContext;
+        var context = s_synchronizationContext;
         if (fatal)
         {
-            if (Environment.CurrentManagedThreadId == _mainThreadId)
+            if (Environment.CurrentManagedThreadId == s_mainThreadId)
                 DispatchFatal(logText, stackTrace);
             else
                 context?.Post(_ => DispatchFatal(logText, stackTrace), null);
@@ -75,31 +75,31 @@ public static class ExceptionHandler
     /// <summary>Forgets everything and unsubscribes, as a new process would start (tests only).</summary>
     internal static void Reset()
     {
-        lock (_initGate)
+        lock (s_initGate)
         {
             QvLog.OnLogMessageReceivedThreaded -= LogMessageReceivedThreaded;
             TaskScheduler.UnobservedTaskException -= OnUnobservedTaskException;
             Initialized = false;
-            _dispatchExceptions = 1;
-            _dispatchedFatalException = false;
-            _synchronizationContext = null;
-            _mainThreadId = -1;
-            _fatalLog = null;
+            s_dispatchExceptions = 1;
+            s_dispatchedFatalException = false;
+            s_synchronizationContext = null;
+            s_mainThreadId = -1;
+            s_fatalLog = null;
         }
     }
 
     private static void DispatchFatal(string message, string stackTrace)
     {
-        if (_dispatchedFatalException)
+        if (s_dispatchedFatalException)
             return;
-        _dispatchedFatalException = true;
+        s_dispatchedFatalException = true;
         FlushQueuedReportsIgnoringFailure();
         ExceptionHandlingPlugin.DispatchFatalException(message, stackTrace);
     }
 
     private static void DispatchNonFatal(string message, string stackTrace)
     {
-        if (_dispatchedFatalException)
+        if (s_dispatchedFatalException)
             return;
         FlushQueuedReportsIgnoringFailure();
         ExceptionHandlingPlugin.DispatchException(message, stackTrace);
@@ -119,28 +119,28 @@ public static class ExceptionHandler
 
     private static void OnUnobservedTaskException(object? sender, UnobservedTaskExceptionEventArgs e)
     {
-        _fatalLog = true;
+        s_fatalLog = true;
         try
         {
             RaiseException(e.Exception);
         }
         finally
         {
-            _fatalLog = null;
+            s_fatalLog = null;
         }
     }
 
     private static void LogMarked(Exception exception, bool fatal, string message)
     {
         ArgumentNullException.ThrowIfNull(exception);
-        _fatalLog = fatal;
+        s_fatalLog = fatal;
         try
         {
             RaiseException(new AggregateException(message, exception));
         }
         finally
         {
-            _fatalLog = null;
+            s_fatalLog = null;
         }
     }
 

@@ -8,10 +8,10 @@ public static partial class QvLog
     /// <summary>Receives a re-raised engine log message: its text, stack trace and type.</summary>
     public delegate void LogMessageHandler(string logText, string stackTrace, LogType type);
 
-    private static readonly object _initGate = new();
+    private static readonly object s_initGate = new();
 
     [ThreadStatic]
-    private static VexelLogAdditionalArgs? _vexelLogAdditionalArgsThreaded;
+    private static VexelLogAdditionalArgs? s_vexelLogAdditionalArgsThreaded;
 
     public static bool EnabledInfo { get; set; } = true;
 
@@ -36,14 +36,14 @@ public static partial class QvLog
     /// <summary>Extra arguments for the calling thread's next engine log message only.</summary>
     public static VexelLogAdditionalArgs? VexelLogAdditionalArgsThreaded
     {
-        get => _vexelLogAdditionalArgsThreaded;
-        set => _vexelLogAdditionalArgsThreaded = value;
+        get => s_vexelLogAdditionalArgsThreaded;
+        set => s_vexelLogAdditionalArgsThreaded = value;
     }
 
     /// <summary>Hooks the hub to the engine log and records the calling thread as the main thread; later calls do nothing.</summary>
     public static void Init()
     {
-        lock (_initGate)
+        lock (s_initGate)
         {
             if (Initialized)
                 return;
@@ -60,7 +60,7 @@ public static partial class QvLog
     private static void LogMessageReceivedThreaded(string logText, string stackTrace, LogType type)
     {
         // Pending arguments belong to this one message; clear them before anything else can log.
-        _vexelLogAdditionalArgsThreaded = null;
+        s_vexelLogAdditionalArgsThreaded = null;
         OnLogMessageReceivedThreaded?.Invoke(logText, stackTrace, type);
     }
 }
