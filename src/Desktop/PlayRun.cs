@@ -34,8 +34,7 @@ internal sealed class PlayRun
         return new PlayRun(file, Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
     }
 
-    /// <summary>Frames to run: --frames when given, else up to the quit step or the last step.</summary>
-    public int FramesToRun(DesktopOptions options) => options.Frames > 0 ? options.Frames : File.EndFrame;
+    public int FramesToRun(DesktopOptions options) => File.FramesToRun(options.Frames);
 
     /// <summary>Lets shot steps save the window's frames.</summary>
     public void AttachRenderer(RaylibRenderer renderer) => _renderer = renderer;

@@ -130,7 +130,7 @@ public static class Program
         play?.AttachRenderer(renderer);
         Action? beforeLastFrame = options.ScreenshotPath is { } shot ? () => renderer.RequestScreenshot(shot) : null;
         int maxFrames = play?.FramesToRun(options) ?? options.Frames;
-        int framesRun = window.Run(host, maxFrames, beforeLastFrame, play is null ? null : play.BeforeFrame, fixedStep: play is not null);
+        int framesRun = window.Run(host, maxFrames, beforeLastFrame, play is null ? null : play.BeforeFrame, scripted: play is not null);
         int code = ExitOk;
         if (options.ScreenshotPath is { } path && renderer.LastScreenshotPath is null)
         {

@@ -78,6 +78,7 @@ public sealed class FirstScreenSmokeTests : IDisposable
     [InlineData("--frames", "many")]
     [InlineData("--frames")]
     [InlineData("--bogus")]
+    [InlineData("--play")]
     [InlineData("--headless", "--screenshot", "x.png")]
     public void Bad_command_lines_fail_with_the_usage(params string[] args)
     {

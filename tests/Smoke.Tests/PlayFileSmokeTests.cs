@@ -68,6 +68,25 @@ public sealed class PlayFileSmokeTests : IDisposable
         Assert.False(machine.IsLayerActive((int)SceneSM.Layer.Dialog));
     }
 
+    [Fact]
+    public void Steps_the_run_never_reached_because_the_game_quit_are_reported_with_a_failing_exit_code()
+    {
+        string play = Write("quits.play", """
+            at 90 tap 640 360
+            at 120 tap 640 428
+            at 170 tap 174 182
+            at 300 key Escape
+            at 330 tap 640 346
+            at 600 tap 640 360
+            """);
+        var error = new StringWriter();
+
+        int code = Program.Run(["--headless", "--play", play, "--data-dir", Data], TextWriter.Null, error);
+
+        Assert.Equal(1, code);
+        Assert.Matches(@"quits\.play:6: the run ended after frame \d+, before this step at frame 600", error.ToString());
+    }
+
     [Theory]
     [InlineData("at 10 tap 1 1\n\nat 20 tip 1 1\n", new string[0], "broken.play:3: unknown action 'tip'")]
     [InlineData("at 10 tap 1 1\nat 200 tap 1 1\n", new[] { "--frames", "100" }, "broken.play:2: the step at frames 200 to 201 is past the end of --frames 100")]

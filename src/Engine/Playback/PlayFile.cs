@@ -48,6 +48,9 @@ public sealed class PlayFile
         }
     }
 
+    /// <summary>The frames a run of this file lasts: up to its quit step, else <paramref name="frames"/> when above 0, else up to its last step.</summary>
+    public int FramesToRun(int frames) => QuitFrame > 0 ? QuitFrame : frames > 0 ? frames : EndFrame;
+
     /// <summary>The first step that acts after <paramref name="lastFrameRun"/>, or none when the run covered them all.</summary>
     public PlayStep? FirstStepAfter(int lastFrameRun)
     {

@@ -70,8 +70,12 @@ public sealed class PlayFileParserTests
         Assert.Equal([2, 4, 5], file.Steps.Select(s => s.Line));
         Assert.Equal((0, 14), (file.QuitFrame, file.EndFrame));
 
+        Assert.Equal((14, 100), (file.FramesToRun(0), file.FramesToRun(100)));
+
         var quitting = PlayFileParser.Parse("at 5 tap 1 1\nat 8 shot a.png\nat 20 quit", "q.play");
         Assert.Equal((20, 20), (quitting.QuitFrame, quitting.EndFrame));
+        // The quit ends the run even when --frames would go on.
+        Assert.Equal((20, 20), (quitting.FramesToRun(0), quitting.FramesToRun(100)));
     }
 
     [Theory]

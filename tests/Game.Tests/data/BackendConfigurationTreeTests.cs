@@ -153,7 +153,7 @@ public sealed class BackendConfigurationTreeTests
     [Fact]
     public void The_shipped_default_grid_reads_with_every_needs_block_present()
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "Bundles", "android", "config", "DefaultGrid.txt");
+        var path = Path.Combine(Repository.ShippedBundles, "config", "DefaultGrid.txt");
         var json = File.ReadAllText(path);
 
         var nwc = Read(json)._configZ!._needsWishesConfiguration!;

@@ -151,7 +151,7 @@ public sealed class ConfigurationBlocksTests
     [Fact]
     public void The_shipped_default_grid_has_every_block_complete_and_playable()
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "Bundles", "android", "config", "DefaultGrid.txt");
+        var path = Path.Combine(Repository.ShippedBundles, "config", "DefaultGrid.txt");
         var tree = JsonSerialization.Deserialize<BackendConfiguration>(File.ReadAllText(path), s_resolver)!;
         var cz = tree._configZ!;
 

@@ -20,7 +20,7 @@ public sealed class SnakeTrailNameDatabaseTests
         var dlc = Path.Combine(Path.GetTempPath(), "quib-botnames-dlc-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var manager = new AssetManager(new AssetManager.Parameters(new MemoryPreferences(), ShippedBundles(), dlcDownloader: new DlcDownloaderCdn(dlc)));
+            var manager = new AssetManager(new AssetManager.Parameters(new MemoryPreferences(), Repository.ShippedBundles, dlcDownloader: new DlcDownloaderCdn(dlc)));
             var asset = manager.Load<TextAsset>(new AssetReference("SnakeTrailNameDatabase"), 0);
 
             var database = Parse(Assert.IsType<TextAsset>(asset).Text);
@@ -83,19 +83,5 @@ public sealed class SnakeTrailNameDatabaseTests
         Assert.Null(Parse("""{ "objects": [] }""").GetRandomName(string.Empty, random));
         Assert.All(Enumerable.Range(0, 100).Select(_ => SnakeTrailNameDatabase.FallbackName(random)), name =>
             Assert.InRange(int.Parse(Assert.IsType<string>(name)["Bot".Length..], System.Globalization.CultureInfo.InvariantCulture), 0, 999));
-    }
-
-    /// <summary>The bundles folder the build places beside the tests, or the repository's content folder.</summary>
-    private static string ShippedBundles()
-    {
-        var beside = Path.Combine(AppContext.BaseDirectory, "Bundles", "android");
-        if (File.Exists(Path.Combine(beside, "AssetCatalog.json")))
-            return beside;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Quib.slnx")))
-                return Path.Combine(dir.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("No shipped bundles found.");
     }
 }
