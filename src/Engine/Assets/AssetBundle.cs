@@ -158,7 +158,7 @@ public sealed class AssetBundle
 
     private Asset? Materialize(string file, byte[] bytes, JsonDocument? parsed, AssetReadContext ctx)
     {
-        var asset = AssetFileReader.Read(file, bytes, parsed, ctx, _registry, a => _loaded[file] = a);
+        var asset = AssetFileReader.Read(file, bytes, parsed, ctx, _registry, a => _loaded[file] = a, _source.ReadAllBytes);
         if (asset is null)
             _loaded.Remove(file);
         return asset;

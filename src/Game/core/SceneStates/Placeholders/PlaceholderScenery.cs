@@ -3,7 +3,7 @@ using Quib.Engine;
 
 namespace Quib2.Game.SceneStates.Placeholders;
 
-/// <summary>A stand-in island for states whose world is built later: Quib and a palm tree on a sandy beach, built from primitives.</summary>
+/// <summary>A stand-in island for states whose world is built later: Quib and a palm tree on a sandy beach, from the shipped models (primitives where one is missing).</summary>
 internal static class PlaceholderScenery
 {
     private static readonly Color s_fur = new(0.74f, 0.48f, 0.26f);
@@ -16,7 +16,7 @@ internal static class PlaceholderScenery
     private static readonly Color s_lightLeaf = new(0.33f, 0.69f, 0.3f);
 
     /// <summary>Builds the island under <paramref name="root"/>, so it goes when the state's scene object goes.</summary>
-    public static void Build(World world, Transform root)
+    public static void Build(World world, Transform root, PlaceholderModels models)
     {
         var camera = world.CreateGameObject<Camera>("Main Camera", root);
         camera.FieldOfView = 45f;
@@ -36,12 +36,12 @@ internal static class PlaceholderScenery
         Part(world, root, "Crate", PrimitiveShape.Cube, new Color(0.66f, 0.47f, 0.3f), new(-1.9f, 0.25f, 1.4f), new(0f, 24f, 0f), new(0.5f, 0.5f, 0.5f));
         Part(world, root, "Rock", PrimitiveShape.Sphere, new Color(0.6f, 0.6f, 0.62f), new(1.3f, 0.08f, -0.9f), new(0f, 30f, 0f), new(0.5f, 0.28f, 0.4f));
 
-        BuildQuib(world, root);
+        PlaceQuib(world, root, models);
         BuildPalmTree(world, root, new Vector3(2.4f, 0f, 2.2f));
     }
 
     /// <summary>A room: floor, back wall and Quib, lit warmly, for indoor states.</summary>
-    public static void BuildRoom(World world, Transform root, Color wall, Color floor)
+    public static void BuildRoom(World world, Transform root, Color wall, Color floor, PlaceholderModels models)
     {
         var camera = world.CreateGameObject<Camera>("Main Camera", root);
         camera.FieldOfView = 45f;
@@ -60,13 +60,18 @@ internal static class PlaceholderScenery
         Part(world, root, "Left Wall", PrimitiveShape.Cube, wall, new(-4f, 2f, 1f), Vector3.Zero, new(0.2f, 4.2f, 6f));
         Part(world, root, "Right Wall", PrimitiveShape.Cube, wall, new(4f, 2f, 1f), Vector3.Zero, new(0.2f, 4.2f, 6f));
         Part(world, root, "Rug", PrimitiveShape.Cylinder, new Color(0.72f, 0.32f, 0.28f), new(0f, 0.01f, 0.6f), Vector3.Zero, new(2.6f, 0.01f, 1.8f));
-        BuildQuib(world, root);
+        PlaceQuib(world, root, models);
     }
 
-    private static void BuildQuib(World world, Transform root)
+    private static void PlaceQuib(World world, Transform root, PlaceholderModels models)
+    {
+        var quib = models.Place(world, root, "Quib", () => BuildQuib(world, root));
+        quib.LocalEulerAngles = new Vector3(0f, 210f, 0f);
+    }
+
+    private static Transform BuildQuib(World world, Transform root)
     {
         var quib = world.CreateGameObject("Quib", root).Transform;
-        quib.LocalEulerAngles = new Vector3(0f, 210f, 0f);
         Part(world, quib, "Shadow", PrimitiveShape.Cylinder, new Color(0.78f, 0.68f, 0.48f), new(0f, 0.005f, 0.1f), Vector3.Zero, new(0.9f, 0.005f, 1.5f));
         Part(world, quib, "Body", PrimitiveShape.Capsule, s_fur, new(0f, 0.72f, 0f), new(90f, 0f, 0f), new(0.62f, 0.5f, 0.58f));
         for (int side = -1; side <= 1; side += 2)
@@ -83,6 +88,7 @@ internal static class PlaceholderScenery
         Part(world, quib, "Snout", PrimitiveShape.Sphere, s_cream, new(0f, 1.12f, 0.8f), Vector3.Zero, new(0.34f, 0.26f, 0.34f));
         Part(world, quib, "Nose", PrimitiveShape.Sphere, s_ink, new(0f, 1.19f, 0.96f), Vector3.Zero, new(0.11f, 0.09f, 0.09f));
         Part(world, quib, "Tail", PrimitiveShape.Cylinder, s_darkFur, new(0f, 1f, -0.58f), new(-35f, 0f, 0f), new(0.08f, 0.2f, 0.08f));
+        return quib;
     }
 
     private static void BuildPalmTree(World world, Transform root, Vector3 position)
