@@ -9,6 +9,16 @@ public static class PipelineScene
 {
     public const int Renderers = 2000;
 
+    /// <summary>Switches the camera's depth of field.</summary>
+    public static void SetDepthOfField(World world, bool enabled)
+    {
+        foreach (var camera in world.Registry<Camera>().Items)
+        {
+            if (camera.GetComponent<CameraSettings>() is { } settings)
+                settings._cameraData._enablePostprocessing = enabled;
+        }
+    }
+
     /// <summary>Fills <paramref name="world"/> and installs the pipeline on it.</summary>
     public static CustomRenderPipeline Build(World world, int renderers = Renderers)
     {

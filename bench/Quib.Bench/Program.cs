@@ -9,6 +9,8 @@ public static class Program
     {
         if (args.Contains("--quick"))
             return QuickFrameLoop.Run(Console.Out);
+        if (args.Contains("--pipeline-window"))
+            return WindowPipelineFrame.Run(Console.Out);
         if (args.Contains("--pipeline"))
             return QuickPipelineFrame.Run(Console.Out);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -17,9 +17,10 @@ public static class GameEntry
     public static DesktopNative CreateScene(World world, DesktopNativeOptions? options = null)
     {
         TypeRegistry.RegisterAssembly(typeof(ManagerSystem).Assembly);
-        // The engine builds the configured pipeline before the first scene, so the registry finds it at start-up.
-        GameRenderPipeline.Install(world);
         var native = DesktopNative.Install(world, EngineApp.PersistentDataPath, options);
+        // The engine builds the configured pipeline before the first scene, so the registry finds it at start-up; its
+        // display check asks the native layer for the screen density.
+        GameRenderPipeline.Install(world);
         var bootstrap = world.CreateGameObject("Bootstrap");
         world.DontDestroyOnLoad(bootstrap);
         bootstrap.AddComponent<BootstrapComponent>().MainTemplate = new AssetReference(MainTemplateGuid);

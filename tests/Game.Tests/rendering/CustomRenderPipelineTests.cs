@@ -153,6 +153,19 @@ public sealed class CustomRenderPipelineTests : IDisposable
         Assert.All(_pipeline.PostProcessPass._offsets1!, v => Assert.False(float.IsNaN(v.X)));
     }
 
+    [Fact]
+    public void The_post_effect_gives_its_targets_back_every_frame()
+    {
+        AddCube(Vector3.Zero);
+        AddCamera("Camera", new Vector4(0f, 0f, 0f, 1f), new CameraData(true) { _samples = 4, _pixelSkip = 2 });
+        _host.Run(3);
+        var targets = _device.Calls.Where(c => c.Target is not null).Select(c => c.Target).Distinct().Count();
+        _device.ClearCalls();
+        _host.Run(5);
+        Assert.Equal(0, World.Rendering.TemporariesInUse);
+        Assert.True(_device.Calls.Where(c => c.Target is not null).Select(c => c.Target).Distinct().Count() <= targets);
+    }
+
     [Theory]
     [InlineData(1080, 2400, 480f, 675, 1500, 1f)]
     [InlineData(1080, 2400, 300f, 1080, 2400, 1f)]

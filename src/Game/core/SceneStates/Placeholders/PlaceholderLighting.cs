@@ -14,11 +14,16 @@ internal static class PlaceholderLighting
         settings._camera = camera;
         settings._worldBendFactor = new Vector4(0f, -0.0006f, 0f, 1f);
         settings._farClipPlane = 60f;
-        settings._cameraData = new CameraData(true) { _focusDistance = 7.5f, _focusDepth = 7f, _blurFadeSize = 6f, _samples = 8, _pixelSkip = 3 };
+        settings._cameraData = new CameraData(false) { _focusDistance = 7.5f, _focusDepth = 7f, _blurFadeSize = 6f, _samples = 8, _pixelSkip = 3 };
     }
 
-    /// <summary>Rooms are small: no bend and no blur, only the camera settings' defaults.</summary>
-    public static void DressRoomCamera(Camera camera) => camera.GameObject.AddComponent<CameraSettings>()._camera = camera;
+    /// <summary>Rooms are small: no bend and no blur; the far culling plane stays at the camera's own.</summary>
+    public static void DressRoomCamera(Camera camera)
+    {
+        var settings = camera.GameObject.AddComponent<CameraSettings>();
+        settings._camera = camera;
+        settings._farClipPlane = camera.FarClipPlane;
+    }
 
     public static void AddSun(World world, Transform root, Vector3 euler, Color light, float intensity, Color ambient, Color sky, Color fog, float fogStart, float fogEnd)
     {
