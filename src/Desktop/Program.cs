@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quib.Engine;
+using Quib.Native;
 
 namespace Quib.Desktop;
 
@@ -40,30 +41,46 @@ public static class Program
             return ExitNoDisplay;
         }
 
-        SetUpApp(options);
+        DataFolder folder;
         try
         {
-            return options.Headless ? RunHeadless(options) : RunWindowed(options, error);
+            folder = DataFolder.Open(options.DataDirectory ?? EngineApp.DefaultPersistentDataPath());
         }
-        finally
+        catch (DataFolderException e)
         {
-            SaveSettings();
+            error.WriteLine("quib: " + e.Message);
+            return ExitFailure;
+        }
+        using (folder)
+        {
+            SetUpApp(folder);
+            DesktopNative? native = null;
+            try
+            {
+                return options.Headless ? RunHeadless(options, n => native = n) : RunWindowed(options, error, n => native = n);
+            }
+            finally
+            {
+                SaveSettings();
+                if (native is not null && !native.Preferences.FlushPending())
+                    error.WriteLine($"quib: some progress could not be saved: the data folder '{folder.Path}' cannot be written (see the log).");
+            }
         }
     }
 
-    private static void SetUpApp(DesktopOptions options)
+    private static void SetUpApp(DataFolder folder)
     {
         EngineLog.EchoToConsole = true;
         EngineApp.IsQuitting = false;
         EngineApp.ResetQuitRequest();
-        EngineApp.PersistentDataPath = options.DataDirectory is { } dir ? Path.GetFullPath(dir) : EngineApp.DefaultPersistentDataPath();
-        EngineApp.Settings = new FileSettingsStore(Path.Combine(EngineApp.PersistentDataPath, "settings.json"));
+        EngineApp.PersistentDataPath = folder.Path;
+        EngineApp.Settings = folder.Settings;
     }
 
-    private static int RunHeadless(DesktopOptions options)
+    private static int RunHeadless(DesktopOptions options, Action<DesktopNative> started)
     {
         using var host = new EngineHost(FrameStep, randomSeed: Environment.TickCount | 1);
-        GameEntry.CreateScene(host.World);
+        started(GameEntry.CreateScene(host.World));
         // Without a frame count the run lasts until Ctrl+C, paced to real time so it does not spin a core.
         bool stop = false;
         ConsoleCancelEventHandler onCancel = (_, e) =>
@@ -97,13 +114,13 @@ public static class Program
         return ExitOk;
     }
 
-    private static int RunWindowed(DesktopOptions options, TextWriter error)
+    private static int RunWindowed(DesktopOptions options, TextWriter error, Action<DesktopNative> started)
     {
         using var window = RaylibWindow.Open(Title);
         var renderer = new RaylibRenderer();
         using var host = new EngineHost(new World(), new RaylibInputSource(), renderer, FrameStep);
         window.UpdateScreen(host.World.Screen);
-        GameEntry.CreateScene(host.World);
+        started(GameEntry.CreateScene(host.World));
         Action? beforeLastFrame = options.ScreenshotPath is { } shot ? () => renderer.RequestScreenshot(shot) : null;
         window.Run(host, options.Frames, beforeLastFrame);
         if (options.ScreenshotPath is { } path && renderer.LastScreenshotPath is null)
