@@ -50,6 +50,17 @@ public sealed class Preferences : IPreferences, IDisposable
 
     public bool HasKey(string key) => _storedValues.ContainsKey(key);
 
+    /// <summary>The first key beginning with the prefix whose value is exactly the text; none when no key does.</summary>
+    internal string? FindKeyHolding(string keyPrefix, string value)
+    {
+        foreach (var (key, stored) in _storedValues)
+        {
+            if (key.StartsWith(keyPrefix, StringComparison.Ordinal) && string.Equals(stored, value, StringComparison.Ordinal))
+                return key;
+        }
+        return null;
+    }
+
     [return: NotNullIfNotNull(nameof(defaultValue))]
     public string? GetString(string key, string? defaultValue = null) =>
         _storedValues.TryGetValue(key, out var text) ? text : defaultValue;
