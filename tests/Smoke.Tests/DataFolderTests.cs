@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quib.Desktop;
+using Quib.Tools.KillCampaign;
 
 namespace Quib.Smoke.Tests;
 
@@ -74,7 +75,7 @@ public sealed class DataFolderTests : IDisposable
         // A folder where the user entity's store file should be: every write of it fails, as on a full or read-only disk.
         Directory.CreateDirectory(Path.Combine(Data, "com.velmora.enterprise.persistence.json"));
 
-        var (code, error) = GameProcess.Run(TimeSpan.FromMinutes(2), "--headless", "--frames", "600", "--data-dir", Data);
+        var (code, error) = GameRun.Complete(Data, frames: 600);
 
         Assert.True(code == 0, $"exit code {code}: {error}");
         Assert.Contains("quib: some progress could not be saved", error);
@@ -85,7 +86,7 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void A_second_copy_on_the_same_folder_exits_1_until_the_first_one_dies()
     {
-        using var first = GameProcess.Start("--headless", "--data-dir", Data);
+        using var first = GameRun.StartUntilKilled(Data);
         try
         {
             var deadline = Stopwatch.StartNew();

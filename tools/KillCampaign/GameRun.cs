@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Quib.Tools.KillCampaign;
+
+/// <summary>One headless run of the built game on a data folder, left to end, killed after a delay, or killed at one of its file commits.</summary>
+public static class GameRun
+{
+    /// <summary>The game executable built beside this assembly.</summary>
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Quib.exe" : "Quib");
+
+    /// <summary>Whether strace is installed, which kills at an exact commit need.</summary>
+    public static bool CanKillAtCommits { get; } = FindStrace() is not null;
+
+    /// <summary>Runs the game for the frames and waits for its end; the exit code and standard error.</summary>
+    public static (int ExitCode, string Error) Complete(string dataFolder, int frames = 3000)
+    {
+        using var process = Start(null, dataFolder, frames);
+        return Finish(process);
+    }
+
+    /// <summary>Runs the game, paced to real time, until what it saved meets the condition, then kills it; false when the time ran out first.</summary>
+    /// <remarks>A frame count is no measure of a finished start: the frames run on while start-up waits for its worker threads.</remarks>
+    public static bool RunUntil(string dataFolder, Func<SaveFolder, bool> done, TimeSpan timeout)
+    {
+        using var process = StartUntilKilled(dataFolder);
+        var clock = Stopwatch.StartNew();
+        bool met = false;
+        while (!met && clock.Elapsed < timeout && !process.HasExited)
+        {
+            Thread.Sleep(50);
+            met = done(SaveFolder.Read(dataFolder));
+        }
+        if (!process.HasExited)
+            process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        return met;
+    }
+
+    /// <summary>Starts the game with no frame count: it runs until it is killed.</summary>
+    public static Process StartUntilKilled(string dataFolder) => Start(null, dataFolder, frames: 0);
+
+    /// <summary>Kills the game after the delay, unless it ends first; true when it was killed.</summary>
+    public static bool KillAfter(string dataFolder, int frames, TimeSpan delay)
+    {
+        using var process = Start(null, dataFolder, frames);
+        if (process.WaitForExit(delay))
+            return false;
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        return true;
+    }
+
+    /// <summary>
+    /// Kills the game at its n-th file commit (a rename of a written temporary file over its target): just after it
+    /// when <paramref name="beforeRename"/> is false, or with the temporary file written and the rename not done.
+    /// </summary>
+    public static void KillAtCommit(string dataFolder, int n, bool beforeRename, int frames = 3000)
+    {
+        var strace = FindStrace() ?? throw new InvalidOperationException("strace is needed to kill at a commit");
+        var inject = "inject=rename,renameat,renameat2:" + (beforeRename ? "error=EIO:" : string.Empty)
+            + "signal=KILL:when=" + n.ToString(CultureInfo.InvariantCulture);
+        using var process = Start([strace, "-f", "-qq", "-o", "/dev/null", "-e", "trace=none", "-e", inject], dataFolder, frames);
+        Finish(process);
+    }
+
+    /// <summary>How many file commits a run makes, counted by strace.</summary>
+    public static int CountCommits(string dataFolder, int frames = 20000)
+    {
+        var strace = FindStrace() ?? throw new InvalidOperationException("strace is needed to count commits");
+        var trace = Path.GetTempFileName();
+        try
+        {
+            using var process = Start([strace, "-f", "-qq", "-o", trace, "-e", "trace=rename,renameat,renameat2"], dataFolder, frames);
+            Finish(process);
+            return File.ReadLines(trace).Count(line => line.Contains("rename", StringComparison.Ordinal) && line.TrimEnd().EndsWith("= 0", StringComparison.Ordinal));
+        }
+        finally
+        {
+            File.Delete(trace);
+        }
+    }
+
+    private static Process Start(string[]? wrapper, string dataFolder, int frames)
+    {
+        var command = new List<string>(wrapper ?? []) { Executable, "--headless", "--data-dir", dataFolder };
+        if (frames > 0)
+            command.AddRange(["--frames", frames.ToString(CultureInfo.InvariantCulture)]);
+        var info = new ProcessStartInfo(command[0])
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var arg in command.Skip(1))
+            info.ArgumentList.Add(arg);
+        var process = Process.Start(info) ?? throw new InvalidOperationException("the game could not be started");
+        // Drained in the background so a chatty child never blocks on a full pipe.
+        process.OutputDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        return process;
+    }
+
+    private static (int ExitCode, string Error) Finish(Process process)
+    {
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not end within two minutes");
+        }
+        return (process.ExitCode, error.Result);
+    }
+
+    private static string? FindStrace()
+    {
+        if (!OperatingSystem.IsLinux())
+            return null;
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(':', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(dir, "strace");
+            if (File.Exists(candidate))
+                return candidate;
+        }
+        return null;
+    }
+}
