@@ -11,6 +11,7 @@ internal sealed class DesktopOptions
           --frames N         stop after N frames, then quit cleanly
           --screenshot PATH  save the last frame as a PNG (needs the window)
           --data-dir PATH    where saves, logs and caches go (default $XDG_DATA_HOME/quib)
+          --play FILE        replay the taps, keys and shots of a play file at a fixed 1/60 s step
           --help             show this text
         """;
 
@@ -22,6 +23,9 @@ internal sealed class DesktopOptions
     public string? ScreenshotPath { get; private set; }
 
     public string? DataDirectory { get; private set; }
+
+    /// <summary>A play file whose steps drive the run instead of the mouse and keyboard.</summary>
+    public string? PlayPath { get; private set; }
 
     public bool ShowHelp { get; private set; }
 
@@ -52,6 +56,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--data-dir":
                     options.DataDirectory = Value(args, ref i, arg);
+                    break;
+                case "--play":
+                    options.PlayPath = Value(args, ref i, arg);
                     break;
                 default:
                     throw new FormatException($"Unknown option '{arg}'.");

@@ -12,6 +12,7 @@ public static class Program
     public const int ExitNoDisplay = 2;
 
     private const string Title = "Quib";
+    private const string DataFolderName = "quib";
     private const float FrameStep = 1f / 60f;
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
@@ -35,12 +36,26 @@ public static class Program
             output.Write(DesktopOptions.Usage);
             return ExitOk;
         }
+        PlayRun? play = null;
+        if (options.PlayPath is { } playPath)
+        {
+            try
+            {
+                play = PlayRun.Load(playPath, options);
+            }
+            catch (PlayFileException e)
+            {
+                error.WriteLine("quib: " + e.Message);
+                return ExitFailure;
+            }
+        }
         if (!options.Headless && !WindowDisplay.IsAvailable(out var reason))
         {
             error.WriteLine($"quib: cannot open a window: {reason}. Run it under a display (for example xvfb-run), or pass --headless.");
             return ExitNoDisplay;
         }
 
+        EngineApp.DataFolderName = DataFolderName;
         DataFolder folder;
         try
         {
@@ -57,7 +72,9 @@ public static class Program
             DesktopNative? native = null;
             try
             {
-                return options.Headless ? RunHeadless(options, n => native = n) : RunWindowed(options, error, n => native = n);
+                return options.Headless
+                    ? RunHeadless(options, play, error, n => native = n)
+                    : RunWindowed(options, play, error, n => native = n);
             }
             finally
             {
@@ -77,10 +94,13 @@ public static class Program
         EngineApp.Settings = folder.Settings;
     }
 
-    private static int RunHeadless(DesktopOptions options, Action<DesktopNative> started)
+    private static int RunHeadless(DesktopOptions options, PlayRun? play, TextWriter error, Action<DesktopNative> started)
     {
-        using var host = new EngineHost(FrameStep, randomSeed: Environment.TickCount | 1);
+        using var host = play is null
+            ? new EngineHost(FrameStep, randomSeed: Environment.TickCount | 1)
+            : new EngineHost(FrameStep, PlayRun.RandomSeed, play.Input) { SettlesBackgroundWork = true };
         started(GameEntry.CreateScene(host.World));
+        int maxFrames = play?.FramesToRun(options) ?? options.Frames;
         // Without a frame count the run lasts until Ctrl+C, paced to real time so it does not spin a core.
         bool stop = false;
         ConsoleCancelEventHandler onCancel = (_, e) =>
@@ -89,15 +109,18 @@ public static class Program
             Volatile.Write(ref stop, true);
         };
         Console.CancelKeyPress += onCancel;
+        int framesRun = 0;
         try
         {
             var clock = Stopwatch.StartNew();
             for (int frame = 1; !Volatile.Read(ref stop) && !host.HasQuit && !EngineApp.QuitRequested; frame++)
             {
+                play?.BeforeFrame(frame, host.World.Screen.Width, host.World.Screen.Height);
                 host.Step();
-                if (options.Frames > 0)
+                framesRun = frame;
+                if (maxFrames > 0)
                 {
-                    if (frame >= options.Frames)
+                    if (frame >= maxFrames)
                         break;
                     continue;
                 }
@@ -111,24 +134,31 @@ public static class Program
             Console.CancelKeyPress -= onCancel;
         }
         host.Quit();
-        return ExitOk;
+        return play is null || play.Report(framesRun, error) ? ExitOk : ExitFailure;
     }
 
-    private static int RunWindowed(DesktopOptions options, TextWriter error, Action<DesktopNative> started)
+    private static int RunWindowed(DesktopOptions options, PlayRun? play, TextWriter error, Action<DesktopNative> started)
     {
         using var window = RaylibWindow.Open(Title);
         var renderer = new RaylibRenderer();
-        using var host = new EngineHost(new World(), new RaylibInputSource(), renderer, FrameStep);
+        IInputSource input = play is null ? new RaylibInputSource() : play.Input;
+        var world = play is null ? new World() : new World(PlayRun.RandomSeed);
+        using var host = new EngineHost(world, input, renderer, FrameStep, steppedRealTime: play is not null) { SettlesBackgroundWork = play is not null };
         window.UpdateScreen(host.World.Screen);
         started(GameEntry.CreateScene(host.World));
+        play?.AttachRenderer(renderer);
         Action? beforeLastFrame = options.ScreenshotPath is { } shot ? () => renderer.RequestScreenshot(shot) : null;
-        window.Run(host, options.Frames, beforeLastFrame);
+        int maxFrames = play?.FramesToRun(options) ?? options.Frames;
+        int framesRun = window.Run(host, maxFrames, beforeLastFrame, play is null ? null : play.BeforeFrame, scripted: play is not null);
+        int code = ExitOk;
         if (options.ScreenshotPath is { } path && renderer.LastScreenshotPath is null)
         {
             error.WriteLine($"quib: the screenshot could not be saved to '{path}'.");
-            return ExitFailure;
+            code = ExitFailure;
         }
-        return ExitOk;
+        if (play is not null && !play.Report(framesRun, error))
+            code = ExitFailure;
+        return code;
     }
 
     private static void SaveSettings()

@@ -6,7 +6,7 @@ namespace Quib.Native.Tests;
 [Collection("EngineLog")]
 public sealed class DesktopStoreAndServicesTests : IDisposable
 {
-    private static readonly string[] Handlers =
+    private static readonly string[] s_handlers =
         ["_OnStoreDataLoad", "_OnBuyFail", "_SetSubscribedToPushNotifications", "_SetVideoGalleryReady"];
 
     private readonly TempFolder _folder = new();
@@ -89,7 +89,7 @@ public sealed class DesktopStoreAndServicesTests : IDisposable
     {
         _native.Messages.MarkReady();
         _host.Step();
-        return _recorder.Received.Where(r => Handlers.Contains(r.Handler)).Select(r => (r.Handler, r.Message)).ToList();
+        return _recorder.Received.Where(r => s_handlers.Contains(r.Handler)).Select(r => (r.Handler, r.Message)).ToList();
     }
 
     private void Listen(string message, string stackTrace, LogType type)

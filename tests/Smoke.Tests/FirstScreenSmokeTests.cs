@@ -1,5 +1,5 @@
 using Quib.Desktop;
-using Raylib_cs;
+using Quib.Engine;
 
 namespace Quib.Smoke.Tests;
 
@@ -30,23 +30,16 @@ public sealed class FirstScreenSmokeTests : IDisposable
         Assert.True(File.Exists(shot), "no screenshot was written");
         Assert.True(File.Exists(Path.Combine(data, "settings.json")), "the settings store was not saved in the data folder");
 
-        var image = Raylib.LoadImage(shot);
-        try
+        var image = ImageFile.Load(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        var colours = new HashSet<Color32>();
+        for (int y = 0; y < image.Height; y += 20)
         {
-            Assert.Equal((1280, 720), (image.Width, image.Height));
-            var colours = new HashSet<Color>();
-            for (int y = 0; y < image.Height; y += 20)
-            {
-                for (int x = 0; x < image.Width; x += 20)
-                    colours.Add(Raylib.GetImageColor(image, x, y));
-            }
-            // A fresh install opens on the consent card over the loading background; either way the frame holds a drawn screen.
-            Assert.True(colours.Count > 4, $"only {colours.Count} colours: the frame looks blank");
+            for (int x = 0; x < image.Width; x += 20)
+                colours.Add(image.GetPixel(x, y));
         }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        // A fresh install opens on the consent card over the loading background; either way the frame holds a drawn screen.
+        Assert.True(colours.Count > 4, $"only {colours.Count} colours: the frame looks blank");
     }
 
     [Fact]
@@ -85,6 +78,7 @@ public sealed class FirstScreenSmokeTests : IDisposable
     [InlineData("--frames", "many")]
     [InlineData("--frames")]
     [InlineData("--bogus")]
+    [InlineData("--play")]
     [InlineData("--headless", "--screenshot", "x.png")]
     public void Bad_command_lines_fail_with_the_usage(params string[] args)
     {

@@ -14,38 +14,24 @@ namespace Quib.Smoke.Tests;
 [Collection(nameof(SmokeCollection))]
 public sealed class GameFlowTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quib-flow-" + Guid.NewGuid().ToString("N"));
-    private ScriptedInputSource _input = new();
-    private EngineHost _host;
-    private DesktopNative _native;
-    private readonly List<float> _progressSeen = new();
+    private readonly GameDriver _game = new();
+    private readonly List<string> _startupSteps = new();
 
-    public GameFlowTests()
-    {
-        EngineApp.PersistentDataPath = _folder;
-        EngineApp.Settings = new MemorySettingsStore();
-        (_host, _native) = StartRun();
-    }
+    // The template loads over later frames, so the steps are heard from the first one on.
+    public GameFlowTests() => ManagerSystem.StartupStepCompleted += _startupSteps.Add;
 
-    private string AnalyticsFile => Path.Combine(_folder, NativeAnalytics.AnalyticsFileName);
+    private string AnalyticsFile => Path.Combine(_game.Folder, NativeAnalytics.AnalyticsFileName);
 
     public void Dispose()
     {
-        _host.Quit();
-        EngineApp.ResetQuitRequest();
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        ManagerSystem.StartupStepCompleted -= _startupSteps.Add;
+        _game.Dispose();
     }
 
     [Fact]
     public void Game_builds_its_managers_in_order_and_a_first_start_reaches_the_treehouse_first_time_experience()
     {
-        WaitForFirstScreen();
+        _game.WaitForFirstScreen();
         Assert.Equal(
             ["Resolution", "ItemCatalogs", "StateMachineManager", "UpdateManager", "TransitionManager", "EventManager", "InputManager", "QualitySettingsManager",
              "PoolManager", "CatalogManager", "PhysicsManager", "JsonResolver", "NemboContext", "BackendConfigurationManager", "BigQueryManager",
@@ -54,45 +40,45 @@ public sealed class GameFlowTests : IDisposable
              "TileEventManager", "StatisticsManager", "FeedingFoodManager", "FridgeFoodManager", "ComplianceManager", "AbTestManager", "NightManager", "WishesManager", "NeedsManager", "ProgressionManager", "MidnightResetManager",
              "ProgressionRewardManager", "ShaderManager",
              "DetermineQuality", "AnrWatchdog", "LoadingScreenManager", "OnFirstStart", "Initialized", "StartSendingMessages", "StartupStateQueued"],
-            ManagerSystem.StartupTrace);
+            _startupSteps);
         var baseLayer = ManagerSystem.StateMachineManager.GetLayerState(0);
         Assert.Equal(("TreehouseFtueState", "StartupState"), (baseLayer.CurrentStateName, baseLayer.PreviousState.Name));
         // The bar rose with the shader warm-up to the end, and the loading screen went once the first screen was in.
-        Assert.Equal(1f, _native.LoadingScreen.Progress);
-        Assert.Contains(_progressSeen, p => p > 0.4f && p < 1f);
-        Assert.False(_native.LoadingScreen.IsVisible);
+        Assert.Equal(1f, _game.Native.LoadingScreen.Progress);
+        Assert.Contains(_game.ProgressSeen, p => p > 0.4f && p < 1f);
+        Assert.False(_game.Native.LoadingScreen.IsVisible);
     }
 
     [Fact]
     public void Buttons_and_the_back_key_walk_between_screens_through_the_leaves_transition()
     {
-        var machine = WaitForIsland();
+        var machine = _game.WaitForIsland();
 
-        Click("Button Treehouse");
-        RunUntil(() => machine.IsStateActive(SceneSM.Transition.LeavesTransitionState));
-        RunUntil(() => machine.IsStateActive(SceneSM.Base.TreehouseState) && !machine.IsLayerActive((int)SceneSM.Layer.Transition));
+        _game.Click("Button Treehouse");
+        _game.RunUntil(() => machine.IsStateActive(SceneSM.Transition.LeavesTransitionState));
+        _game.WaitForState(SceneSM.Base.TreehouseState);
 
-        _input.TapKey(Key.Escape);
-        RunUntil(() => machine.IsStateActive(SceneSM.Dialog.QuitGameState));
-        Click("Button Cancel");
-        RunUntil(() => !machine.IsLayerActive((int)SceneSM.Layer.Dialog));
+        _game.Input.TapKey(Key.Escape);
+        _game.RunUntil(() => machine.IsStateActive(SceneSM.Dialog.QuitGameState));
+        _game.Click("Button Cancel");
+        _game.RunUntil(() => !machine.IsLayerActive((int)SceneSM.Layer.Dialog));
         Assert.True(machine.IsStateActive(SceneSM.Base.TreehouseState));
 
-        Click("Button Cooking");
-        RunUntil(() => machine.IsStateActive(SceneSM.Base.CookingState) && !machine.IsLayerActive((int)SceneSM.Layer.Transition));
-        _input.TapKey(Key.Escape);
-        RunUntil(() => machine.IsStateActive(SceneSM.Base.IslandState) && !machine.IsLayerActive((int)SceneSM.Layer.Transition));
+        _game.Click("Button Cooking");
+        _game.WaitForState(SceneSM.Base.CookingState);
+        _game.Input.TapKey(Key.Escape);
+        _game.WaitForState(SceneSM.Base.IslandState);
 
-        _input.TapKey(Key.Escape);
-        RunUntil(() => machine.IsStateActive(SceneSM.Dialog.QuitGameState));
-        Click("Button Quit");
-        RunUntil(() => EngineApp.QuitRequested);
+        _game.Input.TapKey(Key.Escape);
+        _game.RunUntil(() => machine.IsStateActive(SceneSM.Dialog.QuitGameState));
+        _game.Click("Button Quit");
+        _game.RunUntil(() => EngineApp.QuitRequested);
     }
 
     [Fact]
     public void Each_frame_runs_update_callbacks_then_state_changes_then_the_back_key()
     {
-        var machine = WaitForIsland();
+        var machine = _game.WaitForIsland();
         bool queued = false;
         Action queueSettings = () =>
         {
@@ -102,14 +88,14 @@ public sealed class GameFlowTests : IDisposable
             machine.QueueStateChange(SceneSM.Dialog.SettingsState, null, Velmora.SceneStateMachine.SceneStateLoadFlags.Default);
         };
         ManagerSystem.UpdateManager.RegisterOnUpdate(queueSettings);
-        _input.TapKey(Key.Escape);
-        _host.Step();
+        _game.Input.TapKey(Key.Escape);
+        _game.Host.Step();
         ManagerSystem.UpdateManager.UnregisterOnUpdate(queueSettings);
 
         // The callback's change was applied in the same frame, and the back key then reached the new dialog, which closed itself.
         Assert.True(machine.IsStateActive(SceneSM.Dialog.SettingsState));
         Assert.True(machine.IsAnyStateQueued());
-        _host.Step();
+        _game.Host.Step();
         Assert.False(machine.IsLayerActive((int)SceneSM.Layer.Dialog));
         Assert.True(machine.IsStateActive(SceneSM.Base.IslandState));
     }
@@ -117,12 +103,12 @@ public sealed class GameFlowTests : IDisposable
     [Fact]
     public void First_start_asks_for_consent_once_and_the_answer_closes_the_native_screen()
     {
-        RunUntil(() => ManagerSystem.StateMachineManager?.IsStateActive(SceneSM.Native.ComplianceState) == true, closePostLoadingDialog: true);
+        _game.RunUntil(() => ManagerSystem.StateMachineManager?.IsStateActive(SceneSM.Native.ComplianceState) == true, closePostLoadingDialog: true);
         Assert.True(ManagerSystem.StateMachineManager.IsStateActive(SceneSM.Base.TreehouseFtueState));
-        _input.TapKey(Key.Escape);
-        _host.Step();
+        _game.Input.TapKey(Key.Escape);
+        _game.Host.Step();
         Assert.True(ManagerSystem.StateMachineManager.IsStateActive(SceneSM.Native.ComplianceState));
-        WaitForFirstScreen();
+        _game.WaitForFirstScreen();
         Assert.False(ManagerSystem.StateMachineManager.IsLayerActive((int)SceneSM.Layer.Native));
     }
 
@@ -132,8 +118,8 @@ public sealed class GameFlowTests : IDisposable
         // The desktop reads the grid it delivers as a download when it is installed, so the run made for every test is
         // left unstarted and one that sees the override file takes its place.
         WriteGridOverride(gpuRating: "Low");
-        (_host, _native) = StartRun();
-        var machine = WaitForFirstScreen();
+        _game.Boot();
+        var machine = _game.WaitForFirstScreen();
         Assert.Equal("ComplianceState", machine.GetLayerState((int)SceneSM.Layer.Native).PreviousState.Name);
         // On the first start the backend's override is adopted: only the GPU rating it names changes.
         var quality = ManagerSystem.QualitySettingsManager;
@@ -141,11 +127,11 @@ public sealed class GameFlowTests : IDisposable
         var applied = Assert.Single(QualityOverrideEvents());
         Assert.Equal("{\"old\":{\"cQ\":\"High\",\"gQ\":\"High\",\"mQ\":\"High\"},\"new\":{\"cQ\":\"High\",\"gQ\":\"Low\",\"mQ\":\"High\"}}", applied["data"]!.GetValue<string>());
 
-        _host.Quit();
+        _game.Host.Quit();
         WriteGridOverride(gpuRating: "Medium");
-        (_host, _native) = StartRun();
+        _game.Boot();
 
-        machine = WaitForFirstScreen();
+        machine = _game.WaitForFirstScreen();
         Assert.False(ManagerSystem.AppTiming.IsFirstStart);
         Assert.Equal("TreehouseFtueState", machine.GetLayerState(0).CurrentStateName);
         // The consent given on the first start was kept, so the compliance screen never opened.
@@ -157,22 +143,22 @@ public sealed class GameFlowTests : IDisposable
     [Fact]
     public void The_post_loading_dialog_holds_the_first_screen_until_it_closes_by_itself()
     {
-        RunUntil(() => _native.LoadingScreen.IsPostLoadingDialogVisible);
+        _game.RunUntil(() => _game.Native.LoadingScreen.IsPostLoadingDialogVisible);
         var machine = ManagerSystem.StateMachineManager;
         Assert.True(machine.IsStateActive(SceneSM.Base.StartupState));
-        _host.Run(60);
+        _game.Host.Run(60);
         Assert.True(machine.IsStateActive(SceneSM.Base.StartupState));
-        Assert.True(_native.LoadingScreen.IsVisible);
+        Assert.True(_game.Native.LoadingScreen.IsVisible);
 
         // Nobody clicks: the desktop dialog closes itself after a few seconds and the first screen follows.
-        RunUntil(() => machine.IsStateActive(SceneSM.Base.TreehouseFtueState));
-        Assert.False(_native.LoadingScreen.IsPostLoadingDialogVisible);
+        _game.RunUntil(() => machine.IsStateActive(SceneSM.Base.TreehouseFtueState));
+        Assert.False(_game.Native.LoadingScreen.IsPostLoadingDialogVisible);
     }
 
     [Fact]
     public void Every_zone_with_a_tile_event_gets_one_from_the_shipped_rewards_and_drops_tokens_within_the_session_cap()
     {
-        WaitForFirstScreen();
+        _game.WaitForFirstScreen();
         var tileEvents = ManagerSystem.TileEventManager;
         foreach (var zone in new[] { AnimalZoneType.Elephant, AnimalZoneType.Turtle, AnimalZoneType.Dolphin, AnimalZoneType.Monkey, AnimalZoneType.Lion })
         {
@@ -202,9 +188,9 @@ public sealed class GameFlowTests : IDisposable
     {
         // A wall clock the test moves with every frame, starting half an hour after midnight.
         var clock = new ManualSystemClock(new DateTime(2027, 3, 10, 0, 30, 0, DateTimeKind.Utc));
-        _host.Quit();
-        (_host, _native) = StartRun(clock);
-        var machine = WaitForFirstScreen();
+        _game.Host.Quit();
+        _game.Boot(clock);
+        var machine = _game.WaitForFirstScreen();
         // What the treehouse first-time experience leaves behind: full meters and the tutorial done.
         var needs = ManagerSystem.NeedsManager;
         needs.TutorialSetEnergyMeter(1f);
@@ -218,34 +204,38 @@ public sealed class GameFlowTests : IDisposable
             if (wish is not null)
                 wishes.Add(wish.GetText());
         };
-        Click("Button Island");
-        RunUntil(() => machine.IsStateActive(SceneSM.Base.IslandState) && !machine.IsLayerActive((int)SceneSM.Layer.Transition));
+        _game.Click("Button Island");
+        _game.WaitForState(SceneSM.Base.IslandState);
         var start = (needs.EnergyMeter, needs.HungerMeter, needs.ToiletMeter, needs.BathtubMeter);
 
         // Two hours on the island, a frame a second: every meter drains and wishes come and go.
-        RunSeconds(clock, 2 * 3600);
+        _game.RunSeconds(clock: clock, seconds: 2 * 3600);
         Assert.True(needs.EnergyMeter < start.EnergyMeter && needs.HungerMeter < start.HungerMeter, $"energy and hunger drain on the island: {start} to {(needs.EnergyMeter, needs.HungerMeter, needs.ToiletMeter, needs.BathtubMeter)}");
         Assert.True(needs.ToiletMeter < start.ToiletMeter && needs.BathtubMeter < start.BathtubMeter, "toilet and bath drain on the island");
         Assert.Equal(["CookingIsland", "CookingTreehouse", "MiniGames"], wishes.Distinct().Order());
         Assert.DoesNotContain(wishes, w => w is "Sleep" or "Hygiene" or "Hunger");
 
         // Away at 02:30 and back: still the same game day.
-        PauseAndResume(clock, TimeSpan.FromMinutes(1));
-        _host.Step(1f);
+        _game.PauseAndResume(clock, TimeSpan.FromMinutes(1));
+        _game.Host.Step(1f);
         Assert.False(ManagerSystem.MidnightResetManager.IsMidnightResetPending);
         Assert.True(machine.IsStateActive(SceneSM.Base.IslandState));
 
         // Past 03:00 the day has turned: coming back to the island plays the reset scene, whose entry resets the meters.
-        RunSeconds(clock, 30 * 60);
+        _game.RunSeconds(clock: clock, seconds: 30 * 60);
         float energyBefore = needs.EnergyMeter;
-        PauseAndResume(clock, TimeSpan.FromMinutes(10));
-        RunUntil(() => machine.IsStateActive(SceneSM.Base.TreehouseMidnightResetState) && !machine.IsLayerActive((int)SceneSM.Layer.Transition));
+        _game.PauseAndResume(clock, TimeSpan.FromMinutes(10));
+        _game.WaitForState(SceneSM.Base.TreehouseMidnightResetState);
         Assert.False(ManagerSystem.MidnightResetManager.IsMidnightResetPending);
         Assert.True(energyBefore < 0.99f);
         Assert.Equal(1f, needs.EnergyMeter, 0.01f);
         Assert.Equal(0f, needs.HungerMeter, 0.01f);
         Assert.Equal(2027 * 1000 + 69, ManagerSystem.PersistentDataManager.CloudSavedUserData._lastMidnightResetDay);
-        Assert.True(ManagerSystem.ProgressionManager.GetPendingXp(Quib2.Analytics.Events.Progression.ProgressionXpIncrease.SourcesEnum.MidnightReset) > 0f);
+        // The scene grants the morning's level of experience at once, into the saved entity.
+        var progression = ManagerSystem.ProgressionManager;
+        Assert.Equal(0f, progression.GetPendingXp(Quib2.Analytics.Events.Progression.ProgressionXpIncrease.SourcesEnum.MidnightReset));
+        Assert.True(progression.IsLevelUpPending());
+        Assert.Equal(progression.GetXpNeededForLevel(progression.GetLevel() + 1), ManagerSystem.PersistentDataManager.CloudSavedUserData._xp, 0.001f);
         Assert.Single(AnalyticsEvents(), e => (string?)e["gid"] == "user-info" && (string?)e["eid"] == "midnight-reset");
         // The morning's meter analytics: energy filled from what the night left, hygiene and food emptied from theirs.
         var meters = AnalyticsEvents().Where(e => (string?)e["eid"] == "meter-status" && (string?)e["p1"] == "midnight-reset").ToDictionary(e => (string)e["p2"]!, e => (int)e["p3"]!);
@@ -254,44 +244,26 @@ public sealed class GameFlowTests : IDisposable
         Assert.True(meters.ContainsKey("hygiene-meter") && meters.ContainsKey("food-meter"));
 
         // The morning leaves hygiene and hunger empty: back on the island, the next wish is a pressing need, hygiene first.
-        Click("Button Island");
-        RunUntil(() => machine.IsStateActive(SceneSM.Base.IslandState) && !machine.IsLayerActive((int)SceneSM.Layer.Transition));
-        RunSeconds(clock, 5 * 60);
+        _game.Click("Button Island");
+        _game.WaitForState(SceneSM.Base.IslandState);
+        _game.RunSeconds(clock: clock, seconds: 5 * 60);
         Assert.Equal("Hygiene", ManagerSystem.WishesManager.CurrentWish?.GetText());
     }
 
-    /// <summary>Runs one-second frames for <paramref name="seconds"/>, the wall clock keeping pace.</summary>
-    private void RunSeconds(ManualSystemClock clock, int seconds)
+    [Fact]
+    public void Entering_the_treehouse_grants_the_pending_experience_into_the_saved_entity()
     {
-        for (int i = 0; i < seconds; i++)
-        {
-            clock.Advance(TimeSpan.FromSeconds(1));
-            _host.Step(1f);
-        }
-    }
+        var machine = _game.WaitForFirstScreen();
+        var progression = ManagerSystem.ProgressionManager;
+        var user = ManagerSystem.PersistentDataManager.CloudSavedUserData;
+        float before = user._xp;
+        progression.TryAddPendingXp(7f, Quib2.Analytics.Events.Progression.ProgressionXpIncrease.SourcesEnum.FeatureFridge);
 
-    private void PauseAndResume(ManualSystemClock clock, TimeSpan away)
-    {
-        _host.SetFocused(false);
-        _host.SetPaused(true);
-        clock.Advance(away);
-        _host.SetPaused(false);
-        _host.SetFocused(true);
-    }
+        _game.Click("Button Treehouse");
+        _game.WaitForState(SceneSM.Base.TreehouseState);
 
-    /// <summary>Starts the game in the data folder as a new process would.</summary>
-    private (EngineHost Host, DesktopNative Native) StartRun(ISystemClock? clock = null)
-    {
-        EngineApp.IsQuitting = false;
-        EngineApp.ResetQuitRequest();
-        // The game's instances are process-wide; start as a new process would.
-        Quib2.Game.ProcessStatics.ResetForNewRun();
-        _input = new ScriptedInputSource();
-        _progressSeen.Clear();
-        var host = new EngineHost(input: _input);
-        if (clock is not null)
-            host.World.Clock = clock;
-        return (host, GameEntry.CreateScene(host.World, new DesktopNativeOptions { EndProcessOnStall = false }));
+        Assert.Equal(0f, progression.GetPendingXp(Quib2.Analytics.Events.Progression.ProgressionXpIncrease.SourcesEnum.FeatureFridge));
+        Assert.Equal(before + 7f, user._xp, 0.001f);
     }
 
     /// <summary>The shipped grid with a quality override of the GPU only, as the user data folder's override file.</summary>
@@ -299,77 +271,11 @@ public sealed class GameFlowTests : IDisposable
     {
         var grid = JsonNode.Parse(File.ReadAllText(Quib.Native.NativeGrid.ShippedDefaultPath()))!;
         grid["cz"]!["qoc"] = new JsonObject { ["cQ"] = "", ["gQ"] = gpuRating, ["mQ"] = null };
-        File.WriteAllText(Path.Combine(_folder, Quib.Native.NativeGrid.OverrideFileName), grid.ToJsonString());
+        File.WriteAllText(Path.Combine(_game.Folder, Quib.Native.NativeGrid.OverrideFileName), grid.ToJsonString());
     }
 
     private List<JsonNode> QualityOverrideEvents() => AnalyticsEvents().Where(e => (string?)e["eid"] == "qualityOverrideApplied").ToList();
 
     private List<JsonNode> AnalyticsEvents() =>
         !File.Exists(AnalyticsFile) ? [] : File.ReadLines(AnalyticsFile).Select(l => JsonNode.Parse(l)!).ToList();
-
-    /// <summary>Waits for the first screen of a player with no tutorial progress, closing the post-loading dialog and answering the first-start consent screen on the way.</summary>
-    private Velmora.SceneStateMachine.StateMachineManager WaitForFirstScreen()
-    {
-        RunUntil(() => ManagerSystem.StateMachineManager?.IsStateActive(SceneSM.Base.TreehouseFtueState) == true, closePostLoadingDialog: true);
-        var machine = ManagerSystem.StateMachineManager;
-        RunUntil(() =>
-        {
-            if (!machine.IsLayerActive((int)SceneSM.Layer.Native))
-                return true;
-            if (_native.Overlay.FindButton("Accept") is { } accept)
-                ClickAt(accept);
-            return false;
-        });
-        return machine;
-    }
-
-    /// <summary>Walks from the first screen to the island with its button, as the flows below start there.</summary>
-    private Velmora.SceneStateMachine.StateMachineManager WaitForIsland()
-    {
-        var machine = WaitForFirstScreen();
-        Click("Button Island");
-        RunUntil(() => machine.IsStateActive(SceneSM.Base.IslandState) && !machine.IsLayerActive((int)SceneSM.Layer.Transition));
-        return machine;
-    }
-
-    private void ClickAt(Vector2 point)
-    {
-        _input.Press(0, point);
-        _host.Step();
-        _input.Release(0);
-        _host.Step();
-    }
-
-    private void Click(string buttonName)
-    {
-        var button = FindRect(buttonName) ?? throw new Xunit.Sdk.XunitException("no button named " + buttonName);
-        ClickAt(button.Rect.Center);
-    }
-
-    private ScreenRect? FindRect(string name)
-    {
-        foreach (var rect in _host.World.Registry<ScreenRect>().Items)
-        {
-            if (rect.GameObject.Name == name && rect.IsActiveAndEnabled)
-                return rect;
-        }
-        return null;
-    }
-
-    private void RunUntil(Func<bool> condition, int maxFrames = 600, bool closePostLoadingDialog = false)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-                return;
-            // A click anywhere closes the post-loading dialog, as a player would.
-            if (closePostLoadingDialog && _native.LoadingScreen.IsPostLoadingDialogVisible)
-                ClickAt(new Vector2(_host.World.Screen.Width * 0.5f, _host.World.Screen.Height * 0.5f));
-            _host.Step();
-            _progressSeen.Add(_native.LoadingScreen.Progress);
-            // Asset files are read on worker threads; give them real time between frames.
-            Thread.Sleep(1);
-        }
-        Assert.Fail("the condition was not met within " + maxFrames + " frames");
-    }
 }

@@ -82,10 +82,16 @@ public sealed class AssetBundle
             return request;
         }
         var mainThread = _registry.MainThread();
+        // Counted as in flight until the result is posted, so a scripted run can wait for it and stay the same on any machine.
+        mainThread.OperationStarted();
         Task.Run(() => ReadInBackground(file)).ContinueWith(
-            t => mainThread.Post(
-                _ => FinishAsync(request, file, t.IsCompletedSuccessfully ? t.Result : new Payload(null, null, t.Exception?.GetBaseException().Message)),
-                null),
+            t =>
+            {
+                mainThread.Post(
+                    _ => FinishAsync(request, file, t.IsCompletedSuccessfully ? t.Result : new Payload(null, null, t.Exception?.GetBaseException().Message)),
+                    null);
+                mainThread.OperationCompleted();
+            },
             TaskScheduler.Default);
         return request;
     }
@@ -152,7 +158,7 @@ public sealed class AssetBundle
 
     private Asset? Materialize(string file, byte[] bytes, JsonDocument? parsed, AssetReadContext ctx)
     {
-        var asset = AssetFileReader.Read(file, bytes, parsed, ctx, _registry, a => _loaded[file] = a);
+        var asset = AssetFileReader.Read(file, bytes, parsed, ctx, _registry, a => _loaded[file] = a, _source.ReadAllBytes);
         if (asset is null)
             _loaded.Remove(file);
         return asset;

@@ -8,9 +8,17 @@ public sealed class AssetBundleRegistry
     private World? _prototypes;
 
     /// <param name="mainThread">Where background loads finish; when null, the context current when each load starts.</param>
-    public AssetBundleRegistry(SynchronizationContext? mainThread = null) => _mainThread = mainThread;
+    /// <param name="importers">How media files become assets; by default the engine's own importers.</param>
+    public AssetBundleRegistry(SynchronizationContext? mainThread = null, AssetImporterRegistry? importers = null)
+    {
+        _mainThread = mainThread;
+        Importers = importers ?? AssetImporterRegistry.CreateDefault();
+    }
 
     public IReadOnlyList<AssetBundle> LoadedBundles => _bundles;
+
+    /// <summary>The importers that turn media files (models, images) into assets.</summary>
+    public AssetImporterRegistry Importers { get; }
 
     /// <summary>Template prototypes live in a world of their own that never wakes them.</summary>
     internal World Prototypes
@@ -47,23 +55,28 @@ public sealed class AssetBundleRegistry
         ArgumentException.ThrowIfNullOrEmpty(path);
         var mainThread = MainThread();
         var request = new AssetBundleCreateRequest(path);
+        mainThread.OperationStarted();
         Task.Run(() =>
             {
                 var source = BundleSource.Open(path, out var error);
                 return (Bundle: source is null ? null : new AssetBundle(this, path, source), Error: error);
             })
             .ContinueWith(
-                t => mainThread.Post(
-                    _ =>
-                    {
-                        var (bundle, error) = t.IsCompletedSuccessfully ? t.Result : (null, t.Exception?.GetBaseException().Message ?? "the load failed");
-                        if (bundle is null)
-                            ReportOpenFailure(path, error);
-                        else
-                            _bundles.Add(bundle);
-                        request.Complete(bundle);
-                    },
-                    null),
+                t =>
+                {
+                    mainThread.Post(
+                        _ =>
+                        {
+                            var (bundle, error) = t.IsCompletedSuccessfully ? t.Result : (null, t.Exception?.GetBaseException().Message ?? "the load failed");
+                            if (bundle is null)
+                                ReportOpenFailure(path, error);
+                            else
+                                _bundles.Add(bundle);
+                            request.Complete(bundle);
+                        },
+                        null);
+                    mainThread.OperationCompleted();
+                },
                 TaskScheduler.Default);
         return request;
     }
@@ -85,7 +98,8 @@ public sealed class AssetBundleRegistry
                 ctx.Error(string.Empty, "the file cannot be read: " + e.Message);
             return null;
         }
-        return AssetFileReader.Read(file, bytes, null, ctx, this, _ => { });
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        return AssetFileReader.Read(file, bytes, null, ctx, this, _ => { }, sibling => File.ReadAllBytes(Path.Combine(folder, sibling)));
     }
 
     /// <summary>The asset with this GUID in a loaded bundle other than <paramref name="except"/>, most recently loaded first.</summary>

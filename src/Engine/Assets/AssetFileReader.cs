@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Quib.Engine;
 
-/// <summary>Turns the bytes of one bundle file into its asset: JSON files by their "$type", every other file as a <see cref="TextAsset"/>.</summary>
+/// <summary>Turns the bytes of one bundle file into its asset: JSON files by their "$type", media through the importer of their extension, anything else as a <see cref="TextAsset"/>.</summary>
 internal static class AssetFileReader
 {
     public static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
@@ -60,8 +60,10 @@ internal static class AssetFileReader
         return null;
     }
 
-    public static Asset? Read(string file, byte[] bytes, JsonDocument? parsed, AssetReadContext ctx, AssetBundleRegistry registry, Action<Asset> registerEarly)
+    public static Asset? Read(string file, byte[] bytes, JsonDocument? parsed, AssetReadContext ctx, AssetBundleRegistry registry, Action<Asset> registerEarly, Func<string, byte[]>? readSibling = null)
     {
+        if (!IsJson(file) && registry.Importers.Find(file) is { } importer)
+            return Import(importer, file, bytes, ctx, registerEarly, readSibling);
         if (!IsJson(file))
         {
             var text = new TextAsset(bytes) { Name = StemOf(file) };
@@ -73,6 +75,24 @@ internal static class AssetFileReader
             return null;
         using (doc)
             return ReadJson(doc.RootElement, StemOf(file), ctx, registry, registerEarly);
+    }
+
+    private static Asset? Import(IAssetImporter importer, string file, byte[] bytes, AssetReadContext ctx, Action<Asset> registerEarly, Func<string, byte[]>? readSibling)
+    {
+        Asset asset;
+        try
+        {
+            asset = importer.Import(new AssetImportContext(file, bytes, readSibling));
+        }
+        catch (AssetImportException e)
+        {
+            ctx.Error(string.Empty, e.Message);
+            return null;
+        }
+        if (asset.Name.Length == 0)
+            asset.Name = StemOf(file);
+        registerEarly(asset);
+        return asset;
     }
 
     private static Asset? ReadJson(JsonElement root, string name, AssetReadContext ctx, AssetBundleRegistry registry, Action<Asset> registerEarly)

@@ -14,13 +14,14 @@ public sealed class EngineHost : IDisposable
     {
     }
 
-    public EngineHost(World world, IInputSource input, IRenderer renderer, float fixedStep)
+    /// <param name="steppedRealTime">Counts real time in frame steps even with a drawing renderer, so a scripted run in a window sees the same clocks on any machine.</param>
+    public EngineHost(World world, IInputSource input, IRenderer renderer, float fixedStep, bool steppedRealTime = false)
     {
         World = world;
         InputSource = input;
         Renderer = renderer;
         FixedStep = fixedStep;
-        if (renderer is NullRenderer)
+        if (renderer is NullRenderer || steppedRealTime)
         {
             _steppedClock = new ManualRealClock();
             world.Time.RealClock = _steppedClock;
@@ -37,7 +38,16 @@ public sealed class EngineHost : IDisposable
     /// <summary>Seconds a headless <see cref="Step()"/> advances.</summary>
     public float FixedStep { get; }
 
-    public bool IsHeadless => _steppedClock is not null;
+    public bool IsHeadless => Renderer is NullRenderer;
+
+    /// <summary>
+    /// When set, each frame first waits (up to <see cref="SettleTimeout"/>) for background loads begun on the main thread to post their results,
+    /// so a load finishes in the frame after it began whatever the machine's speed: a scripted run then plays the same everywhere.
+    /// </summary>
+    public bool SettlesBackgroundWork { get; set; }
+
+    /// <summary>The longest a settling frame waits for background work before it goes on without it.</summary>
+    public TimeSpan SettleTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
     public bool IsPaused => _paused;
 
@@ -53,6 +63,8 @@ public sealed class EngineHost : IDisposable
         SynchronizationContext.SetSynchronizationContext(World.MainThread);
         try
         {
+            if (SettlesBackgroundWork && !World.MainThread.WaitForOperations(SettleTimeout))
+                EngineLog.LogWarning($"Frame {World.Time.FrameCount + 1} went on after {SettleTimeout.TotalSeconds:0.#} s with background work still running; a scripted run may differ from machine to machine.");
             _steppedClock?.Advance(deltaTime);
             World.Time.BeginFrame(deltaTime);
             World.Input.BeginFrame();

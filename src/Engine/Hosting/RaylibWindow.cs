@@ -60,8 +60,13 @@ public sealed class RaylibWindow : IDisposable
     /// Steps <paramref name="host"/> once per window frame until the window closes, the host quits or <paramref name="maxFrames"/> (when above 0) have run,
     /// then quits the host. <paramref name="beforeLastFrame"/> runs before the final frame; when the user closes the window one more frame is drawn for it.
     /// </summary>
+    /// <param name="beforeFrame">Runs before each frame with its number (the first is 1) and the window size in pixels.</param>
+    /// <param name="scripted">
+    /// A scripted run: every frame gets the host's fixed step whatever the wall clock says, and the window's focus and minimising are not passed on,
+    /// so the run plays the same anywhere.
+    /// </param>
     /// <returns>The frames run.</returns>
-    public int Run(EngineHost host, int maxFrames = 0, Action? beforeLastFrame = null)
+    public int Run(EngineHost host, int maxFrames = 0, Action? beforeLastFrame = null, Action<int, int, int>? beforeFrame = null, bool scripted = false)
     {
         ObjectDisposedException.ThrowIf(_closed, this);
         var lifecycle = new WindowLifecycle(host);
@@ -76,7 +81,8 @@ public sealed class RaylibWindow : IDisposable
                     StepFrame(host, host.FixedStep, beforeLastFrame);
                 break;
             }
-            lifecycle.Observe(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
+            if (!scripted)
+                lifecycle.Observe(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
             if (host.IsPaused)
             {
                 // A paused app runs no frames; keep the window answering and restart the clock on resume.
@@ -86,7 +92,8 @@ public sealed class RaylibWindow : IDisposable
                 continue;
             }
             bool lastFrame = maxFrames > 0 && frames + 1 >= maxFrames;
-            StepFrame(host, delta, lastFrame ? beforeLastFrame : null);
+            beforeFrame?.Invoke(frames + 1, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            StepFrame(host, scripted ? host.FixedStep : delta, lastFrame ? beforeLastFrame : null);
             frames++;
             if (lastFrame)
                 break;

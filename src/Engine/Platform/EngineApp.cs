@@ -20,6 +20,9 @@ public static class EngineApp
         set => s_persistentDataPath = value;
     }
 
+    /// <summary>The name of the writable data folder under the user's data home; the host names it, the engine names no product.</summary>
+    public static string DataFolderName { get; set; } = DefaultDataFolderName();
+
     /// <summary>The engine's key-value settings store.</summary>
     public static ISettingsStore Settings { get; set; } = new MemorySettingsStore();
 
@@ -40,11 +43,16 @@ public static class EngineApp
     /// <summary>True once quitting has begun; loaders stop unloading from then on.</summary>
     public static bool IsQuitting { get; set; }
 
+    /// <summary>The data folder under <c>$XDG_DATA_HOME</c> (or ~/.local/share) named <see cref="DataFolderName"/>.</summary>
     public static string DefaultPersistentDataPath()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (string.IsNullOrEmpty(xdg))
             xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(xdg, "quib");
+        return Path.Combine(xdg, DataFolderName);
     }
+
+    // Until the host names it, the running program's own name keeps tools from writing into another program's folder.
+    private static string DefaultDataFolderName() =>
+        (System.Reflection.Assembly.GetEntryAssembly()?.GetName().Name ?? "engine").ToLowerInvariant();
 }

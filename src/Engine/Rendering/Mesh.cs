@@ -4,7 +4,7 @@ namespace Quib.Engine;
 
 /// <summary>Triangle mesh data in engine space: positions, per-vertex normals and triangles whose front is clockwise seen from outside.</summary>
 /// <remarks>With the front clockwise in left-handed space, cross(b - a, c - a) of a triangle points out of the surface.</remarks>
-public sealed class Mesh
+public sealed class Mesh : Asset
 {
     private readonly Vector3[] _vertices;
     private readonly Vector3[] _normals;
@@ -30,8 +30,6 @@ public sealed class Mesh
         _triangles = triangles;
         (BoundsCentre, BoundsRadius) = ComputeBoundingSphere(vertices);
     }
-
-    public string Name { get; }
 
     public ReadOnlySpan<Vector3> Vertices => _vertices;
 

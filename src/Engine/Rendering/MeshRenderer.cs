@@ -2,10 +2,13 @@ using System.Numerics;
 
 namespace Quib.Engine;
 
-/// <summary>Draws a procedural primitive at its transform in one flat color, lit by the scene's light.</summary>
+/// <summary>Draws a mesh (or, with none set, a procedural primitive) at its transform in one flat color, lit by the scene's light.</summary>
 public sealed class MeshRenderer : Component
 {
     public PrimitiveShape Shape { get; set; } = PrimitiveShape.Cube;
+
+    /// <summary>The mesh to draw, such as one of an imported model; when null the <see cref="Shape"/> is drawn.</summary>
+    public Mesh? Mesh { get; set; }
 
     public Color Color { get; set; } = Color.White;
 
@@ -14,7 +17,7 @@ public sealed class MeshRenderer : Component
 
     internal (Vector3 Centre, float Radius) BoundingSphere(in Matrix4x4 localToWorld)
     {
-        var (centre, radius) = PrimitiveMeshes.LocalBounds(Shape);
+        var (centre, radius) = Mesh is { } mesh ? (mesh.BoundsCentre, mesh.BoundsRadius) : PrimitiveMeshes.LocalBounds(Shape);
         float sx = new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).LengthSquared();
         float sy = new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).LengthSquared();
         float sz = new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).LengthSquared();

@@ -13,6 +13,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
 
     private readonly RlMesh[] _meshes = new RlMesh[Enum.GetValues<PrimitiveShape>().Length];
     private readonly bool[] _meshUploaded = new bool[Enum.GetValues<PrimitiveShape>().Length];
+    private readonly Dictionary<Mesh, RlMesh> _uploadedMeshes = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Mesh> _failedMeshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> _cameras = new();
     private readonly List<ScreenRect> _rects = new();
     private readonly List<ScreenText> _texts = new();
@@ -92,6 +94,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
             if (_meshUploaded[i])
                 Raylib.UnloadMesh(_meshes[i]);
         }
+        foreach (var mesh in _uploadedMeshes.Values)
+            Raylib.UnloadMesh(mesh);
         Raylib.UnloadMaterial(_material);
         if (_ownsFont)
             Raylib.UnloadFont(_font);
@@ -144,8 +148,10 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
                 CulledRendererCount++;
                 continue;
             }
+            if (!TryMeshFor(renderer, out var mesh))
+                continue;
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToColor(renderer.Color);
-            Raylib.DrawMesh(MeshFor(renderer.Shape), _material, RaylibConvert.ToRaylib(localToWorld));
+            Raylib.DrawMesh(mesh, _material, RaylibConvert.ToRaylib(localToWorld));
             DrawnRendererCount++;
         }
         Raylib.EndMode3D();
@@ -168,6 +174,32 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
         Raylib.SetShaderValue(shader, _lightDirectionLoc, &direction, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _lightColorLoc, &color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _ambientColorLoc, &ambient, ShaderUniformDataType.Vec3);
+    }
+
+    private bool TryMeshFor(MeshRenderer renderer, out RlMesh uploaded)
+    {
+        if (renderer.Mesh is not { } mesh)
+        {
+            uploaded = MeshFor(renderer.Shape);
+            return true;
+        }
+        if (_uploadedMeshes.TryGetValue(mesh, out uploaded))
+            return true;
+        if (_failedMeshes.Contains(mesh))
+            return false;
+        try
+        {
+            uploaded = Upload(mesh);
+        }
+        catch (NotSupportedException e)
+        {
+            // Reported once; the rest of the scene still draws.
+            _failedMeshes.Add(mesh);
+            EngineLog.LogError("The mesh '" + mesh.Name + "' cannot be drawn: " + e.Message);
+            return false;
+        }
+        _uploadedMeshes.Add(mesh, uploaded);
+        return true;
     }
 
     private RlMesh MeshFor(PrimitiveShape shape)

@@ -6,16 +6,32 @@ namespace Quib.Engine;
 public sealed class MainThreadSynchronizationContext : SynchronizationContext
 {
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _queue = new();
+    private readonly Func<bool> _noOperations;
     private int _mainThreadId;
+    private int _operations;
 
-    public MainThreadSynchronizationContext() => _mainThreadId = Environment.CurrentManagedThreadId;
+    public MainThreadSynchronizationContext()
+    {
+        _mainThreadId = Environment.CurrentManagedThreadId;
+        _noOperations = () => Volatile.Read(ref _operations) == 0;
+    }
 
     public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
 
     /// <summary>Items waiting for the next pump.</summary>
     public int PendingCount => _queue.Count;
 
+    /// <summary>Background work begun for this context that has not yet posted its result back.</summary>
+    public int OperationsInFlight => Volatile.Read(ref _operations);
+
     public override void Post(SendOrPostCallback d, object? state) => _queue.Enqueue((d, state));
+
+    public override void OperationStarted() => Interlocked.Increment(ref _operations);
+
+    public override void OperationCompleted() => Interlocked.Decrement(ref _operations);
+
+    /// <summary>Waits until every operation in flight has posted its result, or <paramref name="timeout"/> passes; false on a time-out.</summary>
+    public bool WaitForOperations(TimeSpan timeout) => SpinWait.SpinUntil(_noOperations, timeout);
 
     /// <summary>Runs inline on the main thread; elsewhere waits until the main thread has run it.</summary>
     public override void Send(SendOrPostCallback d, object? state)

@@ -77,6 +77,24 @@ public sealed class BundleLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_settling_host_finishes_each_background_load_in_the_frame_after_it_began()
+    {
+        _folder.Write("b/Config.json", """{ "$type": "Settings", "Count": 4 }""");
+        var host = new EngineHost { SettlesBackgroundWork = true };
+        var registry = new AssetBundleRegistry(host.World.MainThread);
+
+        var bundleRequest = registry.LoadFromFileAsync(_folder.Combine("b"));
+        Assert.False(bundleRequest.IsDone);
+        host.Step();
+        Assert.True(bundleRequest.IsDone);
+        var assetRequest = bundleRequest.AssetBundle!.LoadAssetAsync("Config");
+        Assert.False(assetRequest.IsDone);
+        host.Step();
+        Assert.True(assetRequest.IsDone);
+        Assert.Equal(0, host.World.MainThread.OperationsInFlight);
+    }
+
+    [Fact]
     public async Task Awaiting_a_load_resumes_on_the_main_thread()
     {
         _folder.Write("b/Config.json", """{ "$type": "Settings", "Count": 4 }""");

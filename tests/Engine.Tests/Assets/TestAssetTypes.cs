@@ -59,7 +59,10 @@ public static class TestAssetTypes
         [NonSerialized]
         public int Skipped;
         public int Plain;
+        // A private field named without the prefix, as some asset fields are.
+        #pragma warning disable IDE1006
         private int plainPrivate;
+        #pragma warning restore IDE1006
 
         public int AfterLoadCalls { get; private set; }
 

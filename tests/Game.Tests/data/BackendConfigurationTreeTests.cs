@@ -11,7 +11,7 @@ namespace Quib.Game.Tests.Data;
 
 public sealed class BackendConfigurationTreeTests
 {
-    private static readonly IJsonFormatterResolver Resolver =
+    private static readonly IJsonFormatterResolver s_resolver =
         new CompositeJsonResolver(Quib2UserJsonResolver.Instance, EnterpriseJsonResolver.Instance, StandardJsonResolver.Instance);
 
     private const string Needs = """
@@ -36,7 +36,7 @@ public sealed class BackendConfigurationTreeTests
         }
         """;
 
-    private static BackendConfiguration Read(string json) => JsonSerialization.Deserialize<BackendConfiguration>(json, Resolver)!;
+    private static BackendConfiguration Read(string json) => JsonSerialization.Deserialize<BackendConfiguration>(json, s_resolver)!;
 
     [Fact]
     public void A_full_document_reads_key_by_key()
@@ -68,7 +68,7 @@ public sealed class BackendConfigurationTreeTests
     [Fact]
     public void The_game_and_the_framework_each_read_their_own_keys_of_one_document()
     {
-        var framework = JsonSerialization.Deserialize<CommonBackendConfiguration>(Needs, Resolver)!;
+        var framework = JsonSerialization.Deserialize<CommonBackendConfiguration>(Needs, s_resolver)!;
 
         Assert.NotNull(framework.PromoConfiguration);
         Assert.Equal(1, framework.Ext!.RewardVideoConfig!.InitialSilence);
@@ -97,7 +97,7 @@ public sealed class BackendConfigurationTreeTests
     [Fact]
     public void Every_member_is_written_in_declaration_order()
     {
-        Assert.Equal("{\"uH\":null,\"pGURL\":null,\"pCURL\":null,\"pC\":null,\"cz\":null}", JsonSerialization.ToJsonString(new BackendConfiguration(), Resolver));
+        Assert.Equal("{\"uH\":null,\"pGURL\":null,\"pCURL\":null,\"pC\":null,\"cz\":null}", JsonSerialization.ToJsonString(new BackendConfiguration(), s_resolver));
         Assert.Equal(
             "{\"uH\":\"user-42\",\"pGURL\":\"https://privo.example/gdpr\",\"pCURL\":\"https://privo.example/coppa\","
             + "\"pC\":{\"pPU\":\"https://velmora.example/privacy\"},\"cz\":{\"nwc\":{"
@@ -108,7 +108,7 @@ public sealed class BackendConfigurationTreeTests
             + "\"wcc\":{\"wttass\":10,\"ciwc\":120,\"caftw\":180,\"nwtt\":30},"
             + "\"wwc\":{\"lep\":40,\"pp\":35,\"cazp\":25},\"hnb\":true},"
             + "\"suc\":null,\"xpc\":{\"xPNF\":null},\"lrc\":null,\"cc\":null,\"rvc\":null,\"azc\":null,\"gpc\":null,\"qoc\":null,\"ipc\":null,\"ptc\":null}}",
-            JsonSerialization.ToJsonString(Read(Needs), Resolver));
+            JsonSerialization.ToJsonString(Read(Needs), s_resolver));
     }
 
     [Theory]
@@ -132,7 +132,7 @@ public sealed class BackendConfigurationTreeTests
         Assert.Null(resolver.GetFormatter<string>());
         Assert.Null(resolver.GetFormatter<DayOfWeek>());
         Assert.Null(resolver.GetFormatter<CommonBackendConfiguration>());
-        Assert.NotNull(Resolver.GetFormatter<DayOfWeek>());
+        Assert.NotNull(s_resolver.GetFormatter<DayOfWeek>());
     }
 
     [Fact]
@@ -142,18 +142,18 @@ public sealed class BackendConfigurationTreeTests
         entity.CurrencyAccountsById["coins"] = new CurrencyAccount("coins", 5);
         var framework = new CompositeJsonResolver(EnterpriseJsonResolver.Instance, StandardJsonResolver.Instance);
 
-        Assert.Equal(JsonSerialization.ToJsonString<UserEntity>(entity, framework), JsonSerialization.ToJsonString<UserEntity>(entity, Resolver));
+        Assert.Equal(JsonSerialization.ToJsonString<UserEntity>(entity, framework), JsonSerialization.ToJsonString<UserEntity>(entity, s_resolver));
         Assert.Equal(
             JsonSerialization.ToJsonString(entity.CurrencyAccountsById, framework),
-            JsonSerialization.ToJsonString(entity.CurrencyAccountsById, Resolver));
-        Assert.Throws<InvalidOperationException>(() => JsonSerialization.Deserialize<UserEntity>("{}", Resolver));
-        Assert.Null(JsonSerialization.Deserialize<UserEntity>("null", Resolver));
+            JsonSerialization.ToJsonString(entity.CurrencyAccountsById, s_resolver));
+        Assert.Throws<InvalidOperationException>(() => JsonSerialization.Deserialize<UserEntity>("{}", s_resolver));
+        Assert.Null(JsonSerialization.Deserialize<UserEntity>("null", s_resolver));
     }
 
     [Fact]
     public void The_shipped_default_grid_reads_with_every_needs_block_present()
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "Bundles", "android", "config", "DefaultGrid.txt");
+        var path = Path.Combine(Repository.ShippedBundles, "config", "DefaultGrid.txt");
         var json = File.ReadAllText(path);
 
         var nwc = Read(json)._configZ!._needsWishesConfiguration!;
@@ -161,6 +161,6 @@ public sealed class BackendConfigurationTreeTests
             new object?[] { nwc._energyConfiguration, nwc._hungerConfiguration, nwc._bathtubConfiguration, nwc._toiletConfiguration, nwc._wishesCooldownsConfiguration, nwc._wishesWeightsConfiguration },
             Assert.NotNull);
         Assert.True(nwc._energyConfiguration!._hammockRestorationPerHour > 0);
-        Assert.NotNull(JsonSerialization.Deserialize<CommonBackendConfiguration>(json, Resolver));
+        Assert.NotNull(JsonSerialization.Deserialize<CommonBackendConfiguration>(json, s_resolver));
     }
 }

@@ -10,15 +10,15 @@ namespace Quib.Game.Tests.Data;
 
 public sealed class ConfigurationBlocksTests
 {
-    private static readonly IJsonFormatterResolver Resolver =
+    private static readonly IJsonFormatterResolver s_resolver =
         new CompositeJsonResolver(Quib2UserJsonResolver.Instance, EnterpriseJsonResolver.Instance, StandardJsonResolver.Instance);
 
-    private static string RoundTrip<T>(string json) => JsonSerialization.ToJsonString(JsonSerialization.Deserialize<T>(json, Resolver), Resolver);
+    private static string RoundTrip<T>(string json) => JsonSerialization.ToJsonString(JsonSerialization.Deserialize<T>(json, s_resolver), s_resolver);
 
     private static string Rvc(Func<int, string> entry) =>
-        "{" + string.Join(",", RvcKeys.Select((k, i) => "\"" + k + "\":" + entry(i))) + "}";
+        "{" + string.Join(",", s_rvcKeys.Select((k, i) => "\"" + k + "\":" + entry(i))) + "}";
 
-    private static readonly string[] RvcKeys =
+    private static readonly string[] s_rvcKeys =
         ["epdc", "eptc", "epic", "bbh", "ffc", "fpc", "fac", "mgcc", "wic", "wtc", "rbc", "rbdc", "rmc", "ttc", "awbb", "acc", "acrc", "atc", "agsc", "aggc", "ascc"];
 
     private const string Languages =
@@ -80,12 +80,12 @@ public sealed class ConfigurationBlocksTests
     {
         Assert.Equal(
             "{\"nwc\":null,\"suc\":null,\"xpc\":null,\"lrc\":null,\"cc\":null,\"rvc\":null,\"azc\":null,\"gpc\":null,\"qoc\":null,\"ipc\":null,\"ptc\":null}",
-            JsonSerialization.ToJsonString(new ConfigZ(), Resolver));
+            JsonSerialization.ToJsonString(new ConfigZ(), s_resolver));
 
         var cz = JsonSerialization.Deserialize<ConfigZ>(
             "{\"ptc\":{\"ptg\":1},\"ipc\":{\"mstg\":2},\"qoc\":{\"gQ\":\"Low\"},\"gpc\":{},\"azc\":{\"a\":5},\"rvc\":{\"ttc\":{\"dC\":2}},"
             + "\"cc\":{\"w\":50},\"lrc\":{\"lA\":1},\"xpc\":{\"xPNF\":[]},\"suc\":{\"fU\":\"https://f\"},\"unknown\":{\"deep\":[{\"x\":[1]}]}}",
-            Resolver)!;
+            s_resolver)!;
 
         Assert.Null(cz._needsWishesConfiguration);
         Assert.Equal("https://f", cz._settingsUrlConfiguration!._footerURL);
@@ -111,7 +111,7 @@ public sealed class ConfigurationBlocksTests
     [InlineData("{\"suc\":{\"eU\":\"https://e\"}}")]
     public void A_value_of_the_wrong_type_in_a_block_fails_the_read(string json)
     {
-        Assert.ThrowsAny<JsonException>(() => JsonSerialization.Deserialize<ConfigZ>(json, Resolver));
+        Assert.ThrowsAny<JsonException>(() => JsonSerialization.Deserialize<ConfigZ>(json, s_resolver));
     }
 
     [Theory]
@@ -127,7 +127,7 @@ public sealed class ConfigurationBlocksTests
     [InlineData(null, "e")]
     public void A_link_text_is_the_exact_language_key_or_english(string? code, string expected)
     {
-        var links = JsonSerialization.Deserialize<LocalizedStringConfiguration>(Languages, Resolver)!;
+        var links = JsonSerialization.Deserialize<LocalizedStringConfiguration>(Languages, s_resolver)!;
 
         Assert.Equal(expected, links.GetStringForLanguage(code));
     }
@@ -151,8 +151,8 @@ public sealed class ConfigurationBlocksTests
     [Fact]
     public void The_shipped_default_grid_has_every_block_complete_and_playable()
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "Bundles", "android", "config", "DefaultGrid.txt");
-        var tree = JsonSerialization.Deserialize<BackendConfiguration>(File.ReadAllText(path), Resolver)!;
+        var path = Path.Combine(Repository.ShippedBundles, "config", "DefaultGrid.txt");
+        var tree = JsonSerialization.Deserialize<BackendConfiguration>(File.ReadAllText(path), s_resolver)!;
         var cz = tree._configZ!;
 
         // Links open only as http or https addresses.

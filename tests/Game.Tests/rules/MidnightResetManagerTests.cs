@@ -73,6 +73,23 @@ public sealed class MidnightResetManagerTests
     }
 
     [Fact]
+    public void A_reset_that_cannot_take_its_level_of_experience_changes_nothing()
+    {
+        var (bed, reset) = Build(new DateTime(2024, 5, 1, 23, 0, 0, DateTimeKind.Utc));
+        using var _ = bed;
+        bed.Rules.Clock.UtcNow = new DateTime(2024, 5, 3, 3, 5, 0, DateTimeKind.Utc);
+        reset.OnResume();
+        bed.SetMeters(0.5f, 0.5f, 0.5f, 0.5f);
+        bed.Rules.Z._xpConfiguration!._xpNeededFunctions = [];
+
+        Assert.ThrowsAny<InvalidOperationException>(reset.TriggerMidnightReset);
+
+        Assert.Equal((true, 2024122, false), (reset.IsMidnightResetPending, bed.Rules.User._lastMidnightResetDay, reset.IsMidnightResetIslandResetPending));
+        Assert.Equal((0.5f, 0.5f, 0.5f, 0.5f), bed.Meters());
+        Assert.Empty(bed.Rules.Log.Analytics("user-info"));
+    }
+
+    [Fact]
     public void A_clock_set_back_never_resets_and_keeps_the_saved_day()
     {
         var (bed, reset) = Build(new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Utc));

@@ -34,23 +34,22 @@ internal sealed class RulesBed : IDisposable
     private static readonly IJsonFormatterResolver s_resolver =
         new CompositeJsonResolver(Quib2UserJsonResolver.Instance, EnterpriseJsonResolver.Instance, StandardJsonResolver.Instance);
 
-    private readonly INativeRuntime _previousRuntime = NativeInterop.Runtime;
     private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
     private readonly StateMachineBed _machineBed = new();
     private StateMachineManager? _stateMachine;
+    private readonly NativeTestBed _native;
 
     public RulesBed()
     {
-        Folder = Directory.CreateTempSubdirectory("quib-rules-").FullName;
         SynchronizationContext.SetSynchronizationContext(World.MainThread);
         World.Clock = Clock;
         BigQueryEventBuilder.ResetShared();
         BigQueryEventBuilder.BigQueryPlugin = Log;
         BigQueryEventBuilder.Stamps = new Quib.Game.Tests.Analytics.FixedStamps();
-        StartNativeLayer();
+        _native = new NativeTestBed("quib-rules-");
     }
 
-    public string Folder { get; }
+    public string Folder => _native.Folder;
 
     public World World => _machineBed.World;
 
@@ -114,7 +113,7 @@ internal sealed class RulesBed : IDisposable
         var gameStore = new Preferences(GameStoreName);
         var settings = new BackendSettings(string.Empty, string.Empty, string.Empty);
         var framework = new BackendConfigurationManager(new FakeGridPlugin(), settings, null);
-        Persistence = new PersistenceManager<Quib2UserEntity>(new Uploader(Log), framework, gameStore, new NoCloud(), null, settings, PersistenceType.Disk, s_resolver, null);
+        Persistence = new PersistenceManager<Quib2UserEntity>(new Uploader(Log), framework, gameStore, new NativeTestBed.NoCloud(), null, settings, PersistenceType.Disk, s_resolver, null);
         Data = new PersistentDataManager(Persistence, gameStore, World.Time, new MemorySettingsStore(), s_resolver);
         Currency = new CurrencyManager<Quib2UserEntity>(Persistence, Catalogs.Currencies.GenerateICurrencyListForManagerInit());
         Inventory = new InventoryManager(Catalogs.ItemCatalogs, Currency, Data, () => BackendManager?.BackendConfiguration._configZ?._currencyConfiguration);
@@ -137,7 +136,7 @@ internal sealed class RulesBed : IDisposable
     public RulesBed Restart(bool untilInventory = false)
     {
         Feeding?.Dispose();
-        StartNativeLayer();
+        _native.Restart();
         return Start(untilInventory);
     }
 
@@ -156,8 +155,7 @@ internal sealed class RulesBed : IDisposable
     /// <summary>The user entity as the framework store's file holds it now.</summary>
     public string StoredUserEntity()
     {
-        var json = new NativePreferences(Folder).LoadPreferences(PersistenceManager<Quib2UserEntity>.StoreName);
-        var values = json is null ? new() : JsonSerializer.Deserialize<Dictionary<string, string>>(json)!;
+        var values = _native.StoredValues(PersistenceManager<Quib2UserEntity>.StoreName);
         return values.TryGetValue(Persistence.CurrentUserId, out var entity) ? entity : string.Empty;
     }
 
@@ -166,17 +164,9 @@ internal sealed class RulesBed : IDisposable
         Feeding?.Dispose();
         _stateMachine?.Destroy();
         BigQueryEventBuilder.ResetShared();
-        ResetNativeStatics();
-        NativeInterop.Runtime = _previousRuntime;
         SynchronizationContext.SetSynchronizationContext(_previousContext);
         _machineBed.Dispose();
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _native.Dispose();
     }
 
     // The bed's own state templates stand in for the treehouse, the island and the level-up screen.
@@ -190,35 +180,8 @@ internal sealed class RulesBed : IDisposable
         Layer.Create("Transition"),
         Layer.Create("Native"));
 
-    private void StartNativeLayer()
-    {
-        var runtime = new DesktopNativeRuntime(Folder);
-        runtime.Activity
-            .On("getStoreGroup", _ => "googleplay")
-            .On("getUserAgentName", _ => "Quib/test")
-            .On("getUid", _ => "device-1")
-            .On("getServerBaseUrl", _ => "https://backend.test")
-            .On("getCommonQueryParamsString", _ => "platform=desktop");
-        ResetNativeStatics();
-        NativeInterop.Runtime = runtime;
-    }
-
-    private static void ResetNativeStatics()
-    {
-        AndroidPluginManager.Reset();
-        AppPlugin.ResetCaches();
-        Publishing.CachedGroup = null;
-    }
-
     private sealed class Uploader(EventLog log) : IBigQueryPlugin
     {
         public void AddEvent(byte[] data) => log.AddEvent(data);
-    }
-
-    private sealed class NoCloud : IICloudPlugin
-    {
-        public void SaveToICloud(string key, string value)
-        {
-        }
     }
 }

@@ -38,7 +38,7 @@ public sealed class ShippedItemsTests : IDisposable
         // Named one by one: a whole-assembly registration running on another test's thread may not have reached them yet.
         foreach (var type in s_assetTypes)
             TypeRegistry.Register(type);
-        _assets = new AssetManager(new AssetManager.Parameters(new MemoryPreferences(), ShippedBundles(), dlcDownloader: new DlcDownloaderCdn(_dlc)));
+        _assets = new AssetManager(new AssetManager.Parameters(new MemoryPreferences(), Repository.ShippedBundles, dlcDownloader: new DlcDownloaderCdn(_dlc)));
         Catalogs = Load<ItemCatalogs>(ItemCatalogsGuid);
         Groups = Load<ItemGroupCatalog>(ItemGroupCatalogGuid);
         WardrobeGroups = Load<WardrobeItemGroupsCatalog>(WardrobeItemGroupsCatalogGuid);
@@ -135,7 +135,7 @@ public sealed class ShippedItemsTests : IDisposable
     [Fact]
     public void Every_item_the_shipped_level_reward_table_names_is_in_the_catalogs_and_its_loop_stays_inside_it()
     {
-        using var grid = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(ShippedBundles(), "config", "DefaultGrid.txt")));
+        using var grid = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Repository.ShippedBundles, "config", "DefaultGrid.txt")));
         var table = grid.RootElement.GetProperty("cz").GetProperty("lrc");
         var rewards = table.GetProperty("lR").EnumerateArray().ToList();
         int loop = table.GetProperty("lA").GetInt32();
@@ -196,20 +196,6 @@ public sealed class ShippedItemsTests : IDisposable
             [needs.NeedPercentageToBlockActivities, needs.EnergyToCompleteNeedPercentage, needs.HygieneToCompleteNeedPercentage, needs.HungerToCompleteNeedPercentage, needs.EnergyPercentageToWakeUp],
             p => Assert.InRange(p, 1f, 100f));
         Assert.True(needs.NeedPercentageToBlockActivities < needs.EnergyPercentageToWakeUp);
-    }
-
-    /// <summary>The bundles folder the build places beside the tests, or the repository's content folder.</summary>
-    private static string ShippedBundles()
-    {
-        var beside = Path.Combine(AppContext.BaseDirectory, "Bundles", "android");
-        if (File.Exists(Path.Combine(beside, "AssetCatalog.json")))
-            return beside;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Quib.slnx")))
-                return Path.Combine(dir.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("No shipped bundles found.");
     }
 
     private T Load<T>(string guid)

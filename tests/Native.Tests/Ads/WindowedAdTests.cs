@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using Quib.Engine;
 using Quib.Engine.Interop;
-using Raylib_cs;
-using Color = Raylib_cs.Color;
 
 namespace Quib.Native.Tests.Ads;
 
@@ -82,16 +80,9 @@ public sealed class WindowedAdTests : IDisposable
         }
     }
 
-    private static (Color Corner, Color Card) Pixels(string path)
+    private static (Color32 Corner, Color32 Card) Pixels(string path)
     {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            return (Raylib.GetImageColor(image, 4, 4), Raylib.GetImageColor(image, 30, image.Height / 2));
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        var image = ImageFile.Load(path);
+        return (image.GetPixel(4, 4), image.GetPixel(30, image.Height / 2));
     }
 }

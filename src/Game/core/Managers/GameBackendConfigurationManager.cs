@@ -6,22 +6,11 @@ namespace Quib2.Game.Managers;
 
 /// <summary>Holds the game's configuration tree in effect; a tree that arrives after start-up takes effect just before the next state is entered.</summary>
 /// <remarks>
-/// A fresh tree that lacks a block its readers read without a test keeps the block of the tree it replaces, so no
-/// reader ever meets a missing block. Every other block is the fresh tree's, even where it is empty.
+/// A fresh tree without level rewards keeps those of the tree it replaces; no other block is carried over, so trees that
+/// lack a block their readers read without a test are refused before they reach this manager (<see cref="BackendConfigurationLimits"/>).
 /// </remarks>
 public sealed class GameBackendConfigurationManager
 {
-    // The blocks of the game block that a fresh tree keeps from the current one when it has none; one line per block.
-    private static readonly Action<ConfigZ, ConfigZ>[] s_keptBlocks =
-    [
-        static (fresh, current) => fresh._needsWishesConfiguration ??= current._needsWishesConfiguration,
-        static (fresh, current) => fresh._settingsUrlConfiguration ??= current._settingsUrlConfiguration,
-        static (fresh, current) => fresh._xpConfiguration ??= current._xpConfiguration,
-        static (fresh, current) => fresh._levelRewardsConfiguration ??= current._levelRewardsConfiguration,
-        static (fresh, current) => fresh._currencyConfiguration ??= current._currencyConfiguration,
-        static (fresh, current) => fresh._gamePopUpsManagerConfiguration ??= current._gamePopUpsManagerConfiguration,
-    ];
-
     private BackendConfiguration? _freshBackendConfiguration;
 
     public GameBackendConfigurationManager(
@@ -74,19 +63,12 @@ public sealed class GameBackendConfigurationManager
         OnConfigurationApplied?.Invoke(this);
     }
 
-    /// <summary>Fills what the new tree lacks from the old one: the whole game block when it has none, else the level rewards and each block its readers need.</summary>
+    /// <summary>A new tree without level rewards takes the old tree's.</summary>
     public static void PostProcessBackendConfigurationUpdate(BackendConfiguration oldConfig, BackendConfiguration newConfig)
     {
         ArgumentNullException.ThrowIfNull(oldConfig);
         ArgumentNullException.ThrowIfNull(newConfig);
-        if (oldConfig._configZ is not { } current)
-            return;
-        if (newConfig._configZ is not { } fresh)
-        {
-            newConfig._configZ = current;
-            return;
-        }
-        foreach (var keep in s_keptBlocks)
-            keep(fresh, current);
+        if (newConfig._configZ is { _levelRewardsConfiguration: null } fresh)
+            fresh._levelRewardsConfiguration = oldConfig._configZ?._levelRewardsConfiguration;
     }
 }

@@ -20,13 +20,24 @@ public sealed class TransitionManager
 
     public void QueueTransitionToState(uint stateId, StateData? stateData)
     {
-        if (_stateMachineManager.IsStateActive(SceneSM.Transition.LeavesTransitionState))
+        if (IsTransitionUnderway())
             throw new InvalidOperationException($"Trying to queue a transition to state 0x{stateId:X8} while a transition is already active!");
         if (Layer.StateConstantToLayerIndex(stateId) != SceneSM.Layer.Base)
             throw new InvalidOperationException("Can't transition to a state not on Base layer!");
         var data = new LeavesTransitionState.TransitionStateData(stateId, stateData);
         _stateMachineManager.QueueStateChange(SceneSM.Transition.LeavesTransitionState, data, SceneStateLoadFlags.Default);
         _currentStateTransitionData = data;
+    }
+
+    // A transition queued but not yet started counts too: the state machine would drop the second one.
+    private bool IsTransitionUnderway()
+    {
+        const uint leaves = SceneSM.Transition.LeavesTransitionState;
+        if (_stateMachineManager.IsStateActive(leaves))
+            return true;
+        var layer = _stateMachineManager.GetLayerState((int)Layer.StateConstantToLayerIndex(leaves));
+        return layer.IsLoadingState(leaves)
+            || (layer.QueuedState is { } queued && queued.Id == State.StateConstantToId(leaves));
     }
 
     private void HandleStateStartsLoading(LayerState layerState, State state)

@@ -1,6 +1,10 @@
+using System.Globalization;
+using Quib.Engine;
 using Velmora.Enterprise.Backend.Configuration;
+using Velmora.Enterprise.Persistence;
 using Velmora.Enterprise.Serialization;
 using Velmora.Enterprise.SharedPreferences;
+using Velmora.QvLogs;
 
 namespace Velmora.Enterprise.Backend;
 
@@ -10,9 +14,12 @@ public sealed class Adjuster
     public const string AdjustedIdsKey = "Adjuster.AdjustedIds";
     public const string PendingAdjustmentsKey = "Adjuster.PendingAdjustments";
 
+    /// <summary>Unreadable stored text is kept under this prefix, then the key it was read from, "::" and the UTC ticks of the moment.</summary>
+    public const string UnreadableKeyPrefix = "Adjuster::Unreadable::";
+
     private readonly IJsonFormatterResolver? _resolver;
 
-    /// <summary>Reads both lists from the store; a malformed stored list fails with its parse error.</summary>
+    /// <summary>Reads both lists from the store; a list that does not read is kept aside, reported, and started empty.</summary>
     public Adjuster(IPreferences preferences)
         : this(preferences, null)
     {
@@ -58,10 +65,41 @@ public sealed class Adjuster
         Preferences.Set(AdjustedIdsKey, JsonSerialization.ToJsonString(AppliedAdjustments, _resolver));
     }
 
+    // A damaged list must not stop every start: the backend is off, so its text is kept for a look and the list starts empty.
     private T? Read<T>(string key)
         where T : class
     {
         var text = Preferences.GetString(key);
-        return text is null ? null : JsonSerialization.Deserialize<T>(text, _resolver);
+        if (text is null)
+            return null;
+        try
+        {
+            return JsonSerialization.Deserialize<T>(text, _resolver);
+        }
+        catch (Exception e)
+        {
+            KeepUnreadable(key, text, e);
+            return null;
+        }
+    }
+
+    private void KeepUnreadable(string key, string text, Exception cause)
+    {
+        var ticks = AppTiming.UtcNow.Ticks;
+        string BackupKey() => UnreadableKeyPrefix + key + "::" + ticks.ToString(CultureInfo.InvariantCulture);
+        while (Preferences.GetString(BackupKey()) is not null)
+            ticks++;
+        var backupKey = BackupKey();
+        Preferences.Set(backupKey, text);
+        EngineLog.LogError("Adjuster: the stored list under '" + key + "' could not be read (" + cause.Message
+            + "); its text is kept under '" + backupKey + "' and an empty one is started");
+        try
+        {
+            QvLog.Report.NotifyException(new UnreadableUserStateException(key, backupKey, cause.Message, cause));
+        }
+        catch (Exception e)
+        {
+            EngineLog.LogWarning("Adjuster: the unreadable list could not be reported: " + e.Message);
+        }
     }
 }

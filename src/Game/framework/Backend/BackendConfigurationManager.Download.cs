@@ -1,5 +1,5 @@
 using System.Text;
-using System.Text.Json;
+using Quib.Engine;
 using Velmora.QvLogs;
 
 namespace Velmora.Enterprise.Backend;
@@ -12,43 +12,11 @@ public sealed partial class BackendConfigurationManager
         // Entry values are copied; their listener lists stay shared with the registry.
         var copy = new Dictionary<Type, RegisteredConfigurationType>(_registeredTypes);
         var previous = _lastTask;
-        _lastTask = WorkerPool.Shared.Run(() => ParseRun(previous, jsonData ?? string.Empty, copy));
-    }
-
-    /// <summary>Whether the bytes hold exactly one well-formed JSON object; otherwise says why not.</summary>
-    internal static bool IsJsonObjectDocument(byte[] bytes, out string problem)
-    {
-        try
-        {
-            var reader = new Utf8JsonReader(bytes);
-            if (!reader.Read())
-            {
-                problem = "the document is empty";
-                return false;
-            }
-            if (reader.TokenType != JsonTokenType.StartObject)
-            {
-                problem = "the document starts with " + reader.TokenType + ", not an object";
-                return false;
-            }
-            reader.Skip();
-            if (reader.Read())
-            {
-                problem = "the document has content after its object";
-                return false;
-            }
-            problem = string.Empty;
-            return true;
-        }
-        catch (JsonException e)
-        {
-            problem = e.Message;
-            return false;
-        }
+        _lastTask = WorkerPool.Shared.Run(() => ParseRun(previous, jsonData, copy));
     }
 
     // Worker thread: reads only its own copy, its own bytes and the stateless parse functions.
-    private void ParseRun(Task previous, string jsonData, Dictionary<Type, RegisteredConfigurationType> copy)
+    private void ParseRun(Task previous, string? jsonData, Dictionary<Type, RegisteredConfigurationType> copy)
     {
         try
         {
@@ -63,12 +31,13 @@ public sealed partial class BackendConfigurationManager
             QvLog.Report.NotifyException(e);
         }
 
-        var bytes = Encoding.UTF8.GetBytes(jsonData);
-        if (!IsJsonObjectDocument(bytes, out var problem))
+        // No text is no document: nothing of it is applied.
+        if (jsonData is null)
         {
-            ReportRejectedDocument("a downloaded document", problem);
+            SendReport(() => EngineLog.LogWarning("backend configuration: a download delivered no text; the configuration in effect stays"));
             return;
         }
+        var bytes = Encoding.UTF8.GetBytes(jsonData);
         foreach (var type in copy.Keys.ToArray())
         {
             var entry = copy[type];
@@ -82,10 +51,12 @@ public sealed partial class BackendConfigurationManager
         _jsonData = bytes;
         foreach (var (type, entry) in copy)
         {
-            // A type that could not be read from this document keeps the object it had, and its listeners wait.
-            if (entry.ParsedObject is not { } parsed || !_registeredTypes.ContainsKey(type))
+            if (!_registeredTypes.ContainsKey(type))
                 continue;
+            // A type that could not be read from this document reads as none, and its listeners wait for one it reads.
             _registeredTypes[type] = entry;
+            if (entry.ParsedObject is not { } parsed)
+                continue;
             foreach (var listener in entry.Listeners.ToArray())
             {
                 try

@@ -9,8 +9,8 @@ namespace Velmora.Enterprise.Backend;
 /// <summary>Holds the backend configuration document ("grid") and hands every registered configuration type to its listeners on the main thread, at registration and after each fresh download.</summary>
 /// <remarks>
 /// Fresh documents are parsed on the framework's worker pool, each run chained after the previous one, so documents
-/// are applied in the order they arrived. A document that is not a JSON object changes nothing; a type that cannot be
-/// read from a document keeps the object it had. Both are reported and the game goes on.
+/// are applied in the order they arrived. A type that cannot be read from a document is reported and reads as none
+/// until a document it reads arrives; its listeners are not called for that document.
 /// </remarks>
 public sealed partial class BackendConfigurationManager
 {
@@ -44,15 +44,7 @@ public sealed partial class BackendConfigurationManager
         _gridPlugin.OnFreshDataDownload += FreshDataDownload;
 
         var stored = _gridPlugin.LoadGridData();
-        if (!string.IsNullOrWhiteSpace(stored))
-        {
-            var bytes = Encoding.UTF8.GetBytes(stored);
-            if (IsJsonObjectDocument(bytes, out var problem))
-                _jsonData = bytes;
-            else
-                ReportRejectedDocument("the stored document", problem);
-        }
-        _jsonData ??= defaultConfiguration;
+        _jsonData = string.IsNullOrWhiteSpace(stored) ? defaultConfiguration : Encoding.UTF8.GetBytes(stored);
     }
 
     /// <summary>Whether a document exists; once true it stays true.</summary>
@@ -116,7 +108,10 @@ public sealed partial class BackendConfigurationManager
     {
         try
         {
-            return JsonSerialization.Deserialize<T>(jsonData);
+            var parsed = JsonSerialization.Deserialize<T>(jsonData);
+            if (parsed is IValidatedConfiguration validated && validated.FindProblem() is { } problem)
+                throw new InvalidDataException(typeof(T).Name + " is outside its readers' limits: " + problem);
+            return parsed;
         }
         catch (Exception e)
         {
@@ -158,12 +153,6 @@ public sealed partial class BackendConfigurationManager
         _analytics?.PostApplyError(GridConfigurationType, e.ToString());
         QvLog.Report.NotifyException(e);
     }
-
-    private void ReportRejectedDocument(string what, string problem) => SendReport(() =>
-    {
-        EngineLog.LogWarning("backend configuration: " + what + " was not used, it is not a JSON object (" + problem + "); the configuration in effect stays");
-        _analytics?.PostParseError(GridConfigurationType, "InvalidDataException: " + problem);
-    });
 
     // Runs the report on the main thread and waits for it; a report that fails must not fail the parse.
     private void SendReport(Action report)

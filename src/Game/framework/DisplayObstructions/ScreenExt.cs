@@ -7,8 +7,8 @@ namespace Velmora.Enterprise.DisplayObstructions;
 /// <summary>The screen's physical density, the density at the current render resolution, and setting the render resolution for a target density.</summary>
 public static class ScreenExt
 {
-    private static bool queriedScreenDPI;
-    private static float? cachedScreenDPI;
+    private static bool s_queriedScreenDPI;
+    private static float? s_cachedScreenDPI;
 
     /// <summary>
     /// The physical dots per inch, asked for once per run (the display's metrics first, else the engine's density) unless forced;
@@ -19,18 +19,18 @@ public static class ScreenExt
         ArgumentNullException.ThrowIfNull(screen);
         if (forceQuery)
         {
-            queriedScreenDPI = false;
-            cachedScreenDPI = null;
+            s_queriedScreenDPI = false;
+            s_cachedScreenDPI = null;
         }
-        if (!queriedScreenDPI)
+        if (!s_queriedScreenDPI)
             QueryDisplayMetrics();
-        if (!queriedScreenDPI)
+        if (!s_queriedScreenDPI)
         {
-            queriedScreenDPI = true;
+            s_queriedScreenDPI = true;
             float dpi = screen.Dpi;
-            cachedScreenDPI = dpi > 0f ? dpi : null;
+            s_cachedScreenDPI = dpi > 0f ? dpi : null;
         }
-        return cachedScreenDPI;
+        return s_cachedScreenDPI;
     }
 
     /// <summary>The screen density, scaled by the render resolution against the native one in full-screen mode.</summary>
@@ -89,8 +89,8 @@ public static class ScreenExt
             float smaller = MathF.Min(xdpi, ydpi);
             if (smaller > 0f)
             {
-                cachedScreenDPI = smaller;
-                queriedScreenDPI = true;
+                s_cachedScreenDPI = smaller;
+                s_queriedScreenDPI = true;
             }
         }
         catch (Exception)

@@ -206,7 +206,8 @@ public sealed partial class DownloadManager
         long now = _clock.UtcNow.Ticks;
         foreach (var (path, expiry) in _storedDownloads)
         {
-            if (!File.Exists(path))
+            // The index is a file a user can edit: only a file directly in the cache folder is ever deleted.
+            if (!IsCacheFilePath(path) || !File.Exists(path))
             {
                 _removeList.Add(path);
             }
@@ -221,6 +222,20 @@ public sealed partial class DownloadManager
         foreach (var path in _removeList)
             _storedDownloads.Remove(path);
         SaveStoredDownloads();
+    }
+
+    private bool IsCacheFilePath(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            return Path.IsPathFullyQualified(path)
+                && string.Equals(Path.GetDirectoryName(full), Path.GetFullPath(CacheDirPath), StringComparison.Ordinal);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
+        }
     }
 
     /// <summary>The stored index; empty when there is none or it does not read as a map of text to 64-bit integers (the files of lost entries stay).</summary>

@@ -13,7 +13,7 @@ public sealed class WorkerPool : IDisposable
     private static readonly Lazy<WorkerPool> s_shared = new(() => new WorkerPool(FrameworkThreadCount, "Framework worker"));
 
     [ThreadStatic]
-    private static WorkerPool? _currentPool;
+    private static WorkerPool? s_currentPool;
 
     private readonly BlockingCollection<Action> _queue = new(new ConcurrentQueue<Action>());
     private readonly Thread[] _threads;
@@ -36,14 +36,28 @@ public sealed class WorkerPool : IDisposable
     public int ThreadCount => _threads.Length;
 
     /// <summary>True on one of this pool's threads.</summary>
-    public bool IsWorkerThread => _currentPool == this;
+    public bool IsWorkerThread => s_currentPool == this;
 
     /// <summary>Runs the work on a pool thread; its result (or failure) completes the task, whose awaits resume where they began.</summary>
     public Task<T> Run<T>(Func<T> work)
     {
         ArgumentNullException.ThrowIfNull(work);
         var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
-        Enqueue(() =>
+        // The caller's context counts the work as in flight until its result (and the awaits it resumes) are posted back.
+        var caller = SynchronizationContext.Current;
+        caller?.OperationStarted();
+        try
+        {
+            Enqueue(Item);
+        }
+        catch (ObjectDisposedException)
+        {
+            caller?.OperationCompleted();
+            throw;
+        }
+        return done.Task;
+
+        void Item()
         {
             try
             {
@@ -53,8 +67,11 @@ public sealed class WorkerPool : IDisposable
             {
                 done.SetException(e);
             }
-        });
-        return done.Task;
+            finally
+            {
+                caller?.OperationCompleted();
+            }
+        }
     }
 
     public Task Run(Action work)
@@ -93,7 +110,7 @@ public sealed class WorkerPool : IDisposable
 
     private void Work()
     {
-        _currentPool = this;
+        s_currentPool = this;
         foreach (var item in _queue.GetConsumingEnumerable())
         {
             try

@@ -26,8 +26,10 @@ public class AssetLoader : IDisposable
         where T : class
     {
         ThrowIfDisposed();
+        // Recorded once the manager holds the bundles: a key it cannot place took no hold, and releasing it would throw.
+        var asset = _assetManager.Load<T>(reference, _assetOwnerId);
         _loadedReferences.Add(reference);
-        return _assetManager.Load<T>(reference, _assetOwnerId);
+        return asset;
     }
 
     /// <summary>Loads the asset without blocking; a reference this loader already holds is loaded at once.</summary>

@@ -4,7 +4,10 @@ namespace Velmora.Parcelon;
 [Serializable]
 public class DlcReference : IAssetReference
 {
+    // The saved asset files name this field; it keeps their spelling.
+    #pragma warning disable IDE1006
     private string? m_DlcGUID = string.Empty;
+    #pragma warning restore IDE1006
 
     public DlcReference()
     {

@@ -11,169 +11,147 @@ public static class NemboContext
     public const string GameWallObjectName = "GameWallPlugin";
     public const string PromoNewsObjectName = "PromoNewsPlugin";
 
-    private static bool _initedExceptionHandling;
-    private static bool _inited;
-    private static IGridPlugin? _gridPlugin;
-    private static IAdPlugin? _adPlugin;
-    private static IBigQueryPlugin? _bigQueryPlugin;
-    private static IAntiAddictionPlugin? _antiAddictionPlugin;
-    private static IVideoAdPlugin? _videoAdPlugin;
-    private static IDialogsPlugin? _dialogsPlugin;
-    private static IStorePlugin? _storePlugin;
-    private static IPushPlugin? _pushPlugin;
-    private static ILocalNotificationPlugin? _localNotificationPlugin;
-    private static IVideoGalleryPlugin? _videoGalleryPlugin;
-    private static IGameCenterPlugin? _gameCenterPlugin;
-    private static IPermissionPlugin? _permissionPlugin;
-    private static IUserSupportPlugin? _userSupportPlugin;
-    private static IDisplayObstructionsPlugin? _displayObstructionsPlugin;
-    private static IICloudPlugin? _iCloudPlugin;
-    private static IGameWallPlugin? _gameWallPlugin;
-    private static INewsPlugin? _newsPlugin;
-    private static IEmailPlugin? _emailPlugin;
-    private static ICompliancePlugin? _compliancePlugin;
-    private static ILoadingScreenPlugin? _loadingScreenPlugin;
-    private static IRestorePlugin? _restorePlugin;
+    private static NemboPlugins s_plugins = new();
 
     public static IGridPlugin GridPlugin
     {
-        get => _gridPlugin ?? throw NotInited(nameof(GridPlugin));
-        set => _gridPlugin = value;
+        get => s_plugins.GridPlugin;
+        set => s_plugins.GridPlugin = value;
     }
 
     public static IAdPlugin AdPlugin
     {
-        get => _adPlugin ?? throw NotInited(nameof(AdPlugin));
-        set => _adPlugin = value;
+        get => s_plugins.AdPlugin;
+        set => s_plugins.AdPlugin = value;
     }
 
     public static IBigQueryPlugin BigQueryPlugin
     {
-        get => _bigQueryPlugin ?? throw NotInited(nameof(BigQueryPlugin));
-        set => _bigQueryPlugin = value;
+        get => s_plugins.BigQueryPlugin;
+        set => s_plugins.BigQueryPlugin = value;
     }
 
     public static IAntiAddictionPlugin AntiAddictionPlugin
     {
-        get => _antiAddictionPlugin ?? throw NotInited(nameof(AntiAddictionPlugin));
-        set => _antiAddictionPlugin = value;
+        get => s_plugins.AntiAddictionPlugin;
+        set => s_plugins.AntiAddictionPlugin = value;
     }
 
     public static IVideoAdPlugin VideoAdPlugin
     {
-        get => _videoAdPlugin ?? throw NotInited(nameof(VideoAdPlugin));
-        set => _videoAdPlugin = value;
+        get => s_plugins.VideoAdPlugin;
+        set => s_plugins.VideoAdPlugin = value;
     }
 
     public static IDialogsPlugin DialogsPlugin
     {
-        get => _dialogsPlugin ?? throw NotInited(nameof(DialogsPlugin));
-        set => _dialogsPlugin = value;
+        get => s_plugins.DialogsPlugin;
+        set => s_plugins.DialogsPlugin = value;
     }
 
     public static IStorePlugin StorePlugin
     {
-        get => _storePlugin ?? throw NotInited(nameof(StorePlugin));
-        set => _storePlugin = value;
+        get => s_plugins.StorePlugin;
+        set => s_plugins.StorePlugin = value;
     }
 
     public static IPushPlugin PushPlugin
     {
-        get => _pushPlugin ?? throw NotInited(nameof(PushPlugin));
-        set => _pushPlugin = value;
+        get => s_plugins.PushPlugin;
+        set => s_plugins.PushPlugin = value;
     }
 
     public static ILocalNotificationPlugin LocalNotificationPlugin
     {
-        get => _localNotificationPlugin ?? throw NotInited(nameof(LocalNotificationPlugin));
-        set => _localNotificationPlugin = value;
+        get => s_plugins.LocalNotificationPlugin;
+        set => s_plugins.LocalNotificationPlugin = value;
     }
 
     public static IVideoGalleryPlugin VideoGalleryPlugin
     {
-        get => _videoGalleryPlugin ?? throw NotInited(nameof(VideoGalleryPlugin));
-        set => _videoGalleryPlugin = value;
+        get => s_plugins.VideoGalleryPlugin;
+        set => s_plugins.VideoGalleryPlugin = value;
     }
 
     public static IGameCenterPlugin GameCenterPlugin
     {
-        get => _gameCenterPlugin ?? throw NotInited(nameof(GameCenterPlugin));
-        set => _gameCenterPlugin = value;
+        get => s_plugins.GameCenterPlugin;
+        set => s_plugins.GameCenterPlugin = value;
     }
 
     public static IPermissionPlugin PermissionPlugin
     {
-        get => _permissionPlugin ?? throw NotInited(nameof(PermissionPlugin));
-        set => _permissionPlugin = value;
+        get => s_plugins.PermissionPlugin;
+        set => s_plugins.PermissionPlugin = value;
     }
 
     public static IUserSupportPlugin UserSupportPlugin
     {
-        get => _userSupportPlugin ?? throw NotInited(nameof(UserSupportPlugin));
-        set => _userSupportPlugin = value;
+        get => s_plugins.UserSupportPlugin;
+        set => s_plugins.UserSupportPlugin = value;
     }
 
     public static IDisplayObstructionsPlugin DisplayObstructionsPlugin
     {
-        get => _displayObstructionsPlugin ?? throw NotInited(nameof(DisplayObstructionsPlugin));
-        set => _displayObstructionsPlugin = value;
+        get => s_plugins.DisplayObstructionsPlugin;
+        set => s_plugins.DisplayObstructionsPlugin = value;
     }
 
     public static IICloudPlugin ICloudPlugin
     {
-        get => _iCloudPlugin ?? throw NotInited(nameof(ICloudPlugin));
-        set => _iCloudPlugin = value;
+        get => s_plugins.ICloudPlugin;
+        set => s_plugins.ICloudPlugin = value;
     }
 
     public static IGameWallPlugin GameWallPlugin
     {
-        get => _gameWallPlugin ?? throw NotInited(nameof(GameWallPlugin));
-        set => _gameWallPlugin = value;
+        get => s_plugins.GameWallPlugin;
+        set => s_plugins.GameWallPlugin = value;
     }
 
     public static INewsPlugin NewsPlugin
     {
-        get => _newsPlugin ?? throw NotInited(nameof(NewsPlugin));
-        set => _newsPlugin = value;
+        get => s_plugins.NewsPlugin;
+        set => s_plugins.NewsPlugin = value;
     }
 
     public static IEmailPlugin EmailPlugin
     {
-        get => _emailPlugin ?? throw NotInited(nameof(EmailPlugin));
-        set => _emailPlugin = value;
+        get => s_plugins.EmailPlugin;
+        set => s_plugins.EmailPlugin = value;
     }
 
     public static ICompliancePlugin CompliancePlugin
     {
-        get => _compliancePlugin ?? throw NotInited(nameof(CompliancePlugin));
-        set => _compliancePlugin = value;
+        get => s_plugins.CompliancePlugin;
+        set => s_plugins.CompliancePlugin = value;
     }
 
     public static ILoadingScreenPlugin LoadingScreenPlugin
     {
-        get => _loadingScreenPlugin ?? throw NotInited(nameof(LoadingScreenPlugin));
-        set => _loadingScreenPlugin = value;
+        get => s_plugins.LoadingScreenPlugin;
+        set => s_plugins.LoadingScreenPlugin = value;
     }
 
     public static IRestorePlugin RestorePlugin
     {
-        get => _restorePlugin ?? throw NotInited(nameof(RestorePlugin));
-        set => _restorePlugin = value;
+        get => s_plugins.RestorePlugin;
+        set => s_plugins.RestorePlugin = value;
     }
 
     /// <summary>Whether <see cref="Init"/> has run.</summary>
-    public static bool Inited => _inited;
+    public static bool Inited => s_plugins.Inited;
 
     /// <summary>Whether <see cref="InitExceptionHandling"/> has run.</summary>
-    public static bool InitedExceptionHandling => _initedExceptionHandling;
+    public static bool InitedExceptionHandling => s_plugins.InitedExceptionHandling;
 
     /// <summary>Builds the plug-ins once: two plain objects, then "Nembo" (kept through scene loads) with its receiver children.</summary>
     public static void Init(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (_inited)
+        if (s_plugins.Inited)
             return;
-        _inited = true;
+        s_plugins.Inited = true;
 
         BigQueryPlugin = new BigQueryPlugin();
         RestorePlugin = new RestorePlugin();
@@ -208,9 +186,9 @@ public static class NemboContext
     /// <summary>Prepares the stack-trace parsing of exception reports once; needs no scene object.</summary>
     public static void InitExceptionHandling()
     {
-        if (_initedExceptionHandling)
+        if (s_plugins.InitedExceptionHandling)
             return;
-        _initedExceptionHandling = true;
+        s_plugins.InitedExceptionHandling = true;
         ExceptionHandlingPlugin.InitStackTraceParsing();
     }
 
@@ -218,33 +196,5 @@ public static class NemboContext
     public static void StartSendingMessages() => AndroidPluginManager.Instance.ActivityCall("readyToReceiveMessages");
 
     /// <summary>Forgets every plug-in and both flags, as a new process would start (tests only).</summary>
-    internal static void Reset()
-    {
-        _inited = false;
-        _initedExceptionHandling = false;
-        _gridPlugin = null;
-        _adPlugin = null;
-        _bigQueryPlugin = null;
-        _antiAddictionPlugin = null;
-        _videoAdPlugin = null;
-        _dialogsPlugin = null;
-        _storePlugin = null;
-        _pushPlugin = null;
-        _localNotificationPlugin = null;
-        _videoGalleryPlugin = null;
-        _gameCenterPlugin = null;
-        _permissionPlugin = null;
-        _userSupportPlugin = null;
-        _displayObstructionsPlugin = null;
-        _iCloudPlugin = null;
-        _gameWallPlugin = null;
-        _newsPlugin = null;
-        _emailPlugin = null;
-        _compliancePlugin = null;
-        _loadingScreenPlugin = null;
-        _restorePlugin = null;
-    }
-
-    private static InvalidOperationException NotInited(string property) =>
-        new("NemboContext." + property + " is not set: NemboContext.Init has not run.");
+    internal static void Reset() => s_plugins = new();
 }

@@ -95,6 +95,8 @@ public sealed class MidnightResetManager
     {
         if (User is null || _clock is null)
             return;
+        // Taken before anything changes: a tree without an experience curve leaves the day unreset rather than half reset.
+        _ = _progressionManager!.GetXpNeededForLevelUp();
         UserInfoMidnightReset.Create().Post();
         IsMidnightResetPending = false;
         User._lastMidnightResetDay = GetCurrentShiftedDay(_clock);

@@ -40,19 +40,13 @@ public sealed class GameBackendConfigurationManagerTests : IDisposable
         },
     };
 
-    // The blocks of the game block whose readers read them without a test, and those that may be absent.
-    private static readonly (string Key, Func<ConfigZ, object?> Block)[] Needed =
+    private static readonly (string Key, Func<ConfigZ, object?> Block)[] s_otherBlocks =
     [
         ("nwc", c => c._needsWishesConfiguration),
         ("suc", c => c._settingsUrlConfiguration),
         ("xpc", c => c._xpConfiguration),
-        ("lrc", c => c._levelRewardsConfiguration),
         ("cc", c => c._currencyConfiguration),
         ("gpc", c => c._gamePopUpsManagerConfiguration),
-    ];
-
-    private static readonly (string Key, Func<ConfigZ, object?> Block)[] Optional =
-    [
         ("rvc", c => c._rewardedVideoConfiguration),
         ("azc", c => c._animalZoneConfiguration),
         ("qoc", c => c._qualityOverrideConfiguration),
@@ -110,7 +104,7 @@ public sealed class GameBackendConfigurationManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_fresh_tree_keeps_the_blocks_its_readers_need_from_the_tree_it_replaces_and_nothing_else()
+    public void A_fresh_tree_without_level_rewards_keeps_the_old_ones_and_no_other_block()
     {
         var manager = Manager();
         var shipped = _shipped._configZ!;
@@ -121,39 +115,69 @@ public sealed class GameBackendConfigurationManagerTests : IDisposable
 
         var inEffect = manager.BackendConfiguration._configZ!;
         Assert.Same(bare, manager.BackendConfiguration);
-        foreach (var (key, block) in Needed)
-            Assert.True(ReferenceEquals(block(shipped), block(inEffect)), key + " is kept");
-        foreach (var (key, block) in Optional)
+        Assert.Same(shipped._levelRewardsConfiguration, inEffect._levelRewardsConfiguration);
+        foreach (var (key, block) in s_otherBlocks)
             Assert.True(block(inEffect) is null, key + " is not carried over");
-    }
 
-    [Fact]
-    public void A_block_the_fresh_tree_has_is_taken_even_when_empty_and_a_tree_without_a_game_block_keeps_the_current_one()
-    {
-        var manager = Manager();
-        var emptyNeeds = new NeedsWishesConfiguration();
-        manager.OverrideBackendConfigurationFromConfigZ(new BackendConfiguration { _configZ = new ConfigZ { _needsWishesConfiguration = emptyNeeds } });
-        Enter(A);
-        Assert.Same(emptyNeeds, manager.BackendConfiguration._configZ!._needsWishesConfiguration);
-        Assert.Same(_shipped._configZ!._xpConfiguration, manager.BackendConfiguration._configZ._xpConfiguration);
-
-        var previousGameBlock = manager.BackendConfiguration._configZ;
-        var withoutGameBlock = new BackendConfiguration { _userHash = "no-cz", _privacyConfig = new PrivacyConfig() };
-        manager.OverrideBackendConfigurationFromConfigZ(withoutGameBlock);
+        var rewards = new LevelRewardsConfiguration();
+        manager.OverrideBackendConfigurationFromConfigZ(new BackendConfiguration { _configZ = new ConfigZ { _levelRewardsConfiguration = rewards } });
         Enter(B);
-
-        Assert.Same(withoutGameBlock, manager.BackendConfiguration);
-        Assert.Same(previousGameBlock, manager.BackendConfiguration._configZ);
-        Assert.Null(manager.BackendConfiguration._privoGdprUrl);
+        Assert.Same(rewards, manager.BackendConfiguration._configZ!._levelRewardsConfiguration);
     }
+
+    [Theory]
+    [InlineData("nwc", "null")]
+    [InlineData("nwc", "{}")]
+    [InlineData("xpc", "{\"xPNF\":[]}")]
+    [InlineData("lrc", "{\"lR\":[{},{},{}],\"lA\":0}")]
+    [InlineData("lrc", "{\"lR\":[{},{},{}],\"lA\":2}")]
+    [InlineData("lrc", "{\"lR\":[{},{},{}],\"lA\":-1}")]
+    [InlineData("cc", "null")]
+    [InlineData("gpc", "null")]
+    [InlineData("suc", "null")]
+    [InlineData("ipc", "null")]
+    public void A_downloaded_tree_outside_its_readers_limits_is_refused_with_a_parse_error_and_the_tree_in_effect_stays(string block, string value)
+    {
+        using var main = new Quib2.Game.Tests.Platform.Assets.MainThreadScope();
+        UseGameResolver();
+        var analytics = new RecordingConfigurationAnalytics();
+        var framework = new BackendConfigurationManager(_grid, new BackendSettings(string.Empty, string.Empty, string.Empty), analytics);
+        var manager = Manager(framework);
+        var grid = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Quib.Native.NativeGrid.ShippedDefaultPath()))!;
+
+        grid["cz"]![block] = System.Text.Json.Nodes.JsonNode.Parse(value);
+        _grid.Download(grid.ToJsonString());
+        main.Until(() => framework.LastTask.IsCompleted);
+        main.Host.Step();
+        Enter(A);
+
+        Assert.Same(_shipped, manager.BackendConfiguration);
+        Assert.Empty(_applied);
+        var report = Assert.Single(analytics.Events);
+        Assert.Equal(("parse-error", "grid"), (report.Event, report.Type));
+        Assert.Contains("outside its readers' limits", report.Error);
+
+        // The shipped document itself is within them.
+        _grid.Download(File.ReadAllText(Quib.Native.NativeGrid.ShippedDefaultPath()));
+        main.Until(() => framework.LastTask.IsCompleted);
+        main.Host.Step();
+        Enter(B);
+        Assert.Single(_applied);
+    }
+
+    private static void UseGameResolver() =>
+        JsonSerialization.DefaultResolver = new CompositeJsonResolver(
+            Quib2UserJsonResolver.Instance, Quib2AnalyticsUtf8Resolver.Resolvers.SorrelResolver.Instance, EnterpriseJsonResolver.Instance, StandardJsonResolver.Instance);
 
     [Fact]
     public void A_document_already_on_the_device_takes_effect_during_construction_before_any_state()
     {
         // The framework parses with the default resolver; this is the one start-up installs.
-        JsonSerialization.DefaultResolver = new CompositeJsonResolver(
-            Quib2UserJsonResolver.Instance, Quib2AnalyticsUtf8Resolver.Resolvers.SorrelResolver.Instance, EnterpriseJsonResolver.Instance, StandardJsonResolver.Instance);
-        _grid.Stored = "{\"uH\":\"stored\",\"cz\":{\"nwc\":{\"hnb\":true}}}";
+        UseGameResolver();
+        var stored = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Quib.Native.NativeGrid.ShippedDefaultPath()))!;
+        stored["uH"] = "stored";
+        stored["cz"]!["nwc"]!["hnb"] = true;
+        _grid.Stored = stored.ToJsonString();
         var framework = new BackendConfigurationManager(_grid, new BackendSettings(string.Empty, string.Empty, string.Empty), null);
 
         var manager = Manager(framework);

@@ -19,17 +19,18 @@ internal sealed class PersistentDataBed : IDisposable
 {
     public const string GameStoreName = "com.velmora.quib2.game";
 
-    private readonly INativeRuntime _previousRuntime = NativeInterop.Runtime;
     private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
+    private readonly NativeTestBed _native;
 
     public PersistentDataBed()
     {
-        Folder = Directory.CreateTempSubdirectory("quib-saves-").FullName;
         SynchronizationContext.SetSynchronizationContext(Host.World.MainThread);
-        Restart();
+        _native = new NativeTestBed("quib-saves-", activity => activity
+            .On("getStoreGroup", _ => "googleplay")
+            .On("onAdjustmentChange", _ => null));
     }
 
-    public string Folder { get; }
+    public string Folder => _native.Folder;
 
     public EngineHost Host { get; } = new();
 
@@ -49,20 +50,7 @@ internal sealed class PersistentDataBed : IDisposable
     }
 
     /// <summary>A new process over the same data folder: nothing survives but what the stores wrote.</summary>
-    public void Restart()
-    {
-        var runtime = new DesktopNativeRuntime(Folder);
-        // The app facts the framework's user-state synchronisation reads when it is built.
-        runtime.Activity
-            .On("getStoreGroup", _ => "googleplay")
-            .On("getUserAgentName", _ => "Quib/test")
-            .On("getUid", _ => "device-1")
-            .On("getServerBaseUrl", _ => "https://backend.test")
-            .On("getCommonQueryParamsString", _ => "platform=desktop")
-            .On("onAdjustmentChange", _ => null);
-        ResetNativeStatics();
-        NativeInterop.Runtime = runtime;
-    }
+    public void Restart() => _native.Restart();
 
     /// <summary>Builds the game store, the user-entity persistence and the manager in their start-up order.</summary>
     public PersistentDataManager Open()
@@ -71,54 +59,21 @@ internal sealed class PersistentDataBed : IDisposable
         var settings = new BackendSettings(string.Empty, string.Empty, string.Empty);
         var configuration = new BackendConfigurationManager(new FakeGridPlugin(), settings, null);
         Persistence = new PersistenceManager<Quib2UserEntity>(
-            new NoAnalytics(), configuration, GameStore, new NoCloud(), null, settings, PersistenceType.Disk, UserDataJson.Resolver, null);
+            new NativeTestBed.NoAnalytics(), configuration, GameStore, new NativeTestBed.NoCloud(), null, settings, PersistenceType.Disk, UserDataJson.Resolver, null);
         Persistence.OnPreEntitySave = _ => EntitySaves++;
         return new PersistentDataManager(Persistence, GameStore, Host.World.Time, Settings, UserDataJson.Resolver);
     }
 
     /// <summary>A store's values as its file holds them now.</summary>
-    public Dictionary<string, string> OnDisk(string store = GameStoreName)
-    {
-        var json = new NativePreferences(Folder).LoadPreferences(store);
-        return json is null ? new() : JsonSerializer.Deserialize<Dictionary<string, string>>(json)!;
-    }
+    public Dictionary<string, string> OnDisk(string store = GameStoreName) => _native.StoredValues(store);
 
     /// <summary>Writes a value straight into a store's file, as an earlier run (or damage) left it.</summary>
-    public void Plant(string key, string value, string store = GameStoreName) => new NativePreferences(Folder).Set(store, key, value);
+    public void Plant(string key, string value, string store = GameStoreName) => _native.Plant(store, key, value);
 
     public void Dispose()
     {
-        ResetNativeStatics();
-        NativeInterop.Runtime = _previousRuntime;
         SynchronizationContext.SetSynchronizationContext(_previousContext);
         Host.Dispose();
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
-    private static void ResetNativeStatics()
-    {
-        AndroidPluginManager.Reset();
-        AppPlugin.ResetCaches();
-        Publishing.CachedGroup = null;
-    }
-
-    private sealed class NoAnalytics : IBigQueryPlugin
-    {
-        public void AddEvent(byte[] data)
-        {
-        }
-    }
-
-    private sealed class NoCloud : IICloudPlugin
-    {
-        public void SaveToICloud(string key, string value)
-        {
-        }
+        _native.Dispose();
     }
 }

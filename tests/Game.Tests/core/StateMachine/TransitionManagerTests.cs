@@ -64,4 +64,21 @@ public sealed class TransitionManagerTests : IDisposable
         Assert.Equal("Trying to queue a transition to state 0x00000002 while a transition is already active!", e.Message);
         Assert.IsType<LeavesTransitionState>(_bed.Manager.GetLayerState(3).CurrentSceneComponent);
     }
+
+    [Fact]
+    public void A_second_transition_asked_in_the_same_frame_is_refused_and_leaves_no_hold_on_its_target()
+    {
+        _transitions.QueueTransitionToState(A);
+        var e = Assert.Throws<InvalidOperationException>(() => _transitions.QueueTransitionToState(B));
+        Assert.Equal("Trying to queue a transition to state 0x00000002 while a transition is already active!", e.Message);
+
+        int frames = 0;
+        while ((!_bed.Manager.IsStateActive(A) || _bed.Manager.IsLayerActive(3)) && frames++ < 300)
+            _bed.Host.Step();
+
+        Assert.True(_bed.Manager.IsStateActive(A));
+        var states = _bed.Assets.LoadedBundles["states"].ReferenceToOwnersMap;
+        Assert.True(!states.TryGetValue("g-b", out var owners) || owners.Count == 0, "no hold is left on the state never loaded");
+        _transitions.QueueTransitionToState(C);
+    }
 }

@@ -9,10 +9,10 @@ namespace Quib.Game.Tests.Data.BotNames;
 
 public sealed class SnakeTrailNameDatabaseTests
 {
-    private static readonly IJsonFormatterResolver Resolver =
+    private static readonly IJsonFormatterResolver s_resolver =
         new CompositeJsonResolver(Quib2UserJsonResolver.Instance, EnterpriseJsonResolver.Instance, StandardJsonResolver.Instance);
 
-    private static SnakeTrailNameDatabase Parse(string json) => SnakeTrailNameDatabase.Parse(json, Resolver)!;
+    private static SnakeTrailNameDatabase Parse(string json) => SnakeTrailNameDatabase.Parse(json, s_resolver)!;
 
     [Fact]
     public void The_shipped_database_loads_through_the_catalog_as_text_and_every_region_has_names()
@@ -20,7 +20,7 @@ public sealed class SnakeTrailNameDatabaseTests
         var dlc = Path.Combine(Path.GetTempPath(), "quib-botnames-dlc-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var manager = new AssetManager(new AssetManager.Parameters(new MemoryPreferences(), ShippedBundles(), dlcDownloader: new DlcDownloaderCdn(dlc)));
+            var manager = new AssetManager(new AssetManager.Parameters(new MemoryPreferences(), Repository.ShippedBundles, dlcDownloader: new DlcDownloaderCdn(dlc)));
             var asset = manager.Load<TextAsset>(new AssetReference("SnakeTrailNameDatabase"), 0);
 
             var database = Parse(Assert.IsType<TextAsset>(asset).Text);
@@ -65,8 +65,8 @@ public sealed class SnakeTrailNameDatabaseTests
     {
         var database = Parse("""{ "objects": [ { "user": { "flag_id_": "jp", "names_": ["Mochi"] } }, { "user": null } ] }""");
 
-        Assert.Equal("""{"objects":[{"user":{"flag_id_":"jp","names_":["Mochi"]}},{"user":null}]}""", JsonSerialization.ToJsonString(database, Resolver));
-        Assert.Equal("""{"objects":null}""", JsonSerialization.ToJsonString(new SnakeTrailNameDatabase(), Resolver));
+        Assert.Equal("""{"objects":[{"user":{"flag_id_":"jp","names_":["Mochi"]}},{"user":null}]}""", JsonSerialization.ToJsonString(database, s_resolver));
+        Assert.Equal("""{"objects":null}""", JsonSerialization.ToJsonString(new SnakeTrailNameDatabase(), s_resolver));
     }
 
     [Fact]
@@ -83,19 +83,5 @@ public sealed class SnakeTrailNameDatabaseTests
         Assert.Null(Parse("""{ "objects": [] }""").GetRandomName(string.Empty, random));
         Assert.All(Enumerable.Range(0, 100).Select(_ => SnakeTrailNameDatabase.FallbackName(random)), name =>
             Assert.InRange(int.Parse(Assert.IsType<string>(name)["Bot".Length..], System.Globalization.CultureInfo.InvariantCulture), 0, 999));
-    }
-
-    /// <summary>The bundles folder the build places beside the tests, or the repository's content folder.</summary>
-    private static string ShippedBundles()
-    {
-        var beside = Path.Combine(AppContext.BaseDirectory, "Bundles", "android");
-        if (File.Exists(Path.Combine(beside, "AssetCatalog.json")))
-            return beside;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Quib.slnx")))
-                return Path.Combine(dir.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("No shipped bundles found.");
     }
 }

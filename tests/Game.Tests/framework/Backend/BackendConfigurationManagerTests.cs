@@ -93,10 +93,8 @@ public sealed class BackendConfigurationManagerTests : IDisposable
     [InlineData("{\"activeEventGroups\":[\"x\"")]
     [InlineData("{\"activeEventGroups\":[\"x\"]} {}")]
     [InlineData("[1,2]")]
-    [InlineData("null")]
     [InlineData("not json")]
-    [InlineData(null)]
-    public void A_malformed_truncated_or_empty_document_changes_nothing_and_is_reported(string? document)
+    public void A_document_a_type_cannot_read_leaves_that_type_with_none_and_is_reported(string document)
     {
         _grid.Stored = Groups;
         var manager = Manager();
@@ -108,20 +106,41 @@ public sealed class BackendConfigurationManagerTests : IDisposable
         Settle(manager);
 
         Assert.Equal(["session"], seen);
-        Assert.Equal(0, downloads);
+        Assert.Equal(1, downloads);
+        Assert.True(manager.Ready);
         var report = Assert.Single(_analytics.Events);
         Assert.Equal(("parse-error", "grid", _mainThread), (report.Event, report.Type, report.Thread));
         var later = ListenToGroups(manager);
-        Assert.Equal(["session"], later);
+        Assert.Empty(later);
 
         _grid.Download("{\"activeEventGroups\":[\"next\"]}");
         Settle(manager);
         Assert.Equal(["session", "next"], seen);
-        Assert.Equal(1, downloads);
+        Assert.Equal(["next"], later);
+        Assert.Equal(2, downloads);
     }
 
     [Fact]
-    public void A_type_that_fails_on_a_document_is_reported_once_and_keeps_its_object_while_the_others_apply()
+    public void A_stored_document_that_does_not_read_still_makes_the_manager_ready_and_a_missing_text_changes_nothing()
+    {
+        _grid.Stored = "not json";
+        var manager = Manager();
+        var seen = ListenToGroups(manager);
+
+        Assert.True(manager.Ready);
+        Assert.Empty(seen);
+        Assert.All(_analytics.Events, e => Assert.Equal("parse-error", e.Event));
+
+        var downloads = 0;
+        manager.OnNewConfigurationDownload += () => downloads++;
+        manager.FreshDataDownload(null);
+        Settle(manager);
+        Assert.Equal(0, downloads);
+        Assert.Empty(seen);
+    }
+
+    [Fact]
+    public void A_type_that_fails_on_a_document_is_reported_once_and_reads_as_none_while_the_others_apply()
     {
         _grid.Stored = Groups;
         var manager = Manager();
@@ -138,8 +157,8 @@ public sealed class BackendConfigurationManagerTests : IDisposable
         Assert.Equal(("parse-error", "grid"), (report.Event, report.Type));
         Assert.Contains("JsonException", report.Error);
         string? late = null;
-        Assert.True(manager.RegisterAndTriggerConfigurationChanged<Adjustment>(a => late = a.Id));
-        Assert.Equal("adj-1", late);
+        Assert.False(manager.RegisterAndTriggerConfigurationChanged<Adjustment>(a => late = a.Id));
+        Assert.Null(late);
     }
 
     [Fact]

@@ -83,7 +83,11 @@ public sealed class DesktopGridDeliveryTests : IDisposable
     [Fact]
     public void An_override_in_the_data_folder_is_the_document_the_game_receives()
     {
-        File.WriteAllText(Path.Combine(_data, "grid.json"), "{\"uH\":\"from-override\",\"uD\":{\"cC\":\"NZ\"}}");
+        // The shipped document with two keys changed: a document without the game's blocks would be refused.
+        var grid = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(NativeGrid.ShippedDefaultPath()))!;
+        grid["uH"] = "from-override";
+        grid["uD"] = new System.Text.Json.Nodes.JsonObject { ["cC"] = "NZ" };
+        File.WriteAllText(Path.Combine(_data, "grid.json"), grid.ToJsonString());
         var manager = Start();
         var hashes = new List<string?>();
         string? country = null;

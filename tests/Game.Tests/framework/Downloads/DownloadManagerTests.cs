@@ -9,12 +9,12 @@ namespace Quib.Game.Tests.Framework.Downloads;
 
 public sealed class DownloadManagerTests : IDisposable
 {
-    private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime s_start = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("quib-downloads-").FullName;
     private readonly EngineHost _host = new();
     private readonly InMemoryPreferences _store = new();
-    private readonly ManualSystemClock _clock = new(Start);
+    private readonly ManualSystemClock _clock = new(s_start);
     private readonly LocalHttpServer _server = new();
 
     public void Dispose()
@@ -38,7 +38,7 @@ public sealed class DownloadManagerTests : IDisposable
         Assert.NotEqual(path, manager.GetFilePath(_server.Url("/offers/boat.png")));
         Assert.Equal("boat picture", File.ReadAllText(path));
         Assert.True(manager.IsFileCachedOnDisk(url));
-        Assert.Equal(new Dictionary<string, long> { [path] = (Start + TimeSpan.FromDays(7)).Ticks }, StoredIndex());
+        Assert.Equal(new Dictionary<string, long> { [path] = (s_start + TimeSpan.FromDays(7)).Ticks }, StoredIndex());
         Assert.Equal(Encoding.UTF8.GetBytes("boat picture"), manager.CheckAndLoadFileFromDisk(url));
         Assert.Null(manager.CheckAndLoadFileFromDisk(_server.Url("/never")));
     }
@@ -70,7 +70,7 @@ public sealed class DownloadManagerTests : IDisposable
         _clock.Advance(TimeSpan.FromDays(3));
         Await(manager.DownloadFileWithoutRead(url));
         Assert.Equal(1, _server.CountOf("/pic"));
-        Assert.Equal((Start + TimeSpan.FromDays(10)).Ticks, StoredIndex()[manager.GetFilePath(url)]);
+        Assert.Equal((s_start + TimeSpan.FromDays(10)).Ticks, StoredIndex()[manager.GetFilePath(url)]);
         Assert.Equal(Encoding.UTF8.GetBytes("first"), Await(manager.QueueDownloadFile(new DownloadQuery(url, false, true, default))));
 
         Await(manager.DownloadFileWithoutRead(url, forceDownload: true));
@@ -87,9 +87,9 @@ public sealed class DownloadManagerTests : IDisposable
         File.WriteAllText(later, "later");
         _store.Set(DownloadManager.DownloadManagerPrefsKey, JsonSerialization.ToJsonString(new Dictionary<string, long>
         {
-            [due] = Start.Ticks,
-            [later] = Start.Ticks + 1,
-            [gone] = Start.Ticks + TimeSpan.TicksPerDay,
+            [due] = s_start.Ticks,
+            [later] = s_start.Ticks + 1,
+            [gone] = s_start.Ticks + TimeSpan.TicksPerDay,
         }));
 
         var manager = Build();
@@ -201,6 +201,35 @@ public sealed class DownloadManagerTests : IDisposable
         {
             SynchronizationContext.SetSynchronizationContext(previous);
         }
+    }
+
+    [Fact]
+    public void Index_entries_naming_files_outside_the_cache_folder_are_dropped_and_their_files_left_alone()
+    {
+        var cache = Path.Combine(_folder, DownloadManager.DefaultCacheDirName);
+        Directory.CreateDirectory(Path.Combine(cache, "sub"));
+        var outside = Path.Combine(_folder, "save.json");
+        var nested = Path.Combine(cache, "sub", "deep");
+        var inside = Path.Combine(cache, new string('a', 40));
+        foreach (var file in new[] { outside, nested, inside })
+            File.WriteAllText(file, "keep?");
+        var expired = s_start.Ticks - 1;
+        _store.Set(DownloadManager.DownloadManagerPrefsKey, JsonSerialization.ToJsonString(new Dictionary<string, long>
+        {
+            [outside] = expired,
+            [Path.Combine(cache, "..", "save.json")] = expired,
+            ["save.json"] = expired,
+            [nested] = expired,
+            [inside] = expired,
+        }));
+
+        var manager = Build();
+
+        Assert.True(File.Exists(outside));
+        Assert.True(File.Exists(nested));
+        Assert.False(File.Exists(inside));
+        Assert.Empty(manager.StoredDownloads);
+        Assert.Empty(StoredIndex());
     }
 
     private DownloadManager Build(DownloadSettings? settings = null)

@@ -6,8 +6,8 @@ namespace Quib.Game.Tests.Framework.Persistence;
 [Collection("NativeRuntime")]
 public sealed class CurrencyManagerTests : IDisposable
 {
-    private static readonly Currency Coins = new("currency-coins", 100);
-    private static readonly Currency Wood = new("currency-wood", 0);
+    private static readonly Currency s_coins = new("currency-coins", 100);
+    private static readonly Currency s_wood = new("currency-wood", 0);
 
     private readonly PersistenceBed _bed = new();
     private readonly List<string> _log = new();
@@ -17,11 +17,11 @@ public sealed class CurrencyManagerTests : IDisposable
     [Fact]
     public void A_first_start_opens_an_account_per_currency_at_its_initial_balance()
     {
-        var manager = new CurrencyManager<SavedUser>(_bed.Open(), [Coins, Wood]);
+        var manager = new CurrencyManager<SavedUser>(_bed.Open(), [s_coins, s_wood]);
 
-        Assert.Equal("[CurrencyAccount: Id=currency-coins, Balance=100, CumulativeDebit=0, CumulativeCredit=0]", manager.GetCurrencyAccount(Coins).ToString());
-        Assert.Equal("[CurrencyAccount: Id=currency-wood, Balance=0, CumulativeDebit=0, CumulativeCredit=0]", manager.GetCurrencyAccount(Wood).ToString());
-        Assert.Throws<ArgumentException>(() => new CurrencyManager<SavedUser>(manager.PersistenceManager, [Coins, new Currency("currency-coins", 1)]));
+        Assert.Equal("[CurrencyAccount: Id=currency-coins, Balance=100, CumulativeDebit=0, CumulativeCredit=0]", manager.GetCurrencyAccount(s_coins).ToString());
+        Assert.Equal("[CurrencyAccount: Id=currency-wood, Balance=0, CumulativeDebit=0, CumulativeCredit=0]", manager.GetCurrencyAccount(s_wood).ToString());
+        Assert.Throws<ArgumentException>(() => new CurrencyManager<SavedUser>(manager.PersistenceManager, [s_coins, new Currency("currency-coins", 1)]));
     }
 
     [Fact]
@@ -29,7 +29,7 @@ public sealed class CurrencyManagerTests : IDisposable
     {
         var manager = Manager();
 
-        var balance = manager.GotCurrency(Coins, 5, new RecordingGcEvent(_log, _bed));
+        var balance = manager.GotCurrency(s_coins, 5, new RecordingGcEvent(_log, _bed));
 
         Assert.Equal(105, balance);
         Assert.Equal(
@@ -45,10 +45,10 @@ public sealed class CurrencyManagerTests : IDisposable
     public void A_debit_may_go_below_zero_and_posts_the_negated_amount()
     {
         var manager = Manager();
-        manager.GotCurrency(Wood, 10, new RecordingGcEvent(_log, _bed));
+        manager.GotCurrency(s_wood, 10, new RecordingGcEvent(_log, _bed));
         _log.Clear();
 
-        var balance = manager.TakeCurrency(Wood, 30, new RecordingGcEvent(_log, _bed));
+        var balance = manager.TakeCurrency(s_wood, 30, new RecordingGcEvent(_log, _bed));
 
         Assert.Equal(-20, balance);
         Assert.Equal(
@@ -64,7 +64,7 @@ public sealed class CurrencyManagerTests : IDisposable
     {
         var manager = Manager();
 
-        Assert.Equal(100, manager.TakeCurrency(Coins, 0, new RecordingGcEvent(_log, _bed)));
+        Assert.Equal(100, manager.TakeCurrency(s_coins, 0, new RecordingGcEvent(_log, _bed)));
 
         Assert.Equal(["post currency-coins change 0 new 100 (on disk: \"b\":100,\"cC\":0,\"cD\":0)"], _log);
     }
@@ -84,16 +84,16 @@ public sealed class CurrencyManagerTests : IDisposable
     public void Accounts_survive_a_restart_and_follow_the_catalog_without_losing_removed_ones()
     {
         var manager = Manager();
-        manager.GotCurrency(Coins, 5, new RecordingGcEvent(_log, _bed));
-        manager.TakeCurrency(Wood, 2, new RecordingGcEvent(_log, _bed));
+        manager.GotCurrency(s_coins, 5, new RecordingGcEvent(_log, _bed));
+        manager.TakeCurrency(s_wood, 2, new RecordingGcEvent(_log, _bed));
 
         _bed.Restart();
         var stone = new Currency("currency-stone", 40);
-        var next = new CurrencyManager<SavedUser>(_bed.Open(), [Coins, stone]);
+        var next = new CurrencyManager<SavedUser>(_bed.Open(), [s_coins, stone]);
 
-        Assert.Equal("[CurrencyAccount: Id=currency-coins, Balance=105, CumulativeDebit=0, CumulativeCredit=5]", next.GetCurrencyAccount(Coins).ToString());
+        Assert.Equal("[CurrencyAccount: Id=currency-coins, Balance=105, CumulativeDebit=0, CumulativeCredit=5]", next.GetCurrencyAccount(s_coins).ToString());
         Assert.Equal(40, next.GetCurrencyAccount(stone).Balance);
-        Assert.Equal(-2, next.GetCurrencyAccount(Wood).Balance);
+        Assert.Equal(-2, next.GetCurrencyAccount(s_wood).Balance);
         Assert.Equal(["currency-coins", "currency-stone", "currency-wood"], next.PersistenceManager.UserEntity.CurrencyAccountsById.Keys.Order());
     }
 
@@ -108,7 +108,7 @@ public sealed class CurrencyManagerTests : IDisposable
 
         manager.PersistenceManager.RaiseOnRestoreStateApplied();
 
-        Assert.Equal(100, manager.GetCurrencyAccount(Coins).Balance);
+        Assert.Equal(100, manager.GetCurrencyAccount(s_coins).Balance);
         var change = Assert.Single(changes);
         Assert.Null(change.CurrencyType);
         Assert.Null(change.Account);
@@ -117,7 +117,7 @@ public sealed class CurrencyManagerTests : IDisposable
 
     private CurrencyManager<SavedUser> Manager()
     {
-        var manager = new CurrencyManager<SavedUser>(_bed.Open(), [Coins, Wood]);
+        var manager = new CurrencyManager<SavedUser>(_bed.Open(), [s_coins, s_wood]);
         manager.OnCurrencyBalanceChange += c => _log.Add("balance " + c.CurrencyType?.Id + " " + c.OldBalance + " -> " + c.Account?.Balance);
         return manager;
     }

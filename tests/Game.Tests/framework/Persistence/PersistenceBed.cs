@@ -17,19 +17,20 @@ internal sealed class PersistenceBed : IDisposable
     /// <summary>A signing constant for tests only, in the GUID form the backend expects.</summary>
     public const string TestSignature = "00000000-1111-2222-3333-444444444444";
 
-    private readonly INativeRuntime _previousRuntime = NativeInterop.Runtime;
+    private readonly NativeTestBed _native;
 
     public PersistenceBed()
     {
-        Folder = Directory.CreateTempSubdirectory("quib-persistence-").FullName;
-        Runtime = StartNativeLayer();
+        _native = new NativeTestBed("quib-persistence-", activity => activity
+            .On("getStoreGroup", _ => StoreGroupText)
+            .On("onAdjustmentChange", _ => AdjustmentChanges++));
     }
 
-    public string Folder { get; }
+    public string Folder => _native.Folder;
 
     public EngineHost Host { get; } = new();
 
-    public DesktopNativeRuntime Runtime { get; private set; }
+    public DesktopNativeRuntime Runtime => _native.Runtime;
 
     /// <summary>The game's store; it lives across restarts, as its file would.</summary>
     public InMemoryPreferences GameStore { get; } = new();
@@ -47,10 +48,7 @@ internal sealed class PersistenceBed : IDisposable
     public string StoreGroupText { get; set; } = "googleplay";
 
     /// <summary>A new process over the same data folder.</summary>
-    public void Restart()
-    {
-        Runtime = StartNativeLayer();
-    }
+    public void Restart() => _native.Restart();
 
     public static BackendSettings Settings(string signature = TestSignature) => new(signature, "/v1/user", string.Empty);
 
@@ -59,7 +57,7 @@ internal sealed class PersistenceBed : IDisposable
         var settings = Settings();
         var configuration = Configuration(settings);
         return OnMainThread(() => new PersistenceManager<SavedUser>(
-            new NoAnalytics(), configuration, GameStore, Cloud, null, settings, type, SavedUserResolver.Composite, new HttpMessageInvoker(Http)));
+            new NativeTestBed.NoAnalytics(), configuration, GameStore, Cloud, null, settings, type, SavedUserResolver.Composite, new HttpMessageInvoker(Http)));
     }
 
     /// <summary>A configuration manager that is ready (it has a document) unless told otherwise.</summary>
@@ -83,15 +81,10 @@ internal sealed class PersistenceBed : IDisposable
     }
 
     /// <summary>The framework store's values as they are in its file now.</summary>
-    public Dictionary<string, string> StoredOnDisk()
-    {
-        var json = new NativePreferences(Folder).LoadPreferences(PersistenceManager<SavedUser>.StoreName);
-        return json is null ? new() : JsonSerializer.Deserialize<Dictionary<string, string>>(json)!;
-    }
+    public Dictionary<string, string> StoredOnDisk() => _native.StoredValues(PersistenceManager<SavedUser>.StoreName);
 
     /// <summary>Writes a value straight into the framework store's file, as an earlier run (or damage) left it.</summary>
-    public void Plant(string key, string value) =>
-        new NativePreferences(Folder).Set(PersistenceManager<SavedUser>.StoreName, key, value);
+    public void Plant(string key, string value) => _native.Plant(PersistenceManager<SavedUser>.StoreName, key, value);
 
     /// <summary>Runs frames until the condition holds.</summary>
     public void Until(Func<bool> done, int timeoutMs = 10_000)
@@ -108,45 +101,7 @@ internal sealed class PersistenceBed : IDisposable
 
     public void Dispose()
     {
-        ResetNativeStatics();
-        NativeInterop.Runtime = _previousRuntime;
         Host.Dispose();
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
-    private DesktopNativeRuntime StartNativeLayer()
-    {
-        var runtime = new DesktopNativeRuntime(Folder);
-        runtime.Activity
-            .On("getStoreGroup", _ => StoreGroupText)
-            .On("getUserAgentName", _ => "Quib/test")
-            .On("getUid", _ => "device-1")
-            .On("getServerBaseUrl", _ => "https://backend.test")
-            .On("getCommonQueryParamsString", _ => "platform=desktop")
-            .On("onAdjustmentChange", _ => AdjustmentChanges++);
-        ResetNativeStatics();
-        NativeInterop.Runtime = runtime;
-        return runtime;
-    }
-
-    private static void ResetNativeStatics()
-    {
-        AndroidPluginManager.Reset();
-        AppPlugin.ResetCaches();
-        Publishing.CachedGroup = null;
-    }
-
-    /// <summary>An analytics uploader that drops everything.</summary>
-    private sealed class NoAnalytics : IBigQueryPlugin
-    {
-        public void AddEvent(byte[] data)
-        {
-        }
+        _native.Dispose();
     }
 }

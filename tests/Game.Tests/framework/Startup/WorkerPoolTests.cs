@@ -62,6 +62,27 @@ public sealed class WorkerPoolTests
     }
 
     [Fact]
+    public void Work_begun_on_the_main_thread_is_in_flight_until_its_await_is_posted_back_so_a_settling_host_resumes_it_in_the_next_frame()
+    {
+        using var pool = new WorkerPool(2, "Test worker");
+        var host = new EngineHost { SettlesBackgroundWork = true };
+        int resumedInFrame = 0;
+        var c = host.World.CreateGameObject("c").AddComponent<StartOnce>();
+        c.Body = async () =>
+        {
+            await pool.Run(() => Thread.Sleep(50));
+            resumedInFrame = host.World.Time.FrameCount;
+        };
+
+        host.Step();
+        Assert.Equal(1, host.World.MainThread.OperationsInFlight);
+        host.Step();
+
+        Assert.Equal(2, resumedInFrame);
+        Assert.Equal(0, host.World.MainThread.OperationsInFlight);
+    }
+
+    [Fact]
     public void The_framework_pool_has_two_threads()
     {
         Assert.Equal(2, WorkerPool.Shared.ThreadCount);

@@ -5,7 +5,7 @@ namespace Quib.Game.Tests.Framework;
 [Collection("NativeRuntime")]
 public sealed class AppSessionTests : ClockBed
 {
-    private static readonly TimeSpan ThreeMinutes = TimeSpan.FromMinutes(3);
+    private static readonly TimeSpan s_threeMinutes = TimeSpan.FromMinutes(3);
 
     private readonly RecordingSessionAnalytics _analytics = new();
 
@@ -34,7 +34,7 @@ public sealed class AppSessionTests : ClockBed
         Pass(TimeSpan.FromMinutes(2));
         Pause();
 
-        Pass(ThreeMinutes + new TimeSpan(extraTicks));
+        Pass(s_threeMinutes + new TimeSpan(extraTicks));
         Resume();
 
         Assert.Equal(newSession ? 1 : 0, session.SessionId);

@@ -5,7 +5,7 @@ namespace Quib.Game.Tests.Framework;
 [Collection("NativeRuntime")]
 public sealed class AppTimingTests : ClockBed
 {
-    private static readonly TimeSpan Minute = TimeSpan.FromMinutes(1);
+    private static readonly TimeSpan s_minute = TimeSpan.FromMinutes(1);
 
     [Fact]
     public void Now_is_read_once_per_frame_and_afresh_after_a_resume()
@@ -14,15 +14,15 @@ public sealed class AppTimingTests : ClockBed
         Host.Step();
         var first = AppTiming.UtcNow;
 
-        Clock.Advance(Minute);
+        Clock.Advance(s_minute);
         Assert.Equal(first, AppTiming.UtcNow);
 
         Resume();
-        Assert.Equal(first + Minute, AppTiming.UtcNow);
+        Assert.Equal(first + s_minute, AppTiming.UtcNow);
 
-        Clock.Advance(Minute);
+        Clock.Advance(s_minute);
         Host.Step();
-        Assert.Equal(first + 2 * Minute, AppTiming.UtcNow);
+        Assert.Equal(first + 2 * s_minute, AppTiming.UtcNow);
         Assert.Equal(DateTimeKind.Utc, AppTiming.UtcNow.Kind);
         Assert.NotNull(timing);
     }
@@ -82,23 +82,23 @@ public sealed class AppTimingTests : ClockBed
     public void Running_times_count_only_foreground_time_and_survive_a_restart()
     {
         var timing = Launch();
-        Pass(10 * Minute);
+        Pass(10 * s_minute);
         Pause();
         Pass(TimeSpan.FromHours(1));
         Resume();
-        Pass(5 * Minute);
+        Pass(5 * s_minute);
 
-        Assert.Equal(15 * Minute, timing.GetRunningTime(AppTiming.StartRunningTimeId));
-        Assert.Equal(15 * Minute, timing.FirstStartRunningDuration);
+        Assert.Equal(15 * s_minute, timing.GetRunningTime(AppTiming.StartRunningTimeId));
+        Assert.Equal(15 * s_minute, timing.FirstStartRunningDuration);
         Assert.Equal(TimeSpan.FromHours(1), timing.PauseDuration);
 
         Pause();
         var restarted = Launch();
         Assert.Equal(TimeSpan.Zero, restarted.GetRunningTime(AppTiming.StartRunningTimeId));
-        Assert.Equal(15 * Minute, restarted.FirstStartRunningDuration);
+        Assert.Equal(15 * s_minute, restarted.FirstStartRunningDuration);
         // An unknown id runs as long as the first-start clock; with the flag clear its fallback is returned as it is.
-        Assert.Equal(15 * Minute, restarted.GetRunningTime("never-reset"));
-        Assert.Equal(Minute, restarted.GetRunningTime("never-reset", Minute, addFirstStartRunningDuration: false));
+        Assert.Equal(15 * s_minute, restarted.GetRunningTime("never-reset"));
+        Assert.Equal(s_minute, restarted.GetRunningTime("never-reset", s_minute, addFirstStartRunningDuration: false));
     }
 
     [Fact]
@@ -106,11 +106,11 @@ public sealed class AppTimingTests : ClockBed
     {
         var timing = Launch();
         timing.ResetRunningTime("level");
-        Pass(7 * Minute);
+        Pass(7 * s_minute);
 
-        Assert.Equal(7 * Minute, timing.ResetRunningTime("level", Minute));
-        Pass(Minute);
-        Assert.Equal(2 * Minute, timing.GetRunningTime("level"));
+        Assert.Equal(7 * s_minute, timing.ResetRunningTime("level", s_minute));
+        Pass(s_minute);
+        Assert.Equal(2 * s_minute, timing.GetRunningTime("level"));
     }
 
     [Fact]

@@ -56,6 +56,19 @@ public sealed class AssetLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_key_the_catalog_does_not_know_fails_its_load_and_leaves_nothing_to_release()
+    {
+        var manager = _content.CreateManager();
+        var loader = new AssetLoader(manager);
+        loader.Load<SceneObjectAsset>(s_island);
+
+        Assert.Throws<InvalidOperationException>(() => loader.Load<Asset>(new AssetReference("g-unknown")));
+        loader.Dispose();
+
+        Assert.Empty(manager.LoadedBundles);
+    }
+
+    [Fact]
     public void An_asynchronous_load_of_a_reference_already_held_finishes_at_once()
     {
         var manager = _content.CreateManager();

@@ -53,6 +53,15 @@ internal static class ContentValidator
             var bundle = registry.LoadFromFile(Path.Combine(bundlesPath, name!))!;
             foreach (var asset in bundle.GetAllAssetNames())
             {
+                // Models and images load by their asset name, so the catalog must map that name to their bundle.
+                if (Directory.Exists(bundle.Path) && s_mediaExtensions.Any(e => File.Exists(Path.Combine(bundle.Path, asset + e))))
+                {
+                    if (MappedBundle(catalog, asset) != name)
+                        problems.Add("'" + name + "/" + asset + "' is mapped to '" + MappedBundle(catalog, asset) + "' in the catalog");
+                    else
+                        guids.Add(asset);
+                    continue;
+                }
                 var file = Directory.Exists(bundle.Path) ? Path.Combine(bundle.Path, asset + ".json") : null;
                 var guid = file is not null && File.Exists(file) ? ReadGuid(file) : null;
                 if (file is not null && File.Exists(file) && guid is null)
@@ -124,6 +133,20 @@ internal static class ContentValidator
         }
         if (manager.LoadedBundles.Count > 0)
             problems.Add("bundles stayed loaded after their loader was disposed: " + string.Join(", ", manager.LoadedBundles.Keys));
+    }
+
+    private static readonly string[] s_mediaExtensions = [".glb", ".gltf", ".png"];
+
+    private static string? MappedBundle(AssetCatalog catalog, string key)
+    {
+        try
+        {
+            return catalog.GetBundleForAsset(key);
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     private static string? ReadGuid(string file)

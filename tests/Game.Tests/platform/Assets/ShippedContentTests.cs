@@ -1,3 +1,4 @@
+using Quib.Game.Tests;
 using Quib.Engine;
 using Velmora.Parcelon;
 using static Quib2.Game.Tests.Platform.Assets.PlatformTestTypes;
@@ -11,24 +12,10 @@ public sealed class ShippedContentTests
 
     public ShippedContentTests() => TypeRegistry.RegisterAssembly(typeof(ShippedContentTests).Assembly);
 
-    /// <summary>The bundles folder the build places beside the tests, or the repository's content folder it is copied from.</summary>
-    private static string ShippedBundles()
-    {
-        var beside = Path.Combine(AppContext.BaseDirectory, "Bundles", "android");
-        if (File.Exists(Path.Combine(beside, "AssetCatalog.json")))
-            return beside;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Quib.slnx")))
-                return Path.Combine(dir.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("No shipped bundles found.");
-    }
-
     [Fact]
     public void Every_shipped_asset_loads_through_the_catalog_and_every_reference_in_it_resolves()
     {
-        Assert.Empty(ContentValidator.Validate(ShippedBundles()));
+        Assert.Empty(ContentValidator.Validate(Repository.ShippedBundles));
     }
 
     [Fact]
@@ -37,7 +24,7 @@ public sealed class ShippedContentTests
         var dlc = Path.Combine(Path.GetTempPath(), "quib-dlc-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var manager = new AssetManager(new AssetManager.Parameters(new MemoryPreferences(), ShippedBundles(), dlcDownloader: new DlcDownloaderCdn(dlc)));
+            var manager = new AssetManager(new AssetManager.Parameters(new MemoryPreferences(), Repository.ShippedBundles, dlcDownloader: new DlcDownloaderCdn(dlc)));
             var host = new EngineHost();
 
             var template = manager.Load<SceneObjectAsset>(new AssetReference(MainTemplateGuid), 0)!;

@@ -67,6 +67,21 @@ internal sealed class TestContent : IDisposable
         return this;
     }
 
+    /// <summary>Writes a media file (a model, an image) into a bundle and maps its asset name, the key it loads by, to the bundle.</summary>
+    public TestContent Media(string bundle, string fileName, byte[] bytes)
+    {
+        File.WriteAllBytes(Path.Combine(BundlesPath, bundle, fileName), bytes);
+        _assets.Add((Path.GetFileNameWithoutExtension(fileName), bundle));
+        return this;
+    }
+
+    /// <summary>Maps a key to a bundle without writing its file, as a catalog that outlived its asset would.</summary>
+    public TestContent Key(string bundle, string key)
+    {
+        _assets.Add((key, bundle));
+        return this;
+    }
+
     /// <summary>Packs a shipped bundle folder into a downloadable zip in the DLC folder and lists it as downloadable; the shipped folder stays unless asked.</summary>
     public string MakeDlc(string bundle, bool keepShippedCopy = false)
     {

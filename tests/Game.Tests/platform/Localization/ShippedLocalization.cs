@@ -1,3 +1,4 @@
+using Quib.Game.Tests;
 using System.Reflection;
 using System.Text.Json;
 using Quib.Engine;
@@ -38,21 +39,7 @@ internal sealed class ShippedLocalization : IDisposable
     }
 
     /// <summary>The bundles folder the build places beside the tests, or the repository's content folder.</summary>
-    public static string BundlesPath
-    {
-        get
-        {
-            var beside = Path.Combine(AppContext.BaseDirectory, "Bundles", "android");
-            if (File.Exists(Path.Combine(beside, "AssetCatalog.json")))
-                return beside;
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            {
-                if (File.Exists(Path.Combine(dir.FullName, "Quib.slnx")))
-                    return Path.Combine(dir.FullName, "content");
-            }
-            throw new DirectoryNotFoundException("No shipped bundles found.");
-        }
-    }
+    public static string BundlesPath => Repository.ShippedBundles;
 
     public AssetManager Manager { get; }
 

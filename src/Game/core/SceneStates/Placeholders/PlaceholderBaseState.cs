@@ -33,16 +33,17 @@ public abstract class PlaceholderBaseState : BaseState
     {
         base.OnEnter(stateData);
         _view = World.CreateGameObject("Placeholder View", Transform);
+        var models = new PlaceholderModels(AssetLoader);
         switch (Scenery)
         {
             case PlaceholderSceneryKind.Room:
-                PlaceholderScenery.BuildRoom(World, _view.Transform, new Color(0.86f, 0.74f, 0.56f), new Color(0.62f, 0.44f, 0.3f));
+                PlaceholderScenery.BuildRoom(World, _view.Transform, new Color(0.86f, 0.74f, 0.56f), new Color(0.62f, 0.44f, 0.3f), models);
                 break;
             case PlaceholderSceneryKind.Arena:
-                PlaceholderScenery.BuildRoom(World, _view.Transform, new Color(0.45f, 0.7f, 0.9f), new Color(0.4f, 0.75f, 0.45f));
+                PlaceholderScenery.BuildRoom(World, _view.Transform, new Color(0.45f, 0.7f, 0.9f), new Color(0.4f, 0.75f, 0.45f), models);
                 break;
             default:
-                PlaceholderScenery.Build(World, _view.Transform);
+                PlaceholderScenery.Build(World, _view.Transform, models);
                 break;
         }
         var buttons = _view.AddComponent<PlaceholderButtonsUi>();

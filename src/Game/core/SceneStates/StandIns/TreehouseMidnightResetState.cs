@@ -4,7 +4,7 @@ using Velmora.SceneStateMachine;
 
 namespace Quib2.Game.SceneStates.Base;
 
-/// <summary>Stand-in for the TreehouseMidnightReset screen until its gameplay is built; entering it performs the daily reset.</summary>
+/// <summary>Stand-in for the TreehouseMidnightReset screen until its gameplay is built; entering it performs the daily reset and grants its experience.</summary>
 public sealed class TreehouseMidnightResetState : PlaceholderBaseState
 {
     protected override PlaceholderSceneryKind Scenery => PlaceholderSceneryKind.Room;
@@ -13,5 +13,7 @@ public sealed class TreehouseMidnightResetState : PlaceholderBaseState
     {
         base.OnEnter(stateData);
         ManagerSystem.MidnightResetManager?.TriggerMidnightReset();
+        // The scene's bookmark grants the morning's level at once; the stand-in has no timeline, so it happens on entry.
+        ManagerSystem.ProgressionManager?.FlushPendingXp();
     }
 }

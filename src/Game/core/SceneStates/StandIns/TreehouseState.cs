@@ -1,4 +1,6 @@
+using Quib2.Game.Managers;
 using Quib2.Game.SceneStates.Placeholders;
+using Velmora.SceneStateMachine;
 
 namespace Quib2.Game.SceneStates.Base;
 
@@ -8,4 +10,11 @@ public sealed class TreehouseState : PlaceholderBaseState
     protected override PlaceholderSceneryKind Scenery => PlaceholderSceneryKind.Room;
 
     protected override bool IsHub => true;
+
+    // Pending experience is not saved: arriving home is where it fills the bar, before the app can end.
+    public override void OnEnter(StateData? stateData)
+    {
+        base.OnEnter(stateData);
+        ManagerSystem.ProgressionManager?.FlushPendingXp();
+    }
 }

@@ -7,28 +7,28 @@ namespace Velmora.Nembo;
 /// <remarks>Answers that cannot change during a run are cached after the first read (main thread only, no lock).</remarks>
 public static class AppPlugin
 {
-    private static string? cachedAppVersion;
-    private static string? cachedLibVersion;
-    private static string? cachedUserAgentName;
-    private static string? cachedAppLanguage;
-    private static string? cachedAppLocale;
-    private static string? cachedCountryCode;
+    private static string? s_cachedAppVersion;
+    private static string? s_cachedLibVersion;
+    private static string? s_cachedUserAgentName;
+    private static string? s_cachedAppLanguage;
+    private static string? s_cachedAppLocale;
+    private static string? s_cachedCountryCode;
 
     public static string? Uid => Activity.ActivityCall<string>("getUid");
 
     /// <summary>Kept once it is a real text; a blank answer is returned but asked again.</summary>
-    public static string? AppVersion => KeptOnceNotBlank(ref cachedAppVersion, "getAppVersion");
+    public static string? AppVersion => KeptOnceNotBlank(ref s_cachedAppVersion, "getAppVersion");
 
-    public static string? LibraryVersion => KeptOnceNotBlank(ref cachedLibVersion, "getLibraryVersion");
+    public static string? LibraryVersion => KeptOnceNotBlank(ref s_cachedLibVersion, "getLibraryVersion");
 
-    public static string? UserAgentName => KeptOnceNotBlank(ref cachedUserAgentName, "getUserAgentName");
+    public static string? UserAgentName => KeptOnceNotBlank(ref s_cachedUserAgentName, "getUserAgentName");
 
     /// <summary>Kept once not null; an empty answer stays for good.</summary>
-    public static string? AppLanguage => KeptOnceNotNull(ref cachedAppLanguage, "getAppLanguage");
+    public static string? AppLanguage => KeptOnceNotNull(ref s_cachedAppLanguage, "getAppLanguage");
 
-    public static string? AppLocale => KeptOnceNotNull(ref cachedAppLocale, "getAppLocale");
+    public static string? AppLocale => KeptOnceNotNull(ref s_cachedAppLocale, "getAppLocale");
 
-    public static string? CountryCode => KeptOnceNotNull(ref cachedCountryCode, "getCountryCode");
+    public static string? CountryCode => KeptOnceNotNull(ref s_cachedCountryCode, "getCountryCode");
 
     public static string? ServerBaseUrl => Activity.ActivityCall<string>("getServerBaseUrl");
 
@@ -79,12 +79,12 @@ public static class AppPlugin
     /// <summary>Forgets every cached answer, as a new process would start (tests only).</summary>
     internal static void ResetCaches()
     {
-        cachedAppVersion = null;
-        cachedLibVersion = null;
-        cachedUserAgentName = null;
-        cachedAppLanguage = null;
-        cachedAppLocale = null;
-        cachedCountryCode = null;
+        s_cachedAppVersion = null;
+        s_cachedLibVersion = null;
+        s_cachedUserAgentName = null;
+        s_cachedAppLanguage = null;
+        s_cachedAppLocale = null;
+        s_cachedCountryCode = null;
     }
 
     private static AndroidPluginManager Activity => AndroidPluginManager.Instance;

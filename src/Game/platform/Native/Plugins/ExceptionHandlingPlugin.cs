@@ -10,24 +10,24 @@ public static class ExceptionHandlingPlugin
         @"(?<method>[^()]+)(?<methodargs>\([^()]*?\))(?:\s(?:\[.*\]\s*in\s|\(at\s*\s*)(?<file>.*):(?<linenumber>\d+))?";
 
     // Made once and reused by every parse; parses run on the main thread only, so they never overlap.
-    private static Regex? _stackTraceLineRegex;
-    private static List<string>? _stackTraceLines;
+    private static Regex? s_stackTraceLineRegex;
+    private static List<string>? s_stackTraceLines;
 
     public static void Init() => InitStackTraceParsing();
 
     public static void InitStackTraceParsing()
     {
-        _stackTraceLineRegex ??= new Regex(StackTraceLinePattern);
-        _stackTraceLines ??= new List<string>(30);
+        s_stackTraceLineRegex ??= new Regex(StackTraceLinePattern);
+        s_stackTraceLines ??= new List<string>(30);
     }
 
     /// <summary>One entry per match: the method text, ";" and the argument list, both as matched.</summary>
     public static string[] GetMatchSeparateStacktrace(string stackTrace)
     {
         InitStackTraceParsing();
-        var lines = _stackTraceLines!;
+        var lines = s_stackTraceLines!;
         lines.Clear();
-        for (var match = _stackTraceLineRegex!.Match(stackTrace ?? string.Empty); match.Success; match = match.NextMatch())
+        for (var match = s_stackTraceLineRegex!.Match(stackTrace ?? string.Empty); match.Success; match = match.NextMatch())
             lines.Add(match.Groups["method"].Value + ";" + match.Groups["methodargs"].Value);
         return lines.ToArray();
     }

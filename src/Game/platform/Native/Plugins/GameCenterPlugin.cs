@@ -11,7 +11,7 @@ public sealed class GameCenterPlugin : Component, IGameCenterPlugin, INativeMess
     public const string AuthenticationActivityGetter = "getAuthentication";
 
     // Sign-in availability, asked once; no message sets it.
-    private static bool? _available;
+    private static bool? s_available;
 
     public event Action<bool>? OnSigninStatusChanged;
 
@@ -20,10 +20,10 @@ public sealed class GameCenterPlugin : Component, IGameCenterPlugin, INativeMess
     {
         get
         {
-            if (_available is { } cached)
+            if (s_available is { } cached)
                 return cached;
             var answer = Manager.CallAnActivityRef<bool>(AuthenticationActivityGetter, "isAvailable");
-            _available = answer;
+            s_available = answer;
             return answer;
         }
     }
@@ -78,5 +78,5 @@ public sealed class GameCenterPlugin : Component, IGameCenterPlugin, INativeMess
     }
 
     /// <summary>Forgets the cached availability, as a new process would start (tests only).</summary>
-    internal static void ResetCache() => _available = null;
+    internal static void ResetCache() => s_available = null;
 }

@@ -10,7 +10,7 @@ public sealed class StorePlugin : Component, IStorePlugin, INativeMessageReceive
     public const string PurchaseManagerGetter = "getPurchaseManagerWrapper";
 
     // Shared by every instance; set by the first read or by a paid-user message, whichever comes first.
-    private static bool? _paidUser;
+    private static bool? s_paidUser;
 
     public event Action<string>? OnBuyComplete;
 
@@ -27,10 +27,10 @@ public sealed class StorePlugin : Component, IStorePlugin, INativeMessageReceive
     {
         get
         {
-            if (_paidUser is { } cached)
+            if (s_paidUser is { } cached)
                 return cached;
             var answer = Manager.CallAnActivityRef<bool>(PurchaseManagerGetter, "isPaidUser");
-            _paidUser = answer;
+            s_paidUser = answer;
             return answer;
         }
     }
@@ -68,7 +68,7 @@ public sealed class StorePlugin : Component, IStorePlugin, INativeMessageReceive
     public void _OnPaidUserStatusChanged(string text)
     {
         var paid = NativePayload.IsTrue(text);
-        _paidUser = paid;
+        s_paidUser = paid;
         OnPaidUserStatusChanged?.Invoke(paid);
     }
 
@@ -86,5 +86,5 @@ public sealed class StorePlugin : Component, IStorePlugin, INativeMessageReceive
     }
 
     /// <summary>Forgets the cached flag, as a new process would start (tests only).</summary>
-    internal static void ResetCache() => _paidUser = null;
+    internal static void ResetCache() => s_paidUser = null;
 }

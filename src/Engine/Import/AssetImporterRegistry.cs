@@ -1,0 +1,35 @@
+namespace Quib.Engine;
+
+/// <summary>The importers of media files by extension; files with no importer stay raw <see cref="TextAsset"/>s.</summary>
+public sealed class AssetImporterRegistry
+{
+    private readonly Dictionary<string, IAssetImporter> _byExtension = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>A registry with the engine's own importers: glTF models (.glb, .gltf) and PNG images (.png).</summary>
+    public static AssetImporterRegistry CreateDefault()
+    {
+        var registry = new AssetImporterRegistry();
+        var gltf = new GltfImporter();
+        registry.Register(".glb", gltf);
+        registry.Register(".gltf", gltf);
+        registry.Register(".png", new PngImporter());
+        return registry;
+    }
+
+    /// <summary>Sets the importer of an extension (with its dot, such as ".wav"), replacing any before it.</summary>
+    public void Register(string extension, IAssetImporter importer)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(extension);
+        ArgumentNullException.ThrowIfNull(importer);
+        if (extension[0] != '.' || extension.Length < 2)
+            throw new ArgumentException("An extension starts with a dot.", nameof(extension));
+        _byExtension[extension] = importer;
+    }
+
+    /// <summary>The importer for a file by its extension; null when none is registered.</summary>
+    public IAssetImporter? Find(string filePath)
+    {
+        var extension = Path.GetExtension(filePath);
+        return extension.Length > 0 && _byExtension.TryGetValue(extension, out var importer) ? importer : null;
+    }
+}

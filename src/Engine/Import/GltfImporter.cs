@@ -1,0 +1,167 @@
+using System.Numerics;
+using SharpGLTF.Schema2;
+using SharpGLTF.Validation;
+using GltfMesh = SharpGLTF.Schema2.Mesh;
+
+namespace Quib.Engine;
+
+/// <summary>Reads glTF 2.0 models (.glb, or .gltf with its buffers beside it) into a <see cref="ModelAsset"/> in engine space.</summary>
+public sealed partial class GltfImporter : IAssetImporter
+{
+    public Asset Import(AssetImportContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        ModelRoot root;
+        try
+        {
+            root = Read(context);
+        }
+        catch (AssetImportException)
+        {
+            throw;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new AssetImportException("'" + context.FilePath + "' is not a readable glTF 2.0 model: " + e.Message, e);
+        }
+        try
+        {
+            return Convert(root, context.AssetName);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException and not AssetImportException)
+        {
+            throw new AssetImportException("'" + context.FilePath + "' holds data that cannot be used: " + e.Message, e);
+        }
+    }
+
+    private static ModelRoot Read(AssetImportContext context)
+    {
+        var fileName = Path.GetFileName(context.FilePath);
+        var read = ReadContext.Create(name => new ArraySegment<byte>(name == fileName ? context.Bytes : context.ReadSibling(name)));
+        // Editors write small slips (unnormalised quaternions, loose bounds) that lose nothing when mended.
+        read = read.WithSettingsFrom(new ReadSettings { Validation = ValidationMode.TryFix });
+        using var stream = new MemoryStream(context.Bytes, writable: false);
+        return read.ReadSchema2(stream);
+    }
+
+    private static ModelAsset Convert(ModelRoot root, string name)
+    {
+        var nodes = new ModelNode[root.LogicalNodes.Count];
+        foreach (var node in root.LogicalNodes)
+            nodes[node.LogicalIndex] = ConvertNode(node);
+        var scene = root.DefaultScene ?? (root.LogicalScenes.Count > 0 ? root.LogicalScenes[0] : null);
+        var roots = scene is null
+            ? root.LogicalNodes.Where(n => n.VisualParent is null).Select(n => n.LogicalIndex).ToArray()
+            : scene.VisualChildren.Select(n => n.LogicalIndex).ToArray();
+        var meshes = root.LogicalMeshes.Select(ConvertMesh).ToArray();
+        var materials = root.LogicalMaterials.Select(ConvertMaterial).ToArray();
+        var skins = root.LogicalSkins.Select(ConvertSkin).ToArray();
+        var clips = root.LogicalAnimations.Select(ConvertClip).ToArray();
+        return new ModelAsset(nodes, roots, meshes, materials, skins, clips) { Name = name };
+    }
+
+    private static ModelNode ConvertNode(Node node)
+    {
+        var local = GltfSpace.Matrix(node.LocalMatrix);
+        if (!Matrix4x4.Decompose(local, out var scale, out var rotation, out var position))
+            (scale, rotation, position) = (Vector3.One, Quaternion.Identity, local.Translation);
+        return new ModelNode(
+            node.Name ?? "Node " + node.LogicalIndex,
+            node.VisualParent?.LogicalIndex ?? -1,
+            node.VisualChildren.Select(c => c.LogicalIndex).ToArray(),
+            position,
+            Quaternion.Normalize(rotation),
+            scale)
+        {
+            Mesh = node.Mesh?.LogicalIndex ?? -1,
+            Skin = node.Skin?.LogicalIndex ?? -1,
+        };
+    }
+
+    private static ModelMaterial ConvertMaterial(Material material)
+    {
+        var color = Vector4.One;
+        if (material.FindChannel("BaseColor") is { } channel)
+            color = channel.Color;
+        return new ModelMaterial(material.Name ?? "Material " + material.LogicalIndex, new Color(color.X, color.Y, color.Z, color.W), material.DoubleSided);
+    }
+
+    private static ModelMesh ConvertMesh(GltfMesh mesh)
+    {
+        var primitives = new List<ModelPrimitive>(mesh.Primitives.Count);
+        foreach (var primitive in mesh.Primitives)
+        {
+            // Points and lines have no surface to draw.
+            if (primitive.DrawPrimitiveType is not (PrimitiveType.TRIANGLES or PrimitiveType.TRIANGLE_STRIP or PrimitiveType.TRIANGLE_FAN))
+                continue;
+            if (ConvertPrimitive(primitive) is { } data)
+                primitives.Add(new ModelPrimitive(data, primitive.Material?.LogicalIndex ?? -1));
+        }
+        return new ModelMesh(mesh.Name ?? "Mesh " + mesh.LogicalIndex, primitives);
+    }
+
+    private static MeshData? ConvertPrimitive(MeshPrimitive primitive)
+    {
+        var positionAccessor = primitive.GetVertexAccessor("POSITION");
+        if (positionAccessor is null)
+            return null;
+        var positions = positionAccessor.AsVector3Array().Select(GltfSpace.Point).ToArray();
+        var triangles = new List<int>();
+        foreach (var (a, b, c) in primitive.GetTriangleIndices())
+        {
+            if ((uint)a >= (uint)positions.Length || (uint)b >= (uint)positions.Length || (uint)c >= (uint)positions.Length)
+                throw new InvalidDataException("a triangle of mesh '" + primitive.LogicalParent.Name + "' points past its " + positions.Length + " vertices");
+            triangles.Add(a);
+            triangles.Add(b);
+            triangles.Add(c);
+        }
+        var indices = GltfSpace.FlipWinding(triangles);
+        var normalAccessor = primitive.GetVertexAccessor("NORMAL");
+        var normals = normalAccessor is not null && normalAccessor.Count == positions.Length
+            ? normalAccessor.AsVector3Array().Select(GltfSpace.Point).ToArray()
+            : SmoothNormals(positions, indices);
+        return new MeshData(positions, normals, indices)
+        {
+            Uvs = Attribute(primitive, "TEXCOORD_0", positions.Length, a => a.AsVector2Array().ToArray()),
+            Colors = Attribute(primitive, "COLOR_0", positions.Length, a => a.AsColorArray(1f).ToArray()),
+            Joints = Attribute(primitive, "JOINTS_0", positions.Length, a => a.AsVector4Array().SelectMany(j => new[] { (int)j.X, (int)j.Y, (int)j.Z, (int)j.W }).ToArray()),
+            Weights = Attribute(primitive, "WEIGHTS_0", positions.Length, a => a.AsVector4Array().ToArray()),
+        };
+    }
+
+    private static T[]? Attribute<T>(MeshPrimitive primitive, string key, int count, Func<Accessor, T[]> read)
+    {
+        var accessor = primitive.GetVertexAccessor(key);
+        return accessor is null || accessor.Count != count ? null : read(accessor);
+    }
+
+    // glTF leaves normals optional; without them a mesh is shaded smooth, as viewers do.
+    private static Vector3[] SmoothNormals(Vector3[] positions, int[] indices)
+    {
+        var normals = new Vector3[positions.Length];
+        for (int t = 0; t < indices.Length; t += 3)
+        {
+            var (a, b, c) = (positions[indices[t]], positions[indices[t + 1]], positions[indices[t + 2]]);
+            var n = Vector3.Cross(b - a, c - a);
+            normals[indices[t]] += n;
+            normals[indices[t + 1]] += n;
+            normals[indices[t + 2]] += n;
+        }
+        for (int i = 0; i < normals.Length; i++)
+            normals[i] = normals[i].LengthSquared() > 0f ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
+        return normals;
+    }
+
+    private static ModelSkin ConvertSkin(Skin skin)
+    {
+        var joints = new int[skin.JointsCount];
+        var inverseBinds = new Matrix4x4[skin.JointsCount];
+        for (int i = 0; i < joints.Length; i++)
+        {
+            var (joint, inverseBind) = skin.GetJoint(i);
+            joints[i] = joint.LogicalIndex;
+            inverseBinds[i] = GltfSpace.Matrix(inverseBind);
+        }
+        return new ModelSkin(skin.Name ?? "Skin " + skin.LogicalIndex, joints, inverseBinds, skin.Skeleton?.LogicalIndex ?? -1);
+    }
+}

@@ -1,0 +1,71 @@
+namespace Quib.Engine;
+
+/// <summary>A model read from a glTF file, kept on the CPU side: its node tree, meshes, materials, skins and animation clips.</summary>
+public sealed class ModelAsset : Asset
+{
+    private Mesh?[][]? _drawMeshes;
+
+    public ModelAsset(
+        IReadOnlyList<ModelNode> nodes,
+        IReadOnlyList<int> rootNodes,
+        IReadOnlyList<ModelMesh> meshes,
+        IReadOnlyList<ModelMaterial> materials,
+        IReadOnlyList<ModelSkin> skins,
+        IReadOnlyList<ModelClip> clips)
+    {
+        Nodes = nodes;
+        RootNodes = rootNodes;
+        Meshes = meshes;
+        Materials = materials;
+        Skins = skins;
+        Clips = clips;
+    }
+
+    /// <summary>Every node, by index; a node names its parent and children by index.</summary>
+    public IReadOnlyList<ModelNode> Nodes { get; }
+
+    /// <summary>The nodes of the model's scene that have no parent, in file order.</summary>
+    public IReadOnlyList<int> RootNodes { get; }
+
+    public IReadOnlyList<ModelMesh> Meshes { get; }
+
+    public IReadOnlyList<ModelMaterial> Materials { get; }
+
+    public IReadOnlyList<ModelSkin> Skins { get; }
+
+    public IReadOnlyList<ModelClip> Clips { get; }
+
+    /// <summary>The node with this name, or -1.</summary>
+    public int FindNode(string name)
+    {
+        for (int i = 0; i < Nodes.Count; i++)
+        {
+            if (Nodes[i].Name == name)
+                return i;
+        }
+        return -1;
+    }
+
+    /// <summary>The clip with this name, or null.</summary>
+    public ModelClip? FindClip(string name)
+    {
+        foreach (var clip in Clips)
+        {
+            if (clip.Name == name)
+                return clip;
+        }
+        return null;
+    }
+
+    /// <summary>The drawable mesh of one primitive, built once and shared by every instance of the model.</summary>
+    public Mesh DrawMesh(int meshIndex, int primitiveIndex)
+    {
+        _drawMeshes ??= Meshes.Select(m => new Mesh?[m.Primitives.Count]).ToArray();
+        var slot = _drawMeshes[meshIndex];
+        if (slot[primitiveIndex] is { } built)
+            return built;
+        var mesh = Meshes[meshIndex];
+        var name = mesh.Primitives.Count == 1 ? mesh.Name : mesh.Name + "." + primitiveIndex;
+        return slot[primitiveIndex] = mesh.Primitives[primitiveIndex].Data.ToMesh(name);
+    }
+}

@@ -1,0 +1,50 @@
+using Quib.Engine;
+using Quib2AnalyticsUtf8Resolver.Resolvers;
+using Quib2UserUtf8Resolver;
+using Quib2.Game.QualitySettings;
+using Quib2.Input;
+using Velmora.Enterprise.Serialization;
+using Velmora.SceneStateMachine;
+
+namespace Quib2.Game.Managers;
+
+public sealed partial class ManagerSystem
+{
+    // The item catalogs, the state machine and the managers every later one reaches through it.
+    private void InitializeCoreManagers()
+    {
+
+        var itemCatalogs = _itemCatalogs ?? throw new InvalidOperationException("ManagerSystem has no item catalogs.");
+        var itemGroupCatalog = _itemGroupCatalog ?? throw new InvalidOperationException("ManagerSystem has no item group catalog.");
+        var wardrobeItemGroupsCatalog = _wardrobeItemGroupsCatalog ?? throw new InvalidOperationException("ManagerSystem has no wardrobe item groups catalog.");
+        itemCatalogs.Init();
+        itemGroupCatalog.Init();
+        wardrobeItemGroupsCatalog.Init();
+        Trace("ItemCatalogs");
+
+        var stateMachine = _stateMachine ?? throw new InvalidOperationException("ManagerSystem has no state machine asset.");
+        StateMachineManager = new StateMachineManager(stateMachine, AssetManager, World);
+        Trace(nameof(StateMachineManager));
+        UpdateManager = new UpdateManager();
+        Trace(nameof(UpdateManager));
+        TransitionManager = new TransitionManager(StateMachineManager);
+        Trace(nameof(TransitionManager));
+        EventManager = new EventManager(StateMachineManager);
+        Trace(nameof(EventManager));
+        InputManager = new InputManager(new UiHitTestRegistry(), StateMachineManager, World);
+        Trace(nameof(InputManager));
+        QualitySettingsManager = new QualitySettingsManager();
+        Trace(nameof(QualitySettingsManager));
+        PoolManager = new PoolManager(StateMachineManager, AssetManager, QualitySettingsManager, World);
+        Trace(nameof(PoolManager));
+        CatalogManager = new CatalogManager(itemCatalogs, itemGroupCatalog, wardrobeItemGroupsCatalog, _animationCurveCatalog);
+        Trace(nameof(CatalogManager));
+        PhysicsManager = new PhysicsManager(World.Physics, World.Physics2D);
+        Trace(nameof(PhysicsManager));
+
+        // Asked in this order, so the first resolver that knows a type supplies its formatter.
+        JsonSerialization.DefaultResolver = new CompositeJsonResolver(
+            Quib2UserJsonResolver.Instance, SorrelResolver.Instance, EnterpriseJsonResolver.Instance, StandardJsonResolver.Instance);
+        Trace("JsonResolver");
+    }
+}

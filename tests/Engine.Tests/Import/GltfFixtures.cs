@@ -1,0 +1,60 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using SharpGLTF.Schema2;
+using SharpGLTF.Transforms;
+
+namespace Quib.Engine.Tests.Import;
+
+/// <summary>Small glTF files written in glTF's own space, as an editor would export them.</summary>
+internal static class GltfFixtures
+{
+    /// <summary>
+    /// A root "Body" drawing one red triangle (0,0,0), (1,0,0), (0,1,0) skinned to the joints "Hips", a root at (1, 2, 3)
+    /// turned 90° about Y, and its child "Tail"; a clip "Wag" moves Tail in X and turns it.
+    /// </summary>
+    public static byte[] SkinnedTriangle()
+    {
+        var model = ModelRoot.CreateModel();
+        var material = model.CreateMaterial("Red");
+        material.InitializePBRMetallicRoughness();
+        var channel = material.FindChannel("BaseColor")!.Value;
+        channel.Color = new Vector4(1f, 0f, 0f, 0.5f);
+        var scene = model.UseScene("Scene");
+        var body = scene.CreateNode("Body");
+        var hips = scene.CreateNode("Hips");
+        hips.LocalTransform = new AffineTransform(null, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f), new Vector3(1f, 2f, 3f));
+        var tail = hips.CreateNode("Tail");
+        tail.LocalTransform = new AffineTransform(null, null, new Vector3(0f, 0f, -1f));
+
+        var mesh = model.CreateMesh("Tri");
+        var primitive = mesh.CreatePrimitive();
+        primitive.Material = material;
+        primitive.SetVertexAccessor("POSITION", Floats(model, [0, 0, 0, 1, 0, 0, 0, 1, 0], DimensionType.VEC3));
+        primitive.SetVertexAccessor("NORMAL", Floats(model, [0, 0, 1, 0, 0, 1, 0, 0, 1], DimensionType.VEC3));
+        primitive.SetVertexAccessor("JOINTS_0", Floats(model, [0, 1, 0, 0, 0, 0, 0, 0, 1, 0, 0, 0], DimensionType.VEC4));
+        primitive.SetVertexAccessor("WEIGHTS_0", Floats(model, [0.5f, 0.5f, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0], DimensionType.VEC4));
+        var indices = model.CreateAccessor();
+        indices.SetIndexData(model.UseBufferView(Bytes(new ushort[] { 0, 1, 2, 0 }), 0, 6, 0, BufferMode.ELEMENT_ARRAY_BUFFER), 0, 3, IndexEncodingType.UNSIGNED_SHORT);
+        primitive.SetIndexAccessor(indices);
+        body.Mesh = mesh;
+        var skin = model.CreateSkin("Rig");
+        skin.BindJoints(Matrix4x4.Identity, hips, tail);
+        body.Skin = skin;
+
+        var clip = model.CreateAnimation("Wag");
+        clip.CreateTranslationChannel(tail, new Dictionary<float, Vector3> { [0f] = new(0f, 0f, -1f), [0.5f] = new(0.25f, 0f, -1f) }, true);
+        clip.CreateRotationChannel(tail, new Dictionary<float, Quaternion> { [0f] = Quaternion.Identity, [0.5f] = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f) }, false);
+        return model.WriteGLB().ToArray();
+    }
+
+    private static Accessor Floats(ModelRoot model, float[] values, DimensionType dimensions)
+    {
+        var accessor = model.CreateAccessor();
+        var view = model.UseBufferView(Bytes(values), 0, null, 0, BufferMode.ARRAY_BUFFER);
+        accessor.SetVertexData(view, 0, values.Length / (dimensions == DimensionType.VEC3 ? 3 : 4), new SharpGLTF.Memory.AttributeFormat(dimensions, EncodingType.FLOAT, false));
+        return accessor;
+    }
+
+    private static byte[] Bytes<T>(T[] values)
+        where T : struct => MemoryMarshal.AsBytes(values.AsSpan()).ToArray();
+}

@@ -1,0 +1,59 @@
+using Quib.Engine;
+using Quib2.Game.SceneStates.Placeholders;
+using Quib2.Game.Tests.Platform.Assets;
+using Velmora.Parcelon;
+
+namespace Quib2.Game.Tests.SceneStates;
+
+public sealed class PlaceholderModelsTests
+{
+    private static byte[] ShippedQuib()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var file = Path.Combine(dir.FullName, "content", "models", "Quib.glb");
+            if (File.Exists(Path.Combine(dir.FullName, "Quib.slnx")))
+                return File.ReadAllBytes(file);
+        }
+        throw new FileNotFoundException("No repository found above the tests.");
+    }
+
+    [Fact]
+    public void A_shipped_model_is_built_and_a_broken_missing_or_unknown_one_falls_back_with_an_error_naming_it()
+    {
+        using var content = new TestContent();
+        content.Bundle("models")
+            .Media("models", "Quib.glb", ShippedQuib())
+            .Media("models", "Rock.glb", "glTF not really"u8.ToArray())
+            .Key("models", "Palm");
+        var manager = content.CreateManager();
+        using var loader = new AssetLoader(manager);
+        var models = new PlaceholderModels(loader);
+        var world = new World();
+        var root = world.CreateGameObject("Root").Transform;
+        var errors = new List<string>();
+        EngineLog.LogCallback sink = (message, _, type) =>
+        {
+            if (type == LogType.Error)
+                errors.Add(message);
+        };
+        EngineLog.LogMessageReceivedThreaded += sink;
+        try
+        {
+            var quib = models.Place(world, root, "Quib", () => throw new Xunit.Sdk.XunitException("the shipped model fell back"));
+            Assert.NotNull(quib.Find("Body/Head/Snout/Nose")?.GameObject.GetComponent<MeshRenderer>()?.Mesh);
+
+            foreach (var key in new[] { "Rock", "Palm", "Gone" })
+            {
+                errors.Clear();
+                var fallback = world.CreateGameObject("Fallback " + key, root).Transform;
+                Assert.Same(fallback, models.Place(world, root, key, () => fallback));
+                Assert.Contains(errors, e => e.Contains("'" + key + "'") && e.Contains("stand-in shapes"));
+            }
+        }
+        finally
+        {
+            EngineLog.LogMessageReceivedThreaded -= sink;
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using Velmora.Enterprise.Backend;
+
+namespace Quib.Game.Tests.Framework;
+
+public sealed class AdjusterTests
+{
+    [Theory]
+    [InlineData(Adjuster.AdjustedIdsKey, "[\"adj-1\"")]
+    [InlineData(Adjuster.AdjustedIdsKey, "{\"a\":1}")]
+    [InlineData(Adjuster.PendingAdjustmentsKey, "[{\"a\":\"many\"}]")]
+    [InlineData(Adjuster.PendingAdjustmentsKey, "not json")]
+    public void A_damaged_stored_list_is_kept_aside_and_the_adjuster_starts_fresh(string key, string damaged)
+    {
+        var store = new InMemoryPreferences();
+        store.Set(key, damaged);
+
+        var adjuster = new Adjuster(store);
+
+        Assert.Empty(adjuster.AppliedAdjustments);
+        Assert.Empty(adjuster.PendingAdjustments);
+        var aside = Assert.Single(store.Values.Keys, k => k.StartsWith(Adjuster.UnreadableKeyPrefix + key + "::", StringComparison.Ordinal));
+        Assert.Equal(damaged, store.Values[aside]);
+
+        // Still usable: a new adjustment is taken and written over the damaged text.
+        adjuster.ApplyAdjustment(new Adjustment { Id = "adj-2", AdjustmentPacks = [] });
+        Assert.Equal("[\"adj-2\"]", store.Values[Adjuster.AdjustedIdsKey]);
+    }
+}

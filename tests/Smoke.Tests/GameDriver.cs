@@ -1,0 +1,167 @@
+using System.Numerics;
+using Quib.Desktop;
+using Quib.Engine;
+using Quib.Native;
+using Quib2.Game.Managers;
+using Quib2.Game.SceneStates;
+using Velmora.SceneStateMachine;
+
+namespace Quib.Smoke.Tests;
+
+/// <summary>
+/// The whole game run headless in this process from its bootstrap, driven as a player would: boot, wait for a state,
+/// click a button by name, run seconds of play, pause and resume. Flow tests share it.
+/// </summary>
+public sealed class GameDriver : IDisposable
+{
+    private readonly List<float> _progressSeen = new();
+    private EngineHost? _host;
+    private DesktopNative? _native;
+
+    /// <summary>Points the app at a fresh data folder and boots the game in it.</summary>
+    public GameDriver()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "quib-flow-" + Guid.NewGuid().ToString("N"));
+        EngineApp.PersistentDataPath = Folder;
+        EngineApp.Settings = new MemorySettingsStore();
+        Boot();
+    }
+
+    /// <summary>The user data folder the runs share, as the files of one device.</summary>
+    public string Folder { get; }
+
+    public EngineHost Host => _host ?? throw new InvalidOperationException("The game has not been booted.");
+
+    public DesktopNative Native => _native ?? throw new InvalidOperationException("The game has not been booted.");
+
+    public ScriptedInputSource Input { get; private set; } = new();
+
+    /// <summary>The loading bar's value after every frame run through <see cref="RunUntil"/>.</summary>
+    public IReadOnlyList<float> ProgressSeen => _progressSeen;
+
+    public StateMachineManager StateMachine => ManagerSystem.StateMachineManager;
+
+    /// <summary>Ends the running game, if any, and starts it again over the same data folder, as a new process would.</summary>
+    public void Boot(ISystemClock? clock = null, DesktopNativeOptions? options = null)
+    {
+        _host?.Quit();
+        EngineApp.IsQuitting = false;
+        EngineApp.ResetQuitRequest();
+        // The game's instances are process-wide; start as a new process would.
+        Quib2.Game.ProcessStatics.ResetForNewRun();
+        Input = new ScriptedInputSource();
+        _progressSeen.Clear();
+        _host = new EngineHost(input: Input);
+        if (clock is not null)
+            _host.World.Clock = clock;
+        _native = GameEntry.CreateScene(_host.World, options ?? new DesktopNativeOptions { EndProcessOnStall = false });
+    }
+
+    /// <summary>Runs frames until the condition holds; a click closes the post-loading dialog when asked to.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames = 600, bool closePostLoadingDialog = false)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return;
+            // A click anywhere closes the post-loading dialog, as a player would.
+            if (closePostLoadingDialog && Native.LoadingScreen.IsPostLoadingDialogVisible)
+                ClickAt(new Vector2(Host.World.Screen.Width * 0.5f, Host.World.Screen.Height * 0.5f));
+            Host.Step();
+            _progressSeen.Add(Native.LoadingScreen.Progress);
+            // Asset files are read on worker threads; give them real time between frames.
+            Thread.Sleep(1);
+        }
+        Assert.Fail("the condition was not met within " + maxFrames + " frames");
+    }
+
+    /// <summary>Runs until a Base-layer state is current and no transition is playing.</summary>
+    public void WaitForState(uint state) =>
+        RunUntil(() => StateMachine.IsStateActive(state) && !StateMachine.IsLayerActive((int)SceneSM.Layer.Transition));
+
+    /// <summary>Waits for the first screen of a player with no tutorial progress, closing the post-loading dialog and answering the first-start consent screen on the way.</summary>
+    public StateMachineManager WaitForFirstScreen()
+    {
+        RunUntil(() => ManagerSystem.StateMachineManager?.IsStateActive(SceneSM.Base.TreehouseFtueState) == true, closePostLoadingDialog: true);
+        var machine = StateMachine;
+        RunUntil(() =>
+        {
+            if (!machine.IsLayerActive((int)SceneSM.Layer.Native))
+                return true;
+            if (Native.Overlay.FindButton("Accept") is { } accept)
+                ClickAt(accept);
+            return false;
+        });
+        return machine;
+    }
+
+    /// <summary>Walks from the first screen to the island with its button.</summary>
+    public StateMachineManager WaitForIsland()
+    {
+        var machine = WaitForFirstScreen();
+        Click("Button Island");
+        WaitForState(SceneSM.Base.IslandState);
+        return machine;
+    }
+
+    /// <summary>A press and a release at a screen point, a frame each.</summary>
+    public void ClickAt(Vector2 point)
+    {
+        Input.Press(0, point);
+        Host.Step();
+        Input.Release(0);
+        Host.Step();
+    }
+
+    /// <summary>Clicks the centre of the active on-screen button of that name.</summary>
+    public void Click(string buttonName)
+    {
+        var button = FindRect(buttonName) ?? throw new Xunit.Sdk.XunitException("no button named " + buttonName);
+        ClickAt(button.Rect.Center);
+    }
+
+    /// <summary>The active screen rectangle of that name, or none.</summary>
+    public ScreenRect? FindRect(string name)
+    {
+        foreach (var rect in Host.World.Registry<ScreenRect>().Items)
+        {
+            if (rect.GameObject.Name == name && rect.IsActiveAndEnabled)
+                return rect;
+        }
+        return null;
+    }
+
+    /// <summary>Runs one-second frames for <paramref name="seconds"/>, the wall clock (when the test drives one) keeping pace.</summary>
+    public void RunSeconds(int seconds, ManualSystemClock? clock = null)
+    {
+        for (int i = 0; i < seconds; i++)
+        {
+            clock?.Advance(TimeSpan.FromSeconds(1));
+            Host.Step(1f);
+        }
+    }
+
+    /// <summary>The app loses focus and pauses, the wall clock moves on by <paramref name="away"/>, then it resumes and regains focus.</summary>
+    public void PauseAndResume(ManualSystemClock clock, TimeSpan away)
+    {
+        Host.SetFocused(false);
+        Host.SetPaused(true);
+        clock.Advance(away);
+        Host.SetPaused(false);
+        Host.SetFocused(true);
+    }
+
+    public void Dispose()
+    {
+        _host?.Quit();
+        EngineApp.ResetQuitRequest();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Gone already, or a file still held open: a temp folder is left behind at worst.
+        }
+    }
+}

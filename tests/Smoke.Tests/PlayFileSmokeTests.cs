@@ -1,0 +1,128 @@
+using Quib.Desktop;
+using Quib.Engine;
+using Quib2.Game.Managers;
+using Quib2.Game.SceneStates;
+
+namespace Quib.Smoke.Tests;
+
+/// <summary>Play files run by the real executable: the shipped walk through the first start, and files it must refuse.</summary>
+[Collection(nameof(SmokeCollection))]
+public sealed class PlayFileSmokeTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quib-play-" + Guid.NewGuid().ToString("N"));
+
+    public PlayFileSmokeTests()
+    {
+        Directory.CreateDirectory(_folder);
+        Quib2.Game.ProcessStatics.ResetForNewRun();
+    }
+
+    private string Data => Path.Combine(_folder, "data");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+            Directory.Delete(_folder, recursive: true);
+    }
+
+    [DisplayFact]
+    public void The_startup_walk_taps_through_consent_to_the_treehouse_and_the_island_and_saves_its_shots()
+    {
+        // A copy, so the shots it names land beside it in the temporary folder.
+        string play = Path.Combine(_folder, "startup.play");
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "play", "startup.play"), play);
+        var error = new StringWriter();
+
+        int code = Program.Run(["--play", play, "--data-dir", Data], TextWriter.Null, error);
+
+        Assert.True(code == 0, $"exit code {code}: {error}");
+        var machine = ManagerSystem.StateMachineManager;
+        Assert.Equal("IslandState", machine.GetLayerState(0).CurrentStateName);
+        Assert.False(machine.IsLayerActive((int)SceneSM.Layer.Dialog));
+        Assert.Equal("ComplianceState", machine.GetLayerState((int)SceneSM.Layer.Native).PreviousState.Name);
+        var pictures = new[] { "treehouse.png", "island.png", "quit-dialog.png", "island-again.png" }.Select(n => Path.Combine(_folder, n)).ToList();
+        Assert.All(pictures, p => Assert.True(File.Exists(p), "missing shot " + p));
+        // The dialog dims the island behind it, so its shot differs from the island before and after.
+        Assert.NotEqual(CentreColour(pictures[1]), CentreColour(pictures[2]));
+        Assert.Equal(CentreColour(pictures[1]), CentreColour(pictures[3]));
+    }
+
+    [Fact]
+    public void A_headless_walk_reaches_the_island_by_taps_and_the_back_key_closes_its_dialog()
+    {
+        string play = Write("walk.play", """
+            at 90 tap 640 360
+            at 120 tap 640 428
+            at 170 tap 174 182
+            at 300 key Escape
+            at 330 tap 640 402
+            at 360 quit
+            """);
+
+        int code = Program.Run(["--headless", "--play", play, "--data-dir", Data], TextWriter.Null, TextWriter.Null);
+
+        Assert.Equal(0, code);
+        var machine = ManagerSystem.StateMachineManager;
+        Assert.Equal("IslandState", machine.GetLayerState(0).CurrentStateName);
+        Assert.Equal("QuitGameState", machine.GetLayerState((int)SceneSM.Layer.Dialog).PreviousState.Name);
+        Assert.False(machine.IsLayerActive((int)SceneSM.Layer.Dialog));
+    }
+
+    [Fact]
+    public void Steps_the_run_never_reached_because_the_game_quit_are_reported_with_a_failing_exit_code()
+    {
+        string play = Write("quits.play", """
+            at 90 tap 640 360
+            at 120 tap 640 428
+            at 170 tap 174 182
+            at 300 key Escape
+            at 330 tap 640 346
+            at 600 tap 640 360
+            """);
+        var error = new StringWriter();
+
+        int code = Program.Run(["--headless", "--play", play, "--data-dir", Data], TextWriter.Null, error);
+
+        Assert.Equal(1, code);
+        Assert.Matches(@"quits\.play:6: the run ended after frame \d+, before this step at frame 600", error.ToString());
+    }
+
+    [Theory]
+    [InlineData("at 10 tap 1 1\n\nat 20 tip 1 1\n", new string[0], "broken.play:3: unknown action 'tip'")]
+    [InlineData("at 10 tap 1 1\nat 200 tap 1 1\n", new[] { "--frames", "100" }, "broken.play:2: the step at frames 200 to 201 is past the end of --frames 100")]
+    [InlineData("at 10 shot a.png\n", new[] { "--headless" }, "broken.play:1: a shot needs the window")]
+    public void A_broken_play_file_stops_before_the_first_frame_with_its_line(string text, string[] more, string message)
+    {
+        string play = Write("broken.play", text);
+        var error = new StringWriter();
+
+        int code = Program.Run(["--play", play, "--data-dir", Data, .. more], TextWriter.Null, error);
+
+        Assert.Equal(1, code);
+        Assert.Contains(message, error.ToString());
+        // Nothing ran, so nothing was written to the data folder.
+        Assert.False(Directory.Exists(Data));
+    }
+
+    [Fact]
+    public void A_missing_play_file_is_an_error()
+    {
+        var error = new StringWriter();
+        int code = Program.Run(["--headless", "--play", Path.Combine(_folder, "none.play")], TextWriter.Null, error);
+        Assert.Equal(1, code);
+        Assert.Contains("none.play: the play file could not be read", error.ToString());
+    }
+
+    private string Write(string name, string text)
+    {
+        string path = Path.Combine(_folder, name);
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private static Color32 CentreColour(string png)
+    {
+        var image = ImageFile.Load(png);
+        return image.GetPixel(image.Width / 2, image.Height * 3 / 4);
+    }
+}

@@ -1,0 +1,25 @@
+namespace Quib.ContentBuilder;
+
+/// <summary>Builds every generated content file and writes it under a content folder.</summary>
+internal static class ContentWriter
+{
+    /// <summary>The bytes of each generated file by its path under content/, built in memory.</summary>
+    public static IEnumerable<(string Path, byte[] Bytes)> BuildAll()
+    {
+        foreach (var (path, build) in ModelCatalog.All)
+            yield return (path, GlbWriter.Write(build()));
+    }
+
+    public static IReadOnlyList<string> WriteAll(string contentDir)
+    {
+        var written = new List<string>();
+        foreach (var (path, bytes) in BuildAll())
+        {
+            var full = Path.Combine(contentDir, path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllBytes(full, bytes);
+            written.Add(full);
+        }
+        return written;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Quib.Engine;
+using SharpGLTF.Schema2;
+using SharpGLTF.Transforms;
+
+namespace Quib.ContentBuilder;
+
+/// <summary>Writes an authored model as a binary glTF 2.0 file: engine space mirrored into glTF's, one mesh per drawing node, one primitive per material.</summary>
+internal static class GlbWriter
+{
+    /// <summary>Vertex data is snapped to this grid so the last bits of the maths library cannot change the file.</summary>
+    private const float Snap = 1f / 65536f;
+
+    public static byte[] Write(ModelBuilder source)
+    {
+        var model = ModelRoot.CreateModel();
+        model.Asset.Generator = "Quib content builder";
+        var materials = new Dictionary<string, Material>(StringComparer.Ordinal);
+        foreach (var name in source.MaterialOrder)
+        {
+            var material = model.CreateMaterial(name);
+            material.InitializePBRMetallicRoughness();
+            var color = source.MaterialColor(name);
+            var baseColor = material.FindChannel("BaseColor")!.Value;
+            baseColor.Color = new Vector4(color.R, color.G, color.B, color.A);
+            var metallic = material.FindChannel("MetallicRoughness")!.Value;
+            metallic.SetFactor("MetallicFactor", 0f);
+            metallic.SetFactor("RoughnessFactor", 0.9f);
+            materials.Add(name, material);
+        }
+        var scene = model.UseScene(source.Name);
+        var written = new Dictionary<NodeSpec, Node>();
+        foreach (var spec in source.Nodes)
+        {
+            var node = spec.Parent is null ? scene.CreateNode(spec.Name) : written[spec.Parent].CreateNode(spec.Name);
+            written.Add(spec, node);
+            node.LocalTransform = new AffineTransform(null, Quaternion.Normalize(Snapped(GltfSpace.Rotation(spec.Rotation))), Snapped(GltfSpace.Point(spec.Position)));
+            if (spec.Draws.Count == 0)
+                continue;
+            var mesh = model.CreateMesh(spec.Name);
+            foreach (var (materialName, geometry) in spec.Draws)
+            {
+                if (geometry.IsEmpty)
+                    continue;
+                var primitive = mesh.CreatePrimitive();
+                primitive.Material = materials[materialName];
+                primitive.SetVertexAccessor("POSITION", Vectors(model, geometry.Positions.Select(GltfSpace.Point)));
+                primitive.SetVertexAccessor("NORMAL", Vectors(model, geometry.Normals.Select(n => Vector3.Normalize(GltfSpace.Point(n)))));
+                primitive.SetIndexAccessor(Indices(model, GltfSpace.FlipWinding(geometry.Indices)));
+            }
+            node.Mesh = mesh;
+        }
+        return model.WriteGLB().ToArray();
+    }
+
+    private static Accessor Vectors(ModelRoot model, IEnumerable<Vector3> values)
+    {
+        var data = values.Select(Snapped).ToArray();
+        var view = model.UseBufferView(MemoryMarshal.AsBytes(data.AsSpan()).ToArray(), 0, null, 0, BufferMode.ARRAY_BUFFER);
+        var accessor = model.CreateAccessor();
+        accessor.SetVertexData(view, 0, data.Length, new SharpGLTF.Memory.AttributeFormat(DimensionType.VEC3, EncodingType.FLOAT, false));
+        return accessor;
+    }
+
+    private static Accessor Indices(ModelRoot model, int[] indices)
+    {
+        var data = indices.Select(i => checked((ushort)i)).ToArray();
+        var bytes = MemoryMarshal.AsBytes(data.AsSpan()).ToArray();
+        // Buffer views stay four-byte aligned.
+        Array.Resize(ref bytes, (bytes.Length + 3) & ~3);
+        var view = model.UseBufferView(bytes, 0, data.Length * 2, 0, BufferMode.ELEMENT_ARRAY_BUFFER);
+        var accessor = model.CreateAccessor();
+        accessor.SetIndexData(view, 0, data.Length, IndexEncodingType.UNSIGNED_SHORT);
+        return accessor;
+    }
+
+    private static float Snapped(float v)
+    {
+        float s = MathF.Round(v / Snap) * Snap;
+        // Keeps -0 out, which would print differently from 0.
+        return s == 0f ? 0f : s;
+    }
+
+    private static Vector3 Snapped(Vector3 v) => new(Snapped(v.X), Snapped(v.Y), Snapped(v.Z));
+
+    private static Quaternion Snapped(Quaternion q) => new(Snapped(q.X), Snapped(q.Y), Snapped(q.Z), Snapped(q.W));
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Quib.Engine;
+
+namespace Quib.ContentBuilder;
+
+/// <summary>A model being authored in engine space: named nodes with transforms, each drawing triangle lists in named colours.</summary>
+internal sealed class ModelBuilder
+{
+    private readonly List<NodeSpec> _nodes = new();
+    private readonly Dictionary<string, Color> _materials = new(StringComparer.Ordinal);
+    private readonly List<string> _materialOrder = new();
+
+    public ModelBuilder(string name) => Name = name;
+
+    public string Name { get; }
+
+    public IReadOnlyList<NodeSpec> Nodes => _nodes;
+
+    public IReadOnlyList<string> MaterialOrder => _materialOrder;
+
+    public Color MaterialColor(string name) => _materials[name];
+
+    /// <summary>Declares a material once; a second declaration with another colour is a slip in the model's code.</summary>
+    public string Material(string name, Color color)
+    {
+        if (_materials.TryGetValue(name, out var existing))
+        {
+            if (existing != color)
+                throw new InvalidOperationException("The material '" + name + "' of '" + Name + "' has two colours.");
+            return name;
+        }
+        _materials.Add(name, color);
+        _materialOrder.Add(name);
+        return name;
+    }
+
+    /// <summary>Adds a node under <paramref name="parent"/> (null for a root) at a local position and rotation (degrees).</summary>
+    public NodeSpec Node(string name, NodeSpec? parent, Vector3 position, Vector3 eulerDegrees = default)
+    {
+        var node = new NodeSpec(name, parent, position, Mathq.Euler(eulerDegrees));
+        _nodes.Add(node);
+        parent?.Children.Add(node);
+        return node;
+    }
+
+    /// <summary>A node that draws one shape in one material; the shape is placed by <paramref name="shapeEuler"/> and <paramref name="shapeScale"/> about the node.</summary>
+    public NodeSpec Part(string name, NodeSpec? parent, Vector3 position, Mesh shape, string material, Vector3 shapeScale, Vector3 shapeEuler = default, Vector3 nodeEuler = default)
+    {
+        var node = Node(name, parent, position, nodeEuler);
+        node.Draw(material).Add(shape, Vector3.Zero, shapeEuler, shapeScale);
+        return node;
+    }
+}
