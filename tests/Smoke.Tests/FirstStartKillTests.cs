@@ -25,23 +25,31 @@ public sealed class FirstStartKillTests : IDisposable
         int commits = GameRun.CountCommits(Path.Combine(_root, "count"));
         Assert.True(commits > 5, $"a first start made only {commits} commits");
 
-        // Killed before the n-th rename, the disk holds n - 1 commits and a written temporary file; after the last, all of them.
-        var cases = Enumerable.Range(1, commits).Select(n => (n, true)).Append((commits, false)).ToList();
+        // Killed at the n-th commit, the disk holds n - 1 commits and a written temporary file.
         var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
-        Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = 4 }, c =>
+        Parallel.For(1, commits + 1, new ParallelOptions { MaxDegreeOfParallelism = 4 }, n =>
         {
-            var (n, beforeRename) = c;
-            var folder = Path.Combine(_root, n + (beforeRename ? "-before" : "-after"));
-            GameRun.KillAtCommit(folder, n, beforeRename);
-            bool granted = GameRun.RunUntil(folder, s => s.HasDefaultWardrobe, TimeSpan.FromSeconds(30));
+            var folder = Path.Combine(_root, "kill-" + n);
+            if (!GameRun.KillAtCommit(folder, n, frames: 20000))
+            {
+                // The last few commits come from saves whose number depends on timing; a run may end before them.
+                if (n <= commits / 2)
+                    failures.Add($"the run was not killed at commit {n}");
+                return;
+            }
+            var leftByKill = SaveFolder.Read(folder).TempFileWriters;
+            bool recovered = GameRun.RunUntil(folder, s => s.HasDefaultWardrobe && !s.TempFileWriters.Intersect(leftByKill).Any(), TimeSpan.FromSeconds(30));
             var saved = SaveFolder.Read(folder);
-            var what = $"killed {(beforeRename ? "before" : "after")} commit {n} of {commits}: ";
-            if (!granted)
-                failures.Add(what + "owns [" + string.Join(", ", saved.OwnedWardrobe) + "], wears [" + string.Join(", ", saved.Equipped.Values) + "]");
+            var what = $"killed at commit {n} of {commits}: ";
+            if (!recovered)
+            {
+                failures.Add(what + "owns [" + string.Join(", ", saved.OwnedWardrobe) + "], wears [" + string.Join(", ", saved.Equipped.Values)
+                    + "], temporary files of " + string.Join(", ", saved.TempFileWriters) + " (the killed run left " + string.Join(", ", leftByKill) + ")");
+            }
             foreach (var damage in saved.Damage)
                 failures.Add(what + damage);
-            if (saved.TempFileWriters.Count > 0)
-                failures.Add(what + "temporary files of an earlier run are left");
+            if (leftByKill.Count == 0)
+                failures.Add(what + "no temporary file was left to clear");
         });
 
         Assert.True(failures.IsEmpty, string.Join("\n", failures.Order(StringComparer.Ordinal)));

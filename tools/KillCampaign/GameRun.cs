@@ -51,17 +51,26 @@ public static class GameRun
         return true;
     }
 
-    /// <summary>
-    /// Kills the game at its n-th file commit (a rename of a written temporary file over its target): just after it
-    /// when <paramref name="beforeRename"/> is false, or with the temporary file written and the rename not done.
-    /// </summary>
-    public static void KillAtCommit(string dataFolder, int n, bool beforeRename, int frames = 3000)
+    /// <summary>Kills the game at its n-th file commit: the temporary file is written in full, the rename over its target not done.</summary>
+    /// <returns>Whether the run got that far and was killed.</returns>
+    public static bool KillAtCommit(string dataFolder, int n, int frames = 3000)
     {
         var strace = FindStrace() ?? throw new InvalidOperationException("strace is needed to kill at a commit");
-        var inject = "inject=rename,renameat,renameat2:" + (beforeRename ? "error=EIO:" : string.Empty)
-            + "signal=KILL:when=" + n.ToString(CultureInfo.InvariantCulture);
-        using var process = Start([strace, "-f", "-qq", "-o", "/dev/null", "-e", "trace=none", "-e", inject], dataFolder, frames);
-        Finish(process);
+        // The signal goes out as the syscall is entered, so the rename never happens; strace injects only into traced calls.
+        const string Renames = "rename,renameat,renameat2";
+        var trace = Path.GetTempFileName();
+        try
+        {
+            using var process = Start(
+                [strace, "-f", "-o", trace, "-e", "trace=" + Renames, "-e", "inject=" + Renames + ":signal=KILL:when=" + n.ToString(CultureInfo.InvariantCulture)],
+                dataFolder, frames);
+            Finish(process);
+            return File.ReadLines(trace).Any(line => line.Contains("killed by SIGKILL", StringComparison.Ordinal));
+        }
+        finally
+        {
+            File.Delete(trace);
+        }
     }
 
     /// <summary>How many file commits a run makes, counted by strace.</summary>

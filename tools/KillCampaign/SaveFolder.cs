@@ -98,6 +98,11 @@ public sealed class SaveFolder
             yield return $"the active days went back from {earlier.ActiveDays} to {ActiveDays}";
         foreach (var piece in earlier.OwnedWardrobe.Except(OwnedWardrobe))
             yield return "the wardrobe piece " + piece + " is no longer owned";
+        foreach (var (category, piece) in earlier.Equipped)
+        {
+            if (!Equipped.ContainsKey(category))
+                yield return "nothing is worn as " + category + " any more (was " + piece + ")";
+        }
         if (earlier.GameStore is not null && GameStore is null)
             yield return "the game store is gone";
         if (earlier.EntityStore is not null && EntityStore is null)
