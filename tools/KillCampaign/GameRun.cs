@@ -74,15 +74,19 @@ public static class GameRun
     }
 
     /// <summary>How many file commits a run makes, counted by strace.</summary>
-    public static int CountCommits(string dataFolder, int frames = 20000)
+    public static int CountCommits(string dataFolder, int frames = 20000) =>
+        Trace(dataFolder, "rename,renameat,renameat2", frames).Count(line => line.Contains("rename", StringComparison.Ordinal) && line.TrimEnd().EndsWith("= 0", StringComparison.Ordinal));
+
+    /// <summary>The system calls of a whole run as strace writes them, one per line, each led by its thread id.</summary>
+    public static List<string> Trace(string dataFolder, string syscalls, int frames = 3000)
     {
-        var strace = FindStrace() ?? throw new InvalidOperationException("strace is needed to count commits");
+        var strace = FindStrace() ?? throw new InvalidOperationException("strace is needed to trace a run");
         var trace = Path.GetTempFileName();
         try
         {
-            using var process = Start([strace, "-f", "-qq", "-o", trace, "-e", "trace=rename,renameat,renameat2"], dataFolder, frames);
+            using var process = Start([strace, "-f", "-qq", "-o", trace, "-e", "trace=" + syscalls], dataFolder, frames);
             Finish(process);
-            return File.ReadLines(trace).Count(line => line.Contains("rename", StringComparison.Ordinal) && line.TrimEnd().EndsWith("= 0", StringComparison.Ordinal));
+            return File.ReadAllLines(trace).ToList();
         }
         finally
         {
