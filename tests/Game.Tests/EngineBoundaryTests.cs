@@ -55,7 +55,7 @@ public sealed class EngineBoundaryTests
     {
         string root = Repository.Root;
         return Directory.EnumerateFiles(root, pattern, SearchOption.TopDirectoryOnly)
-            .Concat(new[] { "src", "tests", "bench", "build" }
+            .Concat(new[] { "src", "tests", "bench", "build", "tools" }
                 .Select(d => Path.Combine(root, d))
                 .Where(Directory.Exists)
                 .SelectMany(d => Directory.EnumerateFiles(d, pattern, SearchOption.AllDirectories)))

@@ -115,8 +115,18 @@ public sealed class CurrencyAnalyticsDataTests : IDisposable
         Assert.Equal("generalSourceEnum", Assert.Throws<ArgumentOutOfRangeException>(() => GetAnalyticsGeneralSource((GeneralSourceEnum)4)).ParamName);
         Assert.Equal(GcIslandCollection.SourcesEnum.CoinPath, GetAnalyticsSource(SourcesEnum.CoinPath));
         Assert.Throws<ArgumentOutOfRangeException>(() => GetAnalyticsSource((SourcesEnum)27));
-        Assert.Equal(Enum.GetNames<GcIslandCollection.SourcesEnum>(), Enum.GetNames<SourcesEnum>());
     }
+
+    [Fact]
+    public void The_currency_sources_and_the_collection_records_sources_have_the_same_names_and_numbers()
+    {
+        // The mappings cast by number, so the two pairs of enumerations must stay in step member for member.
+        Assert.Equal(Members<GcIslandCollection.SourcesEnum>(), Members<SourcesEnum>());
+        Assert.Equal(Members<GcIslandCollection.GeneralSourceEnum>(), Members<GeneralSourceEnum>());
+    }
+
+    private static (string Name, int Value)[] Members<T>()
+        where T : struct, Enum => Enum.GetValues<T>().Select(v => (v.ToString(), Convert.ToInt32(v, System.Globalization.CultureInfo.InvariantCulture))).ToArray();
 
     [Fact]
     public void Without_an_inventory_a_balance_cannot_be_read()

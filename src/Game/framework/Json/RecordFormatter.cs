@@ -36,6 +36,7 @@ public abstract class RecordFormatter<T> : IJsonFormatter<T?>
             writer.WritePropertyName(_keyMapping[i]);
             _members[i].Write(writer, value, resolver);
         }
+        WriteBaseMembers(writer, value, resolver);
         writer.WriteEndObject();
     }
 
@@ -47,14 +48,27 @@ public abstract class RecordFormatter<T> : IJsonFormatter<T?>
         while (JsonRead.NextMember(ref reader))
         {
             var index = _keyMapping.IndexOf(ref reader);
-            JsonRead.Value(ref reader);
-            if (index < 0)
-                JsonRead.Skip(ref reader);
-            else
+            if (index >= 0)
+            {
+                JsonRead.Value(ref reader);
                 _members[index].Read(ref reader, result, resolver);
+            }
+            else if (!TryReadBaseMember(ref reader, result, resolver))
+            {
+                JsonRead.Value(ref reader);
+                JsonRead.Skip(ref reader);
+            }
         }
         return result;
     }
+
+    /// <summary>Writes the members a base class adds after the record's own, inside the record's object.</summary>
+    protected virtual void WriteBaseMembers(Utf8JsonWriter writer, T value, IJsonFormatterResolver resolver)
+    {
+    }
+
+    /// <summary>With the reader on a key the record does not know: reads it as a base class's member and answers true, or leaves the reader and answers false.</summary>
+    protected virtual bool TryReadBaseMember(ref Utf8JsonReader reader, T record, IJsonFormatterResolver resolver) => false;
 
     protected static RecordMember<T> Int(string key, Func<T, int> get, Action<T, int> set) =>
         new Simple<int>(key, get, set, static (w, v) => w.WriteNumberValue(v), static (ref Utf8JsonReader r) => JsonRead.Int32(ref r));

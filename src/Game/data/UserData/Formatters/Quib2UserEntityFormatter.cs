@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Quib2.Game.User;
 using Velmora.Enterprise.Serialization;
 using Velmora.Enterprise.Serialization.Formatters;
@@ -6,69 +5,10 @@ using Velmora.Enterprise.Serialization.Formatters;
 namespace Quib2UserUtf8Resolver.Formatters.Quib2.Game.User;
 
 /// <summary>Writes and reads <see cref="Quib2UserEntity"/>: its eighteen own keys from "i" to "iaamg", then the base entity's "cVs", "rId", "cDT".</summary>
-public sealed class Quib2UserEntityFormatter : IJsonFormatter<Quib2UserEntity?>
+public sealed class Quib2UserEntityFormatter : UserEntityRecordFormatter<Quib2UserEntity>
 {
-    private readonly RecordMember<Quib2UserEntity>[] _members = OwnMembers.Create();
-    private readonly JsonKeyMap _keyMapping;
-
     public Quib2UserEntityFormatter()
-    {
-        var keys = new string[_members.Length];
-        for (var i = 0; i < keys.Length; i++)
-            keys[i] = _members[i].Key;
-        _keyMapping = new JsonKeyMap(keys);
-    }
-
-    public void Serialize(Utf8JsonWriter writer, Quib2UserEntity? value, IJsonFormatterResolver resolver)
-    {
-        if (value is null)
-        {
-            writer.WriteNullValue();
-            return;
-        }
-        writer.WriteStartObject();
-        for (var i = 0; i < _members.Length; i++)
-        {
-            writer.WritePropertyName(_keyMapping[i]);
-            _members[i].Write(writer, value, resolver);
-        }
-        UserEntityMembers.Write(writer, value, resolver);
-        writer.WriteEndObject();
-    }
-
-    public Quib2UserEntity? Deserialize(ref Utf8JsonReader reader, IJsonFormatterResolver resolver)
-    {
-        if (!JsonRead.BeginRecord(ref reader, nameof(Quib2UserEntity)))
-            return null;
-        var result = new Quib2UserEntity();
-        var baseMembers = new UserEntityMembers();
-        while (JsonRead.NextMember(ref reader))
-        {
-            var index = _keyMapping.IndexOf(ref reader);
-            if (index >= 0)
-            {
-                JsonRead.Value(ref reader);
-                _members[index].Read(ref reader, result, resolver);
-            }
-            else if (!baseMembers.TryRead(ref reader, resolver))
-            {
-                JsonRead.Value(ref reader);
-                JsonRead.Skip(ref reader);
-            }
-        }
-        baseMembers.ApplyTo(result);
-        return result;
-    }
-
-    // Borrows the record formatter's member factories; the entity's own keys in declaration order.
-    private sealed class OwnMembers : RecordFormatter<Quib2UserEntity>
-    {
-        private OwnMembers()
-        {
-        }
-
-        public static RecordMember<Quib2UserEntity>[] Create() =>
-        [
+        : base(
             Value<Dictionary<ItemType, Dictionary<string, InventoryEntry>>?>("i", r => r._inventory, (r, v) => r._inventory = v!),
             Value<Dictionary<AnimalZoneType, AnimalZonePersistenceData>?>("az", r => r._animalZone, (r, v) => r._animalZone = v!),
             Value<Dictionary<string, BuildablePlaceablePersistenceData>?>("cIB", r => r._customIslandBuilders, (r, v) => r._customIslandBuilders = v!),
@@ -86,7 +26,7 @@ public sealed class Quib2UserEntityFormatter : IJsonFormatter<Quib2UserEntity?>
             Int("imsg", r => r._islandMovementSpeedGroup, (r, v) => r._islandMovementSpeedGroup = v),
             Int("itg", r => r._islandTeleportingGroup, (r, v) => r._islandTeleportingGroup = v),
             Int("pabg", r => r._popupsAbTestGroup, (r, v) => r._popupsAbTestGroup = v),
-            Int("iaamg", r => r._islandAsAMapGroup, (r, v) => r._islandAsAMapGroup = v),
-        ];
+            Int("iaamg", r => r._islandAsAMapGroup, (r, v) => r._islandAsAMapGroup = v))
+    {
     }
 }

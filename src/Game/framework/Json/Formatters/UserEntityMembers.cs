@@ -5,20 +5,9 @@ using Velmora.Enterprise.Persistence.DefaultEntities;
 namespace Velmora.Enterprise.Serialization.Formatters;
 
 /// <summary>The three members that end every user entity ("cVs", "rId", "cDT"), for the formatters of concrete entities.</summary>
-/// <remarks>
-/// A concrete entity's formatter writes its own keys, then calls <see cref="Write"/>; when reading, it offers every key it
-/// does not know itself to <see cref="TryRead"/> and, once its record exists, calls <see cref="ApplyTo"/>.
-/// </remarks>
-public struct UserEntityMembers
+public static class UserEntityMembers
 {
     private static readonly JsonKeyMap s_keyMapping = new("cVs", "rId", "cDT");
-
-    private Dictionary<string, CurrencyAccount>? _currencyAccountsById;
-    private string? _restoreId;
-    private DateTime _creationDateTime;
-    private bool _hasCurrencyAccountsById;
-    private bool _hasRestoreId;
-    private bool _hasCreationDateTime;
 
     /// <summary>Writes the three members; the writer must be inside the entity's object.</summary>
     public static void Write(Utf8JsonWriter writer, UserEntity value, IJsonFormatterResolver resolver)
@@ -33,9 +22,13 @@ public struct UserEntityMembers
         JsonWrite.DateTime(writer, value.CreationDateTime);
     }
 
-    /// <summary>With the reader on a property name: reads its value and answers true when the key is one of the three, else leaves the reader and answers false.</summary>
-    public bool TryRead(ref Utf8JsonReader reader, IJsonFormatterResolver resolver)
+    /// <summary>
+    /// With the reader on a property name: when the key is one of the three, reads its value onto the entity and answers true;
+    /// otherwise leaves the reader and answers false. Only the keys present are assigned.
+    /// </summary>
+    public static bool TryRead(ref Utf8JsonReader reader, UserEntity entity, IJsonFormatterResolver resolver)
     {
+        ArgumentNullException.ThrowIfNull(entity);
         var index = s_keyMapping.IndexOf(ref reader);
         if (index < 0)
             return false;
@@ -43,30 +36,15 @@ public struct UserEntityMembers
         switch (index)
         {
             case 0:
-                _currencyAccountsById = resolver.GetFormatterWithVerify<Dictionary<string, CurrencyAccount>?>().Deserialize(ref reader, resolver);
-                _hasCurrencyAccountsById = true;
+                entity.CurrencyAccountsById = resolver.GetFormatterWithVerify<Dictionary<string, CurrencyAccount>?>().Deserialize(ref reader, resolver)!;
                 break;
             case 1:
-                _restoreId = JsonRead.String(ref reader);
-                _hasRestoreId = true;
+                entity.RestoreId = JsonRead.String(ref reader);
                 break;
             default:
-                _creationDateTime = JsonRead.DateTime(ref reader);
-                _hasCreationDateTime = true;
+                entity.CreationDateTime = JsonRead.DateTime(ref reader);
                 break;
         }
         return true;
-    }
-
-    /// <summary>Assigns exactly the members whose keys were present.</summary>
-    public readonly void ApplyTo(UserEntity entity)
-    {
-        ArgumentNullException.ThrowIfNull(entity);
-        if (_hasCurrencyAccountsById)
-            entity.CurrencyAccountsById = _currencyAccountsById!;
-        if (_hasRestoreId)
-            entity.RestoreId = _restoreId;
-        if (_hasCreationDateTime)
-            entity.CreationDateTime = _creationDateTime;
     }
 }

@@ -5,19 +5,8 @@ namespace Velmora.Enterprise.Serialization.Standard;
 /// <summary>An array as a JSON array of its elements' forms, null as null.</summary>
 public sealed class ArrayFormatter<T> : IJsonFormatter<T[]?>
 {
-    public void Serialize(Utf8JsonWriter writer, T[]? value, IJsonFormatterResolver resolver)
-    {
-        if (value is null)
-        {
-            writer.WriteNullValue();
-            return;
-        }
-        var element = resolver.GetFormatterWithVerify<T>();
-        writer.WriteStartArray();
-        foreach (var item in value)
-            element.Serialize(writer, item, resolver);
-        writer.WriteEndArray();
-    }
+    public void Serialize(Utf8JsonWriter writer, T[]? value, IJsonFormatterResolver resolver) =>
+        JsonCollections.WriteArray(writer, value, resolver);
 
     public T[]? Deserialize(ref Utf8JsonReader reader, IJsonFormatterResolver resolver)
     {

@@ -6,19 +6,8 @@ namespace Velmora.Enterprise.Serialization.Standard;
 public abstract class CollectionFormatter<TCollection, T> : IJsonFormatter<TCollection?>
     where TCollection : class, ICollection<T>, new()
 {
-    public void Serialize(Utf8JsonWriter writer, TCollection? value, IJsonFormatterResolver resolver)
-    {
-        if (value is null)
-        {
-            writer.WriteNullValue();
-            return;
-        }
-        var element = resolver.GetFormatterWithVerify<T>();
-        writer.WriteStartArray();
-        foreach (var item in value)
-            element.Serialize(writer, item, resolver);
-        writer.WriteEndArray();
-    }
+    public void Serialize(Utf8JsonWriter writer, TCollection? value, IJsonFormatterResolver resolver) =>
+        JsonCollections.WriteArray(writer, value, resolver);
 
     public TCollection? Deserialize(ref Utf8JsonReader reader, IJsonFormatterResolver resolver)
     {

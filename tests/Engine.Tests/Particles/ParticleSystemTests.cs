@@ -1,6 +1,6 @@
 using Quib.Engine;
 
-namespace Quib.Engine.Tests.Rendering;
+namespace Quib.Engine.Tests.Particles;
 
 public sealed class ParticleSystemTests
 {

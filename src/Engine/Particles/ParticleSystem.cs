@@ -1,0 +1,246 @@
+using System.Numerics;
+
+namespace Quib.Engine;
+
+/// <summary>A small CPU particle effect: it emits from its position at a rate, ages and moves its particles, and replays the same particles for the same seed.</summary>
+public sealed class ParticleSystem : Component
+{
+    private const float SimulationStep = 1f / 30f;
+
+    [NonSerialized]
+    private Particle[] _particles = Array.Empty<Particle>();
+
+    [NonSerialized]
+    private int _count;
+
+    [NonSerialized]
+    private bool _isPlaying;
+
+    [NonSerialized]
+    private bool _isPaused;
+
+    [NonSerialized]
+    private bool _emitting;
+
+    [NonSerialized]
+    private float _playbackTime;
+
+    [NonSerialized]
+    private float _emitDebt;
+
+    [NonSerialized]
+    private RandomSource? _random;
+
+    [NonSerialized]
+    private List<ParticleSystem>? _family;
+
+    /// <summary>Seconds of one cycle of the effect.</summary>
+    public float Duration { get; set; } = 5f;
+
+    /// <summary>Whether the effect starts over at the end of each cycle instead of stopping.</summary>
+    public bool Loop { get; set; } = true;
+
+    /// <summary>Particles emitted per second while the effect emits.</summary>
+    public float EmissionRate { get; set; } = 10f;
+
+    public float StartLifetime { get; set; } = 1f;
+
+    public float StartSpeed { get; set; } = 1f;
+
+    public float StartSize { get; set; } = 0.1f;
+
+    public Color StartColor { get; set; } = Color.White;
+
+    /// <summary>Acceleration applied to every particle, in world units per second squared.</summary>
+    public Vector3 Gravity { get; set; }
+
+    public int MaxParticles { get; set; } = 256;
+
+    /// <summary>The seed of the next restart; equal seeds give equal particles.</summary>
+    public int RandomSeed { get; set; }
+
+    public bool IsPlaying => _isPlaying;
+
+    public bool IsPaused => _isPaused;
+
+    public bool IsStopped => !_isPlaying && !_isPaused;
+
+    public bool IsEmitting => _emitting;
+
+    /// <summary>Seconds played in the current cycle.</summary>
+    public float PlaybackTime => _playbackTime;
+
+    public int ParticleCount => _count;
+
+    /// <summary>The live particles; valid until the effect next moves.</summary>
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+
+    /// <summary>Starts the effect from the beginning, or resumes it where it was paused.</summary>
+    public void Play(bool withChildren = true)
+    {
+        ForEach(withChildren, static p => p.PlaySelf());
+    }
+
+    public void Pause(bool withChildren = true) => ForEach(withChildren, static p => p.PauseSelf());
+
+    public void Stop(bool withChildren = true, ParticleStopBehavior behavior = ParticleStopBehavior.StopEmitting) =>
+        ForEach(withChildren, behavior == ParticleStopBehavior.StopEmittingAndClear ? static p => p.StopSelf(true) : static p => p.StopSelf(false));
+
+    /// <summary>Removes the particles alive now; playback goes on as it was.</summary>
+    public void Clear(bool withChildren = true) => ForEach(withChildren, static p => p._count = 0);
+
+    /// <summary>Runs the effect forward by <paramref name="seconds"/>, from its seeded start when <paramref name="restart"/>; it is left paused, as a scrubbed effect is.</summary>
+    public void Simulate(float seconds, bool withChildren = true, bool restart = true)
+    {
+        if (!withChildren)
+        {
+            SimulateSelf(seconds, restart);
+            return;
+        }
+        var family = Family();
+        for (int i = 0; i < family.Count; i++)
+            family[i].SimulateSelf(seconds, restart);
+    }
+
+    protected internal override void Update()
+    {
+        if (_isPlaying)
+            Step(Time.DeltaTime);
+    }
+
+    private void PlaySelf()
+    {
+        if (_isPlaying)
+            return;
+        if (!_isPaused)
+            Restart();
+        _isPlaying = true;
+        _isPaused = false;
+        _emitting = true;
+    }
+
+    private void PauseSelf()
+    {
+        if (!_isPlaying)
+            return;
+        _isPlaying = false;
+        _isPaused = true;
+    }
+
+    private void StopSelf(bool clear)
+    {
+        _isPlaying = false;
+        _isPaused = false;
+        _emitting = false;
+        _playbackTime = 0f;
+        if (clear)
+            _count = 0;
+    }
+
+    private void SimulateSelf(float seconds, bool restart)
+    {
+        if (restart)
+            Restart();
+        _emitting = true;
+        float left = Math.Max(seconds, 0f);
+        // Fixed steps make a restart at the same time show the same particles however the time was reached.
+        while (left > 0f && _emitting)
+        {
+            float step = Math.Min(SimulationStep, left);
+            Step(step);
+            left -= step;
+        }
+        if (_emitting || _count > 0)
+        {
+            _isPlaying = false;
+            _isPaused = true;
+        }
+    }
+
+    private void Restart()
+    {
+        _random ??= new RandomSource(RandomSeed);
+        _random.SetSeed(RandomSeed);
+        _count = 0;
+        _playbackTime = 0f;
+        _emitDebt = 0f;
+    }
+
+    private void Step(float dt)
+    {
+        if (dt <= 0f)
+            return;
+        Age(dt);
+        if (_emitting)
+            Emit(dt);
+        _playbackTime += dt;
+        if (_playbackTime < Duration)
+            return;
+        if (Loop)
+            _playbackTime = Duration > 0f ? _playbackTime % Duration : 0f;
+        else
+            StopSelf(false);
+    }
+
+    private void Age(float dt)
+    {
+        var gravity = Gravity;
+        for (int i = _count - 1; i >= 0; i--)
+        {
+            ref var p = ref _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                _particles[i] = _particles[--_count];
+                continue;
+            }
+            p.Velocity += gravity * dt;
+            p.Position += p.Velocity * dt;
+        }
+    }
+
+    private void Emit(float dt)
+    {
+        _emitDebt += EmissionRate * dt;
+        if (_emitDebt < 1f)
+            return;
+        if (_particles.Length < MaxParticles)
+            Array.Resize(ref _particles, Math.Max(MaxParticles, 0));
+        _random ??= new RandomSource(RandomSeed);
+        var origin = Transform.Position;
+        while (_emitDebt >= 1f)
+        {
+            _emitDebt -= 1f;
+            if (_count >= _particles.Length)
+                continue;
+            _particles[_count++] = new Particle
+            {
+                Position = origin,
+                Velocity = _random.OnUnitSphere * StartSpeed,
+                Lifetime = Math.Max(StartLifetime, 0.0001f),
+                Size = StartSize,
+                Color = StartColor,
+            };
+        }
+    }
+
+    private void ForEach(bool withChildren, Action<ParticleSystem> action)
+    {
+        if (!withChildren)
+        {
+            action(this);
+            return;
+        }
+        var family = Family();
+        for (int i = 0; i < family.Count; i++)
+            action(family[i]);
+    }
+
+    private List<ParticleSystem> Family()
+    {
+        _family ??= new List<ParticleSystem>(2);
+        _family.Clear();
+        GameObject.GetComponentsInChildren(_family, includeInactive: true);
+        return _family;
+    }
+}
