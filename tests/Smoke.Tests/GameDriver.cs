@@ -18,13 +18,15 @@ public sealed class GameDriver : IDisposable
     private EngineHost? _host;
     private DesktopNative? _native;
 
-    /// <summary>Points the app at a fresh data folder and boots the game in it.</summary>
-    public GameDriver()
+    /// <summary>Points the app at a fresh data folder and boots the game in it, unless the test first lays files there.</summary>
+    public GameDriver(bool boot = true)
     {
         Folder = Path.Combine(Path.GetTempPath(), "quib-flow-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
         EngineApp.PersistentDataPath = Folder;
         EngineApp.Settings = new MemorySettingsStore();
-        Boot();
+        if (boot)
+            Boot();
     }
 
     /// <summary>The user data folder the runs share, as the files of one device.</summary>

@@ -37,7 +37,7 @@ public sealed class GameFlowTests : IDisposable
              "PoolManager", "CatalogManager", "PhysicsManager", "JsonResolver", "NemboContext", "BackendConfigurationManager", "BigQueryManager",
              "com.velmora.quib2.game", "PersistenceManager", "AppTiming", "AppSession", "DownloadManager", "PersistentDataManager", "CurrencyManager",
              "InventoryManager", "DisplayObstructionsManager", "WardrobeItemsManager", "TutorialManager", "AutoNewsManager", "GameBackendConfigurationManager",
-             "TileEventManager", "StatisticsManager", "FeedingFoodManager", "FridgeFoodManager", "ComplianceManager", "AbTestManager", "NightManager", "WishesManager", "NeedsManager", "ProgressionManager", "MidnightResetManager",
+             "TileEventManager", "StatisticsManager", "FeedingFoodManager", "FridgeFoodManager", "ComplianceManager", "Zrq2PermissionManager", "AbTestManager", "NightManager", "WishesManager", "NeedsManager", "ProgressionManager", "MidnightResetManager",
              "ProgressionRewardManager", "ShaderManager",
              "DetermineQuality", "AnrWatchdog", "LoadingScreenManager", "OnFirstStart", "Initialized", "StartSendingMessages", "StartupStateQueued"],
             _startupSteps);

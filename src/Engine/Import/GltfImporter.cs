@@ -1,6 +1,7 @@
 using System.Numerics;
 using SharpGLTF.Schema2;
 using SharpGLTF.Validation;
+using GltfMaterial = SharpGLTF.Schema2.Material;
 using GltfMesh = SharpGLTF.Schema2.Mesh;
 
 namespace Quib.Engine;
@@ -78,7 +79,7 @@ public sealed partial class GltfImporter : IAssetImporter
         };
     }
 
-    private static ModelMaterial ConvertMaterial(Material material)
+    private static ModelMaterial ConvertMaterial(GltfMaterial material)
     {
         var color = Vector4.One;
         if (material.FindChannel("BaseColor") is { } channel)

@@ -60,6 +60,8 @@ public sealed partial class ManagerSystem : Component
 
     public static ComplianceManager ComplianceManager { get; set; } = null!;
 
+    public static Zrq2PermissionManager Zrq2PermissionManager { get; set; } = null!;
+
     public static InputManager InputManager { get; set; } = null!;
 
     public static BackendConfigurationManager BackendConfigurationManager { get; set; } = null!;
@@ -137,6 +139,7 @@ public sealed partial class ManagerSystem : Component
         EventManager = null!;
         AssetManager = null!;
         ComplianceManager = null!;
+        Zrq2PermissionManager = null!;
         InputManager = null!;
         BackendConfigurationManager = null!;
         BigQueryManager = null!;

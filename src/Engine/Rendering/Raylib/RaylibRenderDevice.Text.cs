@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Quib.Engine;
 
-public sealed unsafe partial class RaylibRenderer
+public sealed unsafe partial class RaylibRenderDevice
 {
     private void LoadFont(string path)
     {
