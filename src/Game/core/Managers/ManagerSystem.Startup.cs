@@ -101,7 +101,7 @@ public sealed partial class ManagerSystem
         Trace(nameof(ShaderManager));
         // After every manager it counts from; the session begun by this start is reported at once.
         SessionAnalyticsManager = new SessionAnalyticsManager(PersistentDataManager, AppSession, ProgressionManager, StateMachineManager,
-            WishesManager, InventoryManager, WardrobeItemsManager, snapshotPoster: null);
+            WishesManager, InventoryManager, WardrobeItemsManager, NeedsManager, QualitySettingsManager);
         Trace(nameof(SessionAnalyticsManager));
         QualitySettingsManager.DetermineQualityAndInvokeCallbacks();
         Trace("DetermineQuality");
