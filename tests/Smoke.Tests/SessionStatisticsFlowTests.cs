@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Quib.Engine;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates;
@@ -40,6 +41,8 @@ public sealed class SessionStatisticsFlowTests : IDisposable
         statistics = ManagerSystem.SessionAnalyticsManager.Statistics;
         Assert.Equal((50, 30), (statistics.CoinsCount.Received, statistics.CoinsCount.Spent));
 
+        Assert.DoesNotContain(AnalyticsEvents(), e => (string?)e["eid"] == "snapshot");
+
         // Away for more than three minutes: a new session starts every counter from the balances, the lifetime ones stay.
         _game.PauseAndResume(_clock, TimeSpan.FromMinutes(5));
         _game.Host.Step();
@@ -50,5 +53,23 @@ public sealed class SessionStatisticsFlowTests : IDisposable
         Assert.Equal(0, statistics.TimeSpentInIsland);
         Assert.True(statistics.TimeSpentInAppLifetime >= lifetime);
         Assert.EndsWith(",", statistics.UnlockedWardrobeItems);
+
+        // The session that ended was reported first, from the counters as they stood.
+        var snapshot = Assert.Single(AnalyticsEvents(), e => (string?)e["gid"] == "user-info" && (string?)e["eid"] == "snapshot");
+        var data = JsonNode.Parse((string)snapshot["data"]!)!;
+        Assert.Equal((50, 30), ((int)data["coins"]!["coinsReceived"]!, (int)data["coins"]!["coinsSpent"]!));
+        var time = data["timeDistribution"]!;
+        Assert.Equal((long)time["timeSpentInIsland"]! + (long)time["timeSpentInTreehouse"]!, (long)time["timeSpentInApp"]!);
+        Assert.InRange((long)time["timeSpentInIsland"]!, 60_000, 61_000);
+        Assert.Equal(1, (int)data["basicInfo"]!["dsi"]!);
+        Assert.Equal((string?)data["settings"]!["selectedQuality"], (string?)data["settings"]!["measuredQuality"]);
+        Assert.False((bool)data["animals"]!["userVisitedElephant"]!);
+        Assert.Equal(0, (int)data["tileActivity"]!["lionTileRewardsCollected"]!);
+    }
+
+    private List<JsonNode> AnalyticsEvents()
+    {
+        var file = Path.Combine(_game.Folder, Quib.Native.NativeAnalytics.AnalyticsFileName);
+        return !File.Exists(file) ? [] : File.ReadLines(file).Select(l => JsonNode.Parse(l)!).ToList();
     }
 }

@@ -2,6 +2,7 @@ using System.Text;
 using Quib2.Game.Items;
 using Quib2.Game.Managers;
 using Quib2.Game.Progression;
+using Quib2.Game.QualitySettings;
 using Quib2.Game.User;
 using Quib2.Game.Wardrobe;
 using Quib2.Game.Wishes;
@@ -14,9 +15,9 @@ namespace Quib2.Game.AnalyticsUtils;
 /// <summary>Keeps the counters of the current app session in the device-only record ("sessS") and starts them afresh at each new app session.</summary>
 /// <remarks>
 /// The counters are saved with the device-only record, so a session that spans several runs counts as one. At a new
-/// session the previous session's counters go to the snapshot poster before they are reset.
+/// session the previous session's counters are posted as the "snapshot" event before they are reset.
 /// </remarks>
-public sealed class SessionAnalyticsManager
+public sealed partial class SessionAnalyticsManager
 {
     public const string AnimalElephant = "animal-elephant";
     public const string AnimalTurtle = "animal-turtle";
@@ -29,7 +30,10 @@ public sealed class SessionAnalyticsManager
     private readonly PersistentDataManager _persistentDataManager;
     private readonly InventoryManager _inventoryManager;
     private readonly WardrobeItemsManager _wardrobe;
-    private readonly ISessionSnapshotPoster? _snapshotPoster;
+    private readonly AppSession _appSession;
+    private readonly ProgressionManager _progressionManager;
+    private readonly NeedsManager _needsManager;
+    private readonly QualitySettingsManager _qualitySettingsManager;
     private readonly StringBuilder _wardrobeIds = new();
     private bool _inIsland;
 
@@ -41,7 +45,8 @@ public sealed class SessionAnalyticsManager
         WishesManager wishesManager,
         InventoryManager inventoryManager,
         WardrobeItemsManager wardrobeItemsManager,
-        ISessionSnapshotPoster? snapshotPoster)
+        NeedsManager needsManager,
+        QualitySettingsManager qualitySettingsManager)
     {
         ArgumentNullException.ThrowIfNull(persistentDataManager);
         ArgumentNullException.ThrowIfNull(appSession);
@@ -50,9 +55,14 @@ public sealed class SessionAnalyticsManager
         ArgumentNullException.ThrowIfNull(wishesManager);
         ArgumentNullException.ThrowIfNull(inventoryManager);
         ArgumentNullException.ThrowIfNull(wardrobeItemsManager);
+        ArgumentNullException.ThrowIfNull(needsManager);
+        ArgumentNullException.ThrowIfNull(qualitySettingsManager);
         _persistentDataManager = persistentDataManager;
         _inventoryManager = inventoryManager;
-        _snapshotPoster = snapshotPoster;
+        _appSession = appSession;
+        _progressionManager = progressionManager;
+        _needsManager = needsManager;
+        _qualitySettingsManager = qualitySettingsManager;
         _persistentDataManager.DiskSavedUserData.SessionStatistics ??= new SessionStatistics();
 
         // The session begun by this start is reported before any counting is hooked up.
@@ -176,7 +186,7 @@ public sealed class SessionAnalyticsManager
 
     private void OnNewSession(int sessionId)
     {
-        _snapshotPoster?.PostEventForLastSession(sessionId, Statistics);
+        PostEventForLastSession(sessionId);
         ResetPerSessionData();
     }
 
