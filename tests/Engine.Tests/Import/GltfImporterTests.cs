@@ -101,6 +101,25 @@ public sealed class GltfImporterTests : IDisposable
     }
 
     [Fact]
+    public void A_background_load_imports_off_the_main_thread_and_reports_a_broken_model_like_a_direct_load()
+    {
+        Directory.CreateDirectory(_folder.Combine("bundle"));
+        File.WriteAllBytes(_folder.Combine("bundle/Good.glb"), GltfFixtures.SkinnedTriangle());
+        File.WriteAllText(_folder.Combine("bundle/Broken.glb"), "not a model");
+        var host = new EngineHost();
+        var bundle = new AssetBundleRegistry(host.World.MainThread).LoadFromFile(_folder.Combine("bundle"))!;
+
+        var good = bundle.LoadAssetAsync("Good");
+        var broken = bundle.LoadAssetAsync("Broken");
+        MainThreadPump.Until(host, () => good.IsDone && broken.IsDone);
+
+        Assert.Equal("Good", Assert.IsType<ModelAsset>(good.Asset).Name);
+        Assert.Same(good.Asset, bundle.LoadAsset("Good"));
+        Assert.Null(broken.Asset);
+        Assert.Contains("'Broken.glb' is not a readable glTF 2.0 model", Assert.Single(bundle.Errors));
+    }
+
+    [Fact]
     public void A_gltf_file_reads_its_buffer_from_beside_it_in_the_bundle()
     {
         var glb = GltfFixtures.SkinnedTriangle();
