@@ -78,6 +78,24 @@ public sealed class GltfImporterTests : IDisposable
         Assert.Same(renderer.Mesh, again.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Mesh);
     }
 
+    [Fact]
+    public void A_textured_material_gets_its_image_as_the_main_texture_and_uvs_take_the_engine_origin()
+    {
+        var png = PngFiles.Rgba(2, 1, [255, 0, 0, 255, 0, 255, 0, 255]);
+        var model = Import(GltfFixtures.TexturedTriangle(png));
+
+        var data = model.Meshes[0].Primitives[0].Data;
+        Assert.Equal([new(0f, 1f), new(1f, 1f), new(0f, 0f)], data.Uvs!);
+        // Normals were left out of the file, so they are made from the face: it points out of the front.
+        Assert.All(data.Normals, n => Assert.Equal(new System.Numerics.Vector3(0f, 0f, 1f), n));
+        var image = model.Images[model.Materials[0].BaseColorImage]!;
+        Assert.Equal((2, 1), (image.Width, image.Height));
+
+        var renderer = new World().InstantiateModel(model).Transform.Find("Sign")!.GameObject.GetComponent<MeshRenderer>()!;
+        var texture = Assert.IsType<Texture2D>(renderer.SharedMaterial!.MainTexture);
+        Assert.Equal(new Color(0f, 1f, 0f), texture.GetPixel(1, 0));
+    }
+
     [Theory]
     [InlineData("", "not a readable glTF 2.0 model")]
     [InlineData("glTF\u0002\0\0\0\u0010\0\0\0broken!!", "not a readable glTF 2.0 model")]
