@@ -58,7 +58,23 @@ public sealed partial class GltfImporter : IAssetImporter
         var materials = root.LogicalMaterials.Select(ConvertMaterial).ToArray();
         var skins = root.LogicalSkins.Select(ConvertSkin).ToArray();
         var clips = root.LogicalAnimations.Select(ConvertClip).ToArray();
+        CheckSkinnedJoints(nodes, meshes, skins);
         return new ModelAsset(nodes, roots, meshes, materials, skins, clips) { Name = name };
+    }
+
+    private static void CheckSkinnedJoints(ModelNode[] nodes, ModelMesh[] meshes, ModelSkin[] skins)
+    {
+        foreach (var node in nodes)
+        {
+            if (node.Mesh < 0 || node.Skin < 0)
+                continue;
+            int count = skins[node.Skin].Joints.Count;
+            foreach (var primitive in meshes[node.Mesh].Primitives)
+            {
+                if (primitive.Data.Joints?.Any(j => (uint)j >= (uint)count) == true)
+                    throw new InvalidDataException("mesh '" + meshes[node.Mesh].Name + "' names a joint past the " + count + " of skin '" + skins[node.Skin].Name + "'");
+            }
+        }
     }
 
     private static ModelNode ConvertNode(Node node)

@@ -6,7 +6,7 @@ namespace Velmora.Timeline;
 public sealed class EnableComponentTrackMixerBehaviour : MixerBehaviourBase
 {
     private Component? _target;
-    private MeshRenderer? _targetRenderer;
+    private Renderer? _targetRenderer;
     private BooleanUpdateComponent? _targetBooleanUpdateComponent;
     private bool _initialState;
 
@@ -47,7 +47,7 @@ public sealed class EnableComponentTrackMixerBehaviour : MixerBehaviourBase
             GameObject go => go,
             _ => null,
         };
-        _targetRenderer = owner?.GetComponent<MeshRenderer>()
+        _targetRenderer = owner?.GetComponent<Renderer>()
             ?? throw new NotSupportedException("Cannot use component " + bound.GetType().FullName);
         _initialState = _targetRenderer.Enabled;
     }
