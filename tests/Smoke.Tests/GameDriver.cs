@@ -47,6 +47,7 @@ public sealed class GameDriver : IDisposable
     public void Boot(ISystemClock? clock = null, DesktopNativeOptions? options = null)
     {
         _host?.Quit();
+        _native?.Watchdog.Shutdown();
         EngineApp.IsQuitting = false;
         EngineApp.ResetQuitRequest();
         // The game's instances are process-wide; start as a new process would.
@@ -156,6 +157,7 @@ public sealed class GameDriver : IDisposable
     public void Dispose()
     {
         _host?.Quit();
+        _native?.Watchdog.Shutdown();
         EngineApp.ResetQuitRequest();
         try
         {

@@ -38,7 +38,7 @@ public sealed class GameFlowTests : IDisposable
              "com.velmora.quib2.game", "PersistenceManager", "AppTiming", "AppSession", "DownloadManager", "PersistentDataManager", "CurrencyManager",
              "InventoryManager", "DisplayObstructionsManager", "WardrobeItemsManager", "TutorialManager", "AutoNewsManager", "GameBackendConfigurationManager",
              "TileEventManager", "StatisticsManager", "FeedingFoodManager", "FridgeFoodManager", "ComplianceManager", "Zrq2PermissionManager", "AbTestManager", "NightManager", "WishesManager", "NeedsManager", "ProgressionManager", "MidnightResetManager",
-             "ProgressionRewardManager", "ShaderManager",
+             "ProgressionRewardManager", "ShaderManager", "SessionAnalyticsManager",
              "DetermineQuality", "AnrWatchdog", "LoadingScreenManager", "OnFirstStart", "Initialized", "StartSendingMessages", "StartupStateQueued"],
             _startupSteps);
         var baseLayer = ManagerSystem.StateMachineManager.GetLayerState(0);

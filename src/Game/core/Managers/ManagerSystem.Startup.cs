@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quib2.Game.AnalyticsUtils;
 using Quib.Engine;
 using Quib2.Game.Items;
 using Velmora.Parcelon;
@@ -98,6 +99,10 @@ public sealed partial class ManagerSystem
         // Subscribes to the quality change before the next step raises it for the first time, which starts the warm-up.
         ShaderManager = new ShaderManager(QualitySettingsManager, World);
         Trace(nameof(ShaderManager));
+        // After every manager it counts from; the session begun by this start is reported at once.
+        SessionAnalyticsManager = new SessionAnalyticsManager(PersistentDataManager, AppSession, ProgressionManager, StateMachineManager,
+            WishesManager, InventoryManager, WardrobeItemsManager, NeedsManager, QualitySettingsManager);
+        Trace(nameof(SessionAnalyticsManager));
         QualitySettingsManager.DetermineQualityAndInvokeCallbacks();
         Trace("DetermineQuality");
 
@@ -109,12 +114,14 @@ public sealed partial class ManagerSystem
         _ = new LoadingScreenManager(StateMachineManager);
         Trace(nameof(LoadingScreenManager));
 
-        if (AppTiming.IsFirstStart)
+        // The first-start date is stored long before the grant, so a start killed in between (or a user entity lost
+        // since) would never get the wardrobe; any start that finds it missing grants it again.
+        if (AppTiming.IsFirstStart || !WardrobeItemsManager.HasDefaultItems())
         {
             OnFirstStart();
             Trace(nameof(OnFirstStart));
         }
-        else
+        if (!AppTiming.IsFirstStart)
         {
             // The absence catch-up: the needs drain for the time away, and a night may end by itself.
             NeedsManager.HandleNeedsChangeAfterAppOpen(AppTiming.PauseDuration);

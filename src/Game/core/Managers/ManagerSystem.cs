@@ -1,3 +1,4 @@
+using Quib2.Game.AnalyticsUtils;
 using Quib.Engine;
 using Quib2.Game.BackendConfig;
 using Quib2.Game.Items;
@@ -61,6 +62,8 @@ public sealed partial class ManagerSystem : Component
     public static ComplianceManager ComplianceManager { get; set; } = null!;
 
     public static Zrq2PermissionManager Zrq2PermissionManager { get; set; } = null!;
+
+    public static SessionAnalyticsManager SessionAnalyticsManager { get; set; } = null!;
 
     public static InputManager InputManager { get; set; } = null!;
 
@@ -143,6 +146,7 @@ public sealed partial class ManagerSystem : Component
         AssetManager = null!;
         ComplianceManager = null!;
         Zrq2PermissionManager = null!;
+        SessionAnalyticsManager = null!;
         InputManager = null!;
         BackendConfigurationManager = null!;
         BigQueryManager = null!;

@@ -7,16 +7,7 @@ namespace Quib2.Game.Tests.SceneStates;
 
 public sealed class PlaceholderModelsTests
 {
-    private static byte[] ShippedQuib()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var file = Path.Combine(dir.FullName, "content", "models", "Quib.glb");
-            if (File.Exists(Path.Combine(dir.FullName, "Quib.slnx")))
-                return File.ReadAllBytes(file);
-        }
-        throw new FileNotFoundException("No repository found above the tests.");
-    }
+    private static byte[] ShippedQuib() => File.ReadAllBytes(Path.Combine(Quib.Game.Tests.Repository.ShippedBundles, "models", "Quib.glb"));
 
     [Fact]
     public void A_shipped_model_is_built_and_a_broken_missing_or_unknown_one_falls_back_with_an_error_naming_it()
@@ -40,14 +31,17 @@ public sealed class PlaceholderModelsTests
         EngineLog.LogMessageReceivedThreaded += sink;
         try
         {
-            var quib = models.Place(world, root, "Quib", () => throw new Xunit.Sdk.XunitException("the shipped model fell back"));
+            var quib = models.Place(world, root, "Quib", new(1f, 0f, 2f), 90f, _ => throw new Xunit.Sdk.XunitException("the shipped model fell back"));
             Assert.NotNull(quib.Find("Body/Head/Snout/Nose")?.GameObject.GetComponent<MeshRenderer>()?.Mesh);
+            Assert.Equal(new System.Numerics.Vector3(1f, 0f, 2f), quib.LocalPosition);
 
             foreach (var key in new[] { "Rock", "Palm", "Gone" })
             {
                 errors.Clear();
-                var fallback = world.CreateGameObject("Fallback " + key, root).Transform;
-                Assert.Same(fallback, models.Place(world, root, key, () => fallback));
+                Transform? built = null;
+                var placed = models.Place(world, root, key, new(3f, 0f, 0f), 0f, group => built = group);
+                Assert.Same(placed, built);
+                Assert.Equal((key, 3f), (placed.GameObject.Name, placed.LocalPosition.X));
                 Assert.Contains(errors, e => e.Contains("'" + key + "'") && e.Contains("stand-in shapes"));
             }
         }

@@ -1,7 +1,7 @@
 namespace Quib.Engine;
 
 /// <summary>The script of one sequence node; every step does nothing unless a behaviour overrides it.</summary>
-public abstract class SequenceBehaviour
+public abstract class SequenceNodeBehaviour
 {
     public virtual void OnGraphStart(SequenceNode node)
     {
@@ -36,5 +36,5 @@ public abstract class SequenceBehaviour
     }
 
     /// <summary>A field-by-field copy, for nodes made from an authored template behaviour.</summary>
-    public SequenceBehaviour CloneTemplate() => (SequenceBehaviour)MemberwiseClone();
+    public SequenceNodeBehaviour CloneTemplate() => (SequenceNodeBehaviour)MemberwiseClone();
 }
