@@ -10,6 +10,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Contains("--render"))
+            return RenderCost.Run(args, Console.Out);
         if (args.Contains("--quick"))
             return QuickFrameLoop.Run(Console.Out);
         if (args.Contains("--game"))
