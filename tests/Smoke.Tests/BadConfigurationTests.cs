@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Quib.Desktop;
 using Quib.Engine;
+using Quib.Engine.UI;
 using Quib.Native;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates;
@@ -195,11 +196,13 @@ public sealed class BadConfigurationTests : IDisposable
 
     private void Click(string buttonName)
     {
-        foreach (var rect in _host!.World.Registry<ScreenRect>().Items)
+        var canvases = new List<Canvas>();
+        Canvas.LayoutAll(_host!.World, canvases);
+        foreach (var graphic in canvases.SelectMany(c => c.Graphics))
         {
-            if (rect.GameObject.Name == buttonName && rect.IsActiveAndEnabled)
+            if (graphic.GameObject.Name == buttonName && graphic.IsActiveAndEnabled)
             {
-                ClickAt(rect.Rect.Center);
+                ClickAt(graphic.RectTransform.VisualRect.Center);
                 return;
             }
         }

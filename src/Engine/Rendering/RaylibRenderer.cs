@@ -8,7 +8,6 @@ namespace Quib.Engine;
 /// <remarks>Create it after the window is open; it owns the shader, the font and one uploaded mesh per primitive shape.</remarks>
 public sealed unsafe partial class RaylibRenderer : IRenderer
 {
-    private const string DefaultFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
     private const int FontBaseSize = 64;
 
     private readonly RlMesh[] _meshes = new RlMesh[Enum.GetValues<PrimitiveShape>().Length];
@@ -18,6 +17,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
     private readonly List<Camera> _cameras = new();
     private readonly List<ScreenRect> _rects = new();
     private readonly List<ScreenText> _texts = new();
+    private readonly UI.RaylibUiDrawer _ui = new();
     private readonly int _lightDirectionLoc;
     private readonly int _lightColorLoc;
     private readonly int _ambientColorLoc;
@@ -27,7 +27,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
     private string? _screenshotPath;
     private bool _disposed;
 
-    /// <param name="fontPath">A TTF font for screen texts; by default DejaVu Sans when installed, else raylib's built-in font.</param>
+    /// <param name="fontPath">A TTF font for screen texts, from the game's own files; none uses raylib's built-in font.</param>
     public RaylibRenderer(string? fontPath = null)
     {
         if (!Raylib.IsWindowReady())
@@ -38,7 +38,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
         _ambientColorLoc = Raylib.GetShaderLocation(shader, "ambientColor");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
-        LoadFont(fontPath ?? DefaultFontPath);
+        LoadFont(fontPath);
     }
 
     /// <summary>Renderers drawn in the last frame, summed over cameras.</summary>
@@ -72,6 +72,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
         for (int i = 0; i < _cameras.Count; i++)
             DrawCamera(world, _cameras[i]);
         _cameras.Clear();
+        // The UI canvases lie under the screen layer, which keeps the native screens and the transition on top.
+        _ui.Draw(world);
         DrawScreenLayer(world);
         if (_screenshotPath is { } path)
         {
@@ -96,6 +98,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer
         }
         foreach (var mesh in _uploadedMeshes.Values)
             Raylib.UnloadMesh(mesh);
+        _ui.Dispose();
         Raylib.UnloadMaterial(_material);
         if (_ownsFont)
             Raylib.UnloadFont(_font);
