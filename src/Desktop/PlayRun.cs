@@ -10,7 +10,7 @@ internal sealed class PlayRun
 
     private readonly string _folder;
     private readonly List<(PlayStep Step, string Path)> _shots = new();
-    private RaylibRenderer? _renderer;
+    private RaylibRenderDevice? _renderer;
 
     private PlayRun(PlayFile file, string folder)
     {
@@ -37,7 +37,7 @@ internal sealed class PlayRun
     public int FramesToRun(DesktopOptions options) => File.FramesToRun(options.Frames);
 
     /// <summary>Lets shot steps save the window's frames.</summary>
-    public void AttachRenderer(RaylibRenderer renderer) => _renderer = renderer;
+    public void AttachRenderer(RaylibRenderDevice renderer) => _renderer = renderer;
 
     public void BeforeFrame(int frame, int width, int height) => Player.BeforeFrame(frame, width, height);
 

@@ -122,7 +122,7 @@ public static class Program
     private static int RunWindowed(DesktopOptions options, PlayRun? play, TextWriter error)
     {
         using var window = RaylibWindow.Open(Title);
-        var renderer = new RaylibRenderer(Path.Combine(ShippedFonts.FolderIn(EngineApp.DataPath), ShippedFonts.DefaultFileName));
+        var renderer = new RaylibRenderDevice(Path.Combine(ShippedFonts.FolderIn(EngineApp.DataPath), ShippedFonts.DefaultFileName));
         IInputSource input = play is null ? new RaylibInputSource() : play.Input;
         var world = play is null ? new World() : new World(PlayRun.RandomSeed);
         using var host = new EngineHost(world, input, renderer, FrameStep, steppedRealTime: play is not null) { SettlesBackgroundWork = play is not null };

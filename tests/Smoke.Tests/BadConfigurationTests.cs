@@ -1,8 +1,5 @@
-using System.Numerics;
 using System.Text.Json.Nodes;
-using Quib.Desktop;
 using Quib.Engine;
-using Quib.Engine.UI;
 using Quib.Native;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates;
@@ -13,37 +10,20 @@ namespace Quib.Smoke.Tests;
 [Collection(nameof(SmokeCollection))]
 public sealed class BadConfigurationTests : IDisposable
 {
-    // Half past two and a bit: the day turns at 03:00 inside the ten minutes.
-    private static readonly DateTime s_start = new(2027, 3, 10, 2, 55, 0, DateTimeKind.Utc);
     private const int TodaysGameDay = 2027 * 1000 + 69;
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quib-badgrid-" + Guid.NewGuid().ToString("N"));
+    private readonly GameDriver _game = new(boot: false);
     private readonly List<string> _failures = new();
-    private readonly ScriptedInputSource _input = new();
-    private readonly ManualSystemClock _clock = new(s_start);
-    private EngineHost? _host;
-    private DesktopNative? _native;
 
-    public BadConfigurationTests()
-    {
-        Directory.CreateDirectory(_folder);
-        EngineApp.PersistentDataPath = _folder;
-        EngineApp.Settings = new MemorySettingsStore();
-        EngineLog.LogMessageReceivedThreaded += Record;
-    }
+    // Five to three: the day turns at 03:00 inside the ten minutes.
+    private readonly ManualSystemClock _clock = new(new DateTime(2027, 3, 10, 2, 55, 0, DateTimeKind.Utc));
+
+    public BadConfigurationTests() => EngineLog.LogMessageReceivedThreaded += Record;
 
     public void Dispose()
     {
         EngineLog.LogMessageReceivedThreaded -= Record;
-        _host?.Quit();
-        EngineApp.ResetQuitRequest();
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        _game.Dispose();
     }
 
     /// <summary>Which block is replaced, by what, and whether the readers' limits must refuse the document.</summary>
@@ -55,6 +35,7 @@ public sealed class BadConfigurationTests : IDisposable
         {
             cases.Add("cz." + block, "{}", block is "nwc" or "xpc" or "lrc");
             cases.Add("cz." + block, "\"wrong\"", true);
+            // The blocks read without a test must be there; the others may be left out.
             cases.Add("cz." + block, "null", block is "nwc" or "suc" or "xpc" or "cc" or "gpc" or "ipc");
         }
         cases.Add("cz", "{}", true);
@@ -65,11 +46,15 @@ public sealed class BadConfigurationTests : IDisposable
         // Out of range for the readers.
         cases.Add("cz.lrc.lA", "0", true);
         cases.Add("cz.lrc.lA", "-1", true);
+        cases.Add("cz.lrc.lA", "14", true);
         cases.Add("cz.lrc.lA", "1000000", true);
         cases.Add("cz.lrc.lR", "[]", true);
         cases.Add("cz.lrc.lR", "null", true);
         cases.Add("cz.xpc.xPNF", "[]", true);
         cases.Add("cz.xpc.xPNF", "null", true);
+        cases.Add("cz.xpc.xPNF", "[null]", true);
+        // Odd but within the limits: taken, and the game goes on.
+        cases.Add("cz.lrc.lA", "13", false);
         cases.Add("cz.xpc.xPNF", "[{\"pS\":null,\"mL\":-1}]", false);
         cases.Add("cz.xpc.xPNF", "[{\"pS\":[-500],\"mL\":-1}]", false);
         cases.Add("cz.cc", "{\"c\":-5,\"w\":2147483647,\"s\":0}", false);
@@ -90,7 +75,7 @@ public sealed class BadConfigurationTests : IDisposable
     {
         WriteGridOverride(path, replacement);
 
-        Run();
+        PlayTenMinutesOverThree();
 
         Assert.Empty(_failures);
         var inEffect = ManagerSystem.GameBackendConfigurationManager.BackendConfiguration._configZ!;
@@ -106,33 +91,21 @@ public sealed class BadConfigurationTests : IDisposable
             Assert.False(parseError, "a document within the readers' limits is taken");
         }
         // The day's reset ran whole: the saved day moved and its level of experience was granted.
-        var user = ManagerSystem.PersistentDataManager.CloudSavedUserData;
-        var progression = ManagerSystem.ProgressionManager;
-        Assert.Equal(TodaysGameDay, user._lastMidnightResetDay);
-        Assert.True(progression.IsLevelUpPending());
+        Assert.Equal(TodaysGameDay, ManagerSystem.PersistentDataManager.CloudSavedUserData._lastMidnightResetDay);
+        Assert.True(ManagerSystem.ProgressionManager.IsLevelUpPending());
     }
 
-    private void Run()
+    private void PlayTenMinutesOverThree()
     {
-        _host = new EngineHost(input: _input);
-        _host.World.Clock = _clock;
-        Quib2.Game.ProcessStatics.ResetForNewRun();
-        _native = GameEntry.CreateScene(_host.World, new DesktopNativeOptions { EndProcessOnStall = false });
-        var machine = WaitForFirstScreen();
-        Click("Button Island");
-        RunUntil(() => machine.IsStateActive(SceneSM.Base.IslandState) && !machine.IsLayerActive((int)SceneSM.Layer.Transition));
-        RunSeconds(4 * 60);
-
+        _game.Boot(_clock);
+        _game.WaitForIsland();
+        _game.RunSeconds(4 * 60, _clock);
         // Away over three o'clock: coming back plays the reset scene.
-        _host.SetFocused(false);
-        _host.SetPaused(true);
-        _clock.Advance(TimeSpan.FromMinutes(2));
-        _host.SetPaused(false);
-        _host.SetFocused(true);
-        RunUntil(() => machine.IsStateActive(SceneSM.Base.TreehouseMidnightResetState) && !machine.IsLayerActive((int)SceneSM.Layer.Transition));
-        Click("Button Treehouse");
-        RunUntil(() => machine.IsStateActive(SceneSM.Base.TreehouseState) && !machine.IsLayerActive((int)SceneSM.Layer.Transition));
-        RunSeconds(4 * 60);
+        _game.PauseAndResume(_clock, TimeSpan.FromMinutes(2));
+        _game.WaitForState(SceneSM.Base.TreehouseMidnightResetState);
+        _game.Click("Button Treehouse");
+        _game.WaitForState(SceneSM.Base.TreehouseState);
+        _game.RunSeconds(4 * 60, _clock);
     }
 
     private void Record(string message, string stackTrace, LogType type)
@@ -152,74 +125,12 @@ public sealed class BadConfigurationTests : IDisposable
         foreach (var key in keys[..^1])
             parent = parent[key]!.AsObject();
         parent[keys[^1]] = JsonNode.Parse(replacement);
-        File.WriteAllText(Path.Combine(_folder, NativeGrid.OverrideFileName), grid.ToJsonString());
+        File.WriteAllText(Path.Combine(_game.Folder, NativeGrid.OverrideFileName), grid.ToJsonString());
     }
 
     private List<JsonNode> AnalyticsEvents()
     {
-        var file = Path.Combine(_folder, NativeAnalytics.AnalyticsFileName);
+        var file = Path.Combine(_game.Folder, NativeAnalytics.AnalyticsFileName);
         return !File.Exists(file) ? [] : File.ReadLines(file).Select(l => JsonNode.Parse(l)!).ToList();
-    }
-
-    private Velmora.SceneStateMachine.StateMachineManager WaitForFirstScreen()
-    {
-        RunUntil(() => ManagerSystem.StateMachineManager?.IsStateActive(SceneSM.Base.TreehouseFtueState) == true, closePostLoadingDialog: true);
-        var machine = ManagerSystem.StateMachineManager;
-        RunUntil(() =>
-        {
-            if (!machine.IsLayerActive((int)SceneSM.Layer.Native))
-                return true;
-            if (_native!.Overlay.FindButton("Accept") is { } accept)
-                ClickAt(accept);
-            return false;
-        });
-        return machine;
-    }
-
-    // Frames of two seconds, the wall clock keeping pace.
-    private void RunSeconds(int seconds)
-    {
-        for (int i = 0; i < seconds; i += 2)
-        {
-            _clock.Advance(TimeSpan.FromSeconds(2));
-            _host!.Step(2f);
-        }
-    }
-
-    private void ClickAt(Vector2 point)
-    {
-        _input.Press(0, point);
-        _host!.Step();
-        _input.Release(0);
-        _host.Step();
-    }
-
-    private void Click(string buttonName)
-    {
-        var canvases = new List<Canvas>();
-        Canvas.LayoutAll(_host!.World, canvases);
-        foreach (var graphic in canvases.SelectMany(c => c.Graphics))
-        {
-            if (graphic.GameObject.Name == buttonName && graphic.IsActiveAndEnabled)
-            {
-                ClickAt(graphic.RectTransform.VisualRect.Center);
-                return;
-            }
-        }
-        Assert.Fail("no button named " + buttonName + (_failures.Count > 0 ? ": " + _failures[0] : string.Empty));
-    }
-
-    private void RunUntil(Func<bool> condition, int maxFrames = 600, bool closePostLoadingDialog = false)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-                return;
-            if (closePostLoadingDialog && _native!.LoadingScreen.IsPostLoadingDialogVisible)
-                ClickAt(new Vector2(_host!.World.Screen.Width * 0.5f, _host.World.Screen.Height * 0.5f));
-            _host!.Step();
-            Thread.Sleep(1);
-        }
-        Assert.Fail("the condition was not met within " + maxFrames + " frames" + (_failures.Count > 0 ? ": " + _failures[0] : string.Empty));
     }
 }

@@ -19,13 +19,15 @@ public sealed class GameDriver : IDisposable
     private EngineHost? _host;
     private DesktopNative? _native;
 
-    /// <summary>Points the app at a fresh data folder and boots the game in it.</summary>
-    public GameDriver()
+    /// <summary>Points the app at a fresh data folder and boots the game in it, unless the test first lays files there.</summary>
+    public GameDriver(bool boot = true)
     {
         Folder = Path.Combine(Path.GetTempPath(), "quib-flow-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
         EngineApp.PersistentDataPath = Folder;
         EngineApp.Settings = new MemorySettingsStore();
-        Boot();
+        if (boot)
+            Boot();
     }
 
     /// <summary>The user data folder the runs share, as the files of one device.</summary>
@@ -46,6 +48,7 @@ public sealed class GameDriver : IDisposable
     public void Boot(ISystemClock? clock = null, DesktopNativeOptions? options = null)
     {
         _host?.Quit();
+        _native?.Watchdog.Shutdown();
         EngineApp.IsQuitting = false;
         EngineApp.ResetQuitRequest();
         // The game's instances are process-wide; start as a new process would.
@@ -171,6 +174,7 @@ public sealed class GameDriver : IDisposable
     public void Dispose()
     {
         _host?.Quit();
+        _native?.Watchdog.Shutdown();
         EngineApp.ResetQuitRequest();
         try
         {

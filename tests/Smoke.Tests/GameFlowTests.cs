@@ -37,8 +37,8 @@ public sealed class GameFlowTests : IDisposable
              "PoolManager", "CatalogManager", "PhysicsManager", "JsonResolver", "NemboContext", "BackendConfigurationManager", "BigQueryManager",
              "com.velmora.quib2.game", "PersistenceManager", "AppTiming", "AppSession", "DownloadManager", "PersistentDataManager", "CurrencyManager",
              "InventoryManager", "DisplayObstructionsManager", "WardrobeItemsManager", "TutorialManager", "AutoNewsManager", "GameBackendConfigurationManager",
-             "TileEventManager", "StatisticsManager", "FeedingFoodManager", "FridgeFoodManager", "ComplianceManager", "AbTestManager", "NightManager", "WishesManager", "NeedsManager", "ProgressionManager", "MidnightResetManager",
-             "ProgressionRewardManager", "ShaderManager",
+             "TileEventManager", "StatisticsManager", "FeedingFoodManager", "FridgeFoodManager", "ComplianceManager", "Zrq2PermissionManager", "AbTestManager", "NightManager", "WishesManager", "NeedsManager", "ProgressionManager", "MidnightResetManager",
+             "ProgressionRewardManager", "ShaderManager", "SessionAnalyticsManager",
              "DetermineQuality", "AnrWatchdog", "LoadingScreenManager", "OnFirstStart", "Initialized", "StartSendingMessages", "StartupStateQueued"],
             _startupSteps);
         var baseLayer = ManagerSystem.StateMachineManager.GetLayerState(0);

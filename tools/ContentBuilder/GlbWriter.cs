@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Quib.Engine;
 using SharpGLTF.Schema2;
 using SharpGLTF.Transforms;
+using Material = SharpGLTF.Schema2.Material;
 
 namespace Quib.ContentBuilder;
 

@@ -6,5 +6,10 @@ internal static class ModelCatalog
     public static IReadOnlyList<(string Path, Func<ModelBuilder> Build)> All { get; } =
     [
         ("models/Quib.glb", QuibModel.Build),
+        ("models/TreehouseRoom.glb", TreehouseRoomModel.Build),
+        ("models/IslandGround.glb", IslandGroundModel.Build),
+        ("models/PalmTree.glb", PalmTreeModel.Build),
+        ("models/Rock.glb", RockModel.Build),
+        ("models/Crate.glb", CrateModel.Build),
     ];
 }

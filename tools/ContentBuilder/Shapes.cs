@@ -83,7 +83,8 @@ internal static class Shapes
             {
                 float t = (float)r / rings;
                 float roll = t < 0.75f ? 0f : -edgeDrop * MathF.Pow((t - 0.75f) / 0.25f, 2f);
-                heights[r, s] = roll + (r == 0 ? 0f : bumps * ((float)random.NextDouble() - 0.5f) * (1f - t * 0.5f));
+                // Calm in the middle, where thin triangles meet, and bumpiest half-way out.
+                heights[r, s] = roll + bumps * ((float)random.NextDouble() - 0.5f) * MathF.Min(1f, t * 2f) * (1f - t * 0.5f);
             }
         }
         // The centre is one point, so every spoke starts from the same height.

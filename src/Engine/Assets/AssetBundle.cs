@@ -111,6 +111,8 @@ public sealed class AssetBundle
                 template.Release();
             else
                 asset.IsUnloaded = true;
+            if (asset is ModelAsset model)
+                model.ReleaseMeshes();
         }
         _loaded.Clear();
     }

@@ -1,6 +1,6 @@
 namespace Quib.Engine;
 
-/// <summary>Runs a world's frames: headless with a fixed step and a null renderer, or in a window with real time.</summary>
+/// <summary>Runs a world's frames: headless with a fixed step and a null render device, or in a window with real time.</summary>
 public sealed class EngineHost : IDisposable
 {
     private readonly ManualRealClock? _steppedClock;
@@ -10,18 +10,20 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>A headless host: every <see cref="Step()"/> advances <paramref name="fixedStep"/> seconds of game and real time.</summary>
     public EngineHost(float fixedStep = 1f / 60f, int randomSeed = 1, IInputSource? input = null)
-        : this(new World(randomSeed), input ?? new ScriptedInputSource(), new NullRenderer(), fixedStep)
+        : this(new World(randomSeed), input ?? new ScriptedInputSource(), new NullRenderDevice(), fixedStep)
     {
     }
 
-    /// <param name="steppedRealTime">Counts real time in frame steps even with a drawing renderer, so a scripted run in a window sees the same clocks on any machine.</param>
-    public EngineHost(World world, IInputSource input, IRenderer renderer, float fixedStep, bool steppedRealTime = false)
+    /// <param name="steppedRealTime">Counts real time in frame steps even with a drawing device, so a scripted run in a window sees the same clocks on any machine.</param>
+    public EngineHost(World world, IInputSource input, IRenderDevice device, float fixedStep, bool steppedRealTime = false)
     {
+        ArgumentNullException.ThrowIfNull(device);
         World = world;
         InputSource = input;
-        Renderer = renderer;
+        RenderDevice = device;
+        world.Rendering.Device = device;
         FixedStep = fixedStep;
-        if (renderer is NullRenderer || steppedRealTime)
+        if (device.IsHeadless || steppedRealTime)
         {
             _steppedClock = new ManualRealClock();
             world.Time.RealClock = _steppedClock;
@@ -33,12 +35,12 @@ public sealed class EngineHost : IDisposable
 
     public IInputSource InputSource { get; }
 
-    public IRenderer Renderer { get; }
+    public IRenderDevice RenderDevice { get; }
 
     /// <summary>Seconds a headless <see cref="Step()"/> advances.</summary>
     public float FixedStep { get; }
 
-    public bool IsHeadless => Renderer is NullRenderer;
+    public bool IsHeadless => RenderDevice.IsHeadless;
 
     /// <summary>
     /// When set, each frame first waits (up to <see cref="SettleTimeout"/>) for background loads begun on the main thread to post their results,
@@ -74,7 +76,7 @@ public sealed class EngineHost : IDisposable
             World.RunUpdates();
             World.MainThread.Pump();
             World.RunLateUpdates();
-            Renderer.Render(World);
+            World.Rendering.RenderFrame();
             World.RunEndOfFrame();
         }
         finally
@@ -117,7 +119,11 @@ public sealed class EngineHost : IDisposable
         WithContext(World.SendApplicationQuit);
     }
 
-    public void Dispose() => Renderer.Dispose();
+    public void Dispose()
+    {
+        World.Rendering.Pipeline?.Dispose();
+        RenderDevice.Dispose();
+    }
 
     private void WithContext(Action action)
     {

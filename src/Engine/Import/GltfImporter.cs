@@ -1,6 +1,7 @@
 using System.Numerics;
 using SharpGLTF.Schema2;
 using SharpGLTF.Validation;
+using GltfMaterial = SharpGLTF.Schema2.Material;
 using GltfMesh = SharpGLTF.Schema2.Mesh;
 
 namespace Quib.Engine;
@@ -57,7 +58,23 @@ public sealed partial class GltfImporter : IAssetImporter
         var materials = root.LogicalMaterials.Select(ConvertMaterial).ToArray();
         var skins = root.LogicalSkins.Select(ConvertSkin).ToArray();
         var clips = root.LogicalAnimations.Select(ConvertClip).ToArray();
+        CheckSkinnedJoints(nodes, meshes, skins);
         return new ModelAsset(nodes, roots, meshes, materials, skins, clips) { Name = name };
+    }
+
+    private static void CheckSkinnedJoints(ModelNode[] nodes, ModelMesh[] meshes, ModelSkin[] skins)
+    {
+        foreach (var node in nodes)
+        {
+            if (node.Mesh < 0 || node.Skin < 0)
+                continue;
+            int count = skins[node.Skin].Joints.Count;
+            foreach (var primitive in meshes[node.Mesh].Primitives)
+            {
+                if (primitive.Data.Joints?.Any(j => (uint)j >= (uint)count) == true)
+                    throw new InvalidDataException("mesh '" + meshes[node.Mesh].Name + "' names a joint past the " + count + " of skin '" + skins[node.Skin].Name + "'");
+            }
+        }
     }
 
     private static ModelNode ConvertNode(Node node)
@@ -78,7 +95,7 @@ public sealed partial class GltfImporter : IAssetImporter
         };
     }
 
-    private static ModelMaterial ConvertMaterial(Material material)
+    private static ModelMaterial ConvertMaterial(GltfMaterial material)
     {
         var color = Vector4.One;
         if (material.FindChannel("BaseColor") is { } channel)

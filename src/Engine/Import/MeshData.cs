@@ -42,6 +42,13 @@ public sealed class MeshData
 
     public int TriangleCount => Indices.Length / 3;
 
-    /// <summary>An engine mesh of the same triangles, for drawing.</summary>
-    public Mesh ToMesh(string name) => new(name, Positions, Normals, Indices);
+    /// <summary>An engine mesh of the same triangles, UVs and colours, for drawing; with <paramref name="bindPoses"/> (the skin's inverse binds) it carries its bone weights too.</summary>
+    public Mesh ToMesh(string name, Matrix4x4[]? bindPoses = null)
+    {
+        var colors = Colors?.Select(c => new Color(c.X, c.Y, c.Z, c.W)).ToArray();
+        var mesh = new Mesh(name, Positions, Normals, Indices, Uvs, colors);
+        if (bindPoses is not null && Joints is not null && Weights is not null)
+            mesh.SetBoneWeights(Weights, Joints, bindPoses);
+        return mesh;
+    }
 }

@@ -66,6 +66,29 @@ public sealed class ModelAsset : Asset
             return built;
         var mesh = Meshes[meshIndex];
         var name = mesh.Primitives.Count == 1 ? mesh.Name : mesh.Name + "." + primitiveIndex;
-        return slot[primitiveIndex] = mesh.Primitives[primitiveIndex].Data.ToMesh(name);
+        return slot[primitiveIndex] = mesh.Primitives[primitiveIndex].Data.ToMesh(name, SkinOf(meshIndex)?.InverseBindMatrices.ToArray());
+    }
+
+    /// <summary>Frees what the render device holds for the model's meshes; instances still drawing them upload them again.</summary>
+    public void ReleaseMeshes()
+    {
+        if (_drawMeshes is null)
+            return;
+        foreach (var slot in _drawMeshes)
+        {
+            foreach (var mesh in slot)
+                mesh?.Release();
+        }
+    }
+
+    /// <summary>The skin of the first node that draws the mesh with one, or null.</summary>
+    public ModelSkin? SkinOf(int meshIndex)
+    {
+        foreach (var node in Nodes)
+        {
+            if (node.Mesh == meshIndex && node.Skin >= 0)
+                return Skins[node.Skin];
+        }
+        return null;
     }
 }

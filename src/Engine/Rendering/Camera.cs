@@ -55,18 +55,90 @@ public sealed class Camera : Component
 
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
 
+    /// <summary>Layers whose renderers this camera draws.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    /// <summary>Where the camera draws; null is the screen.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>The part of the target drawn into, 0 to 1 from the bottom-left.</summary>
+    public RectF Rect { get; set; } = new(0f, 0f, 1f, 1f);
+
+    public CameraType CameraType { get; set; } = CameraType.Game;
+
+    /// <summary>The drawn rectangle in pixels of the target (origin bottom-left).</summary>
+    public RectF PixelRect
+    {
+        get
+        {
+            var (w, h) = TargetSize;
+            var r = Rect;
+            return new RectF(r.X * w, r.Y * h, r.Width * w, r.Height * h);
+        }
+    }
+
+    /// <summary>View to clip space (row vectors, left-handed view, clip depth -1 to 1), perspective or orthographic.</summary>
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            float n = _nearClipPlane, f = _farClipPlane;
+            if (Orthographic)
+            {
+                float h = OrthographicSize, w = h * Aspect;
+                return new Matrix4x4(
+                    1f / w, 0f, 0f, 0f,
+                    0f, 1f / h, 0f, 0f,
+                    0f, 0f, 2f / (f - n), 0f,
+                    0f, 0f, -(f + n) / (f - n), 1f);
+            }
+            float ys = 1f / MathF.Tan(_fieldOfView * 0.5f * Mathq.Deg2Rad);
+            float xs = ys / Aspect;
+            return new Matrix4x4(
+                xs, 0f, 0f, 0f,
+                0f, ys, 0f, 0f,
+                0f, 0f, (f + n) / (f - n), 1f,
+                0f, 0f, -2f * f * n / (f - n), 0f);
+        }
+    }
+
+    /// <summary>The camera's planes, culling mask and position; false for a camera that cannot draw now (disabled, or an empty viewport).</summary>
+    public bool TryGetCullingParameters(out CullingParameters parameters)
+    {
+        parameters = default;
+        var rect = PixelRect;
+        if (!IsActiveAndEnabled || rect.Width < 1f || rect.Height < 1f)
+            return false;
+        parameters.SetPlanesFromMatrix(WorldToCameraMatrix * ProjectionMatrix);
+        parameters.CullingMask = CullingMask;
+        parameters.Origin = Transform.Position;
+        parameters.CullingOptions = CullingOptions.NeedsLighting | CullingOptions.OcclusionCull;
+        return true;
+    }
+
+    /// <summary>The ray from the near plane through a viewport point (0 to 1 from the bottom-left).</summary>
+    public Ray ViewportPointToRay(Vector2 viewportPoint)
+    {
+        var rect = PixelRect;
+        return ScreenPointToRay(new Vector2(rect.X + viewportPoint.X * rect.Width, rect.Y + viewportPoint.Y * rect.Height));
+    }
+
     /// <summary>Cameras with a lower depth draw first.</summary>
     public float Depth { get; set; }
 
-    /// <summary>Width over height of the world's screen.</summary>
+    /// <summary>Width over height of the drawn rectangle of the target (the world's screen unless a target texture is set).</summary>
     public float Aspect
     {
         get
         {
-            var screen = World.Screen;
-            return screen.Height <= 0 || screen.Width <= 0 ? 1f : (float)screen.Width / screen.Height;
+            var (w, h) = TargetSize;
+            float rw = Rect.Width * w, rh = Rect.Height * h;
+            return rh <= 0f || rw <= 0f ? 1f : rw / rh;
         }
     }
+
+    private (int Width, int Height) TargetSize =>
+        TargetTexture is { } t ? (t.Width, t.Height) : (World.Screen.Width, World.Screen.Height);
 
     /// <summary>World to view space (row vectors, left-handed, +Z ahead); the camera's scale is ignored.</summary>
     public Matrix4x4 WorldToCameraMatrix =>

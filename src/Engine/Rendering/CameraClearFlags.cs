@@ -8,4 +8,10 @@ public enum CameraClearFlags
 
     /// <summary>Nothing: the camera draws over what earlier cameras left.</summary>
     Nothing = 1,
+
+    /// <summary>Color and depth; no sky is drawn, so the background color shows.</summary>
+    Skybox = 2,
+
+    /// <summary>Depth only: the color of earlier cameras stays.</summary>
+    Depth = 3,
 }

@@ -2,30 +2,32 @@ using System.Numerics;
 
 namespace Quib.Engine;
 
-/// <summary>Draws a mesh (or, with none set, a procedural primitive) at its transform in one flat color, lit by the scene's light.</summary>
-public sealed class MeshRenderer : Component
+/// <summary>Draws a mesh (or, without one, a procedural primitive) at its transform with its shared materials, tinted by <see cref="Color"/>.</summary>
+public sealed class MeshRenderer : Renderer
 {
+    internal static readonly int ObjectColorId = Shader.PropertyToID("_ObjectColor");
+
+    private Mesh? _mesh;
+
     public PrimitiveShape Shape { get; set; } = PrimitiveShape.Cube;
 
-    /// <summary>The mesh to draw, such as one of an imported model; when null the <see cref="Shape"/> is drawn.</summary>
-    public Mesh? Mesh { get; set; }
-
-    public Color Color { get; set; } = Color.White;
-
-    /// <summary>The world bounding sphere: the shape's local sphere moved by the transform and grown by its largest axis scale.</summary>
-    public (Vector3 Centre, float Radius) WorldBoundingSphere => BoundingSphere(Transform.LocalToWorldMatrix);
-
-    internal (Vector3 Centre, float Radius) BoundingSphere(in Matrix4x4 localToWorld)
+    /// <summary>The mesh to draw; null draws <see cref="Shape"/>.</summary>
+    public Mesh? Mesh
     {
-        var (centre, radius) = Mesh is { } mesh ? (mesh.BoundsCentre, mesh.BoundsRadius) : PrimitiveMeshes.LocalBounds(Shape);
-        float sx = new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).LengthSquared();
-        float sy = new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).LengthSquared();
-        float sz = new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).LengthSquared();
-        float scale = MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
-        return (Vector3.Transform(centre, localToWorld), radius * scale);
+        get => _mesh;
+        set => _mesh = value;
     }
 
-    protected internal override void OnEnable() => World.Registry<MeshRenderer>().Add(this);
+    /// <summary>A per-renderer tint ("_ObjectColor") multiplied into the material's colour; without a material, the lit built-in material is used.</summary>
+    public Color Color { get; set; } = Color.White;
 
-    protected internal override void OnDisable() => World.Registry<MeshRenderer>().Remove(this);
+    public override Mesh? SharedMeshForDrawing => _mesh ?? PrimitiveMeshes.Shared(Shape);
+
+    protected override (Vector3 Centre, float Radius, Bounds Box) LocalBounds()
+    {
+        if (_mesh is not null)
+            return base.LocalBounds();
+        var (centre, radius) = PrimitiveMeshes.LocalBounds(Shape);
+        return (centre, radius, PrimitiveMeshes.LocalBox(Shape));
+    }
 }

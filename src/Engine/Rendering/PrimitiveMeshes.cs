@@ -32,6 +32,24 @@ public static class PrimitiveMeshes
         _ => throw new ArgumentOutOfRangeException(nameof(shape), "Unknown primitive shape."),
     };
 
+    private static readonly Lazy<Mesh>[] s_shared = Array.ConvertAll(Enum.GetValues<PrimitiveShape>(), s => new Lazy<Mesh>(() => Create(s)));
+
+    /// <summary>One shared mesh per shape, made on first use; renderers without a mesh of their own draw it.</summary>
+    public static Mesh Shared(PrimitiveShape shape) =>
+        (uint)shape < (uint)s_shared.Length ? s_shared[(int)shape].Value : throw new ArgumentOutOfRangeException(nameof(shape), "Unknown primitive shape.");
+
+    /// <summary>The local box of a shape's mesh.</summary>
+    public static Bounds LocalBox(PrimitiveShape shape) => shape switch
+    {
+        PrimitiveShape.Cube => new(Vector3.Zero, new Vector3(0.5f)),
+        PrimitiveShape.Sphere => new(Vector3.Zero, new Vector3(0.5f)),
+        PrimitiveShape.Cylinder => new(Vector3.Zero, new Vector3(0.5f, 1f, 0.5f)),
+        PrimitiveShape.Cone => new(Vector3.Zero, new Vector3(0.5f)),
+        PrimitiveShape.Plane => new(Vector3.Zero, new Vector3(5f, 0f, 5f)),
+        PrimitiveShape.Capsule => new(Vector3.Zero, new Vector3(0.5f, 1f, 0.5f)),
+        _ => throw new ArgumentOutOfRangeException(nameof(shape), "Unknown primitive shape."),
+    };
+
     private static Mesh Cube()
     {
         var b = new Builder();

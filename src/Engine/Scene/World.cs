@@ -23,7 +23,11 @@ public sealed partial class World
     public World(int randomSeed = 0)
     {
         Random = new RandomSource(randomSeed == 0 ? Environment.TickCount : randomSeed);
+        Rendering = new RenderSystem(this);
     }
+
+    /// <summary>The world's rendering: device, global shader state and the installed pipeline.</summary>
+    public RenderSystem Rendering { get; }
 
     public EngineTime Time { get; } = new();
 

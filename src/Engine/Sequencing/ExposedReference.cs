@@ -28,6 +28,18 @@ public sealed class ExposedReference
         return defaultValue as T;
     }
 
+    /// <summary>The raw object under the exposed name, else the default asset; none when neither is there.</summary>
+    public object? ResolveObject(IExposedReferenceResolver? resolver)
+    {
+        if (resolver is not null && !string.IsNullOrEmpty(exposedName))
+        {
+            var value = resolver.GetReferenceValue(Id, out bool valid);
+            if (valid)
+                return value;
+        }
+        return defaultValue;
+    }
+
     /// <summary>Turns a scene object into the component asked for, as a binding to an object usually means its component.</summary>
     public static T? Coerce<T>(object? value)
         where T : class

@@ -96,7 +96,7 @@ public sealed class SequenceDirector : Component, IExposedReferenceResolver
         DestroyGraph();
         if (Asset is null)
             return;
-        var graph = new SequenceGraph(Asset.Name) { Resolver = this, TimeUpdateMode = TimeUpdateMode };
+        var graph = new SequenceGraph(Asset.Name) { Resolver = this, TimeUpdateMode = TimeUpdateMode, Clock = World.Clock };
         _root = Asset.CreateGraphNodes(graph, GameObject);
         _graph = graph;
         _receivers.Clear();

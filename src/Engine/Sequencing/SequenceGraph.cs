@@ -17,6 +17,9 @@ public sealed class SequenceGraph
 
     public TimelineUpdateMode TimeUpdateMode { get; set; } = TimelineUpdateMode.GameTime;
 
+    /// <summary>The wall clock of the world that plays the graph, for behaviours that seed from the date; none outside a world.</summary>
+    public ISystemClock? Clock { get; set; }
+
     public bool IsValid { get; private set; } = true;
 
     public bool IsPlaying { get; private set; }
@@ -52,7 +55,7 @@ public sealed class SequenceGraph
         return null;
     }
 
-    public SequenceNode CreateNode(SequenceBehaviour? behaviour, int inputCount = 0)
+    public SequenceNode CreateNode(SequenceNodeBehaviour? behaviour, int inputCount = 0)
     {
         ThrowIfInvalid();
         var node = new SequenceNode(this, behaviour, inputCount, _nodes.Count);

@@ -8,7 +8,7 @@ public sealed class SequenceNode
     private SequencePlayState _playState = SequencePlayState.Playing;
     private bool _destroyed;
 
-    internal SequenceNode(SequenceGraph graph, SequenceBehaviour? behaviour, int inputCount, int index)
+    internal SequenceNode(SequenceGraph graph, SequenceNodeBehaviour? behaviour, int inputCount, int index)
     {
         Graph = graph;
         Behaviour = behaviour;
@@ -24,7 +24,7 @@ public sealed class SequenceNode
 
     public SequenceGraph Graph { get; }
 
-    public SequenceBehaviour? Behaviour { get; }
+    public SequenceNodeBehaviour? Behaviour { get; }
 
     public bool IsValid => !_destroyed && Graph.IsValid;
 
@@ -110,11 +110,13 @@ public sealed class SequenceNode
         return index;
     }
 
-    /// <summary>Sets the time directly: a seek, so the previous time follows; the done flag is left as it is.</summary>
+    /// <summary>Sets the time directly: a seek, so the previous time follows; a time back before the end clears the done flag.</summary>
     public void SetTime(double time)
     {
         Time = time;
         PreviousTime = time;
+        if (time < Duration)
+            IsDone = false;
         SeekPending = true;
         if (!PropagateSetTime)
             return;

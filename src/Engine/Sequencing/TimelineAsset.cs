@@ -84,6 +84,7 @@ public sealed class TimelineAsset : DataAsset
             {
                 var clipNode = track.CreateClipNode(graph, owner, track.clips[i]);
                 clipNode.AdvancesTime = false;
+                clipNode.Duration = track.clips[i].duration;
                 clipNode.InitPlayState(SequencePlayState.Paused);
                 mixer.ConnectInput(i, clipNode, 0f);
                 clipNodes[i] = clipNode;

@@ -1,7 +1,7 @@
 namespace Quib.Engine;
 
 /// <summary>The timeline node's behaviour: each frame it turns the timeline's time into clip weights, clip times and play states, and reports the markers reached.</summary>
-internal sealed class TimelineBehaviour : SequenceBehaviour
+internal sealed class TimelineBehaviour : SequenceNodeBehaviour
 {
     private readonly List<TrackRuntime> _tracks = new();
 

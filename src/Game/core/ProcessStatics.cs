@@ -27,6 +27,7 @@ internal static class ProcessStatics
         Velmora.Nembo.AppPlugin.ResetCaches();
         Velmora.Nembo.Publishing.CachedGroup = null;
         LocalizationLoader.ResetSharedAssetLoader();
+        Velmora.Localization.L10n.Reset();
         Velmora.Nembo.StorePlugin.ResetCache();
         Velmora.Nembo.GameCenterPlugin.ResetCache();
     }

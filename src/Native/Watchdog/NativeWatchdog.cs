@@ -46,6 +46,36 @@ public sealed class NativeWatchdog : NativeClass
         On("ResumeWatchdog", _ => Resume());
     }
 
+    /// <summary>How often the main thread has fed the running, unpaused watchdog.</summary>
+    public long FeedCount
+    {
+        get
+        {
+            lock (_gate)
+                return _feeds;
+        }
+    }
+
+    /// <summary>True while the watch is suspended for the time in the background.</summary>
+    public bool IsPaused
+    {
+        get
+        {
+            lock (_gate)
+                return _paused;
+        }
+    }
+
+    /// <summary>The limit the watchdog was spawned with, in milliseconds; 0 before it is spawned.</summary>
+    public int TimeoutMs
+    {
+        get
+        {
+            lock (_gate)
+                return _timeoutMs;
+        }
+    }
+
     /// <summary>True once a stall has been reported; it is reported at most once.</summary>
     public bool HasFired => _firedEvent.IsSet;
 

@@ -73,6 +73,7 @@ public sealed class GltfImporterTests : IDisposable
         var renderer = root.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!;
         Assert.Equal(new Color(1f, 0f, 0f, 0.5f), renderer.Color);
         Assert.Equal(1, renderer.Mesh!.TriangleCount);
+        Assert.Equal((true, 2), (renderer.Mesh.IsSkinned, renderer.Mesh.BindPoses.Length));
         // Instances share one drawable mesh.
         Assert.Same(renderer.Mesh, again.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Mesh);
     }

@@ -96,7 +96,7 @@ public sealed class CameraTests
     {
         var camera = MakeCamera(Vector3.Zero, Vector3.UnitZ);
         camera.FieldOfView = 50f;
-        var frustum = new ViewFrustum(camera);
+        Assert.True(camera.TryGetCullingParameters(out var frustum));
         Assert.Equal(visible, frustum.Intersects(new Vector3(x, y, z), radius));
     }
 
@@ -104,7 +104,7 @@ public sealed class CameraTests
     public void Frustum_follows_the_camera_pose()
     {
         var camera = MakeCamera(new Vector3(10f, 0f, 0f), new Vector3(20f, 0f, 0f));
-        var frustum = new ViewFrustum(camera);
+        Assert.True(camera.TryGetCullingParameters(out var frustum));
         Assert.True(frustum.Intersects(new Vector3(20f, 0f, 0f), 0.5f));
         Assert.False(frustum.Intersects(new Vector3(0f, 0f, 0f), 0.5f));
         Assert.False(frustum.Intersects(new Vector3(10f, 0f, 10f), 0.5f));

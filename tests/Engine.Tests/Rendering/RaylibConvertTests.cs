@@ -15,52 +15,34 @@ public sealed class RaylibConvertTests
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void Mirrored_model_matrix_moves_the_mirrored_point_where_the_engine_moves_the_point()
+    public void Raylib_matrix_moves_a_point_where_the_engine_moves_it()
     {
         Gen.Select(s_vector, s_euler, s_scale, s_vector).Sample((position, euler, scale, point) =>
         {
             var m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Mathq.Euler(euler)) * Matrix4x4.CreateTranslation(position);
-            var inRaylib = Raymath.Vector3Transform(RaylibConvert.MirrorZ(point), RaylibConvert.ToRaylib(m));
-            Near(RaylibConvert.MirrorZ(Vector3.Transform(point, m)), inRaylib);
+            Near(Vector3.Transform(point, m), Raymath.Vector3Transform(point, RaylibConvert.ToRaylib(m)));
         });
     }
 
     [Fact]
-    public void Raylib_view_keeps_the_left_handed_picture_right_up_and_ahead()
-    {
-        var world = new World(1);
-        var camera = world.CreateGameObject<Camera>("camera");
-        camera.Transform.Position = new Vector3(3f, 2f, -4f);
-        camera.Transform.LookAt(new Vector3(-2f, 0f, 5f));
-        var view = RaylibConvert.ViewMatrix(camera);
-        var t = camera.Transform;
-
-        // Raylib looks down -Z; what lies to the engine camera's right must stay on the right, above must stay above.
-        Near(new Vector3(0f, 0f, -7f), Raymath.Vector3Transform(RaylibConvert.MirrorZ(t.Position + t.Forward * 7f), view));
-        Near(new Vector3(2f, 0f, -5f), Raymath.Vector3Transform(RaylibConvert.MirrorZ(t.Position + t.Forward * 5f + t.Right * 2f), view));
-        Near(new Vector3(0f, 1.5f, -5f), Raymath.Vector3Transform(RaylibConvert.MirrorZ(t.Position + t.Forward * 5f + t.Up * 1.5f), view));
-    }
-
-    [Fact]
-    public void Raylib_projection_puts_a_point_where_the_camera_says_it_is_on_screen()
+    public void Camera_projection_puts_a_point_where_the_camera_says_it_is_on_screen()
     {
         var world = new World(1);
         var camera = world.CreateGameObject<Camera>("camera");
         camera.FieldOfView = 45f;
         camera.Transform.Position = new Vector3(0.5f, 2.5f, -6f);
         camera.Transform.LookAt(new Vector3(1f, 1f, 1f));
-        var projection = Raymath.MatrixPerspective(camera.FieldOfView * Mathq.Deg2Rad, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane);
-        // Back to row vectors: clip = p · Vᵀ · Pᵀ.
-        var viewProjection = Matrix4x4.Transpose(RaylibConvert.ViewMatrix(camera)) * Matrix4x4.Transpose(projection);
+        var viewProjection = camera.WorldToCameraMatrix * camera.ProjectionMatrix;
 
         Gen.Select(Gen.Float[-3f, 3f], Gen.Float[0f, 3f], Gen.Float[-2f, 4f], (x, y, z) => new Vector3(x, y, z)).Sample(p =>
         {
-            var clip = Vector4.Transform(new Vector4(RaylibConvert.MirrorZ(p), 1f), viewProjection);
+            var clip = Vector4.Transform(new Vector4(p, 1f), viewProjection);
             var expected = camera.WorldToScreenPoint(p);
             float sx = (clip.X / clip.W + 1f) * 0.5f * world.Screen.Width;
             float sy = (clip.Y / clip.W + 1f) * 0.5f * world.Screen.Height;
             Assert.Equal(expected.X, sx, 0.05f);
             Assert.Equal(expected.Y, sy, 0.05f);
+            Assert.InRange(clip.Z / clip.W, -1f, 1f);
         });
     }
 
@@ -68,7 +50,7 @@ public sealed class RaylibConvertTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Primitive_faces_point_outward_in_engine_space_and_after_the_mirror(PrimitiveShape shape)
+    public void Primitive_faces_point_outward_and_upload_counter_clockwise_on_screen(PrimitiveShape shape)
     {
         var mesh = PrimitiveMeshes.Create(shape);
         Assert.True(mesh.TriangleCount > 0);
@@ -95,8 +77,9 @@ public sealed class RaylibConvertTests
         {
             var a = At(data.Vertices, data.Indices[t]);
             var face = Vector3.Cross(At(data.Vertices, data.Indices[t + 1]) - a, At(data.Vertices, data.Indices[t + 2]) - a);
-            Assert.Equal(RaylibConvert.MirrorZ(vertices[triangles[t]]), a);
-            Assert.True(Vector3.Dot(face, At(data.Normals, data.Indices[t])) > 0f, $"{shape}: raylib triangle {t / 3} is not counter-clockwise");
+            Assert.Equal(vertices[triangles[t]], a);
+            // Clockwise from outside in left-handed space shows clockwise on screen, so the upload must turn it.
+            Assert.True(Vector3.Dot(face, At(data.Normals, data.Indices[t])) < 0f, $"{shape}: raylib triangle {t / 3} is not counter-clockwise on screen");
         }
     }
 

@@ -98,19 +98,19 @@ public sealed class ScreenTextTests
         var camera = go.AddComponent<Camera>();
         var light = go.AddComponent<Light>();
         Assert.Contains(text, world.Registry<ScreenText>().Items);
-        Assert.Contains(renderer, world.Registry<MeshRenderer>().Items);
+        Assert.Contains(renderer, world.Registry<Renderer>().Items);
         Assert.Contains(camera, world.Registry<Camera>().Items);
         Assert.Contains(light, world.Registry<Light>().Items);
 
         go.SetActive(false);
         Assert.Empty(world.Registry<ScreenText>().Items);
-        Assert.Empty(world.Registry<MeshRenderer>().Items);
+        Assert.Empty(world.Registry<Renderer>().Items);
         Assert.Empty(world.Registry<Camera>().Items);
         Assert.Empty(world.Registry<Light>().Items);
 
         go.SetActive(true);
         renderer.Enabled = false;
         Assert.Single(world.Registry<ScreenText>().Items);
-        Assert.Empty(world.Registry<MeshRenderer>().Items);
+        Assert.Empty(world.Registry<Renderer>().Items);
     }
 }

@@ -119,10 +119,13 @@ public sealed class InventoryManagerTests : IDisposable
         inventory.UnlockAndAdd(Items.Cake, 0, false);
         Assert.Equal(["unlocked food-cake"], _bed.Log.Lines);
         Assert.True(inventory.NeedsToBeSeen(Items.Cake));
+        Assert.True(Items.Cake.NeedsToBeSeen(inventory));
 
         inventory.UnlockAndAdd(Items.Cake, 2, true);
         Assert.Equal(["unlocked food-cake", "amount food-cake 0 -> 2"], _bed.Log.Lines);
         Assert.Equal(2, inventory.GetItemBalance(Items.Cake));
+        inventory.SetItemSeen(Items.Cake);
+        Assert.False(Items.Cake.NeedsToBeSeen(inventory));
     }
 
     [Fact]

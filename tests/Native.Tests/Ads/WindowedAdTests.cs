@@ -17,7 +17,7 @@ public sealed class WindowedAdTests : IDisposable
         using var window = RaylibWindow.Open("Quib ads", 640, 360);
         var world = new World(1);
         var input = new ScriptedInputSource();
-        var renderer = new RaylibRenderer();
+        var renderer = new RaylibRenderDevice();
         using var host = new EngineHost(world, input, renderer, 1f / 60f);
         var native = new DesktopNative(world, _folder.Path, new DesktopNativeOptions { Ads = new NativeAdSettings { RewardedVideoSeconds = 0.5 } });
         var game = world.CreateGameObject("NativeInterface").AddComponent<AdWatcher>();
@@ -63,7 +63,7 @@ public sealed class WindowedAdTests : IDisposable
         host.Step();
     }
 
-    private static void Screenshot(RaylibWindow window, EngineHost host, RaylibRenderer renderer, string path)
+    private static void Screenshot(RaylibWindow window, EngineHost host, RaylibRenderDevice renderer, string path)
     {
         renderer.RequestScreenshot(path);
         Frame(window, host);

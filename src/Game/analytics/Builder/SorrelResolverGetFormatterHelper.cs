@@ -1,4 +1,5 @@
 using Quib2.Analytics.Events.QuibInfo;
+using Quib2.Analytics.Events.UserInfo;
 using Quib2AnalyticsUtf8Resolver.Formatters;
 using Velmora.Enterprise.Persistence.Currency;
 using Velmora.Enterprise.Persistence.DefaultEntities;
@@ -11,11 +12,25 @@ namespace Quib2AnalyticsUtf8Resolver.Resolvers;
 public static class SorrelResolverGetFormatterHelper
 {
     // Each catalogue group adds its payload records and their lists here as it is built.
-    private static readonly Dictionary<Type, Func<object>> s_lookup = new(52)
+    private static readonly Dictionary<Type, Func<object>> s_lookup = new(64)
     {
         [typeof(List<long>)] = () => new ListFormatter<long>(),
         [typeof(Dictionary<string, CurrencyAccount>)] = () => new DictionaryFormatter<string, CurrencyAccount>(),
         [typeof(FeedingData)] = () => new FeedingDataFormatter(),
+        // "user-info"/"snapshot".
+        [typeof(BasicInfoData)] = () => new BasicInfoDataFormatter(),
+        [typeof(TimeDistributionData)] = () => new TimeDistributionDataFormatter(),
+        [typeof(WishesData)] = () => new WishesDataFormatter(),
+        [typeof(NeedsData)] = () => new NeedsDataFormatter(),
+        [typeof(FoodData)] = () => new FoodDataFormatter(),
+        [typeof(WardrobeData)] = () => new WardrobeDataFormatter(),
+        [typeof(BathbombsData)] = () => new BathbombsDataFormatter(),
+        [typeof(CoinsData)] = () => new CoinsDataFormatter(),
+        [typeof(ResourcesData)] = () => new ResourcesDataFormatter(),
+        [typeof(AnimalsData)] = () => new AnimalsDataFormatter(),
+        [typeof(TileActivityData)] = () => new TileActivityDataFormatter(),
+        [typeof(SettingsData)] = () => new SettingsDataFormatter(),
+        [typeof(UserInfoSnapshotData)] = () => new UserInfoSnapshotDataFormatter(),
         // Copies of framework formats; the user-data resolver, asked first, answers for these in the game.
         [typeof(CurrencyAccount)] = () => new CurrencyAccountFormatter(),
         [typeof(UserEntity)] = () => new UserEntityFormatter(),

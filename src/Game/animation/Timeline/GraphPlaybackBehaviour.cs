@@ -3,7 +3,7 @@ using Quib.Engine;
 namespace Velmora.Timeline;
 
 /// <summary>The playback node of a timeline player: it watches the timeline node's time and carries out the wrap modes and the initial delay.</summary>
-public sealed class GraphPlaybackBehaviour : SequenceBehaviour
+public sealed class GraphPlaybackBehaviour : SequenceNodeBehaviour
 {
     private SequenceNode? _rootPlayable;
     private PlaybackSessionState _sessionState;

@@ -22,6 +22,7 @@ public sealed class PlayableGraphController : ITimelineDirector, IMarkerReceiver
         _timelineBinder = binder;
         _time = owner?.World.Time;
         Graph = PlayableGraphExtensions.ExtractPlayableGraph(binder, owner);
+        Graph.Clock = owner?.World.Clock;
         WrapMode = binder.extrapolationMode;
         InitializeGraph();
     }

@@ -22,6 +22,7 @@ public sealed partial class ManagerSystem
         ProgressionManager.OnUpdate(Time.DeltaTime);
         PersistentDataManager.OnUpdate();
         ShaderManager.OnUpdate();
+        SessionAnalyticsManager.OnUpdate(Time.DeltaTime);
         FeedWatchdogIfDue();
         if (InputManager.WasBackButtonPressedThisFrame())
             StateMachineManager.OnBackButtonPressed();

@@ -12,6 +12,8 @@ public sealed partial class ManagerSystem
     {
         ComplianceManager = new ComplianceManager(NemboContext.CompliancePlugin, GameStore);
         Trace(nameof(ComplianceManager));
+        Zrq2PermissionManager = new Zrq2PermissionManager(GameStore, NemboContext.PermissionPlugin);
+        Trace(nameof(Zrq2PermissionManager));
         AbTestManager = new AbTestManager(PersistentDataManager);
         Trace(nameof(AbTestManager));
         NightManager = new NightManager(PersistentDataManager);

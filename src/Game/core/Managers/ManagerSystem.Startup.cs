@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quib2.Game.AnalyticsUtils;
 using Quib.Engine;
 using Quib2.Game.Items;
 using Velmora.Parcelon;
@@ -98,6 +99,10 @@ public sealed partial class ManagerSystem
         // Subscribes to the quality change before the next step raises it for the first time, which starts the warm-up.
         ShaderManager = new ShaderManager(QualitySettingsManager, World);
         Trace(nameof(ShaderManager));
+        // After every manager it counts from; the session begun by this start is reported at once.
+        SessionAnalyticsManager = new SessionAnalyticsManager(PersistentDataManager, AppSession, ProgressionManager, StateMachineManager,
+            WishesManager, InventoryManager, WardrobeItemsManager, NeedsManager, QualitySettingsManager);
+        Trace(nameof(SessionAnalyticsManager));
         QualitySettingsManager.DetermineQualityAndInvokeCallbacks();
         Trace("DetermineQuality");
 

@@ -1,3 +1,4 @@
+using Quib2.Game.AnalyticsUtils;
 using Quib.Engine;
 using Quib2.Game.BackendConfig;
 using Quib2.Game.Items;
@@ -59,6 +60,10 @@ public sealed partial class ManagerSystem : Component
     public static AssetManager AssetManager { get; set; } = null!;
 
     public static ComplianceManager ComplianceManager { get; set; } = null!;
+
+    public static Zrq2PermissionManager Zrq2PermissionManager { get; set; } = null!;
+
+    public static SessionAnalyticsManager SessionAnalyticsManager { get; set; } = null!;
 
     public static InputManager InputManager { get; set; } = null!;
 
@@ -137,6 +142,8 @@ public sealed partial class ManagerSystem : Component
         EventManager = null!;
         AssetManager = null!;
         ComplianceManager = null!;
+        Zrq2PermissionManager = null!;
+        SessionAnalyticsManager = null!;
         InputManager = null!;
         BackendConfigurationManager = null!;
         BigQueryManager = null!;

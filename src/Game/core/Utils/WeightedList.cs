@@ -5,6 +5,9 @@ namespace Quib2.Utils;
 /// <summary>Items with weights, picked at random with probability proportional to their weight.</summary>
 public sealed class WeightedList<T>
 {
+    // One per item type, seeded by the platform when the type is first used; for callers that pass no generator.
+    private static readonly RandomSource s_internalRandom = new();
+
     private readonly List<(T Item, float Weight)> _list;
     private readonly List<float> _cumulativeWeights;
     private bool _isDirty = true;
@@ -25,11 +28,11 @@ public sealed class WeightedList<T>
 
     /// <summary>
     /// Picks an item by weight (an item of weight 0 is never picked; when every weight is 0 the default of T is returned and
-    /// nothing is removed); an empty list fails with an out-of-range error.
+    /// nothing is removed); an empty list fails with an out-of-range error. Without a generator the list's own is used.
     /// </summary>
-    public T? GetRandomMember(bool removeFromList, RandomSource random)
+    public T? GetRandomMember(bool removeFromList, RandomSource? random = null)
     {
-        ArgumentNullException.ThrowIfNull(random);
+        random ??= s_internalRandom;
         float total = LastCumulativeWeight();
         return PickAt((float)(random.NextDouble() * total), removeFromList);
     }

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Quib.Engine;
 using Velmora.Enterprise.Serialization;
 using Velmora.Enterprise.SharedPreferences;
 using Velmora.Nembo;
@@ -128,7 +127,7 @@ public sealed class PermissionManager
     };
 
     /// <summary>The native answer: a JSON object of permission id to granted flag.</summary>
-    /// <remarks>An id that was never created is skipped with a warning, and the others in the answer still apply.</remarks>
+    /// <remarks>Each named permission is set and saved in turn; an id that was never created fails with a missing-key error.</remarks>
     private void OnRequestedPermissionResult(string result)
     {
         Dictionary<string, bool>? answers;
@@ -145,11 +144,8 @@ public sealed class PermissionManager
             return;
         foreach (var (id, granted) in answers)
         {
-            if (!PermissionIds.TryGetValue(id, out var permission))
-            {
-                EngineLog.LogWarning("the permission answer names '" + id + "', which was never created; it is skipped");
-                continue;
-            }
+            // Ids are the app's own, so one it never created is a contract failure; those before it are kept.
+            var permission = PermissionIds[id];
             permission.ParsePermissionResult(id, granted);
             Save(permission);
         }

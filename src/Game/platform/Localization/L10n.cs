@@ -37,13 +37,15 @@ public static class L10n
 
     public static bool IsEasternLanguage => LocalizationManagerInstance.IsEasternLanguage;
 
-    /// <summary>Starts in the user's fixed language when there is one, else in the device's.</summary>
-    public static Task InitAsync(ILocalizationLoader loader, string? deviceLanguageCode)
+    /// <summary>Starts in the user's fixed language when there is one, else in the device's; with a text object, a language whose script does not draw falls back to English.</summary>
+    public static Task InitAsync(ILocalizationLoader loader, string? deviceLanguageCode, IRenderedText? textObject = null)
     {
         ArgumentNullException.ThrowIfNull(loader);
         Loader = loader;
         var manager = LocalizationManagerInstance;
         var language = manager.OverriddenLanguage.Length > 0 ? manager.OverriddenLanguage : LanguageCodes.Parse(deviceLanguageCode);
+        if (textObject is not null)
+            language = LocalizationHelper.CheckLanguageRendering(language, textObject);
         return manager.ChangeLanguageAsync(language);
     }
 

@@ -39,6 +39,28 @@ public static class LocalizationHelper
         return result.ToString();
     }
 
-    // None of the shipped languages is written right to left, so no shaper ships and a line passes unchanged.
-    private static string Shape(string line, bool switchBrackets) => line;
+    /// <summary>The language when a sample of its script draws with some width, else English; only the CJK languages are tried.</summary>
+    public static string CheckLanguageRendering(string languageCode, IRenderedText? textObject) =>
+        TryLanguageRendering(languageCode, textObject) ? languageCode : LanguageCodes.Default;
+
+    /// <summary>Draws a sample of the language's script into the text object and reads its width back; languages without a sample pass untested.</summary>
+    public static bool TryLanguageRendering(string languageCode, IRenderedText? textObject)
+    {
+        string? sample = languageCode switch
+        {
+            "zh" or "zh-hant" => "特价",
+            "ko" => "침실",
+            "ja" => "ッシ",
+            _ => null,
+        };
+        if (sample is null || textObject is null)
+            return true;
+        textObject.Text = sample;
+        float width = textObject.RenderedWidth;
+        textObject.Text = string.Empty;
+        return Math.Abs(width) >= 0.01f;
+    }
+
+    private static string Shape(string line, bool switchBrackets) =>
+        ArabicShaper.Shape(line, hideTashkeel: true, useHinduDigits: false, switchBrackets);
 }

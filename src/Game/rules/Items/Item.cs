@@ -1,4 +1,5 @@
 using Quib2.Game.AnalyticsUtils;
+using Quib2.Game.Managers;
 using Quib2.Game.User;
 using Velmora.Parcelon;
 
@@ -51,6 +52,13 @@ public class Item : ICurrencyAnalyticsItem
         ItemType.AnimalZone => CurrencyAnalyticsItemKind.AnimalZone,
         _ => CurrencyAnalyticsItemKind.Other,
     };
+
+    /// <summary>Whether the player has not yet seen this item since it was unlocked, as the inventory records it.</summary>
+    public bool NeedsToBeSeen(InventoryManager inventory)
+    {
+        ArgumentNullException.ThrowIfNull(inventory);
+        return inventory.NeedsToBeSeen(this);
+    }
 
     /// <summary>What an icon of this item shows of the character; none for everything but wardrobe pieces.</summary>
     public virtual object? GetUserDataForIconGeneration() => null;

@@ -113,9 +113,10 @@ public sealed class TimelinePlayerTests
         bed.Player.Play();
         bed.Run(10);
         bed.Events.Clear();
-        bed.Player.SetTime(0.25);
-        bed.Player.Evaluate(0f);
+        float x = bed.Target.LocalPosition.X;
+        bed.Player.Evaluate(0.1f);
         Assert.Empty(bed.Events);
+        Assert.Equal(x, bed.Target.LocalPosition.X);
     }
 
     [Fact]

@@ -168,6 +168,27 @@ public sealed class InputManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_finger_that_goes_down_in_the_frame_after_a_change_of_the_topmost_state_is_never_seen()
+    {
+        _bed.Add("world", 100);
+        _bed.Machine.Manager.QueueStateChange(StateMachineBed.A, null, SceneStateLoadFlags.Default);
+        _bed.Machine.Manager.OnUpdate();
+
+        _bed.Fingers.Press(0, s_at);
+        _bed.Frame();
+        // Its touch-down fell in the skipped frame, so it was never activated and the rest of it is ignored too.
+        _bed.Fingers.Move(0, s_at + new Vector2(40, 0));
+        _bed.Frame();
+        _bed.Fingers.Release(0);
+        _bed.Frame();
+        Assert.Empty(Log);
+
+        _bed.Fingers.Press(1, new Vector2(10, 10));
+        _bed.Frame();
+        Assert.Equal(["world:began 1@10,10"], Log);
+    }
+
+    [Fact]
     public void Pausing_cancels_the_active_touches()
     {
         _bed.Add("world", 100);

@@ -40,14 +40,17 @@ public sealed class PlaceholderModelsTests
         EngineLog.LogMessageReceivedThreaded += sink;
         try
         {
-            var quib = models.Place(world, root, "Quib", () => throw new Xunit.Sdk.XunitException("the shipped model fell back"));
+            var quib = models.Place(world, root, "Quib", new(1f, 0f, 2f), 90f, _ => throw new Xunit.Sdk.XunitException("the shipped model fell back"));
             Assert.NotNull(quib.Find("Body/Head/Snout/Nose")?.GameObject.GetComponent<MeshRenderer>()?.Mesh);
+            Assert.Equal(new System.Numerics.Vector3(1f, 0f, 2f), quib.LocalPosition);
 
             foreach (var key in new[] { "Rock", "Palm", "Gone" })
             {
                 errors.Clear();
-                var fallback = world.CreateGameObject("Fallback " + key, root).Transform;
-                Assert.Same(fallback, models.Place(world, root, key, () => fallback));
+                Transform? built = null;
+                var placed = models.Place(world, root, key, new(3f, 0f, 0f), 0f, group => built = group);
+                Assert.Same(placed, built);
+                Assert.Equal((key, 3f), (placed.GameObject.Name, placed.LocalPosition.X));
                 Assert.Contains(errors, e => e.Contains("'" + key + "'") && e.Contains("stand-in shapes"));
             }
         }

@@ -10,7 +10,7 @@ namespace Quib2.Game.Tests.Core.StateMachine;
 /// <summary>A world, bundles on disk and a five-layer state machine whose test states each come with their own scene object.</summary>
 internal sealed class StateMachineBed : IDisposable
 {
-    public const uint A = 0x00000001, B = 0x00000002, C = 0x00000003, Shared = 0x00000004, Missing = 0x00000005;
+    public const uint A = 0x00000001, B = 0x00000002, C = 0x00000003, Shared = 0x00000004, Missing = 0x00000005, Hold = 0x00000006;
     public const uint Popup = 0x01000001, PopupAuto = 0x01000002, Over = 0x02000001;
     public const uint Leaves = Quib2.Game.SceneStates.SceneSM.Transition.LeavesTransitionState;
     public const uint Dummy = Quib2.Game.SceneStates.SceneSM.Base.TransitionDummyBaseState;
@@ -31,6 +31,7 @@ internal sealed class StateMachineBed : IDisposable
         Template("g-a", typeof(AState));
         Template("g-b", typeof(BState));
         Template("g-c", typeof(CState));
+        Template("g-hold", typeof(HoldingState));
         Template("g-popup", typeof(PopupState));
         Template("g-over", typeof(OverlayState));
         Template("g-shared", null);
@@ -46,6 +47,7 @@ internal sealed class StateMachineBed : IDisposable
                 State.Create(B, "BState", typeof(BState).FullName!, allowsAutoOpening: false, Ref("g-b"), Ref("g-shared")),
                 State.Create(C, "CState", typeof(CState).FullName!, allowsAutoOpening: true, Ref("g-c")),
                 State.Create(Missing, "MissingState", "No.Such.State", allowsAutoOpening: true),
+                State.Create(Hold, "HoldingState", typeof(HoldingState).FullName!, allowsAutoOpening: false, Ref("g-hold")),
                 State.Create(Dummy, "TransitionDummyBaseState", typeof(Quib2.Game.SceneStates.Base.TransitionDummyBaseState).FullName!, false, Ref("g-dummy")))),
             Layer.Create("Dialog", Context.Create("DialogContext",
                 State.Create(Popup, "PopupState", typeof(PopupState).FullName!, allowsAutoOpening: false, Ref("g-popup")),

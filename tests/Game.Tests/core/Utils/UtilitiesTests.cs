@@ -120,6 +120,36 @@ public sealed class UtilitiesTests
     }
 
     [Fact]
+    public void Without_a_generator_the_list_picks_with_its_own_and_still_follows_the_weights()
+    {
+        var list = new WeightedList<string>();
+        list.Add("never", 0f);
+        list.Add("always", 2f);
+        for (int i = 0; i < 50; i++)
+            Assert.Equal("always", list.GetRandomMember(false));
+        Assert.Equal("always", list.GetRandomMember(true));
+        Assert.Null(list.GetRandomMember(false));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new WeightedList<int>().GetRandomMember(false));
+    }
+
+    [Fact]
+    public void A_layer_mask_has_the_bit_of_the_named_layer_and_an_unknown_name_gives_bit_31()
+    {
+        try
+        {
+            Layers.SetName(8, "Ground");
+            Assert.Equal(1, LayerMaskHelper.GetMask("Default"));
+            Assert.Equal(1 << 8, LayerMaskHelper.GetMask("Ground"));
+            Assert.Equal(int.MinValue, LayerMaskHelper.GetMask("NoSuchLayer"));
+            Assert.Equal(-1, Layers.NameToLayer("ground"));
+        }
+        finally
+        {
+            Layers.Reset();
+        }
+    }
+
+    [Fact]
     public void Both_shuffles_make_the_same_permutation_from_the_same_seed_and_leave_one_element_alone()
     {
         var list = Enumerable.Range(0, 20).ToList();

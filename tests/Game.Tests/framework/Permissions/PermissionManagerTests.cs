@@ -86,34 +86,21 @@ public sealed class PermissionManagerTests : IDisposable
     }
 
     [Fact]
-    public void An_answer_sets_each_named_permission_and_skips_an_unknown_id_with_a_warning()
+    public void An_answer_sets_each_named_permission_in_turn_and_an_unknown_id_fails_with_a_missing_key()
     {
         var manager = NewManager();
         var microphone = manager.CreatePermission("Microphone", 2);
         var camera = manager.CreatePermission("Camera", 2);
-        var warnings = new List<string>();
-        EngineLog.LogCallback listen = (message, _, type) =>
-        {
-            if (type == LogType.Warning)
-                lock (warnings)
-                    warnings.Add(message);
-        };
-        EngineLog.LogMessageReceivedThreaded += listen;
-        try
-        {
-            _plugin.Answer("{\"Microphone\":true,\"Location\":true,\"Camera\":false}");
-            _plugin.Answer("not json");
-        }
-        finally
-        {
-            EngineLog.LogMessageReceivedThreaded -= listen;
-        }
+
+        Assert.Throws<KeyNotFoundException>(() => _plugin.Answer("{\"Microphone\":true,\"Location\":true,\"Camera\":false}"));
+        _plugin.Answer("not json");
 
         Assert.Equal(State.Granted, microphone.PermissionState);
-        Assert.Equal(State.Denied, camera.PermissionState);
         Assert.Equal((int)State.Granted, Stored(_store).PermissionState);
-        Assert.Contains(warnings, w => w.Contains("'Location'", StringComparison.Ordinal));
+        Assert.Equal(State.Request, camera.PermissionState);
         Assert.True(manager.CheckPermissionGranted(microphone));
+        _plugin.Answer("{\"Camera\":false}");
+        Assert.Equal(State.Denied, camera.PermissionState);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ namespace Velmora.Timeline;
 
 /// <summary>Base of the behaviours of the game's clips: it knows the clip asset that made its node.</summary>
 [Serializable]
-public class PlayableBehaviourBase : SequenceBehaviour
+public class PlayableBehaviourBase : SequenceNodeBehaviour
 {
     public TimelineClipBase? ClipReference { get; set; }
 

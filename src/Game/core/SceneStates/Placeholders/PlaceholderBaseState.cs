@@ -37,10 +37,10 @@ public abstract class PlaceholderBaseState : BaseState
         switch (Scenery)
         {
             case PlaceholderSceneryKind.Room:
-                PlaceholderScenery.BuildRoom(World, _view.Transform, new Color(0.86f, 0.74f, 0.56f), new Color(0.62f, 0.44f, 0.3f), models);
+                PlaceholderScenery.BuildRoom(World, _view.Transform, new Color(0.86f, 0.74f, 0.56f), new Color(0.62f, 0.44f, 0.3f), models, treehouse: true);
                 break;
             case PlaceholderSceneryKind.Arena:
-                PlaceholderScenery.BuildRoom(World, _view.Transform, new Color(0.45f, 0.7f, 0.9f), new Color(0.4f, 0.75f, 0.45f), models);
+                PlaceholderScenery.BuildRoom(World, _view.Transform, new Color(0.45f, 0.7f, 0.9f), new Color(0.4f, 0.75f, 0.45f), models, treehouse: false);
                 break;
             default:
                 PlaceholderScenery.Build(World, _view.Transform, models);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quib.Engine;
 using Velmora.Parcelon;
 
@@ -11,11 +12,26 @@ internal sealed class PlaceholderModels
     /// <param name="loader">The state's loader; with none, every model is left to its fallback.</param>
     public PlaceholderModels(AssetLoader? loader) => _loader = loader;
 
-    /// <summary>Builds the model under <paramref name="parent"/>, or runs <paramref name="fallback"/> when it cannot be loaded.</summary>
-    public Transform Place(World world, Transform parent, string key, Func<Transform> fallback)
+    /// <summary>
+    /// Builds the model under <paramref name="parent"/> at a position, turned about Y by <paramref name="yaw"/> degrees; when it cannot
+    /// be loaded, <paramref name="fallback"/> builds into an empty group placed the same way.
+    /// </summary>
+    public Transform Place(World world, Transform parent, string key, Vector3 position, float yaw, Action<Transform> fallback)
     {
         var model = Load(key);
-        return model is null ? fallback() : world.InstantiateModel(model, parent).Transform;
+        Transform placed;
+        if (model is null)
+        {
+            placed = world.CreateGameObject(key, parent).Transform;
+            fallback(placed);
+        }
+        else
+        {
+            placed = world.InstantiateModel(model, parent).Transform;
+        }
+        placed.LocalPosition = position;
+        placed.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        return placed;
     }
 
     private ModelAsset? Load(string key)

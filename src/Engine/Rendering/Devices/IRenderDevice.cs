@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Quib.Engine;
+
+/// <summary>The graphics back end the render system drives: targets, clears, matrices, mesh draws and full-screen passes, then the screen layer and presentation.</summary>
+/// <remarks>Matrices are the engine's (row vectors, left-handed, +Z ahead); a device converts them to its own convention.</remarks>
+public interface IRenderDevice : IDisposable
+{
+    /// <summary>The graphics device's name as the driver reports it.</summary>
+    string DeviceName { get; }
+
+    /// <summary>True for a device that draws nothing (headless runs, tests); the host then steps a fixed clock.</summary>
+    bool IsHeadless { get; }
+
+    bool ReversedZBuffer { get; }
+
+    bool SupportsComputeShaders { get; }
+
+    /// <summary>Samples per pixel asked for the targets the device makes (1, 2, 4 or 8).</summary>
+    int MsaaSamples { get; set; }
+
+    bool SupportsRenderTextureFormat(RenderTextureFormat format);
+
+    /// <summary>Starts a frame at the screen's size.</summary>
+    void BeginFrame(World world);
+
+    /// <summary>Draws the world's screen layer (rectangles and texts) over the frame and presents it.</summary>
+    void EndFrame(World world);
+
+    /// <summary>Draws into a colour and a depth texture; null colour and depth mean the screen.</summary>
+    void SetRenderTarget(RenderTexture? color, RenderTexture? depth, CubemapFace face);
+
+    /// <summary>The pixel rectangle drawn into, origin bottom-left; null is the whole target.</summary>
+    void SetViewport(RectF? pixelRect);
+
+    void Clear(bool clearDepth, bool clearColor, Color color);
+
+    void SetViewProjection(in Matrix4x4 view, in Matrix4x4 projection);
+
+    /// <summary>Draws one mesh with a material's pass; <paramref name="tint"/> is the per-object "_ObjectColor".</summary>
+    void DrawMesh(Mesh mesh, Material material, int pass, in Matrix4x4 localToWorld, MaterialPropertyBlock? block, Color tint, ShaderGlobals globals);
+
+    /// <summary>Draws a mesh once per matrix in as few calls as the device can; <paramref name="tints"/> has one entry per matrix.</summary>
+    void DrawMeshInstanced(Mesh mesh, Material material, int pass, ReadOnlySpan<Matrix4x4> matrices, ReadOnlySpan<Color> tints, ShaderGlobals globals);
+
+    /// <summary>A full-screen pass into the current target with the source bound as "_MainTex"; without a material, a plain copy.</summary>
+    void Blit(Texture? source, Material? material, int pass, ShaderGlobals globals);
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Quib.Engine;
+
+/// <summary>The device of headless runs: draws nothing, counts draws, and when asked records every call so tests can check what a frame asked for.</summary>
+public sealed class NullRenderDevice : IRenderDevice
+{
+    private static readonly int s_worldBendId = Shader.PropertyToID("_WorldBendFactor");
+
+    private readonly List<RenderDeviceCall> _calls = new();
+
+    public string DeviceName { get; set; } = "Null Device";
+
+    public bool IsHeadless => true;
+
+    public bool ReversedZBuffer { get; set; }
+
+    public bool SupportsComputeShaders => false;
+
+    public int MsaaSamples { get; set; } = 1;
+
+    /// <summary>Keep a list of calls (off by default, so headless frames allocate nothing).</summary>
+    public bool RecordCalls { get; set; }
+
+    /// <summary>Calls since the last <see cref="ClearCalls"/>, when recording.</summary>
+    public IReadOnlyList<RenderDeviceCall> Calls => _calls;
+
+    /// <summary>Draw calls (single and instanced) in the last frame.</summary>
+    public int DrawCallCount { get; private set; }
+
+    /// <summary>Objects drawn in the last frame, instances counted one by one.</summary>
+    public int DrawnObjectCount { get; private set; }
+
+    public RenderTexture? CurrentTarget { get; private set; }
+
+    public void ClearCalls() => _calls.Clear();
+
+    public bool SupportsRenderTextureFormat(RenderTextureFormat format) => true;
+
+    public void BeginFrame(World world)
+    {
+        DrawCallCount = 0;
+        DrawnObjectCount = 0;
+        CurrentTarget = null;
+        Record(new RenderDeviceCall(RenderDeviceCallKind.BeginFrame));
+    }
+
+    public void EndFrame(World world) => Record(new RenderDeviceCall(RenderDeviceCallKind.EndFrame));
+
+    public void SetRenderTarget(RenderTexture? color, RenderTexture? depth, CubemapFace face)
+    {
+        CurrentTarget = color ?? depth;
+        Record(new RenderDeviceCall(RenderDeviceCallKind.SetRenderTarget, Target: color, DepthTarget: depth));
+    }
+
+    public void SetViewport(RectF? pixelRect) => Record(new RenderDeviceCall(RenderDeviceCallKind.SetViewport));
+
+    public void Clear(bool clearDepth, bool clearColor, Color color) =>
+        Record(new RenderDeviceCall(RenderDeviceCallKind.Clear, ClearDepth: clearDepth, ClearColor: clearColor, Color: color, Target: CurrentTarget));
+
+    public void SetViewProjection(in Matrix4x4 view, in Matrix4x4 projection) =>
+        Record(new RenderDeviceCall(RenderDeviceCallKind.SetViewProjection, Matrix: view * projection));
+
+    public void DrawMesh(Mesh mesh, Material material, int pass, in Matrix4x4 localToWorld, MaterialPropertyBlock? block, Color tint, ShaderGlobals globals)
+    {
+        DrawCallCount++;
+        DrawnObjectCount++;
+        if (RecordCalls)
+            _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.DrawMesh, mesh, material, pass, localToWorld, 1, CurrentTarget, Color: tint, Keywords: Keywords(material, globals), WorldBend: globals.GetVector(s_worldBendId)));
+    }
+
+    public void DrawMeshInstanced(Mesh mesh, Material material, int pass, ReadOnlySpan<Matrix4x4> matrices, ReadOnlySpan<Color> tints, ShaderGlobals globals)
+    {
+        DrawCallCount++;
+        DrawnObjectCount += matrices.Length;
+        if (RecordCalls)
+            _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.DrawMeshInstanced, mesh, material, pass, matrices.Length > 0 ? matrices[0] : default, matrices.Length, CurrentTarget, Keywords: Keywords(material, globals), WorldBend: globals.GetVector(s_worldBendId)));
+    }
+
+    public void Blit(Texture? source, Material? material, int pass, ShaderGlobals globals)
+    {
+        DrawCallCount++;
+        if (RecordCalls)
+            _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.Blit, Material: material, Pass: pass, Target: CurrentTarget, Source: source, Keywords: material is null ? null : Keywords(material, globals)));
+    }
+
+    public void Dispose()
+    {
+    }
+
+    private void Record(RenderDeviceCall call)
+    {
+        if (RecordCalls)
+            _calls.Add(call);
+    }
+
+    /// <summary>The declared keywords of the material's shader that are on for this draw.</summary>
+    private static List<string> Keywords(Material material, ShaderGlobals globals)
+    {
+        var list = new List<string>();
+        var shader = material.Shader;
+        ulong mask = shader.KeywordMask(material.Keywords, globals.Keywords);
+        for (int i = 0; i < shader.Keywords.Count; i++)
+        {
+            if ((mask & (1UL << i)) != 0)
+                list.Add(shader.Keywords[i]);
+        }
+        return list;
+    }
+}

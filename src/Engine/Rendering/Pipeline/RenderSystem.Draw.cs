@@ -1,0 +1,149 @@
+using System.Numerics;
+
+namespace Quib.Engine;
+
+public sealed partial class RenderSystem
+{
+    private readonly Dictionary<(Material, Mesh), int> _stateKeys = new();
+    private DrawItem[] _items = new DrawItem[256];
+    private Matrix4x4[] _batchMatrices = new Matrix4x4[64];
+    private Color[] _batchTints = new Color[64];
+
+    /// <summary>Whether runs of renderers with one mesh and material draw as one instanced call (when the draw settings allow it).</summary>
+    public bool InstancingSupported { get; set; } = true;
+
+    internal void CullInto(CullingResults result, in CullingParameters parameters)
+    {
+        var renderers = World.Registry<Renderer>().Items;
+        var visible = result.VisibleList;
+        int culled = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsActiveAndEnabled)
+                continue;
+            if ((parameters.CullingMask & (1 << r.GameObject.Layer)) == 0 || r.SharedMeshForDrawing is null)
+            {
+                culled++;
+                continue;
+            }
+            var (centre, radius) = r.WorldBoundingSphere;
+            if (!parameters.Intersects(centre, radius))
+            {
+                culled++;
+                continue;
+            }
+            visible.Add(r);
+        }
+        result.CulledRendererCount = culled;
+        CulledRendererCount += culled;
+    }
+
+    private void DrawRenderers(CullingResults results, in DrawingSettings drawing, in FilteringSettings filtering)
+    {
+        int count = Gather(results, drawing, filtering);
+        if (count == 0)
+            return;
+        var items = _items.AsSpan(0, count);
+        items.Sort(new DrawItemComparer(drawing.SortingSettings.Criteria));
+        bool instancing = drawing.EnableInstancing && InstancingSupported;
+        var block = drawing.OverrideMaterial;
+        int i = 0;
+        while (i < count)
+        {
+            ref var first = ref items[i];
+            int run = 1;
+            if (instancing && first.Material.EnableInstancing && first.Renderer.PropertyBlock is null)
+            {
+                while (i + run < count && SameBatch(first, items[i + run]))
+                    run++;
+            }
+            if (run > 1)
+                DrawBatch(items.Slice(i, run));
+            else
+                _device.DrawMesh(first.Mesh, first.Material, first.Pass, first.Renderer.LocalToWorld, first.Renderer.PropertyBlock, Tint(first.Renderer), Globals);
+            DrawCallCount++;
+            DrawnRendererCount += run;
+            i += run;
+        }
+        // Drop references so destroyed renderers are not kept alive by the scratch array.
+        items.Clear();
+        _ = block;
+    }
+
+    private int Gather(CullingResults results, in DrawingSettings drawing, in FilteringSettings filtering)
+    {
+        var visible = results.VisibleList;
+        var camera = drawing.SortingSettings.Camera ?? results.Camera;
+        var eye = camera is null ? results.Parameters.Origin : camera.Transform.Position;
+        var overrideMaterial = drawing.OverrideMaterial;
+        int n = 0;
+        for (int v = 0; v < visible.Count; v++)
+        {
+            var r = visible[v];
+            var materials = r.MaterialsSpan;
+            int materialCount = Math.Max(materials.Length, 1);
+            for (int m = 0; m < materialCount; m++)
+            {
+                var material = materials.Length == 0 ? DefaultMaterial : materials[m];
+                if (material is null)
+                    continue;
+                int queue = material.RenderQueue;
+                if (!filtering.Accepts(queue, r.GameObject.Layer))
+                    continue;
+                int pass = drawing.FindPass(material.Shader);
+                if (pass < 0)
+                    continue;
+                if (overrideMaterial is not null)
+                {
+                    material = overrideMaterial;
+                    pass = drawing.OverrideMaterialPassIndex;
+                }
+                if (n == _items.Length)
+                    Array.Resize(ref _items, n * 2);
+                var mesh = r.SharedMeshForDrawing!;
+                ref var item = ref _items[n++];
+                item.Renderer = r;
+                item.Material = material;
+                item.Mesh = mesh;
+                item.Pass = pass;
+                item.Queue = queue;
+                item.SortingOrder = r.SortingOrder;
+                item.Distance = Vector3.DistanceSquared(r.WorldBoundingSphere.Centre, eye);
+                item.StateKey = StateKey(material, mesh);
+            }
+        }
+        return n;
+    }
+
+    private static bool SameBatch(in DrawItem a, in DrawItem b) =>
+        ReferenceEquals(a.Mesh, b.Mesh) && ReferenceEquals(a.Material, b.Material) && a.Pass == b.Pass && b.Renderer.PropertyBlock is null && a.Queue == b.Queue;
+
+    private void DrawBatch(ReadOnlySpan<DrawItem> run)
+    {
+        if (_batchMatrices.Length < run.Length)
+        {
+            _batchMatrices = new Matrix4x4[Math.Max(run.Length, _batchMatrices.Length * 2)];
+            _batchTints = new Color[_batchMatrices.Length];
+        }
+        for (int k = 0; k < run.Length; k++)
+        {
+            _batchMatrices[k] = run[k].Renderer.LocalToWorld;
+            _batchTints[k] = Tint(run[k].Renderer);
+        }
+        _device.DrawMeshInstanced(run[0].Mesh, run[0].Material, run[0].Pass, _batchMatrices.AsSpan(0, run.Length), _batchTints.AsSpan(0, run.Length), Globals);
+    }
+
+    private static Color Tint(Renderer r) => r is MeshRenderer m ? m.Color : Color.White;
+
+    /// <summary>A small stable number per material-mesh pair, so equal state sorts together.</summary>
+    private int StateKey(Material material, Mesh mesh)
+    {
+        if (!_stateKeys.TryGetValue((material, mesh), out int key))
+        {
+            key = _stateKeys.Count;
+            _stateKeys.Add((material, mesh), key);
+        }
+        return key;
+    }
+}

@@ -1,0 +1,244 @@
+using System.Numerics;
+using Raylib_cs;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Quib.Engine;
+
+public sealed unsafe partial class RaylibRenderDevice
+{
+    private static readonly int s_mainTexId = Shader.PropertyToID("_MainTex");
+    private static readonly int s_mainTexelSizeId = Shader.PropertyToID("_MainTex_TexelSize");
+
+    /// <summary>Programs compiled so far, over every shader, pass and keyword set drawn.</summary>
+    public int CompiledProgramCount => _programs.Count;
+
+    /// <summary>Binds the program of the material's pass for its keywords, applies the pass state and uploads what changed since the program's last draw.</summary>
+    private RaylibProgram? Prepare(Material material, int pass, ShaderGlobals globals, Texture? source, MaterialPropertyBlock? block, Color tint)
+    {
+        var shader = material.Shader;
+        if ((uint)pass >= (uint)shader.PassCount)
+            return null;
+        var shaderPass = shader.GetPass(pass);
+        ulong mask = shader.KeywordMask(material.Keywords, globals.Keywords);
+        var key = (shaderPass, mask, false);
+        if (!_programs.TryGetValue(key, out var program))
+        {
+            program = RaylibProgram.Compile(shader, shaderPass, mask, instanced: false);
+            _programs.Add(key, program);
+        }
+        if (program is null)
+            return null;
+        ApplyState(shaderPass.State);
+        var sh = program.Shader;
+        bool fresh = !ReferenceEquals(program.LastMaterial, material)
+            || program.LastMaterialVersion != material.Properties.Version
+            || program.LastGlobalsVersion != globals.Properties.Version
+            || block is not null || source is not null || program.HadOverrides;
+        if (fresh)
+        {
+            Upload(program, material.Properties, globals.Properties, block?.Properties, source);
+            program.LastMaterial = material;
+            program.LastMaterialVersion = material.Properties.Version;
+            program.LastGlobalsVersion = globals.Properties.Version;
+            program.HadOverrides = block is not null || source is not null;
+        }
+        BindTextures(program);
+        if (program.TintLocation >= 0 && program.LastTint != tint)
+        {
+            var v = new Vector4(tint.R, tint.G, tint.B, tint.A);
+            Raylib.SetShaderValue(sh, program.TintLocation, &v, ShaderUniformDataType.Vec4);
+            program.LastTint = tint;
+        }
+        return program;
+    }
+
+    private void Upload(RaylibProgram program, PropertySheet material, PropertySheet globals, PropertySheet? block, Texture? source)
+    {
+        var sh = program.Shader;
+        var uniforms = program.Uniforms;
+        for (int i = 0; i < uniforms.Length; i++)
+        {
+            ref readonly var u = ref uniforms[i];
+            if (u.Unit >= 0)
+            {
+                Texture? texture = null;
+                if (source is not null && u.Id == s_mainTexId)
+                    texture = source;
+                else if (Find(u.Id, block, material, globals, out var t))
+                    texture = t.Texture;
+                program.TextureIds[i] = TextureIdFor(texture, u.Type == "samplerCube", out bool cube);
+                program.TextureIsCube[i] = cube;
+                continue;
+            }
+            if (source is not null && u.Id == s_mainTexelSizeId)
+            {
+                var texel = new Vector4(1f / source.Width, 1f / source.Height, source.Width, source.Height);
+                Raylib.SetShaderValue(sh, u.Location, &texel, ShaderUniformDataType.Vec4);
+                continue;
+            }
+            if (!Find(u.Id, block, material, globals, out var e))
+                continue;
+            switch (e.Type)
+            {
+                case ShaderPropertyType.Matrix:
+                    Rlgl.SetUniformMatrix(u.Location, RaylibConvert.ToRaylib(e.Matrix));
+                    break;
+                case ShaderPropertyType.VectorArray when e.Array is not null:
+                    int count = u.ArrayLength > 0 ? Math.Min(u.ArrayLength, e.ArrayLength) : Math.Min(1, e.ArrayLength);
+                    if (count > 0)
+                    {
+                        fixed (Vector4* p = e.Array)
+                            Raylib.SetShaderValueV(sh, u.Location, p, ShaderUniformDataType.Vec4, count);
+                    }
+                    break;
+                case ShaderPropertyType.Texture:
+                case ShaderPropertyType.VectorArray:
+                    break;
+                default:
+                    var value = e.Value;
+                    var type = RaylibProgram.VectorType(u.Type);
+                    if (type == ShaderUniformDataType.Int)
+                    {
+                        int iv = (int)value.X;
+                        Raylib.SetShaderValue(sh, u.Location, &iv, type);
+                    }
+                    else
+                    {
+                        Raylib.SetShaderValue(sh, u.Location, &value, type);
+                    }
+                    break;
+            }
+        }
+    }
+
+    private static bool Find(int id, PropertySheet? block, PropertySheet material, PropertySheet globals, out PropertySheet.Entry entry) =>
+        (block is not null && block.TryGet(id, out entry)) || material.TryGet(id, out entry) || globals.TryGet(id, out entry);
+
+    private void BindTextures(RaylibProgram program)
+    {
+        var uniforms = program.Uniforms;
+        for (int i = 0; i < uniforms.Length; i++)
+        {
+            int unit = uniforms[i].Unit;
+            if (unit < 0 || unit >= _boundUnits.Length)
+                continue;
+            uint id = program.TextureIds[i];
+            if (_boundUnits[unit] == id)
+                continue;
+            Rlgl.ActiveTextureSlot(unit);
+            if (program.TextureIsCube[i])
+                Rlgl.EnableTextureCubemap(id);
+            else
+                Rlgl.EnableTexture(id);
+            _boundUnits[unit] = id;
+        }
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    private void ApplyState(ShaderRenderState state)
+    {
+        if (_state == state)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        _state = state;
+        if (state.Blend == BlendMode.Opaque)
+        {
+            Rlgl.DisableColorBlend();
+        }
+        else
+        {
+            Rlgl.EnableColorBlend();
+            Rlgl.SetBlendMode(state.Blend == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+        }
+        if (state.DepthWrite)
+            Rlgl.EnableDepthMask();
+        else
+            Rlgl.DisableDepthMask();
+        if (state.DepthTest)
+            Rlgl.EnableDepthTest();
+        else
+            Rlgl.DisableDepthTest();
+        switch (state.Cull)
+        {
+            case CullMode.Off:
+                Rlgl.DisableBackfaceCulling();
+                break;
+            case CullMode.Front:
+                Rlgl.EnableBackfaceCulling();
+                Rlgl.SetCullFace(0);
+                break;
+            default:
+                Rlgl.EnableBackfaceCulling();
+                Rlgl.SetCullFace(1);
+                break;
+        }
+    }
+
+    /// <summary>The uploaded mesh, uploading it when new or changed; false (reported once per version) for a mesh the device cannot draw.</summary>
+    private bool TryMeshFor(Mesh mesh, out RlMesh uploaded)
+    {
+        if (mesh.DeviceData is RaylibMeshResource r && ReferenceEquals(r.Device, this) && r.UploadedVersion == mesh.Version)
+        {
+            uploaded = r.Mesh;
+            return r.Drawable;
+        }
+        if (mesh.DeviceData is RaylibMeshResource old && ReferenceEquals(old.Device, this))
+            old.Release();
+        RaylibMeshResource made;
+        try
+        {
+            made = new RaylibMeshResource(this, Upload(RaylibMeshData.From(mesh))) { UploadedVersion = mesh.Version };
+        }
+        catch (NotSupportedException e)
+        {
+            // Reported once; the rest of the scene still draws.
+            EngineLog.LogError("The mesh '" + mesh.Name + "' cannot be drawn: " + e.Message);
+            made = new RaylibMeshResource(this, default) { UploadedVersion = mesh.Version, Drawable = false };
+        }
+        mesh.DeviceData = made;
+        uploaded = made.Mesh;
+        return made.Drawable;
+    }
+
+    private static RlMesh Upload(RaylibMeshData data)
+    {
+        var rl = new RlMesh { VertexCount = data.VertexCount, TriangleCount = data.TriangleCount };
+        rl.AllocVertices();
+        rl.AllocIndices();
+        rl.AllocTexCoords();
+        data.Vertices.CopyTo(new Span<float>(rl.Vertices, data.Vertices.Length));
+        data.Indices.CopyTo(new Span<ushort>(rl.Indices, data.Indices.Length));
+        var uv = new Span<float>(rl.TexCoords, data.VertexCount * 2);
+        if (data.TexCoords.Length != 0)
+            data.TexCoords.CopyTo(uv);
+        else
+            uv.Clear();
+        if (data.Normals.Length != 0)
+        {
+            rl.AllocNormals();
+            data.Normals.CopyTo(new Span<float>(rl.Normals, data.Normals.Length));
+        }
+        if (data.Colors.Length != 0)
+        {
+            rl.AllocColors();
+            data.Colors.CopyTo(new Span<byte>(rl.Colors, data.Colors.Length));
+        }
+        Raylib.UploadMesh(ref rl, false);
+        return rl;
+    }
+
+    private RlMesh Quad()
+    {
+        if (_quadUploaded)
+            return _quad;
+        var data = new Mesh(
+            "FullScreenQuad",
+            [new(-1f, -1f, 0f), new(1f, -1f, 0f), new(1f, 1f, 0f), new(-1f, 1f, 0f)],
+            null,
+            [0, 2, 1, 0, 3, 2],
+            [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 1f)]);
+        _quad = Upload(RaylibMeshData.From(data));
+        _quadUploaded = true;
+        return _quad;
+    }
+}

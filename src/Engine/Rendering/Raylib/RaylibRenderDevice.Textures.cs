@@ -1,0 +1,173 @@
+using Raylib_cs;
+
+namespace Quib.Engine;
+
+public sealed unsafe partial class RaylibRenderDevice
+{
+    private const int TextureMagFilter = 0x2800;
+    private const int TextureMinFilter = 0x2801;
+    private const int TextureWrapS = 0x2802;
+    private const int TextureWrapT = 0x2803;
+    private const int FilterNearest = 0x2600;
+    private const int FilterLinear = 0x2601;
+    private const int WrapRepeat = 0x2901;
+    private const int WrapClamp = 0x812F;
+
+    /// <summary>The GL texture of an engine texture, uploading it first; a missing texture samples white.</summary>
+    private uint TextureIdFor(Texture? texture, bool wantCube, out bool cube)
+    {
+        cube = wantCube;
+        if (texture is null)
+            return wantCube ? 0u : WhiteId();
+        var resource = Resource(texture);
+        cube = resource.IsCube;
+        return resource.TextureId;
+    }
+
+    private uint WhiteId()
+    {
+        if (_white is null)
+        {
+            _white = new Texture2D(1, 1, [255, 255, 255, 255]) { Name = "White" };
+        }
+        return Resource(_white).TextureId;
+    }
+
+    private RaylibTextureResource Resource(Texture texture)
+    {
+        if (texture.DeviceData is RaylibTextureResource r && ReferenceEquals(r.Device, this)
+            && (r.UploadedVersion == texture.Version || texture is RenderTexture))
+        {
+            if (r.UploadedVersion != texture.Version)
+            {
+                ApplySampling(r.TextureId, texture, r.IsCube);
+                r.UploadedVersion = texture.Version;
+            }
+            return r;
+        }
+        if (texture.DeviceData is RaylibTextureResource old && ReferenceEquals(old.Device, this))
+            old.Release();
+        var made = texture switch
+        {
+            Texture2D t => Upload2D(t),
+            Cubemap c => UploadCube(c),
+            RenderTexture rt => CreateTarget(rt),
+            _ => throw new NotSupportedException($"The texture type {texture.GetType().Name} cannot be drawn."),
+        };
+        ApplySampling(made.TextureId, texture, made.IsCube);
+        made.UploadedVersion = texture.Version;
+        texture.DeviceData = made;
+        return made;
+    }
+
+    private RaylibTextureResource Upload2D(Texture2D texture)
+    {
+        uint id;
+        fixed (byte* p = texture.Pixels)
+            id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        return new RaylibTextureResource(this, id, cube: false);
+    }
+
+    private RaylibTextureResource UploadCube(Cubemap cubemap)
+    {
+        int faceBytes = cubemap.Width * cubemap.Height * 4;
+        var all = new byte[faceBytes * 6];
+        for (int f = 0; f < 6; f++)
+            cubemap.FacePixels((CubemapFace)f).CopyTo(all.AsSpan(f * faceBytes));
+        uint id;
+        fixed (byte* p = all)
+            id = Rlgl.LoadTextureCubemap(p, cubemap.Width, PixelFormat.UncompressedR8G8B8A8, 1);
+        return new RaylibTextureResource(this, id, cube: true);
+    }
+
+    private RaylibTextureResource CreateTarget(RenderTexture target)
+    {
+        Rlgl.DrawRenderBatchActive();
+        uint fbo = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(fbo);
+        RaylibTextureResource made;
+        if (target.IsDepth)
+        {
+            uint depth = Rlgl.LoadTextureDepth(target.Width, target.Height, false);
+            Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+            RaylibGl.DrawBuffer(RaylibGl.None);
+            RaylibGl.ReadBuffer(RaylibGl.None);
+            made = new RaylibTextureResource(this, depth, cube: false, fbo);
+        }
+        else
+        {
+            bool cube = target.Dimension == TextureDimension.Cube;
+            var format = target.Format switch
+            {
+                RenderTextureFormat.ARGBHalf => PixelFormat.UncompressedR16G16B16A16,
+                RenderTextureFormat.ARGBFloat or RenderTextureFormat.DefaultHDR => PixelFormat.UncompressedR32G32B32A32,
+                RenderTextureFormat.R8 => PixelFormat.UncompressedGrayscale,
+                _ => PixelFormat.UncompressedR8G8B8A8,
+            };
+            uint color = cube
+                ? Rlgl.LoadTextureCubemap(null, target.Width, format, 1)
+                : Rlgl.LoadTexture(null, target.Width, target.Height, format, 1);
+            Rlgl.FramebufferAttach(fbo, color, FramebufferAttachType.ColorChannel0, cube ? FramebufferAttachTextureType.CubemapPositiveX : FramebufferAttachTextureType.Texture2D, 0);
+            uint depth = 0;
+            if (target.DepthBufferBits > 0)
+            {
+                depth = Rlgl.LoadTextureDepth(target.Width, target.Height, false);
+                Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+            }
+            made = new RaylibTextureResource(this, color, cube, fbo, depth);
+        }
+        if (!Rlgl.FramebufferComplete(fbo))
+            EngineLog.LogError($"The render target '{target.Name}' ({target.Width}x{target.Height}, {target.Format}) is incomplete on this device.");
+        RebindCurrentTarget();
+        return made;
+    }
+
+    /// <summary>The framebuffer drawing into a colour target (a cube face for cubes) with a depth target.</summary>
+    private uint FramebufferFor(RenderTexture? color, RenderTexture? depth, CubemapFace face)
+    {
+        if (color is null)
+            return Resource(depth!).Framebuffer;
+        var colorResource = Resource(color);
+        if (colorResource.IsCube)
+        {
+            var side = face == CubemapFace.Unknown ? CubemapFace.PositiveX : face;
+            Rlgl.EnableFramebuffer(colorResource.Framebuffer);
+            Rlgl.FramebufferAttach(colorResource.Framebuffer, colorResource.TextureId, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.CubemapPositiveX + (int)side, 0);
+        }
+        if (depth is null || ReferenceEquals(depth, color))
+            return colorResource.Framebuffer;
+        var depthResource = Resource(depth);
+        if (_pairFramebuffers.TryGetValue((color, depth), out uint fbo))
+            return fbo;
+        fbo = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(fbo);
+        Rlgl.FramebufferAttach(fbo, colorResource.TextureId, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        uint depthTexture = depth.IsDepth ? depthResource.TextureId : depthResource.DepthId;
+        if (depthTexture != 0)
+            Rlgl.FramebufferAttach(fbo, depthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(fbo))
+            EngineLog.LogError($"The targets '{color.Name}' and '{depth.Name}' cannot be drawn into together on this device.");
+        _pairFramebuffers.Add((color, depth), fbo);
+        return fbo;
+    }
+
+    private void RebindCurrentTarget()
+    {
+        if (_targetColor is null && _targetDepth is null)
+            Rlgl.DisableFramebuffer();
+        else
+            Rlgl.EnableFramebuffer(FramebufferFor(_targetColor, _targetDepth, CubemapFace.Unknown));
+    }
+
+    private static void ApplySampling(uint id, Texture texture, bool cube)
+    {
+        if (cube)
+            return;
+        int filter = texture.FilterMode == FilterMode.Point ? FilterNearest : FilterLinear;
+        int wrap = texture.WrapMode == TextureWrapMode.Clamp || texture is RenderTexture ? WrapClamp : WrapRepeat;
+        Rlgl.TextureParameters(id, TextureMagFilter, filter);
+        Rlgl.TextureParameters(id, TextureMinFilter, filter);
+        Rlgl.TextureParameters(id, TextureWrapS, wrap);
+        Rlgl.TextureParameters(id, TextureWrapT, wrap);
+    }
+}

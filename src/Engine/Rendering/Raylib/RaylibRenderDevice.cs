@@ -1,0 +1,262 @@
+using System.Numerics;
+using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Quib.Engine;
+
+/// <summary>The window's device: draws through raylib's GL 3.3 layer, compiles each shader pass per keyword set, keeps meshes, textures and targets uploaded, then draws the screen layer and any requested screenshot.</summary>
+/// <remarks>Create it after the window is open.</remarks>
+public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
+{
+    private const int FontBaseSize = 64;
+
+    private readonly Dictionary<(ShaderPass Pass, ulong Mask, bool Instanced), RaylibProgram?> _programs = new();
+    private readonly Dictionary<(RenderTexture Color, RenderTexture Depth), uint> _pairFramebuffers = new();
+    private readonly List<ScreenRect> _rects = new();
+    private readonly List<ScreenText> _texts = new();
+    private readonly UI.RaylibUiDrawer _ui = new();
+    private readonly uint[] _boundUnits = new uint[16];
+    private readonly RlMaterial _material;
+    private Font _font;
+    private bool _ownsFont;
+    private string? _screenshotPath;
+    private bool _disposed;
+    private bool _in3D;
+    private ShaderRenderState? _state;
+    private RenderTexture? _targetColor;
+    private RenderTexture? _targetDepth;
+    private int _targetWidth;
+    private int _targetHeight;
+    private RlMesh _quad;
+    private bool _quadUploaded;
+    private Texture2D? _white;
+
+    /// <param name="fontPath">A TTF font for screen texts, from the game's own files; none uses raylib's built-in font.</param>
+    public RaylibRenderDevice(string? fontPath = null)
+    {
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("The window must be open before the render device is created.");
+        _material = Raylib.LoadMaterialDefault();
+        LoadFont(fontPath);
+    }
+
+    public string DeviceName { get; } = "raylib OpenGL 3.3";
+
+    public bool IsHeadless => false;
+
+    public bool ReversedZBuffer => false;
+
+    public bool SupportsComputeShaders => false;
+
+    /// <summary>Kept for callers that set it; the window's own samples are fixed when it opens.</summary>
+    public int MsaaSamples { get; set; } = 1;
+
+    /// <summary>True when screen texts use the TTF font rather than raylib's built-in one.</summary>
+    public bool UsesTrueTypeFont => _ownsFont;
+
+    /// <summary>The last screenshot written, or null.</summary>
+    public string? LastScreenshotPath { get; private set; }
+
+    internal bool IsAlive => !_disposed && Raylib.IsWindowReady();
+
+    /// <summary>Saves the next presented frame as a PNG at <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        _screenshotPath = path;
+    }
+
+    public bool SupportsRenderTextureFormat(RenderTextureFormat format) => true;
+
+    public void BeginFrame(World world)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        _in3D = true;
+        _state = null;
+        Array.Clear(_boundUnits);
+        _targetColor = null;
+        _targetDepth = null;
+        _targetWidth = Raylib.GetRenderWidth();
+        _targetHeight = Raylib.GetRenderHeight();
+    }
+
+    public void EndFrame(World world)
+    {
+        if (_disposed)
+            return;
+        if (_in3D)
+        {
+            BindScreen();
+            RestoreDefaultState();
+            Raylib.EndMode3D();
+            _in3D = false;
+        }
+        // The UI canvases lie under the screen layer, which keeps the native screens and the transition on top.
+        _ui.Draw(world);
+        DrawScreenLayer(world);
+        if (_screenshotPath is { } path)
+        {
+            _screenshotPath = null;
+            SaveScreenshot(path);
+        }
+        Raylib.EndDrawing();
+    }
+
+    public void SetRenderTarget(RenderTexture? color, RenderTexture? depth, CubemapFace face)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (color is null && depth is null)
+        {
+            BindScreen();
+            return;
+        }
+        _targetColor = color;
+        _targetDepth = depth;
+        var sized = color ?? depth!;
+        _targetWidth = sized.Width;
+        _targetHeight = sized.Height;
+        uint fbo = FramebufferFor(color, depth, face);
+        Rlgl.EnableFramebuffer(fbo);
+        if (color is null)
+        {
+            RaylibGl.DrawBuffer(RaylibGl.None);
+            RaylibGl.ReadBuffer(RaylibGl.None);
+        }
+        Rlgl.Viewport(0, 0, _targetWidth, _targetHeight);
+    }
+
+    public void SetViewport(RectF? pixelRect)
+    {
+        if (pixelRect is { } r)
+            Rlgl.Viewport((int)r.X, (int)r.Y, Math.Max(1, (int)r.Width), Math.Max(1, (int)r.Height));
+        else
+            Rlgl.Viewport(0, 0, _targetWidth, _targetHeight);
+    }
+
+    public void Clear(bool clearDepth, bool clearColor, Color color)
+    {
+        uint mask = (clearDepth ? RaylibGl.DepthBufferBit : 0) | (clearColor ? RaylibGl.ColorBufferBit : 0);
+        if (mask == 0)
+            return;
+        var c = RaylibConvert.ToColor(color);
+        Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+        // Depth writes must be on for a depth clear to reach the buffer.
+        Rlgl.EnableDepthMask();
+        _state = null;
+        RaylibGl.Clear(mask);
+    }
+
+    public void SetViewProjection(in Matrix4x4 view, in Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixModelView(RaylibConvert.ToRaylib(view));
+        Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(projection));
+    }
+
+    public void DrawMesh(Mesh mesh, Material material, int pass, in Matrix4x4 localToWorld, MaterialPropertyBlock? block, Color tint, ShaderGlobals globals)
+    {
+        if (!TryMeshFor(mesh, out var uploaded))
+            return;
+        var program = Prepare(material, pass, globals, null, block, tint);
+        if (program is null)
+            return;
+        var rl = _material;
+        rl.Shader = program.Shader;
+        Raylib.DrawMesh(uploaded, rl, RaylibConvert.ToRaylib(localToWorld));
+    }
+
+    public void DrawMeshInstanced(Mesh mesh, Material material, int pass, ReadOnlySpan<Matrix4x4> matrices, ReadOnlySpan<Color> tints, ShaderGlobals globals)
+    {
+        for (int i = 0; i < matrices.Length; i++)
+            DrawMesh(mesh, material, pass, matrices[i], null, tints[i], globals);
+    }
+
+    public void Blit(Texture? source, Material? material, int pass, ShaderGlobals globals)
+    {
+        material ??= BlitMaterial;
+        var program = Prepare(material, pass, globals, source, null, Color.White);
+        if (program is null)
+            return;
+        var rl = _material;
+        rl.Shader = program.Shader;
+        Raylib.DrawMesh(Quad(), rl, Matrix4x4.Identity);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        // Once the window is gone so is the GL context; the process is ending and there is nothing left to free.
+        if (Raylib.IsWindowReady())
+        {
+            foreach (var program in _programs.Values)
+                program?.Unload();
+            foreach (var fbo in _pairFramebuffers.Values)
+                Rlgl.UnloadFramebuffer(fbo);
+            if (_quadUploaded)
+                Raylib.UnloadMesh(_quad);
+            if (_ownsFont)
+                Raylib.UnloadFont(_font);
+        }
+        _ui.Dispose();
+        _disposed = true;
+    }
+
+    internal void ForgetTarget(RaylibTextureResource resource)
+    {
+        if (_pairFramebuffers.Count == 0)
+            return;
+        foreach (var (key, fbo) in _pairFramebuffers)
+        {
+            if (ReferenceEquals(key.Color.DeviceData, resource) || ReferenceEquals(key.Depth.DeviceData, resource))
+            {
+                Rlgl.UnloadFramebuffer(fbo);
+                _pairFramebuffers.Remove(key);
+                return;
+            }
+        }
+    }
+
+    private Material BlitMaterial => field ??= new Material(BuiltinShaders.Blit);
+
+    private void BindScreen()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableFramebuffer();
+        _targetColor = null;
+        _targetDepth = null;
+        _targetWidth = Raylib.GetRenderWidth();
+        _targetHeight = Raylib.GetRenderHeight();
+        Rlgl.Viewport(0, 0, _targetWidth, _targetHeight);
+    }
+
+    private void RestoreDefaultState()
+    {
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
+        _state = null;
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+        // Texts still wait in raylib's batch; draw them so the capture has the whole frame.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool written = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (written)
+            LastScreenshotPath = path;
+        else
+            EngineLog.LogError($"The screenshot could not be written to '{path}'.");
+    }
+}

@@ -1,0 +1,139 @@
+namespace Quib.Engine;
+
+/// <summary>GLSL 330 sources of the built-in shaders; world positions are bent by "_WorldBendFactor" and fogged by "_FogParameters".</summary>
+internal static class BuiltinShaderSources
+{
+    /// <summary>Shared vertex stage: world position bent as p + b.xyz × (b.w × (p.z - camera z))³, view depth for fog.</summary>
+    public const string SurfaceVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        #ifdef INSTANCING
+        in mat4 instanceTransform;
+        in vec4 instanceColor;
+        #endif
+        uniform mat4 matModel;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform mat4 matNormal;
+        uniform vec4 _ObjectColor;
+        uniform vec4 _WorldBendFactor;
+        uniform vec4 _WorldSpaceCameraPos;
+        uniform vec4 _MainTex_ST;
+        out vec3 fragWorldPos;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out float fragDepth;
+        void main()
+        {
+        #ifdef INSTANCING
+            mat4 model = instanceTransform;
+            vec4 tint = instanceColor;
+            mat3 normalMatrix = transpose(inverse(mat3(model)));
+        #else
+            mat4 model = matModel;
+            vec4 tint = _ObjectColor;
+            mat3 normalMatrix = mat3(matNormal);
+        #endif
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            float k = _WorldBendFactor.w * (world.z - _WorldSpaceCameraPos.z);
+            world.xyz += _WorldBendFactor.xyz * (k * k * k);
+            vec4 view = matView * world;
+            fragWorldPos = world.xyz;
+            fragNormal = normalize(normalMatrix * vertexNormal);
+            fragTexCoord = vertexTexCoord * _MainTex_ST.xy + _MainTex_ST.zw;
+            fragColor = vertexColor * tint;
+            fragDepth = view.z;
+            gl_Position = matProjection * view;
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragWorldPos;
+        in vec3 fragNormal;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in float fragDepth;
+        uniform vec4 _Color;
+        uniform sampler2D _MainTex;
+        uniform vec4 _DirectionalLightColor;
+        uniform vec4 _DirectionalLightDirection;
+        uniform vec4 _AmbientColor;
+        uniform vec4 _FogParameters;
+        uniform vec4 _NearFogColor;
+        #if defined(ADDITIONAL_POINT_LIGHT) && !defined(LOW_QUALITY)
+        uniform vec4 _PointLightColor;
+        uniform vec4 _PointLightPosition;
+        #endif
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 albedo = texture(_MainTex, fragTexCoord) * _Color * fragColor;
+            vec3 n = normalize(fragNormal);
+            float diffuse = max(dot(n, -_DirectionalLightDirection.xyz), 0.0);
+            // A little more ambient from above than below keeps unlit sides from going flat.
+            vec3 light = _AmbientColor.rgb * (0.85 + 0.15 * n.y) + _DirectionalLightColor.rgb * diffuse;
+        #if defined(ADDITIONAL_POINT_LIGHT) && !defined(LOW_QUALITY)
+            vec3 toLight = _PointLightPosition.xyz - fragWorldPos;
+            light += _PointLightColor.rgb * max(dot(n, normalize(toLight)), 0.0) / (1.0 + dot(toLight, toLight));
+        #endif
+            float fog = clamp(fragDepth * _FogParameters.x + _FogParameters.y, 0.0, 1.0);
+            finalColor = vec4(mix(albedo.rgb * light, _NearFogColor.rgb, fog), albedo.a);
+        }
+        """;
+
+    public const string UnlitFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in float fragDepth;
+        uniform vec4 _Color;
+        uniform sampler2D _MainTex;
+        uniform vec4 _FogParameters;
+        uniform vec4 _NearFogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 albedo = texture(_MainTex, fragTexCoord) * _Color * fragColor;
+            float fog = clamp(fragDepth * _FogParameters.x + _FogParameters.y, 0.0, 1.0);
+            finalColor = vec4(mix(albedo.rgb, _NearFogColor.rgb, fog), albedo.a);
+        }
+        """;
+
+    public const string ErrorFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0, 0.0, 1.0, 1.0);
+        }
+        """;
+
+    /// <summary>Full-screen stage: the quad's positions are already in clip space.</summary>
+    public const string FullScreenVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            gl_Position = vec4(vertexPosition.xy, 0.0, 1.0);
+        }
+        """;
+
+    public const string BlitFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D _MainTex;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(_MainTex, fragTexCoord);
+        }
+        """;
+}

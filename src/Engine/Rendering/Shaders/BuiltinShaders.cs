@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace Quib.Engine;
+
+/// <summary>The engine's own shaders, shared and never changed: lit and unlit surfaces (opaque and transparent), the error colour and the copy.</summary>
+public static class BuiltinShaders
+{
+    private static readonly ShaderProperty[] s_surfaceProperties =
+    [
+        new("_Color", ShaderPropertyType.Color, Vector4.One),
+        new("_MainTex", ShaderPropertyType.Texture, Vector4.One),
+        new("_MainTex_ST", ShaderPropertyType.Vector, new Vector4(1f, 1f, 0f, 0f)),
+    ];
+
+    /// <summary>"Quib/Lit": the directional light, ambient, an optional point light ("ADDITIONAL_POINT_LIGHT", off under "LOW_QUALITY"), fog and the world bend.</summary>
+    public static Shader Lit { get; } = new(
+        "Quib/Lit",
+        [new ShaderPass("Forward", BuiltinShaderSources.SurfaceVertex, BuiltinShaderSources.LitFragment)],
+        ["ADDITIONAL_POINT_LIGHT", "LOW_QUALITY"],
+        s_surfaceProperties);
+
+    /// <summary>"Quib/LitTransparent": <see cref="Lit"/> blended over what is behind, in the transparent queue.</summary>
+    public static Shader LitTransparent { get; } = new(
+        "Quib/LitTransparent",
+        [new ShaderPass("Forward", BuiltinShaderSources.SurfaceVertex, BuiltinShaderSources.LitFragment, state: ShaderRenderState.Transparent)],
+        ["ADDITIONAL_POINT_LIGHT", "LOW_QUALITY"],
+        s_surfaceProperties,
+        RenderQueue.Transparent);
+
+    /// <summary>"Quib/Unlit": colour times texture times vertex colour, fogged and bent.</summary>
+    public static Shader Unlit { get; } = new(
+        "Quib/Unlit",
+        [new ShaderPass("Forward", BuiltinShaderSources.SurfaceVertex, BuiltinShaderSources.UnlitFragment)],
+        properties: s_surfaceProperties);
+
+    public static Shader UnlitTransparent { get; } = new(
+        "Quib/UnlitTransparent",
+        [new ShaderPass("Forward", BuiltinShaderSources.SurfaceVertex, BuiltinShaderSources.UnlitFragment, state: ShaderRenderState.Transparent)],
+        properties: s_surfaceProperties,
+        renderQueue: RenderQueue.Transparent);
+
+    /// <summary>"Hidden/InternalErrorShader": solid magenta.</summary>
+    public static Shader Error { get; } = new(
+        "Hidden/InternalErrorShader",
+        [new ShaderPass("Error", BuiltinShaderSources.SurfaceVertex, BuiltinShaderSources.ErrorFragment)]);
+
+    /// <summary>"Hidden/Blit": copies "_MainTex" over the whole target.</summary>
+    public static Shader Blit { get; } = new(
+        "Hidden/Blit",
+        [new ShaderPass("Blit", BuiltinShaderSources.FullScreenVertex, BuiltinShaderSources.BlitFragment, state: ShaderRenderState.FullScreen)],
+        properties: [new("_MainTex", ShaderPropertyType.Texture, Vector4.One)]);
+
+    public static Shader? Find(string name) => name switch
+    {
+        "Quib/Lit" => Lit,
+        "Quib/LitTransparent" => LitTransparent,
+        "Quib/Unlit" => Unlit,
+        "Quib/UnlitTransparent" => UnlitTransparent,
+        "Hidden/InternalErrorShader" => Error,
+        "Hidden/Blit" => Blit,
+        _ => null,
+    };
+}

@@ -1,0 +1,11 @@
+namespace Velmora.Timeline;
+
+/// <summary>An events-track callback with no argument.</summary>
+public sealed class EventConfig : EventBaseConfig
+{
+    public override void Invoke(EventsTrackBehaviour behaviour)
+    {
+        ArgumentNullException.ThrowIfNull(behaviour);
+        eventTrigger?.Invoke(null);
+    }
+}
