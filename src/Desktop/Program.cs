@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Quib.Engine;
 using Quib.Engine.UI;
+using Quib.Native;
 
 namespace Quib.Desktop;
 
@@ -55,33 +56,51 @@ public static class Program
             return ExitNoDisplay;
         }
 
-        SetUpApp(options);
+        EngineApp.DataFolderName = DataFolderName;
+        DataFolder folder;
         try
         {
-            return options.Headless ? RunHeadless(options, play, error) : RunWindowed(options, play, error);
+            folder = DataFolder.Open(options.DataDirectory ?? EngineApp.DefaultPersistentDataPath());
         }
-        finally
+        catch (DataFolderException e)
         {
-            SaveSettings();
+            error.WriteLine("quib: " + e.Message);
+            return ExitFailure;
+        }
+        using (folder)
+        {
+            SetUpApp(folder);
+            DesktopNative? native = null;
+            try
+            {
+                return options.Headless
+                    ? RunHeadless(options, play, error, n => native = n)
+                    : RunWindowed(options, play, error, n => native = n);
+            }
+            finally
+            {
+                SaveSettings();
+                if (native is not null && !native.Preferences.FlushPending())
+                    error.WriteLine($"quib: some progress could not be saved: the data folder '{folder.Path}' cannot be written (see the log).");
+            }
         }
     }
 
-    private static void SetUpApp(DesktopOptions options)
+    private static void SetUpApp(DataFolder folder)
     {
         EngineLog.EchoToConsole = true;
         EngineApp.IsQuitting = false;
         EngineApp.ResetQuitRequest();
-        EngineApp.DataFolderName = DataFolderName;
-        EngineApp.PersistentDataPath = options.DataDirectory is { } dir ? Path.GetFullPath(dir) : EngineApp.DefaultPersistentDataPath();
-        EngineApp.Settings = new FileSettingsStore(Path.Combine(EngineApp.PersistentDataPath, "settings.json"));
+        EngineApp.PersistentDataPath = folder.Path;
+        EngineApp.Settings = folder.Settings;
     }
 
-    private static int RunHeadless(DesktopOptions options, PlayRun? play, TextWriter error)
+    private static int RunHeadless(DesktopOptions options, PlayRun? play, TextWriter error, Action<DesktopNative> started)
     {
         using var host = play is null
             ? new EngineHost(FrameStep, randomSeed: Environment.TickCount | 1)
             : new EngineHost(FrameStep, PlayRun.RandomSeed, play.Input) { SettlesBackgroundWork = true };
-        GameEntry.CreateScene(host.World);
+        started(GameEntry.CreateScene(host.World));
         int maxFrames = play?.FramesToRun(options) ?? options.Frames;
         // Without a frame count the run lasts until Ctrl+C, paced to real time so it does not spin a core.
         bool stop = false;
@@ -119,7 +138,7 @@ public static class Program
         return play is null || play.Report(framesRun, error) ? ExitOk : ExitFailure;
     }
 
-    private static int RunWindowed(DesktopOptions options, PlayRun? play, TextWriter error)
+    private static int RunWindowed(DesktopOptions options, PlayRun? play, TextWriter error, Action<DesktopNative> started)
     {
         using var window = RaylibWindow.Open(Title);
         var renderer = new RaylibRenderDevice(Path.Combine(ShippedFonts.FolderIn(EngineApp.DataPath), ShippedFonts.DefaultFileName));
@@ -127,7 +146,7 @@ public static class Program
         var world = play is null ? new World() : new World(PlayRun.RandomSeed);
         using var host = new EngineHost(world, input, renderer, FrameStep, steppedRealTime: play is not null) { SettlesBackgroundWork = play is not null };
         window.UpdateScreen(host.World.Screen);
-        GameEntry.CreateScene(host.World);
+        started(GameEntry.CreateScene(host.World));
         play?.AttachRenderer(renderer);
         Action? beforeLastFrame = options.ScreenshotPath is { } shot ? () => renderer.RequestScreenshot(shot) : null;
         int maxFrames = play?.FramesToRun(options) ?? options.Frames;

@@ -36,6 +36,7 @@ public sealed class DesktopNative
         LoadingScreen = new NativeLoadingScreen(Overlay, Messages, options.PostLoadingDialogSeconds);
         LoadingScreen.Register(activity);
         var preferences = (NativePreferences)Runtime.GetClass(NativePreferences.ClassName);
+        Preferences = preferences;
         Compliance = new NativeCompliance(Overlay, Messages, new ConsentStore(preferences));
         Compliance.Register(activity);
         AppInfo = new NativeAppInfo(preferences, options);
@@ -71,6 +72,9 @@ public sealed class DesktopNative
     public NativeMessageOutbox Messages { get; }
 
     public NativeOverlay Overlay { get; }
+
+    /// <summary>The preference stores; the host flushes what a failing disk held back before it exits.</summary>
+    public NativePreferences Preferences { get; }
 
     public NativeCrashReporter CrashReporter { get; }
 

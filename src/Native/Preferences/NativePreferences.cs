@@ -25,6 +25,8 @@ public sealed class NativePreferences : NativeClass
         ArgumentNullException.ThrowIfNull(writeFile);
         _folder = Path.GetFullPath(dataFolder);
         _writeFile = writeFile;
+        // Writes interrupted by a kill or a power cut leave their temporary files; only a running writer still needs its own.
+        AtomicFile.RemoveStaleTemporaryFiles(_folder);
         On("init", _ => { });
         On("loadPreferences", args => LoadPreferences(NativeArgs.RequiredString(args, 0)));
         On("set", args => Set(NativeArgs.RequiredString(args, 0), NativeArgs.RequiredString(args, 1), NativeArgs.RequiredString(args, 2)));
@@ -38,7 +40,8 @@ public sealed class NativePreferences : NativeClass
         lock (_stores)
         {
             var store = Open(storeName);
-            return store.OnDisk ? PreferenceStoreFile.Format(store.Values) : null;
+            TryWrite(store);
+            return store.HasValues ? PreferenceStoreFile.Format(store.Values) : null;
         }
     }
 
@@ -49,10 +52,10 @@ public sealed class NativePreferences : NativeClass
         lock (_stores)
         {
             var store = Open(storeName);
-            if (store.OnDisk && store.Values.TryGetValue(key, out var current) && current == value)
+            if (!store.Pending && store.HasValues && store.Values.TryGetValue(key, out var current) && current == value)
                 return;
             var next = new Dictionary<string, string>(store.Values, StringComparer.Ordinal) { [key] = value };
-            Write(store, next);
+            Change(store, next);
         }
     }
 
@@ -63,10 +66,13 @@ public sealed class NativePreferences : NativeClass
         {
             var store = Open(storeName);
             if (!store.Values.ContainsKey(key))
+            {
+                TryWrite(store);
                 return;
+            }
             var next = new Dictionary<string, string>(store.Values, StringComparer.Ordinal);
             next.Remove(key);
-            Write(store, next);
+            Change(store, next);
         }
     }
 
@@ -75,7 +81,19 @@ public sealed class NativePreferences : NativeClass
         lock (_stores)
         {
             var store = Open(storeName);
-            Write(store, new Dictionary<string, string>(StringComparer.Ordinal));
+            Change(store, new Dictionary<string, string>(StringComparer.Ordinal));
+        }
+    }
+
+    /// <summary>Tries once more to write every store whose last change could not reach the disk; true when none is left waiting.</summary>
+    public bool FlushPending()
+    {
+        lock (_stores)
+        {
+            bool allWritten = true;
+            foreach (var store in _stores.Values)
+                allWritten &= TryWrite(store);
+            return allWritten;
         }
     }
 
@@ -94,47 +112,71 @@ public sealed class NativePreferences : NativeClass
             if (values is null)
             {
                 store.Damaged = true;
-                TrySetAside(store);
+                try
+                {
+                    SetAside(store);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    EngineLog.LogError("preference store file '" + store.Path + "' is damaged and could not be set aside yet: " + e.Message);
+                }
             }
             else
             {
                 store.Values = values;
-                store.OnDisk = true;
+                store.HasValues = true;
             }
         }
         _stores.Add(storeName, store);
         return store;
     }
 
-    private void Write(Store store, Dictionary<string, string> next)
+    // Memory takes the change at once; the disk gets it now or, when it cannot, with a later call.
+    private void Change(Store store, Dictionary<string, string> next)
     {
-        // A damaged file is never overwritten before it has been moved out of the way.
-        if (store.Damaged && !TrySetAside(store))
-            throw new IOException("the damaged preference store '" + store.Path + "' could not be set aside, so it is not overwritten");
-        _writeFile(store.Path, PreferenceStoreFile.Format(next));
         store.Values = next;
-        store.OnDisk = true;
+        store.HasValues = true;
+        store.Pending = true;
+        TryWrite(store);
     }
 
-    private static bool TrySetAside(Store store)
+    private bool TryWrite(Store store)
     {
+        if (!store.Pending)
+            return true;
         try
         {
-            var n = 1;
-            while (File.Exists(store.Path + ".corrupt-" + n) || Directory.Exists(store.Path + ".corrupt-" + n))
-                n++;
-            var target = store.Path + ".corrupt-" + n;
-            File.Move(store.Path, target);
-            store.Damaged = false;
-            EngineLog.LogWarning("preference store file '" + store.Path + "' was damaged; it was kept as '"
-                + Path.GetFileName(target) + "' and the store starts empty");
-            return true;
+            // A damaged file is never overwritten before it has been moved out of the way.
+            if (store.Damaged)
+                SetAside(store);
+            _writeFile(store.Path, PreferenceStoreFile.Format(store.Values));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            EngineLog.LogError("preference store file '" + store.Path + "' is damaged and could not be set aside: " + e.Message);
+            if (!store.Failing)
+            {
+                store.Failing = true;
+                EngineLog.LogError("preference store file '" + store.Path + "' could not be written (" + e.Message
+                    + "); its changes are kept in memory and written as soon as it can be");
+            }
             return false;
         }
+        store.Pending = false;
+        if (store.Failing)
+        {
+            store.Failing = false;
+            EngineLog.Log("preference store file '" + store.Path + "' is written again, with every change kept meanwhile");
+        }
+        return true;
+    }
+
+    // At open a failure is logged and retried with the first write; a write refuses to go on without the move.
+    private static void SetAside(Store store)
+    {
+        var target = DamagedFile.SetAside(store.Path);
+        store.Damaged = false;
+        EngineLog.LogWarning("preference store file '" + store.Path + "' was damaged; it was kept as '"
+            + Path.GetFileName(target) + "' and the store starts empty");
     }
 
     private sealed class Store(string path)
@@ -143,7 +185,14 @@ public sealed class NativePreferences : NativeClass
 
         public Dictionary<string, string> Values { get; set; } = new(StringComparer.Ordinal);
 
-        public bool OnDisk { get; set; }
+        /// <summary>Read from the disk or changed since: the store is more than "never written".</summary>
+        public bool HasValues { get; set; }
+
+        /// <summary>Memory holds changes the disk does not have yet.</summary>
+        public bool Pending { get; set; }
+
+        /// <summary>The last write failed; its failure was logged once.</summary>
+        public bool Failing { get; set; }
 
         public bool Damaged { get; set; }
     }

@@ -1,7 +1,4 @@
-using System.Buffers;
-using System.Text;
-using System.Text.Encodings.Web;
-using System.Text.Json;
+using Quib.Engine;
 
 namespace Quib.Native;
 
@@ -9,11 +6,6 @@ namespace Quib.Native;
 internal static class PreferenceStoreFile
 {
     private const int MaxNameLength = 200;
-
-    private static readonly JsonWriterOptions s_writerOptions = new()
-    {
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
 
     /// <summary>The file name of a store; null when the name could reach outside the data folder or is not a plain name.</summary>
     public static string? FileNameFor(string? storeName)
@@ -31,46 +23,7 @@ internal static class PreferenceStoreFile
     }
 
     /// <summary>Parses a stored file; null when it is not a JSON object of string members.</summary>
-    public static Dictionary<string, string>? TryParse(ReadOnlySpan<byte> utf8)
-    {
-        try
-        {
-            var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
-            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
-                return null;
-            var values = new Dictionary<string, string>(StringComparer.Ordinal);
-            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
-            {
-                var key = reader.GetString()!;
-                if (!reader.Read() || reader.TokenType != JsonTokenType.String)
-                    return null;
-                values[key] = reader.GetString()!;
-            }
-            if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
-                return null;
-            return values;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-        catch (InvalidOperationException)
-        {
-            // Text that is not valid UTF-8 surfaces here.
-            return null;
-        }
-    }
+    public static Dictionary<string, string>? TryParse(ReadOnlySpan<byte> utf8) => StringMapJson.TryParse(utf8);
 
-    public static string Format(IReadOnlyDictionary<string, string> values)
-    {
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, s_writerOptions))
-        {
-            writer.WriteStartObject();
-            foreach (var (key, value) in values)
-                writer.WriteString(key, value);
-            writer.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
-    }
+    public static string Format(IReadOnlyDictionary<string, string> values) => StringMapJson.Format(values);
 }

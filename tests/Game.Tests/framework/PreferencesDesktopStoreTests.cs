@@ -43,4 +43,21 @@ public sealed class PreferencesDesktopStoreTests : IDisposable
         Assert.Equal("{\"x\":1}", second.GetString("_localUserData"));
         Assert.False(second.HasKey("dropped"));
     }
+
+    [Fact]
+    public void AStringWithALoneSurrogateReadsBackAsGivenAndKeepsTheRestOfTheStore()
+    {
+        NativeInterop.Runtime = new DesktopNativeRuntime(_folder);
+        using (var first = new Preferences("com.velmora.quib2.game"))
+        {
+            first.Set("name", "Quib \uD83D");
+            first.Set("coins", 100);
+        }
+
+        NativeInterop.Runtime = new DesktopNativeRuntime(_folder);
+        using var second = new Preferences("com.velmora.quib2.game");
+
+        Assert.Equal("Quib \uD83D", second.GetString("name"));
+        Assert.Equal(100, second.GetInt("coins"));
+    }
 }

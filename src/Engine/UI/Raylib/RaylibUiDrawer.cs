@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace Quib.Engine.UI;
 
@@ -10,7 +11,7 @@ internal sealed unsafe class RaylibUiDrawer : IUiDrawer, IDisposable
     private const int WholeFontLimit = 4000;
 
     private readonly Dictionary<FontAsset, Font> _fonts = new();
-    private readonly Dictionary<ImageAsset, Texture2D> _textures = new();
+    private readonly Dictionary<ImageAsset, RlTexture> _textures = new();
     private readonly List<Canvas> _canvases = new();
     private int _screenHeight;
     private bool _clipped;
@@ -149,7 +150,7 @@ internal sealed unsafe class RaylibUiDrawer : IUiDrawer, IDisposable
         return font;
     }
 
-    private Texture2D TextureFor(ImageAsset image)
+    private RlTexture TextureFor(ImageAsset image)
     {
         if (_textures.TryGetValue(image, out var texture))
             return texture;

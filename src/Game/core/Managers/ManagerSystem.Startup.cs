@@ -114,12 +114,14 @@ public sealed partial class ManagerSystem
         _ = new LoadingScreenManager(StateMachineManager);
         Trace(nameof(LoadingScreenManager));
 
-        if (AppTiming.IsFirstStart)
+        // The first-start date is stored long before the grant, so a start killed in between (or a user entity lost
+        // since) would never get the wardrobe; any start that finds it missing grants it again.
+        if (AppTiming.IsFirstStart || !WardrobeItemsManager.HasDefaultItems())
         {
             OnFirstStart();
             Trace(nameof(OnFirstStart));
         }
-        else
+        if (!AppTiming.IsFirstStart)
         {
             // The absence catch-up: the needs drain for the time away, and a night may end by itself.
             NeedsManager.HandleNeedsChangeAfterAppOpen(AppTiming.PauseDuration);

@@ -136,11 +136,10 @@ public sealed class PersistentDataManager
     // The copy is written before the failure is reported, and before any save can overwrite the original.
     private void KeepUnreadable(string text, string reason, Exception? cause)
     {
-        var backupKey = UnreadableKeyPrefix + LocalUserDataKey + "::" + AppTiming.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture);
-        _preferences.Set(backupKey, text);
+        var backupKey = UnreadableCopy.Keep(_preferences, UnreadableKeyPrefix, LocalUserDataKey, text, out bool alreadyKept);
 
         EngineLog.LogError("PersistentDataManager: the stored device-only record could not be read (" + reason
-            + "); its text is kept under '" + backupKey + "' and a fresh record is started");
+            + "); its text is kept under '" + backupKey + "'" + (alreadyKept ? " since an earlier start" : string.Empty) + " and a fresh record is started");
         try
         {
             QvLog.Report.NotifyException(new UnreadableUserStateException(LocalUserDataKey, backupKey, reason, cause));

@@ -40,7 +40,12 @@ public sealed partial class PersistenceManager<TUserEntity>
         try
         {
             if (JsonSerialization.Deserialize<TUserEntity>(text, _resolver) is { } entity)
+            {
+                // Accounts restart at their initial balances; what the text held must not go with the next save.
+                if (entity.CurrencyAccountsById is null)
+                    KeepUnreadable(userId, text, "currency accounts of the user entity", "they are null", null);
                 return entity;
+            }
             KeepUnreadable(userId, text, "user entity", "it holds no entity", null);
         }
         catch (Exception e)
@@ -53,14 +58,10 @@ public sealed partial class PersistenceManager<TUserEntity>
     // The copy is written before the failure is reported and before anything can overwrite the original.
     private void KeepUnreadable(string key, string text, string what, string reason, Exception? cause)
     {
-        var ticks = AppTiming.UtcNow.Ticks;
-        var backupKey = UnreadableKey(key, ticks);
-        while (Preferences.HasKey(backupKey))
-            backupKey = UnreadableKey(key, ++ticks);
-        Preferences.Set(backupKey, text);
+        var backupKey = UnreadableCopy.Keep(Preferences, UnreadableKeyPrefix, key, text, out bool alreadyKept);
 
         EngineLog.LogError("PersistenceManager: the stored " + what + " under '" + key + "' could not be read (" + reason
-            + "); its text is kept under '" + backupKey + "' and a new one is started");
+            + "); its text is kept under '" + backupKey + "'" + (alreadyKept ? " since an earlier start" : string.Empty) + " and a new one is started");
         try
         {
             QvLog.Report.NotifyException(new UnreadableUserStateException(key, backupKey, reason, cause));

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Text.Json;
+using System.Text;
+using Quib.Engine;
 using Quib.Engine.Interop;
 using Velmora.Enterprise.Serialization;
 using Velmora.Enterprise.Utils;
@@ -48,6 +49,17 @@ public sealed class Preferences : IPreferences, IDisposable
     public string Name { get; }
 
     public bool HasKey(string key) => _storedValues.ContainsKey(key);
+
+    /// <summary>The first key beginning with the prefix whose value is exactly the text; none when no key does.</summary>
+    internal string? FindKeyHolding(string keyPrefix, string value)
+    {
+        foreach (var (key, stored) in _storedValues)
+        {
+            if (key.StartsWith(keyPrefix, StringComparison.Ordinal) && string.Equals(stored, value, StringComparison.Ordinal))
+                return key;
+        }
+        return null;
+    }
 
     [return: NotNullIfNotNull(nameof(defaultValue))]
     public string? GetString(string key, string? defaultValue = null) =>
@@ -133,28 +145,7 @@ public sealed class Preferences : IPreferences, IDisposable
     private INativeClass NativeStore() =>
         _preferences ?? throw new ObjectDisposedException(nameof(Preferences), "the preference store '" + Name + "' has been disposed");
 
-    private static Dictionary<string, string>? Parse(string? text)
-    {
-        if (string.IsNullOrEmpty(text))
-            return null;
-        try
-        {
-            var values = JsonSerialization.Deserialize<Dictionary<string, string?>>(text, StandardJsonResolver.Instance);
-            if (values is null)
-                return null;
-            var result = new Dictionary<string, string>(values.Count, StringComparer.Ordinal);
-            foreach (var (key, value) in values)
-            {
-                // Every member must be a string; anything else means the store did not parse.
-                if (value is null)
-                    return null;
-                result.Add(key, value);
-            }
-            return result;
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
-        {
-            return null;
-        }
-    }
+    // The native text escapes lone surrogates, which the stock reader refuses; this reader keeps them as stored.
+    private static Dictionary<string, string>? Parse(string? text) =>
+        string.IsNullOrEmpty(text) ? null : StringMapJson.TryParse(Encoding.UTF8.GetBytes(text), lastDuplicateWins: false);
 }

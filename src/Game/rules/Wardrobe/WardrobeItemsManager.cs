@@ -90,7 +90,7 @@ public sealed class WardrobeItemsManager
         }
     }
 
-    /// <summary>Grants one of every piece that is unlocked by default.</summary>
+    /// <summary>Grants one of every piece that is unlocked by default and not owned yet, so that a grant cut short can be run again.</summary>
     public void UnlockDefaultItems()
     {
         var catalog = Catalog;
@@ -98,9 +98,25 @@ public sealed class WardrobeItemsManager
             return;
         foreach (var item in catalog.Items)
         {
-            if (item is not null && item.UnlockType == WardrobeUnlockType.UnlockedByDefault)
+            if (item is not null && item.UnlockType == WardrobeUnlockType.UnlockedByDefault && !_inventoryManager.IsItemUnlocked(item))
                 _inventoryManager.AddItem(item, 1);
         }
+    }
+
+    /// <summary>Whether every default piece is owned and every default category wears one: false after a first start cut short or with a fresh user entity.</summary>
+    public bool HasDefaultItems()
+    {
+        var catalog = Catalog;
+        if (catalog is null)
+            return true;
+        foreach (var item in catalog.Items)
+        {
+            if (item is null || item.UnlockType != WardrobeUnlockType.UnlockedByDefault)
+                continue;
+            if (!_inventoryManager.IsItemUnlocked(item) || (_defaultEquippedItems.Contains(item.Category) && !EquippedItems.ContainsKey(item.Category)))
+                return false;
+        }
+        return true;
     }
 
     public string? GetCurrentlyEquippedItem(WardrobeCategory category) => EquippedItems.TryGetValue(category, out var id) ? id : null;

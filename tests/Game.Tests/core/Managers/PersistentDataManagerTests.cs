@@ -101,6 +101,19 @@ public sealed class PersistentDataManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_same_unreadable_record_found_at_every_start_is_kept_once()
+    {
+        _bed.Plant(Key, "{\"iME\":");
+        for (int start = 0; start < 3; start++)
+        {
+            _bed.Restart();
+            _bed.Open();
+        }
+
+        Assert.Single(_bed.OnDisk().Keys, k => k.StartsWith(PersistentDataManager.UnreadableKeyPrefix, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_blank_record_starts_fresh_with_nothing_to_keep()
     {
         _bed.Plant(Key, " ");

@@ -131,6 +131,16 @@ public sealed class DiskSavedUserDataFormatTests
     }
 
     [Theory]
+    [InlineData("{\"n\":{\"e\":\"NaN\",\"h\":0.5,\"b\":\"Infinity\",\"t\":\"-Infinity\"}}")]
+    [InlineData("{\"n\":{\"h\":0.5,\"e\":\"NaN\",\"t\":\"-Infinity\",\"b\":\"Infinity\"}}")]
+    public void A_meter_that_is_not_a_finite_number_reads_as_its_default(string json)
+    {
+        var needs = Read<DiskSavedUserData>(json)._needs!;
+
+        Assert.Equal((0f, 0.5f, 0f, 0f), (needs._energy, needs._hunger, needs._bathtub, needs._toilet));
+    }
+
+    [Theory]
     [InlineData("{\"cEQ\":{\"Shoes\":\"x\"}}")]
     [InlineData("{\"i\":{\"pRT\":{\"seven\":1}}}")]
     [InlineData("{\"n\":{\"e\":\"full\"}}")]

@@ -179,6 +179,43 @@ public sealed class PersistenceManagerTests : IDisposable
         Assert.Single(stored.Keys, k => k.StartsWith(PM.UnreadableKeyPrefix, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_same_unreadable_entity_found_at_every_start_is_kept_once_and_a_different_one_again()
+    {
+        _bed.Plant(PM.AvailableUserIdsKey, "[\"0\"]");
+        _bed.Plant("0", "{\"h\":");
+        for (int start = 0; start < 3; start++)
+        {
+            // Each start ends before the first save, as a player closing the game at once would.
+            _bed.Restart();
+            _bed.Open();
+        }
+        Assert.Single(_bed.StoredOnDisk().Keys, k => k.StartsWith(PM.UnreadableKeyPrefix, StringComparison.Ordinal));
+
+        _bed.Plant("0", "{\"h\":\"x\"");
+        _bed.Restart();
+        _bed.Open();
+
+        var copies = _bed.StoredOnDisk().Where(p => p.Key.StartsWith(PM.UnreadableKeyPrefix, StringComparison.Ordinal)).Select(p => p.Value);
+        Assert.Equal(["{\"h\":", "{\"h\":\"x\""], copies.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void An_entity_whose_currency_block_is_null_keeps_its_other_members_and_a_copy_of_its_text()
+    {
+        const string stored = "{\"h\":21,\"cVs\":null,\"rId\":null}";
+        _bed.Plant(PM.AvailableUserIdsKey, "[\"0\"]");
+        _bed.Plant("0", stored);
+
+        var manager = _bed.Open();
+
+        Assert.Equal(21, manager.UserEntity.Hearts);
+        var copy = Assert.Single(_bed.StoredOnDisk(), p => p.Key.StartsWith(PM.UnreadableKeyPrefix + "0::", StringComparison.Ordinal));
+        Assert.Equal(stored, copy.Value);
+        manager.Save(UserEntitySaveType.Disk);
+        Assert.Equal(stored, _bed.StoredOnDisk()[copy.Key]);
+    }
+
     [Theory]
     [InlineData("[\"0\"")]
     [InlineData("{\"0\":1}")]

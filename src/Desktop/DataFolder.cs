@@ -1,0 +1,96 @@
+using Quib.Engine;
+
+namespace Quib.Desktop;
+
+/// <summary>The user data folder of one running copy of the game: checked usable and locked against a second copy until disposed or the process dies.</summary>
+internal sealed class DataFolder : IDisposable
+{
+    /// <summary>The lock file in the data folder; held (not just present) while a copy of the game runs there.</summary>
+    public const string LockFileName = "quib.lock";
+
+    public const string SettingsFileName = "settings.json";
+
+    private FileStream? _lock;
+
+    private DataFolder(string path, FileStream lockFile, FileSettingsStore settings)
+    {
+        Path = path;
+        _lock = lockFile;
+        Settings = settings;
+    }
+
+    public string Path { get; }
+
+    /// <summary>The engine's settings store, read from the folder.</summary>
+    public FileSettingsStore Settings { get; }
+
+    /// <summary>Creates the folder when needed, takes its lock and reads the settings; a folder the game cannot use throws with a message for the player.</summary>
+    public static DataFolder Open(string path)
+    {
+        path = System.IO.Path.GetFullPath(path);
+        FileStream? lockFile = null;
+        try
+        {
+            if (File.Exists(path))
+                throw new DataFolderException(path, "it is a file, not a folder");
+            Directory.CreateDirectory(path);
+            lockFile = TakeLock(path);
+            CheckStoresReadable(path);
+            var settings = new FileSettingsStore(System.IO.Path.Combine(path, SettingsFileName));
+            return new DataFolder(path, lockFile, settings);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            lockFile?.Dispose();
+            throw new DataFolderException(path, e.Message);
+        }
+        catch
+        {
+            lockFile?.Dispose();
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        // The file stays: removing it would let a third copy lock a new file while a second still waits on the old one.
+        _lock?.Dispose();
+        _lock = null;
+    }
+
+    // An exclusive lock on an open file; the system drops it when the process ends, however it ends.
+    private static FileStream TakeLock(string folder)
+    {
+        var lockPath = System.IO.Path.Combine(folder, LockFileName);
+        FileStream stream;
+        try
+        {
+            stream = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException) when (File.Exists(lockPath))
+        {
+            throw new DataFolderInUseException(folder);
+        }
+        try
+        {
+            stream.SetLength(0);
+            stream.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId + "\n"));
+            stream.Flush();
+        }
+        catch
+        {
+            stream.Dispose();
+            throw;
+        }
+        return stream;
+    }
+
+    // A store file that exists but cannot be read would otherwise start empty and be overwritten with the first save.
+    private static void CheckStoresReadable(string folder)
+    {
+        foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
+        {
+            using var _ = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        }
+    }
+}

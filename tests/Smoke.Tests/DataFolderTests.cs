@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using Quib.Desktop;
+using Quib.Tools.KillCampaign;
+
+namespace Quib.Smoke.Tests;
+
+/// <summary>Data folders the game cannot use, a disk that refuses writes, and two copies of the game on one folder.</summary>
+[Collection(nameof(SmokeCollection))]
+public sealed class DataFolderTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quib-folder-" + Guid.NewGuid().ToString("N"));
+
+    public DataFolderTests()
+    {
+        Directory.CreateDirectory(_folder);
+        Quib2.Game.ProcessStatics.ResetForNewRun();
+    }
+
+    private string Data => Path.Combine(_folder, "data");
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    public static TheoryData<string> UnusableFolders => new()
+    {
+        "the data folder is a file",
+        "the data folder is below a file",
+        "settings.json is a folder",
+        "a store file cannot be opened",
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableFolders))]
+    public void An_unusable_data_folder_is_refused_with_exit_code_1_and_one_line_for_the_player(string setUp)
+    {
+        string dataDir = Data;
+        switch (setUp)
+        {
+            case "the data folder is a file":
+                File.WriteAllText(dataDir, "x");
+                break;
+            case "the data folder is below a file":
+                File.WriteAllText(dataDir, "x");
+                dataDir = Path.Combine(dataDir, "quib");
+                break;
+            case "settings.json is a folder":
+                Directory.CreateDirectory(Path.Combine(dataDir, "settings.json"));
+                break;
+            case "a store file cannot be opened":
+                // A dangling link: the name is there, what it names is not readable.
+                Directory.CreateDirectory(dataDir);
+                File.CreateSymbolicLink(Path.Combine(dataDir, "com.velmora.quib2.game.json"), Path.Combine(_folder, "gone", "x.json"));
+                break;
+        }
+        var error = new StringWriter();
+
+        int code = Program.Run(["--headless", "--frames", "5", "--data-dir", dataDir], TextWriter.Null, error);
+
+        Assert.Equal(1, code);
+        var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("quib: cannot use the data folder '" + Path.GetFullPath(dataDir) + "': ", line);
+    }
+
+    [Fact]
+    public void A_store_file_that_cannot_be_written_lets_the_game_play_on_and_says_so_at_exit()
+    {
+        // A folder where the user entity's store file should be: every write of it fails, as on a full or read-only disk.
+        Directory.CreateDirectory(Path.Combine(Data, "com.velmora.enterprise.persistence.json"));
+
+        var (code, error) = GameRun.Complete(Data, frames: 600);
+
+        Assert.True(code == 0, $"exit code {code}: {error}");
+        Assert.Contains("quib: some progress could not be saved", error);
+        // The store that can be written still is.
+        Assert.True(File.Exists(Path.Combine(Data, "com.velmora.quib2.game.json")));
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_folder_exits_1_until_the_first_one_dies()
+    {
+        using var first = GameRun.StartUntilKilled(Data);
+        try
+        {
+            var deadline = Stopwatch.StartNew();
+            while (!File.Exists(Path.Combine(Data, "com.velmora.quib2.game.json")) && deadline.Elapsed < TimeSpan.FromSeconds(60))
+                Thread.Sleep(20);
+            var error = new StringWriter();
+
+            int code = Program.Run(["--headless", "--frames", "5", "--data-dir", Data], TextWriter.Null, error);
+
+            Assert.Equal(1, code);
+            Assert.Contains("is in use by another copy of the game", error.ToString());
+        }
+        finally
+        {
+            first.Kill();
+            first.WaitForExit();
+        }
+
+        // Killed, not closed: the lock went with the process all the same.
+        Assert.Equal(0, Program.Run(["--headless", "--frames", "5", "--data-dir", Data], TextWriter.Null, TextWriter.Null));
+        Assert.True(File.Exists(Path.Combine(Data, DataFolder.LockFileName)));
+    }
+}

@@ -1,0 +1,67 @@
+using System.Text.RegularExpressions;
+using Quib.Tools.KillCampaign;
+
+namespace Quib.Smoke.Tests;
+
+/// <summary>What the game asks of the disk when it commits a store: the rename itself must reach the disk too.</summary>
+[Collection(nameof(SmokeCollection))]
+public sealed partial class StoreDurabilityTests : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("quib-durable-").FullName;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [StraceFact]
+    public void Every_store_commit_is_followed_by_a_flush_of_its_folder()
+    {
+        var data = Path.Combine(_root, "data");
+        var lines = GameRun.Trace(data, "open,openat,fsync,rename,renameat,renameat2");
+
+        // Which descriptor names the data folder, thread by thread, and whether each thread's last commit was flushed since.
+        var folderDescriptors = new HashSet<string>();
+        var unflushed = new Dictionary<string, string>();
+        int commits = 0;
+        foreach (var line in lines)
+        {
+            if (OpenCall().Match(line) is { Success: true } open)
+            {
+                if (open.Groups["path"].Value == data)
+                    folderDescriptors.Add(open.Groups["fd"].Value);
+                else
+                    folderDescriptors.Remove(open.Groups["fd"].Value);
+            }
+            else if (RenameCall().Match(line) is { Success: true } rename && Path.GetDirectoryName(rename.Groups["target"].Value) == data)
+            {
+                commits++;
+                if (unflushed.TryGetValue(rename.Groups["tid"].Value, out var earlier))
+                    Assert.Fail("a commit was not flushed before the next one: " + earlier);
+                unflushed[rename.Groups["tid"].Value] = rename.Groups["target"].Value;
+            }
+            else if (FsyncCall().Match(line) is { Success: true } fsync && folderDescriptors.Contains(fsync.Groups["fd"].Value))
+            {
+                unflushed.Remove(fsync.Groups["tid"].Value);
+            }
+        }
+
+        Assert.True(commits > 5, $"the run made only {commits} commits");
+        Assert.True(unflushed.Count == 0, "commits not flushed: " + string.Join(", ", unflushed.Values));
+    }
+
+    [GeneratedRegex("^(?<tid>\\d+) +open(at)?\\((AT_FDCWD, )?\"(?<path>[^\"]*)\",.*\\) += (?<fd>\\d+)$")]
+    private static partial Regex OpenCall();
+
+    [GeneratedRegex("^(?<tid>\\d+) +rename(at2?)?\\(.*\"(?<target>[^\"]*)\"(, [^)]*)?\\) += 0$")]
+    private static partial Regex RenameCall();
+
+    [GeneratedRegex("^(?<tid>\\d+) +fsync\\((?<fd>\\d+)\\) += 0$")]
+    private static partial Regex FsyncCall();
+}

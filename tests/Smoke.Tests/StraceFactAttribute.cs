@@ -1,0 +1,13 @@
+using Quib.Tools.KillCampaign;
+
+namespace Quib.Smoke.Tests;
+
+/// <summary>A fact that kills the game at exact file commits, which takes strace; it is skipped, saying why, where strace is missing.</summary>
+public sealed class StraceFactAttribute : FactAttribute
+{
+    public StraceFactAttribute()
+    {
+        if (!GameRun.CanKillAtCommits)
+            Skip = "strace is not installed (apt-get install strace to include this test)";
+    }
+}
