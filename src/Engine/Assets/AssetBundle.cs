@@ -171,6 +171,9 @@ public sealed class AssetBundle
         try
         {
             var bytes = _source.ReadAllBytes(file);
+            // Models and images are decoded here too, so a large one does not stall the frame that finishes the load.
+            if (!AssetFileReader.IsJson(file) && AssetFileReader.ImportMedia(_registry, file, bytes, _source.ReadAllBytes) is { } imported)
+                return new Payload(bytes, null, null, imported);
             JsonDocument? doc = null;
             if (AssetFileReader.IsJson(file))
             {
@@ -212,6 +215,11 @@ public sealed class AssetBundle
             request.Complete(null);
             return;
         }
+        if (payload.Imported is { } imported)
+        {
+            request.Complete(AssetFileReader.Finish(imported, ctx, a => _loaded[file] = a));
+            return;
+        }
         request.Complete(Materialize(file, payload.Bytes, payload.Document, ctx));
     }
 
@@ -221,5 +229,5 @@ public sealed class AssetBundle
             throw new InvalidOperationException("The asset bundle '" + Name + "' has been unloaded.");
     }
 
-    private sealed record Payload(byte[]? Bytes, JsonDocument? Document, string? Error);
+    private sealed record Payload(byte[]? Bytes, JsonDocument? Document, string? Error, AssetFileReader.ImportResult? Imported = null);
 }

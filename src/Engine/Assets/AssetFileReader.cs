@@ -62,8 +62,8 @@ internal static class AssetFileReader
 
     public static Asset? Read(string file, byte[] bytes, JsonDocument? parsed, AssetReadContext ctx, AssetBundleRegistry registry, Action<Asset> registerEarly, Func<string, byte[]>? readSibling = null)
     {
-        if (!IsJson(file) && registry.Importers.Find(file) is { } importer)
-            return Import(importer, file, bytes, ctx, registerEarly, readSibling);
+        if (!IsJson(file) && ImportMedia(registry, file, bytes, readSibling) is { } imported)
+            return Finish(imported, ctx, registerEarly);
         if (!IsJson(file))
         {
             var text = new TextAsset(bytes) { Name = StemOf(file) };
@@ -77,23 +77,38 @@ internal static class AssetFileReader
             return ReadJson(doc.RootElement, StemOf(file), ctx, registry, registerEarly);
     }
 
-    private static Asset? Import(IAssetImporter importer, string file, byte[] bytes, AssetReadContext ctx, Action<Asset> registerEarly, Func<string, byte[]>? readSibling)
+    /// <summary>Imports a media file through the importer of its extension; null when none is registered. Safe on a worker thread.</summary>
+    public static ImportResult? ImportMedia(AssetBundleRegistry registry, string file, byte[] bytes, Func<string, byte[]>? readSibling)
     {
-        Asset asset;
+        if (registry.Importers.Find(file) is not { } importer)
+            return null;
         try
         {
-            asset = importer.Import(new AssetImportContext(file, bytes, readSibling));
+            var asset = importer.Import(new AssetImportContext(file, bytes, readSibling));
+            if (asset.Name.Length == 0)
+                asset.Name = StemOf(file);
+            return new ImportResult(asset, null);
         }
         catch (AssetImportException e)
         {
-            ctx.Error(string.Empty, e.Message);
+            return new ImportResult(null, e.Message);
+        }
+    }
+
+    /// <summary>Reports a failed import, or registers the imported asset.</summary>
+    public static Asset? Finish(ImportResult imported, AssetReadContext ctx, Action<Asset> registerEarly)
+    {
+        if (imported.Asset is null)
+        {
+            ctx.Error(string.Empty, imported.Error ?? "the file cannot be imported");
             return null;
         }
-        if (asset.Name.Length == 0)
-            asset.Name = StemOf(file);
-        registerEarly(asset);
-        return asset;
+        registerEarly(imported.Asset);
+        return imported.Asset;
     }
+
+    /// <summary>What importing one media file gave: the asset, or the message of why not.</summary>
+    public sealed record ImportResult(Asset? Asset, string? Error);
 
     private static Asset? ReadJson(JsonElement root, string name, AssetReadContext ctx, AssetBundleRegistry registry, Action<Asset> registerEarly)
     {

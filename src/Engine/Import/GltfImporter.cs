@@ -56,10 +56,11 @@ public sealed partial class GltfImporter : IAssetImporter
             : scene.VisualChildren.Select(n => n.LogicalIndex).ToArray();
         var meshes = root.LogicalMeshes.Select(ConvertMesh).ToArray();
         var materials = root.LogicalMaterials.Select(ConvertMaterial).ToArray();
+        var images = root.LogicalImages.Select(ConvertImage).ToArray();
         var skins = root.LogicalSkins.Select(ConvertSkin).ToArray();
         var clips = root.LogicalAnimations.Select(ConvertClip).ToArray();
         CheckSkinnedJoints(nodes, meshes, skins);
-        return new ModelAsset(nodes, roots, meshes, materials, skins, clips) { Name = name };
+        return new ModelAsset(nodes, roots, meshes, materials, skins, clips) { Name = name, Images = images };
     }
 
     private static void CheckSkinnedJoints(ModelNode[] nodes, ModelMesh[] meshes, ModelSkin[] skins)
@@ -98,9 +99,35 @@ public sealed partial class GltfImporter : IAssetImporter
     private static ModelMaterial ConvertMaterial(GltfMaterial material)
     {
         var color = Vector4.One;
+        int image = -1;
         if (material.FindChannel("BaseColor") is { } channel)
+        {
             color = channel.Color;
-        return new ModelMaterial(material.Name ?? "Material " + material.LogicalIndex, new Color(color.X, color.Y, color.Z, color.W), material.DoubleSided);
+            image = channel.Texture?.PrimaryImage?.LogicalIndex ?? -1;
+        }
+        return new ModelMaterial(
+            material.Name ?? "Material " + material.LogicalIndex,
+            new Color(color.X, color.Y, color.Z, color.W),
+            material.DoubleSided,
+            image,
+            material.Alpha == AlphaMode.BLEND);
+    }
+
+    // Only PNG is decoded here; a material whose image is in another format is drawn in its base colour.
+    private static ImageAsset? ConvertImage(Image image)
+    {
+        var content = image.Content;
+        if (content.IsEmpty || !content.IsPng)
+            return null;
+        try
+        {
+            var (width, height, pixels) = PngDecoder.Decode(content.Content.ToArray());
+            return new ImageAsset(width, height, pixels) { Name = image.Name ?? "Image " + image.LogicalIndex };
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException("image " + image.LogicalIndex + " is not a readable PNG: " + e.Message, e);
+        }
     }
 
     private static ModelMesh ConvertMesh(GltfMesh mesh)
@@ -139,7 +166,8 @@ public sealed partial class GltfImporter : IAssetImporter
             : SmoothNormals(positions, indices);
         return new MeshData(positions, normals, indices)
         {
-            Uvs = Attribute(primitive, "TEXCOORD_0", positions.Length, a => a.AsVector2Array().ToArray()),
+            // glTF puts (0, 0) at the image's top-left.
+            Uvs = Attribute(primitive, "TEXCOORD_0", positions.Length, a => a.AsVector2Array().Select(uv => new Vector2(uv.X, 1f - uv.Y)).ToArray()),
             Colors = Attribute(primitive, "COLOR_0", positions.Length, a => a.AsColorArray(1f).ToArray()),
             Joints = Attribute(primitive, "JOINTS_0", positions.Length, a => a.AsVector4Array().SelectMany(j => new[] { (int)j.X, (int)j.Y, (int)j.Z, (int)j.W }).ToArray()),
             Weights = Attribute(primitive, "WEIGHTS_0", positions.Length, a => a.AsVector4Array().ToArray()),

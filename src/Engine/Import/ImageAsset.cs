@@ -24,6 +24,16 @@ public sealed class ImageAsset : Asset
     /// <summary>Red, green, blue, alpha for each pixel, row by row from the top.</summary>
     public ReadOnlySpan<byte> Pixels => _pixels;
 
+    /// <summary>A texture of the same pixels; textures keep their rows from the bottom up, so the rows are turned over.</summary>
+    public Texture2D ToTexture()
+    {
+        var rows = new byte[_pixels.Length];
+        int stride = Width * 4;
+        for (int y = 0; y < Height; y++)
+            Array.Copy(_pixels, y * stride, rows, (Height - 1 - y) * stride, stride);
+        return new Texture2D(Width, Height, rows) { Name = Name };
+    }
+
     public Color GetPixel(int x, int y)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)

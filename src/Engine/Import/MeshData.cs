@@ -26,7 +26,7 @@ public sealed class MeshData
 
     public int[] Indices { get; }
 
-    /// <summary>First texture coordinates, one per vertex, or null.</summary>
+    /// <summary>First texture coordinates, one per vertex, with (0, 0) at the image's bottom-left as textures have it; or null.</summary>
     public Vector2[]? Uvs { get; init; }
 
     /// <summary>Vertex colours (linear RGBA), one per vertex, or null.</summary>

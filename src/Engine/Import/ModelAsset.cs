@@ -4,6 +4,7 @@ namespace Quib.Engine;
 public sealed class ModelAsset : Asset
 {
     private Mesh?[][]? _drawMeshes;
+    private Material?[]? _drawMaterials;
 
     public ModelAsset(
         IReadOnlyList<ModelNode> nodes,
@@ -34,6 +35,9 @@ public sealed class ModelAsset : Asset
     public IReadOnlyList<ModelSkin> Skins { get; }
 
     public IReadOnlyList<ModelClip> Clips { get; }
+
+    /// <summary>The model's images by index; null where an image is in a format the engine does not decode.</summary>
+    public IReadOnlyList<ImageAsset?> Images { get; init; } = [];
 
     /// <summary>The node with this name, or -1.</summary>
     public int FindNode(string name)
@@ -67,6 +71,26 @@ public sealed class ModelAsset : Asset
         var mesh = Meshes[meshIndex];
         var name = mesh.Primitives.Count == 1 ? mesh.Name : mesh.Name + "." + primitiveIndex;
         return slot[primitiveIndex] = mesh.Primitives[primitiveIndex].Data.ToMesh(name, SkinOf(meshIndex)?.InverseBindMatrices.ToArray());
+    }
+
+    /// <summary>
+    /// The material a primitive is drawn with, built once and shared: null for a plain colour (the renderer's tint, over the built-in
+    /// lit material), else the lit shader (transparent when the material blends) with the base-colour image as its main texture.
+    /// </summary>
+    public Material? DrawMaterial(int materialIndex)
+    {
+        if ((uint)materialIndex >= (uint)Materials.Count)
+            return null;
+        var source = Materials[materialIndex];
+        var image = (uint)source.BaseColorImage < (uint)Images.Count ? Images[source.BaseColorImage] : null;
+        if (image is null && !source.Blended)
+            return null;
+        _drawMaterials ??= new Material?[Materials.Count];
+        return _drawMaterials[materialIndex] ??= new Material(source.Blended ? BuiltinShaders.LitTransparent : BuiltinShaders.Lit)
+        {
+            Name = source.Name,
+            MainTexture = image?.ToTexture(),
+        };
     }
 
     /// <summary>Frees what the render device holds for the model's meshes; instances still drawing them upload them again.</summary>

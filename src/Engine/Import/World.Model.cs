@@ -4,7 +4,7 @@ public sealed partial class World
 {
     /// <summary>
     /// Builds a model's node tree as scene objects under a new root named after the model: one object per node with its
-    /// local transform, and a <see cref="MeshRenderer"/> in the material's colour for each triangle list a node draws
+    /// local transform, and a <see cref="MeshRenderer"/> tinted in the material's colour (with its texture, if any) for each triangle list a node draws
     /// (on the node itself when it draws one, else on children named after the materials).
     /// </summary>
     public GameObject InstantiateModel(ModelAsset model, Transform? parent = null)
@@ -38,6 +38,8 @@ public sealed partial class World
                 var renderer = mesh.Primitives.Count == 1 ? go.AddComponent<MeshRenderer>() : CreateGameObject<MeshRenderer>(material.Name, t);
                 renderer.Mesh = model.DrawMesh(node.Mesh, p);
                 renderer.Color = material.BaseColor;
+                if (model.DrawMaterial(primitive.Material) is { } shared)
+                    renderer.SharedMaterial = shared;
             }
         }
         foreach (int child in node.Children)

@@ -47,11 +47,30 @@ internal static class GltfFixtures
         return model.WriteGLB().ToArray();
     }
 
+    /// <summary>One triangle "Sign" with UVs (0,0), (1,0), (0,1), drawn with the material "Painted" whose base colour is <paramref name="png"/>.</summary>
+    public static byte[] TexturedTriangle(byte[] png)
+    {
+        var model = ModelRoot.CreateModel();
+        var image = model.CreateImage("Paint");
+        image.Content = new SharpGLTF.Memory.MemoryImage(png);
+        var material = model.CreateMaterial("Painted");
+        material.InitializePBRMetallicRoughness();
+        material.FindChannel("BaseColor")!.Value.SetTexture(0, image, null, SharpGLTF.Schema2.TextureWrapMode.REPEAT, SharpGLTF.Schema2.TextureWrapMode.REPEAT, TextureMipMapFilter.DEFAULT, TextureInterpolationFilter.DEFAULT);
+        var mesh = model.CreateMesh("Sign");
+        var primitive = mesh.CreatePrimitive();
+        primitive.Material = material;
+        primitive.SetVertexAccessor("POSITION", Floats(model, [0, 0, 0, 1, 0, 0, 0, 1, 0], DimensionType.VEC3));
+        primitive.SetVertexAccessor("TEXCOORD_0", Floats(model, [0, 0, 1, 0, 0, 1], DimensionType.VEC2));
+        model.UseScene("Scene").CreateNode("Sign").Mesh = mesh;
+        return model.WriteGLB().ToArray();
+    }
+
     private static Accessor Floats(ModelRoot model, float[] values, DimensionType dimensions)
     {
         var accessor = model.CreateAccessor();
         var view = model.UseBufferView(Bytes(values), 0, null, 0, BufferMode.ARRAY_BUFFER);
-        accessor.SetVertexData(view, 0, values.Length / (dimensions == DimensionType.VEC3 ? 3 : 4), new SharpGLTF.Memory.AttributeFormat(dimensions, EncodingType.FLOAT, false));
+        int size = dimensions switch { DimensionType.VEC2 => 2, DimensionType.VEC3 => 3, _ => 4 };
+        accessor.SetVertexData(view, 0, values.Length / size, new SharpGLTF.Memory.AttributeFormat(dimensions, EncodingType.FLOAT, false));
         return accessor;
     }
 

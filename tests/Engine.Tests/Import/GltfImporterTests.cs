@@ -78,6 +78,24 @@ public sealed class GltfImporterTests : IDisposable
         Assert.Same(renderer.Mesh, again.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Mesh);
     }
 
+    [Fact]
+    public void A_textured_material_gets_its_image_as_the_main_texture_and_uvs_take_the_engine_origin()
+    {
+        var png = PngFiles.Rgba(2, 1, [255, 0, 0, 255, 0, 255, 0, 255]);
+        var model = Import(GltfFixtures.TexturedTriangle(png));
+
+        var data = model.Meshes[0].Primitives[0].Data;
+        Assert.Equal([new(0f, 1f), new(1f, 1f), new(0f, 0f)], data.Uvs!);
+        // Normals were left out of the file, so they are made from the face: it points out of the front.
+        Assert.All(data.Normals, n => Assert.Equal(new System.Numerics.Vector3(0f, 0f, 1f), n));
+        var image = model.Images[model.Materials[0].BaseColorImage]!;
+        Assert.Equal((2, 1), (image.Width, image.Height));
+
+        var renderer = new World().InstantiateModel(model).Transform.Find("Sign")!.GameObject.GetComponent<MeshRenderer>()!;
+        var texture = Assert.IsType<Texture2D>(renderer.SharedMaterial!.MainTexture);
+        Assert.Equal(new Color(0f, 1f, 0f), texture.GetPixel(1, 0));
+    }
+
     [Theory]
     [InlineData("", "not a readable glTF 2.0 model")]
     [InlineData("glTF\u0002\0\0\0\u0010\0\0\0broken!!", "not a readable glTF 2.0 model")]
@@ -98,6 +116,25 @@ public sealed class GltfImporterTests : IDisposable
         var error = Assert.Single(bundle.Errors);
         Assert.Contains("'Broken" + extension + "'", error);
         Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void A_background_load_imports_off_the_main_thread_and_reports_a_broken_model_like_a_direct_load()
+    {
+        Directory.CreateDirectory(_folder.Combine("bundle"));
+        File.WriteAllBytes(_folder.Combine("bundle/Good.glb"), GltfFixtures.SkinnedTriangle());
+        File.WriteAllText(_folder.Combine("bundle/Broken.glb"), "not a model");
+        var host = new EngineHost();
+        var bundle = new AssetBundleRegistry(host.World.MainThread).LoadFromFile(_folder.Combine("bundle"))!;
+
+        var good = bundle.LoadAssetAsync("Good");
+        var broken = bundle.LoadAssetAsync("Broken");
+        MainThreadPump.Until(host, () => good.IsDone && broken.IsDone);
+
+        Assert.Equal("Good", Assert.IsType<ModelAsset>(good.Asset).Name);
+        Assert.Same(good.Asset, bundle.LoadAsset("Good"));
+        Assert.Null(broken.Asset);
+        Assert.Contains("'Broken.glb' is not a readable glTF 2.0 model", Assert.Single(bundle.Errors));
     }
 
     [Fact]

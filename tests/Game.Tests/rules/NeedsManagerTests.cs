@@ -121,6 +121,27 @@ public sealed class NeedsManagerTests
             Assert.Equal(line, posted[0]);
     }
 
+    [Theory]
+    [InlineData(SpecialActivityType.None)]
+    [InlineData(SpecialActivityType.Peeing)]
+    [InlineData(SpecialActivityType.Bathing)]
+    public void Time_away_drains_at_the_idle_rates_whatever_scene_or_activity_the_app_left_in(SpecialActivityType activity)
+    {
+        using var bed = new NeedsBed();
+        bed.Rules.Enter(SceneSM.Base.IslandState);
+        bed.SetMeters(0.5f, 0.5f, 0.5f, 0.5f);
+        bed.Needs.SpecialActivity = activity;
+
+        bed.Needs.HandleNeedsChangeAfterAppOpen(TimeSpan.FromHours(10));
+
+        // The inactive rates 2, 3, 1 and 1 % an hour, not the island's, the toilet's or the bathtub's.
+        Assert.Equal(
+            (0.3f, 0.2f, 0.4f, 0.4f),
+            (Round(bed.Needs.EnergyMeter), Round(bed.Needs.HungerMeter), Round(bed.Needs.ToiletMeter), Round(bed.Needs.BathtubMeter)));
+    }
+
+    private static float Round(float meter) => MathF.Round(meter, 4);
+
     [Fact]
     public void Disabled_draining_stops_time_but_not_consumables_or_the_morning()
     {

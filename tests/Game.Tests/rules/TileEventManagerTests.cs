@@ -35,11 +35,93 @@ public sealed class TileEventManagerTests
         };
     }
 
-    private static TileEventManager Build(RulesBed bed)
+    // Every tile draws from one group of three wardrobe items and a food, as the shipped zones draw from their groups.
+    private static TileEventsConfig GroupConfig(params string[] mainRewards)
+    {
+        var small = new SmallRewardConfig[4];
+        for (int i = 0; i < small.Length; i++)
+        {
+            small[i] = new SmallRewardConfig
+            {
+                _rewardReferenceType = RewardReferenceType.ItemGroup, _itemGroupReference = new ItemGroupReference("group-wear"),
+                _rewardMinAmount = 1, _rewardMaxAmount = 1, _fallbackItem = new ItemReference("food-apple"), _fallbackAmountMin = 2, _fallbackAmountMax = 2,
+            };
+        }
+        return new TileEventsConfig
+        {
+            _tileEvents =
+            [
+                new TileEventTypeConfig
+                {
+                    _animalZoneType = AnimalZoneType.Elephant,
+                    _tokenCurrency = new CurrencyItemReference("currency-coins"),
+                    _mainRewards = mainRewards.Select(id => new ItemReference(id)).ToArray(),
+                    _smallRewards = small,
+                    _neededTokensForSmallRewardLevel = [5, 10, 15, 20],
+                },
+            ],
+        };
+    }
+
+    private static ItemGroupCatalog WearGroups()
+    {
+        var groups = new ItemGroupCatalog(
+            new ItemGroup("group-wear", new ItemReference("glasses-sun"), new ItemReference("hat-straw"), new ItemReference("food-banana"), new ItemReference("hat-default")));
+        groups.Init();
+        return groups;
+    }
+
+    private static TileEventManager Build(RulesBed bed, TileEventsConfig? config = null, ItemGroupCatalog? groups = null, int seed = 7)
     {
         ((Quib.Native.DesktopNativeRuntime)Quib.Engine.Interop.NativeInterop.Runtime).Activity.On("getAppVersion", _ => "1.0");
-        return new(new AppSession(new AppTiming(new Preferences(RulesBed.GameStoreName), bed.World), new Preferences(RulesBed.GameStoreName), null), Config(), bed.Data, bed.Inventory, bed.Wardrobe,
-            bed.CatalogManager.ItemGroupCatalog, bed.BackendManager, new RandomSource(7));
+        return new(new AppSession(new AppTiming(new Preferences(RulesBed.GameStoreName), bed.World), new Preferences(RulesBed.GameStoreName), null), config ?? Config(), bed.Data, bed.Inventory, bed.Wardrobe,
+            groups ?? bed.CatalogManager.ItemGroupCatalog, bed.BackendManager, new RandomSource(seed));
+    }
+
+    [Fact]
+    public void Tiles_drawn_from_a_group_never_offer_one_wardrobe_item_twice()
+    {
+        using var bed = new RulesBed();
+        bed.Start();
+        var manager = Build(bed, GroupConfig("food-carrot"), WearGroups());
+        // Each round makes a fresh event from the next draws of the random source.
+        for (int round = 0; round < 40; round++)
+        {
+            manager.DebugDeleteAllEventsData();
+            manager.SetCurrentAnimalZone(AnimalZoneType.Elephant);
+
+            var wardrobe = manager.CurrentTileEventData!._rewardStateData!.Select(r => r._itemId).Where(id => bed.Inventory.GetItemById(id!) is WardrobeItem).ToList();
+            Assert.True(wardrobe.Distinct().Count() == wardrobe.Count, $"round {round}: {string.Join(", ", wardrobe)}");
+            manager.SetCurrentAnimalZone(AnimalZoneType.None);
+        }
+    }
+
+    [Fact]
+    public void A_main_fallback_the_player_already_owns_is_drawn_again()
+    {
+        const int Rounds = 200;
+        using var bed = new RulesBed();
+        bed.Start();
+        bed.Inventory.UnlockAndAdd(bed.Catalogs.Hat("hat-straw"), 1, true);
+        bed.Inventory.UnlockAndAdd(bed.Catalogs.Hat("glasses-sun"), 1, true);
+        var config = GroupConfig("hat-straw");
+        config._tileEvents[0]._mainRewardFallbacks =
+        [
+            new MainRewardFallback { _rewardReferenceType = RewardReferenceType.Item, _itemReference = new ItemReference("glasses-sun"), _amount = 1, _probabilityWeight = 1 },
+            new MainRewardFallback { _rewardReferenceType = RewardReferenceType.Item, _itemReference = new ItemReference("food-carrot"), _amount = 3, _probabilityWeight = 1 },
+        ];
+        var manager = Build(bed, config, WearGroups());
+        int owned = 0;
+        for (int round = 0; round < Rounds; round++)
+        {
+            manager.DebugDeleteAllEventsData();
+            manager.SetCurrentAnimalZone(AnimalZoneType.Elephant);
+            if (manager.CurrentTileEventData!._mainRewardItemId == "glasses-sun")
+                owned++;
+            manager.SetCurrentAnimalZone(AnimalZoneType.None);
+        }
+        // Drawn once, the owned glasses would be the main reward about half the time; drawn again when owned, about a quarter.
+        Assert.True(owned > 0 && owned < Rounds * 3 / 8, $"the owned glasses were the main reward {owned} times in {Rounds}");
     }
 
     [Fact]

@@ -163,4 +163,49 @@ public sealed class WishesManagerTests
         bed.Needs.Rules.Clock.Advance(TimeSpan.FromSeconds(301));
         Assert.False(bed.Wishes.IsQuibWishOnCooldown(new WishCooldown(WishType.CookingIsland, AnimalZoneType.None)));
     }
+
+    [Fact]
+    public void A_current_sleep_wish_is_kept_while_energy_is_short_of_the_refresh_even_when_a_scripted_wish_comes_up()
+    {
+        using var bed = new WishesBed();
+        bed.Needs.SetMeters(0.1f, 1f, 1f, 1f);
+        bed.At(1);
+        Assert.Equal("Sleep", bed.Current);
+
+        // Rested past the need threshold but not to the refresh threshold, as the tutorial's first animal activity comes up.
+        bed.Needs.SetMeters(0.5f, 1f, 1f, 1f);
+        bed.Needs.Rules.User._currentTutorialStep = TutorialStep.AnimalIntroduction;
+        bed.At(2);
+        Assert.Equal("Sleep", bed.Current);
+    }
+
+    [Fact]
+    public void Equal_scores_go_to_the_lowest_wish_type_whatever_order_the_candidates_come_in()
+    {
+        using var bed = new WishesBed();
+        // Without the last-entered weight and with nothing near, every candidate scores the same.
+        bed.Needs.Rules.Z._needsWishesConfiguration!._wishesWeightsConfiguration!._lastEnterPercentage = 0;
+        bed.At(1);
+
+        var sorted = bed.Wishes.SortActivitiesByPriority(
+            [(AnimalZoneType.None, WishType.MiniGames), (AnimalZoneType.None, WishType.Shortcut), (AnimalZoneType.None, WishType.CookingTreehouse), (AnimalZoneType.None, WishType.CookingIsland)]);
+
+        Assert.Equal([WishType.CookingIsland, WishType.CookingTreehouse, WishType.MiniGames, WishType.Shortcut], sorted.Select(w => w._wishType));
+    }
+
+    [Fact]
+    public void A_feeding_wish_is_completed_by_feeding_not_by_entering_its_coupled_scene()
+    {
+        var couplings = new[] { new StateWishCouple { _stateName = "TreehouseState", _wishType = WishType.AnimalFeeding, _animalZoneType = AnimalZoneType.Elephant } };
+        using var bed = new WishesBed(couplings: couplings);
+        bed.At(1);
+        bed.Wishes.SetNewWish(new QuibWish(1f) { _animalZone = AnimalZoneType.Elephant, _wishType = WishType.AnimalFeeding });
+
+        bed.Needs.Rules.Enter(SceneSM.Base.TreehouseState);
+        Assert.Equal("Elephant AnimalFeeding", bed.Current);
+        Assert.DoesNotContain(bed.WishEvents(), e => e.StartsWith("wish-info/fulfill", StringComparison.Ordinal));
+
+        bed.Wishes.CompleteCurrentWish();
+        Assert.Contains(bed.WishEvents(), e => e.StartsWith("wish-info/fulfill", StringComparison.Ordinal) && e.EndsWith("Elephant AnimalFeeding", StringComparison.Ordinal));
+    }
 }

@@ -11,8 +11,7 @@ public sealed class PlayableGraphController : ITimelineDirector, IMarkerReceiver
     private GraphPlaybackBehaviour? _graphPlaybackBehaviour;
     private SequenceNode? _graphPlaybackPlayable;
     private SequenceNode? _rootPlayable;
-    private TimelineBookmark? _playingMarker;
-    private bool _isBookmarkStarting;
+    private readonly BookmarkGate _bookmarks = new();
 
     public PlayableGraphController(TimelineAssetBinder binder, GameObject? owner)
     {
@@ -153,8 +152,7 @@ public sealed class PlayableGraphController : ITimelineDirector, IMarkerReceiver
     public void PlayBookmark(TimelineBookmark bookmark)
     {
         ArgumentNullException.ThrowIfNull(bookmark);
-        _playingMarker = bookmark;
-        _isBookmarkStarting = true;
+        _bookmarks.StartAt(bookmark);
         SetTime(bookmark.time);
         Play();
     }
@@ -182,18 +180,8 @@ public sealed class PlayableGraphController : ITimelineDirector, IMarkerReceiver
 
     public void OnNotify(SequenceNode origin, IMarkerNotification notification, object? context)
     {
-        if (notification is not TimelineBookmark bookmark || !Graph.IsValid || !Graph.IsPlaying)
+        if (notification is not TimelineBookmark bookmark || !Graph.IsValid || !Graph.IsPlaying || !_bookmarks.Accept(bookmark))
             return;
-        if (ReferenceEquals(bookmark, _playingMarker) && _isBookmarkStarting)
-        {
-            // Playback that starts on a bookmark does not stop on it.
-            _isBookmarkStarting = false;
-            return;
-        }
-        // Bookmarks before the start point are reported too, since they are retroactive.
-        if (_playingMarker is not null && bookmark.time < _playingMarker.time)
-            return;
-        _playingMarker = null;
         if (bookmark.OnReach == BookmarkOnReachBehaviour.Pause)
         {
             SetTime(bookmark.time);
@@ -225,8 +213,7 @@ public sealed class PlayableGraphController : ITimelineDirector, IMarkerReceiver
         behaviour.OnPlay = () => Played?.Invoke(this);
         behaviour.OnStop = () =>
         {
-            _playingMarker = null;
-            _isBookmarkStarting = false;
+            _bookmarks.Clear();
             Stopped?.Invoke(this);
         };
         behaviour.OnPause = () => Paused?.Invoke(this);

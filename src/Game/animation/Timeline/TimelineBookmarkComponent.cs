@@ -12,10 +12,7 @@ public sealed class TimelineBookmarkComponent : Component, IMarkerReceiver
     private SequenceDirector? _subscribed;
 
     [NonSerialized]
-    private TimelineBookmark? _playingMarker;
-
-    [NonSerialized]
-    private bool _isBookmarkStarting;
+    private BookmarkGate _bookmarks = new();
 
     public event Action<TimelineBookmark>? OnReachBookmark;
 
@@ -28,8 +25,7 @@ public sealed class TimelineBookmarkComponent : Component, IMarkerReceiver
     {
         var bookmark = BookmarkExtension.GetBookmark(Timeline, bookmarkName)
             ?? throw new ArgumentNullException("Cannot find bookmark: " + bookmarkName);
-        _isBookmarkStarting = true;
-        _playingMarker = bookmark;
+        _bookmarks.StartAt(bookmark);
         Timeline.PlaybackTime = bookmark.time;
         Timeline.InitialTime = bookmark.time;
         Timeline.Play();
@@ -38,16 +34,8 @@ public sealed class TimelineBookmarkComponent : Component, IMarkerReceiver
 
     public void OnNotify(SequenceNode origin, IMarkerNotification notification, object? context)
     {
-        if (notification is not TimelineBookmark bookmark)
+        if (notification is not TimelineBookmark bookmark || !_bookmarks.Accept(bookmark))
             return;
-        if (ReferenceEquals(bookmark, _playingMarker) && _isBookmarkStarting)
-        {
-            _isBookmarkStarting = false;
-            return;
-        }
-        if (_playingMarker is not null && bookmark.time < _playingMarker.time)
-            return;
-        _playingMarker = null;
         if (bookmark.OnReach == BookmarkOnReachBehaviour.Pause)
         {
             Timeline.Pause();
@@ -71,9 +59,5 @@ public sealed class TimelineBookmarkComponent : Component, IMarkerReceiver
         _subscribed = null;
     }
 
-    private void HandleStopped(SequenceDirector director)
-    {
-        _playingMarker = null;
-        _isBookmarkStarting = false;
-    }
+    private void HandleStopped(SequenceDirector director) => _bookmarks.Clear();
 }

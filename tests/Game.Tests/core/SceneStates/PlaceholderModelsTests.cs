@@ -7,16 +7,7 @@ namespace Quib2.Game.Tests.SceneStates;
 
 public sealed class PlaceholderModelsTests
 {
-    private static byte[] ShippedQuib()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var file = Path.Combine(dir.FullName, "content", "models", "Quib.glb");
-            if (File.Exists(Path.Combine(dir.FullName, "Quib.slnx")))
-                return File.ReadAllBytes(file);
-        }
-        throw new FileNotFoundException("No repository found above the tests.");
-    }
+    private static byte[] ShippedQuib() => File.ReadAllBytes(Path.Combine(Quib.Game.Tests.Repository.ShippedBundles, "models", "Quib.glb"));
 
     [Fact]
     public void A_shipped_model_is_built_and_a_broken_missing_or_unknown_one_falls_back_with_an_error_naming_it()
