@@ -7,6 +7,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Contains("--render"))
+            return RenderCost.Run(args, Console.Out);
         if (args.Contains("--quick"))
             return QuickFrameLoop.Run(Console.Out);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
@@ -26,6 +27,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
     private ShaderRenderState? _state;
     private RenderTexture? _targetColor;
     private RenderTexture? _targetDepth;
+    private uint _boundFramebuffer;
     private int _targetWidth;
     private int _targetHeight;
     private RlMesh _quad;
@@ -38,10 +40,12 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window must be open before the render device is created.");
         _material = Raylib.LoadMaterialDefault();
+        DeviceName = Marshal.PtrToStringUTF8(RaylibGl.GetString(RaylibGl.Renderer)) is { Length: > 0 } name ? name : "OpenGL 3.3";
         LoadFont(fontPath ?? DefaultFontPath);
     }
 
-    public string DeviceName { get; } = "raylib OpenGL 3.3";
+    /// <summary>The GL renderer string ("llvmpipe (LLVM ...)" under the software renderer).</summary>
+    public string DeviceName { get; }
 
     public bool IsHeadless => false;
 
@@ -112,13 +116,14 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
             BindScreen();
             return;
         }
+        uint fbo = FramebufferFor(color, depth, face);
         _targetColor = color;
         _targetDepth = depth;
         var sized = color ?? depth!;
         _targetWidth = sized.Width;
         _targetHeight = sized.Height;
-        uint fbo = FramebufferFor(color, depth, face);
         Rlgl.EnableFramebuffer(fbo);
+        _boundFramebuffer = fbo;
         if (color is null)
         {
             RaylibGl.DrawBuffer(RaylibGl.None);
@@ -224,6 +229,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
+        _boundFramebuffer = 0;
         _targetColor = null;
         _targetDepth = null;
         _targetWidth = Raylib.GetRenderWidth();
