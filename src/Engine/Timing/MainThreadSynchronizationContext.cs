@@ -6,6 +6,8 @@ namespace Quib.Engine;
 public sealed class MainThreadSynchronizationContext : SynchronizationContext
 {
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _queue = new();
+    // Work a thread waits on; run at the next pump or while the main thread itself waits, so neither waits for the other.
+    private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _sent = new();
     private readonly Func<bool> _noOperations;
     private int _mainThreadId;
     private int _operations;
@@ -19,7 +21,7 @@ public sealed class MainThreadSynchronizationContext : SynchronizationContext
     public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
 
     /// <summary>Items waiting for the next pump.</summary>
-    public int PendingCount => _queue.Count;
+    public int PendingCount => _queue.Count + _sent.Count;
 
     /// <summary>Background work begun for this context that has not yet posted its result back.</summary>
     public int OperationsInFlight => Volatile.Read(ref _operations);
@@ -31,7 +33,21 @@ public sealed class MainThreadSynchronizationContext : SynchronizationContext
     public override void OperationCompleted() => Interlocked.Decrement(ref _operations);
 
     /// <summary>Waits until every operation in flight has posted its result, or <paramref name="timeout"/> passes; false on a time-out.</summary>
-    public bool WaitForOperations(TimeSpan timeout) => SpinWait.SpinUntil(_noOperations, timeout);
+    /// <remarks>Work that a background thread sends meanwhile runs here, as that thread cannot finish before it has.</remarks>
+    public bool WaitForOperations(TimeSpan timeout)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var spin = default(SpinWait);
+        while (!_noOperations())
+        {
+            if (RunSent())
+                continue;
+            if (clock.Elapsed >= timeout)
+                return false;
+            spin.SpinOnce();
+        }
+        return true;
+    }
 
     /// <summary>Runs inline on the main thread; elsewhere waits until the main thread has run it.</summary>
     public override void Send(SendOrPostCallback d, object? state)
@@ -43,7 +59,7 @@ public sealed class MainThreadSynchronizationContext : SynchronizationContext
         }
         using var done = new ManualResetEventSlim(false);
         Exception? failure = null;
-        Post(
+        _sent.Enqueue((
             _ =>
             {
                 try
@@ -59,7 +75,7 @@ public sealed class MainThreadSynchronizationContext : SynchronizationContext
                     done.Set();
                 }
             },
-            null);
+            null));
         done.Wait();
         if (failure is not null)
             throw new InvalidOperationException("Work sent to the main thread failed.", failure);
@@ -78,21 +94,36 @@ public sealed class MainThreadSynchronizationContext : SynchronizationContext
         SetSynchronizationContext(this);
         try
         {
-            for (int i = 0; i < n && _queue.TryDequeue(out var item); i++)
+            while (RunSent())
             {
-                try
-                {
-                    item.Callback(item.State);
-                }
-                catch (Exception e)
-                {
-                    EngineLog.LogException(e);
-                }
             }
+            for (int i = 0; i < n && _queue.TryDequeue(out var item); i++)
+                Run(item);
         }
         finally
         {
             SetSynchronizationContext(previous);
+        }
+    }
+
+    // One item a waiting thread sent, if any; true when one ran.
+    private bool RunSent()
+    {
+        if (!_sent.TryDequeue(out var item))
+            return false;
+        Run(item);
+        return true;
+    }
+
+    private static void Run((SendOrPostCallback Callback, object? State) item)
+    {
+        try
+        {
+            item.Callback(item.State);
+        }
+        catch (Exception e)
+        {
+            EngineLog.LogException(e);
         }
     }
 }

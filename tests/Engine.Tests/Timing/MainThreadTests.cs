@@ -61,6 +61,30 @@ public sealed class MainThreadTests
     }
 
     [Fact]
+    public void A_settling_frame_runs_what_background_work_sends_to_the_main_thread_instead_of_waiting_on_it()
+    {
+        using var host = new EngineHost { SettlesBackgroundWork = true, SettleTimeout = TimeSpan.FromSeconds(20) };
+        var context = host.World.MainThread;
+        int mainThread = Environment.CurrentManagedThreadId;
+        int sentOn = -1;
+        context.OperationStarted();
+        var worker = new Thread(() =>
+        {
+            // A worker reports to the main thread and waits for it, as a failed background parse does.
+            context.Send(_ => sentOn = Environment.CurrentManagedThreadId, null);
+            context.OperationCompleted();
+        });
+        worker.Start();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        host.Step();
+
+        Assert.True(worker.Join(TimeSpan.FromSeconds(5)));
+        Assert.Equal(mainThread, sentOn);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "the frame waited out its settle time");
+    }
+
+    [Fact]
     public void Time_scale_zero_stops_scaled_clocks_only()
     {
         var host = new EngineHost(fixedStep: 0.5f);
