@@ -1,7 +1,9 @@
 using Quib.Engine;
+using Quib.Engine.UI;
 using Quib.Native;
 using Quib2.Game;
 using Quib2.Game.Managers;
+using Quib2.Game.Rendering;
 using Velmora.Parcelon;
 
 namespace Quib.Desktop;
@@ -16,7 +18,12 @@ public static class GameEntry
     public static DesktopNative CreateScene(World world, DesktopNativeOptions? options = null)
     {
         TypeRegistry.RegisterAssembly(typeof(ManagerSystem).Assembly);
+        if (world.UiFonts.Default is null)
+            ShippedFonts.LoadInto(world, ShippedFonts.FolderIn(EngineApp.DataPath));
         var native = DesktopNative.Install(world, EngineApp.PersistentDataPath, options);
+        // The engine builds the configured pipeline before the first scene, so the registry finds it at start-up; its
+        // display check asks the native layer for the screen density.
+        GameRenderPipeline.Install(world);
         var bootstrap = world.CreateGameObject("Bootstrap");
         world.DontDestroyOnLoad(bootstrap);
         bootstrap.AddComponent<BootstrapComponent>().MainTemplate = new AssetReference(MainTemplateGuid);

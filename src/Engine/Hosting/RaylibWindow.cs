@@ -17,12 +17,13 @@ public sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>Opens a resizable window; throws with a clear message when there is no display.</summary>
-    public static RaylibWindow Open(string title, int width = 1280, int height = 720)
+    /// <param name="multisample">Asks for 4x multisampling of the window's buffer; off by default, since under a software renderer it costs more than a whole scene.</param>
+    public static RaylibWindow Open(string title, int width = 1280, int height = 720, bool multisample = false)
     {
         if (!WindowDisplay.IsAvailable(out var reason))
             throw new InvalidOperationException($"No display to open a window on: {reason}.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened.");

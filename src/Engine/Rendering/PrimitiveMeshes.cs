@@ -5,8 +5,8 @@ namespace Quib.Engine;
 /// <summary>Builds the procedural primitive meshes and knows their local bounding spheres without building them.</summary>
 public static class PrimitiveMeshes
 {
-    private const int Segments = 32;
-    private const int Rings = 16;
+    private const int Segments = 16;
+    private const int Rings = 8;
 
     /// <summary>A new mesh of the shape; callers that draw it keep one per shape.</summary>
     public static Mesh Create(PrimitiveShape shape) => shape switch

@@ -32,6 +32,91 @@ public sealed class WindowedRenderTests : IDisposable
         Assert.True(left.R > 60 && left.G < 40 && left.B < 40, "cube " + left);
         var corner = first(4, 4);
         Assert.True(corner.B > 200 && corner.R < 20, "background " + corner);
+
+        // A pipeline drawing into a temporary target, copied to the screen: green clear, the cube still red.
+        int colorId = Shader.PropertyToID("_TestColor");
+        int depthId = Shader.PropertyToID("_TestDepth");
+        var bend = Vector4.Zero;
+        world.Rendering.Pipeline = new TargetPipeline(colorId, depthId, () => bend);
+        var viaTarget = Shot(window, host, device, "target.png");
+        var clear = viaTarget(300, 20);
+        Assert.True(clear.G > 200 && clear.R < 20 && clear.B < 20, "target clear " + clear);
+        var cubeThere = viaTarget(320 / 2 - 50, 120);
+        Assert.True(cubeThere.R > 60 && cubeThere.G < 40, "cube through the target " + cubeThere);
+
+        // The world bend lifts a far cube by (w × dz)³ along its vector; an unbent cube sits on the axis.
+        cube.Transform.Position = new Vector3(0f, 0f, 5f);
+        bend = new Vector4(0f, 1f, 0f, 0.1f);
+        var bent = Shot(window, host, device, "bend.png");
+        var onAxis = bent(160, 120);
+        Assert.True(onAxis.G > 200, "the bent cube should have left the axis " + onAxis);
+        // dz = 10, so the cube rises by 1 unit, about 21 pixels at that distance.
+        var raised = bent(160, 99);
+        Assert.True(raised.R > 60 && raised.G < 40, "bent cube " + raised);
+    }
+
+    private sealed class TargetPipeline(int colorId, int depthId, Func<Vector4> bend) : RenderPipeline
+    {
+        protected internal override void Render(RenderContext context, IReadOnlyList<Camera> cameras)
+        {
+            var rendering = context.Rendering;
+            var camera = cameras[0];
+            Assert.True(camera.TryGetCullingParameters(out var p));
+            var culled = context.Cull(ref p);
+            context.SetupCameraProperties(camera);
+            var cmd = rendering.CommandBufferPool.Get("target");
+            cmd.SetGlobalVector(Shader.PropertyToID("_WorldBendFactor"), bend());
+            cmd.SetGlobalVector(Shader.PropertyToID("_DirectionalLightColor"), new Vector4(1f, 1f, 1f, 1f));
+            cmd.SetGlobalVector(Shader.PropertyToID("_DirectionalLightDirection"), new Vector4(0f, 0f, 1f, 0f));
+            var size = camera.PixelRect;
+            cmd.GetTemporaryRT(colorId, (int)size.Width, (int)size.Height, 0, FilterMode.Point);
+            cmd.GetTemporaryRT(depthId, (int)size.Width, (int)size.Height, 24, FilterMode.Point, RenderTextureFormat.Depth);
+            cmd.SetRenderTarget(colorId, depthId);
+            cmd.ClearRenderTarget(true, true, new Quib.Engine.Color(0f, 1f, 0f));
+            context.ExecuteCommandBuffer(cmd);
+            var drawing = new DrawingSettings(ShaderTagId.DefaultUnlit, new SortingSettings(camera));
+            var filtering = FilteringSettings.DefaultValue;
+            context.DrawRenderers(culled, ref drawing, ref filtering);
+            cmd.Clear();
+            cmd.Blit(colorId, BuiltinRenderTextureType.CameraTarget);
+            cmd.ReleaseTemporaryRT(colorId);
+            cmd.ReleaseTemporaryRT(depthId);
+            context.ExecuteCommandBuffer(cmd);
+            context.Submit();
+            rendering.CommandBufferPool.Release(cmd);
+        }
+    }
+
+    [Fact]
+    public void Opaque_passes_test_and_write_depth_and_cull_back_faces()
+    {
+        var expected = (BlendMode.Opaque, true, true, CullMode.Back);
+
+        Assert.Equal(expected, (ShaderRenderState.Default.Blend, ShaderRenderState.Default.DepthWrite, ShaderRenderState.Default.DepthTest, ShaderRenderState.Default.Cull));
+        var lit = BuiltinShaders.Lit.Passes[0].State;
+        Assert.Equal(expected, (lit.Blend, lit.DepthWrite, lit.DepthTest, lit.Cull));
+    }
+
+    [WindowFact]
+    public void A_near_mesh_hides_a_far_one_whatever_the_drawing_order()
+    {
+        using var window = RaylibWindow.Open("Quib depth", 320, 240);
+        var world = new World(1);
+        var device = new RaylibRenderDevice();
+        using var host = new EngineHost(world, new ScriptedInputSource(), device, 1f / 60f);
+        window.UpdateScreen(world.Screen);
+        var camera = world.CreateGameObject<Camera>("camera");
+        camera.Transform.Position = new Vector3(0f, 0f, -5f);
+        var near = world.CreateGameObject<MeshRenderer>("near");
+        near.Color = new Quib.Engine.Color(1f, 0f, 0f);
+        var far = world.CreateGameObject<MeshRenderer>("far");
+        far.Color = new Quib.Engine.Color(0f, 1f, 0f);
+        far.Transform.Position = new Vector3(0f, 0f, 2f);
+        far.Transform.LocalScale = new Vector3(3f);
+
+        var centre = Shot(window, host, device, "depth.png")(160, 120);
+
+        Assert.True(centre.R > 60 && centre.G < 40, "centre " + centre);
     }
 
     private Func<int, int, Raylib_cs.Color> Shot(RaylibWindow window, EngineHost host, RaylibRenderDevice device, string name)

@@ -10,6 +10,11 @@ internal static partial class RaylibGl
     public const uint None = 0;
     public const uint ColorAttachment0 = 0x8CE0;
 
+    public const uint Renderer = 0x1F01;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
+    public static partial nint GetString(uint name);
+
     [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
     public static partial void Clear(uint mask);
 

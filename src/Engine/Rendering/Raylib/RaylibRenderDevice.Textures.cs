@@ -90,6 +90,8 @@ public sealed unsafe partial class RaylibRenderDevice
         {
             uint depth = Rlgl.LoadTextureDepth(target.Width, target.Height, false);
             Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+            // Attaching unbinds; draw buffers belong to the bound framebuffer, so bind it before turning colour off.
+            Rlgl.EnableFramebuffer(fbo);
             RaylibGl.DrawBuffer(RaylibGl.None);
             RaylibGl.ReadBuffer(RaylibGl.None);
             made = new RaylibTextureResource(this, depth, cube: false, fbo);
@@ -118,6 +120,9 @@ public sealed unsafe partial class RaylibRenderDevice
         }
         if (!Rlgl.FramebufferComplete(fbo))
             EngineLog.LogError($"The render target '{target.Name}' ({target.Width}x{target.Height}, {target.Format}) is incomplete on this device.");
+        // The target may be the one being bound right now: it must be known before rebinding, or rebinding makes it again.
+        target.DeviceData = made;
+        made.UploadedVersion = target.Version;
         RebindCurrentTarget();
         return made;
     }
@@ -141,6 +146,7 @@ public sealed unsafe partial class RaylibRenderDevice
             return fbo;
         fbo = Rlgl.LoadFramebuffer();
         Rlgl.EnableFramebuffer(fbo);
+        _boundFramebuffer = fbo;
         Rlgl.FramebufferAttach(fbo, colorResource.TextureId, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         uint depthTexture = depth.IsDepth ? depthResource.TextureId : depthResource.DepthId;
         if (depthTexture != 0)
@@ -151,12 +157,13 @@ public sealed unsafe partial class RaylibRenderDevice
         return fbo;
     }
 
+    /// <summary>Making a target binds its framebuffer; put back the one being drawn into.</summary>
     private void RebindCurrentTarget()
     {
-        if (_targetColor is null && _targetDepth is null)
+        if (_boundFramebuffer == 0)
             Rlgl.DisableFramebuffer();
         else
-            Rlgl.EnableFramebuffer(FramebufferFor(_targetColor, _targetDepth, CubemapFace.Unknown));
+            Rlgl.EnableFramebuffer(_boundFramebuffer);
     }
 
     private static void ApplySampling(uint id, Texture texture, bool cube)

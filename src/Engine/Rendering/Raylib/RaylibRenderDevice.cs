@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
@@ -9,13 +10,13 @@ namespace Quib.Engine;
 /// <remarks>Create it after the window is open.</remarks>
 public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
 {
-    private const string DefaultFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
     private const int FontBaseSize = 64;
 
     private readonly Dictionary<(ShaderPass Pass, ulong Mask, bool Instanced), RaylibProgram?> _programs = new();
     private readonly Dictionary<(RenderTexture Color, RenderTexture Depth), uint> _pairFramebuffers = new();
     private readonly List<ScreenRect> _rects = new();
     private readonly List<ScreenText> _texts = new();
+    private readonly UI.RaylibUiDrawer _ui = new();
     private readonly uint[] _boundUnits = new uint[16];
     private readonly RlMaterial _material;
     private Font _font;
@@ -26,22 +27,25 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
     private ShaderRenderState? _state;
     private RenderTexture? _targetColor;
     private RenderTexture? _targetDepth;
+    private uint _boundFramebuffer;
     private int _targetWidth;
     private int _targetHeight;
     private RlMesh _quad;
     private bool _quadUploaded;
     private Texture2D? _white;
 
-    /// <param name="fontPath">A TTF font for screen texts; by default DejaVu Sans when installed, else raylib's built-in font.</param>
+    /// <param name="fontPath">A TTF font for screen texts, from the game's own files; none uses raylib's built-in font.</param>
     public RaylibRenderDevice(string? fontPath = null)
     {
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window must be open before the render device is created.");
         _material = Raylib.LoadMaterialDefault();
-        LoadFont(fontPath ?? DefaultFontPath);
+        DeviceName = Marshal.PtrToStringUTF8(RaylibGl.GetString(RaylibGl.Renderer)) is { Length: > 0 } name ? name : "OpenGL 3.3";
+        LoadFont(fontPath);
     }
 
-    public string DeviceName { get; } = "raylib OpenGL 3.3";
+    /// <summary>The GL renderer string ("llvmpipe (LLVM ...)" under the software renderer).</summary>
+    public string DeviceName { get; }
 
     public bool IsHeadless => false;
 
@@ -95,6 +99,8 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
             Raylib.EndMode3D();
             _in3D = false;
         }
+        // The UI canvases lie under the screen layer, which keeps the native screens and the transition on top.
+        _ui.Draw(world);
         DrawScreenLayer(world);
         if (_screenshotPath is { } path)
         {
@@ -112,13 +118,14 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
             BindScreen();
             return;
         }
+        uint fbo = FramebufferFor(color, depth, face);
         _targetColor = color;
         _targetDepth = depth;
         var sized = color ?? depth!;
         _targetWidth = sized.Width;
         _targetHeight = sized.Height;
-        uint fbo = FramebufferFor(color, depth, face);
         Rlgl.EnableFramebuffer(fbo);
+        _boundFramebuffer = fbo;
         if (color is null)
         {
             RaylibGl.DrawBuffer(RaylibGl.None);
@@ -200,6 +207,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
             if (_ownsFont)
                 Raylib.UnloadFont(_font);
         }
+        _ui.Dispose();
         _disposed = true;
     }
 
@@ -224,6 +232,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
+        _boundFramebuffer = 0;
         _targetColor = null;
         _targetDepth = null;
         _targetWidth = Raylib.GetRenderWidth();

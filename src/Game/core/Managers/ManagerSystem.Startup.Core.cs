@@ -21,6 +21,9 @@ public sealed partial class ManagerSystem
         itemGroupCatalog.Init();
         wardrobeItemGroupsCatalog.Init();
         Trace("ItemCatalogs");
+        // The engine built the pipeline from its asset before the first scene; null where none is installed (tests without one).
+        CustomRenderPipeline = Quib2.Game.Rendering.CustomRenderPipeline.Instance;
+        Trace(nameof(CustomRenderPipeline));
 
         var stateMachine = _stateMachine ?? throw new InvalidOperationException("ManagerSystem has no state machine asset.");
         StateMachineManager = new StateMachineManager(stateMachine, AssetManager, World);
@@ -31,7 +34,11 @@ public sealed partial class ManagerSystem
         Trace(nameof(TransitionManager));
         EventManager = new EventManager(StateMachineManager);
         Trace(nameof(EventManager));
-        InputManager = new InputManager(new UiHitTestRegistry(), StateMachineManager, World);
+        // The UI's event system lives with the registry and tells touch dispatch which fingers are over the UI.
+        var eventSystem = World.CreateGameObject("EventSystem", Transform).AddComponent<CustomEventSystem>();
+        var uiHitTests = new UiHitTestRegistry();
+        uiHitTests.Register(eventSystem);
+        InputManager = new InputManager(uiHitTests, StateMachineManager, World);
         Trace(nameof(InputManager));
         QualitySettingsManager = new QualitySettingsManager();
         Trace(nameof(QualitySettingsManager));
