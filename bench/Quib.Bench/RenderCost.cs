@@ -50,7 +50,9 @@ public static class RenderCost
             world.Screen.Width = 1280;
             world.Screen.Height = 720;
         }
-        RenderCostScene.Build(world, renderers, shape);
+        var field = RenderCostScene.Build(world, renderers, shape);
+        if (Environment.GetCommandLineArgs().Contains("--static"))
+            StaticBatching.Combine(field);
         world.Rendering.InstancingSupported = !Environment.GetCommandLineArgs().Contains("--no-instancing");
         for (int i = 0; i < WarmUpFrames; i++)
             host.Step();
