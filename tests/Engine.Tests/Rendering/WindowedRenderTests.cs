@@ -94,6 +94,38 @@ public sealed class WindowedRenderTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Opaque_passes_test_and_write_depth_and_cull_back_faces()
+    {
+        var expected = (BlendMode.Opaque, true, true, CullMode.Back);
+
+        Assert.Equal(expected, (ShaderRenderState.Default.Blend, ShaderRenderState.Default.DepthWrite, ShaderRenderState.Default.DepthTest, ShaderRenderState.Default.Cull));
+        var lit = BuiltinShaders.Lit.Passes[0].State;
+        Assert.Equal(expected, (lit.Blend, lit.DepthWrite, lit.DepthTest, lit.Cull));
+    }
+
+    [WindowFact]
+    public void A_near_mesh_hides_a_far_one_whatever_the_drawing_order()
+    {
+        using var window = RaylibWindow.Open("Quib depth", 320, 240);
+        var world = new World(1);
+        var device = new RaylibRenderDevice();
+        using var host = new EngineHost(world, new ScriptedInputSource(), device, 1f / 60f);
+        window.UpdateScreen(world.Screen);
+        var camera = world.CreateGameObject<Camera>("camera");
+        camera.Transform.Position = new Vector3(0f, 0f, -5f);
+        var near = world.CreateGameObject<MeshRenderer>("near");
+        near.Color = new Quib.Engine.Color(1f, 0f, 0f);
+        var far = world.CreateGameObject<MeshRenderer>("far");
+        far.Color = new Quib.Engine.Color(0f, 1f, 0f);
+        far.Transform.Position = new Vector3(0f, 0f, 2f);
+        far.Transform.LocalScale = new Vector3(3f);
+
+        var centre = Shot(window, host, device, "depth.png")(160, 120);
+
+        Assert.True(centre.R > 60 && centre.G < 40, "centre " + centre);
+    }
+
     private Func<int, int, Raylib_cs.Color> Shot(RaylibWindow window, EngineHost host, RaylibRenderDevice device, string name)
     {
         string path = Path.Combine(_folder, name);

@@ -43,38 +43,38 @@ public sealed class NullRenderDevice : IRenderDevice
         DrawnObjectCount = 0;
         CurrentTarget = null;
         if (RecordCalls)
-            Record(new RenderDeviceCall(RenderDeviceCallKind.BeginFrame));
+            _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.BeginFrame));
     }
 
     public void EndFrame(World world)
     {
         if (RecordCalls)
-            Record(new RenderDeviceCall(RenderDeviceCallKind.EndFrame));
+            _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.EndFrame));
     }
 
     public void SetRenderTarget(RenderTexture? color, RenderTexture? depth, CubemapFace face)
     {
         CurrentTarget = color ?? depth;
         if (RecordCalls)
-            Record(new RenderDeviceCall(RenderDeviceCallKind.SetRenderTarget, Target: color, DepthTarget: depth));
+            _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.SetRenderTarget, Target: color, DepthTarget: depth));
     }
 
     public void SetViewport(RectF? pixelRect)
     {
         if (RecordCalls)
-            Record(new RenderDeviceCall(RenderDeviceCallKind.SetViewport));
+            _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.SetViewport));
     }
 
     public void Clear(bool clearDepth, bool clearColor, Color color)
     {
         if (RecordCalls)
-            Record(new RenderDeviceCall(RenderDeviceCallKind.Clear, ClearDepth: clearDepth, ClearColor: clearColor, Color: color, Target: CurrentTarget));
+            _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.Clear, ClearDepth: clearDepth, ClearColor: clearColor, Color: color, Target: CurrentTarget));
     }
 
     public void SetViewProjection(in Matrix4x4 view, in Matrix4x4 projection)
     {
         if (RecordCalls)
-            Record(new RenderDeviceCall(RenderDeviceCallKind.SetViewProjection, Matrix: view * projection));
+            _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.SetViewProjection, Matrix: view * projection));
     }
 
     public void DrawMesh(Mesh mesh, Material material, int pass, in Matrix4x4 localToWorld, MaterialPropertyBlock? block, Color tint, ShaderGlobals globals)
@@ -103,8 +103,6 @@ public sealed class NullRenderDevice : IRenderDevice
     public void Dispose()
     {
     }
-
-    private void Record(RenderDeviceCall call) => _calls.Add(call);
 
     /// <summary>The declared keywords of the material's shader that are on for this draw.</summary>
     private static List<string> Keywords(Material material, ShaderGlobals globals)

@@ -3,7 +3,8 @@ namespace Quib.Engine;
 /// <summary>The fixed-function state a pass draws with.</summary>
 public readonly record struct ShaderRenderState(BlendMode Blend = BlendMode.Opaque, bool DepthWrite = true, bool DepthTest = true, CullMode Cull = CullMode.Back)
 {
-    public static ShaderRenderState Default { get; } = new();
+    // Spelled out: a bare new() of a record struct skips the primary constructor and would turn depth and culling off.
+    public static ShaderRenderState Default { get; } = new(BlendMode.Opaque, DepthWrite: true, DepthTest: true, Cull: CullMode.Back);
 
     /// <summary>Alpha-blended, depth tested but not written: the usual transparent pass.</summary>
     public static ShaderRenderState Transparent { get; } = new(BlendMode.Alpha, DepthWrite: false);
