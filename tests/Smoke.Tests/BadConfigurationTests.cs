@@ -99,13 +99,13 @@ public sealed class BadConfigurationTests : IDisposable
     {
         _game.Boot(_clock);
         _game.WaitForIsland();
-        _game.RunSeconds(4 * 60, _clock);
+        _game.RunSeconds(4 * 60, _clock, secondsPerFrame: 4);
         // Away over three o'clock: coming back plays the reset scene.
         _game.PauseAndResume(_clock, TimeSpan.FromMinutes(2));
         _game.WaitForState(SceneSM.Base.TreehouseMidnightResetState);
         _game.Click("Button Treehouse");
         _game.WaitForState(SceneSM.Base.TreehouseState);
-        _game.RunSeconds(4 * 60, _clock);
+        _game.RunSeconds(4 * 60, _clock, secondsPerFrame: 4);
     }
 
     private void Record(string message, string stackTrace, LogType type)

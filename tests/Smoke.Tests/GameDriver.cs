@@ -134,13 +134,13 @@ public sealed class GameDriver : IDisposable
         return null;
     }
 
-    /// <summary>Runs one-second frames for <paramref name="seconds"/>, the wall clock (when the test drives one) keeping pace.</summary>
-    public void RunSeconds(int seconds, ManualSystemClock? clock = null)
+    /// <summary>Runs frames of <paramref name="secondsPerFrame"/> (one second unless asked) for <paramref name="seconds"/>, the wall clock (when the test drives one) keeping pace.</summary>
+    public void RunSeconds(int seconds, ManualSystemClock? clock = null, int secondsPerFrame = 1)
     {
-        for (int i = 0; i < seconds; i++)
+        for (int i = 0; i < seconds; i += secondsPerFrame)
         {
-            clock?.Advance(TimeSpan.FromSeconds(1));
-            Host.Step(1f);
+            clock?.Advance(TimeSpan.FromSeconds(secondsPerFrame));
+            Host.Step(secondsPerFrame);
         }
     }
 
