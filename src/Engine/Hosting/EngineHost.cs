@@ -97,7 +97,7 @@ public sealed class EngineHost : IDisposable
         if (_paused == paused)
             return;
         _paused = paused;
-        WithContext(() => World.SendApplicationPause(paused));
+        WithContext(static (world, p) => world.SendApplicationPause(p), paused);
     }
 
     public void SetFocused(bool focused)
@@ -105,7 +105,7 @@ public sealed class EngineHost : IDisposable
         if (_focused == focused)
             return;
         _focused = focused;
-        WithContext(() => World.SendApplicationFocus(focused));
+        WithContext(static (world, f) => world.SendApplicationFocus(f), focused);
     }
 
     /// <summary>A desktop quit: a phone always pauses and loses focus before it quits, so do the same first.</summary>
@@ -116,7 +116,7 @@ public sealed class EngineHost : IDisposable
         SetFocused(false);
         SetPaused(true);
         _quit = true;
-        WithContext(World.SendApplicationQuit);
+        WithContext(static (world, _) => world.SendApplicationQuit(), false);
     }
 
     public void Dispose()
@@ -125,13 +125,14 @@ public sealed class EngineHost : IDisposable
         RenderDevice.Dispose();
     }
 
-    private void WithContext(Action action)
+    // Static callbacks with their argument passed in, so the pause and focus calls the window makes every frame allocate nothing.
+    private void WithContext(Action<World, bool> action, bool argument)
     {
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(World.MainThread);
         try
         {
-            action();
+            action(World, argument);
         }
         finally
         {

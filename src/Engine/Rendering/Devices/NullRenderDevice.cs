@@ -42,24 +42,40 @@ public sealed class NullRenderDevice : IRenderDevice
         DrawCallCount = 0;
         DrawnObjectCount = 0;
         CurrentTarget = null;
-        Record(new RenderDeviceCall(RenderDeviceCallKind.BeginFrame));
+        if (RecordCalls)
+            _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.BeginFrame));
     }
 
-    public void EndFrame(World world) => Record(new RenderDeviceCall(RenderDeviceCallKind.EndFrame));
+    public void EndFrame(World world)
+    {
+        if (RecordCalls)
+            _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.EndFrame));
+    }
 
     public void SetRenderTarget(RenderTexture? color, RenderTexture? depth, CubemapFace face)
     {
         CurrentTarget = color ?? depth;
-        Record(new RenderDeviceCall(RenderDeviceCallKind.SetRenderTarget, Target: color, DepthTarget: depth));
+        if (RecordCalls)
+            _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.SetRenderTarget, Target: color, DepthTarget: depth));
     }
 
-    public void SetViewport(RectF? pixelRect) => Record(new RenderDeviceCall(RenderDeviceCallKind.SetViewport));
+    public void SetViewport(RectF? pixelRect)
+    {
+        if (RecordCalls)
+            _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.SetViewport));
+    }
 
-    public void Clear(bool clearDepth, bool clearColor, Color color) =>
-        Record(new RenderDeviceCall(RenderDeviceCallKind.Clear, ClearDepth: clearDepth, ClearColor: clearColor, Color: color, Target: CurrentTarget));
+    public void Clear(bool clearDepth, bool clearColor, Color color)
+    {
+        if (RecordCalls)
+            _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.Clear, ClearDepth: clearDepth, ClearColor: clearColor, Color: color, Target: CurrentTarget));
+    }
 
-    public void SetViewProjection(in Matrix4x4 view, in Matrix4x4 projection) =>
-        Record(new RenderDeviceCall(RenderDeviceCallKind.SetViewProjection, Matrix: view * projection));
+    public void SetViewProjection(in Matrix4x4 view, in Matrix4x4 projection)
+    {
+        if (RecordCalls)
+            _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.SetViewProjection, Matrix: view * projection));
+    }
 
     public void DrawMesh(Mesh mesh, Material material, int pass, in Matrix4x4 localToWorld, MaterialPropertyBlock? block, Color tint, ShaderGlobals globals)
     {
@@ -86,12 +102,6 @@ public sealed class NullRenderDevice : IRenderDevice
 
     public void Dispose()
     {
-    }
-
-    private void Record(RenderDeviceCall call)
-    {
-        if (RecordCalls)
-            _calls.Add(call);
     }
 
     /// <summary>The declared keywords of the material's shader that are on for this draw.</summary>

@@ -9,8 +9,21 @@ public sealed partial class RenderSystem
     private Matrix4x4[] _batchMatrices = new Matrix4x4[64];
     private Color[] _batchTints = new Color[64];
 
+    // A span sort boxes a struct comparer and wraps it in a delegate on every call; one delegate per criteria is made once.
+    private readonly Dictionary<SortingCriteria, Comparison<DrawItem>> _comparisons = new();
+
     /// <summary>Whether runs of renderers with one mesh and material draw as one instanced call (when the draw settings allow it).</summary>
     public bool InstancingSupported { get; set; } = true;
+
+    private Comparison<DrawItem> Comparison(SortingCriteria criteria)
+    {
+        if (!_comparisons.TryGetValue(criteria, out var comparison))
+        {
+            comparison = new DrawItemComparer(criteria).Compare;
+            _comparisons.Add(criteria, comparison);
+        }
+        return comparison;
+    }
 
     internal void CullInto(CullingResults result, in CullingParameters parameters)
     {
@@ -45,7 +58,7 @@ public sealed partial class RenderSystem
         if (count == 0)
             return;
         var items = _items.AsSpan(0, count);
-        items.Sort(new DrawItemComparer(drawing.SortingSettings.Criteria));
+        items.Sort(Comparison(drawing.SortingSettings.Criteria));
         bool instancing = drawing.EnableInstancing && InstancingSupported;
         var block = drawing.OverrideMaterial;
         int i = 0;

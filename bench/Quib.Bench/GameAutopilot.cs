@@ -1,0 +1,73 @@
+using System.Numerics;
+using Quib.Engine;
+using Quib.Native;
+using Quib2.Game.Managers;
+using Quib2.Game.SceneStates;
+
+namespace Quib.Bench;
+
+/// <summary>Plays a first start up to the island with a scripted finger: closes the post-loading dialog, accepts consent, taps the island button.</summary>
+internal sealed class GameAutopilot
+{
+    private readonly World _world;
+    private readonly DesktopNative _native;
+    private readonly ScriptedInputSource _finger;
+    private bool _pressed;
+    private bool _islandTapped;
+
+    public GameAutopilot(World world, DesktopNative native, ScriptedInputSource finger)
+    {
+        _world = world;
+        _native = native;
+        _finger = finger;
+    }
+
+    /// <summary>True once the island is the current screen and no transition or native screen covers it.</summary>
+    public bool OnIsland { get; private set; }
+
+    /// <summary>Sets the finger for the coming frame: a tap is a press in one frame and a release in the next.</summary>
+    public void BeforeFrame()
+    {
+        if (OnIsland)
+            return;
+        if (_pressed)
+        {
+            _finger.Release(0);
+            _pressed = false;
+            return;
+        }
+        var machine = ManagerSystem.StateMachineManager;
+        if (_native.LoadingScreen.IsPostLoadingDialogVisible)
+            Tap(new Vector2(_world.Screen.Width * 0.5f, _world.Screen.Height * 0.5f));
+        else if (machine is null)
+            return;
+        else if (machine.IsLayerActive((int)SceneSM.Layer.Native))
+        {
+            if (_native.Overlay.FindButton("Accept") is { } accept)
+                Tap(accept);
+        }
+        else if (machine.IsStateActive(SceneSM.Base.IslandState))
+            OnIsland = !machine.IsLayerActive((int)SceneSM.Layer.Transition);
+        else if (!_islandTapped && machine.IsStateActive(SceneSM.Base.TreehouseFtueState) && Button("Button Island") is { } island)
+        {
+            _islandTapped = true;
+            Tap(island.Rect.Center);
+        }
+    }
+
+    private void Tap(Vector2 at)
+    {
+        _finger.Press(0, at);
+        _pressed = true;
+    }
+
+    private ScreenRect? Button(string name)
+    {
+        foreach (var rect in _world.Registry<ScreenRect>().Items)
+        {
+            if (rect.GameObject.Name == name && rect.IsActiveAndEnabled)
+                return rect;
+        }
+        return null;
+    }
+}
