@@ -1,4 +1,5 @@
 using Quib.Engine;
+using Quib.Engine.UI;
 using Quib.Native;
 using Quib2.Game;
 using Quib2.Game.Managers;
@@ -16,6 +17,8 @@ public static class GameEntry
     public static DesktopNative CreateScene(World world, DesktopNativeOptions? options = null)
     {
         TypeRegistry.RegisterAssembly(typeof(ManagerSystem).Assembly);
+        if (world.UiFonts.Default is null)
+            ShippedFonts.LoadInto(world, ShippedFonts.FolderIn(EngineApp.DataPath));
         var native = DesktopNative.Install(world, EngineApp.PersistentDataPath, options);
         var bootstrap = world.CreateGameObject("Bootstrap");
         world.DontDestroyOnLoad(bootstrap);

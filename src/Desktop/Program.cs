@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quib.Engine;
+using Quib.Engine.UI;
 using Quib.Native;
 
 namespace Quib.Desktop;
@@ -140,7 +141,7 @@ public static class Program
     private static int RunWindowed(DesktopOptions options, PlayRun? play, TextWriter error, Action<DesktopNative> started)
     {
         using var window = RaylibWindow.Open(Title);
-        var renderer = new RaylibRenderDevice();
+        var renderer = new RaylibRenderDevice(Path.Combine(ShippedFonts.FolderIn(EngineApp.DataPath), ShippedFonts.DefaultFileName));
         IInputSource input = play is null ? new RaylibInputSource() : play.Input;
         var world = play is null ? new World() : new World(PlayRun.RandomSeed);
         using var host = new EngineHost(world, input, renderer, FrameStep, steppedRealTime: play is not null) { SettlesBackgroundWork = play is not null };

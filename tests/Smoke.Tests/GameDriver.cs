@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quib.Desktop;
 using Quib.Engine;
+using Quib.Engine.UI;
 using Quib.Native;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates;
@@ -116,11 +117,27 @@ public sealed class GameDriver : IDisposable
         Host.Step();
     }
 
-    /// <summary>Clicks the centre of the active on-screen button of that name.</summary>
+    /// <summary>Clicks the centre of the active on-screen button of that name (a UI element or a screen rectangle).</summary>
     public void Click(string buttonName)
     {
-        var button = FindRect(buttonName) ?? throw new Xunit.Sdk.XunitException("no button named " + buttonName);
-        ClickAt(button.Rect.Center);
+        var box = FindButton(buttonName) ?? FindRect(buttonName)?.Rect ?? throw new Xunit.Sdk.XunitException("no button named " + buttonName);
+        ClickAt(box.Center);
+    }
+
+    /// <summary>The drawn box, in screen pixels (y up), of the active UI element of that name on any canvas, laid out for the current screen; none when no canvas shows one.</summary>
+    public RectF? FindButton(string name)
+    {
+        var canvases = new List<Canvas>();
+        Canvas.LayoutAll(Host.World, canvases);
+        foreach (var canvas in canvases)
+        {
+            foreach (var graphic in canvas.Graphics)
+            {
+                if (graphic.GameObject.Name == name && graphic.IsActiveAndEnabled)
+                    return graphic.RectTransform.VisualRect;
+            }
+        }
+        return null;
     }
 
     /// <summary>The active screen rectangle of that name, or none.</summary>

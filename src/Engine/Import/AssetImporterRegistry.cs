@@ -5,7 +5,7 @@ public sealed class AssetImporterRegistry
 {
     private readonly Dictionary<string, IAssetImporter> _byExtension = new(StringComparer.OrdinalIgnoreCase);
 
-    /// <summary>A registry with the engine's own importers: glTF models (.glb, .gltf) and PNG images (.png).</summary>
+    /// <summary>A registry with the engine's own importers: glTF models (.glb, .gltf), PNG images (.png) and fonts (.ttf, .otf).</summary>
     public static AssetImporterRegistry CreateDefault()
     {
         var registry = new AssetImporterRegistry();
@@ -13,6 +13,9 @@ public sealed class AssetImporterRegistry
         registry.Register(".glb", gltf);
         registry.Register(".gltf", gltf);
         registry.Register(".png", new PngImporter());
+        var font = new UI.FontImporter();
+        registry.Register(".ttf", font);
+        registry.Register(".otf", font);
         return registry;
     }
 

@@ -4,9 +4,9 @@ namespace Quib.Engine;
 
 public sealed unsafe partial class RaylibRenderDevice
 {
-    private void LoadFont(string path)
+    private void LoadFont(string? path)
     {
-        if (File.Exists(path))
+        if (path is not null && File.Exists(path))
         {
             // Latin-1, Latin Extended-A and Cyrillic cover the shipped languages; CJK needs a font the machine may not have.
             var codepoints = new int[224 + 128 + 256];

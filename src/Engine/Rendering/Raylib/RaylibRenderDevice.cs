@@ -10,13 +10,13 @@ namespace Quib.Engine;
 /// <remarks>Create it after the window is open.</remarks>
 public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
 {
-    private const string DefaultFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
     private const int FontBaseSize = 64;
 
     private readonly Dictionary<(ShaderPass Pass, ulong Mask, bool Instanced), RaylibProgram?> _programs = new();
     private readonly Dictionary<(RenderTexture Color, RenderTexture Depth), uint> _pairFramebuffers = new();
     private readonly List<ScreenRect> _rects = new();
     private readonly List<ScreenText> _texts = new();
+    private readonly UI.RaylibUiDrawer _ui = new();
     private readonly uint[] _boundUnits = new uint[16];
     private readonly RlMaterial _material;
     private Font _font;
@@ -34,14 +34,14 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
     private bool _quadUploaded;
     private Texture2D? _white;
 
-    /// <param name="fontPath">A TTF font for screen texts; by default DejaVu Sans when installed, else raylib's built-in font.</param>
+    /// <param name="fontPath">A TTF font for screen texts, from the game's own files; none uses raylib's built-in font.</param>
     public RaylibRenderDevice(string? fontPath = null)
     {
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window must be open before the render device is created.");
         _material = Raylib.LoadMaterialDefault();
         DeviceName = Marshal.PtrToStringUTF8(RaylibGl.GetString(RaylibGl.Renderer)) is { Length: > 0 } name ? name : "OpenGL 3.3";
-        LoadFont(fontPath ?? DefaultFontPath);
+        LoadFont(fontPath);
     }
 
     /// <summary>The GL renderer string ("llvmpipe (LLVM ...)" under the software renderer).</summary>
@@ -99,6 +99,8 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
             Raylib.EndMode3D();
             _in3D = false;
         }
+        // The UI canvases lie under the screen layer, which keeps the native screens and the transition on top.
+        _ui.Draw(world);
         DrawScreenLayer(world);
         if (_screenshotPath is { } path)
         {
@@ -205,6 +207,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
             if (_ownsFont)
                 Raylib.UnloadFont(_font);
         }
+        _ui.Dispose();
         _disposed = true;
     }
 

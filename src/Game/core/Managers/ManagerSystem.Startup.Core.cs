@@ -31,7 +31,11 @@ public sealed partial class ManagerSystem
         Trace(nameof(TransitionManager));
         EventManager = new EventManager(StateMachineManager);
         Trace(nameof(EventManager));
-        InputManager = new InputManager(new UiHitTestRegistry(), StateMachineManager, World);
+        // The UI's event system lives with the registry and tells touch dispatch which fingers are over the UI.
+        var eventSystem = World.CreateGameObject("EventSystem", Transform).AddComponent<CustomEventSystem>();
+        var uiHitTests = new UiHitTestRegistry();
+        uiHitTests.Register(eventSystem);
+        InputManager = new InputManager(uiHitTests, StateMachineManager, World);
         Trace(nameof(InputManager));
         QualitySettingsManager = new QualitySettingsManager();
         Trace(nameof(QualitySettingsManager));

@@ -1,86 +1,76 @@
 using System.Numerics;
 using Quib.Engine;
-using Quib2.Game.Managers;
+using Quib.Engine.UI;
 using Quib2.Game.SceneStates.Base;
 using Quib2.Game.SceneStates.Placeholders;
 using Quib2.Game.Tests.Core.StateMachine;
 using Quib2.Game.Tests.Platform.Localization;
+using Quib2.Game.Tests.Ui;
 using Velmora.Localization;
-using Velmora.SceneStateMachine;
 
 namespace Quib2.Game.Tests.Core.Input;
 
-/// <summary>The stand-in screens' buttons as a touch receiver that comes before the world.</summary>
+/// <summary>The stand-in screens' buttons built from their layouts: presses go to the UI first, and a dialog's backdrop takes every press inside it.</summary>
 [Collection(GameStaticsCollection.Name)]
 public sealed class PlaceholderButtonsTests : IDisposable
 {
-    private readonly InputBed _bed = new();
-    private readonly GameObject _view;
+    private readonly UiBed _bed = new();
+    private readonly PlaceholderButtonsUi _screen;
 
     public PlaceholderButtonsTests()
     {
-        ManagerSystem.EventManager = _bed.Machine.Events;
-        _bed.Machine.Manager.QueueStateChange(StateMachineBed.A, null, SceneStateLoadFlags.Default);
-        _bed.Machine.Manager.OnUpdate();
-        _bed.Frame();
-        _bed.Machine.Log.Clear();
-        _view = _bed.Machine.World.CreateGameObject("view");
-        _view.AddComponent<PlaceholderButtonsUi>().Build(
-            typeof(IslandState), centred: false, sortingOrder: 0, [new("Island", "Test/Island"), new("Quit", "Test/Quit")],
-            PlaceholderButtonsUi.BaseScreenTouchPriority, _bed.Input);
-        _bed.Add("world", 100);
+        _screen = _bed.Build("StandInScreen", typeof(IslandState), 0, new("Island", "Test/Island"), new("Quit", "Test/Quit"));
+        _bed.Input.Add("world", 100);
     }
 
     public void Dispose()
     {
-        ManagerSystem.EventManager = null!;
         LocalizationStatics.Reset();
         _bed.Dispose();
-    }
-
-    private Vector2 Centre(string button) =>
-        _bed.Machine.World.Registry<ScreenRect>().Items.Single(r => r.GameObject.Name == "Button " + button).Rect.Center;
-
-    private void Tap(Vector2 from, Vector2? to = null)
-    {
-        _bed.Fingers.Press(0, from);
-        _bed.Frame();
-        _bed.Fingers.Move(0, to ?? from);
-        _bed.Frame();
-        _bed.Fingers.Release(0);
-        _bed.Frame();
-        _bed.Machine.Events.OnUpdate();
     }
 
     [Fact]
     public void A_tap_on_a_button_posts_its_event_and_the_world_never_sees_the_touch()
     {
-        Tap(Centre("Quit"));
+        _bed.Tap(_bed.Box("Button Quit").Center);
 
-        Assert.Equal(["AState.event:Test/Quit"], _bed.Machine.Log);
-        Assert.Empty(_bed.Log);
+        Assert.Equal(["AState.event:Test/Quit"], _bed.Posted);
+        Assert.Empty(_bed.Input.Log);
     }
 
     [Fact]
     public void A_touch_off_the_buttons_goes_to_the_world_and_a_press_dragged_off_its_button_clicks_nothing()
     {
-        Tap(new Vector2(900, 300));
-        Assert.Equal(["world:began 0@900,300", "world:ended-poke 0@900,300"], _bed.Log);
+        _bed.Tap(new Vector2(900, 300));
+        Assert.Equal(["world:began 0@900,300", "world:ended-poke 0@900,300"], _bed.Input.Log);
 
-        _bed.Log.Clear();
-        Tap(Centre("Island"), new Vector2(900, 300));
-        Assert.Empty(_bed.Machine.Log);
-        Assert.Empty(_bed.Log);
+        _bed.Input.Log.Clear();
+        _bed.Tap(_bed.Box("Button Island").Center, new Vector2(900, 300));
+        Assert.Empty(_bed.Posted);
+        Assert.Empty(_bed.Input.Log);
+    }
+
+    [Fact]
+    public void With_a_dialog_open_a_press_on_a_button_behind_its_backdrop_reaches_neither_the_button_nor_the_world()
+    {
+        var behind = _bed.Box("Button Island").Center;
+        _bed.Build("StandInDialog", typeof(IslandState), 100, new PlaceholderButtonsUi.Entry("Close", "Test/Close"));
+
+        _bed.Tap(behind);
+        Assert.Empty(_bed.Posted);
+        Assert.Empty(_bed.Input.Log);
+
+        _bed.Tap(_bed.Box("Button Close").Center);
+        Assert.Equal(["AState.event:Test/Close"], _bed.Posted);
     }
 
     [Fact]
     public void Without_localized_texts_the_labels_are_the_screen_name_and_the_english_words()
     {
-        var labels = new List<ScreenText>();
-        _view.GetComponentsInChildren(labels);
-        var texts = labels.Select(t => t.Text);
+        var labels = new List<TextLabel>();
+        _screen.GameObject.GetComponentsInChildren(labels);
 
-        Assert.Equal(["IslandState", "Island", "Quit"], texts);
+        Assert.Equal(["IslandState", "Island", "Quit"], labels.Select(t => t.Text));
     }
 
     [Fact]
@@ -92,13 +82,10 @@ public sealed class PlaceholderButtonsTests : IDisposable
             ("en", ["Island", "Island", "Quit"]),
             ("de", ["Insel", "Insel", ""]));
         Assert.True(L10n.InitAsync(loader, "en").IsCompletedSuccessfully);
-        var view = _bed.Machine.World.CreateGameObject("localized");
-        view.AddComponent<PlaceholderButtonsUi>().Build(
-            typeof(IslandState), centred: true, sortingOrder: 100, [new("Island", "Test/Island"), new("Quit", "Test/Quit")],
-            PlaceholderButtonsUi.PopupTouchPriority, _bed.Input);
+        var dialog = _bed.Build("StandInDialog", typeof(IslandState), 100, new("Island", "Test/Island"), new("Quit", "Test/Quit"));
         _bed.Frame();
-        var labels = new List<ScreenText>();
-        view.GetComponentsInChildren(labels);
+        var labels = new List<TextLabel>();
+        dialog.GameObject.GetComponentsInChildren(labels);
         Assert.Equal(["Island", "Island", "Quit"], labels.Select(l => l.Text));
 
         Assert.True(L10n.ChangeLanguageAsync("de").IsCompletedSuccessfully);
@@ -109,12 +96,12 @@ public sealed class PlaceholderButtonsTests : IDisposable
     [Fact]
     public void Removed_buttons_stop_taking_touches()
     {
-        var island = Centre("Island");
-        _bed.Machine.World.DestroyImmediate(_view);
+        var island = _bed.Box("Button Island").Center;
+        _bed.World.DestroyImmediate(_screen.GameObject);
 
-        Tap(island);
+        _bed.Tap(island);
 
-        Assert.Empty(_bed.Machine.Log);
-        Assert.Equal(2, _bed.Log.Count);
+        Assert.Empty(_bed.Posted);
+        Assert.Equal(2, _bed.Input.Log.Count);
     }
 }

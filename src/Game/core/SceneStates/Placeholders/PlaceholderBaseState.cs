@@ -46,8 +46,8 @@ public abstract class PlaceholderBaseState : BaseState
                 PlaceholderScenery.Build(World, _view.Transform, models);
                 break;
         }
-        var buttons = _view.AddComponent<PlaceholderButtonsUi>();
-        buttons.Build(GetType(), centred: false, sortingOrder: 0, s_destinations, PlaceholderButtonsUi.BaseScreenTouchPriority, PlaceholderButtonsUi.RegistryInputManager);
+        if (PlaceholderButtonsUi.LoadLayout(AssetLoader, PlaceholderButtonsUi.ScreenLayoutKey) is { } layout)
+            _view.AddComponent<PlaceholderButtonsUi>().Build(GetType(), layout, sortingOrder: 0, s_destinations);
     }
 
     public override void OnExit()

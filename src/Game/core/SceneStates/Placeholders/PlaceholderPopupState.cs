@@ -19,8 +19,8 @@ public abstract class PlaceholderPopupState : BaseState
         base.OnEnter(stateData);
         _view = World.CreateGameObject("Placeholder View", Transform);
         var layer = SceneStateMachineManager is null ? 1 : (int)Velmora.SceneStateMachine.Layer.StateConstantToLayerIndex(StateConstant);
-        _view.AddComponent<PlaceholderButtonsUi>().Build(
-            GetType(), centred: true, sortingOrder: layer * 100, Buttons, PlaceholderButtonsUi.PopupTouchPriority, PlaceholderButtonsUi.RegistryInputManager);
+        if (PlaceholderButtonsUi.LoadLayout(AssetLoader, PlaceholderButtonsUi.DialogLayoutKey) is { } layout)
+            _view.AddComponent<PlaceholderButtonsUi>().Build(GetType(), layout, sortingOrder: layer * 100, Buttons);
     }
 
     public override void OnExit()

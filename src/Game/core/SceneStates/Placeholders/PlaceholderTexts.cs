@@ -1,5 +1,6 @@
 using System.Text;
 using Quib.Engine;
+using Quib.Engine.UI;
 using Quib2.Localization;
 using Velmora.Localization;
 
@@ -33,6 +34,18 @@ internal static class PlaceholderTexts
     {
         ArgumentNullException.ThrowIfNull(label);
         return ButtonKeyPrefix + label.ToLowerInvariant().Replace(' ', '-');
+    }
+
+    /// <summary>Shows the key's text and keeps following the language; the fallback shows until the game's texts are loaded.</summary>
+    public static void Localize(TextLabel label, string key, string fallback)
+    {
+        if (L10n.LocalizationManager is not { IsLanguageLoaded: true })
+        {
+            label.SetPlainText(fallback);
+            return;
+        }
+        label.SetPlainText(Localizer.Instance.GetText(key));
+        label.GameObject.AddComponent<TextLabelLocalizer>().Key = key;
     }
 
     /// <summary>Shows the key's text and keeps following the language; the fallback shows until the game's texts are loaded.</summary>

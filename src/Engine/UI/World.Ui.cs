@@ -1,0 +1,9 @@
+using Quib.Engine.UI;
+
+namespace Quib.Engine;
+
+public sealed partial class World
+{
+    /// <summary>The fonts of this world's UI labels.</summary>
+    public UiFonts UiFonts { get; } = new();
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Quib.Engine;
+using Quib.Engine.UI;
+using Quib2.Game.Managers;
+using Quib2.Utils;
+
+namespace Quib2.Game.Ui;
+
+/// <summary>The standard pressable widget: scales on press, and on a release over itself posts its state event, then raises <see cref="OnClick"/>.</summary>
+public class ButtonUi : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler
+{
+    public const float AnimationDuration = 0.15f;
+    public const string PressDownCurveGuid = "4296193e-2169-431c-b2cd-1e5b7bf98275";
+    public const string ReleaseCurveGuid = "12467a64-0dff-483d-ad8b-c0074c0798b2";
+
+#pragma warning disable IDE1006 // The layout files name these fields.
+    public bool _interactable = true;
+    public bool _enableAnimation = true;
+    public Transform? _animationRootTransform;
+    public StateEventData _stateEvent = new();
+
+    /// <summary>The press sound's event reference; it plays once the audio manager exists.</summary>
+    public string _buttonPressSfx = string.Empty;
+    public bool _useUnscaledDeltaTimeForAnimation;
+    public bool _supportAdvancedAnimation;
+    public ButtonUiAnimation? _buttonUiAnimation;
+#pragma warning restore IDE1006
+
+    [NonSerialized]
+    private object? _data;
+
+    [NonSerialized]
+    private AnimationCurveRef _pressDownCr;
+
+    [NonSerialized]
+    private AnimationCurveRef _releaseCr;
+
+    [NonSerialized]
+    private SimpleTimer _buttonScaleTimer;
+
+    [NonSerialized]
+    private bool _isPointerOverButton;
+
+    [NonSerialized]
+    private bool _scaleStepSubscribed;
+
+    /// <summary>Raised after a valid release, also when the event type is empty or the post was dropped by the frame lock.</summary>
+    public event Action? OnClick;
+
+    /// <summary>Raised on every press, interactable or not.</summary>
+    public event Action? OnTouchDown;
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set => _interactable = value;
+    }
+
+    public bool EnableAnimation
+    {
+        set => _enableAnimation = value;
+    }
+
+    public Transform AnimationRootTransform => _animationRootTransform ?? Transform;
+
+    /// <summary>Whether the button is held down by a finger that pressed it.</summary>
+    public bool IsPressed => _isPointerOverButton;
+
+    public StateEventData GetStateEventData() => _stateEvent;
+
+    public object? GetEventData() => _data;
+
+    public uint GetStateEventMask() => _stateEvent.EventMask;
+
+    public bool IsStateEventEmpty() => string.IsNullOrEmpty(_stateEvent.EventType);
+
+    public void SetEventType(string? eventType) => _stateEvent.EventType = eventType;
+
+    public void SetData(object? data) => _data = data;
+
+    /// <summary>Restarts the scale animation without changing the pressed state.</summary>
+    public void StartButtonAnimation()
+    {
+        if (_enableAnimation)
+            _buttonScaleTimer.Start(AnimationDuration, false);
+    }
+
+    public void PlayAnimation(ButtonAnimationType animationType, float duration)
+    {
+        if (!_supportAdvancedAnimation || _buttonUiAnimation is null)
+            throw new NotSupportedException("This button does not support advanced animations. Check the _supportAdvancedAnimation property and link ButtonUiAnimation component to ButtonUi.");
+        if (animationType != ButtonAnimationType.Wobble)
+            throw new ArgumentOutOfRangeException(nameof(animationType), animationType, null);
+        _buttonUiAnimation.PlayAnimation(animationType, duration, AnimationRootTransform);
+    }
+
+    public virtual void OnPointerDown(PointerEventData eventData)
+    {
+        OnTouchDown?.Invoke();
+        if (!_interactable)
+            return;
+        _isPointerOverButton = true;
+        StartButtonAnimation();
+    }
+
+    public virtual void OnPointerUp(PointerEventData eventData)
+    {
+        ArgumentNullException.ThrowIfNull(eventData);
+        if (!_interactable)
+            return;
+        if (eventData.Dragging)
+        {
+            _isPointerOverButton = false;
+            StartButtonAnimation();
+            return;
+        }
+        if (!_isPointerOverButton || !IsOverThisButton(eventData.PointerCurrentRaycast))
+            return;
+        _isPointerOverButton = false;
+        StartButtonAnimation();
+        if (!IsStateEventEmpty())
+            ManagerSystem.EventManager?.PostEvent(_stateEvent.EventType!, _data, _stateEvent.EventMask);
+        OnClick?.Invoke();
+    }
+
+    public virtual void OnPointerExit(PointerEventData eventData)
+    {
+        if (!_interactable || !_isPointerOverButton)
+            return;
+        _isPointerOverButton = false;
+        StartButtonAnimation();
+    }
+
+    protected override void Start()
+    {
+        _pressDownCr = new AnimationCurveRef(PressDownCurveGuid);
+        _releaseCr = new AnimationCurveRef(ReleaseCurveGuid);
+        _animationRootTransform ??= Transform;
+        if (_enableAnimation && !_scaleStepSubscribed)
+        {
+            _buttonScaleTimer.OnUpdate += OnScaleStep;
+            _scaleStepSubscribed = true;
+        }
+    }
+
+    protected override void Update() =>
+        _buttonScaleTimer.Update(_useUnscaledDeltaTimeForAnimation ? Time.UnscaledDeltaTime : Time.DeltaTime);
+
+    protected override void OnDisable()
+    {
+        _buttonScaleTimer.Stop();
+        if (_enableAnimation && _animationRootTransform is not null && !_animationRootTransform.GameObject.IsDestroyed)
+            _animationRootTransform.LocalScale = Vector3.One;
+    }
+
+    private bool IsOverThisButton(GameObject? hit)
+    {
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+        {
+            if (t == Transform)
+                return true;
+        }
+        return false;
+    }
+
+    private void OnScaleStep(float t)
+    {
+        // Without a catalog (a bare test world) the button keeps its resting scale.
+        if (ManagerSystem.CatalogManager?.AnimationCurveCatalog is null)
+            return;
+        float s = _isPointerOverButton ? _pressDownCr.Evaluate(t) : _releaseCr.Evaluate(t);
+        AnimationRootTransform.LocalScale = new Vector3(s, s, 1f);
+    }
+}
