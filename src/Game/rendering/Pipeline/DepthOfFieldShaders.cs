@@ -8,18 +8,6 @@ public static class DepthOfFieldShaders
     /// <summary>The most taps a blur pass reads; longer offset lists are cut here.</summary>
     public const int MaxTaps = 32;
 
-    private const string FullScreenVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        out vec2 fragTexCoord;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            gl_Position = vec4(vertexPosition.xy, 0.0, 1.0);
-        }
-        """;
-
     // Depth to distance from the near plane over the clip range, then how far outside the sharp zone it lies.
     private const string CocFragment = """
         #version 330
@@ -61,13 +49,13 @@ public static class DepthOfFieldShaders
         """;
 
     public static Shader CreateCocShader() => new("Hidden/Quib/CircleOfConfusion",
-        [new ShaderPass("CoC", FullScreenVertex, CocFragment, state: ShaderRenderState.FullScreen)]);
+        [new ShaderPass("CoC", FullScreenShader.VertexSource, CocFragment, state: ShaderRenderState.FullScreen)]);
 
     /// <summary>Pass 0 blurs "_ColorTex0" along "_CocOffsets0Id"; pass 1 blurs "_ColorTex1" along "_CocOffsets1Id" into the final image.</summary>
     public static Shader CreateDofShader() => new("Hidden/Quib/DepthOfField",
     [
-        new ShaderPass("Blur0", FullScreenVertex, Blur("_ColorTex0", "_CocOffsets0Id"), state: ShaderRenderState.FullScreen),
-        new ShaderPass("Blur1", FullScreenVertex, Blur("_ColorTex1", "_CocOffsets1Id"), state: ShaderRenderState.FullScreen),
+        new ShaderPass("Blur0", FullScreenShader.VertexSource, Blur("_ColorTex0", "_CocOffsets0Id"), state: ShaderRenderState.FullScreen),
+        new ShaderPass("Blur1", FullScreenShader.VertexSource, Blur("_ColorTex1", "_CocOffsets1Id"), state: ShaderRenderState.FullScreen),
     ]);
 
     private static string Blur(string color, string offsets) =>
