@@ -8,6 +8,8 @@ public static class DepthOfFieldShaders
     /// <summary>The most taps a blur pass reads; longer offset lists are cut here.</summary>
     public const int MaxTaps = 32;
 
+    private const string FullScreenVertex = BuiltinShaders.FullScreenVertexSource;
+
     // Depth to distance from the near plane over the clip range, then how far outside the sharp zone it lies.
     private const string CocFragment = """
         #version 330
@@ -49,13 +51,13 @@ public static class DepthOfFieldShaders
         """;
 
     public static Shader CreateCocShader() => new("Hidden/Quib/CircleOfConfusion",
-        [new ShaderPass("CoC", FullScreenShader.VertexSource, CocFragment, state: ShaderRenderState.FullScreen)]);
+        [new ShaderPass("CoC", FullScreenVertex, CocFragment, state: ShaderRenderState.FullScreen)]);
 
     /// <summary>Pass 0 blurs "_ColorTex0" along "_CocOffsets0Id"; pass 1 blurs "_ColorTex1" along "_CocOffsets1Id" into the final image.</summary>
     public static Shader CreateDofShader() => new("Hidden/Quib/DepthOfField",
     [
-        new ShaderPass("Blur0", FullScreenShader.VertexSource, Blur("_ColorTex0", "_CocOffsets0Id"), state: ShaderRenderState.FullScreen),
-        new ShaderPass("Blur1", FullScreenShader.VertexSource, Blur("_ColorTex1", "_CocOffsets1Id"), state: ShaderRenderState.FullScreen),
+        new ShaderPass("Blur0", FullScreenVertex, Blur("_ColorTex0", "_CocOffsets0Id"), state: ShaderRenderState.FullScreen),
+        new ShaderPass("Blur1", FullScreenVertex, Blur("_ColorTex1", "_CocOffsets1Id"), state: ShaderRenderState.FullScreen),
     ]);
 
     private static string Blur(string color, string offsets) =>
