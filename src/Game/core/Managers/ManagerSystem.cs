@@ -101,6 +101,8 @@ public sealed partial class ManagerSystem : Component
 
     public static ShaderManager ShaderManager { get; set; } = null!;
 
+    public static Quib2.Game.Rendering.LODManager LODManager { get; set; } = null!;
+
     public static CatalogManager CatalogManager { get; set; } = null!;
 
     public static CurrencyManager<Quib2UserEntity> CurrencyManager { get; set; } = null!;
@@ -167,6 +169,7 @@ public sealed partial class ManagerSystem : Component
         AutoNewsManager = null!;
         MidnightResetManager = null!;
         ShaderManager = null!;
+        LODManager = null!;
         CatalogManager = null!;
         CurrencyManager = null!;
         InventoryManager = null!;
