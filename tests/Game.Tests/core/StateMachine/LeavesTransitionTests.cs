@@ -16,17 +16,10 @@ public sealed class LeavesTransitionTests : IDisposable
     public LeavesTransitionTests()
     {
         _transitions = new TransitionManager(_bed.Manager);
-        _bed.World.CreateGameObject("Driver").AddComponent<Driver>().Manager = _bed.Manager;
+        _bed.StepMachineEachFrame();
     }
 
     public void Dispose() => _bed.Dispose();
-
-    private sealed class Driver : Component
-    {
-        public StateMachineManager? Manager { get; set; }
-
-        protected override void Update() => Manager?.OnUpdate();
-    }
 
     [Fact]
     public void The_closing_leaves_hold_two_frames_then_advance_by_the_frame_time_but_never_more_than_a_thirtieth()

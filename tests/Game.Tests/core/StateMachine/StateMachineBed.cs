@@ -76,6 +76,9 @@ internal sealed class StateMachineBed : IDisposable
 
     public static AssetReference Ref(string guid) => new(guid);
 
+    /// <summary>Steps the state machine once per frame from a component, as the manager registry does.</summary>
+    public void StepMachineEachFrame() => World.CreateGameObject("Driver").AddComponent<MachineDriver>().Manager = Manager;
+
     public T? Current<T>(int layer)
         where T : StateComponent => Manager.GetLayerState(layer).CurrentSceneComponent as T;
 
@@ -113,5 +116,12 @@ internal sealed class StateMachineBed : IDisposable
             ["_bundleToBundleDependenciesMapValues"] = new[] { new Dictionary<string, object> { ["_crc"] = 0, ["_dependencies"] = Array.Empty<string>() } },
         };
         File.WriteAllText(Path.Combine(_root, "AssetCatalog.json"), JsonSerializer.Serialize(doc));
+    }
+
+    private sealed class MachineDriver : Component
+    {
+        public StateMachineManager? Manager { get; set; }
+
+        protected override void Update() => Manager?.OnUpdate();
     }
 }

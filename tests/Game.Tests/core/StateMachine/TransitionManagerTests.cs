@@ -15,18 +15,10 @@ public sealed class TransitionManagerTests : IDisposable
     public TransitionManagerTests()
     {
         _transitions = new TransitionManager(_bed.Manager);
-        // Steps the state machine once per frame, as the manager registry does.
-        _bed.World.CreateGameObject("Driver").AddComponent<Driver>().Manager = _bed.Manager;
+        _bed.StepMachineEachFrame();
     }
 
     public void Dispose() => _bed.Dispose();
-
-    private sealed class Driver : Component
-    {
-        public StateMachineManager? Manager { get; set; }
-
-        protected override void Update() => Manager?.OnUpdate();
-    }
 
     [Fact]
     public void Transition_covers_the_screen_swaps_the_base_state_through_the_dummy_and_clears()
