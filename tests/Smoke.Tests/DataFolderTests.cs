@@ -8,26 +8,13 @@ namespace Quib.Smoke.Tests;
 [Collection(nameof(SmokeCollection))]
 public sealed class DataFolderTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quib-folder-" + Guid.NewGuid().ToString("N"));
+    private readonly ScratchFolder _folder = new("quib-folder-");
 
-    public DataFolderTests()
-    {
-        Directory.CreateDirectory(_folder);
-        Quib2.Game.ProcessStatics.ResetForNewRun();
-    }
+    public DataFolderTests() => Quib2.Game.ProcessStatics.ResetForNewRun();
 
-    private string Data => Path.Combine(_folder, "data");
+    private string Data => _folder.Combine("data");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 
     public static TheoryData<string> UnusableFolders => new()
     {
@@ -57,7 +44,7 @@ public sealed class DataFolderTests : IDisposable
             case "a store file cannot be opened":
                 // A dangling link: the name is there, what it names is not readable.
                 Directory.CreateDirectory(dataDir);
-                File.CreateSymbolicLink(Path.Combine(dataDir, "com.velmora.quib2.game.json"), Path.Combine(_folder, "gone", "x.json"));
+                File.CreateSymbolicLink(Path.Combine(dataDir, "com.velmora.quib2.game.json"), _folder.Combine(Path.Combine("gone", "x.json")));
                 break;
         }
         var error = new StringWriter();

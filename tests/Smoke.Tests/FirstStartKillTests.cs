@@ -6,30 +6,21 @@ namespace Quib.Smoke.Tests;
 [Collection(nameof(SmokeCollection))]
 public sealed class FirstStartKillTests : IDisposable
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("quib-kills-").FullName;
+    private readonly ScratchFolder _root = new("quib-kills-");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _root.Dispose();
 
     [StraceFact]
     public void A_first_start_killed_at_any_of_its_commits_gets_the_default_wardrobe_at_the_next_start()
     {
-        int commits = GameRun.CountCommits(Path.Combine(_root, "count"));
+        int commits = GameRun.CountCommits(_root.Combine("count"));
         Assert.True(commits > 5, $"a first start made only {commits} commits");
 
         // Killed at the n-th commit, the disk holds n - 1 commits and a written temporary file.
         var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
         Parallel.For(1, commits + 1, new ParallelOptions { MaxDegreeOfParallelism = 4 }, n =>
         {
-            var folder = Path.Combine(_root, "kill-" + n);
+            var folder = _root.Combine("kill-" + n);
             if (!GameRun.KillAtCommit(folder, n, frames: 20000))
             {
                 // The last few commits come from saves whose number depends on timing; a run may end before them.
@@ -58,7 +49,7 @@ public sealed class FirstStartKillTests : IDisposable
     [Fact]
     public void A_user_entity_lost_after_the_first_start_gets_the_default_wardrobe_again()
     {
-        var folder = Path.Combine(_root, "lost");
+        var folder = _root.Combine("lost");
         Assert.True(GameRun.RunUntil(folder, s => s.HasDefaultWardrobe, TimeSpan.FromSeconds(30)));
         // The user entity's store is damaged: the next start sets it aside and makes a fresh entity.
         File.WriteAllText(Path.Combine(folder, SaveFolder.EntityStoreFile), "{\"0\":\"{\\\"i\\\":");

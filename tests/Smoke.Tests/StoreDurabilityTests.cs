@@ -7,23 +7,14 @@ namespace Quib.Smoke.Tests;
 [Collection(nameof(SmokeCollection))]
 public sealed partial class StoreDurabilityTests : IDisposable
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("quib-durable-").FullName;
+    private readonly ScratchFolder _root = new("quib-durable-");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _root.Dispose();
 
     [StraceFact]
     public void Every_store_commit_is_followed_by_a_flush_of_its_folder()
     {
-        var data = Path.Combine(_root, "data");
+        var data = _root.Combine("data");
         var lines = GameRun.Trace(data, "open,openat,fsync,rename,renameat,renameat2");
 
         // Which descriptor names the data folder, thread by thread, and whether each thread's last commit was flushed since.

@@ -51,7 +51,11 @@ public sealed class Campaign
                 before = FreshFolder(folder);
                 sinceCheck = 0;
             }
+            int killsBefore = Volatile.Read(ref _kills);
             string how = KillOnce(folder, random);
+            int killsNow = Volatile.Read(ref _kills);
+            if (killsNow != killsBefore && killsNow % 50 == 0)
+                Console.WriteLine($"  {killsNow} kills, {_losses.Count} losses so far");
             Interlocked.Increment(ref _runs);
             var after = SaveFolder.Read(folder);
             foreach (var problem in after.Damage.Concat(after.LossesSince(before)))
