@@ -13,6 +13,7 @@ public sealed class DesktopNativeRuntime : INativeRuntime
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         DataFolder = Path.GetFullPath(dataFolder);
         RegisterClass(new NativePreferences(DataFolder));
+        RegisterClass(new Skeletal.NativeSkeletalRuntime());
     }
 
     /// <summary>The folder that holds everything the native layer keeps for the user.</summary>

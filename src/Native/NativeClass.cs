@@ -6,6 +6,7 @@ namespace Quib.Native;
 public class NativeClass : INativeClass
 {
     private readonly NativeMethodTable _methods;
+    private readonly Dictionary<string, nint> _entryPoints = new(StringComparer.Ordinal);
 
     public NativeClass(string name)
     {
@@ -32,6 +33,30 @@ public class NativeClass : INativeClass
     }
 
     public object? CallStatic(string method, params object?[] args) => _methods.Invoke(method, args);
+
+    /// <summary>Exports a C entry point by name; a name may be exported once.</summary>
+    public NativeClass Export(string name, nint address)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (address == 0)
+            throw new ArgumentException("an entry point needs an address", nameof(address));
+        lock (_entryPoints)
+        {
+            if (!_entryPoints.TryAdd(name, address))
+                throw new InvalidOperationException("entry point '" + name + "' of '" + Name + "' is already exported");
+        }
+        return this;
+    }
+
+    public nint GetEntryPoint(string name)
+    {
+        lock (_entryPoints)
+        {
+            if (_entryPoints.TryGetValue(name, out var address))
+                return address;
+        }
+        throw new NativeCallException("native class '" + Name + "' exports no entry point '" + name + "'");
+    }
 
     /// <summary>Releasing the game's reference leaves the class registered and usable.</summary>
     public void Dispose()

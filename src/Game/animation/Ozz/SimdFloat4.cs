@@ -1,0 +1,15 @@
+using System.Runtime.InteropServices;
+
+namespace Velmora.Ozz;
+
+/// <summary>Four lanes of one float, one per track of a block.</summary>
+[StructLayout(LayoutKind.Sequential, Size = 16)]
+public struct SimdFloat4
+{
+#pragma warning disable IDE1006 // the runtime's field names
+    public float x;
+    public float y;
+    public float z;
+    public float w;
+#pragma warning restore IDE1006
+}
