@@ -16,7 +16,7 @@ public sealed class WindowedPipelineTests : IDisposable
     public void The_pipeline_draws_the_lit_scene_with_and_without_depth_of_field()
     {
         using var window = RaylibWindow.Open("Quib pipeline", 320, 240);
-        foreach (int samples in new[] { -1 })
+        foreach (int samples in new[] { -1, 0, 1, 8 })
         {
             var world = new World(1);
             var device = new RaylibRenderDevice();

@@ -12,9 +12,9 @@ internal static class PlaceholderLighting
     {
         var settings = camera.GameObject.AddComponent<CameraSettings>();
         settings._camera = camera;
-        settings._worldBendFactor = new Vector4(0f, -0.0006f, 0f, 1f);
+        settings._worldBendFactor = new Vector4(0f, -0.001f, 0f, 1f);
         settings._farClipPlane = 60f;
-        settings._cameraData = new CameraData(false) { _focusDistance = 7.5f, _focusDepth = 7f, _blurFadeSize = 6f, _samples = 8, _pixelSkip = 3 };
+        settings._cameraData = new CameraData(true) { _focusDistance = 7f, _focusDepth = 3f, _blurFadeSize = 5f, _samples = 8, _pixelSkip = 10 };
     }
 
     /// <summary>Rooms are small: no bend and no blur; the far culling plane stays at the camera's own.</summary>
