@@ -83,6 +83,8 @@ public sealed partial class ManagerSystem : Component
 
     public static PhysicsManager PhysicsManager { get; set; } = null!;
 
+    public static Quib2.Game.Rendering.LODManager LODManager { get; set; } = null!;
+
     public static PersistenceManager<Quib2UserEntity> PersistenceManager { get; set; } = null!;
 
     public static PersistentDataManager PersistentDataManager { get; set; } = null!;
@@ -100,8 +102,6 @@ public sealed partial class ManagerSystem : Component
     public static MidnightResetManager MidnightResetManager { get; set; } = null!;
 
     public static ShaderManager ShaderManager { get; set; } = null!;
-
-    public static Quib2.Game.Rendering.LODManager LODManager { get; set; } = null!;
 
     public static CatalogManager CatalogManager { get; set; } = null!;
 
@@ -160,6 +160,7 @@ public sealed partial class ManagerSystem : Component
         AppSession = null!;
         DisplayObstructionsManager = null!;
         PhysicsManager = null!;
+        LODManager = null!;
         PersistenceManager = null!;
         PersistentDataManager = null!;
         GameBackendConfigurationManager = null!;
@@ -169,7 +170,6 @@ public sealed partial class ManagerSystem : Component
         AutoNewsManager = null!;
         MidnightResetManager = null!;
         ShaderManager = null!;
-        LODManager = null!;
         CatalogManager = null!;
         CurrencyManager = null!;
         InventoryManager = null!;
