@@ -4,7 +4,8 @@ namespace Quib.Bench;
 
 /// <summary>
 /// Runs the benchmarks; <c>--quick</c> runs the frame-loop check without the benchmark harness, <c>--game</c> and <c>--game-window</c>
-/// the whole game's steady-state frames headless and in a window.
+/// the whole game's steady-state frames headless and in a window, <c>--pipeline</c> and <c>--pipeline-window</c> the render pipeline
+/// over 2,000 renderers.
 /// </summary>
 public static class Program
 {
@@ -14,6 +15,10 @@ public static class Program
             return RenderCost.Run(args, Console.Out);
         if (args.Contains("--quick"))
             return QuickFrameLoop.Run(Console.Out);
+        if (args.Contains("--pipeline-window"))
+            return WindowPipelineFrame.Run(Console.Out);
+        if (args.Contains("--pipeline"))
+            return QuickPipelineFrame.Run(Console.Out);
         if (args.Contains("--game"))
             return WholeGameFrames.Run(Console.Out, windowed: false);
         if (args.Contains("--game-window"))

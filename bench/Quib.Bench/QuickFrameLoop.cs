@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Quib.Bench;
 
 /// <summary>A fast check of the frame loop without the benchmark harness: warm up, then time frames and count managed bytes allocated.</summary>
@@ -12,14 +10,7 @@ public static class QuickFrameLoop
     public static int Run(TextWriter output)
     {
         using var host = FrameLoopScene.Create(Components);
-        host.Run(WarmUpFrames);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
-        host.Run(MeasuredFrames);
-        var elapsed = Stopwatch.GetElapsedTime(start);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        var (elapsed, bytes) = FrameMeasurement.Run(host, WarmUpFrames, MeasuredFrames);
         output.WriteLine($"frame loop, {Components} components, {MeasuredFrames} frames after {WarmUpFrames} warm-up frames:");
         output.WriteLine($"  {elapsed.TotalNanoseconds / MeasuredFrames:F0} ns/frame");
         output.WriteLine($"  {(double)bytes / MeasuredFrames:F2} bytes/frame ({bytes} bytes in all)");

@@ -3,6 +3,7 @@ using Quib.Engine.UI;
 using Quib.Native;
 using Quib2.Game;
 using Quib2.Game.Managers;
+using Quib2.Game.Rendering;
 using Velmora.Parcelon;
 
 namespace Quib.Desktop;
@@ -20,6 +21,9 @@ public static class GameEntry
         if (world.UiFonts.Default is null)
             ShippedFonts.LoadInto(world, ShippedFonts.FolderIn(EngineApp.DataPath));
         var native = DesktopNative.Install(world, EngineApp.PersistentDataPath, options);
+        // The engine builds the configured pipeline before the first scene, so the registry finds it at start-up; its
+        // display check asks the native layer for the screen density.
+        GameRenderPipeline.Install(world);
         var bootstrap = world.CreateGameObject("Bootstrap");
         world.DontDestroyOnLoad(bootstrap);
         bootstrap.AddComponent<BootstrapComponent>().MainTemplate = new AssetReference(MainTemplateGuid);

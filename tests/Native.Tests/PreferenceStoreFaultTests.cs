@@ -148,13 +148,16 @@ public sealed class PreferenceStoreFaultTests : IDisposable
         var liveTemp = StorePath + ".tmp-" + Environment.ProcessId + "-7";
         var settingsTemp = _folder.File("settings.json.tmp-" + dead + "-3");
         var unrelated = _folder.File("notes.tmp-" + dead + "-1.txt");
-        foreach (var file in new[] { deadTemp, liveTemp, settingsTemp, unrelated })
+        Directory.CreateDirectory(_folder.File("qvremote"));
+        var cacheTemp = _folder.File(Path.Combine("qvremote", "0a1b2c.tmp-" + dead + "-9"));
+        foreach (var file in new[] { deadTemp, liveTemp, settingsTemp, unrelated, cacheTemp })
             File.WriteAllText(file, "{\"half");
 
         Open().CallStatic("set", Store, "coins", "1");
 
         Assert.False(File.Exists(deadTemp));
         Assert.False(File.Exists(settingsTemp));
+        Assert.False(File.Exists(cacheTemp));
         Assert.True(File.Exists(liveTemp));
         Assert.True(File.Exists(unrelated));
     }

@@ -15,25 +15,25 @@ public sealed class MainLoopTests : IDisposable
     [Fact]
     public void A_pause_during_start_up_pauses_the_watchdog_but_saves_nothing_until_start_up_is_done()
     {
-        // The managers the pause would reach exist before start-up waits for its texts; only the guard keeps them out.
-        for (int frame = 0; frame < 600 && ManagerSystem.PersistentDataManager is null; frame++)
-        {
-            _game.Host.Step();
-            Thread.Sleep(1);
-        }
-        // One frame more, so the engine has started the root and sends it application events.
-        _game.Host.Step();
-        var root = _game.Host.World.FindObjectOfType<ManagerSystem>()!;
-        Assert.False(root.IsInitialized, "start-up finished in the frame it began, so there is no window to pause in");
+        // The first frame after the root's awake, before that frame's queued work can finish start-up: the managers the
+        // pause would reach exist, the engine sends the root application events, and only the start-up guard keeps them out.
+        bool? initialized = null, watchdogPaused = null;
         int saves = 0;
-        ManagerSystem.PersistenceManager.OnPreEntitySave = _ => saves++;
+        var probe = _game.Host.World.CreateGameObject("Probe").AddComponent<UpdateProbe>();
+        probe.Step = () =>
+        {
+            if (initialized is not null || ManagerSystem.PersistentDataManager is null)
+                return;
+            initialized = _game.Host.World.FindObjectOfType<ManagerSystem>()!.IsInitialized;
+            ManagerSystem.PersistenceManager.OnPreEntitySave = _ => saves++;
+            _game.Host.SetPaused(true);
+            watchdogPaused = _game.Native.Watchdog.IsPaused;
+            _game.Host.SetPaused(false);
+        };
+        _game.RunUntil(() => initialized is not null);
 
-        _game.Host.SetPaused(true);
-        Assert.True(_game.Native.Watchdog.IsPaused);
-        Assert.Equal(0, saves);
-        _game.Host.SetPaused(false);
+        Assert.Equal((false, true, 0), (initialized, watchdogPaused, saves));
         Assert.False(_game.Native.Watchdog.IsPaused);
-
         _game.WaitForFirstScreen();
         saves = 0;
         _game.Host.SetPaused(true);
@@ -95,5 +95,12 @@ public sealed class MainLoopTests : IDisposable
         Assert.True(feedTimes.Count >= 10, $"only {feedTimes.Count} feeds in 15 s");
         for (int i = 1; i < feedTimes.Count; i++)
             Assert.Equal(1.25, feedTimes[i] - feedTimes[i - 1], 3);
+    }
+
+    private sealed class UpdateProbe : Component
+    {
+        public Action? Step { get; set; }
+
+        protected override void Update() => Step?.Invoke();
     }
 }

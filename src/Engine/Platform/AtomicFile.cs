@@ -41,7 +41,7 @@ public static class AtomicFile
             FlushFolder(dir);
     }
 
-    /// <summary>Deletes the temporary files that writes of processes no longer running left in the folder; returns how many went.</summary>
+    /// <summary>Deletes the temporary files that writes of processes no longer running left in the folder and below it; returns how many went.</summary>
     public static int RemoveStaleTemporaryFiles(string folder)
     {
         if (!Directory.Exists(folder))
@@ -49,7 +49,9 @@ public static class AtomicFile
         int removed = 0;
         try
         {
-            foreach (var file in Directory.EnumerateFiles(folder, "*" + TempMarker + "*"))
+            // Sub-folders too: the download cache writes its files the same way.
+            var everywhere = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true };
+            foreach (var file in Directory.EnumerateFiles(folder, "*" + TempMarker + "*", everywhere))
             {
                 if (WriterProcessId(Path.GetFileName(file)) is { } pid && pid != Environment.ProcessId && !IsProcessRunning(pid) && TryDelete(file))
                     removed++;

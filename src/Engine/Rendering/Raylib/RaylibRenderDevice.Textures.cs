@@ -120,6 +120,9 @@ public sealed unsafe partial class RaylibRenderDevice
         }
         if (!Rlgl.FramebufferComplete(fbo))
             EngineLog.LogError($"The render target '{target.Name}' ({target.Width}x{target.Height}, {target.Format}) is incomplete on this device.");
+        // The target may be the one being bound right now: it must be known before rebinding, or rebinding makes it again.
+        target.DeviceData = made;
+        made.UploadedVersion = target.Version;
         RebindCurrentTarget();
         return made;
     }

@@ -21,6 +21,9 @@ public sealed partial class ManagerSystem
         itemGroupCatalog.Init();
         wardrobeItemGroupsCatalog.Init();
         Trace("ItemCatalogs");
+        // The engine built the pipeline from its asset before the first scene; null where none is installed (tests without one).
+        CustomRenderPipeline = Quib2.Game.Rendering.CustomRenderPipeline.Instance;
+        Trace(nameof(CustomRenderPipeline));
 
         var stateMachine = _stateMachine ?? throw new InvalidOperationException("ManagerSystem has no state machine asset.");
         StateMachineManager = new StateMachineManager(stateMachine, AssetManager, World);

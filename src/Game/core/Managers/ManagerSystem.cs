@@ -127,6 +127,9 @@ public sealed partial class ManagerSystem : Component
 
     public static PoolManager PoolManager { get; set; } = null!;
 
+    /// <summary>The render pipeline the engine draws with; none in a world without one.</summary>
+    public static Quib2.Game.Rendering.CustomRenderPipeline? CustomRenderPipeline { get; set; }
+
     /// <summary>True once the start-up sequence has finished.</summary>
     public bool IsInitialized => _isInitialized;
 
@@ -175,6 +178,7 @@ public sealed partial class ManagerSystem : Component
         WishesManager = null!;
         QualitySettingsManager = null!;
         PoolManager = null!;
+        CustomRenderPipeline = null;
         s_highestRefreshRate = 0;
     }
 

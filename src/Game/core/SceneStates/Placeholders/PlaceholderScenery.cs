@@ -15,11 +15,9 @@ internal static class PlaceholderScenery
         camera.Transform.Position = new Vector3(0.6f, 2.6f, -6.4f);
         camera.Transform.LookAt(new Vector3(0.8f, 1.3f, 1f));
 
-        var sun = world.CreateGameObject<Light>("Sun", root);
-        sun.Color = new Color(1f, 0.96f, 0.88f);
-        sun.Intensity = 0.9f;
-        sun.AmbientColor = new Color(0.46f, 0.49f, 0.57f);
-        sun.Transform.EulerAngles = new Vector3(50f, 35f, 0f);
+        PlaceholderLighting.DressIslandCamera(camera);
+        PlaceholderLighting.AddSun(world, root, new Vector3(50f, 35f, 0f), new Color(1f, 0.96f, 0.88f), 0.9f, new Color(0.46f, 0.49f, 0.57f),
+            camera.BackgroundColor, new Color(0.72f, 0.86f, 0.96f), 9f, 30f);
 
         models.Place(world, root, "IslandGround", new(0.8f, 0f, 1.6f), 0f, PlaceholderPrimitives.IslandGround);
         models.Place(world, root, "Crate", new(-1.9f, 0f, 1.4f), 24f, PlaceholderPrimitives.Crate);
@@ -37,11 +35,9 @@ internal static class PlaceholderScenery
         camera.Transform.Position = new Vector3(0f, 2.4f, -5.5f);
         camera.Transform.LookAt(new Vector3(0f, 1.1f, 1f));
 
-        var lamp = world.CreateGameObject<Light>("Lamp", root);
-        lamp.Color = new Color(1f, 0.93f, 0.8f);
-        lamp.Intensity = 0.85f;
-        lamp.AmbientColor = new Color(0.5f, 0.46f, 0.42f);
-        lamp.Transform.EulerAngles = new Vector3(40f, -25f, 0f);
+        PlaceholderLighting.DressRoomCamera(camera);
+        PlaceholderLighting.AddSun(world, root, new Vector3(40f, -25f, 0f), new Color(1f, 0.93f, 0.8f), 0.85f, new Color(0.5f, 0.46f, 0.42f),
+            camera.BackgroundColor, camera.BackgroundColor, 12f, 40f);
 
         if (treehouse)
             models.Place(world, root, "TreehouseRoom", Vector3.Zero, 0f, g => PlaceholderPrimitives.Room(g, wall, floor));

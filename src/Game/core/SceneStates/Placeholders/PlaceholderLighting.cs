@@ -1,0 +1,39 @@
+using System.Numerics;
+using Quib.Engine;
+using Quib2.Game.Rendering;
+
+namespace Quib2.Game.SceneStates.Placeholders;
+
+/// <summary>The stand-in worlds' lighting through the game's pipeline: a main light with sky and fog, and the camera's bend and focus.</summary>
+internal static class PlaceholderLighting
+{
+    /// <summary>Bends the island's far ground down toward the horizon and focuses on Quib, blurring the distance.</summary>
+    public static void DressIslandCamera(Camera camera)
+    {
+        var settings = camera.GameObject.AddComponent<CameraSettings>();
+        settings._camera = camera;
+        settings._worldBendFactor = new Vector4(0f, -0.001f, 0f, 1f);
+        settings._farClipPlane = 60f;
+        settings._cameraData = new CameraData(true) { _focusDistance = 7f, _focusDepth = 3f, _blurFadeSize = 5f, _samples = 8, _pixelSkip = 10 };
+    }
+
+    /// <summary>Rooms are small: no bend and no blur; the far culling plane stays at the camera's own.</summary>
+    public static void DressRoomCamera(Camera camera)
+    {
+        var settings = camera.GameObject.AddComponent<CameraSettings>();
+        settings._camera = camera;
+        settings._farClipPlane = camera.FarClipPlane;
+    }
+
+    public static void AddSun(World world, Transform root, Vector3 euler, Color light, float intensity, Color ambient, Color sky, Color fog, float fogStart, float fogEnd)
+    {
+        var sun = world.CreateGameObject("Sun", root);
+        sun.Transform.EulerAngles = euler;
+        var main = sun.AddComponent<CustomMainLight>();
+        main._lightSettings = new DirectionalLightSettings { _lightColor = light, _lightIntensity = intensity, _ambientColor = ambient, _ambientColorIntensity = 1f };
+        main._skySettings = new SkySettings { _skyColor = sky, _fogColor = fog, _fogStartDistance = fogStart, _fogEndDistance = fogEnd };
+        // Enabled before the settings were set: install them again now that they are filled.
+        main.Enabled = false;
+        main.Enabled = true;
+    }
+}
