@@ -18,12 +18,7 @@ public sealed class TimelineAsset : DataAsset
                 return Math.Max(0.0, fixedDuration);
             double end = 0.0;
             foreach (var track in tracks)
-            {
-                if (track is null)
-                    continue;
-                foreach (var clip in track.clips)
-                    end = Math.Max(end, clip.End);
-            }
+                end = Math.Max(end, LatestEnd(track));
             return end;
         }
     }
@@ -77,23 +72,57 @@ public sealed class TimelineAsset : DataAsset
         root.Duration = Duration;
         foreach (var track in GetOutputTracks())
         {
-            var mixer = track.CreateTrackMixer(graph, owner, track.clips.Count);
-            mixer.AdvancesTime = false;
-            var clipNodes = new SequenceNode[track.clips.Count];
-            for (int i = 0; i < track.clips.Count; i++)
+            var ownMixer = BuildTrack(graph, owner, track, out var clipNodes);
+            var mixer = ownMixer;
+            // A layered track stacks its own mixer and each child's as the layers of one mixer, all under the parent's one output.
+            if (track is ILayerMixerTrack layered && track.childTracks.Count > 0)
             {
-                var clipNode = track.CreateClipNode(graph, owner, track.clips[i]);
-                clipNode.AdvancesTime = false;
-                clipNode.Duration = track.clips[i].duration;
-                clipNode.InitPlayState(SequencePlayState.Paused);
-                mixer.ConnectInput(i, clipNode, 0f);
-                clipNodes[i] = clipNode;
+                var layers = layered.CreateLayerMixer(graph, owner, 1 + track.childTracks.Count);
+                layers.AdvancesTime = false;
+                layers.ConnectInput(0, mixer, 1f);
+                for (int c = 0; c < track.childTracks.Count; c++)
+                {
+                    var child = track.childTracks[c];
+                    var childMixer = BuildTrack(graph, owner, child, out var childNodes);
+                    layers.ConnectInput(c + 1, childMixer, 1f);
+                    behaviour.AddTrack(child, childMixer, childNodes, null);
+                }
+                mixer = layers;
             }
             int port = root.AddInput(mixer, 1f);
             var output = graph.CreateOutput(track.Name, root, track.OutputKind, port);
             output.ReferenceObject = track;
-            behaviour.AddTrack(track, mixer, clipNodes, output);
+            behaviour.AddTrack(track, ownMixer, clipNodes, output);
         }
         return root;
+    }
+
+    private static double LatestEnd(TrackAsset? track)
+    {
+        if (track is null)
+            return 0.0;
+        double end = 0.0;
+        foreach (var clip in track.clips)
+            end = Math.Max(end, clip.End);
+        foreach (var child in track.childTracks)
+            end = Math.Max(end, LatestEnd(child));
+        return end;
+    }
+
+    private static SequenceNode BuildTrack(SequenceGraph graph, object? owner, TrackAsset track, out SequenceNode[] clipNodes)
+    {
+        var mixer = track.CreateTrackMixer(graph, owner, track.clips.Count);
+        mixer.AdvancesTime = false;
+        clipNodes = new SequenceNode[track.clips.Count];
+        for (int i = 0; i < track.clips.Count; i++)
+        {
+            var clipNode = track.CreateClipNode(graph, owner, track.clips[i]);
+            clipNode.AdvancesTime = false;
+            clipNode.Duration = track.clips[i].duration;
+            clipNode.InitPlayState(SequencePlayState.Paused);
+            mixer.ConnectInput(i, clipNode, 0f);
+            clipNodes[i] = clipNode;
+        }
+        return mixer;
     }
 }

@@ -5,7 +5,7 @@ internal sealed class TimelineBehaviour : SequenceNodeBehaviour
 {
     private readonly List<TrackRuntime> _tracks = new();
 
-    public void AddTrack(TrackAsset track, SequenceNode mixer, SequenceNode[] clipNodes, SequenceOutput output) =>
+    public void AddTrack(TrackAsset track, SequenceNode mixer, SequenceNode[] clipNodes, SequenceOutput? output) =>
         _tracks.Add(new TrackRuntime(track, mixer, clipNodes, output));
 
     public override void OnGraphStart(SequenceNode node)
@@ -35,7 +35,7 @@ internal sealed class TimelineBehaviour : SequenceNodeBehaviour
         private readonly bool[] _fired;
         private double _lastTime;
 
-        public TrackRuntime(TrackAsset track, SequenceNode mixer, SequenceNode[] clipNodes, SequenceOutput output)
+        public TrackRuntime(TrackAsset track, SequenceNode mixer, SequenceNode[] clipNodes, SequenceOutput? output)
         {
             Mixer = mixer;
             Output = output;
@@ -57,7 +57,7 @@ internal sealed class TimelineBehaviour : SequenceNodeBehaviour
 
         public SequenceNode Mixer { get; }
 
-        public SequenceOutput Output { get; }
+        public SequenceOutput? Output { get; }
 
         public void ResetMarkers(double time)
         {
@@ -87,7 +87,7 @@ internal sealed class TimelineBehaviour : SequenceNodeBehaviour
 
         public void UpdateMarkers(SequenceNode origin, double time)
         {
-            if (_notifications.Length == 0)
+            if (_notifications.Length == 0 || Output is null)
                 return;
             if (time < _lastTime)
             {

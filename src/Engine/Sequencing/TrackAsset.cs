@@ -5,6 +5,7 @@ public abstract class TrackAsset : DataAsset
 {
     public List<TimelineClip> clips = new();
     public List<Marker> markers = new();
+    public List<TrackAsset> childTracks = new();
     public bool muted;
 
     [NonSerialized]
@@ -15,6 +16,8 @@ public abstract class TrackAsset : DataAsset
     public IReadOnlyList<TimelineClip> Clips => clips;
 
     public IReadOnlyList<Marker> Markers => markers;
+
+    public IReadOnlyList<TrackAsset> ChildTracks => childTracks;
 
     public virtual SequenceOutputKind OutputKind => SequenceOutputKind.Script;
 
@@ -61,6 +64,13 @@ public abstract class TrackAsset : DataAsset
     {
         clips ??= new List<TimelineClip>();
         markers ??= new List<Marker>();
+        childTracks ??= new List<TrackAsset>();
+        childTracks.RemoveAll(t => t is null);
+        foreach (var child in childTracks)
+        {
+            child.SetTimeline(_timeline);
+            child.LinkChildren();
+        }
         foreach (var clip in clips)
             clip.SetParentTrack(this);
         foreach (var marker in markers)

@@ -1,0 +1,6 @@
+namespace Quib.Engine;
+
+/// <summary>Blends its animation inputs by their weights.</summary>
+public sealed class AnimationMixerBehaviour : SequenceNodeBehaviour
+{
+}
