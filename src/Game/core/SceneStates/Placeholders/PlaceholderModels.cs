@@ -34,6 +34,25 @@ internal sealed class PlaceholderModels
         return placed;
     }
 
+    /// <summary>The bytes of a raw file of the models bundle, or null (reported) when it is missing.</summary>
+    public byte[]? LoadBytes(string key)
+    {
+        if (_loader is null)
+            return null;
+        try
+        {
+            if (_loader.Load<Asset>(new AssetReference(key)) is TextAsset file)
+                return file.Bytes.ToArray();
+        }
+        catch (InvalidOperationException e)
+        {
+            EngineLog.LogError("The file '" + key + "' cannot be loaded (" + e.Message + ").");
+            return null;
+        }
+        EngineLog.LogError("The file '" + key + "' is missing from its bundle.");
+        return null;
+    }
+
     private ModelAsset? Load(string key)
     {
         if (_loader is null)
