@@ -50,7 +50,10 @@ public static class RenderCost
             world.Screen.Width = 1280;
             world.Screen.Height = 720;
         }
-        RenderCostScene.Build(world, renderers, shape);
+        var field = RenderCostScene.Build(world, renderers, shape);
+        if (Environment.GetCommandLineArgs().Contains("--static"))
+            StaticBatching.Combine(field);
+        world.Rendering.InstancingSupported = !Environment.GetCommandLineArgs().Contains("--no-instancing");
         for (int i = 0; i < WarmUpFrames; i++)
             host.Step();
         GC.Collect();
@@ -68,6 +71,12 @@ public static class RenderCost
         }
         elapsed *= Batches;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        int shotAt = Array.IndexOf(Environment.GetCommandLineArgs(), "--screenshot");
+        if (device is RaylibRenderDevice raylib && shotAt >= 0 && shotAt + 1 < Environment.GetCommandLineArgs().Length)
+        {
+            raylib.RequestScreenshot(Environment.GetCommandLineArgs()[shotAt + 1].Replace("{n}", renderers.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+            host.Step();
+        }
         var r = world.Rendering;
         output.WriteLine(
             $"{(window is null ? "headless" : "window  ")} {renderers,5} renderers: {elapsed.TotalMilliseconds / MeasuredFrames,8:F3} ms/frame, " +

@@ -14,8 +14,10 @@ public static class RenderCostScene
     ];
 
     /// <summary>Builds <paramref name="renderers"/> props on a square grid filling the camera's view, about a tenth of them behind it.</summary>
-    public static void Build(World world, int renderers, PrimitiveShape? only = null)
+    /// <returns>The root the props hang under.</returns>
+    public static GameObject Build(World world, int renderers, PrimitiveShape? only = null)
     {
+        var field = world.CreateGameObject("Field");
         var camera = world.CreateGameObject<Camera>("Camera");
         camera.FieldOfView = 50f;
         camera.FarClipPlane = 200f;
@@ -27,7 +29,7 @@ public static class RenderCostScene
         float spacing = 50f / side;
         for (int i = 0; i < renderers; i++)
         {
-            var r = world.CreateGameObject<MeshRenderer>("Prop");
+            var r = world.CreateGameObject<MeshRenderer>("Prop", field.Transform);
             r.Shape = only ?? s_shapes[i % s_shapes.Length];
             r.Color = s_colors[i * 7 % s_colors.Length];
             int x = i % side, z = i / side;
@@ -36,5 +38,6 @@ public static class RenderCostScene
             r.Transform.LocalEulerAngles = new Vector3(0f, i * 37 % 360, 0f);
             r.GameObject.IsStatic = true;
         }
+        return field;
     }
 }

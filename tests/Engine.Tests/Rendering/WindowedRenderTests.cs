@@ -25,11 +25,18 @@ public sealed class WindowedRenderTests : IDisposable
         var cube = world.CreateGameObject<MeshRenderer>("cube");
         cube.Color = new Quib.Engine.Color(1f, 0f, 0f);
         cube.Transform.Position = new Vector3(-1.5f, 0f, 0f);
+        var twin = world.CreateGameObject<MeshRenderer>("twin");
+        twin.Color = cube.Color;
+        twin.Transform.Position = new Vector3(1.5f, 0f, 0f);
 
-        // Built-in drawing: a red lit cube left of centre on the camera's blue.
+        // Built-in drawing: two red lit cubes either side of the centre on the camera's blue, drawn as one instanced call.
         var first = Shot(window, host, device, "default.png");
+        Assert.Equal(1, world.Rendering.DrawCallCount);
         var left = first(320 / 2 - 50, 120);
         Assert.True(left.R > 60 && left.G < 40 && left.B < 40, "cube " + left);
+        var right = first(320 / 2 + 50, 120);
+        Assert.True(right.R > 60 && right.G < 40 && right.B < 40, "instanced twin " + right);
+        twin.GameObject.SetActive(false);
         var corner = first(4, 4);
         Assert.True(corner.B > 200 && corner.R < 20, "background " + corner);
 

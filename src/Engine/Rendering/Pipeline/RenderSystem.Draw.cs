@@ -4,7 +4,7 @@ namespace Quib.Engine;
 
 public sealed partial class RenderSystem
 {
-    private readonly Dictionary<(Material, Mesh), int> _stateKeys = new();
+    private readonly Dictionary<(Material, Mesh, Color), int> _stateKeys = new();
     private DrawItem[] _items = new DrawItem[256];
     private Matrix4x4[] _batchMatrices = new Matrix4x4[64];
     private Color[] _batchTints = new Color[64];
@@ -123,14 +123,16 @@ public sealed partial class RenderSystem
                 item.Queue = queue;
                 item.SortingOrder = r.SortingOrder;
                 item.Distance = Vector3.DistanceSquared(r.WorldBoundingSphere.Centre, eye);
-                item.StateKey = StateKey(material, mesh);
+                item.StateKey = StateKey(material, mesh, Tint(r));
             }
         }
         return n;
     }
 
+    /// <summary>One instanced call draws a run of one mesh, material, pass and tint (devices may take the tint as a uniform).</summary>
     private static bool SameBatch(in DrawItem a, in DrawItem b) =>
-        ReferenceEquals(a.Mesh, b.Mesh) && ReferenceEquals(a.Material, b.Material) && a.Pass == b.Pass && b.Renderer.PropertyBlock is null && a.Queue == b.Queue;
+        ReferenceEquals(a.Mesh, b.Mesh) && ReferenceEquals(a.Material, b.Material) && a.Pass == b.Pass && b.Renderer.PropertyBlock is null
+        && a.Queue == b.Queue && Tint(a.Renderer) == Tint(b.Renderer);
 
     private void DrawBatch(ReadOnlySpan<DrawItem> run)
     {
@@ -149,13 +151,16 @@ public sealed partial class RenderSystem
 
     private static Color Tint(Renderer r) => r is MeshRenderer m ? m.Color : Color.White;
 
-    /// <summary>A small stable number per material-mesh pair, so equal state sorts together.</summary>
-    private int StateKey(Material material, Mesh mesh)
+    /// <summary>A small stable number per material, mesh and tint, so equal state sorts together.</summary>
+    private int StateKey(Material material, Mesh mesh, Color tint)
     {
-        if (!_stateKeys.TryGetValue((material, mesh), out int key))
+        if (!_stateKeys.TryGetValue((material, mesh, tint), out int key))
         {
+            // The table holds materials and meshes alive; a scene that churns through many starts it afresh.
+            if (_stateKeys.Count >= 4096)
+                _stateKeys.Clear();
             key = _stateKeys.Count;
-            _stateKeys.Add((material, mesh), key);
+            _stateKeys.Add((material, mesh, tint), key);
         }
         return key;
     }

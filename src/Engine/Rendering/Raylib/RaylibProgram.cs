@@ -60,6 +60,11 @@ internal sealed unsafe partial class RaylibProgram
             EngineLog.LogError($"The shader '{shader.Name}' pass '{pass.Name}' did not compile; its draws are skipped.");
             return null;
         }
+        if (instanced)
+        {
+            // raylib's instanced draw feeds the per-instance matrices to the attribute named by the model-matrix slot.
+            compiled.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(compiled, "instanceTransform");
+        }
         var uniforms = new List<Uniform>();
         int unit = FirstTextureUnit;
         foreach (var (type, name, arrayLength) in Declarations(vs + "\n" + fs))

@@ -13,17 +13,20 @@ public sealed unsafe partial class RaylibRenderDevice
     public int CompiledProgramCount => _programs.Count;
 
     /// <summary>Binds the program of the material's pass for its keywords, applies the pass state and uploads what changed since the program's last draw.</summary>
-    private RaylibProgram? Prepare(Material material, int pass, ShaderGlobals globals, Texture? source, MaterialPropertyBlock? block, Color tint)
+    private RaylibProgram? Prepare(Material material, int pass, ShaderGlobals globals, Texture? source, MaterialPropertyBlock? block, Color tint, bool instanced = false)
     {
         var shader = material.Shader;
         if ((uint)pass >= (uint)shader.PassCount)
             return null;
         var shaderPass = shader.GetPass(pass);
         ulong mask = shader.KeywordMask(material.Keywords, globals.Keywords);
-        var key = (shaderPass, mask, false);
+        // A pass that never mentions instancing has no instanced permutation: draw it one by one.
+        if (instanced && !shaderPass.SupportsInstancing)
+            return null;
+        var key = (shaderPass, mask, instanced);
         if (!_programs.TryGetValue(key, out var program))
         {
-            program = RaylibProgram.Compile(shader, shaderPass, mask, instanced: false);
+            program = RaylibProgram.Compile(shader, shaderPass, mask, instanced);
             _programs.Add(key, program);
         }
         if (program is null)

@@ -18,6 +18,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
     private readonly List<ScreenText> _texts = new();
     private readonly UI.RaylibUiDrawer _ui = new();
     private readonly uint[] _boundUnits = new uint[16];
+    private Matrix4x4[] _instanceMatrices = new Matrix4x4[64];
     private readonly RlMaterial _material;
     private Font _font;
     private bool _ownsFont;
@@ -176,8 +177,27 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
 
     public void DrawMeshInstanced(Mesh mesh, Material material, int pass, ReadOnlySpan<Matrix4x4> matrices, ReadOnlySpan<Color> tints, ShaderGlobals globals)
     {
+        if (matrices.Length == 0 || !TryMeshFor(mesh, out var uploaded))
+            return;
+        // Tints differing within a batch fall back to one draw each; the render system batches equal tints.
+        bool oneTint = true;
+        for (int i = 1; i < tints.Length && oneTint; i++)
+            oneTint = tints[i] == tints[0];
+        var program = oneTint ? Prepare(material, pass, globals, null, null, tints.Length > 0 ? tints[0] : Color.White, instanced: true) : null;
+        if (program is null)
+        {
+            for (int i = 0; i < matrices.Length; i++)
+                DrawMesh(mesh, material, pass, matrices[i], null, i < tints.Length ? tints[i] : Color.White, globals);
+            return;
+        }
+        if (_instanceMatrices.Length < matrices.Length)
+            _instanceMatrices = new Matrix4x4[Math.Max(matrices.Length, _instanceMatrices.Length * 2)];
         for (int i = 0; i < matrices.Length; i++)
-            DrawMesh(mesh, material, pass, matrices[i], null, tints[i], globals);
+            _instanceMatrices[i] = RaylibConvert.ToRaylib(matrices[i]);
+        var rl = _material;
+        rl.Shader = program.Shader;
+        fixed (Matrix4x4* p = _instanceMatrices)
+            Raylib.DrawMeshInstanced(uploaded, rl, p, matrices.Length);
     }
 
     public void Blit(Texture? source, Material? material, int pass, ShaderGlobals globals)

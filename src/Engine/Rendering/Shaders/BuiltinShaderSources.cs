@@ -12,7 +12,6 @@ internal static class BuiltinShaderSources
         in vec4 vertexColor;
         #ifdef INSTANCING
         in mat4 instanceTransform;
-        in vec4 instanceColor;
         #endif
         uniform mat4 matModel;
         uniform mat4 matView;
@@ -31,19 +30,21 @@ internal static class BuiltinShaderSources
         {
         #ifdef INSTANCING
             mat4 model = instanceTransform;
-            vec4 tint = instanceColor;
-            mat3 normalMatrix = transpose(inverse(mat3(model)));
+            // For rotation times scale the inverse transpose is the matrix itself over the squared axis scales; no per-vertex inverse.
+            mat3 basis = mat3(model);
+            vec3 inverseScaleSq = 1.0 / vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
+            vec3 normal = basis * (vertexNormal * inverseScaleSq);
         #else
             mat4 model = matModel;
-            vec4 tint = _ObjectColor;
-            mat3 normalMatrix = mat3(matNormal);
+            vec3 normal = mat3(matNormal) * vertexNormal;
         #endif
+            vec4 tint = _ObjectColor;
             vec4 world = model * vec4(vertexPosition, 1.0);
             float k = _WorldBendFactor.w * (world.z - _WorldSpaceCameraPos.z);
             world.xyz += _WorldBendFactor.xyz * (k * k * k);
             vec4 view = matView * world;
             fragWorldPos = world.xyz;
-            fragNormal = normalize(normalMatrix * vertexNormal);
+            fragNormal = normalize(normal);
             fragTexCoord = vertexTexCoord * _MainTex_ST.xy + _MainTex_ST.zw;
             fragColor = vertexColor * tint;
             fragDepth = view.z;

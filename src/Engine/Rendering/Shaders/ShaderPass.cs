@@ -17,7 +17,11 @@ public sealed class ShaderPass
         FragmentSource = fragmentSource;
         LightMode = lightMode ?? ShaderTagId.DefaultUnlit;
         State = state ?? ShaderRenderState.Default;
+        SupportsInstancing = vertexSource.Contains("INSTANCING", StringComparison.Ordinal);
     }
+
+    /// <summary>True when the vertex stage reads "instanceTransform" under "#ifdef INSTANCING"; other passes draw instance by instance.</summary>
+    public bool SupportsInstancing { get; }
 
     public string Name { get; }
 

@@ -71,7 +71,7 @@ internal sealed class PlaceholderModels
             return model;
         // The bundle has already reported why the file would not read.
         EngineLog.LogError(asset is null
-            ? "The model '" + key + "' is missing or unreadable in its bundle; its stand-in shapes are drawn instead."
+            ? "The model '" + key + "' (" + key + ".glb) is missing or unreadable in its bundle; its stand-in shapes are drawn instead."
             : "The asset '" + key + "' is not a model; its stand-in shapes are drawn instead.");
         return null;
     }
