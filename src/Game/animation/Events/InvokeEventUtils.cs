@@ -133,13 +133,15 @@ public static class InvokeEventUtils
 
     private static readonly Comparison<FoundInvokeEventTime> s_byPosition = (x, y) => x._normalizedDeltaTime.CompareTo(y._normalizedDeltaTime);
 
-    private static float PingPongLocal(float t, float d)
+    /// <summary>Time t within a clip of length d played forth and back (a triangle wave from 0 to d and back).</summary>
+    internal static float PingPongLocal(float t, float d)
     {
         var c = Math.Clamp(MathF.Abs(t) - (2f * d * MathF.Floor(MathF.Abs(t) / (2f * d))), 0f, 2f * d);
         return d - MathF.Abs(c - d);
     }
 
-    private static float LoopLocal(float t, float d)
+    /// <summary>Time t within a looping clip of length d, also for negative t.</summary>
+    internal static float LoopLocal(float t, float d)
     {
         if (t >= 0f)
             return Math.Clamp(t - (d * MathF.Floor(t / d)), 0f, d);

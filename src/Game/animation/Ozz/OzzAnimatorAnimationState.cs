@@ -112,12 +112,9 @@ public sealed class OzzAnimatorAnimationState
                 case WrapClampForever:
                     return Math.Clamp(t, 0f, d);
                 case WrapLoop:
-                    if (t >= 0f)
-                        return Math.Clamp(t - (d * MathF.Floor(t / d)), 0f, d);
-                    return d - Math.Clamp(-t - (d * MathF.Floor(-t / d)), 0f, d);
+                    return Velmora.Animation.InvokeEventUtils.LoopLocal(t, d);
                 case WrapPingPong:
-                    var u = Math.Clamp(MathF.Abs(t) - (2f * d * MathF.Floor(MathF.Abs(t) / (2f * d))), 0f, 2f * d);
-                    return d - MathF.Abs(u - d);
+                    return Velmora.Animation.InvokeEventUtils.PingPongLocal(t, d);
                 default:
                     throw new ArgumentOutOfRangeException(nameof(WrapMode), wrapMode, "unknown wrap mode");
             }
