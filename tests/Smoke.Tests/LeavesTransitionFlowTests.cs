@@ -55,5 +55,17 @@ public sealed class LeavesTransitionFlowTests : IDisposable
         });
         Assert.Contains(opening, c => c > 0.2f && c < 0.8f);
         Assert.True(opening[^1] < 0.01f, "cleared at the end: " + opening[^1]);
+
+        // The next transition plays its timelines again from the start.
+        _game.Click("Button Treehouse");
+        _game.RunUntil(() => machine.IsStateActive(SceneSM.Transition.LeavesTransitionState));
+        var again = (LeavesTransitionState)machine.GetLayerState((int)SceneSM.Layer.Transition).CurrentSceneComponent!;
+        float peak = 0f;
+        _game.RunUntil(() =>
+        {
+            peak = Math.Max(peak, Coverage());
+            return again.CurrentTransitionMode == LeavesTransitionState.TransitionMode.None;
+        });
+        Assert.True(peak > 0.99f, "covered again: " + peak);
     }
 }

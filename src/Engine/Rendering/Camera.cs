@@ -112,6 +112,7 @@ public sealed class Camera : Component
         parameters.SetPlanesFromMatrix(WorldToCameraMatrix * ProjectionMatrix);
         parameters.CullingMask = CullingMask;
         parameters.Origin = Transform.Position;
+        parameters.SourceCamera = this;
         parameters.CullingOptions = CullingOptions.NeedsLighting | CullingOptions.OcclusionCull;
         return true;
     }

@@ -25,6 +25,9 @@ public struct CullingParameters
 
     public readonly int CullingPlaneCount => PlaneCount;
 
+    /// <summary>The camera the parameters came from, whose visibility groups a cull with them evaluates.</summary>
+    public Camera? SourceCamera { get; internal set; }
+
     public readonly Plane GetCullingPlane(int index) => index switch
     {
         0 => _left,

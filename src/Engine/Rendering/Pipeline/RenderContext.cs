@@ -37,7 +37,9 @@ public sealed class RenderContext
         }
         _resultsUsed++;
         result.Parameters = parameters;
+        result.Camera = parameters.SourceCamera;
         _system.CullInto(result, parameters);
+        _system.EvaluateGroups(parameters);
         return result;
     }
 
