@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Engine.UI;
 using Quib.Native;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates;
@@ -51,8 +52,17 @@ internal sealed class GameAutopilot
         else if (!_islandTapped && machine.IsStateActive(SceneSM.Base.TreehouseFtueState) && Button("Button Island") is { } island)
         {
             _islandTapped = true;
-            Tap(island.Rect.Center);
+            Tap(island.Center);
         }
+    }
+
+    /// <summary>Where the walk to the island stands, for a failure message.</summary>
+    public string Describe()
+    {
+        var machine = ManagerSystem.StateMachineManager;
+        return machine is null
+            ? "no state machine"
+            : $"base state {machine.GetLayerState(0).CurrentStateName}, native layer {machine.IsLayerActive((int)SceneSM.Layer.Native)}, island button {(Button("Button Island") is null ? "absent" : "shown")}, tapped {_islandTapped}";
     }
 
     private void Tap(Vector2 at)
@@ -61,12 +71,23 @@ internal sealed class GameAutopilot
         _pressed = true;
     }
 
-    private ScreenRect? Button(string name)
+    // The drawn box of the active UI element (or, on older screens, screen rectangle) of that name.
+    private RectF? Button(string name)
     {
+        var canvases = new List<Canvas>();
+        Canvas.LayoutAll(_world, canvases);
+        foreach (var canvas in canvases)
+        {
+            foreach (var graphic in canvas.Graphics)
+            {
+                if (graphic.GameObject.Name == name && graphic.IsActiveAndEnabled)
+                    return graphic.RectTransform.VisualRect;
+            }
+        }
         foreach (var rect in _world.Registry<ScreenRect>().Items)
         {
             if (rect.GameObject.Name == name && rect.IsActiveAndEnabled)
-                return rect;
+                return rect.Rect;
         }
         return null;
     }

@@ -47,7 +47,7 @@ public static class WholeGameFrames
         for (int frame = 0; !pilot.OnIsland; frame++)
         {
             if (frame > BootFrameLimit)
-                return Fail(output, "the game did not reach the island");
+                return Fail(output, "the game did not reach the island: " + pilot.Describe());
             pilot.BeforeFrame();
             host.Step();
             // Asset files load on worker threads; let them finish between the boot's frames.

@@ -14,7 +14,7 @@ internal static class PlaceholderLighting
         settings._camera = camera;
         settings._worldBendFactor = new Vector4(0f, -0.001f, 0f, 1f);
         settings._farClipPlane = 60f;
-        settings._cameraData = new CameraData(true) { _focusDistance = 7f, _focusDepth = 3f, _blurFadeSize = 5f, _samples = 8, _pixelSkip = 10 };
+        settings._cameraData = new CameraData(true) { _focusDistance = 7f, _focusDepth = 3f, _blurFadeSize = 5f, _samples = 6, _pixelSkip = 12 };
     }
 
     /// <summary>Rooms are small: no bend and no blur; the far culling plane stays at the camera's own.</summary>
