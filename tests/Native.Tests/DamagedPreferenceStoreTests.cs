@@ -9,26 +9,17 @@ public sealed class DamagedPreferenceStoreTests : IDisposable
     private const string Store = "com.velmora.quib2.game";
 
     private readonly TempFolder _folder = new();
-    private readonly List<(string Message, LogType Type)> _log = new();
+    private readonly FolderLog _log;
 
     public DamagedPreferenceStoreTests()
     {
-        EngineLog.LogMessageReceivedThreaded += OnLog;
+        _log = new FolderLog(_folder.Path);
     }
 
     public void Dispose()
     {
-        EngineLog.LogMessageReceivedThreaded -= OnLog;
+        _log.Dispose();
         _folder.Dispose();
-    }
-
-    private void OnLog(string message, string stackTrace, LogType type)
-    {
-        if (message.Contains(_folder.Path, StringComparison.Ordinal))
-        {
-            lock (_log)
-                _log.Add((message, type));
-        }
     }
 
     private string StorePath => _folder.File("com.velmora.quib2.game.json");
@@ -49,7 +40,7 @@ public sealed class DamagedPreferenceStoreTests : IDisposable
 
         Assert.Equal(damaged, File.ReadAllText(StorePath + ".corrupt-1"));
         Assert.Equal("{\"coins\":\"0\"}", File.ReadAllText(StorePath));
-        var warning = Assert.Single(_log);
+        var warning = Assert.Single(_log.Entries);
         Assert.Equal(LogType.Warning, warning.Type);
         Assert.Contains("com.velmora.quib2.game.json.corrupt-1", warning.Message);
     }

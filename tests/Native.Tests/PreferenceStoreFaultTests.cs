@@ -13,29 +13,20 @@ public sealed class PreferenceStoreFaultTests : IDisposable
     private const string Store = "com.velmora.quib2.game";
 
     private readonly TempFolder _folder = new();
-    private readonly List<(string Message, LogType Type)> _log = new();
+    private readonly FolderLog _log;
 
     public PreferenceStoreFaultTests()
     {
-        EngineLog.LogMessageReceivedThreaded += OnLog;
+        _log = new FolderLog(_folder.Path);
     }
 
     public void Dispose()
     {
-        EngineLog.LogMessageReceivedThreaded -= OnLog;
+        _log.Dispose();
         _folder.Dispose();
     }
 
     private string StorePath => _folder.File(Store + ".json");
-
-    private void OnLog(string message, string stackTrace, LogType type)
-    {
-        if (message.Contains(_folder.Path, StringComparison.Ordinal))
-        {
-            lock (_log)
-                _log.Add((message, type));
-        }
-    }
 
     private INativeClass Open() => new DesktopNativeRuntime(_folder.Path).GetClass(NativePreferences.ClassName);
 
@@ -60,7 +51,7 @@ public sealed class PreferenceStoreFaultTests : IDisposable
 
         Assert.Equal(new Dictionary<string, string> { ["wood"] = "7" }, Values(store.CallStatic("loadPreferences", Store)));
         Assert.Equal("{\"coins\":\"100\"}", File.ReadAllText(StorePath));
-        var failure = Assert.Single(_log);
+        var failure = Assert.Single(_log.Entries);
         Assert.Equal(LogType.Error, failure.Type);
         Assert.Contains("No space left on device", failure.Message);
 
@@ -69,8 +60,8 @@ public sealed class PreferenceStoreFaultTests : IDisposable
         store.CallStatic("set", Store, "stone", "3");
 
         Assert.Equal(new Dictionary<string, string> { ["wood"] = "7", ["stone"] = "3" }, Values(Open().CallStatic("loadPreferences", Store)));
-        Assert.Equal(2, _log.Count);
-        Assert.NotEqual(LogType.Error, _log[1].Type);
+        Assert.Equal(2, _log.Entries.Count);
+        Assert.NotEqual(LogType.Error, _log.Entries[1].Type);
     }
 
     [Fact]
@@ -101,7 +92,7 @@ public sealed class PreferenceStoreFaultTests : IDisposable
         Assert.Null(store.CallStatic("loadPreferences", Store));
         store.CallStatic("set", Store, "coins", "100");
         Assert.Equal("{\"coins\":\"100\"}", store.CallStatic("loadPreferences", Store));
-        Assert.Single(_log, l => l.Type == LogType.Error);
+        Assert.Single(_log.Entries, l => l.Type == LogType.Error);
 
         Directory.Delete(StorePath);
         store.CallStatic("set", Store, "wood", "1");

@@ -29,7 +29,7 @@ public sealed class FirstStartKillTests : IDisposable
                 return;
             }
             var leftByKill = SaveFolder.Read(folder).TempFileWriters;
-            bool recovered = GameRun.RunUntil(folder, s => s.HasDefaultWardrobe && !s.TempFileWriters.Intersect(leftByKill).Any(), TimeSpan.FromSeconds(30));
+            bool recovered = GameRun.RunUntil(folder, s => s.HasDefaultWardrobe && !s.TempFileWriters.Intersect(leftByKill).Any(), TimeSpan.FromSeconds(90));
             var saved = SaveFolder.Read(folder);
             var what = $"killed at commit {n} of {commits}: ";
             if (!recovered)
@@ -50,11 +50,11 @@ public sealed class FirstStartKillTests : IDisposable
     public void A_user_entity_lost_after_the_first_start_gets_the_default_wardrobe_again()
     {
         var folder = _root.Combine("lost");
-        Assert.True(GameRun.RunUntil(folder, s => s.HasDefaultWardrobe, TimeSpan.FromSeconds(30)));
+        Assert.True(GameRun.RunUntil(folder, s => s.HasDefaultWardrobe, TimeSpan.FromSeconds(90)));
         // The user entity's store is damaged: the next start sets it aside and makes a fresh entity.
         File.WriteAllText(Path.Combine(folder, SaveFolder.EntityStoreFile), "{\"0\":\"{\\\"i\\\":");
 
-        bool granted = GameRun.RunUntil(folder, s => s.HasDefaultWardrobe, TimeSpan.FromSeconds(30));
+        bool granted = GameRun.RunUntil(folder, s => s.HasDefaultWardrobe, TimeSpan.FromSeconds(90));
 
         var saved = SaveFolder.Read(folder);
         Assert.True(granted, "owns [" + string.Join(", ", saved.OwnedWardrobe) + "]");

@@ -108,7 +108,7 @@ public sealed class CustomRenderPipelineTests : IDisposable
         AddCube(Vector3.Zero);
         AddCamera("First").Depth = 0f;
         AddCamera("Broken").Depth = 1f;
-        var configuration = LightingManager.Instance.CurrentLightingConfiguration;
+        var configuration = LightingManager.For(World.Rendering).CurrentLightingConfiguration;
         configuration._mainLightShadowSettings._shadowMap = new RenderTexture(4, 4, 16, RenderTextureFormat.Shadowmap);
         _pipeline.CameraRenderStarted += camera =>
         {

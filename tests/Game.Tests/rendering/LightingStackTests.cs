@@ -42,6 +42,18 @@ public class LightingStackTests
     }
 
     [Fact]
+    public void Each_worlds_rendering_keeps_its_own_stack()
+    {
+        var (first, lighting) = Bed();
+        var (_, other) = Bed();
+        Assert.NotSame(lighting, other);
+        Assert.Same(lighting, LightingManager.For(first.Rendering));
+        lighting.PushLighting(LightingConfiguration.CreateDefault());
+        Assert.NotSame(lighting.CurrentLightingConfiguration, other.CurrentLightingConfiguration);
+        Assert.Same(other._baseLightingConfiguration, other.CurrentLightingConfiguration);
+    }
+
+    [Fact]
     public void The_default_configuration_writes_its_light_and_fog_and_no_shadows()
     {
         var (world, lighting) = Bed();

@@ -6,6 +6,7 @@ namespace Quib2.Game.Rendering;
 /// <remarks>It writes the globals through its own "Lighting" buffer, run at once on the render system rather than queued on the frame.</remarks>
 public sealed class LightingManager
 {
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<RenderSystem, LightingManager> s_byRendering = new();
     private static LightingManager? s_instance;
 
     public static readonly int s_cubemapMultiplierId = Shader.PropertyToID("_CubemapLightingMultiplier");
@@ -32,13 +33,13 @@ public sealed class LightingManager
     /// <summary>The manager of the render system it was bound to by the pipeline.</summary>
     public static LightingManager Instance => s_instance ?? throw new InvalidOperationException("LightingManager is used before a render pipeline was built.");
 
-    /// <summary>Made on first use for a render system; a pipeline of another world's render system makes a new one.</summary>
+    /// <summary>The render system's manager, made on first use; each world's rendering has its own, the last one asked for is <see cref="Instance"/>.</summary>
     public static LightingManager For(RenderSystem rendering)
     {
         ArgumentNullException.ThrowIfNull(rendering);
-        if (s_instance is null || s_instance._rendering != rendering)
-            s_instance = new LightingManager(rendering);
-        return s_instance;
+        var manager = s_byRendering.GetValue(rendering, static r => new LightingManager(r));
+        s_instance = manager;
+        return manager;
     }
 
     /// <summary>The current manager's stack; never empty after <see cref="Reset"/>.</summary>
