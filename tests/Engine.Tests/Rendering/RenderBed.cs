@@ -43,6 +43,23 @@ internal sealed class RenderBed
         return [.. Device.Calls];
     }
 
+    /// <summary>What most test pipelines do first: cull the camera and draw into its target.</summary>
+    public static CullingResults CullAndSetUp(RenderContext context, Camera camera)
+    {
+        Assert.True(camera.TryGetCullingParameters(out var p));
+        var culled = context.Cull(ref p);
+        context.SetupCameraProperties(camera);
+        return culled;
+    }
+
+    /// <summary>Queues every culled renderer with the default pass, all queues and layers.</summary>
+    public static void DrawAll(RenderContext context, CullingResults culled, Camera camera)
+    {
+        var drawing = new DrawingSettings(ShaderTagId.DefaultUnlit, new SortingSettings(camera));
+        var filtering = FilteringSettings.DefaultValue;
+        context.DrawRenderers(culled, ref drawing, ref filtering);
+    }
+
     public static List<string> DrawnNames(IEnumerable<RenderDeviceCall> calls, World world) =>
         calls.Where(c => c.Kind == RenderDeviceCallKind.DrawMesh).Select(c => NameAt(world, c.Matrix)).ToList();
 

@@ -89,12 +89,8 @@ public sealed class RenderSystemTests
             cmd.Clear();
             // Queued: nothing has run yet, and clearing the buffer did not take the queued copy away.
             order.Add(rendering.Globals.GetVector(s_bendId));
-            Assert.True(cameras[0].TryGetCullingParameters(out var p));
-            var culled = context.Cull(ref p);
-            context.SetupCameraProperties(cameras[0]);
-            var drawing = new DrawingSettings(ShaderTagId.DefaultUnlit, new SortingSettings(cameras[0]));
-            var filtering = FilteringSettings.DefaultValue;
-            context.DrawRenderers(culled, ref drawing, ref filtering);
+            var culled = RenderBed.CullAndSetUp(context, cameras[0]);
+            RenderBed.DrawAll(context, culled, cameras[0]);
             cmd.SetGlobalVector(s_bendId, new Vector4(0f, 2f, 0f, 1f));
             rendering.ExecuteCommandBuffer(cmd);
             order.Add(rendering.Globals.GetVector(s_bendId));
@@ -118,17 +114,13 @@ public sealed class RenderSystemTests
         {
             var rendering = context.Rendering;
             var camera = cameras[0];
-            Assert.True(camera.TryGetCullingParameters(out var p));
-            var culled = context.Cull(ref p);
-            context.SetupCameraProperties(camera);
+            var culled = RenderBed.CullAndSetUp(context, camera);
             var cmd = rendering.CommandBufferPool.Get("SetupIntermediateBuffers");
             cmd.GetTemporaryRT(colorId, 64, 32, 0, FilterMode.Bilinear);
             cmd.GetTemporaryRT(depthId, 64, 32, 24, FilterMode.Bilinear, RenderTextureFormat.Depth);
             cmd.SetRenderTarget(colorId, depthId);
             context.ExecuteCommandBuffer(cmd);
-            var drawing = new DrawingSettings(ShaderTagId.DefaultUnlit, new SortingSettings(camera));
-            var filtering = FilteringSettings.DefaultValue;
-            context.DrawRenderers(culled, ref drawing, ref filtering);
+            RenderBed.DrawAll(context, culled, camera);
             cmd.Clear();
             cmd.Blit(colorId, BuiltinRenderTextureType.CameraTarget);
             context.ExecuteCommandBuffer(cmd);
@@ -216,9 +208,7 @@ public sealed class RenderSystemTests
         var error = new Material(Shader.Find("Hidden/InternalErrorShader")!);
         bed.Rendering.Pipeline = new DelegatePipeline((context, cameras) =>
         {
-            Assert.True(cameras[0].TryGetCullingParameters(out var p));
-            var culled = context.Cull(ref p);
-            context.SetupCameraProperties(cameras[0]);
+            var culled = RenderBed.CullAndSetUp(context, cameras[0]);
             var drawing = new DrawingSettings(new ShaderTagId("Always"), new SortingSettings(cameras[0])) { OverrideMaterial = error };
             drawing.SetShaderPassName(1, new ShaderTagId("ForwardBase"));
             var filtering = FilteringSettings.DefaultValue;

@@ -68,9 +68,7 @@ public sealed class WindowedRenderTests : IDisposable
         {
             var rendering = context.Rendering;
             var camera = cameras[0];
-            Assert.True(camera.TryGetCullingParameters(out var p));
-            var culled = context.Cull(ref p);
-            context.SetupCameraProperties(camera);
+            var culled = RenderBed.CullAndSetUp(context, camera);
             var cmd = rendering.CommandBufferPool.Get("target");
             cmd.SetGlobalVector(Shader.PropertyToID("_WorldBendFactor"), bend());
             cmd.SetGlobalVector(Shader.PropertyToID("_DirectionalLightColor"), new Vector4(1f, 1f, 1f, 1f));
@@ -81,9 +79,7 @@ public sealed class WindowedRenderTests : IDisposable
             cmd.SetRenderTarget(colorId, depthId);
             cmd.ClearRenderTarget(true, true, new Quib.Engine.Color(0f, 1f, 0f));
             context.ExecuteCommandBuffer(cmd);
-            var drawing = new DrawingSettings(ShaderTagId.DefaultUnlit, new SortingSettings(camera));
-            var filtering = FilteringSettings.DefaultValue;
-            context.DrawRenderers(culled, ref drawing, ref filtering);
+            RenderBed.DrawAll(context, culled, camera);
             cmd.Clear();
             cmd.Blit(colorId, BuiltinRenderTextureType.CameraTarget);
             cmd.ReleaseTemporaryRT(colorId);

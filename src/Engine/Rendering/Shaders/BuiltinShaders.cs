@@ -5,6 +5,9 @@ namespace Quib.Engine;
 /// <summary>The engine's own shaders, shared and never changed: lit and unlit surfaces (opaque and transparent), the error colour and the copy.</summary>
 public static class BuiltinShaders
 {
+    /// <summary>The vertex stage of full-screen passes: the blit quad's positions are already in clip space; passes "fragTexCoord" on.</summary>
+    public const string FullScreenVertexSource = BuiltinShaderSources.FullScreenVertex;
+
     private static readonly ShaderProperty[] s_surfaceProperties =
     [
         new("_Color", ShaderPropertyType.Color, Vector4.One),

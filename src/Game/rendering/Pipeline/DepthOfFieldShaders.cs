@@ -8,17 +8,7 @@ public static class DepthOfFieldShaders
     /// <summary>The most taps a blur pass reads; longer offset lists are cut here.</summary>
     public const int MaxTaps = 32;
 
-    private const string FullScreenVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        out vec2 fragTexCoord;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            gl_Position = vec4(vertexPosition.xy, 0.0, 1.0);
-        }
-        """;
+    private const string FullScreenVertex = BuiltinShaders.FullScreenVertexSource;
 
     // Depth to distance from the near plane over the clip range, then how far outside the sharp zone it lies.
     private const string CocFragment = """
