@@ -8,6 +8,6 @@ public sealed class StraceFactAttribute : FactAttribute
     public StraceFactAttribute()
     {
         if (!GameRun.CanKillAtCommits)
-            Skip = "strace is not installed (apt-get install strace to include this test)";
+            Skip = "strace is not installed or may not trace here (apt-get install strace to include this test)";
     }
 }

@@ -128,6 +128,21 @@ internal static class Shapes
         return g.ToMesh("Ring");
     }
 
+    /// <summary>A flat disc in the XZ plane facing +Y, cut into rings at the given radii (the first above 0) so a bent world can bend it too.</summary>
+    public static Mesh Disc(float[] radii, int segments)
+    {
+        var g = new Geometry();
+        for (int s = 0; s < segments; s++)
+        {
+            var d0 = Around(s, segments);
+            var d1 = Around(s + 1, segments);
+            g.FlatTriangle(Vector3.Zero, d1 * radii[0], d0 * radii[0]);
+            for (int r = 1; r < radii.Length; r++)
+                g.FlatQuad(d0 * radii[r - 1], d1 * radii[r - 1], d1 * radii[r], d0 * radii[r]);
+        }
+        return g.ToMesh("Disc");
+    }
+
     public static Vector3 Around(float segment, int segments)
     {
         float a = 2f * MathF.PI * segment / segments;

@@ -9,8 +9,8 @@ public static class GameRun
     /// <summary>The game executable built beside this assembly.</summary>
     public static string Executable => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Quib.exe" : "Quib");
 
-    /// <summary>Whether strace is installed, which kills at an exact commit need.</summary>
-    public static bool CanKillAtCommits { get; } = FindStrace() is not null;
+    /// <summary>Whether strace is installed and may trace here, which kills at an exact commit need.</summary>
+    public static bool CanKillAtCommits { get; } = StraceWorks();
 
     /// <summary>Runs the game for the frames and waits for its end; the exit code and standard error.</summary>
     public static (int ExitCode, string Error) Complete(string dataFolder, int frames = 3000)
@@ -123,6 +123,33 @@ public static class GameRun
             throw new TimeoutException("the game did not end within two minutes");
         }
         return (process.ExitCode, error.Result);
+    }
+
+    // A sandbox can forbid tracing even where strace is installed; try it once on a trivial child.
+    private static bool StraceWorks()
+    {
+        if (FindStrace() is not { } strace)
+            return false;
+        try
+        {
+            using var probe = Process.Start(new ProcessStartInfo(strace, ["-f", "-qq", "-o", "/dev/null", "-e", "trace=rename", "true"])
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            });
+            if (probe is null)
+                return false;
+            if (!probe.WaitForExit(TimeSpan.FromSeconds(30)))
+            {
+                probe.Kill(entireProcessTree: true);
+                return false;
+            }
+            return probe.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
     }
 
     private static string? FindStrace()

@@ -77,6 +77,9 @@ public abstract class Renderer : Component
 
     internal ReadOnlySpan<Material> MaterialsSpan => _materials;
 
+    /// <summary>The render system's sort key for this renderer's first material, kept while its state stays the same.</summary>
+    internal StateKeyEntry StateKeyCache;
+
     internal MaterialPropertyBlock? PropertyBlock => _propertyBlock;
 
     /// <summary>The cached world matrix of the transform, refreshed on transform changes.</summary>
@@ -126,4 +129,6 @@ public abstract class Renderer : Component
         _sphereRadius = radius * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
         _bounds = box.Transformed(m);
     }
+
+    internal readonly record struct StateKeyEntry(Material? Material, Mesh? Mesh, Color Tint, int Key, int Epoch);
 }

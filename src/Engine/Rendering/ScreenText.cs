@@ -6,31 +6,21 @@ namespace Quib.Engine;
 /// <summary>A line of 2D text drawn over the cameras at a pixel position, keeping its characters in its own buffer.</summary>
 public sealed class ScreenText : Component, ICharLabel
 {
-    private char[] _chars = new char[16];
-    private int _length;
-    private string? _text = string.Empty;
-    private int _version;
+    private readonly LabelText _text = new();
     private byte[] _utf8 = new byte[32];
     private int _utf8Version = -1;
 
     /// <summary>The text; reading it builds a string only when the characters changed since the last read.</summary>
     public string Text
     {
-        get => _text ??= new string(_chars, 0, _length);
-        set
-        {
-            value ??= string.Empty;
-            if (Characters.SequenceEqual(value))
-                return;
-            Store(value);
-            _text = value;
-        }
+        get => _text.Text;
+        set => _text.Set(value);
     }
 
-    public ReadOnlySpan<char> Characters => _chars.AsSpan(0, _length);
+    public ReadOnlySpan<char> Characters => _text.Characters;
 
     /// <summary>Changes each time the characters change.</summary>
-    public int Version => _version;
+    public int Version => _text.Version;
 
     /// <summary>Pixels from the anchor (see <see cref="ScreenTextAnchor"/>).</summary>
     public Vector2 Position { get; set; }
@@ -54,8 +44,7 @@ public sealed class ScreenText : Component, ICharLabel
         var span = characters.AsSpan(start, length);
         if (Characters.SequenceEqual(span))
             return;
-        Store(span);
-        _text = null;
+        _text.Set(span);
     }
 
     /// <summary>The top-left corner of a text of <paramref name="size"/> pixels in y-down window pixels.</summary>
@@ -71,14 +60,15 @@ public sealed class ScreenText : Component, ICharLabel
     /// <summary>The text as null-terminated UTF-8, re-encoded only after a change (the renderer hands this to the native side).</summary>
     internal byte[] Utf8()
     {
-        if (_utf8Version == _version)
+        if (_utf8Version == Version)
             return _utf8;
-        int needed = Encoding.UTF8.GetMaxByteCount(_length) + 1;
+        var chars = Characters;
+        int needed = Encoding.UTF8.GetMaxByteCount(chars.Length) + 1;
         if (_utf8.Length < needed)
             _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
-        int written = Encoding.UTF8.GetBytes(_chars, 0, _length, _utf8, 0);
+        int written = Encoding.UTF8.GetBytes(chars, _utf8);
         _utf8[written] = 0;
-        _utf8Version = _version;
+        _utf8Version = Version;
         return _utf8;
     }
 
@@ -92,13 +82,4 @@ public sealed class ScreenText : Component, ICharLabel
     protected internal override void OnEnable() => World.Registry<ScreenText>().Add(this);
 
     protected internal override void OnDisable() => World.Registry<ScreenText>().Remove(this);
-
-    private void Store(ReadOnlySpan<char> value)
-    {
-        if (_chars.Length < value.Length)
-            _chars = new char[Math.Max(value.Length, _chars.Length * 2)];
-        value.CopyTo(_chars);
-        _length = value.Length;
-        _version++;
-    }
 }

@@ -5,6 +5,7 @@ namespace Quib.Engine;
 public sealed partial class RenderSystem
 {
     private readonly Dictionary<(Material, Mesh, Color), int> _stateKeys = new();
+    private int _stateEpoch = 1;
     private DrawItem[] _items = new DrawItem[256];
     private Matrix4x4[] _batchMatrices = new Matrix4x4[64];
     private Color[] _batchTints = new Color[64];
@@ -123,7 +124,7 @@ public sealed partial class RenderSystem
                 item.Queue = queue;
                 item.SortingOrder = r.SortingOrder;
                 item.Distance = Vector3.DistanceSquared(r.WorldBoundingSphere.Centre, eye);
-                item.StateKey = StateKey(material, mesh, Tint(r));
+                item.StateKey = m == 0 ? CachedStateKey(r, material, mesh) : StateKey(material, mesh, Tint(r));
             }
         }
         return n;
@@ -151,6 +152,17 @@ public sealed partial class RenderSystem
 
     private static Color Tint(Renderer r) => r is MeshRenderer m ? m.Color : Color.White;
 
+    /// <summary>The renderer's key for its first material, looked up again only when its material, mesh or tint changed.</summary>
+    private int CachedStateKey(Renderer r, Material material, Mesh mesh)
+    {
+        var tint = Tint(r);
+        ref var cache = ref r.StateKeyCache;
+        if (cache.Epoch == _stateEpoch && ReferenceEquals(cache.Material, material) && ReferenceEquals(cache.Mesh, mesh) && cache.Tint == tint)
+            return cache.Key;
+        cache = new Renderer.StateKeyEntry(material, mesh, tint, StateKey(material, mesh, tint), _stateEpoch);
+        return cache.Key;
+    }
+
     /// <summary>A small stable number per material, mesh and tint, so equal state sorts together.</summary>
     private int StateKey(Material material, Mesh mesh, Color tint)
     {
@@ -158,7 +170,10 @@ public sealed partial class RenderSystem
         {
             // The table holds materials and meshes alive; a scene that churns through many starts it afresh.
             if (_stateKeys.Count >= 4096)
+            {
                 _stateKeys.Clear();
+                _stateEpoch++;
+            }
             key = _stateKeys.Count;
             _stateKeys.Add((material, mesh, tint), key);
         }

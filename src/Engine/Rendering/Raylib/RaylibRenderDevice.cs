@@ -231,6 +231,16 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
         _disposed = true;
     }
 
+    /// <summary>A deleted texture's name may come back for a new texture; the units it was bound to must bind again.</summary>
+    internal void ForgetTextureUnits(uint textureId, uint depthId)
+    {
+        for (int i = 0; i < _boundUnits.Length; i++)
+        {
+            if (_boundUnits[i] != 0 && (_boundUnits[i] == textureId || _boundUnits[i] == depthId))
+                _boundUnits[i] = 0;
+        }
+    }
+
     internal void ForgetTarget(RaylibTextureResource resource)
     {
         if (_pairFramebuffers.Count == 0)

@@ -55,6 +55,7 @@ internal sealed class RaylibTextureResource : DeviceResource
         if (!Device.IsAlive)
             return;
         Device.ForgetTarget(this);
+        Device.ForgetTextureUnits(TextureId, DepthId);
         if (Framebuffer != 0)
             Rlgl.UnloadFramebuffer(Framebuffer);
         if (TextureId != 0)

@@ -6,10 +6,10 @@ public sealed partial class TextLabel
 {
     private void EnsureLayout()
     {
-        if (_parsedVersion != _version || _parsedColor != Color || _parsedRich != RichText)
+        if (_parsedVersion != Version || _parsedColor != Color || _parsedRich != RichText)
         {
             RichTextMarkup.Parse(Characters, RichText, Color, _runs);
-            _parsedVersion = _version;
+            _parsedVersion = Version;
             _parsedColor = Color;
             _parsedRich = RichText;
             _laidVersion = -1;

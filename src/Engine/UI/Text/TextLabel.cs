@@ -7,10 +7,7 @@ public sealed partial class TextLabel : Graphic, ICharLabel
 {
     private readonly TextRuns _runs = new();
     private readonly List<(int Start, int End, float Width)> _lines = new();
-    private char[] _chars = new char[16];
-    private int _length;
-    private string? _text = string.Empty;
-    private int _version;
+    private readonly LabelText _text = new();
     private int _parsedVersion = -1;
     private Color _parsedColor;
     private bool _parsedRich;
@@ -22,21 +19,14 @@ public sealed partial class TextLabel : Graphic, ICharLabel
     /// <summary>The label's text: markup when <see cref="RichText"/> is set, else shown as written.</summary>
     public string Text
     {
-        get => _text ??= new string(_chars, 0, _length);
-        set
-        {
-            value ??= string.Empty;
-            if (Characters.SequenceEqual(value))
-                return;
-            Store(value);
-            _text = value;
-        }
+        get => _text.Text;
+        set => _text.Set(value);
     }
 
-    public ReadOnlySpan<char> Characters => _chars.AsSpan(0, _length);
+    public ReadOnlySpan<char> Characters => _text.Characters;
 
     /// <summary>Changes each time the text changes.</summary>
-    public int Version => _version;
+    public int Version => _text.Version;
 
     /// <summary>The font; none uses the world's default font.</summary>
     public FontAsset? Font { get; set; }
@@ -69,10 +59,7 @@ public sealed partial class TextLabel : Graphic, ICharLabel
     {
         if (!RichText)
         {
-            if (Characters.SequenceEqual(text))
-                return;
-            Store(text);
-            _text = null;
+            _text.Set(text);
             return;
         }
         var escaped = new System.Text.StringBuilder(text.Length + 8);
@@ -147,13 +134,4 @@ public sealed partial class TextLabel : Graphic, ICharLabel
     private float LinePixels => FontSize * RectTransform.Scale * Transform.LocalScale.Y;
 
     private FontAsset? FontFor(int codepoint) => GameObject is null ? Font : World.UiFonts.For(Font, codepoint);
-
-    private void Store(ReadOnlySpan<char> value)
-    {
-        if (_chars.Length < value.Length)
-            _chars = new char[Math.Max(value.Length, _chars.Length * 2)];
-        value.CopyTo(_chars);
-        _length = value.Length;
-        _version++;
-    }
 }

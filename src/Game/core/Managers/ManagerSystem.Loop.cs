@@ -21,6 +21,7 @@ public sealed partial class ManagerSystem
         WishesManager.OnUpdate();
         ProgressionManager.OnUpdate(Time.DeltaTime);
         PersistentDataManager.OnUpdate();
+        LODManager.OnUpdate();
         ShaderManager.OnUpdate();
         SessionAnalyticsManager.OnUpdate(Time.DeltaTime);
         FeedWatchdogIfDue();

@@ -48,6 +48,8 @@ public sealed partial class ManagerSystem
         Trace(nameof(CatalogManager));
         PhysicsManager = new PhysicsManager(World.Physics, World.Physics2D);
         Trace(nameof(PhysicsManager));
+        LODManager = new Quib2.Game.Rendering.LODManager();
+        Trace(nameof(LODManager));
 
         // Asked in this order, so the first resolver that knows a type supplies its formatter.
         JsonSerialization.DefaultResolver = new CompositeJsonResolver(

@@ -79,6 +79,8 @@ public sealed partial class ManagerSystem : Component
 
     public static PhysicsManager PhysicsManager { get; set; } = null!;
 
+    public static Quib2.Game.Rendering.LODManager LODManager { get; set; } = null!;
+
     public static PersistenceManager<Quib2UserEntity> PersistenceManager { get; set; } = null!;
 
     public static PersistentDataManager PersistentDataManager { get; set; } = null!;
@@ -154,6 +156,7 @@ public sealed partial class ManagerSystem : Component
         AppSession = null!;
         DisplayObstructionsManager = null!;
         PhysicsManager = null!;
+        LODManager = null!;
         PersistenceManager = null!;
         PersistentDataManager = null!;
         GameBackendConfigurationManager = null!;

@@ -5,7 +5,7 @@ using Quib2.Game.Island.Placeable;
 namespace Quib2.Game.Tests.Core.Pools;
 
 /// <summary>An island placeholder made at run time, as the placeholder pool hands out.</summary>
-public sealed class TestRuntimePlaceholder : Placeholder
+public sealed class TestRuntimePlaceholder : BasePlaceablePlaceholder<BasePlaceable, PlaceableViewData>
 {
 }
 

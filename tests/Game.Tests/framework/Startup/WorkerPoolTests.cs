@@ -11,17 +11,22 @@ public sealed class WorkerPoolTests
         using var pool = new WorkerPool(WorkerPool.FrameworkThreadCount, "Test worker");
         int running = 0, most = 0;
         var threads = new System.Collections.Concurrent.ConcurrentBag<int>();
+        // Each item waits (bounded) for a second one to run beside it, so a loaded machine cannot serialise them.
+        using var bothRunning = new ManualResetEventSlim(false);
         var tasks = Enumerable.Range(0, 8).Select(_ => pool.Run(() =>
         {
             int now = Interlocked.Increment(ref running);
             InterlockedMax(ref most, now);
             threads.Add(Environment.CurrentManagedThreadId);
-            Thread.Sleep(20);
+            if (now >= 2)
+                bothRunning.Set();
+            bothRunning.Wait(TimeSpan.FromSeconds(10));
+            Thread.Sleep(5);
             Interlocked.Decrement(ref running);
             return pool.IsWorkerThread;
         })).ToArray();
 
-        var onWorkers = await Task.WhenAll(tasks).WaitAsync(TimeSpan.FromSeconds(10));
+        var onWorkers = await Task.WhenAll(tasks).WaitAsync(TimeSpan.FromSeconds(60));
         Assert.All(onWorkers, Assert.True);
         Assert.Equal(2, most);
         Assert.Equal(2, threads.Distinct().Count());
@@ -51,7 +56,8 @@ public sealed class WorkerPoolTests
             }
         };
 
-        for (int i = 0; i < 200 && failure is null; i++)
+        var deadline = System.Diagnostics.Stopwatch.StartNew();
+        while (failure is null && deadline.Elapsed < TimeSpan.FromSeconds(30))
         {
             host.Step();
             Thread.Sleep(2);

@@ -67,7 +67,8 @@ public sealed class GameLocalizationTests : IDisposable
         Assert.Equal("Snake Trails", Localizer.Instance.GetText("minigames-general.snake-trails"));
 
         Change("ja");
-        Assert.Equal("Close", Localizer.Instance.GetText("stand-in.buttons.close"));
+        Assert.Equal("閉じる", Localizer.Instance.GetText("stand-in.buttons.close"));
+        Assert.Equal("Snake Trails", Localizer.Instance.GetText("minigames-general.snake-trails"));
 
         // Traditional Chinese is not among the game's languages.
         Change("zh-TW");

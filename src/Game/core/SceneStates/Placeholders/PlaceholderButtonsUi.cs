@@ -25,25 +25,8 @@ public sealed class PlaceholderButtonsUi : Component
     public Canvas? Canvas { get; private set; }
 
     /// <summary>Loads a layout through a state's loader; a missing or broken one is reported and gives none.</summary>
-    public static SceneObjectAsset? LoadLayout(AssetLoader? loader, string key)
-    {
-        if (loader is null)
-            return null;
-        Asset? asset;
-        try
-        {
-            asset = loader.Load<Asset>(new AssetReference(key));
-        }
-        catch (InvalidOperationException e)
-        {
-            EngineLog.LogError("The UI layout '" + key + "' cannot be loaded (" + e.Message + "); the screen shows no buttons.");
-            return null;
-        }
-        if (asset is SceneObjectAsset layout)
-            return layout;
-        EngineLog.LogError("The UI layout '" + key + "' is missing or is not a scene-object asset; the screen shows no buttons.");
-        return null;
-    }
+    public static SceneObjectAsset? LoadLayout(AssetLoader? loader, string key) =>
+        PlaceholderAssets.Load<SceneObjectAsset>(loader, key, "UI layout", "the screen shows no buttons");
 
     /// <summary>Builds the layout under this object with the screen's title and one button per entry, its canvas at the sorting order.</summary>
     public void Build(Type screenType, SceneObjectAsset layout, int sortingOrder, IReadOnlyList<Entry> entries)

@@ -35,44 +35,9 @@ internal sealed class PlaceholderModels
     }
 
     /// <summary>The bytes of a raw file of the models bundle, or null (reported) when it is missing.</summary>
-    public byte[]? LoadBytes(string key)
-    {
-        if (_loader is null)
-            return null;
-        try
-        {
-            if (_loader.Load<Asset>(new AssetReference(key)) is TextAsset file)
-                return file.Bytes.ToArray();
-        }
-        catch (InvalidOperationException e)
-        {
-            EngineLog.LogError("The file '" + key + "' cannot be loaded (" + e.Message + ").");
-            return null;
-        }
-        EngineLog.LogError("The file '" + key + "' is missing from its bundle.");
-        return null;
-    }
+    public byte[]? LoadBytes(string key) =>
+        PlaceholderAssets.Load<TextAsset>(_loader, key, "file", "Quib is not posed")?.Bytes.ToArray();
 
-    private ModelAsset? Load(string key)
-    {
-        if (_loader is null)
-            return null;
-        Asset? asset;
-        try
-        {
-            asset = _loader.Load<Asset>(new AssetReference(key));
-        }
-        catch (InvalidOperationException e)
-        {
-            EngineLog.LogError("The model '" + key + "' cannot be loaded (" + e.Message + "); its stand-in shapes are drawn instead.");
-            return null;
-        }
-        if (asset is ModelAsset model)
-            return model;
-        // The bundle has already reported why the file would not read.
-        EngineLog.LogError(asset is null
-            ? "The model '" + key + "' (" + key + ".glb) is missing or unreadable in its bundle; its stand-in shapes are drawn instead."
-            : "The asset '" + key + "' is not a model; its stand-in shapes are drawn instead.");
-        return null;
-    }
+    private ModelAsset? Load(string key) =>
+        PlaceholderAssets.Load<ModelAsset>(_loader, key, "model", "its stand-in shapes are drawn instead");
 }

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Quib.Engine;
+using Quib2.Game.Managers;
+using Quib2.Game.Placeable;
+using Quib2.Game.User;
+
+namespace Quib2.Game.Island.Placeable;
+
+public abstract partial class BasePlaceablePlaceholder<TView, TData>
+{
+    private const float HeartFlightSeconds = 0.75f;
+    private const int HeartsAllowedFromStep = (int)TutorialStep.AnimalIntroduction;
+
+    /// <summary>Throws this object's hearts onto free ground around it; whether it threw any.</summary>
+    public bool SpawnXp() =>
+        SpawnXp(GetSpawnDirections(GetResourceLandingLocation(), Data.HeartSpawnRadius, Data.NumberOfHearts, GetSpawnDeadAngle(), _spawnStartAngle));
+
+    /// <summary>Throws the hearts along directions taken at random from the list (which it empties of those it uses); whether it threw any.</summary>
+    public bool SpawnXp(List<Vector3> directions)
+    {
+        ArgumentNullException.ThrowIfNull(directions);
+        var data = Data;
+        if (!data.SpawnsHearts)
+            return false;
+        var now = World.Clock.UtcNow;
+        if (now.Ticks < _respawnTime)
+            return false;
+        // The cooldown starts here, before the tutorial and the chance may still refuse the hearts.
+        float cooldown = GetCooldown();
+        if (cooldown > 0f)
+            SetRespawnTime(now.AddSeconds((int)cooldown));
+        if (!_tutorialAllowSpawnXp && (ManagerSystem.TutorialManager?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished) < HeartsAllowedFromStep)
+            return false;
+        if (World.Random.Range(0, 100) >= data.ChanceToSpawnHearts)
+            return false;
+        var controller = PlaceableController.Instance is { IsDestroyed: false } live ? live : null;
+        int hearts = data.NumberOfHearts;
+        for (int i = 0; i < hearts && directions.Count > 0; i++)
+        {
+            int pick = World.Random.Range(0, directions.Count);
+            var direction = directions[pick];
+            directions.RemoveAt(pick);
+            var landing = GetResourceLandingLocation() + direction * data.HeartSpawnRadius;
+            if (controller?.Character is { IsSwimming: true } swimmer)
+                landing.Y = swimmer.SeaLevel;
+            if (data.HeartReference is null || RunTimePool?.GetInstance(data.HeartReference) is not Placeholder heart)
+                continue;
+            if (controller is not null && !controller.IsRegistered(heart))
+                controller.RegisterPlaceable(heart);
+            heart.GetTransform().Position = landing;
+            heart.Initialize();
+            heart.SetCanRespawn(false);
+            heart.GetViewFromPool();
+            (heart as IXpPlaceholder)?.InitXp(GetTotalXp() / hearts, data.BqExSource);
+            heart.AnimateSpawn(GetResourceSpawnLocation(), landing, data.HeartSpawnAnimationCurve, HeartFlightSeconds);
+            heart.GameObject.Name = data.HeartReference.Name;
+        }
+        // The heart sound plays once the audio manager exists; the data keeps its reference.
+        return true;
+    }
+}

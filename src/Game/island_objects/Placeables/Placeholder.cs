@@ -1,0 +1,139 @@
+using System.Numerics;
+using Quib.Engine;
+using Quib2.Game.AnalyticsUtils;
+using Quib2.Game.Managers;
+using Quib2.Game.Rendering;
+using Quib2.Game.Ui;
+
+namespace Quib2.Game.Island.Placeable;
+
+/// <summary>An island object that stays in the island scene for the whole visit, carries its unique id and state, and shows a pooled view while visible.</summary>
+public abstract partial class Placeholder : Component, IVisibleObject
+{
+    /// <summary>The visibility layer of island objects.</summary>
+    public const int LodLayer = 0;
+
+#pragma warning disable IDE1006 // The scene files name these fields.
+    public CurrencyAnalyticsData.GeneralSourceEnum _generalSource = CurrencyAnalyticsData.GeneralSourceEnum.CoinPath;
+    public CurrencyAnalyticsData.SourcesEnum _source = CurrencyAnalyticsData.SourcesEnum.CoinPath;
+#pragma warning restore IDE1006
+
+    [NonSerialized]
+    private bool _wasInitialized;
+
+    [NonSerialized]
+    private bool _registeredToLod;
+
+    public CurrencyAnalyticsData.GeneralSourceEnum GeneralSource => _generalSource;
+
+    public CurrencyAnalyticsData.SourcesEnum Source => _source;
+
+    public bool WasInitialized => _wasInitialized;
+
+    public bool IsRegisteredToLod => _registeredToLod;
+
+    Transform IVisibleObject.Transform => GetTransform();
+
+    /// <summary>Whether the object moves; the controller then tells the objects around it.</summary>
+    public virtual bool IsDynamic => false;
+
+    public virtual bool CanReceiveDynamicEvents => false;
+
+    /// <summary>The visibility service this placeholder registers with; none outside a running game.</summary>
+    protected virtual LODManager? LodManager => ManagerSystem.LODManager;
+
+    public Bounds GetBounds() => GetFrustumBounds();
+
+    public abstract void FrustumUpdate(bool isVisible, int distanceBand);
+
+    public abstract CurrencyAnalyticsData.SourcesEnum GetInheritedSpecificSource();
+
+    public abstract CurrencyAnalyticsData.GeneralSourceEnum GetInheritedGeneralSource();
+
+    public abstract PlaceableViewData GetData();
+
+    public abstract void SetData(PlaceableViewData data);
+
+    public abstract void Init();
+
+    public abstract void GetViewFromPool();
+
+    public abstract void OnPlaceholderMoved(Placeholder moved);
+
+    public abstract void OnQuibPositionUpdate(Vector3 characterPosition, float characterRadius);
+
+    public virtual void OnTurnedInvisible()
+    {
+    }
+
+    public virtual void OnUpdate()
+    {
+    }
+
+    public abstract float Radius();
+
+    public abstract Transform GetTransform();
+
+    public abstract GameObject? GetViewGameObject();
+
+    public abstract void SetCanRespawn(bool canRespawn);
+
+    public abstract Bounds GetFrustumBounds();
+
+    public abstract void AnimateSpawn(Vector3 from, Vector3 to, AnimationCurveRef yCurve, float duration);
+
+    public abstract void ResetCooldown();
+
+    public abstract int GetUniqueID();
+
+    public abstract void AutoCollectNow(bool animate, bool onSceneExit);
+
+    public virtual void OnEnableCallback()
+    {
+    }
+
+    public virtual void OnDisableCallback()
+    {
+    }
+
+    /// <summary>Runs <see cref="Init"/> and starts the visibility tracking (while enabled).</summary>
+    public void Initialize()
+    {
+        Init();
+        _wasInitialized = true;
+        RegisterToLodManager();
+    }
+
+    /// <summary>Below the bent horizon the object is hidden as if it had left the view.</summary>
+    public void SetBelowHorizon(bool behindHorizon) => FrustumUpdate(!behindHorizon, 0);
+
+    public void RegisterToLodManager()
+    {
+        if (!_wasInitialized || _registeredToLod || !IsActiveAndEnabled)
+            return;
+        if (LodManager is not { } lod)
+            return;
+        _registeredToLod = true;
+        lod.RegisterObject(this, LodLayer);
+    }
+
+    public void UnregisterFromLodManager()
+    {
+        if (!_registeredToLod)
+            return;
+        _registeredToLod = false;
+        LodManager?.UnregisterObject(this, LodLayer);
+    }
+
+    protected override void OnEnable()
+    {
+        RegisterToLodManager();
+        OnEnableCallback();
+    }
+
+    protected override void OnDisable()
+    {
+        UnregisterFromLodManager();
+        OnDisableCallback();
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Quib.Engine;
+using Quib2.Game.Island.Placeable;
+
+namespace Quib2.Game.Tests.IslandObjects;
+
+/// <summary>Hearts and cooldowns: the cooldown starts before the chance and the tutorial may refuse the hearts, in whole seconds.</summary>
+[Collection(Quib2.Game.Tests.Core.GameStaticsCollection.Name)]
+public sealed class HeartSpawnTests : IDisposable
+{
+    private readonly PlaceableBed _bed = new();
+    private readonly ManualSystemClock _clock = new(new DateTime(2026, 12, 31, 12, 0, 0, DateTimeKind.Utc));
+
+    public HeartSpawnTests() => _bed.World.Clock = _clock;
+
+    public void Dispose() => _bed.Dispose();
+
+    [Theory]
+    [InlineData(0, 2.9f, 2)]
+    [InlineData(0, 10f, 10)]
+    public void A_failed_chance_still_starts_the_cooldown_in_whole_seconds(int chance, float cooldown, int seconds)
+    {
+        var data = new PlaceableViewData { Name = "Chimes", SpawnsHearts = true, ChanceToSpawnHearts = chance, HeartRespawnTime = cooldown, NumberOfHearts = 2 };
+        var chimes = _bed.Add(Vector3.Zero, 7, data);
+
+        Assert.False(chimes.SpawnXp([Vector3.UnitX, Vector3.UnitZ]));
+
+        Assert.Equal(_clock.UtcNow.AddSeconds(seconds).Ticks, chimes.RespawnTime);
+        Assert.False(chimes.SpawnXp([Vector3.UnitX]));
+        _clock.Advance(TimeSpan.FromSeconds(seconds));
+        chimes._dataReference!.ChanceToSpawnHearts = 100;
+        Assert.True(chimes.SpawnXp([Vector3.UnitX]));
+    }
+
+    [Fact]
+    public void An_object_without_hearts_never_starts_a_cooldown()
+    {
+        var rock = _bed.Add(Vector3.Zero, 3, new PlaceableViewData { Name = "Plain", HeartRespawnTime = 5f });
+
+        Assert.False(rock.SpawnXp([Vector3.UnitX]));
+        Assert.Equal(0, rock.RespawnTime);
+    }
+}
