@@ -12,6 +12,8 @@ internal sealed class DesktopOptions
           --screenshot PATH  save the last frame as a PNG (needs the window)
           --data-dir PATH    where saves, logs and caches go (default $XDG_DATA_HOME/quib)
           --play FILE        replay the taps, keys and shots of a play file at a fixed 1/60 s step
+          --quality TIER     rate the device low, medium or high for this run instead of probing it
+                             (the setting "QualityTier" in settings.json does the same for every run)
           --help             show this text
         """;
 
@@ -28,6 +30,18 @@ internal sealed class DesktopOptions
     public string? PlayPath { get; private set; }
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>"Low", "Medium" or "High" when the run forces a quality tier.</summary>
+    public string? QualityTier { get; private set; }
+
+    /// <summary>The tier's name for a command-line or settings text in any case; null for anything else.</summary>
+    public static string? ParseQualityTier(string? text) => text?.Trim().ToLowerInvariant() switch
+    {
+        "low" => "Low",
+        "medium" => "Medium",
+        "high" => "High",
+        _ => null,
+    };
 
     /// <summary>Parses the arguments; a bad command line throws <see cref="FormatException"/> with a message for the user.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -59,6 +73,11 @@ internal sealed class DesktopOptions
                     break;
                 case "--play":
                     options.PlayPath = Value(args, ref i, arg);
+                    break;
+                case "--quality":
+                    string tier = Value(args, ref i, arg);
+                    options.QualityTier = ParseQualityTier(tier)
+                        ?? throw new FormatException($"--quality needs low, medium or high, not '{tier}'.");
                     break;
                 default:
                     throw new FormatException($"Unknown option '{arg}'.");

@@ -14,6 +14,9 @@ public static class Program
 
     private const string Title = "Quib";
     private const string DataFolderName = "quib";
+
+    /// <summary>The settings.json key that forces a quality tier for every run.</summary>
+    public const string QualityTierSetting = "QualityTier";
     private const float FrameStep = 1f / 60f;
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
@@ -70,6 +73,7 @@ public static class Program
         using (folder)
         {
             SetUpApp(folder);
+            SystemInfo.ForcedQualityTier = ForcedQualityTier(options, folder.Settings, error);
             DesktopNative? native = null;
             try
             {
@@ -84,6 +88,20 @@ public static class Program
                     error.WriteLine($"quib: some progress could not be saved: the data folder '{folder.Path}' cannot be written (see the log).");
             }
         }
+    }
+
+    /// <summary>The command line's tier, else the saved setting's; a setting that names no tier is reported and ignored.</summary>
+    internal static string? ForcedQualityTier(DesktopOptions options, ISettingsStore settings, TextWriter error)
+    {
+        if (options.QualityTier is not null)
+            return options.QualityTier;
+        if (!settings.HasKey(QualityTierSetting))
+            return null;
+        string saved = settings.GetString(QualityTierSetting);
+        string? tier = DesktopOptions.ParseQualityTier(saved);
+        if (tier is null && saved.Length > 0)
+            error.WriteLine($"quib: the setting {QualityTierSetting} '{saved}' is not low, medium or high; the device is rated by its probes.");
+        return tier;
     }
 
     private static void SetUpApp(DataFolder folder)

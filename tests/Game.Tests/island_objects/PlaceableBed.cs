@@ -13,7 +13,9 @@ internal sealed class PlaceableBed : IDisposable
     public PlaceableBed()
     {
         Host = new EngineHost();
-        Lod = new LODManager();
+        // The visibility groups report while the pipeline culls the camera, as in the game.
+        Pipeline = GameRenderPipeline.CreateAsset().CreatePipeline(World.Rendering);
+        Lod = new LODManager(World, Pipeline);
         Pool = new PlaceablePool(8, World);
         Camera = World.CreateGameObject<Camera>("Camera");
         Camera.Transform.LookAt(new Vector3(0, 0, 10));
@@ -27,6 +29,8 @@ internal sealed class PlaceableBed : IDisposable
     public World World => Host.World;
 
     public LODManager Lod { get; }
+
+    public CustomRenderPipeline Pipeline { get; }
 
     public PlaceablePool Pool { get; }
 
@@ -66,7 +70,7 @@ internal sealed class PlaceableBed : IDisposable
 
     public void Start()
     {
-        SystemId = Lod.RegisterSystem(Camera, Placeholder.LodLayer, (o, v, b) => Controller.OnPlaceholderVisibilityUpdate((Placeholder)o, v, b));
+        SystemId = Lod.RegisterSystem(Camera, Placeholder.LodLayer, null, null, (o, v, b) => Controller.OnPlaceholderVisibilityUpdate((Placeholder)o, v, b));
         Controller.Init(Character, SystemId, null, Lod);
     }
 
@@ -78,7 +82,11 @@ internal sealed class PlaceableBed : IDisposable
         Controller.OnUpdate();
     }
 
-    public void Dispose() => Host.Quit();
+    public void Dispose()
+    {
+        Pipeline.Dispose();
+        Host.Quit();
+    }
 
     public sealed class FakeCharacter : IPlaceableCharacter
     {

@@ -15,6 +15,8 @@ public sealed class CustomRenderPipelineTests : IDisposable
 
     public CustomRenderPipelineTests()
     {
+        // Quality tests elsewhere may have left a Medium or Low GPU's permission behind.
+        PostProcessPass._supportsPostProcessing = true;
         _device = (NullRenderDevice)_host.World.Rendering.Device;
         _device.RecordCalls = true;
         _pipeline = GameRenderPipeline.CreateAsset().CreatePipeline(_host.World.Rendering);

@@ -40,7 +40,10 @@ public sealed partial class ManagerSystem
         uiHitTests.Register(eventSystem);
         InputManager = new InputManager(uiHitTests, StateMachineManager, World);
         Trace(nameof(InputManager));
-        QualitySettingsManager = new QualitySettingsManager();
+        // A template without the quality tables rates every device High, as an unmatched device would be.
+        QualitySettingsManager = new QualitySettingsManager(_cpuScoreData ?? new CpuScoreData(), _gpuScoreData ?? new GpuScoreData(),
+            _islandQualitySettings ?? new IslandQualitySettings(), _treehouseQualitySettings ?? new TreehouseQualitySettings(),
+            new DeviceQualityProbes(World), World.Rendering.Globals);
         Trace(nameof(QualitySettingsManager));
         PoolManager = new PoolManager(StateMachineManager, AssetManager, QualitySettingsManager, World);
         Trace(nameof(PoolManager));
@@ -48,7 +51,7 @@ public sealed partial class ManagerSystem
         Trace(nameof(CatalogManager));
         PhysicsManager = new PhysicsManager(World.Physics, World.Physics2D);
         Trace(nameof(PhysicsManager));
-        LODManager = new Quib2.Game.Rendering.LODManager();
+        LODManager = new Quib2.Game.Rendering.LODManager(World, CustomRenderPipeline);
         Trace(nameof(LODManager));
 
         // Asked in this order, so the first resolver that knows a type supplies its formatter.

@@ -30,6 +30,10 @@ public sealed partial class ManagerSystem : Component
     private ItemGroupCatalog? _itemGroupCatalog;
     private WardrobeItemGroupsCatalog? _wardrobeItemGroupsCatalog;
     private Quib2.Game.Ui.AnimationCurveCatalog? _animationCurveCatalog;
+    private Quib2.Game.QualitySettings.CpuScoreData? _cpuScoreData;
+    private Quib2.Game.QualitySettings.GpuScoreData? _gpuScoreData;
+    private Quib2.Game.QualitySettings.IslandQualitySettings? _islandQualitySettings;
+    private Quib2.Game.QualitySettings.TreehouseQualitySettings? _treehouseQualitySettings;
     private Quib2.Game.Needs.NeedsWishesConfig? _needsWishesConfig;
     private Quib2.Game.Needs.StatesActivityConfig? _statesActivityConfig;
     private Quib2.Game.Wishes.StateWishCouplingConfig? _statesWishCouplingConfig;

@@ -1,139 +1,164 @@
-using System.Numerics;
+using System.Globalization;
 using Quib.Engine;
 
 namespace Quib2.Game.Rendering;
 
-/// <summary>Visibility layers: objects registered on a layer are tested against the view of each camera system on that layer, and told when they turn visible or hidden.</summary>
-public sealed class LODManager
+/// <summary>Visibility layers over the engine's visibility groups: layer 0 holds world objects, layer 1 shadow casters, at most 8 layers.</summary>
+/// <remarks>
+/// Registrations made while the pipeline renders (when the groups report and objects react) are queued and applied in order by
+/// the next <see cref="OnUpdate"/>, so the sphere arrays the engine reads never change under it.
+/// </remarks>
+public sealed partial class LODManager
 {
-    /// <summary>World objects; layer 1 holds shadow casters.</summary>
+    public const int InitSize = 1024;
     public const int MaxLayers = 8;
 
-    private readonly List<IVisibleObject>[] _layers = new List<IVisibleObject>[MaxLayers];
-    private readonly List<VisibilitySystem> _systems = new();
-    private readonly List<IVisibleObject> _queryList = new();
-    private int _nextSystemId = 1;
+    // Ids are never reused, so 0 never names a system.
+    private static int s_idCounter = 1;
 
-    public LODManager()
-    {
-        for (int i = 0; i < MaxLayers; i++)
-            _layers[i] = new List<IVisibleObject>();
-    }
+    private readonly World _world;
+    private readonly List<CullingGroupData> _cullingGroups = [];
+    private readonly LayerData?[] _layers = new LayerData?[MaxLayers];
+    private readonly List<IVisibleObject> _queryCache = new(512);
+    private int[] _indicesCache = new int[InitSize];
+    private bool _inRender;
 
-    public void RegisterObject(IVisibleObject visibleObject, int layer)
+    public LODManager(World world, CustomRenderPipeline? pipeline)
     {
-        ArgumentNullException.ThrowIfNull(visibleObject);
-        CheckLayer(layer);
-        if (!_layers[layer].Contains(visibleObject))
-            _layers[layer].Add(visibleObject);
-    }
-
-    public void UnregisterObject(IVisibleObject visibleObject, int layer)
-    {
-        CheckLayer(layer);
-        _layers[layer].Remove(visibleObject);
-        foreach (var system in _systems)
+        ArgumentNullException.ThrowIfNull(world);
+        _world = world;
+        if (pipeline is not null)
         {
-            if (system.Layer == layer)
-                system.Visible.Remove(visibleObject);
+            pipeline.PreRenderEvents += (_, _) => OnPreRender();
+            pipeline.PostRenderEvents += (_, _) => OnPostRender();
         }
     }
 
-    /// <summary>Starts testing a layer's objects against a camera's view; the id (never 0) names the system.</summary>
-    public int RegisterSystem(Camera camera, int layer, OnVisibilityChangedDelegate? callback)
+    /// <summary>True between the pipeline's pre-render and post-render events.</summary>
+    public bool InRender => _inRender;
+
+    public void OnPreRender() => _inRender = true;
+
+    public void OnPostRender() => _inRender = false;
+
+    /// <summary>Registers a visibility group of <paramref name="layer"/> culled by <paramref name="camera"/>; bands need both a reference point and distances.</summary>
+    public int RegisterSystem(Camera camera, int layer, Transform? referencePoint, float[]? distanceBands, OnVisibilityChangedDelegate? callback)
     {
         ArgumentNullException.ThrowIfNull(camera);
         CheckLayer(layer);
-        var system = new VisibilitySystem(_nextSystemId++, camera, layer, callback);
-        _systems.Add(system);
-        return system.Id;
+        var layerData = GetLayer(layer);
+        var group = new CullingGroup(_world) { TargetCamera = camera };
+        group.SetBoundingSpheres(layerData._boundingSpheres);
+        group.SetBoundingSphereCount(layerData._boundingSpheresCount);
+        if (referencePoint is not null && distanceBands is not null)
+        {
+            group.SetDistanceReferencePoint(referencePoint);
+            group.SetBoundingDistances(distanceBands);
+        }
+        int id = s_idCounter++;
+        var data = new CullingGroupData
+        {
+            _id = id,
+            _cullingGroup = group,
+            _camera = camera,
+            _referencePoint = referencePoint,
+            _distanceBands = distanceBands,
+            _layer = layer,
+            _onVisibilityChanged = callback,
+        };
+        group.OnStateChanged = e => OnCullingGroupStateChanged(data, e);
+        _cullingGroups.Add(data);
+        return id;
     }
 
-    public void UnregisterSystem(int systemId) => _systems.RemoveAll(s => s.Id == systemId);
+    /// <summary>Disposes of the system's group; its layer keeps its spheres. An unknown id does nothing.</summary>
+    public void UnregisterSystem(int systemId)
+    {
+        int index = FindSystemIndexById(systemId);
+        if (index < 0)
+            return;
+        var data = _cullingGroups[index];
+        if (data._cullingGroup is { } group)
+        {
+            group.OnStateChanged = null;
+            group.Dispose();
+        }
+        data._cullingGroup = null;
+        _cullingGroups.RemoveAt(index);
+    }
 
-    /// <summary>Clears the one shared query list, fills it with the system's visible objects and returns it; an unknown id gives it empty.</summary>
+    public int FindSystemIndexById(int systemId)
+    {
+        for (int i = 0; i < _cullingGroups.Count; i++)
+        {
+            if (_cullingGroups[i]._id == systemId)
+                return i;
+        }
+        return -1;
+    }
+
+    public bool HasRegisteredSystem(int layer)
+    {
+        foreach (var data in _cullingGroups)
+        {
+            if (data._layer == layer)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The objects the system reports visible, in a list reused by every call: read it at once and keep no reference.</summary>
     public List<IVisibleObject> GetAllVisibleObjects(int systemId)
     {
-        _queryList.Clear();
-        var system = Find(systemId);
-        if (system is null)
-            return _queryList;
-        var layer = _layers[system.Layer];
-        for (int i = 0; i < layer.Count; i++)
+        _queryCache.Clear();
+        int index = FindSystemIndexById(systemId);
+        if (index < 0)
+            return _queryCache;
+        var data = _cullingGroups[index];
+        var layer = GetLayer(data._layer);
+        int found = data._cullingGroup?.QueryIndices(true, _indicesCache, 0) ?? 0;
+        for (int i = 0; i < found; i++)
         {
-            if (system.Visible.Contains(layer[i]))
-                _queryList.Add(layer[i]);
+            if (layer._boundingSpheresOwners[_indicesCache[i]]._visibleObject is { } visible)
+                _queryCache.Add(visible);
         }
-        return _queryList;
+        return _queryCache;
     }
 
-    /// <summary>Tests every system's objects against its camera and reports the changes; the registry runs it once a frame.</summary>
-    public void OnUpdate()
+    /// <summary>The box's centre with the radius of its half-extents in x and y; z does not enter.</summary>
+    public static BoundingSphere GetSphere(IVisibleObject visibleObject)
     {
-        for (int s = 0; s < _systems.Count; s++)
-        {
-            var system = _systems[s];
-            if (system.Camera.GameObject is null || system.Camera.IsDestroyed || !system.Camera.TryGetCullingParameters(out var culling))
-                continue;
-            var layer = _layers[system.Layer];
-            for (int i = 0; i < layer.Count; i++)
-            {
-                var visibleObject = layer[i];
-                bool visible = IsInView(culling, visibleObject.GetBounds());
-                bool was = system.Visible.Contains(visibleObject);
-                if (visible == was)
-                    continue;
-                if (visible)
-                    system.Visible.Add(visibleObject);
-                else
-                    system.Visible.Remove(visibleObject);
-                visibleObject.FrustumUpdate(visible, 0);
-                system.Callback?.Invoke(visibleObject, visible, 0);
-                // A callback may register or remove objects; the next frame sees them.
-                if (layer.Count <= i || layer[i] != visibleObject)
-                    break;
-            }
-        }
+        ArgumentNullException.ThrowIfNull(visibleObject);
+        var bounds = visibleObject.GetBounds();
+        var e = bounds.Extents;
+        return new BoundingSphere(bounds.Center, MathF.Sqrt(e.X * e.X + e.Y * e.Y));
     }
 
-    private static bool IsInView(in CullingParameters culling, Bounds bounds)
-    {
-        float radius = bounds.Extents.Length();
-        for (int p = 0; p < culling.CullingPlaneCount; p++)
-        {
-            var plane = culling.GetCullingPlane(p);
-            if (Vector3.Dot(plane.Normal, bounds.Center) + plane.D < -radius)
-                return false;
-        }
-        return true;
-    }
-
-    private VisibilitySystem? Find(int id)
-    {
-        for (int i = 0; i < _systems.Count; i++)
-        {
-            if (_systems[i].Id == id)
-                return _systems[i];
-        }
-        return null;
-    }
+    /// <summary>The storage of a layer (made on first use); tests read it.</summary>
+    internal LayerData GetLayer(int layer) => _layers[layer] ??= new LayerData();
 
     private static void CheckLayer(int layer)
     {
-        if ((uint)layer >= MaxLayers)
-            throw new ArgumentOutOfRangeException(nameof(layer), layer, "A visibility layer is 0 to 7.");
+        if (layer >= MaxLayers)
+        {
+            throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture,
+                "Layer index {0} too big. Max # of layers: {1}", layer, MaxLayers));
+        }
+        ArgumentOutOfRangeException.ThrowIfNegative(layer);
     }
 
-    private sealed class VisibilitySystem(int id, Camera camera, int layer, OnVisibilityChangedDelegate? callback)
+    // A band change alone is not passed on; the last state belongs to the sphere, shared by every system on the layer.
+    private void OnCullingGroupStateChanged(CullingGroupData data, CullingGroupEvent e)
     {
-        public int Id { get; } = id;
-
-        public Camera Camera { get; } = camera;
-
-        public int Layer { get; } = layer;
-
-        public OnVisibilityChangedDelegate? Callback { get; } = callback;
-
-        public HashSet<IVisibleObject> Visible { get; } = new(ReferenceEqualityComparer.Instance);
+        var layer = GetLayer(data._layer);
+        if (e.Index >= layer._boundingSpheresCount)
+            return;
+        ref var owner = ref layer._boundingSpheresOwners[e.Index];
+        if (owner._visibleObject is not { } visibleObject || owner._lastState == e.IsVisible)
+            return;
+        owner._lastState = e.IsVisible;
+        visibleObject.FrustumUpdate(e.IsVisible, e.CurrentDistance);
+        data._onVisibilityChanged?.Invoke(visibleObject, e.IsVisible, e.CurrentDistance);
     }
+
 }

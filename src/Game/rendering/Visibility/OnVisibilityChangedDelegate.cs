@@ -1,4 +1,4 @@
 namespace Quib2.Game.Rendering;
 
-/// <summary>Told by a visibility system when one of its objects turns visible or hidden.</summary>
-public delegate void OnVisibilityChangedDelegate(IVisibleObject visibleObject, bool isVisible, int distanceBand);
+/// <summary>A system's callback after an object on its layer became visible or hidden.</summary>
+public delegate void OnVisibilityChangedDelegate(IVisibleObject visibleObject, bool visible, int distanceBand);

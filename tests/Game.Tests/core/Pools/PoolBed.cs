@@ -59,7 +59,7 @@ internal sealed class PoolBed : IDisposable
             Layer.Create("Transition"),
             Layer.Create("Native"));
         StateMachine = new StateMachineManager(machine, Assets, Host.World);
-        Quality = new QualitySettingsManager();
+        Quality = Quib.Game.Tests.Rendering.Quality.FakeQualityProbes.NewManager();
         Pools = new PoolManager(StateMachine, Assets, Quality, Host.World);
         _dataLoader = new AssetLoader(Assets);
     }

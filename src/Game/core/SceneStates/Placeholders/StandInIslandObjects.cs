@@ -44,7 +44,7 @@ public sealed class StandInIslandObjects : Component, ITouchReceiver
             rock._dataReference = data;
         }
         var lod = ManagerSystem.LODManager;
-        _systemId = lod.RegisterSystem(camera, Placeholder.LodLayer, OnVisibility);
+        _systemId = lod.RegisterSystem(camera, Placeholder.LodLayer, null, null, OnVisibility);
         _controller.Init(new StandInCharacter(characterAt), _systemId, null, lod);
         _input = ManagerSystem.InputManager;
         _input?.SubscribeToInputEvents(this, InputManager.DefaultPriority);

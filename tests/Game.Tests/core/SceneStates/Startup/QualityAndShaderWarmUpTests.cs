@@ -3,10 +3,12 @@ using Quib2.Game.QualitySettings;
 
 namespace Quib2.Game.Tests.Core.SceneStates.Startup;
 
+// A Low GPU clears the process-wide post-processing permission the pipeline's tests read.
+[Collection(Quib.Game.Tests.Rendering.RenderingCollection.Name)]
 public sealed class QualityAndShaderWarmUpTests
 {
     private readonly EngineHost _host = new(fixedStep: 0.25f);
-    private readonly QualitySettingsManager _quality = new();
+    private readonly QualitySettingsManager _quality = Quib.Game.Tests.Rendering.Quality.FakeQualityProbes.NewManager();
     private readonly List<float> _progress = new();
 
     private ShaderManager Shader(float seconds)

@@ -65,7 +65,7 @@ internal sealed class StartupBed : IDisposable
             EnteredData.Add((layer.CurrentSceneComponent as StartupTargetState)?.LastData);
         };
 
-        Quality = new QualitySettingsManager();
+        Quality = Quib.Game.Tests.Rendering.Quality.FakeQualityProbes.NewManager();
         Shader = new ShaderManager(Quality, Host.World, warmUpSeconds);
         ComplianceManager = new ComplianceManager(CompliancePlugin, new MemoryPreferences());
         AutoNews = new AutoNewsManager(NewsPlugin);

@@ -1,0 +1,17 @@
+using System.Globalization;
+using Quib.Engine;
+
+namespace Quib2.Game.Rendering;
+
+/// <summary>One visibility layer's spheres, their owners and which of them move, packed without holes.</summary>
+public sealed class LayerData
+{
+#pragma warning disable IDE1006 // Named as the visibility layers name them.
+    public BoundingSphere[] _boundingSpheres = new BoundingSphere[LODManager.InitSize];
+    public ObjectData[] _boundingSpheresOwners = new ObjectData[LODManager.InitSize];
+    public bool[] _dynamicObjectFlags = new bool[LODManager.InitSize];
+    public int _boundingSpheresCount;
+#pragma warning restore IDE1006
+
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "Spheres count: {0}.", _boundingSpheresCount);
+}
