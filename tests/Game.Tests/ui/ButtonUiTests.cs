@@ -123,4 +123,35 @@ public sealed class ButtonUiTests : IDisposable
         var e = Assert.Throws<NotSupportedException>(() => button.PlayAnimation(ButtonAnimationType.Wobble, 1f));
         Assert.StartsWith("This button does not support advanced animations.", e.Message);
     }
+
+    [Fact]
+    public void A_currency_button_before_its_price_is_set_stays_non_interactable_and_posts_nothing_when_triggered()
+    {
+        var button = AddButton("Buy", new Vector2(200, 200), "Common/BuyWithCurrency");
+        var currency = button.GameObject.AddComponent<CurrencyButtonUi>();
+        currency._buttonUi = button;
+        currency.EnableCurrencyButton(false);
+
+        currency.Interactable = true;
+        currency.TryToManuallyTriggerButton();
+        _bed.Tap(new Vector2(200, 200));
+
+        Assert.False(currency.Interactable);
+        Assert.Equal(-1, currency.PriceInCoins);
+        Assert.Empty(_bed.Posted);
+    }
+
+    [Fact]
+    public void A_number_label_groups_its_digits_and_writes_zero_and_negatives()
+    {
+        var label = _bed.World.CreateGameObject("N", _canvas.Transform).AddComponent<TextLabel>();
+        var number = label.GameObject.AddComponent<NumericalTextUi>();
+        number._numberText = label;
+
+        number.SetNumberText(0);
+        Assert.Equal("0", label.Text);
+        number.SetNumberText(-1234567);
+        Assert.Equal("-1" + System.Globalization.CultureInfo.CurrentCulture.NumberFormat.NumberGroupSeparator + "234" +
+            System.Globalization.CultureInfo.CurrentCulture.NumberFormat.NumberGroupSeparator + "567", label.Text);
+    }
 }

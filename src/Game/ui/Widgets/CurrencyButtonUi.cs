@@ -1,0 +1,102 @@
+using Quib.Engine;
+using Quib.Engine.UI;
+using Quib2.Game.Items;
+using Quib2.Game.Managers;
+using Quib2.Utils;
+
+namespace Quib2.Game.Ui;
+
+/// <summary>A button with a coin price: interactable only while the balance covers the price, following the inventory while enabled.</summary>
+public sealed class CurrencyButtonUi : Component
+{
+#pragma warning disable IDE1006 // The layout files name these fields.
+    public CurrencyItemReference? _coinsItemReference;
+    public ButtonUi? _buttonUi;
+    public GameObject? _normalRoot;
+    public GameObject? _disabledRoot;
+    public TextLabel? _enabledText;
+    public TextLabel? _disabledText;
+    public int _priceInCoins = -1;
+    public bool _enabled;
+#pragma warning restore IDE1006
+
+    [NonSerialized]
+    private InventoryManager? _inventory;
+
+    /// <summary>An unaffordable button cannot be made interactable.</summary>
+    public bool Interactable
+    {
+        get => _buttonUi?.Interactable ?? false;
+        set
+        {
+            if (_buttonUi is not null)
+                _buttonUi.Interactable = _enabled && value;
+        }
+    }
+
+    public int PriceInCoins => _priceInCoins;
+
+    public void BindOnClickEvent(Action callback)
+    {
+        if (_buttonUi is not null)
+            _buttonUi.OnClick += callback;
+    }
+
+    public void BindOnTouchDownEvent(Action callback)
+    {
+        if (_buttonUi is not null)
+            _buttonUi.OnTouchDown += callback;
+    }
+
+    public void Initialize(int priceInCoins, object? eventData)
+    {
+        _priceInCoins = priceInCoins;
+        _buttonUi?.SetData(eventData);
+        if (_enabledText is not null)
+            TextBuilder.Instance.FormatAndFlushNumberToGlyphon(_enabledText, priceInCoins);
+        if (_disabledText is not null)
+            TextBuilder.Instance.FormatAndFlushNumberToGlyphon(_disabledText, priceInCoins);
+        EnableCurrencyButton(Balance() >= priceInCoins);
+    }
+
+    public void EnableCurrencyButton(bool enable)
+    {
+        _normalRoot?.SetActive(enable);
+        _disabledRoot?.SetActive(!enable);
+        _enabled = enable;
+        if (_buttonUi is not null)
+            _buttonUi.Interactable = enable;
+    }
+
+    /// <summary>Posts the button's event as a release would, without sound, animation or click, when it is interactable.</summary>
+    public void TryToManuallyTriggerButton()
+    {
+        if (_buttonUi is not { Interactable: true } button)
+            return;
+        ManagerSystem.EventManager?.PostEvent(button.GetStateEventData().EventType ?? string.Empty, button.GetEventData(), button.GetStateEventMask());
+    }
+
+    protected override void OnEnable()
+    {
+        _inventory = ManagerSystem.InventoryManager;
+        if (_inventory is not null)
+            _inventory.OnItemAmountChanged += OnItemAmountChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_inventory is not null)
+            _inventory.OnItemAmountChanged -= OnItemAmountChanged;
+        _inventory = null;
+    }
+
+    private void OnItemAmountChanged(Item item, long oldAmount, long newAmount)
+    {
+        if (_priceInCoins < 0 || _coinsItemReference is null || !_coinsItemReference.IsReferencingItem(item))
+            return;
+        EnableCurrencyButton(Balance() >= _priceInCoins);
+    }
+
+    private long Balance() =>
+        _coinsItemReference is not null && ManagerSystem.InventoryManager is { } inventory ? inventory.GetItemBalance(_coinsItemReference) : 0;
+}
