@@ -7,7 +7,12 @@ internal static class ContentWriter
     public static IEnumerable<(string Path, byte[] Bytes)> BuildAll()
     {
         foreach (var (path, build) in ModelCatalog.All)
-            yield return (path, GlbWriter.Write(build()));
+        {
+            var glb = GlbWriter.Write(build());
+            yield return (path, glb);
+            foreach (var converted in SkeletalContent.Convert(path, glb))
+                yield return converted;
+        }
     }
 
     public static IReadOnlyList<string> WriteAll(string contentDir)

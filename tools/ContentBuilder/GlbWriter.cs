@@ -52,7 +52,23 @@ internal static class GlbWriter
             }
             node.Mesh = mesh;
         }
+        foreach (var clip in source.Clips)
+        {
+            var animation = model.CreateAnimation(clip.Name);
+            foreach (var (spec, times, rotations) in clip.RotationChannels)
+                animation.CreateRotationChannel(written[spec], Keys(times, rotations, q => Quaternion.Normalize(Snapped(GltfSpace.Rotation(q)))));
+            foreach (var (spec, times, positions) in clip.PositionChannels)
+                animation.CreateTranslationChannel(written[spec], Keys(times, positions, p => Snapped(GltfSpace.Point(p))));
+        }
         return model.WriteGLB().ToArray();
+    }
+
+    private static Dictionary<float, T> Keys<T>(float[] times, T[] values, Func<T, T> convert)
+    {
+        var keys = new Dictionary<float, T>();
+        for (var i = 0; i < times.Length; i++)
+            keys[MathF.Round(times[i] / Snap) * Snap] = convert(values[i]);
+        return keys;
     }
 
     private static Accessor Vectors(ModelRoot model, IEnumerable<Vector3> values)

@@ -12,6 +12,16 @@ internal sealed class ModelBuilder
 
     public ModelBuilder(string name) => Name = name;
 
+    /// <summary>The model's animations, written into the file after its nodes.</summary>
+    public List<ClipSpec> Clips { get; } = new();
+
+    public ClipSpec Clip(string name, float duration)
+    {
+        var clip = new ClipSpec(name, duration);
+        Clips.Add(clip);
+        return clip;
+    }
+
     public string Name { get; }
 
     public IReadOnlyList<NodeSpec> Nodes => _nodes;

@@ -171,32 +171,37 @@ internal static unsafe class SkeletalPoseMath
     {
         if (values.Length == 0)
             return fallback;
-        var k = Upper(times, time);
-        if (k == 0)
-            return values[0];
-        if (k == times.Length)
-            return values[^1];
-        var span = times[k] - times[k - 1];
-        return span > 0f ? Vector3.Lerp(values[k - 1], values[k], (time - times[k - 1]) / span) : values[k];
+        var k = Bracket(times, time, out var fraction);
+        return fraction < 0f ? values[k] : Vector3.Lerp(values[k - 1], values[k], fraction);
     }
 
     private static Quaternion SampleRotation(float[] times, Quaternion[] values, float time)
     {
         if (values.Length == 0)
             return Quaternion.Identity;
-        var k = Upper(times, time);
-        if (k == 0)
-            return values[0];
-        if (k == times.Length)
-            return values[^1];
-        var span = times[k] - times[k - 1];
-        if (!(span > 0f))
+        var k = Bracket(times, time, out var fraction);
+        if (fraction < 0f)
             return values[k];
         var a = values[k - 1];
         var b = values[k];
         if (Quaternion.Dot(a, b) < 0f)
             b = Quaternion.Negate(b);
-        return NormalizeSafe(Quaternion.Lerp(a, b, (time - times[k - 1]) / span));
+        return NormalizeSafe(Quaternion.Lerp(a, b, fraction));
+    }
+
+    // The key at or after the time and how far the time lies from the key before it; a negative fraction means "take key k as it is".
+    private static int Bracket(float[] times, float time, out float fraction)
+    {
+        fraction = -1f;
+        var k = Upper(times, time);
+        if (k == 0)
+            return 0;
+        if (k == times.Length)
+            return k - 1;
+        var span = times[k] - times[k - 1];
+        if (span > 0f)
+            fraction = (time - times[k - 1]) / span;
+        return k;
     }
 
     // First key whose time is above the given time (binary search over ascending times).

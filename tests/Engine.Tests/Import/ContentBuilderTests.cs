@@ -44,7 +44,7 @@ public sealed class ContentBuilderTests
     [Fact]
     public void Every_built_model_imports_with_named_nodes_and_coloured_triangles()
     {
-        foreach (var (path, bytes) in ContentWriter.BuildAll())
+        foreach (var (path, bytes) in ContentWriter.BuildAll().Where(f => f.Path.EndsWith(".glb", StringComparison.Ordinal)))
         {
             var model = (ModelAsset)new GltfImporter().Import(new AssetImportContext(path, bytes));
             Assert.NotEmpty(model.RootNodes);

@@ -1,22 +1,15 @@
 namespace Velmora.Ozz;
 
 /// <summary>Owns one native skeletal animation.</summary>
-public sealed class Animation : IDisposable
+public sealed class Animation : OzzNativeHandle
 {
     private float? _cachedDuration;
     private int? _cachedNumTracks;
 
     public Animation()
+        : base(OzzNative.AnimationNew(), OzzNative.AnimationFree, "an animation")
     {
-        NativePtr = OzzNative.AnimationNew();
-        if (NativePtr == 0)
-            throw new OutOfMemoryException("the skeletal runtime could not create an animation");
     }
-
-    ~Animation() => Release();
-
-    /// <summary>The native animation, 0 once released.</summary>
-    public nint NativePtr { get; private set; }
 
     public float Duration
     {
@@ -50,23 +43,9 @@ public sealed class Animation : IDisposable
         return OzzNative.AnimationLoad(NativePtr, archive.NativePtr) == 0;
     }
 
-    public void Dispose()
-    {
-        Release();
-        GC.SuppressFinalize(this);
-    }
-
     internal void ThrowIfReleased()
     {
         if (NativePtr == 0)
             throw new ObjectDisposedException(nameof(Animation));
-    }
-
-    private void Release()
-    {
-        var pointer = NativePtr;
-        NativePtr = 0;
-        if (pointer != 0)
-            OzzNative.AnimationFree(pointer);
     }
 }

@@ -1,18 +1,12 @@
 namespace Velmora.Ozz;
 
 /// <summary>Owns one native blending job.</summary>
-public sealed unsafe class BlendingJob : IDisposable
+public sealed unsafe class BlendingJob : OzzNativeHandle
 {
     public BlendingJob()
+        : base(OzzNative.BlendingJobNew(), OzzNative.BlendingJobFree, "a blending job")
     {
-        NativePtr = OzzNative.BlendingJobNew();
-        if (NativePtr == 0)
-            throw new OutOfMemoryException("the skeletal runtime could not create a blending job");
     }
-
-    ~BlendingJob() => Release();
-
-    public nint NativePtr { get; private set; }
 
     /// <summary>Blends the layers over the rest pose (filling in below threshold), then adds the additive layers, into output.</summary>
     public bool RunUnsafe(SoaTransform* restPose, int restPoseLength, BlendingJobLayerUnsafe* layers, int layersLength,
@@ -39,19 +33,5 @@ public sealed unsafe class BlendingJob : IDisposable
             return true;
         return OzzNative.BlendingJobRun(NativePtr, restPose, (nuint)restPoseLength, layers, (nuint)layersLength,
             additiveLayers, (nuint)additiveLayersLength, threshold, output, (nuint)outputLength) == 0;
-    }
-
-    public void Dispose()
-    {
-        Release();
-        GC.SuppressFinalize(this);
-    }
-
-    private void Release()
-    {
-        var pointer = NativePtr;
-        NativePtr = 0;
-        if (pointer != 0)
-            OzzNative.BlendingJobFree(pointer);
     }
 }

@@ -1,20 +1,14 @@
 namespace Velmora.Ozz;
 
 /// <summary>Owns one native sampling job and the animation it samples (not owned).</summary>
-public sealed unsafe class SamplingJob : IDisposable
+public sealed unsafe class SamplingJob : OzzNativeHandle
 {
     private Animation? _animation;
 
     public SamplingJob()
+        : base(OzzNative.SamplingJobNew(), OzzNative.SamplingJobFree, "a sampling job")
     {
-        NativePtr = OzzNative.SamplingJobNew();
-        if (NativePtr == 0)
-            throw new OutOfMemoryException("the skeletal runtime could not create a sampling job");
     }
-
-    ~SamplingJob() => Release();
-
-    public nint NativePtr { get; private set; }
 
     public Animation? Animation
     {
@@ -55,19 +49,5 @@ public sealed unsafe class SamplingJob : IDisposable
         if (outputLength == 0)
             return true;
         return OzzNative.SamplingJobRun(NativePtr, ratio, output, (nuint)outputLength) == 0;
-    }
-
-    public void Dispose()
-    {
-        Release();
-        GC.SuppressFinalize(this);
-    }
-
-    private void Release()
-    {
-        var pointer = NativePtr;
-        NativePtr = 0;
-        if (pointer != 0)
-            OzzNative.SamplingJobFree(pointer);
     }
 }

@@ -34,6 +34,10 @@ internal sealed class PlaceholderModels
         return placed;
     }
 
+    /// <summary>The bytes of a raw file of the models bundle, or null (reported) when it is missing.</summary>
+    public byte[]? LoadBytes(string key) =>
+        PlaceholderAssets.Load<TextAsset>(_loader, key, "file", "Quib is not posed")?.Bytes.ToArray();
+
     private ModelAsset? Load(string key) =>
         PlaceholderAssets.Load<ModelAsset>(_loader, key, "model", "its stand-in shapes are drawn instead");
 }

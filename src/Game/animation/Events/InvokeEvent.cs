@@ -1,0 +1,58 @@
+using Quib.Engine;
+
+namespace Velmora.Animation;
+
+/// <summary>An authored call of a named method with typed arguments on a list of objects.</summary>
+public class InvokeEvent
+{
+#pragma warning disable IDE1006 // authored field names
+    public string? _functionName;
+    public List<InvokeParameter> _parameters = [];
+#pragma warning restore IDE1006
+
+    public bool IsValid => !string.IsNullOrEmpty(_functionName);
+
+    public (Type[] Types, object?[] Values) GetTypesAndValues()
+    {
+        var types = new Type[_parameters.Count];
+        var values = new object?[_parameters.Count];
+        for (var i = 0; i < _parameters.Count; i++)
+        {
+            types[i] = _parameters[i].GetValueType();
+            values[i] = _parameters[i].GetValue();
+        }
+        return (types, values);
+    }
+
+    /// <summary>Calls the method on each live object in order; true when at least one ran it.</summary>
+    public bool Invoke(IReadOnlyList<object?> objects)
+    {
+        ArgumentNullException.ThrowIfNull(objects);
+        if (!IsValid)
+            return false;
+        var (types, values) = GetTypesAndValues();
+        var ran = false;
+        for (var i = 0; i < objects.Count; i++)
+            ran |= Invoke(objects[i], types, values);
+        return ran;
+    }
+
+    /// <summary>Calls the method on one object; a missing or destroyed object, or one without the method, is skipped.</summary>
+    public bool Invoke(object? target, Type[] types, object?[] values)
+    {
+        if (!IsValid || target is null || IsDestroyed(target))
+            return false;
+        var method = InvokableMethods.Find(target.GetType(), _functionName!, types);
+        if (method is null)
+            return false;
+        method.Invoke(target, System.Reflection.BindingFlags.DoNotWrapExceptions, null, values, null);
+        return true;
+    }
+
+    private static bool IsDestroyed(object target) => target switch
+    {
+        Component component => component.IsDestroyed,
+        GameObject gameObject => gameObject.IsDestroyed,
+        _ => false,
+    };
+}

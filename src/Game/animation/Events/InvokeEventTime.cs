@@ -1,0 +1,9 @@
+namespace Velmora.Animation;
+
+/// <summary>An invoke event fired when playback passes its time.</summary>
+public class InvokeEventTime : InvokeEvent
+{
+#pragma warning disable IDE1006 // authored field name
+    public float _time;
+#pragma warning restore IDE1006
+}

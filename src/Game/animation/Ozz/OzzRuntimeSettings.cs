@@ -1,0 +1,56 @@
+using Quib.Engine;
+
+namespace Velmora.Ozz;
+
+/// <summary>The log levels of the skeletal animator: skeleton mismatches and tracks that cannot be bound.</summary>
+public sealed class OzzRuntimeSettings : DataAsset
+{
+    public const string AssetName = "OzzRuntimeSettings";
+
+    private static readonly OzzRuntimeSettings s_defaults = new() { Name = AssetName };
+    private static OzzRuntimeSettings? s_instance;
+
+#pragma warning disable IDE1006 // serialised field names
+    public LogType _skeletonMismatchLogType = LogType.Warning;
+    public LogType _bindingBindFailLogType = LogType.Warning;
+#pragma warning restore IDE1006
+
+    /// <summary>Where the settings resource comes from; none found means the defaults.</summary>
+    public static Func<string, OzzRuntimeSettings?>? Resources { get; set; }
+
+    public static OzzRuntimeSettings Instance => GetOrCreate();
+
+    public LogType SkeletonMismatchLogType => _skeletonMismatchLogType;
+
+    public LogType BindingBindFailLogType => _bindingBindFailLogType;
+
+    public static OzzRuntimeSettings GetOrCreate()
+    {
+        var loaded = s_instance;
+        if (loaded is not null)
+            return loaded;
+        loaded = Resources?.Invoke(AssetName);
+        if (loaded is null)
+            return s_defaults;
+        s_instance = loaded;
+        return loaded;
+    }
+
+    internal static void Log(LogType level, string message)
+    {
+        switch (level)
+        {
+            case LogType.Error:
+            case LogType.Assert:
+            case LogType.Exception:
+                EngineLog.LogError(message);
+                break;
+            case LogType.Warning:
+                EngineLog.LogWarning(message);
+                break;
+            default:
+                EngineLog.Log(message);
+                break;
+        }
+    }
+}

@@ -1,0 +1,30 @@
+namespace Velmora.Ozz;
+
+/// <summary>One track of a skeleton: a joint (a transform path) or an animated float property of a component there.</summary>
+public struct OzzSkeletonBinding
+{
+#pragma warning disable IDE1006 // serialised field names
+    public string? path;
+    public string? componentType;
+    public string? propertyName;
+#pragma warning restore IDE1006
+
+    public OzzSkeletonBinding(string? path, string? componentType = null, string? propertyName = null)
+    {
+        this.path = path;
+        this.componentType = componentType;
+        this.propertyName = propertyName;
+    }
+
+    public readonly string Path => path ?? string.Empty;
+
+    public readonly string ComponentType => componentType ?? string.Empty;
+
+    public readonly string PropertyName => propertyName ?? string.Empty;
+
+    public readonly bool IsJoint => string.IsNullOrEmpty(componentType);
+
+    public readonly bool IsProperty => !IsJoint;
+
+    public readonly string ToCompareString() => Path + ":" + ComponentType + ":" + PropertyName;
+}
