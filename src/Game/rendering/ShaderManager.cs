@@ -2,33 +2,31 @@ using Quib.Engine;
 
 namespace Quib2.Game.QualitySettings;
 
-/// <summary>Warms the shaders the game draws with behind the loading screen, a part each frame, and publishes its progress.</summary>
-/// <remarks>
-/// Each quality change starts a pass over the shader set its GPU rating needs: the high-quality set for a High GPU, the
-/// other set otherwise. The desktop renderer has no variants to compile ahead, so a set takes a fixed span of frame
-/// time to warm; a set already warm stays warm, so a later pass over it completes at once.
-/// </remarks>
+/// <summary>Warms the shader variants the GPU rating needs behind the loading screen, a batch at a time within a second of real time per frame, and publishes its progress.</summary>
 public sealed class ShaderManager
 {
-    /// <summary>Seconds of frame time one shader set takes to warm.</summary>
-    public const float DefaultWarmUpSeconds = 1f;
+    /// <summary>Real seconds a frame may keep warming once a batch has run.</summary>
+    public const float FrameBudgetSeconds = 1f;
 
     private readonly QualitySettingsManager _qualitySettingsManager;
     private readonly World _world;
-    private readonly float _warmUpSeconds;
-    private readonly float[] _warmedSeconds = new float[2];
     private HardwareRating? _gpuRating;
+    private readonly ShaderManagerConfiguration _config;
     private bool _isWarmedUp = true;
+    private readonly int _warmUpVariantsPerIteration;
+    private float _startTime;
+    private float _totalTime;
     private float _progress;
 
-    public ShaderManager(QualitySettingsManager qualitySettingsManager, World world, float warmUpSeconds = DefaultWarmUpSeconds)
+    public ShaderManager(ShaderManagerConfiguration config, QualitySettingsManager qualitySettingsManager, World world, bool isFirstStart)
     {
         ArgumentNullException.ThrowIfNull(qualitySettingsManager);
         ArgumentNullException.ThrowIfNull(world);
-        ArgumentOutOfRangeException.ThrowIfNegative(warmUpSeconds);
+        _config = config;
         _qualitySettingsManager = qualitySettingsManager;
         _world = world;
-        _warmUpSeconds = warmUpSeconds;
+        // Smaller batches on a first start give the loading bar finer steps.
+        _warmUpVariantsPerIteration = isFirstStart ? 2 : 10;
         _qualitySettingsManager.OnQualitySettingsChanged += OnQualitySettingsChanged;
     }
 
@@ -41,6 +39,13 @@ public sealed class ShaderManager
     /// <summary>The warmed share of the current set, 0 to 1.</summary>
     public float Progress => _progress;
 
+    public int WarmUpVariantsPerIteration => _warmUpVariantsPerIteration;
+
+    /// <summary>Real seconds spent warming since the last quality change; -1 until its first frame.</summary>
+    public float TotalTime => _totalTime;
+
+    public float StartTime => _startTime;
+
     public void OnQualitySettingsChanged() => SetGPUQuality(_qualitySettingsManager.GpuRating);
 
     /// <summary>Starts a pass over the set of the rating; its progress starts from what of it is already warm.</summary>
@@ -48,24 +53,40 @@ public sealed class ShaderManager
     {
         _gpuRating = rating;
         _isWarmedUp = false;
-        SetProgress(SetProgressOf(CurrentSet));
+        SetProgress(ProgressOf(CurrentCollection));
+        _totalTime = -1f;
     }
 
-    /// <summary>Once per frame: warms the current set by the frame's real time until it is complete.</summary>
+    /// <summary>Once per frame: warms at least one batch, and more while the frame has spent under a second on it.</summary>
     public void OnUpdate()
     {
         if (_isWarmedUp)
             return;
-        int set = CurrentSet;
-        _warmedSeconds[set] = MathF.Min(_warmUpSeconds, _warmedSeconds[set] + _world.Time.UnscaledDeltaTime);
-        _isWarmedUp = _warmedSeconds[set] >= _warmUpSeconds;
-        SetProgress(SetProgressOf(set));
+        if (_totalTime < 0f)
+        {
+            _totalTime = 0f;
+            _startTime = GetRealtimeTimeStartup();
+        }
+        var collection = CurrentCollection;
+        float t0 = GetRealtimeTimeStartup();
+        float t;
+        do
+        {
+            _isWarmedUp = collection?.WarmUpProgressively(_warmUpVariantsPerIteration) ?? true;
+            SetProgress(ProgressOf(collection));
+            t = GetRealtimeTimeStartup();
+        }
+        while (t - t0 <= FrameBudgetSeconds && !_isWarmedUp);
+        _totalTime += t - t0;
     }
 
-    // An empty rating, Medium and Low all draw with the other set.
-    private int CurrentSet => _gpuRating == HardwareRating.High ? 1 : 0;
+    public float GetRealtimeTimeStartup() => _world.Time.RealtimeSinceStartup;
 
-    private float SetProgressOf(int set) => _warmUpSeconds <= 0f ? 1f : _warmedSeconds[set] / _warmUpSeconds;
+    // An empty rating, Medium and Low all take the low-quality set.
+    private ShaderVariantCollection? CurrentCollection => _gpuRating == HardwareRating.High ? _config._hqShaders : _config._lqShaders;
+
+    private static float ProgressOf(ShaderVariantCollection? collection) =>
+        collection is null || collection.VariantCount == 0 ? 1f : (float)collection.WarmedUpVariantCount / collection.VariantCount;
 
     private void SetProgress(float progress)
     {

@@ -21,6 +21,11 @@ public interface IRenderDevice : IDisposable
 
     bool SupportsRenderTextureFormat(RenderTextureFormat format);
 
+    /// <summary>Compiles the program of a shader pass with these keywords now, so its first draw does not stall.</summary>
+    void WarmUp(Shader shader, int pass, IReadOnlyList<string> keywords)
+    {
+    }
+
     /// <summary>Starts a frame at the screen's size.</summary>
     void BeginFrame(World world);
 

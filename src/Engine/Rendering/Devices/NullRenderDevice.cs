@@ -37,6 +37,11 @@ public sealed class NullRenderDevice : IRenderDevice
 
     public bool SupportsRenderTextureFormat(RenderTextureFormat format) => true;
 
+    /// <summary>Variants warmed so far; the null device compiles nothing.</summary>
+    public int WarmedUpVariantCount { get; private set; }
+
+    public void WarmUp(Shader shader, int pass, IReadOnlyList<string> keywords) => WarmedUpVariantCount++;
+
     public void BeginFrame(World world)
     {
         DrawCallCount = 0;

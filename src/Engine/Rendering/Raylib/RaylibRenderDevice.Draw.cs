@@ -12,6 +12,20 @@ public sealed unsafe partial class RaylibRenderDevice
     /// <summary>Programs compiled so far, over every shader, pass and keyword set drawn.</summary>
     public int CompiledProgramCount => _programs.Count;
 
+    public void WarmUp(Shader shader, int pass, IReadOnlyList<string> keywords)
+    {
+        ArgumentNullException.ThrowIfNull(shader);
+        if ((uint)pass >= (uint)shader.PassCount)
+            return;
+        var shaderPass = shader.GetPass(pass);
+        var set = new KeywordSet();
+        foreach (var keyword in keywords)
+            set.Enable(ShaderNames.ToId(keyword));
+        var key = (shaderPass, shader.KeywordMask(set, null), false);
+        if (!_programs.ContainsKey(key))
+            _programs.Add(key, RaylibProgram.Compile(shader, shaderPass, key.Item2, false));
+    }
+
     /// <summary>Binds the program of the material's pass for its keywords, applies the pass state and uploads what changed since the program's last draw.</summary>
     private RaylibProgram? Prepare(Material material, int pass, ShaderGlobals globals, Texture? source, MaterialPropertyBlock? block, Color tint, bool instanced = false)
     {

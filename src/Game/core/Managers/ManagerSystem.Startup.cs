@@ -97,7 +97,7 @@ public sealed partial class ManagerSystem
         InitializeRuleManagers();
 
         // Subscribes to the quality change before the next step raises it for the first time, which starts the warm-up.
-        ShaderManager = new ShaderManager(QualitySettingsManager, World);
+        ShaderManager = new ShaderManager(ShaderManagerConfiguration.FromBuiltinShaders(World.Rendering), QualitySettingsManager, World, AppTiming.IsFirstStart);
         Trace(nameof(ShaderManager));
         // After every manager it counts from; the session begun by this start is reported at once.
         SessionAnalyticsManager = new SessionAnalyticsManager(PersistentDataManager, AppSession, ProgressionManager, StateMachineManager,

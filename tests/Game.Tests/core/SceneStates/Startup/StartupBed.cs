@@ -38,7 +38,7 @@ internal sealed class StartupBed : IDisposable
     private readonly string _root = Path.Combine(Path.GetTempPath(), "quib-startup-" + Guid.NewGuid().ToString("N"));
     private readonly AnalyticsBed _analytics = new();
 
-    public StartupBed(float warmUpSeconds = 0.1f)
+    public StartupBed(int warmUpVariants = 4)
     {
         TypeRegistry.RegisterAssembly(typeof(StartupBed).Assembly);
         TypeRegistry.RegisterAssembly(typeof(StartupState).Assembly);
@@ -66,7 +66,7 @@ internal sealed class StartupBed : IDisposable
         };
 
         Quality = Quib.Game.Tests.Rendering.Quality.FakeQualityProbes.NewManager();
-        Shader = new ShaderManager(Quality, Host.World, warmUpSeconds);
+        Shader = new ShaderManager(Quib.Game.Tests.Rendering.Quality.ShaderWarmUpTests.Configuration(Host.World, warmUpVariants, warmUpVariants), Quality, Host.World, isFirstStart: true);
         ComplianceManager = new ComplianceManager(CompliancePlugin, new MemoryPreferences());
         AutoNews = new AutoNewsManager(NewsPlugin);
         Host.World.CreateGameObject("FrameDriver").AddComponent<FrameDriver>().Tick = () =>

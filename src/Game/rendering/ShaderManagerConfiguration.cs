@@ -1,0 +1,35 @@
+using Quib.Engine;
+
+namespace Quib2.Game.QualitySettings;
+
+/// <summary>The two shader variant sets the warm-up chooses from: one for a High GPU, one for the rest.</summary>
+public readonly record struct ShaderManagerConfiguration
+{
+#pragma warning disable IDE1006 // Named as the configuration names them.
+    public ShaderVariantCollection? _hqShaders { get; init; }
+
+    public ShaderVariantCollection? _lqShaders { get; init; }
+#pragma warning restore IDE1006
+
+    private static readonly string[] s_shaderNames = ["Quib/Lit", "Quib/LitTransparent", "Quib/Unlit", "Quib/UnlitTransparent"];
+
+    /// <summary>Every pass of the built-in shaders, with the point light and without; the low set adds "LOW_QUALITY" to each.</summary>
+    public static ShaderManagerConfiguration FromBuiltinShaders(RenderSystem rendering)
+    {
+        var hq = new ShaderVariantCollection(rendering);
+        var lq = new ShaderVariantCollection(rendering);
+        foreach (var name in s_shaderNames)
+        {
+            if (Shader.Find(name) is not { } shader)
+                continue;
+            for (int pass = 0; pass < shader.PassCount; pass++)
+            {
+                hq.Add(new ShaderVariant(shader, pass, []));
+                hq.Add(new ShaderVariant(shader, pass, ["ADDITIONAL_POINT_LIGHT"]));
+                lq.Add(new ShaderVariant(shader, pass, [QualitySettingsManager.LowQualityKeyword]));
+                lq.Add(new ShaderVariant(shader, pass, ["ADDITIONAL_POINT_LIGHT", QualitySettingsManager.LowQualityKeyword]));
+            }
+        }
+        return new ShaderManagerConfiguration { _hqShaders = hq, _lqShaders = lq };
+    }
+}
