@@ -7,6 +7,9 @@ public abstract class Graphic : Component
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>The material the element is drawn with; none is the default UI look. The drawer does not read it yet.</summary>
+    public Material? Material { get; set; }
+
     /// <summary>Whether pointers hit this element; a backdrop that must catch every press keeps it on.</summary>
     public bool RaycastTarget { get; set; } = true;
 
