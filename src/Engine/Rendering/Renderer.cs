@@ -46,6 +46,9 @@ public abstract class Renderer : Component
         }
     }
 
+    /// <summary>How this renderer casts shadows; the shadow passes read it when registering casters.</summary>
+    public ShadowCastingMode ShadowCastingMode { get; set; } = ShadowCastingMode.On;
+
     /// <summary>Draw order within a queue, before distance; lower first.</summary>
     public int SortingOrder { get; set; }
 

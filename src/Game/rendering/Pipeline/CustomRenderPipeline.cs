@@ -49,6 +49,7 @@ public sealed partial class CustomRenderPipeline : RenderPipeline
         _lighting.Reset();
         _configuration = configuration;
         _cameraRenderMaterial = configuration.cameraRendererShader is { } shader ? new Material(shader) { Name = "CameraRenderer" } : null;
+        ShadowCasterComponent.ClearAll();
         // The shadow passes join here, before the forward pass, once dynamic shadows are built.
         _forwardPass = new ForwardPass();
         _postProcessPass = new PostProcessPass(configuration);

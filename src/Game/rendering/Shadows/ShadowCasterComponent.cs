@@ -1,0 +1,94 @@
+using Quib.Engine;
+
+namespace Quib2.Game.Rendering;
+
+/// <summary>Puts its renderer into the shadow caster sets while the shadow visibility layer asks it to.</summary>
+public class ShadowCasterComponent : Component
+{
+    private float _blendFactor;
+
+    // The set the kept record went into, so a later casting-mode change cannot strand it there.
+    private HashSet<PotentialCaster>? _registeredSet;
+
+    /// <summary>The renderer to draw; the renderer on the same object when not set.</summary>
+    public Renderer? cRenderer;
+
+    public PotentialCaster? _potentialCaster;
+
+    /// <summary>Register casts-shadows renderers into the two-sided set instead.</summary>
+    public bool InvertCulling;
+
+    public static HashSet<PotentialCaster> PotentialShadowCasters { get; } = [];
+
+    public static HashSet<PotentialCaster> PotentialTwoSidedShadowCasters { get; } = [];
+
+    public static event Action<ShadowCasterComponent>? OnShadowCasterComponentEnabled;
+
+    public static event Action<ShadowCasterComponent>? OnShadowCasterComponentDisabled;
+
+    public virtual float BlendFactor
+    {
+        get => _blendFactor;
+        set => _blendFactor = value;
+    }
+
+    public Renderer? Renderer => cRenderer;
+
+    /// <summary>The set the renderer's records go to now, or null when it casts no shadows.</summary>
+    public HashSet<PotentialCaster>? PotentialCasters => cRenderer is { } renderer ? SetFor(renderer.ShadowCastingMode, InvertCulling) : null;
+
+    /// <summary>Off casts nothing; on and shadows-only go to the standard set unless culling is inverted; two-sided to the second set.</summary>
+    internal static HashSet<PotentialCaster>? SetFor(ShadowCastingMode mode, bool invertCulling) => mode switch
+    {
+        ShadowCastingMode.On or ShadowCastingMode.ShadowsOnly => invertCulling ? PotentialTwoSidedShadowCasters : PotentialShadowCasters,
+        ShadowCastingMode.TwoSided => PotentialTwoSidedShadowCasters,
+        _ => null,
+    };
+
+    /// <summary>Empties both sets; a new pipeline starts from none.</summary>
+    internal static void ClearAll()
+    {
+        PotentialShadowCasters.Clear();
+        PotentialTwoSidedShadowCasters.Clear();
+    }
+
+    public void RegisterToRendering()
+    {
+        if (cRenderer is not { } renderer)
+            return;
+        var set = SetFor(renderer.ShadowCastingMode, InvertCulling);
+        if (_potentialCaster is { } kept && !ReferenceEquals(set, _registeredSet))
+            _registeredSet?.Remove(kept);
+        var record = new PotentialCaster(renderer);
+        _potentialCaster = record;
+        _registeredSet = set;
+        set?.Add(record);
+    }
+
+    public void UnregisterFromRendering()
+    {
+        if (cRenderer is null || _potentialCaster is not { } kept)
+            return;
+        _registeredSet?.Remove(kept);
+        _registeredSet = null;
+        _potentialCaster = null;
+    }
+
+    protected override void Awake() => cRenderer ??= GetComponent<Renderer>();
+
+    protected override void OnEnable()
+    {
+        cRenderer ??= GetComponent<Renderer>();
+        OnShadowCasterComponentEnabled?.Invoke(this);
+    }
+
+    protected override void OnDisable() => OnShadowCasterComponentDisabled?.Invoke(this);
+
+    protected override void OnDestroy()
+    {
+        if (_potentialCaster is { } kept)
+            _registeredSet?.Remove(kept);
+        _registeredSet = null;
+        _potentialCaster = null;
+    }
+}
