@@ -31,16 +31,16 @@ internal static class GlbWriter
             materials.Add(name, material);
         }
         var scene = model.UseScene(source.Name);
-        var written = new Dictionary<NodeSpec, Node>();
-        foreach (var spec in source.Nodes)
+        var written = new Dictionary<NodeRecipe, Node>();
+        foreach (var recipe in source.Nodes)
         {
-            var node = spec.Parent is null ? scene.CreateNode(spec.Name) : written[spec.Parent].CreateNode(spec.Name);
-            written.Add(spec, node);
-            node.LocalTransform = new AffineTransform(null, Quaternion.Normalize(Snapped(GltfSpace.Rotation(spec.Rotation))), Snapped(GltfSpace.Point(spec.Position)));
-            if (spec.Draws.Count == 0)
+            var node = recipe.Parent is null ? scene.CreateNode(recipe.Name) : written[recipe.Parent].CreateNode(recipe.Name);
+            written.Add(recipe, node);
+            node.LocalTransform = new AffineTransform(null, Quaternion.Normalize(Snapped(GltfSpace.Rotation(recipe.Rotation))), Snapped(GltfSpace.Point(recipe.Position)));
+            if (recipe.Draws.Count == 0)
                 continue;
-            var mesh = model.CreateMesh(spec.Name);
-            foreach (var (materialName, geometry) in spec.Draws)
+            var mesh = model.CreateMesh(recipe.Name);
+            foreach (var (materialName, geometry) in recipe.Draws)
             {
                 if (geometry.IsEmpty)
                     continue;
@@ -55,10 +55,10 @@ internal static class GlbWriter
         foreach (var clip in source.Clips)
         {
             var animation = model.CreateAnimation(clip.Name);
-            foreach (var (spec, times, rotations) in clip.RotationChannels)
-                animation.CreateRotationChannel(written[spec], Keys(times, rotations, q => Quaternion.Normalize(Snapped(GltfSpace.Rotation(q)))));
-            foreach (var (spec, times, positions) in clip.PositionChannels)
-                animation.CreateTranslationChannel(written[spec], Keys(times, positions, p => Snapped(GltfSpace.Point(p))));
+            foreach (var (recipe, times, rotations) in clip.RotationChannels)
+                animation.CreateRotationChannel(written[recipe], Keys(times, rotations, q => Quaternion.Normalize(Snapped(GltfSpace.Rotation(q)))));
+            foreach (var (recipe, times, positions) in clip.PositionChannels)
+                animation.CreateTranslationChannel(written[recipe], Keys(times, positions, p => Snapped(GltfSpace.Point(p))));
         }
         return model.WriteGLB().ToArray();
     }

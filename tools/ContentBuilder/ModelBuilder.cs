@@ -6,25 +6,25 @@ namespace Quib.ContentBuilder;
 /// <summary>A model being authored in engine space: named nodes with transforms, each drawing triangle lists in named colours.</summary>
 internal sealed class ModelBuilder
 {
-    private readonly List<NodeSpec> _nodes = new();
+    private readonly List<NodeRecipe> _nodes = new();
     private readonly Dictionary<string, Color> _materials = new(StringComparer.Ordinal);
     private readonly List<string> _materialOrder = new();
 
     public ModelBuilder(string name) => Name = name;
 
     /// <summary>The model's animations, written into the file after its nodes.</summary>
-    public List<ClipSpec> Clips { get; } = new();
+    public List<ClipRecipe> Clips { get; } = new();
 
-    public ClipSpec Clip(string name, float duration)
+    public ClipRecipe Clip(string name, float duration)
     {
-        var clip = new ClipSpec(name, duration);
+        var clip = new ClipRecipe(name, duration);
         Clips.Add(clip);
         return clip;
     }
 
     public string Name { get; }
 
-    public IReadOnlyList<NodeSpec> Nodes => _nodes;
+    public IReadOnlyList<NodeRecipe> Nodes => _nodes;
 
     public IReadOnlyList<string> MaterialOrder => _materialOrder;
 
@@ -45,16 +45,16 @@ internal sealed class ModelBuilder
     }
 
     /// <summary>Adds a node under <paramref name="parent"/> (null for a root) at a local position and rotation (degrees).</summary>
-    public NodeSpec Node(string name, NodeSpec? parent, Vector3 position, Vector3 eulerDegrees = default)
+    public NodeRecipe Node(string name, NodeRecipe? parent, Vector3 position, Vector3 eulerDegrees = default)
     {
-        var node = new NodeSpec(name, parent, position, Mathq.Euler(eulerDegrees));
+        var node = new NodeRecipe(name, parent, position, Mathq.Euler(eulerDegrees));
         _nodes.Add(node);
         parent?.Children.Add(node);
         return node;
     }
 
     /// <summary>A node that draws one shape in one material; the shape is placed by <paramref name="shapeEuler"/> and <paramref name="shapeScale"/> about the node.</summary>
-    public NodeSpec Part(string name, NodeSpec? parent, Vector3 position, Mesh shape, string material, Vector3 shapeScale, Vector3 shapeEuler = default, Vector3 nodeEuler = default)
+    public NodeRecipe Part(string name, NodeRecipe? parent, Vector3 position, Mesh shape, string material, Vector3 shapeScale, Vector3 shapeEuler = default, Vector3 nodeEuler = default)
     {
         var node = Node(name, parent, position, nodeEuler);
         node.Draw(material).Add(shape, Vector3.Zero, shapeEuler, shapeScale);

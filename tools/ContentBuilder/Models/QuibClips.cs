@@ -8,7 +8,7 @@ internal static class QuibClips
     public const float IdleSeconds = 2f;
     public const float WalkSeconds = 0.8f;
 
-    public static void Add(ModelBuilder m, NodeSpec body, NodeSpec head, NodeSpec tail, List<(NodeSpec Leg, int Phase)> legs, List<NodeSpec> ears)
+    public static void Add(ModelBuilder m, NodeRecipe body, NodeRecipe head, NodeRecipe tail, List<(NodeRecipe Leg, int Phase)> legs, List<NodeRecipe> ears)
     {
         var idle = m.Clip("Idle", IdleSeconds);
         idle.Move(body, Vector3.Zero, new(0f, 0.03f, 0f), Vector3.Zero, new(0f, 0.03f, 0f), Vector3.Zero);

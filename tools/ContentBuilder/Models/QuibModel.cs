@@ -21,7 +21,7 @@ internal static class QuibModel
         var body = m.Part("Body", null, new(0f, 0.72f, 0f), Shapes.Capsule, fur, new(0.62f, 0.5f, 0.58f), new(90f, 0f, 0f));
         body.Draw(cream).Add(Shapes.Sphere, new(0f, -0.06f, 0.3f), new(-20f, 0f, 0f), new(0.42f, 0.4f, 0.2f));
 
-        var legs = new List<(NodeSpec Leg, int Phase)>();
+        var legs = new List<(NodeRecipe Leg, int Phase)>();
         for (int side = -1; side <= 1; side += 2)
         {
             var s = side < 0 ? "L" : "R";
@@ -38,7 +38,7 @@ internal static class QuibModel
         var tail = m.Part("Tail", body, new(0f, 0.28f, -0.58f), Shapes.Cylinder, darkFur, new(0.08f, 0.2f, 0.08f), default, new(-35f, 0f, 0f));
         m.Part("TailTip", tail, new(0f, 0.22f, 0f), Shapes.Sphere, cream, new(0.11f, 0.13f, 0.11f));
 
-        var ears = new List<NodeSpec>();
+        var ears = new List<NodeRecipe>();
         var head = m.Part("Head", body, new(0f, 0.5f, 0.5f), Shapes.Sphere, fur, new(0.62f, 0.6f, 0.62f));
         for (int side = -1; side <= 1; side += 2)
         {

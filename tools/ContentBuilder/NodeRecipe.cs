@@ -3,11 +3,11 @@ using System.Numerics;
 namespace Quib.ContentBuilder;
 
 /// <summary>One node of an authored model: name, parent, local transform and the geometry it draws per material.</summary>
-internal sealed class NodeSpec
+internal sealed class NodeRecipe
 {
     private readonly List<(string Material, Geometry Geometry)> _draws = new();
 
-    public NodeSpec(string name, NodeSpec? parent, Vector3 position, Quaternion rotation)
+    public NodeRecipe(string name, NodeRecipe? parent, Vector3 position, Quaternion rotation)
     {
         Name = name;
         Parent = parent;
@@ -17,13 +17,13 @@ internal sealed class NodeSpec
 
     public string Name { get; }
 
-    public NodeSpec? Parent { get; }
+    public NodeRecipe? Parent { get; }
 
     public Vector3 Position { get; }
 
     public Quaternion Rotation { get; }
 
-    public List<NodeSpec> Children { get; } = new();
+    public List<NodeRecipe> Children { get; } = new();
 
     /// <summary>The geometry per material, in the order first drawn.</summary>
     public IReadOnlyList<(string Material, Geometry Geometry)> Draws => _draws;

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Quib.ContentBuilder;
 
 /// <summary>An authored animation of a model: a name, a length and keyframed local rotations and positions of its nodes (engine space).</summary>
-internal sealed class ClipSpec
+internal sealed class ClipRecipe
 {
-    public ClipSpec(string name, float duration)
+    public ClipRecipe(string name, float duration)
     {
         Name = name;
         Duration = duration;
@@ -15,12 +15,12 @@ internal sealed class ClipSpec
 
     public float Duration { get; }
 
-    public List<(NodeSpec Node, float[] Times, Quaternion[] Rotations)> RotationChannels { get; } = [];
+    public List<(NodeRecipe Node, float[] Times, Quaternion[] Rotations)> RotationChannels { get; } = [];
 
-    public List<(NodeSpec Node, float[] Times, Vector3[] Positions)> PositionChannels { get; } = [];
+    public List<(NodeRecipe Node, float[] Times, Vector3[] Positions)> PositionChannels { get; } = [];
 
     /// <summary>Keys the node's rotation as its rest rotation turned by each delta, at evenly spaced times over the clip (the last key closes the loop).</summary>
-    public ClipSpec Rotate(NodeSpec node, params Quaternion[] deltas)
+    public ClipRecipe Rotate(NodeRecipe node, params Quaternion[] deltas)
     {
         var times = EvenTimes(deltas.Length);
         RotationChannels.Add((node, times, deltas.Select(d => Quaternion.Normalize(node.Rotation * d)).ToArray()));
@@ -28,7 +28,7 @@ internal sealed class ClipSpec
     }
 
     /// <summary>Keys the node's position as its rest position moved by each offset, at evenly spaced times.</summary>
-    public ClipSpec Move(NodeSpec node, params Vector3[] offsets)
+    public ClipRecipe Move(NodeRecipe node, params Vector3[] offsets)
     {
         PositionChannels.Add((node, EvenTimes(offsets.Length), offsets.Select(o => node.Position + o).ToArray()));
         return this;
