@@ -13,6 +13,8 @@ internal static class ContentWriter
             foreach (var converted in SkeletalContent.Convert(path, glb))
                 yield return converted;
         }
+        foreach (var (path, build) in MainIslandScene.Files())
+            yield return (path, build());
     }
 
     public static IReadOnlyList<string> WriteAll(string contentDir)
