@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib2.Utils;
 using Quib2.Game.Inputs;
 using Quib2.Game.Managers;
 using Quib2.Game.Rendering;
@@ -252,9 +253,9 @@ public sealed partial class CameraMoverAndRaycastTester : Component
 
     private Transform CameraTransform => (_camera is null ? Transform : _camera.Transform);
 
-    private static int GroundAndSeaMask => (1 << IslandLayers.Ground) | (1 << IslandLayers.Sea);
+    private static int GroundAndSeaMask => (1 << GameLayers.Ground) | (1 << GameLayers.Sea);
 
-    private static int InteractablesMask => 1 << IslandLayers.Interactables;
+    private static int InteractablesMask => 1 << GameLayers.Interactables;
 
     private Ray ScreenRay(Vector2 screenPosition) =>
         _camera is null ? new Ray(Transform.Position, Vector3.UnitZ) : _camera.ScreenPointToRay(screenPosition);

@@ -21,7 +21,7 @@ public sealed class IslandComponent : Component
     public Transform? _ladderPosition;
 
     [NonSerialized]
-    private IIslandCharacter? _characterComponent;
+    private IslandCharacterComponent? _characterComponent;
 
     [NonSerialized]
     private Camera? _worldCamera;
@@ -42,7 +42,7 @@ public sealed class IslandComponent : Component
 
     public Camera? WorldCamera => _worldCamera;
 
-    public IIslandCharacter? CharacterComponent => _characterComponent;
+    public IslandCharacterComponent? CharacterComponent => _characterComponent;
 
     public int LodSystemId => _lodSystemId;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib2.Utils;
 using Velmora.Parcelon;
 
 namespace Quib2.Game.Island;
@@ -44,9 +45,9 @@ public sealed class IslandScenery : Component
 
     private void BuildGround(GameObject ground)
     {
-        IslandColliders.AddGround(ground.Transform.Find("Ground"), IslandLayers.Ground);
-        IslandColliders.AddGround(ground.Transform.Find("Footpaths"), IslandLayers.Ground);
-        IslandColliders.AddGround(ground.Transform.Find("Sea"), IslandLayers.Sea);
+        IslandColliders.AddGround(ground.Transform.Find("Ground"), GameLayers.Ground);
+        IslandColliders.AddGround(ground.Transform.Find("Footpaths"), GameLayers.Ground);
+        IslandColliders.AddGround(ground.Transform.Find("Sea"), GameLayers.Sea);
     }
 
     private static void MarkStatic(GameObject root)
