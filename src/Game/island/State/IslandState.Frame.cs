@@ -124,17 +124,17 @@ public sealed partial class IslandState
         _nextHeatmapTimerFullSecond = floor + 1;
         if (floor >= HeatmapSamplesPerEvent)
         {
-            // The heatmap event itself is posted by the analytics catalogue; the samples are taken and cleared here.
+            // The analytics catalogue has no heatmap event yet: its poster listens here.
+            OnHeatmapReady?.Invoke(_xCoordinates, _yCoordinates);
             _heatmapTimer = 0f;
             _nextHeatmapTimerFullSecond = 1;
             _xCoordinates.Clear();
             _yCoordinates.Clear();
-            HeatmapEventsSent++;
         }
     }
 
-    /// <summary>Heatmap batches completed during this visit.</summary>
-    public int HeatmapEventsSent { get; private set; }
+    /// <summary>Raised with a full batch of heatmap samples (x and z per second), just before they are cleared.</summary>
+    public event Action<IReadOnlyList<long>, IReadOnlyList<long>>? OnHeatmapReady;
 
     private void OnWaterfallStateChange(LayerState previousLayerState, LayerState currentLayerState, State previousState, State currentState)
     {
