@@ -8,9 +8,10 @@ internal static class ContentWriter
     {
         foreach (var (path, build) in ModelCatalog.All)
         {
-            var glb = GlbWriter.Write(build());
+            var model = build();
+            var glb = GlbWriter.Write(model);
             yield return (path, glb);
-            foreach (var converted in SkeletalContent.Convert(path, glb))
+            foreach (var converted in SkeletalContent.Convert(path, glb, model.Clips))
                 yield return converted;
         }
     }
