@@ -253,7 +253,7 @@ public sealed partial class CameraMoverAndRaycastTester : Component
 
     private Transform CameraTransform => (_camera is null ? Transform : _camera.Transform);
 
-    private static int GroundAndSeaMask => (1 << GameLayers.Ground) | (1 << GameLayers.Sea);
+    public static int GroundAndSeaMask => (1 << GameLayers.Ground) | (1 << GameLayers.Sea);
 
     private static int InteractablesMask => 1 << GameLayers.Interactables;
 
