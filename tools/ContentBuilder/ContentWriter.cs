@@ -10,8 +10,11 @@ internal static class ContentWriter
         {
             var glb = GlbWriter.Write(build());
             yield return (path, glb);
-            foreach (var converted in SkeletalContent.Convert(path, glb))
-                yield return converted;
+            var converted = SkeletalContent.Convert(path, glb).ToList();
+            foreach (var file in converted)
+                yield return file;
+            foreach (var asset in SkeletalClipAssets.Convert(converted))
+                yield return asset;
         }
     }
 

@@ -169,6 +169,14 @@ internal static partial class AssetReader
     private static bool TryReadArray(Type element, JsonElement json, AssetReadContext ctx, string where, int depth, out object? value)
     {
         value = null;
+        if (element == typeof(byte) && json.ValueKind == JsonValueKind.String)
+        {
+            // Binary payloads (a skeletal clip's archive) are written as base64 text.
+            if (!json.TryGetBytesFromBase64(out var bytes))
+                return Fail(ctx, where, "expected base64 text");
+            value = bytes;
+            return true;
+        }
         if (json.ValueKind != JsonValueKind.Array)
             return Fail(ctx, where, "expected an array");
         var items = ReadItems(element, json, ctx, where, depth);

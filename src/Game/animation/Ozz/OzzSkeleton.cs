@@ -40,6 +40,14 @@ public sealed class OzzSkeleton : DataAsset
         }
     }
 
+    /// <summary>A skeleton read from an asset that names only its bindings gets their joint count and the id they hash to.</summary>
+    public override void OnAfterDeserialize()
+    {
+        Bindings = bindings;
+        if (skeletonIDUpper == 0 && skeletonIDLower == 0 && bindings is not null)
+            SkeletonID = ComputeSkeletonID(bindings);
+    }
+
     public int NumBindings => bindings?.Length ?? 0;
 
     public int NumTransforms => NumBindings;
