@@ -20,7 +20,7 @@ internal sealed class ClipBundle : IDisposable
         _content.Key("clips", "Missing");
         _assets = _content.CreateManager();
         Loader = new AssetLoader(_assets);
-        Manager = new AnimationStateMachineManager(Loader, Clock);
+        Manager = new AnimationStateMachineManager(Loader, () => Clock.Seconds);
     }
 
     public ManualRealClock Clock { get; } = new();
@@ -33,6 +33,7 @@ internal sealed class ClipBundle : IDisposable
 
     public void Dispose()
     {
+        AnimationStateMachineManager.ResetInstance(Manager);
         Loader.Dispose();
         _content.Dispose();
     }

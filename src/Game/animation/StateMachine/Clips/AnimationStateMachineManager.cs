@@ -15,15 +15,16 @@ public sealed partial class AnimationStateMachineManager
 
     private readonly Dictionary<string, AnimationCacheDescriptor> _loadedAnimations;
     private readonly AssetLoader _assetLoader;
-    private readonly IRealClock _clock;
+    private readonly Func<double> _realtimeSinceStartup;
     private readonly int _maxAnimationCacheSize;
 
-    public AnimationStateMachineManager(AssetLoader assetLoader, IRealClock clock)
+    /// <param name="realtimeSinceStartup">Real seconds since start-up, read at each release and eviction.</param>
+    public AnimationStateMachineManager(AssetLoader assetLoader, Func<double> realtimeSinceStartup)
     {
         ArgumentNullException.ThrowIfNull(assetLoader);
-        ArgumentNullException.ThrowIfNull(clock);
+        ArgumentNullException.ThrowIfNull(realtimeSinceStartup);
         _assetLoader = assetLoader;
-        _clock = clock;
+        _realtimeSinceStartup = realtimeSinceStartup;
         _loadedAnimations = new Dictionary<string, AnimationCacheDescriptor>(StringComparer.Ordinal);
         _maxAnimationCacheSize = 20;
         s_instance = this;
@@ -33,6 +34,13 @@ public sealed partial class AnimationStateMachineManager
     public static AnimationStateMachineManager Instance => s_instance ?? throw new InvalidOperationException("No AnimationStateMachineManager has been created.");
 
     public static bool HasInstance => s_instance is not null;
+
+    /// <summary>Forgets the instance (a new run in the same process, or a test's own cache going away).</summary>
+    internal static void ResetInstance(AnimationStateMachineManager? only = null)
+    {
+        if (only is null || s_instance == only)
+            s_instance = null;
+    }
 
     public int CachedCount => _loadedAnimations.Count;
 
@@ -74,7 +82,7 @@ public sealed partial class AnimationStateMachineManager
         cached._currentUsageCount--;
         if (cached._currentUsageCount > 0)
             return;
-        cached._lastUsedTime = _clock.Seconds;
+        cached._lastUsedTime = _realtimeSinceStartup();
         if (_loadedAnimations.Count < _maxAnimationCacheSize)
             return;
         var evicted = UnloadLowestScoringAnimClip();
@@ -89,7 +97,7 @@ public sealed partial class AnimationStateMachineManager
     /// <summary>Evicts the idle clip with the lowest score (peak use minus an age term); the evicted clip's reference, or null when every clip is in use.</summary>
     public AssetReference? UnloadLowestScoringAnimClip()
     {
-        var now = _clock.Seconds;
+        var now = _realtimeSinceStartup();
         string? lowestKey = null;
         var lowest = double.MaxValue;
         foreach (var (key, d) in _loadedAnimations)

@@ -38,6 +38,10 @@ internal sealed class PlaceholderModels
     public byte[]? LoadBytes(string key) =>
         PlaceholderAssets.Load<TextAsset>(_loader, key, "file", "Quib is not posed")?.Bytes.ToArray();
 
+    /// <summary>A data asset the stand-in needs, or null (reported) when it is missing or of another kind.</summary>
+    public T? LoadAsset<T>(string key, string what, string instead)
+        where T : Asset => PlaceholderAssets.Load<T>(_loader, key, what, instead);
+
     private ModelAsset? Load(string key) =>
         PlaceholderAssets.Load<ModelAsset>(_loader, key, "model", "its stand-in shapes are drawn instead");
 }
