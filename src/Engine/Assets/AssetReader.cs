@@ -75,6 +75,8 @@ internal static partial class AssetReader
             return TryReadNumber(type, json, ctx, where, out value);
         if (SerializedMembers.IsVectorLike(type))
             return TryReadVector(type, json, ctx, where, out value);
+        if (type == typeof(byte[]) && json.ValueKind == JsonValueKind.String)
+            return TryReadBase64(json, ctx, where, out value);
         if (type.IsArray)
             return TryReadArray(type.GetElementType()!, json, ctx, where, depth, out value);
         var element = SerializedMembers.ListElementType(type);
@@ -169,14 +171,6 @@ internal static partial class AssetReader
     private static bool TryReadArray(Type element, JsonElement json, AssetReadContext ctx, string where, int depth, out object? value)
     {
         value = null;
-        if (element == typeof(byte) && json.ValueKind == JsonValueKind.String)
-        {
-            // Binary payloads (a skeletal clip's archive) are written as base64 text.
-            if (!json.TryGetBytesFromBase64(out var bytes))
-                return Fail(ctx, where, "expected base64 text");
-            value = bytes;
-            return true;
-        }
         if (json.ValueKind != JsonValueKind.Array)
             return Fail(ctx, where, "expected an array");
         var items = ReadItems(element, json, ctx, where, depth);

@@ -40,12 +40,21 @@ public sealed class OzzSkeleton : DataAsset
         }
     }
 
-    /// <summary>A skeleton read from an asset that names only its bindings gets their joint count and the id they hash to.</summary>
+    /// <summary>The animator indexes joints by the stored count, so a file whose count or order is off is reported and its count mended.</summary>
     public override void OnAfterDeserialize()
     {
+        var stored = numJoints;
         Bindings = bindings;
-        if (skeletonIDUpper == 0 && skeletonIDLower == 0 && bindings is not null)
-            SkeletonID = ComputeSkeletonID(bindings);
+        if (stored != numJoints)
+            EngineLog.LogError("Skeleton '" + Name + "' says it has " + stored + " joints but its bindings hold " + numJoints + "; using " + numJoints);
+        for (var i = 0; i < numJoints; i++)
+        {
+            if (!bindings![i].IsJoint)
+            {
+                EngineLog.LogError("Skeleton '" + Name + "' lists a property binding before a joint (joints must come first)");
+                break;
+            }
+        }
     }
 
     public int NumBindings => bindings?.Length ?? 0;

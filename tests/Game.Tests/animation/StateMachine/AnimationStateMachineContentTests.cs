@@ -43,10 +43,10 @@ public sealed class AnimationStateMachineContentTests(ITestOutputHelper output)
             Assert.Equal(ParameterType.Float, machine.Parameters[0].ParameterType);
             foreach (var state in machine.Layers.SelectMany(l => l.Context!.States))
             {
-                foreach (var clip in state.BlendTreePoints.SelectMany(p => p._sets).SelectMany(s => s._clips))
+                foreach (var clip in state.BlendTreePoints.SelectMany(p => p._sets).SelectMany(s => s._clips.Concat(s._groups.SelectMany(g => g._clips))))
                 {
                     if (!IsMapped(manager, clip.ClipReference.RuntimeKey))
-                        missing.Add(clip.ClipReference.RuntimeKey);
+                        missing.Add(s_names.GetValueOrDefault(clip.ClipReference.RuntimeKey, clip.ClipReference.RuntimeKey));
                     else
                         Assert.IsType<OzzAnimationClip>(loader.Load<Asset>(clip.ClipReference));
                 }
@@ -54,8 +54,39 @@ public sealed class AnimationStateMachineContentTests(ITestOutputHelper output)
         }
         // Clips still to be made are reported, not failed, until the content builder makes them.
         output.WriteLine(missing.Count + " clips named by the state machines are not shipped yet: " + string.Join(", ", missing));
-        Assert.DoesNotContain("QuibIdleClip", missing);
-        Assert.DoesNotContain("QuibWalkClip", missing);
+        Assert.DoesNotContain("QuibIdle", missing);
+        Assert.DoesNotContain("QuibWalk", missing);
+    }
+
+    // Clip references are GUIDs; the content builder derives each from its clip's name.
+    private static readonly Dictionary<string, string> s_names = ClipNames();
+
+    private static Dictionary<string, string> ClipNames()
+    {
+        var names = new Dictionary<string, string>(StringComparer.Ordinal);
+        var folder = Path.Combine(Repository.Root, "content", "animations");
+        foreach (var file in Directory.EnumerateFiles(folder, "*AnimationStateMachine.json"))
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(file));
+            Collect(doc.RootElement, names);
+        }
+        return names;
+    }
+
+    private static void Collect(System.Text.Json.JsonElement json, Dictionary<string, string> names)
+    {
+        if (json.ValueKind == System.Text.Json.JsonValueKind.Array)
+        {
+            foreach (var item in json.EnumerateArray())
+                Collect(item, names);
+        }
+        else if (json.ValueKind == System.Text.Json.JsonValueKind.Object)
+        {
+            if (json.TryGetProperty("$clip", out var name) && json.TryGetProperty("m_AssetGUID", out var guid))
+                names[guid.GetString()!] = name.GetString()!;
+            foreach (var property in json.EnumerateObject())
+                Collect(property.Value, names);
+        }
     }
 
     private static bool IsMapped(AssetManager manager, string key)

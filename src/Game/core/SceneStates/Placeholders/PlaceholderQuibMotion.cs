@@ -11,7 +11,7 @@ internal sealed class PlaceholderQuibMotion : Component
     public const int MovementTrigger = 4;
     public const string IslandMachine = "QuibIslandAnimationStateMachine";
     public const string TreehouseMachine = "QuibTreehouseAnimationStateMachine";
-    public const string SkeletonKey = "QuibSkeleton";
+    public const string SkeletonKey = "QuibRig";
 
     /// <summary>The island's movement values: 1 idle, 2 walk, 3 run.</summary>
     public static readonly int[] IslandCycle = [1, 2, 3];
@@ -34,7 +34,7 @@ internal sealed class PlaceholderQuibMotion : Component
         var machine = models.LoadAsset<AnimationStateMachine>(machineKey, "animation state machine", "Quib is not posed");
         var skeleton = models.LoadAsset<OzzSkeleton>(SkeletonKey, "skeleton", "Quib is not posed");
         // The stand-in figure has other parts: only the model's own nodes can be posed.
-        if (machine is null || skeleton?.Bindings is not { } bindings || bindings.Any(b => quib.Find(b.Path) is null))
+        if (machine is null || !PlaceholderModels.Fits(quib, skeleton))
             return;
         var animator = quib.GameObject.AddComponent<OzzAnimator>();
         var back = quib.GameObject.AddComponent<OzzSkeletonAnimator>();
