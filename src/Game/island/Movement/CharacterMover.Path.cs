@@ -58,7 +58,7 @@ public partial class CharacterMover
         if (_asm is null || !_animationUpdateEnabled)
             return;
         float b = _lastDistanceSqr * _speed;
-        _asm.SetBool(TiredBool, ManagerSystem.NeedsManager?.IsEnergyBellowNeedThreshold() ?? false);
+        _asm.SetBoolParameter(TiredBool, ManagerSystem.NeedsManager?.IsEnergyBellowNeedThreshold() ?? false);
         bool swimming = IsSwimming();
         if (_cornerCount > 0 || isMoving || _isRotating)
         {
@@ -80,9 +80,12 @@ public partial class CharacterMover
             Play(TriggerIdle, MovementState.Idle);
         }
         UpdateSwimmingOffset(swimming);
-        _asm.SetLayerSpeed(0, _currentMovementState == MovementState.Walk ? Math.Clamp(2f * b, 0.5f, 1.5f) : 1f);
-        float weight = _asm.GetLayerWeight(1);
-        _asm.SetLayerWeight(1, weight + ((_currentMovementState == MovementState.Idle ? 1f : 0f) - weight) * 0.1f);
+        _asm.GetLayer(0).Speed = _currentMovementState == MovementState.Walk ? Math.Clamp(2f * b, 0.5f, 1.5f) : 1f;
+        if (_asm.GetLayerCount() > 1)
+        {
+            var overlay = _asm.GetLayer(1);
+            overlay.Weight += ((_currentMovementState == MovementState.Idle ? 1f : 0f) - overlay.Weight) * 0.1f;
+        }
     }
 
     private void ChooseLandGait(float b)
@@ -114,8 +117,11 @@ public partial class CharacterMover
 
     private void Play(int trigger, MovementState state)
     {
-        _asm?.SetInt(MovementTrigger, trigger);
-        _asm?.SetLayerSpeed(0, 1f);
+        if (_asm is not null)
+        {
+            _asm.SetIntTriggerParameter(MovementTrigger, trigger);
+            _asm.GetLayer(0).Speed = 1f;
+        }
         _currentMovementState = state;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quib.Engine;
 using Quib2.Game.Managers;
+using Velmora.Animation;
 
 namespace Quib2.Game.Island;
 
@@ -64,7 +65,7 @@ public partial class CharacterMover : Component
     private MovementState _currentMovementState;
 
     [NonSerialized]
-    private ICharacterAnimationPlayer? _asm;
+    private AnimationStateMachinePlayer? _asm;
 
     [NonSerialized]
     private bool _isUserInputEnabled = true;
@@ -111,7 +112,7 @@ public partial class CharacterMover : Component
 
     public float Speed => _speed;
 
-    public float AnimationSpeed => _asm?.GetLayerSpeed(0) ?? 1f;
+    public float AnimationSpeed => _asm is null ? 1f : _asm.GetLayer(0).Speed;
 
     public bool IsMoving => _isMoving;
 
@@ -129,7 +130,7 @@ public partial class CharacterMover : Component
     public ReadOnlySpan<Vector3> Corners => _cachedCorners.AsSpan(0, _cornerCount);
 
     /// <summary>Takes the character, its animation player and the tap marker; a character starting in deep water idles swimming.</summary>
-    public void Init(Transform quib, ICharacterAnimationPlayer? animationPlayer, INavigationCircle? navigationCircle)
+    public void Init(Transform quib, AnimationStateMachinePlayer? animationPlayer, INavigationCircle? navigationCircle)
     {
         ArgumentNullException.ThrowIfNull(quib);
         _quib = quib;
@@ -138,7 +139,7 @@ public partial class CharacterMover : Component
         _initialised = true;
         if (quib.Position.Y < _swimTreshold)
         {
-            _asm?.SetInt(MovementTrigger, TriggerSwimIdle);
+            _asm?.SetIntTriggerParameter(MovementTrigger, TriggerSwimIdle);
             _currentMovementState = MovementState.SwimIdle;
         }
     }
@@ -229,7 +230,7 @@ public partial class CharacterMover : Component
         if (position.Y < _swimTreshold)
         {
             RefreshSwimmingOffset(position.Y, swimming: true);
-            _asm?.SetInt(MovementTrigger, TriggerSwimIdle);
+            _asm?.SetIntTriggerParameter(MovementTrigger, TriggerSwimIdle);
         }
         _quib.Position = position;
         if (rotation is { } r)
@@ -240,7 +241,8 @@ public partial class CharacterMover : Component
     public void SetMovementSpeed(float speed, float animationSpeed)
     {
         _speed = speed;
-        _asm?.SetLayerSpeed(0, animationSpeed);
+        if (_asm is not null)
+            _asm.GetLayer(0).Speed = animationSpeed;
     }
 
     public void SetUserInputEnabled(bool enabled)

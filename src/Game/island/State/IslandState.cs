@@ -7,6 +7,7 @@ using Quib2.Game.QualitySettings;
 using Quib2.Game.Rendering;
 using Quib2.Game.SceneStates.Placeholders;
 using Quib2.Game.User;
+using Velmora.Animation;
 using Velmora.Parcelon;
 using Velmora.SceneStateMachine;
 
@@ -254,14 +255,20 @@ public sealed partial class IslandState : BaseState
         var model = quib.Find("Model") ?? quib;
         var models = new PlaceholderModels(AssetLoader);
         var placed = models.Place(World, model, "Quib", Vector3.Zero, 0f, PlaceholderPrimitives.Quib);
-        var animation = quib.GameObject.GetComponent<StandInCharacterAnimationPlayer>() ?? quib.GameObject.AddComponent<StandInCharacterAnimationPlayer>();
-        animation.Attach(placed, models);
-        _characterMover.Init(quib, animation, null);
+        _characterMover.Init(quib, CreateAnimationPlayer(placed, models), null);
         if (_cameraMoverAndRaycastTester is not null)
         {
             _cameraMoverAndRaycastTester.Init();
             _cameraMoverAndRaycastTester.SetCameraOnQuib();
         }
+    }
+
+    /// <summary>The character's state machine on the skeletal animator of the placed model, idle; none when its assets are missing.</summary>
+    private static AnimationStateMachinePlayer? CreateAnimationPlayer(Transform model, PlaceholderModels models)
+    {
+        var player = PlaceholderQuibMotion.CreatePlayer(model, models, PlaceholderQuibMotion.IslandMachine);
+        player?.SetIntTriggerParameter(CharacterMover.MovementTrigger, CharacterMover.TriggerIdle);
+        return player;
     }
 
     /// <summary>A zone to teleport to wins; else the saved spot, unless none is saved or the visit comes from the treehouse outside teleport group 1.</summary>
