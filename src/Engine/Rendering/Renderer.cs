@@ -9,9 +9,11 @@ public abstract class Renderer : Component
 
     private Material[] _materials = s_none;
     private MaterialPropertyBlock? _propertyBlock;
+    private bool _ownsMaterials;
     private int _boundsTransformVersion = -1;
     private Mesh? _boundsMesh;
     private int _boundsMeshVersion = -1;
+    private int _boundsContentVersion = -1;
     private Matrix4x4 _localToWorld;
     private Vector3 _sphereCentre;
     private float _sphereRadius;
@@ -43,8 +45,38 @@ public abstract class Renderer : Component
         {
             ArgumentNullException.ThrowIfNull(value);
             _materials = value.Length == 0 ? s_none : (Material[])value.Clone();
+            _ownsMaterials = false;
         }
     }
+
+    /// <summary>
+    /// This renderer's own materials: the first read replaces each shared material with a copy named "{name} (Instance)", so
+    /// changing them changes this renderer only. Setting takes a copy of the array given.
+    /// </summary>
+    public Material[] Materials
+    {
+        get
+        {
+            if (!_ownsMaterials)
+            {
+                var own = new Material[_materials.Length];
+                for (int i = 0; i < own.Length; i++)
+                    own[i] = new Material(_materials[i]) { Name = _materials[i].Name + " (Instance)" };
+                _materials = own.Length == 0 ? s_none : own;
+                _ownsMaterials = true;
+            }
+            return (Material[])_materials.Clone();
+        }
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            _materials = value.Length == 0 ? s_none : (Material[])value.Clone();
+            _ownsMaterials = true;
+        }
+    }
+
+    /// <summary>The first of <see cref="Materials"/>, copied for this renderer on first read.</summary>
+    public Material? Material => _materials.Length == 0 ? null : Materials[0];
 
     /// <summary>How this renderer casts shadows; the shadow passes read it when registering casters.</summary>
     public ShadowCastingMode ShadowCastingMode { get; set; } = ShadowCastingMode.On;
@@ -111,17 +143,22 @@ public abstract class Renderer : Component
         return mesh is null ? (Vector3.Zero, 0f, default) : (mesh.BoundsCentre, mesh.BoundsRadius, mesh.Bounds);
     }
 
+    /// <summary>Changes when <see cref="LocalBounds"/> would answer differently with the mesh and transform unchanged (a skinned pose).</summary>
+    private protected virtual int LocalBoundsVersion => 0;
+
     internal void Refresh()
     {
         var transform = Transform;
         var mesh = SharedMeshForDrawing;
         int version = transform.Version;
         int meshVersion = mesh?.Version ?? -1;
-        if (version == _boundsTransformVersion && ReferenceEquals(mesh, _boundsMesh) && meshVersion == _boundsMeshVersion)
+        int contentVersion = LocalBoundsVersion;
+        if (version == _boundsTransformVersion && ReferenceEquals(mesh, _boundsMesh) && meshVersion == _boundsMeshVersion && contentVersion == _boundsContentVersion)
             return;
         _boundsTransformVersion = version;
         _boundsMesh = mesh;
         _boundsMeshVersion = meshVersion;
+        _boundsContentVersion = contentVersion;
         _localToWorld = transform.LocalToWorldMatrix;
         var (centre, radius, box) = LocalBounds();
         ref readonly var m = ref _localToWorld;

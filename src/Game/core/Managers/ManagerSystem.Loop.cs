@@ -21,6 +21,7 @@ public sealed partial class ManagerSystem
         WishesManager.OnUpdate();
         ProgressionManager.OnUpdate(Time.DeltaTime);
         PersistentDataManager.OnUpdate();
+        AudioManager.Update3DEvents();
         LODManager.OnUpdate();
         ShaderManager.OnUpdate();
         SessionAnalyticsManager.OnUpdate(Time.DeltaTime);
@@ -49,6 +50,7 @@ public sealed partial class ManagerSystem
         // Focus handling does not wait for start-up: everything it uses is built before start-up first waits.
         if (!focused)
             PersistentDataManager?.Save();
+        AudioManager?.EnableMaster(focused);
     }
 
     protected override void OnApplicationQuit()
@@ -71,7 +73,9 @@ public sealed partial class ManagerSystem
             return;
         StateMachineManager.OnPause();
         InputManager.CancelAllTouches();
+        SkinManager.OnPause();
         PersistentDataManager.Save();
+        AudioManager.OnPause();
     }
 
     private void OnResume()
@@ -84,7 +88,9 @@ public sealed partial class ManagerSystem
         NeedsManager.HandleNeedsChangeAfterAppOpen(AppTiming.PauseDuration);
         MidnightResetManager.CheckForMidnightReset();
         StateMachineManager.OnResume();
+        SkinManager.OnResume();
         NightManager.TrySetCanAutomaticallyWakeUp();
+        AudioManager.OnResume();
     }
 
     private void FeedWatchdogIfDue()
