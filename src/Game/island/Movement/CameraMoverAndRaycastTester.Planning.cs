@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Engine.Navigation;
 using Quib2.Game.Inputs;
 
 namespace Quib2.Game.Island;
@@ -103,7 +104,7 @@ public sealed partial class CameraMoverAndRaycastTester
             HandOn(mover, pair, ray, MoveMode.Blocked, distanceSqr);
             return;
         }
-        if (_path.Status == NavigationPathStatus.Partial)
+        if (_path.Status == NavMeshPathStatus.PathPartial)
         {
             pair[0] = src;
             pair[1] = edge;
@@ -129,11 +130,11 @@ public sealed partial class CameraMoverAndRaycastTester
             stop = edgeHit.Position;
         if (Vector3.DistanceSquared(stop, position) > 10f && (rayObstructed || _path.CornerCount > 2))
             return false;
-        return _path.Status != NavigationPathStatus.Partial;
+        return _path.Status != NavMeshPathStatus.PathPartial;
     }
 
     /// <summary>True when the straight navigation ray from source to destination is stopped or no path can be planned.</summary>
-    public static bool IsPathObstructed(World world, Vector3 source, Vector3 destination, out NavigationHit hit, NavigationPath path, out bool rayObstructed)
+    public static bool IsPathObstructed(World world, Vector3 source, Vector3 destination, out NavMeshHit hit, NavMeshPath path, out bool rayObstructed)
     {
         ArgumentNullException.ThrowIfNull(path);
         rayObstructed = IslandNavigation.Raycast(world, source, destination, out hit);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Engine.Navigation;
 using Quib2.Utils;
 using Quib2.Game.Inputs;
 using Quib2.Game.Managers;
@@ -85,7 +86,7 @@ public sealed partial class CameraMoverAndRaycastTester : Component
     private InputManager? _inputManager;
 
     [NonSerialized]
-    private readonly NavigationPath _path = new();
+    private readonly NavMeshPath _path = new();
 
     public CharacterMover? CharacterMover => _characterMover;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Engine.Navigation;
 
 namespace Quib2.Game.Island;
 
@@ -10,24 +11,22 @@ public static class IslandNavigation
     public static bool SamplePosition(World world, Vector3 point, float maxDistance, out Vector3 hit)
     {
         ArgumentNullException.ThrowIfNull(world);
-        hit = point;
-        return false;
+        bool found = world.Navigation.SamplePosition(point, out var navHit, maxDistance, NavMeshAreas.AllAreas);
+        hit = found ? navHit.Position : point;
+        return found;
     }
 
-    /// <summary>Walks the mesh straight from source toward target; true when an edge stops it (the hit is where and that edge's normal).</summary>
-    public static bool Raycast(World world, Vector3 source, Vector3 target, out NavigationHit hit)
+    /// <summary>Walks the mesh straight from source toward target; true when an edge stops it (the hit holds where, and that edge's normal).</summary>
+    public static bool Raycast(World world, Vector3 source, Vector3 target, out NavMeshHit hit)
     {
         ArgumentNullException.ThrowIfNull(world);
-        hit = new NavigationHit(source, Vector3.Zero);
-        return true;
+        return world.Navigation.Raycast(source, target, out hit, NavMeshAreas.AllAreas);
     }
 
-    /// <summary>Plans a path; false when none can be planned.</summary>
-    public static bool CalculatePath(World world, Vector3 source, Vector3 target, NavigationPath path)
+    /// <summary>Plans a path over all areas; false when either end is off the mesh.</summary>
+    public static bool CalculatePath(World world, Vector3 source, Vector3 target, NavMeshPath path)
     {
         ArgumentNullException.ThrowIfNull(world);
-        ArgumentNullException.ThrowIfNull(path);
-        path.Clear();
-        return false;
+        return world.Navigation.CalculatePath(source, target, NavMeshAreas.AllAreas, path);
     }
 }

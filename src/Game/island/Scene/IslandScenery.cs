@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Engine.Navigation;
 using Quib2.Utils;
 using Velmora.Parcelon;
 
@@ -17,6 +18,9 @@ public sealed class IslandScenery : Component
 
     [NonSerialized]
     private bool _built;
+
+    [NonSerialized]
+    private NavMeshData? _navMesh;
 
     /// <summary>Builds everything once through the island state's loader; a model that cannot be loaded is reported and left out.</summary>
     public void Build(AssetLoader loader)
@@ -40,7 +44,15 @@ public sealed class IslandScenery : Component
         MarkStatic(GameObject);
         StaticBatching.Combine(GameObject, BatchCellSize);
         if (Load(loader, _navigationModel) is { } navigation)
-            IslandNavigationBaker.Bake(World, navigation);
+            _navMesh = IslandNavigationBaker.Bake(World, navigation);
+    }
+
+    /// <summary>The island's mesh leaves the world with the island, so visits don't stack meshes.</summary>
+    protected override void OnDestroy()
+    {
+        if (_navMesh is not null)
+            World.Navigation.RemoveData(_navMesh);
+        _navMesh = null;
     }
 
     private void BuildGround(GameObject ground)
