@@ -75,7 +75,7 @@ public sealed partial class RenderSystem
             if (run > 1)
                 DrawBatch(items.Slice(i, run));
             else
-                _device.DrawMesh(first.Mesh, first.Material, first.Pass, first.Renderer.LocalToWorld, first.Renderer.PropertyBlock, Tint(first.Renderer), Globals);
+                DrawSingle(first.Renderer, first.Mesh, first.Material, first.Pass);
             DrawCallCount++;
             DrawnRendererCount += run;
             i += run;
@@ -149,6 +149,10 @@ public sealed partial class RenderSystem
         }
         _device.DrawMeshInstanced(run[0].Mesh, run[0].Material, run[0].Pass, _batchMatrices.AsSpan(0, run.Length), _batchTints.AsSpan(0, run.Length), Globals);
     }
+
+    /// <summary>The one way a renderer is drawn on its own, so every pass (forward, shadow casters) draws it alike.</summary>
+    private void DrawSingle(Renderer renderer, Mesh mesh, Material material, int pass) =>
+        _device.DrawMesh(mesh, material, pass, renderer.LocalToWorld, renderer.PropertyBlock, Tint(renderer), Globals);
 
     private static Color Tint(Renderer r) => r is MeshRenderer m ? m.Color : Color.White;
 

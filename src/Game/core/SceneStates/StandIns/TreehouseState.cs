@@ -16,5 +16,13 @@ public sealed class TreehouseState : PlaceholderBaseState
     {
         base.OnEnter(stateData);
         ManagerSystem.ProgressionManager?.FlushPendingXp();
+        if (GetComponentInChildren<Quib.Engine.Camera>() is { } camera)
+            ManagerSystem.ShadowLODManager?.EnableShadowLOD(camera, 10000f, camera.Transform);
+    }
+
+    public override void OnExit()
+    {
+        ManagerSystem.ShadowLODManager?.DisableShadowLOD();
+        base.OnExit();
     }
 }
