@@ -19,6 +19,25 @@ internal sealed class ClipRecipe
 
     public List<(NodeRecipe Node, float[] Times, Vector3[] Positions)> PositionChannels { get; } = [];
 
+    /// <summary>Calls made when a state starts playing the clip.</summary>
+    public List<ClipEvent> StartEvents { get; } = [];
+
+    /// <summary>Calls made when playback passes their time.</summary>
+    public List<ClipEvent> TimedEvents { get; } = [];
+
+    public ClipRecipe OnStart(string functionName)
+    {
+        StartEvents.Add(new ClipEvent(functionName));
+        return this;
+    }
+
+    /// <summary>A timed call at a fraction of the clip's length.</summary>
+    public ClipRecipe At(float fraction, string functionName, bool? argument = null)
+    {
+        TimedEvents.Add(new ClipEvent(functionName, Duration * fraction, argument));
+        return this;
+    }
+
     /// <summary>Keys the node's rotation as its rest rotation turned by each delta, at evenly spaced times over the clip (the last key closes the loop).</summary>
     public ClipRecipe Rotate(NodeRecipe node, params Quaternion[] deltas)
     {

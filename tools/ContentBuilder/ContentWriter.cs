@@ -8,11 +8,14 @@ internal static class ContentWriter
     {
         foreach (var (path, build) in ModelCatalog.All)
         {
-            var glb = GlbWriter.Write(build());
+            var model = build();
+            var glb = GlbWriter.Write(model);
             yield return (path, glb);
-            foreach (var converted in SkeletalContent.Convert(path, glb))
+            foreach (var converted in SkeletalContent.Convert(path, glb, model.Clips))
                 yield return converted;
         }
+        foreach (var sound in Sounds.SoundBanks.Build())
+            yield return sound;
     }
 
     public static IReadOnlyList<string> WriteAll(string contentDir)

@@ -1,32 +1,34 @@
 using System.Numerics;
-using System.Text;
 using Quib.Engine;
 using Quib.Native.Skeletal;
 
 namespace Quib.ContentBuilder;
 
 /// <summary>
-/// Converts a model file's glTF animations into the skeletal runtime's archives ("{Model}{Clip}.bytes") and its rig
-/// ("{Model}Rig.txt": one animated node path per line, the clips' track order), so any glTF export of the model converts the same way.
+/// Converts a model file's glTF animations into the game's skeletal data assets under animations/: the rig "{Model}Rig"
+/// (one joint per animated node path, the clips' track order) and one clip "{Model}{Clip}" per animation holding the runtime's archive,
+/// so any glTF export of the model converts the same way. Events come from the recipe of the same name, when there is one.
 /// </summary>
 internal static class SkeletalContent
 {
-    public static IEnumerable<(string Path, byte[] Bytes)> Convert(string modelPath, byte[] glb)
+    public const string Folder = "animations";
+
+    public static IEnumerable<(string Path, byte[] Bytes)> Convert(string modelPath, byte[] glb, IReadOnlyList<ClipRecipe> recipes)
     {
         var model = (ModelAsset)new GltfImporter().Import(new AssetImportContext(modelPath, glb));
         if (model.Clips.Count == 0)
             yield break;
-        var folder = Path.GetDirectoryName(modelPath) ?? string.Empty;
         var joints = model.Clips.SelectMany(c => c.Channels).Where(c => c.Path != ModelChannelPath.Weights)
             .Select(c => c.Node).Distinct().Order().ToArray();
-        var rig = new StringBuilder();
-        foreach (var joint in joints)
-            rig.Append(PathOf(model, joint)).Append('\n');
-        yield return (Path.Combine(folder, model.Name + "Rig.txt"), Encoding.UTF8.GetBytes(rig.ToString()));
+        var rigName = model.Name + "Rig";
+        yield return (Path.Combine(Folder, rigName + ".json"), SkeletalAssetJson.Skeleton(rigName, joints.Select(j => PathOf(model, j)).ToArray()));
         foreach (var clip in model.Clips)
         {
             var tracks = joints.Select(j => Track(model.Nodes[j], clip.Channels.Where(c => c.Node == j).ToArray())).ToArray();
-            yield return (Path.Combine(folder, model.Name + clip.Name + ".bytes"), SkeletalArchive.Write(new SkeletalClip(clip.Duration, tracks)));
+            var archive = SkeletalArchive.Write(new SkeletalClip(clip.Duration, tracks));
+            var recipe = recipes.FirstOrDefault(r => r.Name == clip.Name);
+            var name = model.Name + clip.Name;
+            yield return (Path.Combine(Folder, name + ".json"), SkeletalAssetJson.Clip(name, rigName, archive, recipe));
         }
     }
 

@@ -139,6 +139,16 @@ internal static partial class AssetReader
         return true;
     }
 
+    // Binary blobs (runtime archives) would be unreadable as arrays of numbers.
+    private static bool TryReadBase64(JsonElement json, AssetReadContext ctx, string where, out object? value)
+    {
+        value = null;
+        if (!json.TryGetBytesFromBase64(out var bytes))
+            return Fail(ctx, where, "expected bytes as base64 text");
+        value = bytes;
+        return true;
+    }
+
     private static bool TryParseHexColour(string text, Span<float> c)
     {
         if (text.Length is not (7 or 9) || text[0] != '#')

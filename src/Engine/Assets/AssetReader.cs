@@ -75,6 +75,8 @@ internal static partial class AssetReader
             return TryReadNumber(type, json, ctx, where, out value);
         if (SerializedMembers.IsVectorLike(type))
             return TryReadVector(type, json, ctx, where, out value);
+        if (type == typeof(byte[]) && json.ValueKind == JsonValueKind.String)
+            return TryReadBase64(json, ctx, where, out value);
         if (type.IsArray)
             return TryReadArray(type.GetElementType()!, json, ctx, where, depth, out value);
         var element = SerializedMembers.ListElementType(type);

@@ -30,6 +30,8 @@ public sealed class DataAssetReadingTests : IDisposable
               "Tint": "#FF000080",
               "Shade": [0.5, 0.25, 1],
               "Numbers": [1, 2, 3],
+              "Blob": "AQID/w==",
+              "Bytes": [4, 5],
               "Words": ["a", "b"],
               "Main": { "Id": "hunger", "Rate": 1.5, "Steps": [4, 5] },
               "Polymorphic": { "$type": "SpecialNeed", "Id": "bath", "Urgent": true },
@@ -54,6 +56,8 @@ public sealed class DataAssetReadingTests : IDisposable
         Assert.Equal(new Color(1f, 0f, 0f, 128 / 255f), main.Tint);
         Assert.Equal(new Color(0.5f, 0.25f, 1f, 1f), main.Shade);
         Assert.Equal([1, 2, 3], main.Numbers);
+        Assert.Equal(new byte[] { 1, 2, 3, 255 }, main.Blob);
+        Assert.Equal(new byte[] { 4, 5 }, main.Bytes);
         Assert.Equal(["a", "b"], main.Words);
         Assert.Equal(("hunger", 1.5f), (main.Main!.Id, main.Main.Rate));
         Assert.Equal([4, 5], main.Main.Steps);
@@ -79,6 +83,7 @@ public sealed class DataAssetReadingTests : IDisposable
     [InlineData("\"Mood\": \"1\"", "'1' is not a member of 'Mood'")]
     [InlineData("\"Offset\": [1, 2]", "Offset: expected 3 numbers")]
     [InlineData("\"Tint\": \"red\"", "expected a colour")]
+    [InlineData("\"Blob\": \"not base64!\"", "Blob: expected bytes as base64 text")]
     [InlineData("\"Other\": \"nowhere\"", "no loaded bundle holds the asset 'nowhere'")]
     [InlineData("\"Template\": \"Main\"", "is a 'Settings', not a 'SceneObjectAsset'")]
     [InlineData("\"Polymorphic\": { \"$type\": \"Nope\" }", "unknown type 'Nope'")]

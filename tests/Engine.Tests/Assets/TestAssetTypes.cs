@@ -46,6 +46,8 @@ public static class TestAssetTypes
         public Color Tint;
         public Color Shade;
         public int[] Numbers = [];
+        public byte[] Blob = [];
+        public byte[] Bytes = [];
         public List<string> Words = new();
         public Need? Main;
         public Need? Polymorphic;

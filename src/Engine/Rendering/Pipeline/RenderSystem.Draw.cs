@@ -67,7 +67,7 @@ public sealed partial class RenderSystem
         {
             ref var first = ref items[i];
             int run = 1;
-            if (instancing && first.Material.EnableInstancing && first.Renderer.PropertyBlock is null)
+            if (instancing && first.Material.EnableInstancing && first.Renderer.PropertyBlock is null && first.Renderer is not SkinnedMeshRenderer)
             {
                 while (i + run < count && SameBatch(first, items[i + run]))
                     run++;
@@ -132,7 +132,7 @@ public sealed partial class RenderSystem
 
     /// <summary>One instanced call draws a run of one mesh, material, pass and tint (devices may take the tint as a uniform).</summary>
     private static bool SameBatch(in DrawItem a, in DrawItem b) =>
-        ReferenceEquals(a.Mesh, b.Mesh) && ReferenceEquals(a.Material, b.Material) && a.Pass == b.Pass && b.Renderer.PropertyBlock is null
+        ReferenceEquals(a.Mesh, b.Mesh) && ReferenceEquals(a.Material, b.Material) && a.Pass == b.Pass && b.Renderer.PropertyBlock is null && b.Renderer is not SkinnedMeshRenderer
         && a.Queue == b.Queue && Tint(a.Renderer) == Tint(b.Renderer);
 
     private void DrawBatch(ReadOnlySpan<DrawItem> run)
@@ -150,11 +150,52 @@ public sealed partial class RenderSystem
         _device.DrawMeshInstanced(run[0].Mesh, run[0].Material, run[0].Pass, _batchMatrices.AsSpan(0, run.Length), _batchTints.AsSpan(0, run.Length), Globals);
     }
 
-    /// <summary>The one way a renderer is drawn on its own, so every pass (forward, shadow casters) draws it alike.</summary>
-    private void DrawSingle(Renderer renderer, Mesh mesh, Material material, int pass) =>
-        _device.DrawMesh(mesh, material, pass, renderer.LocalToWorld, renderer.PropertyBlock, Tint(renderer), Globals);
+    /// <summary>The one way a renderer is drawn on its own, so every pass (forward, shadow casters) draws it alike, skinned ones posed.</summary>
+    private void DrawSingle(Renderer renderer, Mesh mesh, Material material, int pass)
+    {
+        if (renderer is SkinnedMeshRenderer skinned)
+            DrawSkinned(skinned, mesh, material, pass);
+        else
+            _device.DrawMesh(mesh, material, pass, renderer.LocalToWorld, renderer.PropertyBlock, Tint(renderer), Globals);
+    }
 
-    private static Color Tint(Renderer r) => r is MeshRenderer m ? m.Color : Color.White;
+    private static Color Tint(Renderer r) => r switch
+    {
+        MeshRenderer m => m.Color,
+        SkinnedMeshRenderer s => s.Color,
+        _ => Color.White,
+    };
+
+    /// <summary>Whether skinned renderers may be posed on the GPU when the device can (off: always skinned on the CPU).</summary>
+    public bool GpuSkinningEnabled { get; set; } = true;
+
+    /// <summary>Posed on the GPU when the device takes this many joints and the pass can skin, else drawn as a CPU-skinned copy.</summary>
+    private void DrawSkinned(SkinnedMeshRenderer r, Mesh mesh, Material material, int pass)
+    {
+        var joints = r.JointMatrices;
+        if (joints.Length > 0 && GpuSkinningEnabled)
+        {
+            int limit = _device.MaxSkinningJoints;
+            if (joints.Length <= limit)
+            {
+                if (_device.DrawSkinnedMesh(mesh, material, pass, r.LocalToWorld, joints, r.PropertyBlock, r.Color, Globals))
+                    return;
+            }
+            else if (limit > 0)
+            {
+                WarnJointLimit(r, joints.Length, limit);
+            }
+        }
+        _device.DrawMesh(r.BakeMesh() ?? mesh, material, pass, r.LocalToWorld, r.PropertyBlock, r.Color, Globals);
+    }
+
+    private void WarnJointLimit(SkinnedMeshRenderer r, int joints, int limit)
+    {
+        if (r.WarnedJointLimit)
+            return;
+        r.WarnedJointLimit = true;
+        EngineLog.LogWarning($"The skinned mesh '{r.SharedMesh?.Name}' on '{r.Name}' has {joints} joints, more than the {limit} the GPU poses; it is skinned on the CPU.");
+    }
 
     /// <summary>The renderer's key for its first material, looked up again only when its material, mesh or tint changed.</summary>
     private int CachedStateKey(Renderer r, Material material, Mesh mesh)

@@ -3,6 +3,7 @@ using Quib.Engine;
 namespace Velmora.Animation;
 
 /// <summary>An authored call of a named method with typed arguments on a list of objects.</summary>
+[Serializable]
 public class InvokeEvent
 {
 #pragma warning disable IDE1006 // authored field names

@@ -5,6 +5,7 @@ using Quib.Engine;
 namespace Velmora.Animation;
 
 /// <summary>One authored argument of an invoke event; which field holds the value depends on its type.</summary>
+[Serializable]
 public struct InvokeParameter
 {
 #pragma warning disable IDE1006 // authored field names

@@ -58,6 +58,9 @@ public sealed unsafe class OzzAnimationClip : DataAsset
     {
         Load();
         animationData = null;
+        // A re-exported clip or rig can drift apart; the animator would then pose the wrong joints.
+        if (_animation is not null && skeleton is not null && NumTracks != skeleton.NumBindings)
+            EngineLog.LogError("Clip '" + Name + "' has " + NumTracks + " tracks but its skeleton '" + skeleton.Name + "' has " + skeleton.NumBindings + " bindings");
     }
 
     public void Load()

@@ -40,6 +40,23 @@ public sealed class OzzSkeleton : DataAsset
         }
     }
 
+    /// <summary>The animator indexes joints by the stored count, so a file whose count or order is off is reported and its count mended.</summary>
+    public override void OnAfterDeserialize()
+    {
+        var stored = numJoints;
+        Bindings = bindings;
+        if (stored != numJoints)
+            EngineLog.LogError("Skeleton '" + Name + "' says it has " + stored + " joints but its bindings hold " + numJoints + "; using " + numJoints);
+        for (var i = 0; i < numJoints; i++)
+        {
+            if (!bindings![i].IsJoint)
+            {
+                EngineLog.LogError("Skeleton '" + Name + "' lists a property binding before a joint (joints must come first)");
+                break;
+            }
+        }
+    }
+
     public int NumBindings => bindings?.Length ?? 0;
 
     public int NumTransforms => NumBindings;

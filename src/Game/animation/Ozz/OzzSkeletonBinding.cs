@@ -1,6 +1,7 @@
 namespace Velmora.Ozz;
 
 /// <summary>One track of a skeleton: a joint (a transform path) or an animated float property of a component there.</summary>
+[Serializable]
 public struct OzzSkeletonBinding
 {
 #pragma warning disable IDE1006 // serialised field names

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Velmora.Ozz;
 using Velmora.Parcelon;
 
 namespace Quib2.Game.SceneStates.Placeholders;
@@ -34,9 +35,13 @@ internal sealed class PlaceholderModels
         return placed;
     }
 
-    /// <summary>The bytes of a raw file of the models bundle, or null (reported) when it is missing.</summary>
-    public byte[]? LoadBytes(string key) =>
-        PlaceholderAssets.Load<TextAsset>(_loader, key, "file", "Quib is not posed")?.Bytes.ToArray();
+    /// <summary>A shipped skeletal clip by its asset name, or null (reported) when it is missing.</summary>
+    public OzzAnimationClip? LoadClip(string key) =>
+        PlaceholderAssets.Load<OzzAnimationClip>(_loader, key, "clip", "that figure is not posed");
+
+    /// <summary>Whether every joint of the skeleton is a node below the placed model.</summary>
+    public static bool Fits(Transform model, OzzSkeleton? skeleton) =>
+        skeleton?.Bindings is { } bindings && bindings.All(b => !b.IsJoint || b.Path.Length == 0 || model.Find(b.Path) is not null);
 
     private ModelAsset? Load(string key) =>
         PlaceholderAssets.Load<ModelAsset>(_loader, key, "model", "its stand-in shapes are drawn instead");

@@ -14,22 +14,15 @@ internal sealed class PlaceholderQuibMotion : Component
     private OzzAnimatorAnimationState? _walk;
     private float _clock;
 
-    /// <summary>Poses the placed Quib model with the shipped rig and clips; without them the figure stays as built.</summary>
+    /// <summary>Poses the placed Quib model with the shipped clips; without them the figure stays as built.</summary>
     public static void Attach(Transform quib, PlaceholderModels models)
     {
-        var rig = models.LoadBytes("QuibRig");
-        var idle = models.LoadBytes("QuibIdle");
-        var walk = models.LoadBytes("QuibWalk");
-        if (rig is null || idle is null || walk is null)
+        var idleClip = models.LoadClip("QuibIdle");
+        var walkClip = models.LoadClip("QuibWalk");
+        if (idleClip?.Animation is null || walkClip?.Animation is null)
             return;
-        var paths = System.Text.Encoding.UTF8.GetString(rig).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         // The stand-in figure has other parts: only the model's own nodes can be posed.
-        if (paths.Any(p => quib.Find(p) is null))
-            return;
-        var skeleton = OzzSkeleton.Create("QuibRig", paths.Select(p => new OzzSkeletonBinding(p)).ToArray());
-        var idleClip = Clip("QuibIdle", idle, skeleton);
-        var walkClip = Clip("QuibWalk", walk, skeleton);
-        if (idleClip.Animation is null || walkClip.Animation is null)
+        if (!PlaceholderModels.Fits(quib, idleClip.Skeleton) || !PlaceholderModels.Fits(quib, walkClip.Skeleton))
             return;
         var animator = quib.GameObject.AddComponent<OzzAnimator>();
         var motion = quib.GameObject.AddComponent<PlaceholderQuibMotion>();
@@ -46,13 +39,6 @@ internal sealed class PlaceholderQuibMotion : Component
         var walk = Math.Clamp((_clock - IdleSeconds) / FadeSeconds, 0f, 1f) * Math.Clamp((IdleSeconds + WalkSeconds - _clock) / FadeSeconds, 0f, 1f);
         _walk.Weight = walk;
         _idle.Weight = 1f - walk;
-    }
-
-    private static OzzAnimationClip Clip(string name, byte[] bytes, OzzSkeleton skeleton)
-    {
-        var clip = new OzzAnimationClip { Name = name, Skeleton = skeleton };
-        clip.AnimationData = bytes;
-        return clip;
     }
 
     private static OzzAnimatorAnimationState State(OzzAnimator animator, OzzAnimationClip clip, float weight)
