@@ -30,6 +30,9 @@ public sealed partial class ManagerSystem
         Trace(nameof(StateMachineManager));
         UpdateManager = new UpdateManager();
         Trace(nameof(UpdateManager));
+        // Kept only by itself, as the clip cache's static instance; its loader is its own.
+        _ = new Velmora.Animation.AnimationStateMachineManager(new Velmora.Parcelon.AssetLoader(AssetManager), () => World.Time.RealtimeSinceStartupAsDouble);
+        Trace("AnimationStateMachineManager");
         TransitionManager = new TransitionManager(StateMachineManager);
         Trace(nameof(TransitionManager));
         EventManager = new EventManager(StateMachineManager);
@@ -49,6 +52,8 @@ public sealed partial class ManagerSystem
         Trace(nameof(PoolManager));
         CatalogManager = new CatalogManager(itemCatalogs, itemGroupCatalog, wardrobeItemGroupsCatalog, _animationCurveCatalog);
         Trace(nameof(CatalogManager));
+        SkinManager = new Quib2.Game.Rendering.SkinManager(Quib2.Game.Rendering.SkinCompositeShader.CreateMaterial(), World.Rendering, World.Time);
+        Trace(nameof(SkinManager));
         PhysicsManager = new PhysicsManager(World.Physics, World.Physics2D);
         Trace(nameof(PhysicsManager));
         LODManager = new Quib2.Game.Rendering.LODManager(World, CustomRenderPipeline);

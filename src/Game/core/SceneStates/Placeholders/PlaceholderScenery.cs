@@ -27,7 +27,7 @@ internal static class PlaceholderScenery
         ShadowCasterComponent.AddToRenderers(models.Place(world, root, "PalmTree", new(2.4f, 0f, 2.2f), 0f, PlaceholderPrimitives.PalmTree));
         var quib = models.Place(world, root, "Quib", Vector3.Zero, 210f, PlaceholderPrimitives.Quib);
         ShadowCasterComponent.AddToRenderers(quib);
-        PlaceholderQuibMotion.Attach(quib, models);
+        PlaceholderQuibMotion.Attach(quib, models, PlaceholderQuibMotion.IslandMachine, PlaceholderQuibMotion.IslandCycle);
     }
 
     /// <summary>A room with Quib, lit warmly, for indoor states: the treehouse room model, or plain walls and floor in the given colours.</summary>
@@ -49,6 +49,6 @@ internal static class PlaceholderScenery
             PlaceholderPrimitives.Room(world.CreateGameObject("Room", root).Transform, wall, floor);
         var quib = models.Place(world, root, "Quib", Vector3.Zero, 210f, PlaceholderPrimitives.Quib);
         ShadowCasterComponent.AddToRenderers(quib);
-        PlaceholderQuibMotion.Attach(quib, models);
+        PlaceholderQuibMotion.Attach(quib, models, PlaceholderQuibMotion.TreehouseMachine, PlaceholderQuibMotion.TreehouseCycle);
     }
 }
