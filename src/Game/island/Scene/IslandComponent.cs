@@ -46,7 +46,7 @@ public sealed class IslandComponent : Component
 
     public int LodSystemId => _lodSystemId;
 
-    /// <summary>The shadow distance the island last asked for (shadows themselves come with the render pipeline's shadow passes).</summary>
+    /// <summary>The shadow distance the island last asked for.</summary>
     public float ShadowDistance { get; private set; } = NoShadowDistance;
 
     /// <summary>Wires the island once its character exists: visibility system, objects, zones.</summary>
@@ -131,11 +131,18 @@ public sealed class IslandComponent : Component
             "Trying to teleport quib to non-supported animal zone. Did you forgot to create a Transform locator for animal zone type {0}?", type));
     }
 
-    /// <summary>Takes the quality data's shadow distance (none: shadows reach as far as they can).</summary>
-    public void ApplyQualitySettings(float? shadowDistance) => ShadowDistance = shadowDistance ?? NoShadowDistance;
+    /// <summary>Shadows of the world camera reach as far as the quality data says (none: as far as they can).</summary>
+    public void ApplyQualitySettings(float? shadowDistance)
+    {
+        ShadowDistance = shadowDistance ?? NoShadowDistance;
+        if (_worldCamera is not null)
+            ManagerSystem.ShadowLODManager?.EnableShadowLOD(_worldCamera, ShadowDistance, _worldCamera.Transform);
+    }
 
     protected override void OnDestroy()
     {
+        if (_worldCamera is not null)
+            ManagerSystem.ShadowLODManager?.DisableShadowLOD();
         if (_lodSystemId != 0)
             _lodManager?.UnregisterSystem(_lodSystemId);
         _lodSystemId = 0;

@@ -255,6 +255,7 @@ public sealed partial class IslandState : BaseState
         var model = quib.Find("Model") ?? quib;
         var models = new PlaceholderModels(AssetLoader);
         var placed = models.Place(World, model, "Quib", Vector3.Zero, 0f, PlaceholderPrimitives.Quib);
+        ShadowCasterComponent.AddToRenderers(placed);
         _characterMover.Init(quib, CreateAnimationPlayer(placed, models), null);
         if (_cameraMoverAndRaycastTester is not null)
         {
