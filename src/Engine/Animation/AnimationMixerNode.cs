@@ -101,7 +101,16 @@ public sealed class AnimationMixerNode : AnimationNode
         }
     }
 
-    private Input Find(AnimationClipNode clip) => _inputs.Find(x => x.Clip == clip) ?? throw new ArgumentException("The clip node is not an input of this mixer.", nameof(clip));
+    // A plain loop: weights are written every frame and a lambda would allocate.
+    private Input Find(AnimationClipNode clip)
+    {
+        for (var i = 0; i < _inputs.Count; i++)
+        {
+            if (_inputs[i].Clip == clip)
+                return _inputs[i];
+        }
+        throw new ArgumentException("The clip node is not an input of this mixer.", nameof(clip));
+    }
 
     private sealed class Input(AnimationClipNode clip)
     {
