@@ -98,24 +98,34 @@ public static class IslandFrames
 
     private static int MeasureLogic(TextWriter output, EngineHost host, ScriptedInputSource finger, IslandState state)
     {
-        // A finger held ahead of Quib: he walks and the move is planned again every frame.
-        finger.Press(0, new Vector2(820f, 420f));
+        // A finger held ahead of Quib and circling: he keeps walking and the move is planned again every frame.
+        finger.Press(0, Circling(0));
         host.Run(60);
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long bytes = 0, frameBytes = GC.GetAllocatedBytesForCurrentThread();
         long ticks = 0;
+        float walked = 0f;
+        var quib = state.CharacterMover!.Quib!;
+        var last = quib.Position;
         for (int frame = 0; frame < LogicFrames; frame++)
         {
+            walked += Vector3.Distance(last, quib.Position);
+            last = quib.Position;
+            finger.Move(0, Circling(frame));
             host.Step();
+            // The island state's frame again, alone: its time and what it allocates, apart from the rest of the game's frame.
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             long before = Stopwatch.GetTimestamp();
             state.OnUpdate();
             ticks += Stopwatch.GetTimestamp() - before;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         }
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBytes - bytes;
         finger.Release(0);
         double perFrame = ticks * 1000.0 / Stopwatch.Frequency / LogicFrames;
-        output.WriteLine($"island frame logic (headless, steering): {perFrame:F3} ms per frame, {bytes / (double)LogicFrames:F1} bytes per frame (whole frames included) over {LogicFrames} frames");
+        output.WriteLine($"island frame logic (headless, steering): {perFrame:F3} ms and {bytes / (double)LogicFrames:F1} bytes per frame over {LogicFrames} frames; "
+            + $"the whole game's frames around it {frameBytes / (double)LogicFrames:F1} bytes per frame (autosaves included); Quib walked {walked:F0} m");
         return 0;
     }
 
@@ -141,8 +151,9 @@ public static class IslandFrames
             if (islandFrame < 0)
             {
                 islandFrame = frame;
-                finger.Press(0, new Vector2(820f, 420f));
+                finger.Press(0, Circling(0));
             }
+            finger.Move(0, Circling(frame));
             int measured = frame - islandFrame - WarmUpFrames;
             if (measured == 0)
                 start = Stopwatch.GetTimestamp();
@@ -158,6 +169,13 @@ public static class IslandFrames
         double ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds / WindowFrames;
         output.WriteLine($"island in the window {host.World.Screen.Width}x{host.World.Screen.Height}, Quib walking: {ms:F2} ms per frame ({1000.0 / ms:F0} fps)");
         return 0;
+    }
+
+    /// <summary>A finger point going round the middle of the screen (pixels, y up), once every 12 s.</summary>
+    private static Vector2 Circling(int frame)
+    {
+        float angle = frame * MathF.Tau / 720f;
+        return new Vector2(640f + 260f * MathF.Cos(angle), 330f + 160f * MathF.Sin(angle));
     }
 
     private static int Fail(TextWriter output, string message)
