@@ -52,6 +52,7 @@ internal static class QuibModel
         var snout = m.Part("Snout", head, new(0f, -0.1f, 0.3f), Shapes.Sphere, cream, new(0.34f, 0.26f, 0.34f));
         m.Part("Nose", snout, new(0f, 0.07f, 0.16f), Shapes.Sphere, ink, new(0.11f, 0.09f, 0.09f));
         QuibClips.Add(m, body, head, tail, legs, ears);
+        QuibActionClips.Add(m, body, head, tail, legs, ears);
         return m;
     }
 }

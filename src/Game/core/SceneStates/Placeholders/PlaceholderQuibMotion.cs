@@ -26,8 +26,8 @@ internal sealed class PlaceholderQuibMotion : Component
             return;
         var animator = quib.GameObject.AddComponent<OzzAnimator>();
         var motion = quib.GameObject.AddComponent<PlaceholderQuibMotion>();
-        motion._idle = State(animator, idleClip, 1f);
-        motion._walk = State(animator, walkClip, 0f);
+        motion._idle = Loop(animator, idleClip, 1f);
+        motion._walk = Loop(animator, walkClip, 0f);
     }
 
     protected override void Update()
@@ -41,7 +41,8 @@ internal sealed class PlaceholderQuibMotion : Component
         _idle.Weight = 1f - walk;
     }
 
-    private static OzzAnimatorAnimationState State(OzzAnimator animator, OzzAnimationClip clip, float weight)
+    /// <summary>Plays a clip on the animator, looping, at a weight.</summary>
+    public static OzzAnimatorAnimationState Loop(OzzAnimator animator, OzzAnimationClip clip, float weight)
     {
         var state = animator.AddAnimationState();
         state.Clip = clip;

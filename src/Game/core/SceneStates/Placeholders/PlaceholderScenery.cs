@@ -3,7 +3,7 @@ using Quib.Engine;
 
 namespace Quib2.Game.SceneStates.Placeholders;
 
-/// <summary>A stand-in island for states whose world is built later: Quib, a palm, a rock and a crate on a sandy island, from the shipped models (primitives where one is missing).</summary>
+/// <summary>A stand-in island for states whose world is built later: Quib, a palm, a rock, a crate and the zone animals on a sandy island, from the shipped models (primitives where one is missing).</summary>
 internal static class PlaceholderScenery
 {
     /// <summary>Builds the island under <paramref name="root"/>, so it goes when the state's scene object goes.</summary>
@@ -24,6 +24,7 @@ internal static class PlaceholderScenery
         models.Place(world, root, "Rock", new(1.3f, 0f, -0.9f), 30f, PlaceholderPrimitives.Rock);
         models.Place(world, root, "PalmTree", new(2.4f, 0f, 2.2f), 0f, PlaceholderPrimitives.PalmTree);
         PlaceholderQuibMotion.Attach(models.Place(world, root, "Quib", Vector3.Zero, 210f, PlaceholderPrimitives.Quib), models);
+        StandInAnimals.Build(world, root, models);
     }
 
     /// <summary>A room with Quib, lit warmly, for indoor states: the treehouse room model, or plain walls and floor in the given colours.</summary>

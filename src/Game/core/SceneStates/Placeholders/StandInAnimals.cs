@@ -1,0 +1,29 @@
+using System.Numerics;
+using Quib.Engine;
+using Velmora.Ozz;
+
+namespace Quib2.Game.SceneStates.Placeholders;
+
+/// <summary>Until the animal zones are built, the six zone animals idle round the stand-in island, behind and beside Quib so none hides him.</summary>
+internal static class StandInAnimals
+{
+    private static readonly (string Model, Vector3 Position, float Yaw)[] s_places =
+    [
+        ("Elephant", new(-2.1f, 0f, 3.3f), 165f),
+        ("Monkey", new(1.5f, 0f, 2.9f), 200f),
+        ("Lion", new(3.5f, 0f, 0.4f), 235f),
+        ("Turtle", new(-2.7f, 0f, -0.1f), 135f),
+        ("Rabbit", new(-1.2f, 0f, -1f), 170f),
+        ("Dolphin", new(5.7f, -0.05f, 2.6f), 215f),
+    ];
+
+    public static void Build(World world, Transform root, PlaceholderModels models)
+    {
+        foreach (var (model, position, yaw) in s_places)
+        {
+            var placed = models.Place(world, root, model, position, yaw, _ => { });
+            if (models.LoadClip(model + "Idle") is { Animation: not null } idle && PlaceholderModels.Fits(placed, idle.Skeleton))
+                PlaceholderQuibMotion.Loop(placed.GameObject.AddComponent<OzzAnimator>(), idle, 1f);
+        }
+    }
+}
