@@ -4,6 +4,7 @@ using Quib.Native;
 using Quib2.Game;
 using Quib2.Game.Managers;
 using Quib2.Game.Rendering;
+using Quib2.Utils;
 using Velmora.Parcelon;
 
 namespace Quib.Desktop;
@@ -18,6 +19,7 @@ public static class GameEntry
     public static DesktopNative CreateScene(World world, DesktopNativeOptions? options = null)
     {
         TypeRegistry.RegisterAssembly(typeof(ManagerSystem).Assembly);
+        GameLayers.Apply();
         if (world.UiFonts.Default is null)
             ShippedFonts.LoadInto(world, ShippedFonts.FolderIn(EngineApp.DataPath));
         var native = DesktopNative.Install(world, EngineApp.PersistentDataPath, options);

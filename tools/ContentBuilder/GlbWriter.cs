@@ -52,6 +52,8 @@ internal static class GlbWriter
             }
             node.Mesh = mesh;
         }
+        foreach (var skin in source.Skins)
+            WriteSkin(model, skin, written, materials);
         foreach (var clip in source.Clips)
         {
             var animation = model.CreateAnimation(clip.Name);
@@ -62,6 +64,79 @@ internal static class GlbWriter
         }
         return model.WriteGLB().ToArray();
     }
+
+    private static void WriteSkin(ModelRoot model, SkinRecipe source, Dictionary<NodeRecipe, Node> written, Dictionary<string, Material> materials)
+    {
+        var joints = source.Joints;
+        if (joints.Count > 256)
+            throw new InvalidOperationException("The skin '" + source.Node.Name + "' has more than 256 joints.");
+        var index = new Dictionary<NodeRecipe, int>();
+        for (int j = 0; j < joints.Count; j++)
+            index.Add(joints[j], j);
+        var mesh = model.CreateMesh(source.Node.Name);
+        foreach (var draw in source.Draws)
+        {
+            var geometry = draw.Geometry;
+            if (geometry.IsEmpty)
+                continue;
+            var primitive = mesh.CreatePrimitive();
+            primitive.Material = materials[draw.Material];
+            primitive.SetVertexAccessor("POSITION", Vectors(model, geometry.Positions.Select(GltfSpace.Point)));
+            primitive.SetVertexAccessor("NORMAL", Vectors(model, geometry.Normals.Select(n => Vector3.Normalize(GltfSpace.Point(n)))));
+            var (jointIndices, weights) = SkinAttributes(draw.Weights, index);
+            primitive.SetVertexAccessor("JOINTS_0", Attribute(model, jointIndices, weights.Length, EncodingType.UNSIGNED_BYTE));
+            primitive.SetVertexAccessor("WEIGHTS_0", Attribute(model, MemoryMarshal.AsBytes(weights.AsSpan()).ToArray(), weights.Length, EncodingType.FLOAT));
+            primitive.SetIndexAccessor(Indices(model, GltfSpace.FlipWinding(geometry.Indices)));
+        }
+        var skin = model.CreateSkin(source.Node.Name);
+        skin.BindJoints(joints.Select(j =>
+        {
+            Matrix4x4.Invert(j.BindMatrix, out var inverse);
+            return (written[j], Snapped(GltfSpace.Matrix(inverse)));
+        }).ToArray());
+        var node = written[source.Node];
+        node.Mesh = mesh;
+        node.Skin = skin;
+    }
+
+    /// <summary>Four joints and weights per vertex: the heaviest four kept, normalised on the snapping grid so each vertex sums to exactly one.</summary>
+    private static (byte[] Joints, Vector4[] Weights) SkinAttributes(List<JointWeight[]> perVertex, Dictionary<NodeRecipe, int> index)
+    {
+        var joints = new byte[perVertex.Count * 4];
+        var weights = new Vector4[perVertex.Count];
+        for (int v = 0; v < perVertex.Count; v++)
+        {
+            var top = perVertex[v].Where(w => w.Weight > 0f).GroupBy(w => index[w.Joint])
+                .Select(g => (Joint: g.Key, Weight: g.Sum(w => w.Weight)))
+                .OrderByDescending(w => w.Weight).ThenBy(w => w.Joint).Take(4).ToArray();
+            float total = top.Sum(w => w.Weight);
+            var snapped = top.Select(w => Snapped(w.Weight / total)).ToArray();
+            // The heaviest takes the rounding, so the four sum to one as readers expect.
+            snapped[0] += 1f - snapped.Sum();
+            var w4 = new float[4];
+            for (int k = 0; k < top.Length; k++)
+            {
+                joints[(v * 4) + k] = (byte)top[k].Joint;
+                w4[k] = snapped[k];
+            }
+            weights[v] = new Vector4(w4[0], w4[1], w4[2], w4[3]);
+        }
+        return (joints, weights);
+    }
+
+    private static Accessor Attribute(ModelRoot model, byte[] bytes, int count, EncodingType encoding)
+    {
+        var view = model.UseBufferView(bytes, 0, null, 0, BufferMode.ARRAY_BUFFER);
+        var accessor = model.CreateAccessor();
+        accessor.SetVertexData(view, 0, count, new SharpGLTF.Memory.AttributeFormat(DimensionType.VEC4, encoding, false));
+        return accessor;
+    }
+
+    private static Matrix4x4 Snapped(Matrix4x4 m) => new(
+        Snapped(m.M11), Snapped(m.M12), Snapped(m.M13), Snapped(m.M14),
+        Snapped(m.M21), Snapped(m.M22), Snapped(m.M23), Snapped(m.M24),
+        Snapped(m.M31), Snapped(m.M32), Snapped(m.M33), Snapped(m.M34),
+        Snapped(m.M41), Snapped(m.M42), Snapped(m.M43), Snapped(m.M44));
 
     private static Dictionary<float, T> Keys<T>(float[] times, T[] values, Func<T, T> convert)
     {

@@ -24,6 +24,17 @@ internal sealed class ModelBuilder
 
     public string Name { get; }
 
+    /// <summary>The model's skinned meshes, each drawn by its own node.</summary>
+    public List<SkinRecipe> Skins { get; } = new();
+
+    /// <summary>Starts a skinned mesh drawn by a new root node <paramref name="name"/> at the origin; its shapes are added in the bind pose.</summary>
+    public SkinRecipe Skin(string name)
+    {
+        var skin = new SkinRecipe(this, Node(name, null, Vector3.Zero));
+        Skins.Add(skin);
+        return skin;
+    }
+
     public IReadOnlyList<NodeRecipe> Nodes => _nodes;
 
     public IReadOnlyList<string> MaterialOrder => _materialOrder;

@@ -25,6 +25,16 @@ internal sealed class NodeRecipe
 
     public List<NodeRecipe> Children { get; } = new();
 
+    /// <summary>The node's rest transform in model space (row vectors): the bind pose of a skin's joint.</summary>
+    public Matrix4x4 BindMatrix
+    {
+        get
+        {
+            var local = Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
+            return Parent is null ? local : local * Parent.BindMatrix;
+        }
+    }
+
     /// <summary>The geometry per material, in the order first drawn.</summary>
     public IReadOnlyList<(string Material, Geometry Geometry)> Draws => _draws;
 

@@ -92,6 +92,20 @@ public sealed class Mesh : Asset
 
     internal DeviceResource? DeviceData { get; set; }
 
+    /// <summary>Bumped when a posed copy's positions and normals were rewritten in place; devices then refresh just those buffers.</summary>
+    internal int PoseVersion { get; private set; }
+
+    /// <summary>The positions of a posed copy, written in place by CPU skinning.</summary>
+    internal Span<Vector3> PoseVertices => _vertices;
+
+    internal Span<Vector3> PoseNormals => _normals;
+
+    internal void MarkPosed() => PoseVersion++;
+
+    /// <summary>A drawable copy with its own positions and normals (triangles, UVs and colours shared), for CPU skinning to pose.</summary>
+    internal Mesh CreatePosedCopy() =>
+        new(Name + " (posed)", (Vector3[])_vertices.Clone(), (Vector3[])_normals.Clone(), _triangles, _uv, _colors);
+
     /// <summary>Replaces the positions (same count), for meshes that move every frame.</summary>
     public void SetVertices(ReadOnlySpan<Vector3> vertices)
     {

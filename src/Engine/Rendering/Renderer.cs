@@ -12,6 +12,7 @@ public abstract class Renderer : Component
     private int _boundsTransformVersion = -1;
     private Mesh? _boundsMesh;
     private int _boundsMeshVersion = -1;
+    private int _boundsContentVersion = -1;
     private Matrix4x4 _localToWorld;
     private Vector3 _sphereCentre;
     private float _sphereRadius;
@@ -111,17 +112,22 @@ public abstract class Renderer : Component
         return mesh is null ? (Vector3.Zero, 0f, default) : (mesh.BoundsCentre, mesh.BoundsRadius, mesh.Bounds);
     }
 
+    /// <summary>Changes when <see cref="LocalBounds"/> would answer differently with the mesh and transform unchanged (a skinned pose).</summary>
+    private protected virtual int LocalBoundsVersion => 0;
+
     internal void Refresh()
     {
         var transform = Transform;
         var mesh = SharedMeshForDrawing;
         int version = transform.Version;
         int meshVersion = mesh?.Version ?? -1;
-        if (version == _boundsTransformVersion && ReferenceEquals(mesh, _boundsMesh) && meshVersion == _boundsMeshVersion)
+        int contentVersion = LocalBoundsVersion;
+        if (version == _boundsTransformVersion && ReferenceEquals(mesh, _boundsMesh) && meshVersion == _boundsMeshVersion && contentVersion == _boundsContentVersion)
             return;
         _boundsTransformVersion = version;
         _boundsMesh = mesh;
         _boundsMeshVersion = meshVersion;
+        _boundsContentVersion = contentVersion;
         _localToWorld = transform.LocalToWorldMatrix;
         var (centre, radius, box) = LocalBounds();
         ref readonly var m = ref _localToWorld;

@@ -7,6 +7,11 @@ public static class Layers
 
     public const string DefaultName = "Default";
 
+    /// <summary>Objects on this layer are left out of queries that take the default layer mask.</summary>
+    public const int IgnoreRaycast = 2;
+
+    public const string IgnoreRaycastName = "Ignore Raycast";
+
     private static readonly string?[] s_names = CreateTable();
 
     /// <summary>The layer of the name; -1 when no layer has it.</summary>
@@ -35,13 +40,14 @@ public static class Layers
             s_names[layer] = string.IsNullOrEmpty(name) ? null : name;
     }
 
-    /// <summary>Back to the table with only "Default" named, as a new process starts.</summary>
+    /// <summary>Back to the table with only the engine's own layers named, as a new process starts.</summary>
     public static void Reset()
     {
         lock (s_names)
         {
             Array.Clear(s_names);
             s_names[0] = DefaultName;
+            s_names[IgnoreRaycast] = IgnoreRaycastName;
         }
     }
 
@@ -49,6 +55,7 @@ public static class Layers
     {
         var names = new string?[Count];
         names[0] = DefaultName;
+        names[IgnoreRaycast] = IgnoreRaycastName;
         return names;
     }
 }

@@ -271,6 +271,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         _version++;
+        GameObject.World.TransformChanges++;
         _dirty = true;
         for (int i = 0; i < _children.Count; i++)
         {

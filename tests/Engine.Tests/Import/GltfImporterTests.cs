@@ -70,12 +70,15 @@ public sealed class GltfImporterTests : IDisposable
         var hips = root.Transform.Find("Hips")!;
         Assert.Equal(new Vector3(-1f, 2f, 3f), hips.LocalPosition);
         Assert.NotNull(root.Transform.Find("Hips/Tail"));
-        var renderer = root.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!;
+        // The skinned node draws with its skin's joints as bones, the instance's own objects.
+        var renderer = root.Transform.Find("Body")!.GameObject.GetComponent<SkinnedMeshRenderer>()!;
         Assert.Equal(new Color(1f, 0f, 0f, 0.5f), renderer.Color);
-        Assert.Equal(1, renderer.Mesh!.TriangleCount);
-        Assert.Equal((true, 2), (renderer.Mesh.IsSkinned, renderer.Mesh.BindPoses.Length));
+        Assert.Equal(1, renderer.SharedMesh!.TriangleCount);
+        Assert.Equal((true, 2), (renderer.SharedMesh.IsSkinned, renderer.SharedMesh.BindPoses.Length));
+        Assert.Equal([hips, root.Transform.Find("Hips/Tail")], renderer.Bones);
+        Assert.Same(hips, renderer.RootBone);
         // Instances share one drawable mesh.
-        Assert.Same(renderer.Mesh, again.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Mesh);
+        Assert.Same(renderer.SharedMesh, again.Transform.Find("Body")!.GameObject.GetComponent<SkinnedMeshRenderer>()!.SharedMesh);
     }
 
     [Fact]

@@ -128,4 +128,23 @@ public class WorldBendTests
         Assert.True(Vector3.Distance(ray.GetPoint(t), picked) < 1e-3f);
         Assert.False(WorldBendPicking.RaycastWithCurvature(settings, new Ray(ray.Origin, Vector3.UnitY), Ground, out _));
     }
+
+    [Fact]
+    public void The_curved_cast_against_the_physics_scene_hits_the_same_point_and_reports_the_collider()
+    {
+        var (world, camera, settings) = IslandCamera(new Vector4(0f, -0.00015f, 0f, 1f));
+        var floor = world.CreateGameObject("Floor");
+        floor.Layer = 8;
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        var box = floor.AddComponent<BoxCollider>();
+        box.Size = new Vector3(200f, 1f, 200f);
+        var ray = camera.ScreenPointToRay(new Vector2(300f, 200f));
+
+        Assert.True(WorldBendPicking.RaycastWithCurvature(settings, ray, Ground, out var expected));
+        Assert.True(WorldBendPicking.RaycastWithCurvature(settings, ray, world.Physics, 1 << 8, out var hit));
+        Assert.Same(box, hit.Collider);
+        Assert.True(Vector3.Distance(expected, hit.Point) < 1e-3f, $"expected {expected}, got {hit.Point}");
+        Assert.False(WorldBendPicking.RaycastWithCurvature(settings, ray, world.Physics, 1 << 9, out hit));
+        Assert.Null(hit.Collider);
+    }
 }

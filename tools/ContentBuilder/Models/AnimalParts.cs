@@ -3,23 +3,52 @@ using Quib.Engine;
 
 namespace Quib.ContentBuilder;
 
-/// <summary>Parts the animal models share: legs that pivot at the hip, tapering chains (tails, trunks) and a pair of shiny eyes.</summary>
+/// <summary>
+/// Parts the animal models share, all drawn by the animal's one skin: joints with a shape each, legs that pivot at the hip and
+/// bend into the body, tapering chains (tails, trunks) that bend link by link, and a pair of shiny eyes.
+/// </summary>
 internal static class AnimalParts
 {
-    /// <summary>A leg node at the hip drawing a tapered limb straight down and a foot at its end.</summary>
-    public static NodeRecipe Leg(ModelBuilder m, string name, NodeRecipe parent, Vector3 hip, float length, float radius, string material, string footMaterial, float footScale = 1.25f)
+    private static readonly Mesh s_tube = SkinShapes.Capsule(3);
+
+    /// <summary>A joint drawing one shape about its pivot; with <paramref name="bend"/> above 0 the shape blends into the parent across the pivot, along the way from the parent (a neck).</summary>
+    public static NodeRecipe Part(SkinRecipe skin, string name, NodeRecipe? parent, Vector3 position, Mesh shape, string material, Vector3 scale,
+        Vector3 shapeEuler = default, Vector3 nodeEuler = default, float bend = 0f)
     {
-        var leg = m.Node(name, parent, hip);
-        leg.Draw(material).Add(Shapes.Frustum(radius, radius * 0.85f, length, 8), new Vector3(0f, -length, 0f), Vector3.Zero, Vector3.One);
-        leg.Draw(footMaterial).Add(Shapes.Sphere, new Vector3(0f, -length, radius * 0.2f), Vector3.Zero, new Vector3(radius * 2f * footScale, radius * 1.1f, radius * 2.4f * footScale));
+        var node = skin.Model.Node(name, parent, position, nodeEuler);
+        if (bend > 0f && parent is not null)
+            Neck(skin, node, shape, material, Vector3.Zero, scale, bend);
+        else
+            skin.Rigid(node, shape, material, Vector3.Zero, scale, shapeEuler);
+        return node;
+    }
+
+    /// <summary>
+    /// A round shape (a head) on a joint that blends into the parent only where it meets it: the blend is centred on the
+    /// shape's back, the way from the parent's pivot, so turning the head keeps it whole and stretches the neck.
+    /// </summary>
+    public static void Neck(SkinRecipe skin, NodeRecipe joint, Mesh shape, string material, Vector3 position, Vector3 scale, float blend)
+    {
+        var bind = joint.BindMatrix;
+        var axis = Vector3.Normalize(bind.Translation - joint.Parent!.BindMatrix.Translation);
+        var back = 0.4f * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        skin.Add(shape, material, Geometry.Place(position, Vector3.Zero, scale) * bind, p => SkinRecipe.Hinge(joint, p + (axis * back), blend, axis));
+    }
+
+    /// <summary>A leg joint at the hip drawing a limb straight down, bent into the body at the hip, and a foot at its end.</summary>
+    public static NodeRecipe Leg(SkinRecipe skin, string name, NodeRecipe parent, Vector3 hip, float length, float radius, string material, string footMaterial, float footScale = 1.25f)
+    {
+        var leg = skin.Model.Node(name, parent, hip);
+        skin.Bend(leg, s_tube, material, new Vector3(0f, -length * 0.5f, 0f), new Vector3(radius * 2f, length * 0.5f, radius * 2f), blend: radius * 1.2f);
+        skin.Rigid(leg, Shapes.Sphere, footMaterial, new Vector3(0f, -length, radius * 0.2f), new Vector3(radius * 2f * footScale, radius * 1.1f, radius * 2.4f * footScale));
         return leg;
     }
 
     /// <summary>
-    /// A chain of <paramref name="links"/> nodes from <paramref name="start"/>, each drawing a tapered segment along the direction
-    /// <paramref name="directionEuler"/> turns +Y to, and the next link hanging at its end.
+    /// A chain of <paramref name="links"/> joints from <paramref name="start"/>, each drawing a segment along the direction
+    /// <paramref name="directionEuler"/> turns +Y to, the next link at its end; every link bends into the one before.
     /// </summary>
-    public static List<NodeRecipe> Chain(ModelBuilder m, string name, NodeRecipe parent, Vector3 start, int links, float linkLength, float startRadius, float endRadius,
+    public static List<NodeRecipe> Chain(SkinRecipe skin, string name, NodeRecipe parent, Vector3 start, int links, float linkLength, float startRadius, float endRadius,
         string material, Vector3 directionEuler)
     {
         var direction = Vector3.Transform(Vector3.UnitY, Mathq.Euler(directionEuler));
@@ -28,10 +57,9 @@ internal static class AnimalParts
         var position = start;
         for (var i = 0; i < links; i++)
         {
-            var r0 = startRadius + (endRadius - startRadius) * i / links;
-            var r1 = startRadius + (endRadius - startRadius) * (i + 1) / links;
-            var link = m.Node(name + (i + 1), at, position);
-            link.Draw(material).Add(Shapes.Frustum(r0, r1, linkLength, 8), Vector3.Zero, directionEuler, Vector3.One);
+            var diameter = startRadius + endRadius + ((endRadius - startRadius) * (2 * i + 1 - links) / links);
+            var link = skin.Model.Node(name + (i + 1), at, position);
+            skin.Bend(link, s_tube, material, direction * (linkLength * 0.5f), new Vector3(diameter, linkLength * 0.55f, diameter), directionEuler, blend: linkLength * 0.3f, axis: direction);
             chain.Add(link);
             at = link;
             position = direction * linkLength;
@@ -39,15 +67,15 @@ internal static class AnimalParts
         return chain;
     }
 
-    /// <summary>Two dark eyes with a highlight each, drawn by the head at ±<paramref name="spread"/> on X.</summary>
-    public static void Eyes(ModelBuilder m, NodeRecipe head, float spread, float y, float z, float size)
+    /// <summary>Two dark eyes with a highlight each, following the head, at ±<paramref name="spread"/> on X.</summary>
+    public static void Eyes(SkinRecipe skin, NodeRecipe head, float spread, float y, float z, float size)
     {
-        var ink = m.Material("Ink", new Color(0.08f, 0.06f, 0.05f));
-        var shine = m.Material("Shine", new Color(1f, 1f, 1f));
+        var ink = skin.Model.Material("Ink", new Color(0.08f, 0.06f, 0.05f));
+        var shine = skin.Model.Material("Shine", new Color(1f, 1f, 1f));
         for (var side = -1; side <= 1; side += 2)
         {
-            head.Draw(ink).Add(Shapes.Sphere, new Vector3(spread * side, y, z), Vector3.Zero, new Vector3(size, size, size));
-            head.Draw(shine).Add(Shapes.Sphere, new Vector3(spread * side + size * 0.17f, y + size * 0.25f, z + size * 0.38f), Vector3.Zero, new Vector3(size * 0.33f, size * 0.33f, size * 0.33f));
+            skin.Rigid(head, Shapes.Sphere, ink, new Vector3(spread * side, y, z), new Vector3(size, size, size));
+            skin.Rigid(head, Shapes.Sphere, shine, new Vector3(spread * side + size * 0.17f, y + size * 0.25f, z + size * 0.38f), new Vector3(size * 0.33f, size * 0.33f, size * 0.33f));
         }
     }
 

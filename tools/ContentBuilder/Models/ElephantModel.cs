@@ -14,27 +14,28 @@ internal static class ElephantModel
         var pink = m.Material("EarPink", new Color(0.9f, 0.7f, 0.72f));
         var ivory = m.Material("Ivory", new Color(0.96f, 0.93f, 0.84f));
         AnimalParts.Shadow(m, 1.6f, 2.2f);
+        var mesh = m.Skin("Skin");
 
-        var body = m.Part("Body", null, new(0f, 1.25f, 0f), Shapes.Sphere, skin, new(1.4f, 1.2f, 1.9f));
-        var head = m.Part("Head", body, new(0f, 0.35f, 0.95f), Shapes.Sphere, skin, new(0.95f, 0.9f, 0.9f));
-        AnimalParts.Eyes(m, head, 0.28f, 0.12f, 0.38f, 0.1f);
+        var body = AnimalParts.Part(mesh, "Body", null, new(0f, 1.25f, 0f), Shapes.Sphere, skin, new(1.4f, 1.2f, 1.9f));
+        var head = AnimalParts.Part(mesh, "Head", body, new(0f, 0.35f, 0.95f), Shapes.Sphere, skin, new(0.95f, 0.9f, 0.9f), bend: 0.25f);
+        AnimalParts.Eyes(mesh, head, 0.28f, 0.12f, 0.38f, 0.1f);
         var rig = new AnimalRig(body, head, 2f);
         for (var side = -1; side <= 1; side += 2)
         {
             var s = side < 0 ? "L" : "R";
-            var ear = m.Part("Ear." + s, head, new(0.42f * side, 0.05f, -0.1f), Shapes.Sphere, darkSkin, new(0.08f, 0.75f, 0.62f), new(0f, -25f * side, 0f));
-            ear.Draw(pink).Add(Shapes.Sphere, new(0.02f * side, 0f, 0.03f), new(0f, -25f * side, 0f), new(0.06f, 0.55f, 0.45f));
+            var ear = AnimalParts.Part(mesh, "Ear." + s, head, new(0.42f * side, 0.05f, -0.1f), Shapes.Sphere, darkSkin, new(0.08f, 0.75f, 0.62f), new(0f, -25f * side, 0f));
+            mesh.Rigid(ear, Shapes.Sphere, pink, new(0.02f * side, 0f, 0.03f), new(0.06f, 0.55f, 0.45f), new(0f, -25f * side, 0f));
             rig.Ears.Add(ear);
-            head.Draw(ivory).Add(Shapes.Cone, new(0.18f * side, -0.3f, 0.4f), new(120f, 0f, 0f), new(0.1f, 0.32f, 0.1f));
+            mesh.Rigid(head, Shapes.Cone, ivory, new(0.18f * side, -0.3f, 0.4f), new(0.1f, 0.32f, 0.1f), new(120f, 0f, 0f));
             for (var end = -1; end <= 1; end += 2)
             {
                 var e = end > 0 ? "Front" : "Back";
-                var leg = AnimalParts.Leg(m, "Leg" + e + "." + s, body, new(0.38f * side, -0.25f, 0.55f * end), 0.92f, 0.2f, skin, darkSkin, 1.1f);
+                var leg = AnimalParts.Leg(mesh, "Leg" + e + "." + s, body, new(0.38f * side, -0.25f, 0.55f * end), 0.92f, 0.2f, skin, darkSkin, 1.1f);
                 rig.Legs.Add((leg, side * end, end > 0));
             }
         }
-        rig.Trunk.AddRange(AnimalParts.Chain(m, "Trunk", head, new(0f, -0.15f, 0.4f), 3, 0.28f, 0.16f, 0.07f, skin, new(150f, 0f, 0f)));
-        rig.Tail.AddRange(AnimalParts.Chain(m, "Tail", body, new(0f, 0.2f, -0.92f), 2, 0.25f, 0.05f, 0.03f, darkSkin, new(-160f, 0f, 0f)));
+        rig.Trunk.AddRange(AnimalParts.Chain(mesh, "Trunk", head, new(0f, -0.15f, 0.4f), 3, 0.28f, 0.16f, 0.07f, skin, new(150f, 0f, 0f)));
+        rig.Tail.AddRange(AnimalParts.Chain(mesh, "Tail", body, new(0f, 0.2f, -0.92f), 2, 0.25f, 0.05f, 0.03f, darkSkin, new(-160f, 0f, 0f)));
         AnimalClips.AddZoneSet(m, rig, walks: true, swims: false);
         return m;
     }

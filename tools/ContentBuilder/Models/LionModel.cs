@@ -14,28 +14,29 @@ internal static class LionModel
         var cream = m.Material("Cream", new Color(0.96f, 0.86f, 0.66f));
         var nose = m.Material("Nose", new Color(0.35f, 0.2f, 0.15f));
         AnimalParts.Shadow(m, 0.9f, 1.5f);
+        var mesh = m.Skin("Skin");
 
-        var body = m.Part("Body", null, new(0f, 0.75f, 0f), Shapes.Capsule, fur, new(0.55f, 0.55f, 0.5f), new(90f, 0f, 0f));
-        var head = m.Node("Head", body, new(0f, 0.3f, 0.55f));
-        head.Draw(mane).Add(Shapes.Lump(7, 0.18f), new(0f, 0f, -0.08f), Vector3.Zero, new(0.85f, 0.85f, 0.6f));
-        head.Draw(fur).Add(Shapes.Sphere, new(0f, 0f, 0.1f), Vector3.Zero, new(0.5f, 0.48f, 0.46f));
-        head.Draw(cream).Add(Shapes.Sphere, new(0f, -0.1f, 0.3f), Vector3.Zero, new(0.26f, 0.2f, 0.2f));
-        head.Draw(nose).Add(Shapes.Sphere, new(0f, -0.02f, 0.38f), Vector3.Zero, new(0.09f, 0.06f, 0.06f));
-        AnimalParts.Eyes(m, head, 0.11f, 0.07f, 0.3f, 0.07f);
+        var body = AnimalParts.Part(mesh, "Body", null, new(0f, 0.75f, 0f), Shapes.Capsule, fur, new(0.55f, 0.55f, 0.5f), new(90f, 0f, 0f));
+        var head = mesh.Model.Node("Head", body, new(0f, 0.3f, 0.55f));
+        mesh.Rigid(head, Shapes.Lump(7, 0.18f), mane, new(0f, 0f, -0.08f), new(0.85f, 0.85f, 0.6f), Vector3.Zero);
+        AnimalParts.Neck(mesh, head, Shapes.Sphere, fur, new(0f, 0f, 0.1f), new(0.5f, 0.48f, 0.46f), 0.15f);
+        mesh.Rigid(head, Shapes.Sphere, cream, new(0f, -0.1f, 0.3f), new(0.26f, 0.2f, 0.2f), Vector3.Zero);
+        mesh.Rigid(head, Shapes.Sphere, nose, new(0f, -0.02f, 0.38f), new(0.09f, 0.06f, 0.06f), Vector3.Zero);
+        AnimalParts.Eyes(mesh, head, 0.11f, 0.07f, 0.3f, 0.07f);
         var rig = new AnimalRig(body, head, 1.35f);
         for (var side = -1; side <= 1; side += 2)
         {
             var s = side < 0 ? "L" : "R";
-            rig.Ears.Add(m.Part("Ear." + s, head, new(0.18f * side, 0.22f, 0.06f), Shapes.Sphere, fur, new(0.13f, 0.13f, 0.06f)));
+            rig.Ears.Add(AnimalParts.Part(mesh, "Ear." + s, head, new(0.18f * side, 0.22f, 0.06f), Shapes.Sphere, fur, new(0.13f, 0.13f, 0.06f)));
             for (var end = -1; end <= 1; end += 2)
             {
                 var e = end > 0 ? "Front" : "Back";
-                var leg = AnimalParts.Leg(m, "Leg" + e + "." + s, body, new(0.18f * side, -0.1f, 0.35f * end), 0.6f, 0.09f, fur, cream);
+                var leg = AnimalParts.Leg(mesh, "Leg" + e + "." + s, body, new(0.18f * side, -0.1f, 0.35f * end), 0.6f, 0.09f, fur, cream);
                 rig.Legs.Add((leg, side * end, end > 0));
             }
         }
-        var tail = AnimalParts.Chain(m, "Tail", body, new(0f, 0.1f, -0.55f), 3, 0.22f, 0.04f, 0.03f, fur, new(-100f, 0f, 0f));
-        tail[^1].Draw(mane).Add(Shapes.Sphere, new(0f, -0.04f, -0.24f), Vector3.Zero, new(0.12f, 0.12f, 0.16f));
+        var tail = AnimalParts.Chain(mesh, "Tail", body, new(0f, 0.1f, -0.55f), 3, 0.22f, 0.04f, 0.03f, fur, new(-100f, 0f, 0f));
+        mesh.Rigid(tail[^1], Shapes.Sphere, mane, new(0f, -0.04f, -0.24f), new(0.12f, 0.12f, 0.16f), Vector3.Zero);
         rig.Tail.AddRange(tail);
         AnimalClips.AddZoneSet(m, rig, walks: true, swims: false);
         return m;

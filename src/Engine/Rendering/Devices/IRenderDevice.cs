@@ -45,6 +45,15 @@ public interface IRenderDevice : IDisposable
     /// <summary>Draws one mesh with a material's pass; <paramref name="tint"/> is the per-object "_ObjectColor".</summary>
     void DrawMesh(Mesh mesh, Material material, int pass, in Matrix4x4 localToWorld, MaterialPropertyBlock? block, Color tint, ShaderGlobals globals);
 
+    /// <summary>The most joints one skinned draw may be posed with on the GPU; 0 when the device poses none (the CPU skins for it).</summary>
+    int MaxSkinningJoints => 0;
+
+    /// <summary>
+    /// Draws a skinned mesh posed on the GPU by <paramref name="joints"/> (mesh space to the space of <paramref name="localToWorld"/>);
+    /// false, having drawn nothing, when this material's pass cannot be posed so (the caller then draws a CPU-skinned copy).
+    /// </summary>
+    bool DrawSkinnedMesh(Mesh mesh, Material material, int pass, in Matrix4x4 localToWorld, ReadOnlySpan<Matrix4x4> joints, MaterialPropertyBlock? block, Color tint, ShaderGlobals globals) => false;
+
     /// <summary>Draws a mesh once per matrix in as few calls as the device can; <paramref name="tints"/> has one entry per matrix.</summary>
     void DrawMeshInstanced(Mesh mesh, Material material, int pass, ReadOnlySpan<Matrix4x4> matrices, ReadOnlySpan<Color> tints, ShaderGlobals globals);
 

@@ -67,13 +67,15 @@ public sealed partial class RenderSystem
         {
             ref var first = ref items[i];
             int run = 1;
-            if (instancing && first.Material.EnableInstancing && first.Renderer.PropertyBlock is null)
+            if (instancing && first.Material.EnableInstancing && first.Renderer.PropertyBlock is null && first.Renderer is not SkinnedMeshRenderer)
             {
                 while (i + run < count && SameBatch(first, items[i + run]))
                     run++;
             }
             if (run > 1)
                 DrawBatch(items.Slice(i, run));
+            else if (first.Renderer is SkinnedMeshRenderer skinned)
+                DrawSkinned(skinned, first);
             else
                 _device.DrawMesh(first.Mesh, first.Material, first.Pass, first.Renderer.LocalToWorld, first.Renderer.PropertyBlock, Tint(first.Renderer), Globals);
             DrawCallCount++;
@@ -132,7 +134,7 @@ public sealed partial class RenderSystem
 
     /// <summary>One instanced call draws a run of one mesh, material, pass and tint (devices may take the tint as a uniform).</summary>
     private static bool SameBatch(in DrawItem a, in DrawItem b) =>
-        ReferenceEquals(a.Mesh, b.Mesh) && ReferenceEquals(a.Material, b.Material) && a.Pass == b.Pass && b.Renderer.PropertyBlock is null
+        ReferenceEquals(a.Mesh, b.Mesh) && ReferenceEquals(a.Material, b.Material) && a.Pass == b.Pass && b.Renderer.PropertyBlock is null && b.Renderer is not SkinnedMeshRenderer
         && a.Queue == b.Queue && Tint(a.Renderer) == Tint(b.Renderer);
 
     private void DrawBatch(ReadOnlySpan<DrawItem> run)
@@ -150,7 +152,43 @@ public sealed partial class RenderSystem
         _device.DrawMeshInstanced(run[0].Mesh, run[0].Material, run[0].Pass, _batchMatrices.AsSpan(0, run.Length), _batchTints.AsSpan(0, run.Length), Globals);
     }
 
-    private static Color Tint(Renderer r) => r is MeshRenderer m ? m.Color : Color.White;
+    private static Color Tint(Renderer r) => r switch
+    {
+        MeshRenderer m => m.Color,
+        SkinnedMeshRenderer s => s.Color,
+        _ => Color.White,
+    };
+
+    /// <summary>Whether skinned renderers may be posed on the GPU when the device can (off: always skinned on the CPU).</summary>
+    public bool GpuSkinningEnabled { get; set; } = true;
+
+    /// <summary>Posed on the GPU when the device takes this many joints and the pass can skin, else drawn as a CPU-skinned copy.</summary>
+    private void DrawSkinned(SkinnedMeshRenderer r, in DrawItem item)
+    {
+        var joints = r.JointMatrices;
+        if (joints.Length > 0 && GpuSkinningEnabled)
+        {
+            int limit = _device.MaxSkinningJoints;
+            if (joints.Length <= limit)
+            {
+                if (_device.DrawSkinnedMesh(item.Mesh, item.Material, item.Pass, r.LocalToWorld, joints, r.PropertyBlock, r.Color, Globals))
+                    return;
+            }
+            else if (limit > 0)
+            {
+                WarnJointLimit(r, joints.Length, limit);
+            }
+        }
+        _device.DrawMesh(r.BakeMesh() ?? item.Mesh, item.Material, item.Pass, r.LocalToWorld, r.PropertyBlock, r.Color, Globals);
+    }
+
+    private void WarnJointLimit(SkinnedMeshRenderer r, int joints, int limit)
+    {
+        if (r.WarnedJointLimit)
+            return;
+        r.WarnedJointLimit = true;
+        EngineLog.LogWarning($"The skinned mesh '{r.SharedMesh?.Name}' on '{r.Name}' has {joints} joints, more than the {limit} the GPU poses; it is skinned on the CPU.");
+    }
 
     /// <summary>The renderer's key for its first material, looked up again only when its material, mesh or tint changed.</summary>
     private int CachedStateKey(Renderer r, Material material, Mesh mesh)

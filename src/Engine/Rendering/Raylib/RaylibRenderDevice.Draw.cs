@@ -197,6 +197,8 @@ public sealed unsafe partial class RaylibRenderDevice
         if (mesh.DeviceData is RaylibMeshResource r && ReferenceEquals(r.Device, this) && r.UploadedVersion == mesh.Version)
         {
             uploaded = r.Mesh;
+            if (r.Drawable && r.UploadedPoseVersion != mesh.PoseVersion)
+                UploadPose(r, mesh);
             return r.Drawable;
         }
         if (mesh.DeviceData is RaylibMeshResource old && ReferenceEquals(old.Device, this))
@@ -204,7 +206,7 @@ public sealed unsafe partial class RaylibRenderDevice
         RaylibMeshResource made;
         try
         {
-            made = new RaylibMeshResource(this, Upload(RaylibMeshData.From(mesh))) { UploadedVersion = mesh.Version };
+            made = new RaylibMeshResource(this, Upload(RaylibMeshData.From(mesh))) { UploadedVersion = mesh.Version, UploadedPoseVersion = mesh.PoseVersion };
         }
         catch (NotSupportedException e)
         {
@@ -215,6 +217,21 @@ public sealed unsafe partial class RaylibRenderDevice
         mesh.DeviceData = made;
         uploaded = made.Mesh;
         return made.Drawable;
+    }
+
+    /// <summary>A CPU-skinned copy rewrote its positions and normals: only those buffers go up again (the engine's layout is raylib's).</summary>
+    private static void UploadPose(RaylibMeshResource resource, Mesh mesh)
+    {
+        var vertices = mesh.PoseVertices;
+        fixed (Vector3* p = vertices)
+            Raylib.UpdateMeshBuffer(resource.Mesh, 0, p, vertices.Length * sizeof(Vector3), 0);
+        var normals = mesh.PoseNormals;
+        if (normals.Length != 0 && resource.Mesh.Normals != null)
+        {
+            fixed (Vector3* n = normals)
+                Raylib.UpdateMeshBuffer(resource.Mesh, 2, n, normals.Length * sizeof(Vector3), 0);
+        }
+        resource.UploadedPoseVersion = mesh.PoseVersion;
     }
 
     private static RlMesh Upload(RaylibMeshData data)

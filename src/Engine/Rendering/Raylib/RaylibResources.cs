@@ -16,6 +16,9 @@ internal sealed class RaylibMeshResource : DeviceResource
 
     public RlMesh Mesh { get; }
 
+    /// <summary>The mesh's pose version whose positions and normals are in the buffers.</summary>
+    public int UploadedPoseVersion { get; set; }
+
     /// <summary>False for a mesh the device could not take; nothing was uploaded.</summary>
     public bool Drawable { get; init; } = true;
 

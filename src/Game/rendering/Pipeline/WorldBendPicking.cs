@@ -24,11 +24,30 @@ public static class WorldBendPicking
     public static bool RaycastWithCurvature(CameraSettings settings, Ray ray, SegmentCast cast, out Vector3 hitPoint,
         float distance = InputDistance, float step = InputStep)
     {
-        ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(cast);
+        var caster = new DelegateCaster(cast);
+        bool hit = Walk(settings, ray, ref caster, distance, step);
+        hitPoint = caster.Point;
+        return hit;
+    }
+
+    /// <summary>The same walk cast against the world's colliders on <paramref name="layerMask"/>, giving the whole hit.</summary>
+    public static bool RaycastWithCurvature(CameraSettings settings, Ray ray, Physics physics, int layerMask, out RaycastHit hit,
+        float distance = InputDistance, float step = InputStep)
+    {
+        ArgumentNullException.ThrowIfNull(physics);
+        var caster = new PhysicsCaster(physics, layerMask);
+        bool found = Walk(settings, ray, ref caster, distance, step);
+        hit = caster.Hit;
+        return found;
+    }
+
+    private static bool Walk<TCaster>(CameraSettings settings, Ray ray, ref TCaster caster, float distance, float step)
+        where TCaster : struct, ISegmentCaster
+    {
+        ArgumentNullException.ThrowIfNull(settings);
         if (!(step > 0f))
             throw new ArgumentOutOfRangeException(nameof(step), "The step must be above zero.");
-        hitPoint = default;
         float travelled = 0f;
         var previous = ray.Origin;
         while (travelled < distance)
@@ -37,7 +56,7 @@ public static class WorldBendPicking
             var bent = settings.ReverseBendPoint(next);
             var delta = bent - previous;
             var direction = delta.LengthSquared() > 0f ? Vector3.Normalize(delta) : Vector3.Zero;
-            if (cast(previous, direction, step, out hitPoint))
+            if (caster.Cast(previous, direction, step))
                 return true;
             previous = bent;
             travelled += step;
@@ -48,4 +67,23 @@ public static class WorldBendPicking
     /// <summary>The screen ray of <paramref name="camera"/> through a point in pixels (y up), cast with the bend of its settings.</summary>
     public static bool RaycastFromScreen(Camera camera, CameraSettings settings, Vector2 screenPoint, SegmentCast cast, out Vector3 hitPoint) =>
         RaycastWithCurvature(settings, camera.ScreenPointToRay(screenPoint), cast, out hitPoint);
+
+    private interface ISegmentCaster
+    {
+        bool Cast(Vector3 from, Vector3 direction, float length);
+    }
+
+    private struct DelegateCaster(SegmentCast cast) : ISegmentCaster
+    {
+        public Vector3 Point;
+
+        public bool Cast(Vector3 from, Vector3 direction, float length) => cast(from, direction, length, out Point);
+    }
+
+    private struct PhysicsCaster(Physics physics, int layerMask) : ISegmentCaster
+    {
+        public RaycastHit Hit;
+
+        public bool Cast(Vector3 from, Vector3 direction, float length) => physics.Raycast(from, direction, out Hit, length, layerMask);
+    }
 }

@@ -87,7 +87,7 @@ public sealed class ShippedSkeletalContentTests
     }
 
     [Fact]
-    public void The_shipped_walk_poses_the_shipped_model_differently_over_its_cycle()
+    public void The_shipped_walk_poses_the_shipped_model_and_its_skinned_fur_differently_over_its_cycle()
     {
         var host = new EngineHost(fixedStep: 0.1f);
         var quib = Instantiate(host, "Quib");
@@ -99,11 +99,16 @@ public sealed class ShippedSkeletalContentTests
         state.Weight = 1f;
         state.Enabled = true;
         var leg = quib.Transform.Find("Body/LegFront.L")!;
+        // The fur is one skinned mesh over the joints the animator writes.
+        var fur = quib.Transform.Find("Skin/Fur")!.GameObject.GetComponent<SkinnedMeshRenderer>()!;
 
         host.Step();
         var early = leg.LocalRotation;
+        var earlyFur = fur.BakeMesh()!.Vertices.ToArray();
         host.Step();
         host.Step();
         Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(early, leg.LocalRotation)) < 0.99f, "the leg should swing between frames");
+        var lateFur = fur.BakeMesh()!.Vertices.ToArray();
+        Assert.Contains(Enumerable.Range(0, earlyFur.Length), i => System.Numerics.Vector3.Distance(earlyFur[i], lateFur[i]) > 0.02f);
     }
 }

@@ -32,7 +32,8 @@ public sealed class PlaceholderModelsTests
         try
         {
             var quib = models.Place(world, root, "Quib", new(1f, 0f, 2f), 90f, _ => throw new Xunit.Sdk.XunitException("the shipped model fell back"));
-            Assert.NotNull(quib.Find("Body/Head/Snout/Nose")?.GameObject.GetComponent<MeshRenderer>()?.Mesh);
+            Assert.NotNull(quib.Find("Body/Head/Snout/Nose"));
+            Assert.NotNull(quib.Find("Skin/Fur")?.GameObject.GetComponent<SkinnedMeshRenderer>()?.SharedMesh);
             Assert.Equal(new System.Numerics.Vector3(1f, 0f, 2f), quib.LocalPosition);
 
             foreach (var key in new[] { "Rock", "Palm", "Gone" })

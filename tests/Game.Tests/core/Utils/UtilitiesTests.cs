@@ -135,18 +135,14 @@ public sealed class UtilitiesTests
     [Fact]
     public void A_layer_mask_has_the_bit_of_the_named_layer_and_an_unknown_name_gives_bit_31()
     {
-        try
-        {
-            Layers.SetName(8, "Ground");
-            Assert.Equal(1, LayerMaskHelper.GetMask("Default"));
-            Assert.Equal(1 << 8, LayerMaskHelper.GetMask("Ground"));
-            Assert.Equal(int.MinValue, LayerMaskHelper.GetMask("NoSuchLayer"));
-            Assert.Equal(-1, Layers.NameToLayer("ground"));
-        }
-        finally
-        {
-            Layers.Reset();
-        }
+        GameLayers.Apply();
+
+        Assert.Equal(1, LayerMaskHelper.GetMask("Default"));
+        Assert.Equal(1 << 8, LayerMaskHelper.GetMask("Ground"));
+        Assert.Equal(1 << 10, LayerMaskHelper.GetMask("Interactables"));
+        Assert.Equal(1 << 18, LayerMaskHelper.GetMask("Generic_5"));
+        Assert.Equal(int.MinValue, LayerMaskHelper.GetMask("NoSuchLayer"));
+        Assert.Equal(-1, Layers.NameToLayer("ground"));
     }
 
     [Fact]
