@@ -23,7 +23,16 @@ internal static class StandInAnimals
         {
             var placed = models.Place(world, root, model, position, yaw, _ => { });
             if (models.LoadClip(model + "Idle") is { Animation: not null } idle && PlaceholderModels.Fits(placed, idle.Skeleton))
-                PlaceholderQuibMotion.Loop(placed.GameObject.AddComponent<OzzAnimator>(), idle, 1f);
+                Loop(placed.GameObject.AddComponent<OzzAnimator>(), idle);
         }
+    }
+
+    private static void Loop(OzzAnimator animator, OzzAnimationClip clip)
+    {
+        var state = animator.AddAnimationState();
+        state.Clip = clip;
+        state.WrapMode = OzzAnimatorAnimationState.WrapLoop;
+        state.Weight = 1f;
+        state.Enabled = true;
     }
 }
