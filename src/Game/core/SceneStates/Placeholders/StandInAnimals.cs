@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib2.Game.Rendering;
 using Velmora.Ozz;
 
 namespace Quib2.Game.SceneStates.Placeholders;
@@ -22,6 +23,7 @@ internal static class StandInAnimals
         foreach (var (model, position, yaw) in s_places)
         {
             var placed = models.Place(world, root, model, position, yaw, _ => { });
+            ShadowCasterComponent.AddToRenderers(placed);
             if (models.LoadClip(model + "Idle") is { Animation: not null } idle && PlaceholderModels.Fits(placed, idle.Skeleton))
                 Loop(placed.GameObject.AddComponent<OzzAnimator>(), idle);
         }
