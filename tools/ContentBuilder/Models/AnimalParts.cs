@@ -9,7 +9,13 @@ namespace Quib.ContentBuilder;
 /// </summary>
 internal static class AnimalParts
 {
-    private static readonly Mesh s_tube = SkinShapes.Capsule(3);
+    /// <summary>The round parts: fewer sides than the primitives, as six animals share a frame with Quib.</summary>
+    public static readonly Mesh Round = Shapes.Ball(10, 6);
+
+    public static readonly Mesh Pod = SkinShapes.Capsule(0, 10, 3);
+
+    private static readonly Mesh s_small = Shapes.Ball(8, 4);
+    private static readonly Mesh s_tube = SkinShapes.Capsule(3, 10, 3);
 
     /// <summary>A joint drawing one shape about its pivot; with <paramref name="bend"/> above 0 the shape blends into the parent across the pivot, along the way from the parent (a neck).</summary>
     public static NodeRecipe Part(SkinRecipe skin, string name, NodeRecipe? parent, Vector3 position, Mesh shape, string material, Vector3 scale,
@@ -40,7 +46,7 @@ internal static class AnimalParts
     {
         var leg = skin.Model.Node(name, parent, hip);
         skin.Bend(leg, s_tube, material, new Vector3(0f, -length * 0.5f, 0f), new Vector3(radius * 2f, length * 0.5f, radius * 2f), blend: radius * 1.2f);
-        skin.Rigid(leg, Shapes.Sphere, footMaterial, new Vector3(0f, -length, radius * 0.2f), new Vector3(radius * 2f * footScale, radius * 1.1f, radius * 2.4f * footScale));
+        skin.Rigid(leg, Round, footMaterial, new Vector3(0f, -length, radius * 0.2f), new Vector3(radius * 2f * footScale, radius * 1.1f, radius * 2.4f * footScale));
         return leg;
     }
 
@@ -74,8 +80,8 @@ internal static class AnimalParts
         var shine = skin.Model.Material("Shine", new Color(1f, 1f, 1f));
         for (var side = -1; side <= 1; side += 2)
         {
-            skin.Rigid(head, Shapes.Sphere, ink, new Vector3(spread * side, y, z), new Vector3(size, size, size));
-            skin.Rigid(head, Shapes.Sphere, shine, new Vector3(spread * side + size * 0.17f, y + size * 0.25f, z + size * 0.38f), new Vector3(size * 0.33f, size * 0.33f, size * 0.33f));
+            skin.Rigid(head, s_small, ink, new Vector3(spread * side, y, z), new Vector3(size, size, size));
+            skin.Rigid(head, s_small, shine, new Vector3(spread * side + size * 0.17f, y + size * 0.25f, z + size * 0.38f), new Vector3(size * 0.33f, size * 0.33f, size * 0.33f));
         }
     }
 

@@ -16,15 +16,15 @@ internal static class ElephantModel
         AnimalParts.Shadow(m, 1.6f, 2.2f);
         var mesh = m.Skin("Skin");
 
-        var body = AnimalParts.Part(mesh, "Body", null, new(0f, 1.25f, 0f), Shapes.Sphere, skin, new(1.4f, 1.2f, 1.9f));
-        var head = AnimalParts.Part(mesh, "Head", body, new(0f, 0.35f, 0.95f), Shapes.Sphere, skin, new(0.95f, 0.9f, 0.9f), bend: 0.25f);
+        var body = AnimalParts.Part(mesh, "Body", null, new(0f, 1.25f, 0f), AnimalParts.Round, skin, new(1.4f, 1.2f, 1.9f));
+        var head = AnimalParts.Part(mesh, "Head", body, new(0f, 0.35f, 0.95f), AnimalParts.Round, skin, new(0.95f, 0.9f, 0.9f), bend: 0.25f);
         AnimalParts.Eyes(mesh, head, 0.28f, 0.12f, 0.38f, 0.1f);
         var rig = new AnimalRig(body, head, 2f);
         for (var side = -1; side <= 1; side += 2)
         {
             var s = side < 0 ? "L" : "R";
-            var ear = AnimalParts.Part(mesh, "Ear." + s, head, new(0.42f * side, 0.05f, -0.1f), Shapes.Sphere, darkSkin, new(0.08f, 0.75f, 0.62f), new(0f, -25f * side, 0f));
-            mesh.Rigid(ear, Shapes.Sphere, pink, new(0.02f * side, 0f, 0.03f), new(0.06f, 0.55f, 0.45f), new(0f, -25f * side, 0f));
+            var ear = AnimalParts.Part(mesh, "Ear." + s, head, new(0.42f * side, 0.05f, -0.1f), AnimalParts.Round, darkSkin, new(0.08f, 0.75f, 0.62f), new(0f, -25f * side, 0f));
+            mesh.Rigid(ear, AnimalParts.Round, pink, new(0.02f * side, 0f, 0.03f), new(0.06f, 0.55f, 0.45f), new(0f, -25f * side, 0f));
             rig.Ears.Add(ear);
             mesh.Rigid(head, Shapes.Cone, ivory, new(0.18f * side, -0.3f, 0.4f), new(0.1f, 0.32f, 0.1f), new(120f, 0f, 0f));
             for (var end = -1; end <= 1; end += 2)

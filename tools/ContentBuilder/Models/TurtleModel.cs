@@ -16,8 +16,8 @@ internal static class TurtleModel
         AnimalParts.Shadow(m, 1f, 1.3f);
         var mesh = m.Skin("Skin");
 
-        var body = AnimalParts.Part(mesh, "Body", null, new(0f, 0.3f, 0f), Shapes.Sphere, shell, new(1f, 0.5f, 1.2f));
-        mesh.Rigid(body, Shapes.Sphere, belly, new(0f, -0.1f, 0f), new(0.9f, 0.18f, 1.1f), Vector3.Zero);
+        var body = AnimalParts.Part(mesh, "Body", null, new(0f, 0.3f, 0f), AnimalParts.Round, shell, new(1f, 0.5f, 1.2f));
+        mesh.Rigid(body, AnimalParts.Round, belly, new(0f, -0.1f, 0f), new(0.9f, 0.18f, 1.1f), Vector3.Zero);
         // Raised plates on the dome.
         mesh.Rigid(body, Shapes.Lump(3, 0.1f), plate, new(0f, 0.2f, 0f), new(0.4f, 0.14f, 0.45f), Vector3.Zero);
         for (var i = 0; i < 4; i++)
@@ -25,7 +25,7 @@ internal static class TurtleModel
             var around = Shapes.Around(i + 0.5f, 4);
             mesh.Rigid(body, Shapes.Lump(11 + i, 0.1f), plate, new(around.X * 0.3f, 0.14f, around.Z * 0.36f), new(0.28f, 0.12f, 0.3f), Vector3.Zero);
         }
-        var head = AnimalParts.Part(mesh, "Head", body, new(0f, 0.02f, 0.62f), Shapes.Sphere, skin, new(0.3f, 0.26f, 0.34f), bend: 0.12f);
+        var head = AnimalParts.Part(mesh, "Head", body, new(0f, 0.02f, 0.62f), AnimalParts.Round, skin, new(0.3f, 0.26f, 0.34f), bend: 0.12f);
         AnimalParts.Eyes(mesh, head, 0.1f, 0.05f, 0.12f, 0.06f);
         var rig = new AnimalRig(body, head, 0.6f);
         for (var side = -1; side <= 1; side += 2)
