@@ -136,7 +136,7 @@ public sealed partial class IslandState : BaseState
     public override void OnExit()
     {
         base.OnExit();
-        _islandComponent?.PlaceableController?.AutoCollectAllAvailableResources(false);
+        CollectAvailableResources();
         RemoveCallbacks();
         SavePosition();
         ManagerSystem.WishesManager?.SetCurrentAnimalZone(AnimalZoneType.None);
@@ -183,6 +183,23 @@ public sealed partial class IslandState : BaseState
             return;
         SceneStateMachineManager?.QueueStateChange(SceneSM.Dialog.QuitGameState, null, SceneStateLoadFlags.Default);
     }
+
+    /// <summary>Resources waiting to be picked up are awarded at once when the app pauses, loses focus or quits.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            CollectAvailableResources();
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused)
+            CollectAvailableResources();
+    }
+
+    protected override void OnApplicationQuit() => CollectAvailableResources();
+
+    private void CollectAvailableResources() => _islandComponent?.PlaceableController?.AutoCollectAllAvailableResources(false);
 
     /// <summary>The HUD's touch blockers follow the value; the mover's tap-to-move follows it too.</summary>
     public void SetInputEnabled(bool enabled)
