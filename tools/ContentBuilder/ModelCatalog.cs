@@ -11,5 +11,7 @@ internal static class ModelCatalog
         ("models/PalmTree.glb", PalmTreeModel.Build),
         ("models/Rock.glb", RockModel.Build),
         ("models/Crate.glb", CrateModel.Build),
+        ("items/Backpack.glb", Wardrobe.BackpackModels.Satchel),
+        ("items/TurtleShellBackpack.glb", Wardrobe.BackpackModels.TurtleShell),
     ];
 }

@@ -23,8 +23,9 @@ internal static class PlaceholderScenery
         models.Place(world, root, "Crate", new(-1.9f, 0f, 1.4f), 24f, PlaceholderPrimitives.Crate);
         models.Place(world, root, "Rock", new(1.3f, 0f, -0.9f), 30f, PlaceholderPrimitives.Rock);
         models.Place(world, root, "PalmTree", new(2.4f, 0f, 2.2f), 0f, PlaceholderPrimitives.PalmTree);
-        PlaceholderQuibMotion.Attach(models.Place(world, root, "Quib", Vector3.Zero, 210f, PlaceholderPrimitives.Quib), models,
-            PlaceholderQuibMotion.IslandMachine, PlaceholderQuibMotion.IslandCycle);
+        var quib = models.Place(world, root, "Quib", Vector3.Zero, 210f, PlaceholderPrimitives.Quib);
+        PlaceholderQuibMotion.Attach(quib, models, PlaceholderQuibMotion.IslandMachine, PlaceholderQuibMotion.IslandCycle);
+        Quib2.Game.Character.QuibCharacterRig.DressInSavedWardrobe(quib);
     }
 
     /// <summary>A room with Quib, lit warmly, for indoor states: the treehouse room model, or plain walls and floor in the given colours.</summary>
@@ -44,7 +45,8 @@ internal static class PlaceholderScenery
             models.Place(world, root, "TreehouseRoom", Vector3.Zero, 0f, g => PlaceholderPrimitives.Room(g, wall, floor));
         else
             PlaceholderPrimitives.Room(world.CreateGameObject("Room", root).Transform, wall, floor);
-        PlaceholderQuibMotion.Attach(models.Place(world, root, "Quib", Vector3.Zero, 210f, PlaceholderPrimitives.Quib), models,
-            PlaceholderQuibMotion.TreehouseMachine, PlaceholderQuibMotion.TreehouseCycle);
+        var quib = models.Place(world, root, "Quib", Vector3.Zero, 210f, PlaceholderPrimitives.Quib);
+        PlaceholderQuibMotion.Attach(quib, models, PlaceholderQuibMotion.TreehouseMachine, PlaceholderQuibMotion.TreehouseCycle);
+        Quib2.Game.Character.QuibCharacterRig.DressInSavedWardrobe(quib);
     }
 }
