@@ -16,6 +16,8 @@ internal static class ContentWriter
         }
         foreach (var texture in Wardrobe.WardrobeTextures.Build())
             yield return texture;
+        foreach (var (path, build) in MainIslandScene.Files())
+            yield return (path, build());
         foreach (var sound in Sounds.SoundBanks.Build())
             yield return sound;
     }
