@@ -15,33 +15,14 @@ namespace Quib.Bench;
 /// </summary>
 public static class IslandFrames
 {
-    private const int BootFrameLimit = 3000;
+    private const int BootFrameLimit = BenchGame.BootFrameLimit;
     private const int WarmUpFrames = 300;
     private const int TapRounds = 200;
     private const int LogicFrames = 6000;
     private const int WindowFrames = 900;
 
-    public static int Run(string mode, TextWriter output)
-    {
-        string folder = Path.Combine(Path.GetTempPath(), "quib-bench-" + Guid.NewGuid().ToString("N"));
-        EngineApp.DataFolderName = "quib-bench";
-        EngineApp.PersistentDataPath = folder;
-        EngineApp.Settings = new MemorySettingsStore();
-        try
-        {
-            return mode == "window" ? RunWindowed(output) : RunHeadless(mode, output);
-        }
-        finally
-        {
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
-        }
-    }
+    public static int Run(string mode, TextWriter output) =>
+        BenchGame.InTemporaryDataFolder(() => mode == "window" ? RunWindowed(output) : RunHeadless(mode, output));
 
     private static int RunHeadless(string mode, TextWriter output)
     {
@@ -49,14 +30,8 @@ public static class IslandFrames
         using var host = new EngineHost(input: finger);
         var native = GameEntry.CreateScene(host.World, new DesktopNativeOptions { EndProcessOnStall = false });
         var pilot = new GameAutopilot(host.World, native, finger);
-        for (int frame = 0; !pilot.OnIsland; frame++)
-        {
-            if (frame > BootFrameLimit)
-                return Fail(output, "the game did not reach the island: " + pilot.Describe());
-            pilot.BeforeFrame();
-            host.Step();
-            Thread.Sleep(1);
-        }
+        if (!BenchGame.PlayToIsland(host, pilot, out var failure))
+            return Fail(output, failure);
         host.Run(WarmUpFrames);
         var state = host.World.FindObjectOfType<IslandState>();
         if (state?.CameraMoverAndRaycastTester is not { } camera || state.WorldCamera is not { } worldCamera)

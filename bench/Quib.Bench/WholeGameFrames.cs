@@ -14,29 +14,10 @@ public static class WholeGameFrames
     public const int WarmUpFrames = 3600;
     public const int MeasuredFrames = 36000;
     public const int WindowedMeasuredFrames = 3600;
-    private const int BootFrameLimit = 3000;
+    private const int BootFrameLimit = BenchGame.BootFrameLimit;
 
-    public static int Run(TextWriter output, bool windowed)
-    {
-        string folder = Path.Combine(Path.GetTempPath(), "quib-bench-" + Guid.NewGuid().ToString("N"));
-        EngineApp.DataFolderName = "quib-bench";
-        EngineApp.PersistentDataPath = folder;
-        EngineApp.Settings = new MemorySettingsStore();
-        try
-        {
-            return windowed ? RunWindowed(output) : RunHeadless(output);
-        }
-        finally
-        {
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
-        }
-    }
+    public static int Run(TextWriter output, bool windowed) =>
+        BenchGame.InTemporaryDataFolder(() => windowed ? RunWindowed(output) : RunHeadless(output));
 
     private static int RunHeadless(TextWriter output)
     {
@@ -44,15 +25,8 @@ public static class WholeGameFrames
         using var host = new EngineHost(input: finger);
         var native = GameEntry.CreateScene(host.World, new DesktopNativeOptions { EndProcessOnStall = false });
         var pilot = new GameAutopilot(host.World, native, finger);
-        for (int frame = 0; !pilot.OnIsland; frame++)
-        {
-            if (frame > BootFrameLimit)
-                return Fail(output, "the game did not reach the island: " + pilot.Describe());
-            pilot.BeforeFrame();
-            host.Step();
-            // Asset files load on worker threads; let them finish between the boot's frames.
-            Thread.Sleep(1);
-        }
+        if (!BenchGame.PlayToIsland(host, pilot, out var failure))
+            return Fail(output, failure);
         host.Run(WarmUpFrames);
         GC.Collect();
         var frames = new FrameAllocations();
