@@ -4,7 +4,7 @@ using Quib.Native;
 namespace Quib.Bench;
 
 /// <summary>What the whole-game benchmarks share: a throw-away data folder, and a headless first start played to the island.</summary>
-public static class BenchGame
+internal static class BenchGame
 {
     public const int BootFrameLimit = 3000;
 
