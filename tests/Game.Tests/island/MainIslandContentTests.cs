@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Engine.Navigation;
 using Quib.Game.Tests;
 using Quib2.Game.Island;
 using Quib2.Game.Island.Placeable;
@@ -43,40 +44,33 @@ public sealed class MainIslandContentTests : IDisposable
     }
 
     [Fact]
-    public void The_spawn_point_and_every_zone_teleport_point_stand_on_the_walkable_ground()
+    public void The_spawn_point_and_every_zone_teleport_point_lie_on_the_baked_navigation_mesh()
     {
         var island = _island.GetComponent<IslandComponent>()!;
         var navigation = _assets.Load<ModelAsset>(new AssetReference("MainIslandNavigation"), 0)!;
-        var walkable = Triangles(navigation, "Walkable").Concat(Triangles(navigation, "Footpath")).ToList();
+        Assert.NotNull(IslandNavigationBaker.Bake(_host.World, navigation));
         var points = new List<(string Name, Vector3 At)> { ("spawn", island.QuibSpawn!.Position) };
         points.AddRange(island.AnimalSectors.Select(s => (s.AnimalZoneType + " teleport", s.FastTravelTransform!.Position)));
 
         Assert.Equal(6, island.AnimalSectors.Select(s => s.AnimalZoneType).Distinct().Count());
-        Assert.All(points, p => Assert.True(walkable.Any(t => Covers(t, p.At)), p.Name + " at " + p.At + " is off the walkable ground"));
+        Assert.All(points, p => Assert.True(IslandNavigation.SamplePosition(_host.World, p.At, 0.05f, out _), p.Name + " at " + p.At + " is off the navigation mesh"));
     }
 
-    private static IEnumerable<(Vector3 A, Vector3 B, Vector3 C)> Triangles(ModelAsset model, string node)
+    [Fact]
+    public void The_baked_island_has_footpaths_and_walkable_ground_and_reaches_every_zone_from_the_spawn_point()
     {
-        var mesh = model.Meshes[model.Nodes[model.FindNode(node)].Mesh];
-        foreach (var primitive in mesh.Primitives)
+        var island = _island.GetComponent<IslandComponent>()!;
+        var navigation = _assets.Load<ModelAsset>(new AssetReference("MainIslandNavigation"), 0)!;
+        var data = IslandNavigationBaker.Bake(_host.World, navigation)!;
+        var areas = data.CalculateTriangulation().Areas;
+
+        Assert.Contains(0, areas);
+        Assert.Contains(IslandNavigationBaker.FootpathArea, areas);
+        var path = new NavMeshPath();
+        foreach (var sector in island.AnimalSectors)
         {
-            var p = primitive.Data.Positions;
-            var i = primitive.Data.Indices;
-            for (int t = 0; t + 2 < i.Length; t += 3)
-                yield return (p[i[t]], p[i[t + 1]], p[i[t + 2]]);
+            Assert.True(IslandNavigation.CalculatePath(_host.World, island.QuibSpawn!.Position, sector.FastTravelTransform!.Position, path));
+            Assert.True(path.Status == NavMeshPathStatus.PathComplete, sector.AnimalZoneType + " cannot be reached from the spawn point");
         }
-    }
-
-    /// <summary>The point lies over the triangle in the ground plane and within a few centimetres of its surface.</summary>
-    private static bool Covers((Vector3 A, Vector3 B, Vector3 C) t, Vector3 p)
-    {
-        static float Cross(Vector3 o, Vector3 a, Vector3 b) => (a.X - o.X) * (b.Z - o.Z) - (a.Z - o.Z) * (b.X - o.X);
-        float d1 = Cross(t.A, t.B, p), d2 = Cross(t.B, t.C, p), d3 = Cross(t.C, t.A, p);
-        bool inside = (d1 >= 0 && d2 >= 0 && d3 >= 0) || (d1 <= 0 && d2 <= 0 && d3 <= 0);
-        if (!inside)
-            return false;
-        float area = Cross(t.A, t.B, t.C);
-        var height = (t.A.Y * d2 + t.B.Y * d3 + t.C.Y * d1) / area;
-        return MathF.Abs(height - p.Y) < 0.05f;
     }
 }
