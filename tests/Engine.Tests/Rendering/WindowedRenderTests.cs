@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Quib.Engine.Tests.Rendering;
 
 /// <summary>The raylib device in a real window: lit meshes, keyword permutations, render targets with a blit, and the world bend, read back from screenshots.</summary>
-public sealed class WindowedRenderTests : IDisposable
+public sealed partial class WindowedRenderTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("quib-render-").FullName;
 

@@ -172,7 +172,10 @@ public sealed partial class RenderSystem
             if (joints.Length <= limit)
             {
                 if (_device.DrawSkinnedMesh(item.Mesh, item.Material, item.Pass, r.LocalToWorld, joints, r.PropertyBlock, r.Color, Globals))
+                {
+                    GpuSkinnedDrawCount++;
                     return;
+                }
             }
             else if (limit > 0)
             {
