@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quib.Engine;
+using Quib.Engine.Audio;
 using Quib.Engine.UI;
 using Quib.Native;
 
@@ -118,6 +119,7 @@ public static class Program
         using var host = play is null
             ? new EngineHost(FrameStep, randomSeed: Environment.TickCount | 1)
             : new EngineHost(FrameStep, PlayRun.RandomSeed, play.Input) { SettlesBackgroundWork = true };
+        host.World.Audio.Device = new NullAudioDevice("a headless run has no sound");
         started(GameEntry.CreateScene(host.World));
         int maxFrames = play?.FramesToRun(options) ?? options.Frames;
         // Without a frame count the run lasts until Ctrl+C, paced to real time so it does not spin a core.
@@ -163,6 +165,8 @@ public static class Program
         IInputSource input = play is null ? new RaylibInputSource() : play.Input;
         var world = play is null ? new World() : new World(PlayRun.RandomSeed);
         using var host = new EngineHost(world, input, renderer, FrameStep, steppedRealTime: play is not null) { SettlesBackgroundWork = play is not null };
+        // Without a sound device the game plays on silently; the audio layer says so once.
+        host.World.Audio.Device = (IAudioDevice?)RaylibAudioDevice.TryOpen(out string noSound) ?? new NullAudioDevice(noSound);
         window.UpdateScreen(host.World.Screen);
         started(GameEntry.CreateScene(host.World));
         play?.AttachRenderer(renderer);

@@ -35,4 +35,14 @@ public static class Repository
             }
         }
     }
+
+    /// <summary>The sound banks folder the build places beside the tests, or the repository's it is copied from.</summary>
+    public static string ShippedAudio
+    {
+        get
+        {
+            var beside = Path.Combine(AppContext.BaseDirectory, "Audio");
+            return File.Exists(Path.Combine(beside, "settings.json")) ? beside : Path.Combine(Root, "content", "audio");
+        }
+    }
 }

@@ -14,6 +14,8 @@ internal static class ContentWriter
             foreach (var converted in SkeletalContent.Convert(path, glb, model.Clips))
                 yield return converted;
         }
+        foreach (var sound in Sounds.SoundBanks.Build())
+            yield return sound;
     }
 
     public static IReadOnlyList<string> WriteAll(string contentDir)

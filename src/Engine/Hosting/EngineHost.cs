@@ -76,6 +76,8 @@ public sealed class EngineHost : IDisposable
             World.RunUpdates();
             World.MainThread.Pump();
             World.RunLateUpdates();
+            // Sound runs on real time: a paused or slowed game does not stretch a sound already playing.
+            World.Audio.Update(World.Time.UnscaledDeltaTime);
             World.Rendering.RenderFrame();
             World.RunEndOfFrame();
         }
@@ -123,6 +125,7 @@ public sealed class EngineHost : IDisposable
     {
         World.Rendering.Pipeline?.Dispose();
         RenderDevice.Dispose();
+        World.Audio.Device.Dispose();
     }
 
     // Static callbacks with their argument passed in, so the pause and focus calls the window makes every frame allocate nothing.

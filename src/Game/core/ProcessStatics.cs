@@ -12,6 +12,7 @@ internal static class ProcessStatics
     public static void ResetForNewRun()
     {
         StateMachineManager.ResetInstance();
+        Velmora.Animation.AnimationStateMachineManager.ResetInstance();
         ManagerSystem.ResetRegistry();
         LifecycleEventHandler.UnregisterAll();
         NemboContext.Reset();

@@ -21,6 +21,7 @@ public sealed partial class ManagerSystem
         WishesManager.OnUpdate();
         ProgressionManager.OnUpdate(Time.DeltaTime);
         PersistentDataManager.OnUpdate();
+        AudioManager.Update3DEvents();
         LODManager.OnUpdate();
         ShaderManager.OnUpdate();
         SessionAnalyticsManager.OnUpdate(Time.DeltaTime);
@@ -49,6 +50,7 @@ public sealed partial class ManagerSystem
         // Focus handling does not wait for start-up: everything it uses is built before start-up first waits.
         if (!focused)
             PersistentDataManager?.Save();
+        AudioManager?.EnableMaster(focused);
     }
 
     protected override void OnApplicationQuit()
@@ -72,6 +74,7 @@ public sealed partial class ManagerSystem
         StateMachineManager.OnPause();
         InputManager.CancelAllTouches();
         PersistentDataManager.Save();
+        AudioManager.OnPause();
     }
 
     private void OnResume()
@@ -85,6 +88,7 @@ public sealed partial class ManagerSystem
         MidnightResetManager.CheckForMidnightReset();
         StateMachineManager.OnResume();
         NightManager.TrySetCanAutomaticallyWakeUp();
+        AudioManager.OnResume();
     }
 
     private void FeedWatchdogIfDue()

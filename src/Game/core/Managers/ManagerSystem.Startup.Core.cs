@@ -30,6 +30,9 @@ public sealed partial class ManagerSystem
         Trace(nameof(StateMachineManager));
         UpdateManager = new UpdateManager();
         Trace(nameof(UpdateManager));
+        // Kept only by itself, as the clip cache's static instance; its loader is its own.
+        _ = new Velmora.Animation.AnimationStateMachineManager(new Velmora.Parcelon.AssetLoader(AssetManager), () => World.Time.RealtimeSinceStartupAsDouble);
+        Trace("AnimationStateMachineManager");
         TransitionManager = new TransitionManager(StateMachineManager);
         Trace(nameof(TransitionManager));
         EventManager = new EventManager(StateMachineManager);

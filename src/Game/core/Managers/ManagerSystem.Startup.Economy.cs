@@ -30,6 +30,10 @@ public sealed partial class ManagerSystem
         AddGameDataMetadata(currencyCatalog);
         WardrobeItemsManager = new WardrobeItemsManager(InventoryManager, PersistentDataManager, wardrobeItemGroupsCatalog);
         Trace(nameof(WardrobeItemsManager));
+        // A template without its listener hears from the registry's own object.
+        _mainAudioListener ??= World.CreateGameObject("Main Audio Listener", Transform).AddComponent<Quib.Engine.Audio.AudioListener>();
+        AudioManager = new Quib2.Game.Audio.AudioManager(_mainAudioListener, World.Audio, PersistentDataManager);
+        Trace(nameof(AudioManager));
         TutorialManager = new TutorialManager(PersistentDataManager, () => NeedsManager, () => FeedingFoodManager, () => WishesManager);
         Trace(nameof(TutorialManager));
         AutoNewsManager = new AutoNewsManager(NemboContext.NewsPlugin);

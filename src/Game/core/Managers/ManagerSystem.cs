@@ -42,6 +42,7 @@ public sealed partial class ManagerSystem : Component
     private AdFoodItemsConfig? _adFoodConfig;
     private BackendConfigurationObject? _backendConfigurationObject;
     private TranslationsConfig? _translationsConfig;
+    private Quib.Engine.Audio.AudioListener? _mainAudioListener;
 
     private bool _isInitialized;
 
@@ -111,6 +112,8 @@ public sealed partial class ManagerSystem : Component
 
     public static WardrobeItemsManager WardrobeItemsManager { get; set; } = null!;
 
+    public static Quib2.Game.Audio.AudioManager AudioManager { get; set; } = null!;
+
     public static Quib2.Game.TileEvents.TileEventManager TileEventManager { get; set; } = null!;
 
     public static StatisticsManager StatisticsManager { get; set; } = null!;
@@ -174,6 +177,7 @@ public sealed partial class ManagerSystem : Component
         CurrencyManager = null!;
         InventoryManager = null!;
         WardrobeItemsManager = null!;
+        AudioManager = null!;
         TileEventManager = null!;
         StatisticsManager = null!;
         FeedingFoodManager = null!;

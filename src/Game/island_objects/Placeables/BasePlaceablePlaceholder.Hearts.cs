@@ -55,7 +55,7 @@ public abstract partial class BasePlaceablePlaceholder<TView, TData>
             heart.AnimateSpawn(GetResourceSpawnLocation(), landing, data.HeartSpawnAnimationCurve, HeartFlightSeconds);
             heart.GameObject.Name = data.HeartReference.Name;
         }
-        // The heart sound plays once the audio manager exists; the data keeps its reference.
+        ManagerSystem.AudioManager?.PlayEvent(data.HeartSpawnSfx, releaseHandle: true);
         return true;
     }
 }

@@ -24,7 +24,7 @@ public class PlaceableViewData : PoolMemberData
     public int NumberOfHearts;
     public ProgressionXpIncrease.SourcesEnum BqExSource = ProgressionXpIncrease.SourcesEnum.IslandFidget;
     public PlaceholderData? HeartReference;
-    public string HeartSpawnSfx = string.Empty;
+    public Quib.Engine.Audio.EventReference HeartSpawnSfx;
     public float HeartRespawnTime;
     public float HeartSpawnRadius;
     public int SpawnDeadAngle = 30;

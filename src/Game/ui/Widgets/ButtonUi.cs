@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Engine.Audio;
 using Quib.Engine.UI;
 using Quib2.Game.Managers;
 using Quib2.Utils;
@@ -19,8 +20,8 @@ public class ButtonUi : Component, IPointerDownHandler, IPointerUpHandler, IPoin
     public Transform? _animationRootTransform;
     public StateEventData _stateEvent = new();
 
-    /// <summary>The press sound's event reference; it plays once the audio manager exists.</summary>
-    public string _buttonPressSfx = string.Empty;
+    /// <summary>The one-shot played on press; a null reference plays nothing.</summary>
+    public EventReference _buttonPressSfx;
     public bool _useUnscaledDeltaTimeForAnimation;
     public bool _supportAdvancedAnimation;
     public ButtonUiAnimation? _buttonUiAnimation;
@@ -99,6 +100,8 @@ public class ButtonUi : Component, IPointerDownHandler, IPointerUpHandler, IPoin
         OnTouchDown?.Invoke();
         if (!_interactable)
             return;
+        if (!_buttonPressSfx.IsNull)
+            ManagerSystem.AudioManager?.PlayEvent(_buttonPressSfx, releaseHandle: true);
         _isPointerOverButton = true;
         StartButtonAnimation();
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Engine.Audio;
 using Quib.Engine.UI;
 using Quib2.Game.Managers;
 using Quib2.Utils;
@@ -18,7 +19,7 @@ public sealed class ToggleUi : Component
     public bool _isOn;
     public ImageAsset? _offSprite;
     public ImageAsset? _onSprite;
-    public string _togglePressSfx = string.Empty;
+    public EventReference _togglePressSfx;
     public KeyframeCurve _animationCurve = KeyframeCurve.Linear01();
     public float _animationDuration;
     public StateEventData _stateEvent = new();
@@ -100,6 +101,8 @@ public sealed class ToggleUi : Component
     {
         if (_isAnimating)
             return;
+        if (!_togglePressSfx.IsNull)
+            ManagerSystem.AudioManager?.PlayEvent(_togglePressSfx, releaseHandle: true);
         _isOn = !_isOn;
         SetState(true);
         // The toggle posts even an empty type, as its authored data says.

@@ -9,6 +9,8 @@ internal static class ContentValidator
 {
     public static List<string> Validate(string bundlesPath)
     {
+        // Skeletal clips read their archives through the skeletal runtime, which the game's native layer provides.
+        Velmora.Ozz.OzzNative.Use(new Quib.Native.Skeletal.NativeSkeletalRuntime());
         var problems = new List<string>();
         var dlc = Path.Combine(Path.GetTempPath(), "quib-validate-dlc-" + Guid.NewGuid().ToString("N"));
         try
@@ -170,6 +172,9 @@ internal static class ContentValidator
             return;
         switch (value)
         {
+            // State machines may name clips still to be made; AnimationStateMachineContentTests lists those.
+            case Velmora.Animation.AnimationClipObject:
+                return;
             case SceneObjectAsset template:
                 Collect(template.Root, where, seen, found);
                 return;

@@ -16,7 +16,8 @@ public sealed class ComplianceState : BaseState
         var data = stateData as ComplianceStateData
             ?? throw new InvalidOperationException("ComplianceState needs a ComplianceStateData.");
         EnsureLoadingBackground().SetActive(data.ShowLoadingBackground);
-        // Sound stays muted while the native screen is up; the audio manager restores the player's settings on exit.
+        // Sound stays muted while the native screen is up; leaving restores the player's settings.
+        ManagerSystem.AudioManager?.EnableMaster(false);
         _closeHandler = CloseState;
         var compliance = ManagerSystem.ComplianceManager;
         compliance.RegisterUserCompliancePreferencesCollectedDelegate(_closeHandler);
@@ -32,6 +33,7 @@ public sealed class ComplianceState : BaseState
         if (_closeHandler is not null)
             ManagerSystem.ComplianceManager.UnregisterUserCompliancePreferencesCollectedDelegate(_closeHandler);
         _closeHandler = null;
+        ManagerSystem.AudioManager?.RestoreSavedAudioSettings();
     }
 
     // The back key does nothing while the native screen is up.

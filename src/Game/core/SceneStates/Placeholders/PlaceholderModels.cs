@@ -43,6 +43,10 @@ internal sealed class PlaceholderModels
     public static bool Fits(Transform model, OzzSkeleton? skeleton) =>
         skeleton?.Bindings is { } bindings && bindings.All(b => !b.IsJoint || b.Path.Length == 0 || model.Find(b.Path) is not null);
 
+    /// <summary>A data asset the stand-in needs, or null (reported) when it is missing or of another kind.</summary>
+    public T? LoadAsset<T>(string key, string what, string instead)
+        where T : Asset => PlaceholderAssets.Load<T>(_loader, key, what, instead);
+
     private ModelAsset? Load(string key) =>
         PlaceholderAssets.Load<ModelAsset>(_loader, key, "model", "its stand-in shapes are drawn instead");
 }

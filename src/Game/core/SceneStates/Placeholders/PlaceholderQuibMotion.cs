@@ -1,53 +1,63 @@
 using Quib.Engine;
+using Velmora.Animation;
 using Velmora.Ozz;
 
 namespace Quib2.Game.SceneStates.Placeholders;
 
-/// <summary>Until the state machine drives Quib, it idles and walks in turns on the skeletal animator, cross-fading between the two clips.</summary>
+/// <summary>Until the character mover drives Quib, its state machine is sent the movement trigger in turns (idle, walk, run), a spell each.</summary>
 internal sealed class PlaceholderQuibMotion : Component
 {
-    public const float IdleSeconds = 4f;
-    public const float WalkSeconds = 4f;
-    public const float FadeSeconds = 0.4f;
+    public const float SpellSeconds = 4f;
+    public const int MovementTrigger = 4;
+    public const string IslandMachine = "QuibIslandAnimationStateMachine";
+    public const string TreehouseMachine = "QuibTreehouseAnimationStateMachine";
+    public const string SkeletonKey = "QuibRig";
 
-    private OzzAnimatorAnimationState? _idle;
-    private OzzAnimatorAnimationState? _walk;
+    /// <summary>The island's movement values: 1 idle, 2 walk, 3 run.</summary>
+    public static readonly int[] IslandCycle = [1, 2, 3];
+
+    /// <summary>The treehouse's: 1 idle, 2 walking.</summary>
+    public static readonly int[] TreehouseCycle = [1, 2];
+
+    private AnimationStateMachinePlayer? _player;
+    private int[] _cycle = [];
+    private int _spell;
     private float _clock;
 
-    /// <summary>Poses the placed Quib model with the shipped clips; without them the figure stays as built.</summary>
-    public static void Attach(Transform quib, PlaceholderModels models)
+    public AnimationStateMachinePlayer? Player => _player;
+
+    /// <summary>Poses the placed Quib model through a state machine on the skeletal animator; without the assets the figure stays as built.</summary>
+    public static void Attach(Transform quib, PlaceholderModels models, string machineKey, int[] cycle)
     {
-        var idleClip = models.LoadClip("QuibIdle");
-        var walkClip = models.LoadClip("QuibWalk");
-        if (idleClip?.Animation is null || walkClip?.Animation is null)
+        if (!AnimationStateMachineManager.HasInstance)
             return;
+        var machine = models.LoadAsset<AnimationStateMachine>(machineKey, "animation state machine", "Quib is not posed");
+        var skeleton = models.LoadAsset<OzzSkeleton>(SkeletonKey, "skeleton", "Quib is not posed");
         // The stand-in figure has other parts: only the model's own nodes can be posed.
-        if (!PlaceholderModels.Fits(quib, idleClip.Skeleton) || !PlaceholderModels.Fits(quib, walkClip.Skeleton))
+        if (machine is null || !PlaceholderModels.Fits(quib, skeleton))
             return;
         var animator = quib.GameObject.AddComponent<OzzAnimator>();
+        var back = quib.GameObject.AddComponent<OzzSkeletonAnimator>();
+        back.Animator = animator;
+        var player = quib.GameObject.AddComponent<AnimationStateMachinePlayer>();
+        player.AnimationStateMachine = machine;
+        player.GetTargetSkeletonAnimators().Add(back);
+        player.Init();
         var motion = quib.GameObject.AddComponent<PlaceholderQuibMotion>();
-        motion._idle = State(animator, idleClip, 1f);
-        motion._walk = State(animator, walkClip, 0f);
+        motion._player = player;
+        motion._cycle = cycle;
+        player.SetIntTriggerParameter(MovementTrigger, cycle[0]);
     }
 
     protected override void Update()
     {
-        if (_idle is null || _walk is null)
+        if (_player is null || _cycle.Length == 0)
             return;
-        _clock = (_clock + Time.DeltaTime) % (IdleSeconds + WalkSeconds);
-        // Walk weight ramps up after the idle spell and down again at the end of the cycle.
-        var walk = Math.Clamp((_clock - IdleSeconds) / FadeSeconds, 0f, 1f) * Math.Clamp((IdleSeconds + WalkSeconds - _clock) / FadeSeconds, 0f, 1f);
-        _walk.Weight = walk;
-        _idle.Weight = 1f - walk;
-    }
-
-    private static OzzAnimatorAnimationState State(OzzAnimator animator, OzzAnimationClip clip, float weight)
-    {
-        var state = animator.AddAnimationState();
-        state.Clip = clip;
-        state.WrapMode = OzzAnimatorAnimationState.WrapLoop;
-        state.Weight = weight;
-        state.Enabled = true;
-        return state;
+        _clock += Time.DeltaTime;
+        if (_clock < SpellSeconds)
+            return;
+        _clock -= SpellSeconds;
+        _spell = (_spell + 1) % _cycle.Length;
+        _player.SetIntTriggerParameter(MovementTrigger, _cycle[_spell]);
     }
 }

@@ -23,7 +23,8 @@ internal static class PlaceholderScenery
         models.Place(world, root, "Crate", new(-1.9f, 0f, 1.4f), 24f, PlaceholderPrimitives.Crate);
         models.Place(world, root, "Rock", new(1.3f, 0f, -0.9f), 30f, PlaceholderPrimitives.Rock);
         models.Place(world, root, "PalmTree", new(2.4f, 0f, 2.2f), 0f, PlaceholderPrimitives.PalmTree);
-        PlaceholderQuibMotion.Attach(models.Place(world, root, "Quib", Vector3.Zero, 210f, PlaceholderPrimitives.Quib), models);
+        PlaceholderQuibMotion.Attach(models.Place(world, root, "Quib", Vector3.Zero, 210f, PlaceholderPrimitives.Quib), models,
+            PlaceholderQuibMotion.IslandMachine, PlaceholderQuibMotion.IslandCycle);
     }
 
     /// <summary>A room with Quib, lit warmly, for indoor states: the treehouse room model, or plain walls and floor in the given colours.</summary>
@@ -43,6 +44,7 @@ internal static class PlaceholderScenery
             models.Place(world, root, "TreehouseRoom", Vector3.Zero, 0f, g => PlaceholderPrimitives.Room(g, wall, floor));
         else
             PlaceholderPrimitives.Room(world.CreateGameObject("Room", root).Transform, wall, floor);
-        PlaceholderQuibMotion.Attach(models.Place(world, root, "Quib", Vector3.Zero, 210f, PlaceholderPrimitives.Quib), models);
+        PlaceholderQuibMotion.Attach(models.Place(world, root, "Quib", Vector3.Zero, 210f, PlaceholderPrimitives.Quib), models,
+            PlaceholderQuibMotion.TreehouseMachine, PlaceholderQuibMotion.TreehouseCycle);
     }
 }

@@ -1,3 +1,4 @@
+using Quib.Engine.Audio;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates.Placeholders;
 using Velmora.SceneStateMachine;
@@ -7,6 +8,8 @@ namespace Quib2.Game.SceneStates.Base;
 /// <summary>Stand-in for the Treehouse screen until its gameplay is built.</summary>
 public sealed class TreehouseState : PlaceholderBaseState
 {
+    private EventReference _backgroundMusic;
+
     protected override PlaceholderSceneryKind Scenery => PlaceholderSceneryKind.Room;
 
     protected override bool IsHub => true;
@@ -16,5 +19,11 @@ public sealed class TreehouseState : PlaceholderBaseState
     {
         base.OnEnter(stateData);
         ManagerSystem.ProgressionManager?.FlushPendingXp();
+        if (ManagerSystem.AudioManager is { } audio)
+        {
+            audio.PlayBackgroundMusic(_backgroundMusic);
+            // The music is muffled at night.
+            audio.SetBackgroundMusicParameter("LowPass", ManagerSystem.NightManager?.IsNight == true ? 1f : 0f);
+        }
     }
 }

@@ -1,3 +1,5 @@
+using Quib.Engine.Audio;
+using Quib2.Game.Managers;
 using Velmora.Timeline;
 
 namespace Quib2.Game.SceneStates.Transition;
@@ -9,6 +11,7 @@ public sealed partial class LeavesTransitionState
 
     private TimelineDirector? _transitionIn;
     private TimelineDirector? _transitionOut;
+    private EventReference _leavesTransitionSfx;
 
     /// <summary>The closing animation (leaves cover the screen).</summary>
     public TimelineDirector? TransitionIn => _transitionIn;
@@ -39,7 +42,5 @@ public sealed partial class LeavesTransitionState
         player.Evaluate(0f);
     }
 
-    private void PlayLeavesSound()
-    {
-    }
+    private void PlayLeavesSound() => ManagerSystem.AudioManager?.PlayEvent(_leavesTransitionSfx, releaseHandle: true);
 }

@@ -1,0 +1,158 @@
+using Quib.Engine;
+using Velmora.Ozz;
+using Velmora.Parcelon;
+using EngineClip = Quib.Engine.Animations.AnimationClip;
+
+namespace Velmora.Animation;
+
+/// <summary>The process's clip cache: clips loaded on first use, shared and counted, and up to 20 kept after their last user, evicted by score.</summary>
+public sealed partial class AnimationStateMachineManager
+{
+    // The age factor is the single-precision 0.03 widened, as the scores were always computed.
+    private const double AgeFactor = 0.03f;
+
+    private static AnimationStateMachineManager? s_instance;
+
+    private readonly Dictionary<string, AnimationCacheDescriptor> _loadedAnimations;
+    private readonly AssetLoader _assetLoader;
+    private readonly Func<double> _realtimeSinceStartup;
+    private readonly int _maxAnimationCacheSize;
+
+    /// <param name="realtimeSinceStartup">Real seconds since start-up, read at each release and eviction.</param>
+    public AnimationStateMachineManager(AssetLoader assetLoader, Func<double> realtimeSinceStartup)
+    {
+        ArgumentNullException.ThrowIfNull(assetLoader);
+        ArgumentNullException.ThrowIfNull(realtimeSinceStartup);
+        _assetLoader = assetLoader;
+        _realtimeSinceStartup = realtimeSinceStartup;
+        _loadedAnimations = new Dictionary<string, AnimationCacheDescriptor>(StringComparer.Ordinal);
+        _maxAnimationCacheSize = 20;
+        s_instance = this;
+    }
+
+    /// <summary>The last constructed manager.</summary>
+    public static AnimationStateMachineManager Instance => s_instance ?? throw new InvalidOperationException("No AnimationStateMachineManager has been created.");
+
+    public static bool HasInstance => s_instance is not null;
+
+    /// <summary>Forgets the instance (a new run in the same process, or a test's own cache going away).</summary>
+    internal static void ResetInstance(AnimationStateMachineManager? only = null)
+    {
+        if (only is null || s_instance == only)
+            s_instance = null;
+    }
+
+    public int CachedCount => _loadedAnimations.Count;
+
+    public int MaxAnimationCacheSize => _maxAnimationCacheSize;
+
+    public bool IsCached(string key) => _loadedAnimations.ContainsKey(key);
+
+    /// <summary>The users of a cached clip now, or -1 when it is not cached.</summary>
+    public int GetUsageCount(string key) => _loadedAnimations.TryGetValue(key, out var d) ? d._currentUsageCount : -1;
+
+    public void LoadClip(AnimationClipObject clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (!clip.HasValidKey)
+            return;
+        var key = clip._clipReference.RuntimeKey;
+        if (_loadedAnimations.TryGetValue(key, out var cached))
+        {
+            clip._clip = cached._animationClipObject._clip;
+            cached._currentUsageCount++;
+            cached._usageFrequency = Math.Max(cached._usageFrequency, cached._currentUsageCount);
+            return;
+        }
+        if (_loadedAnimations.Count >= _maxAnimationCacheSize)
+            UnloadLowestScoringAnimClip();
+        var descriptor = new AnimationCacheDescriptor(clip);
+        _loadedAnimations.Add(key, descriptor);
+        clip._clip = LoadAsset(descriptor);
+    }
+
+    public void UnloadClip(AnimationClipObject clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (!clip.HasValidKey)
+            return;
+        var key = clip._clipReference.RuntimeKey;
+        if (!_loadedAnimations.TryGetValue(key, out var cached))
+            throw new InvalidOperationException("AnimationClipObject Unload for '" + key + "' never loaded.");
+        cached._currentUsageCount--;
+        if (cached._currentUsageCount > 0)
+            return;
+        cached._lastUsedTime = _realtimeSinceStartup();
+        if (_loadedAnimations.Count < _maxAnimationCacheSize)
+            return;
+        var evicted = UnloadLowestScoringAnimClip();
+        if (evicted is not null && evicted.RuntimeKey == key)
+            return;
+        Release(cached);
+        _loadedAnimations.Remove(key);
+        cached._animationClipObject._clip = null;
+        clip._clip = null;
+    }
+
+    /// <summary>Evicts the idle clip with the lowest score (peak use minus an age term); the evicted clip's reference, or null when every clip is in use.</summary>
+    public AssetReference? UnloadLowestScoringAnimClip()
+    {
+        var now = _realtimeSinceStartup();
+        string? lowestKey = null;
+        var lowest = double.MaxValue;
+        foreach (var (key, d) in _loadedAnimations)
+        {
+            if (d._currentUsageCount != 0)
+                continue;
+            var score = d._usageFrequency - AgeFactor * (now - d._lastUsedTime);
+            if (score < lowest)
+            {
+                lowest = score;
+                lowestKey = key;
+            }
+        }
+        if (lowestKey is null)
+            return null;
+        var descriptor = _loadedAnimations[lowestKey];
+        var evicted = descriptor._animationClipObject;
+        Release(descriptor);
+        _loadedAnimations.Remove(lowestKey);
+        evicted._clip = null;
+        return evicted._clipReference;
+    }
+
+    private void Release(AnimationCacheDescriptor descriptor)
+    {
+        if (descriptor.AssetHeld)
+            _assetLoader.Unload(descriptor._animationClipObject._clipReference);
+        descriptor.AssetHeld = false;
+    }
+
+    private object? LoadAsset(AnimationCacheDescriptor descriptor)
+    {
+        var reference = descriptor._animationClipObject._clipReference;
+        Asset? asset;
+        try
+        {
+            asset = _assetLoader.Load<Asset>(reference);
+        }
+        catch (InvalidOperationException e)
+        {
+            // The entry stays so loads and releases still pair up; the state plays without this clip.
+            EngineLog.LogError("The animation clip '" + reference.RuntimeKey + "' cannot be loaded: " + e.Message);
+            return null;
+        }
+        descriptor.AssetHeld = true;
+        switch (asset)
+        {
+            case OzzAnimationClip or EngineClip:
+                return asset;
+            case null:
+                EngineLog.LogError("The animation clip '" + reference.RuntimeKey + "' is missing from its bundle.");
+                return null;
+            default:
+                EngineLog.LogError("The asset '" + reference.RuntimeKey + "' is a " + asset.GetType().Name + ", not an animation clip.");
+                return null;
+        }
+    }
+}

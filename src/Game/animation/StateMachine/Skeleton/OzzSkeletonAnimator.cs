@@ -1,0 +1,46 @@
+using Velmora.Ozz;
+
+namespace Velmora.Animation;
+
+/// <summary>The back end over the skeletal animator: each clip layer is one of its animation states.</summary>
+public sealed class OzzSkeletonAnimator : SkeletonAnimator
+{
+    internal OzzAnimator? _animator;
+
+    public OzzAnimator? Animator { get => _animator; set => _animator = value; }
+
+    private OzzAnimator Target => _animator ?? throw new InvalidOperationException("OzzSkeletonAnimator has no animator.");
+
+    public override ISkeletonAnimatorLayer AddLayer(int order, AnimationClipWrapper clip)
+    {
+        var layer = new OzzSkeletonAnimatorLayer(Target);
+        layer.SetClipAndOrder(clip, order);
+        return layer;
+    }
+
+    public override void RemoveLayer(ISkeletonAnimatorLayer layer)
+    {
+        if (layer is OzzSkeletonAnimatorLayer { AnimationState: { } state })
+            Target.RemoveAnimationState(state);
+    }
+
+    public override void Sample() => Target.Evaluate();
+
+    // Clip events are fired by the state machine, not by the animator.
+    public override void Init() => Target.TriggerEvents = false;
+
+    public override void RemoveClip(string name)
+    {
+        var animator = Target;
+        for (var i = 0; i < animator.AnimationStatesCount; i++)
+        {
+            if (animator.GetAnimationStateAt(i).Clip?.Name == name)
+            {
+                animator.RemoveAnimationStateAt(i);
+                return;
+            }
+        }
+    }
+
+    public override void RemoveAllClips() => Target.ClearAnimationStates();
+}

@@ -1,0 +1,19 @@
+using Quib.Engine;
+
+namespace Velmora.Animation;
+
+/// <summary>The skeleton back end a state machine player animates through: it opens and closes clip layers and samples on request.</summary>
+public abstract class SkeletonAnimator : Component
+{
+    public abstract ISkeletonAnimatorLayer AddLayer(int order, AnimationClipWrapper clip);
+
+    public abstract void RemoveLayer(ISkeletonAnimatorLayer layer);
+
+    public abstract void Sample();
+
+    public abstract void Init();
+
+    public abstract void RemoveClip(string name);
+
+    public abstract void RemoveAllClips();
+}

@@ -1,0 +1,103 @@
+using Quib.Engine;
+using Quib.Native.Skeletal;
+using Quib2.Game.Tests.Platform.Assets;
+using Velmora.Animation;
+using Velmora.Ozz;
+using Velmora.Parcelon;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Quib.Game.Tests.Animation.StateMachine;
+
+/// <summary>The shipped state machines: the parameter positions their callers use, and the clips they name.</summary>
+public sealed class AnimationStateMachineContentTests(ITestOutputHelper output)
+{
+    private static readonly string[] s_machines =
+    [
+        "QuibIslandAnimationStateMachine", "QuibTreehouseAnimationStateMachine", "AnimalIslandAnimationStateMachine",
+        "MonkeyIslandAnimationStateMachine", "LionIslandAnimationStateMachine", "RabbitIslandAnimationStateMachine",
+    ];
+
+    [Fact]
+    public void Shipped_machines_keep_their_parameters_at_the_positions_callers_use_and_name_loadable_clips()
+    {
+        TypeRegistry.RegisterAssembly(typeof(AnimationStateMachine).Assembly);
+        OzzNative.Use(new NativeSkeletalRuntime());
+        var dlc = Path.Combine(Path.GetTempPath(), "quib-asm-dlc-" + Guid.NewGuid().ToString("N"));
+        var manager = new AssetManager(new AssetManager.Parameters(new MemoryPreferences(), Repository.ShippedBundles, dlcDownloader: new DlcDownloaderCdn(dlc)));
+        using var loader = new AssetLoader(manager);
+        var machines = s_machines.ToDictionary(k => k, k => Assert.IsType<AnimationStateMachine>(loader.Load<Asset>(new AssetReference(k))));
+
+        var island = machines["QuibIslandAnimationStateMachine"].Parameters;
+        Assert.Equal(ParameterType.IntTrigger, island[4].ParameterType);
+        Assert.All(Enumerable.Range(5, 5), i => Assert.Equal(ParameterType.BoolTrigger, island[i].ParameterType));
+        Assert.Equal((ParameterType.Bool, ParameterType.Bool), (island[10].ParameterType, island[11].ParameterType));
+        Assert.Equal(ParameterType.IntTrigger, machines["QuibTreehouseAnimationStateMachine"].Parameters[4].ParameterType);
+        Assert.True(machines["QuibTreehouseAnimationStateMachine"].Parameters.Count > 15);
+        Assert.Equal(ParameterType.BoolTrigger, machines["AnimalIslandAnimationStateMachine"].Parameters[4].ParameterType);
+        Assert.Equal(ParameterType.Int, machines["AnimalIslandAnimationStateMachine"].Parameters[7].ParameterType);
+
+        var missing = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var (name, machine) in machines)
+        {
+            Assert.Equal(ParameterType.Float, machine.Parameters[0].ParameterType);
+            foreach (var state in machine.Layers.SelectMany(l => l.Context!.States))
+            {
+                foreach (var clip in state.BlendTreePoints.SelectMany(p => p._sets).SelectMany(s => s._clips.Concat(s._groups.SelectMany(g => g._clips))))
+                {
+                    if (!IsMapped(manager, clip.ClipReference.RuntimeKey))
+                        missing.Add(s_names.GetValueOrDefault(clip.ClipReference.RuntimeKey, clip.ClipReference.RuntimeKey));
+                    else
+                        Assert.IsType<OzzAnimationClip>(loader.Load<Asset>(clip.ClipReference));
+                }
+            }
+        }
+        // Clips still to be made are reported, not failed, until the content builder makes them.
+        output.WriteLine(missing.Count + " clips named by the state machines are not shipped yet: " + string.Join(", ", missing));
+        Assert.DoesNotContain("QuibIdle", missing);
+        Assert.DoesNotContain("QuibWalk", missing);
+    }
+
+    // Clip references are GUIDs; the content builder derives each from its clip's name.
+    private static readonly Dictionary<string, string> s_names = ClipNames();
+
+    private static Dictionary<string, string> ClipNames()
+    {
+        var names = new Dictionary<string, string>(StringComparer.Ordinal);
+        var folder = Path.Combine(Repository.Root, "content", "animations");
+        foreach (var file in Directory.EnumerateFiles(folder, "*AnimationStateMachine.json"))
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(file));
+            Collect(doc.RootElement, names);
+        }
+        return names;
+    }
+
+    private static void Collect(System.Text.Json.JsonElement json, Dictionary<string, string> names)
+    {
+        if (json.ValueKind == System.Text.Json.JsonValueKind.Array)
+        {
+            foreach (var item in json.EnumerateArray())
+                Collect(item, names);
+        }
+        else if (json.ValueKind == System.Text.Json.JsonValueKind.Object)
+        {
+            if (json.TryGetProperty("$clip", out var name) && json.TryGetProperty("m_AssetGUID", out var guid))
+                names[guid.GetString()!] = name.GetString()!;
+            foreach (var property in json.EnumerateObject())
+                Collect(property.Value, names);
+        }
+    }
+
+    private static bool IsMapped(AssetManager manager, string key)
+    {
+        try
+        {
+            return manager.Catalog.GetBundleForAsset(key) is not null;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,52 @@
+namespace Quib.ContentBuilder.Sounds;
+
+/// <summary>The game's sound banks: each event with its sounds, and the recipe that synthesises each sound file.</summary>
+internal static class SoundCatalog
+{
+    public const string Folder = "audio";
+    public const string MasterBank = "Master";
+
+    public static readonly SoundEvent[] Events =
+    [
+        new("b5860bee-b154-4d69-b3dd-92f34f14fb41", "event:/UI/ButtonPress", "bus:/SFX", ["ui_tap.wav"]),
+        new("7e1f7fb9-1d9d-4242-ab08-5afc150c792e", "event:/UI/Toggle", "bus:/SFX", ["ui_tap.wav"]) { Volume = 0.8f },
+        new("e93082a2-8e93-4ad8-a7b4-3c0509c1e4cb", "event:/UI/LeavesTransition", "bus:/SFX", ["leaves.wav"]),
+        new("94f24f74-2f22-4169-8b33-859cef163ba6", "event:/UI/LevelUp", "bus:/SFX", ["levelup.wav"]),
+        new("62ba6e87-e403-4ce8-83f2-4cf36d926783", "event:/Island/Pickup", "bus:/SFX", ["pickup.wav"]),
+        new("bad54718-52d2-454f-ab78-029813d37787", "event:/Island/HeartSpawn", "bus:/SFX", ["pickup.wav"]) { Volume = 0.7f },
+        new("70b744ec-5a03-4c04-b9b1-91a57fb16d4a", "event:/Character/Footstep", "bus:/SFX", ["step_grass.wav", "step_sand.wav", "step_wood.wav"])
+        {
+            Is3D = true,
+            Labels = ["Grass", "Sand", "Wood"],
+            Parameters = """[ { "name": "Material", "labels": [ "Grass", "Sand", "Wood" ] } ]""",
+        },
+        new("be05fceb-03eb-49bd-8c22-05fc90c2fb29", "event:/Music/Treehouse", "bus:/MUSIC", ["music_loop.wav"])
+        {
+            Loop = true,
+            FadeOut = 1f,
+            Parameters = """[ { "name": "LowPass", "min": 0, "max": 1, "volume": [ 1, 0.5 ] } ]""",
+        },
+        new("0d121f6a-fa3e-4538-b8c9-44e14bf8ebd1", "event:/Music/Island", "bus:/MUSIC", ["music_loop.wav"]) { Loop = true, FadeOut = 1f },
+        new("47f82a21-9ba4-4f15-af2c-dd97b307b1b7", "event:/Ambience/Beach", "bus:/SFX", ["beach.wav"])
+        {
+            Loop = true,
+            FadeOut = 1f,
+            Volume = 0.6f,
+            Parameters = """[ { "name": "Volume-Beach", "min": 0, "max": 1, "default": 1, "volume": [ 0, 1 ] } ]""",
+        },
+    ];
+
+    /// <summary>Each sound file of the banks and how it is made.</summary>
+    public static readonly (string File, Func<short[]> Build)[] Sounds =
+    [
+        ("ui_tap.wav", SoundRecipes.Tap),
+        ("leaves.wav", SoundRecipes.Leaves),
+        ("levelup.wav", SoundRecipes.LevelUp),
+        ("pickup.wav", SoundRecipes.Pickup),
+        ("step_grass.wav", () => SoundRecipes.Step(0.08, 0.35, 11)),
+        ("step_sand.wav", () => SoundRecipes.Step(0.12, 0.6, 23)),
+        ("step_wood.wav", () => SoundRecipes.Step(0.07, 0.12, 37)),
+        ("music_loop.wav", SoundRecipes.MusicLoop),
+        ("beach.wav", SoundRecipes.Beach),
+    ];
+}

@@ -1,0 +1,80 @@
+namespace Quib.ContentBuilder.Sounds;
+
+/// <summary>The recipes of the shipped sounds.</summary>
+internal static class SoundRecipes
+{
+    public static short[] Tap()
+    {
+        var b = Synth.Buffer(0.07);
+        Synth.Chirp(b, 0, 1400, 700, 0.07, 1.0);
+        Synth.Noise(b, 0, 0.01, _ => 0.5, t => 0.3 * (1 - t), 5);
+        return Synth.ToPcm(b, 0.7);
+    }
+
+    public static short[] Pickup()
+    {
+        var b = Synth.Buffer(0.35);
+        Synth.Pluck(b, 0.0, Synth.Note(88), 0.15, 0.8, overtone: 0.2);
+        Synth.Pluck(b, 0.08, Synth.Note(95), 0.27, 0.9, overtone: 0.2);
+        return Synth.ToPcm(b, 0.75);
+    }
+
+    public static short[] LevelUp()
+    {
+        var b = Synth.Buffer(1.3);
+        int[] notes = [72, 76, 79, 84];
+        for (int i = 0; i < notes.Length; i++)
+            Synth.Pluck(b, i * 0.11, Synth.Note(notes[i]), 1.3 - i * 0.11, 0.7, overtone: 0.25, decay: 0.9);
+        foreach (var n in new[] { 72, 76, 79 })
+            Synth.Pad(b, 0.3, Synth.Note(n), 1.0, 0.15);
+        return Synth.ToPcm(b, 0.8);
+    }
+
+    public static short[] Leaves()
+    {
+        var b = Synth.Buffer(0.7);
+        // A rustle: noise that opens up and closes again, with a swell in the middle.
+        Synth.Noise(b, 0, 0.7, t => 0.05 + 0.35 * (t < 0.5 ? t * 2 : (1 - t) * 2), t => t < 0.3 ? t / 0.3 : (1 - t) / 0.7, 101);
+        Synth.Noise(b, 0.1, 0.5, _ => 0.6, t => 0.25 * (t < 0.5 ? t * 2 : (1 - t) * 2), 202);
+        return Synth.ToPcm(b, 0.6);
+    }
+
+    /// <summary>A footstep: a short burst of filtered noise with a low thump.</summary>
+    public static short[] Step(double length, double brightness, uint seed)
+    {
+        var b = Synth.Buffer(length);
+        Synth.Noise(b, 0, length, t => brightness * (1 - 0.7 * t), t => t < 0.08 ? t / 0.08 : (1 - t) * (1 - t), seed);
+        Synth.Pluck(b, 0, 90 + seed, length, 0.4);
+        return Synth.ToPcm(b, 0.55);
+    }
+
+    /// <summary>An 8-second loop at 120 beats a minute: C, A minor, F and G, with bass, pad and a marimba line.</summary>
+    public static short[] MusicLoop()
+    {
+        const double Beat = 0.5;
+        var b = Synth.Buffer(16 * Beat);
+        int[][] chords = [[60, 64, 67], [57, 60, 64], [53, 57, 60], [55, 59, 62]];
+        int[] bass = [36, 33, 29, 31];
+        int[] melody = [76, 79, 81, 79, 76, 72, 74, 76, 72, 69, 72, 74, 74, 71, 74, 79];
+        for (int bar = 0; bar < 4; bar++)
+        {
+            double t = bar * 4 * Beat;
+            foreach (var n in chords[bar])
+                Synth.Pad(b, t, Synth.Note(n), 4 * Beat, 0.12);
+            Synth.Pluck(b, t, Synth.Note(bass[bar]), 2 * Beat, 0.5, overtone: 0.1);
+            Synth.Pluck(b, t + 2 * Beat, Synth.Note(bass[bar] + 7), 2 * Beat, 0.4, overtone: 0.1);
+            for (int i = 0; i < 4; i++)
+                Synth.Pluck(b, t + i * Beat, Synth.Note(melody[bar * 4 + i]), Beat, 0.35, overtone: 0.3, decay: 0.35);
+        }
+        return Synth.ToPcm(b, 0.7);
+    }
+
+    /// <summary>A 6-second loop of waves: low noise swelling twice.</summary>
+    public static short[] Beach()
+    {
+        var b = Synth.Buffer(6.0);
+        Synth.Noise(b, 0, 6.0, t => 0.02 + 0.04 * Synth.Sin(t * 2) * Synth.Sin(t * 2), t => 0.3 + 0.7 * Synth.Sin(t * 2) * Synth.Sin(t * 2), 77);
+        Synth.Noise(b, 0, 6.0, _ => 0.3, t => 0.08 * Synth.Sin(t * 2 + 0.1) * Synth.Sin(t * 2 + 0.1), 78);
+        return Synth.ToPcm(b, 0.5);
+    }
+}
