@@ -9,6 +9,7 @@ public abstract class Renderer : Component
 
     private Material[] _materials = s_none;
     private MaterialPropertyBlock? _propertyBlock;
+    private bool _ownsMaterials;
     private int _boundsTransformVersion = -1;
     private Mesh? _boundsMesh;
     private int _boundsMeshVersion = -1;
@@ -44,8 +45,38 @@ public abstract class Renderer : Component
         {
             ArgumentNullException.ThrowIfNull(value);
             _materials = value.Length == 0 ? s_none : (Material[])value.Clone();
+            _ownsMaterials = false;
         }
     }
+
+    /// <summary>
+    /// This renderer's own materials: the first read replaces each shared material with a copy named "{name} (Instance)", so
+    /// changing them changes this renderer only. Setting takes a copy of the array given.
+    /// </summary>
+    public Material[] Materials
+    {
+        get
+        {
+            if (!_ownsMaterials)
+            {
+                var own = new Material[_materials.Length];
+                for (int i = 0; i < own.Length; i++)
+                    own[i] = new Material(_materials[i]) { Name = _materials[i].Name + " (Instance)" };
+                _materials = own.Length == 0 ? s_none : own;
+                _ownsMaterials = true;
+            }
+            return (Material[])_materials.Clone();
+        }
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            _materials = value.Length == 0 ? s_none : (Material[])value.Clone();
+            _ownsMaterials = true;
+        }
+    }
+
+    /// <summary>The first of <see cref="Materials"/>, copied for this renderer on first read.</summary>
+    public Material? Material => _materials.Length == 0 ? null : Materials[0];
 
     /// <summary>How this renderer casts shadows; the shadow passes read it when registering casters.</summary>
     public ShadowCastingMode ShadowCastingMode { get; set; } = ShadowCastingMode.On;

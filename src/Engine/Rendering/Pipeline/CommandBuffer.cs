@@ -85,7 +85,8 @@ public sealed class CommandBuffer
     public void Blit(RenderTargetIdentifier source, RenderTargetIdentifier destination, Material? material = null, int pass = 0) =>
         Add(new RenderCommand { Kind = RenderCommandKind.Blit, Target = source, Target2 = destination, Material = material, Pass = pass });
 
-    public void Blit(Texture source, RenderTargetIdentifier destination, Material? material = null, int pass = 0) =>
+    /// <summary>A full-screen draw from a texture; with none the material draws from its own properties alone.</summary>
+    public void Blit(Texture? source, RenderTargetIdentifier destination, Material? material = null, int pass = 0) =>
         Add(new RenderCommand { Kind = RenderCommandKind.Blit, Object = source, Target = RenderTargetIdentifier.CameraTarget, Id = -2, Target2 = destination, Material = material, Pass = pass });
 
     public void DrawMesh(Mesh mesh, in Matrix4x4 matrix, Material material, int submeshIndex = 0, int shaderPass = 0)

@@ -145,6 +145,10 @@ public sealed class Material
 
     public void SetVectorArray(int id, List<Vector4> values) => SetVectorArray(id, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(values));
 
+    /// <summary>The vector array set under a name; empty when none is.</summary>
+    public ReadOnlySpan<Vector4> GetVectorArray(string name) =>
+        _properties.TryGet(Shader.PropertyToID(name), out var e) && e.Array is not null ? e.Array.AsSpan(0, e.ArrayLength) : default;
+
     /// <summary>The texture's offset, kept with its scale as "{name}_ST" = (scale x, scale y, offset x, offset y).</summary>
     public Vector2 GetTextureOffset(string name)
     {

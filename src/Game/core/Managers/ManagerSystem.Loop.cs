@@ -73,6 +73,7 @@ public sealed partial class ManagerSystem
             return;
         StateMachineManager.OnPause();
         InputManager.CancelAllTouches();
+        SkinManager.OnPause();
         PersistentDataManager.Save();
         AudioManager.OnPause();
     }
@@ -87,6 +88,7 @@ public sealed partial class ManagerSystem
         NeedsManager.HandleNeedsChangeAfterAppOpen(AppTiming.PauseDuration);
         MidnightResetManager.CheckForMidnightReset();
         StateMachineManager.OnResume();
+        SkinManager.OnResume();
         NightManager.TrySetCanAutomaticallyWakeUp();
         AudioManager.OnResume();
     }

@@ -52,6 +52,8 @@ public sealed partial class ManagerSystem
         Trace(nameof(PoolManager));
         CatalogManager = new CatalogManager(itemCatalogs, itemGroupCatalog, wardrobeItemGroupsCatalog, _animationCurveCatalog);
         Trace(nameof(CatalogManager));
+        SkinManager = new Quib2.Game.Rendering.SkinManager(Quib2.Game.Rendering.SkinCompositeShader.CreateMaterial(), World.Rendering, World.Time);
+        Trace(nameof(SkinManager));
         PhysicsManager = new PhysicsManager(World.Physics, World.Physics2D);
         Trace(nameof(PhysicsManager));
         LODManager = new Quib2.Game.Rendering.LODManager(World, CustomRenderPipeline);

@@ -114,6 +114,8 @@ public sealed partial class ManagerSystem : Component
 
     public static Quib2.Game.Audio.AudioManager AudioManager { get; set; } = null!;
 
+    public static Quib2.Game.Rendering.SkinManager SkinManager { get; set; } = null!;
+
     public static Quib2.Game.TileEvents.TileEventManager TileEventManager { get; set; } = null!;
 
     public static StatisticsManager StatisticsManager { get; set; } = null!;
@@ -178,6 +180,7 @@ public sealed partial class ManagerSystem : Component
         InventoryManager = null!;
         WardrobeItemsManager = null!;
         AudioManager = null!;
+        SkinManager = null!;
         TileEventManager = null!;
         StatisticsManager = null!;
         FeedingFoodManager = null!;
