@@ -20,6 +20,7 @@ public static class GameEntry
     {
         TypeRegistry.RegisterAssembly(typeof(ManagerSystem).Assembly);
         GameLayers.Apply();
+        GameAgentTypes.Apply(world);
         if (world.UiFonts.Default is null)
             ShippedFonts.LoadInto(world, ShippedFonts.FolderIn(EngineApp.DataPath));
         var native = DesktopNative.Install(world, EngineApp.PersistentDataPath, options);
