@@ -44,6 +44,10 @@ public sealed class CustomRenderPipelineTests : IDisposable
         return camera;
     }
 
+    /// <summary>Draws of the scene's renderers, leaving out the shadow-filtering test of the pipeline's first frame.</summary>
+    private IEnumerable<RenderDeviceCall> SceneDraws() =>
+        _device.Calls.Where(c => c.Kind is RenderDeviceCallKind.DrawMesh or RenderDeviceCallKind.DrawMeshInstanced && !c.Material!.Shader.Name.StartsWith("Hidden/", StringComparison.Ordinal));
+
     private void AddCube(Vector3 position)
     {
         var cube = World.CreateGameObject<MeshRenderer>("Cube");
@@ -69,12 +73,12 @@ public sealed class CustomRenderPipelineTests : IDisposable
         plain.Depth = 1f;
         plain.ClearFlags = CameraClearFlags.Nothing;
         _host.Step();
-        var draws = _device.Calls.Where(c => c.Kind is RenderDeviceCallKind.DrawMesh or RenderDeviceCallKind.DrawMeshInstanced).ToList();
+        var draws = SceneDraws().ToList();
         Assert.Equal(2, draws.Count);
         Assert.Equal(new Vector4(0f, -0.01f, 0f, 1f), draws[0].WorldBend);
         Assert.Equal(new Vector4(0f, 0f, 0f, 1f), draws[1].WorldBend);
         // The camera that clears nothing keeps what the first one drew.
-        Assert.Single(_device.Calls, c => c.Kind == RenderDeviceCallKind.Clear);
+        Assert.Single(_device.Calls, c => c.Kind == RenderDeviceCallKind.Clear && c.Target is null);
         Assert.Equal(1, _preRenders);
         Assert.Equal(1, _postRenders);
     }
@@ -138,7 +142,7 @@ public sealed class CustomRenderPipelineTests : IDisposable
         Assert.NotSame(_pipeline.PostProcessPass._dofMaterial, copy.Material);
         Assert.NotNull(copy.Source);
         // The forward pass drew into the intermediate colour target that was copied.
-        var draw = _device.Calls.First(c => c.Kind is RenderDeviceCallKind.DrawMesh or RenderDeviceCallKind.DrawMeshInstanced);
+        var draw = SceneDraws().First();
         Assert.Same(copy.Source, draw.Target);
     }
 

@@ -26,6 +26,14 @@ public interface IRenderDevice : IDisposable
     {
     }
 
+    /// <summary>Swaps front and back culling from now on (mirrored views such as the second half-space of a point-light shadow map).</summary>
+    void SetInvertCulling(bool invert)
+    {
+    }
+
+    /// <summary>The texels of a colour target as 8-bit RGBA rows from the bottom, or null when this device cannot read back.</summary>
+    byte[]? ReadPixels(RenderTexture texture) => null;
+
     /// <summary>Starts a frame at the screen's size.</summary>
     void BeginFrame(World world);
 

@@ -35,6 +35,16 @@ public sealed class NullRenderDevice : IRenderDevice
 
     public void ClearCalls() => _calls.Clear();
 
+    /// <summary>True while front and back culling are swapped.</summary>
+    public bool InvertCulling { get; private set; }
+
+    /// <summary>What reading a target back returns (the null device draws nothing); null answers that it cannot read back.</summary>
+    public Func<RenderTexture, byte[]?>? PixelReader { get; set; }
+
+    public void SetInvertCulling(bool invert) => InvertCulling = invert;
+
+    public byte[]? ReadPixels(RenderTexture texture) => PixelReader?.Invoke(texture);
+
     public bool SupportsRenderTextureFormat(RenderTextureFormat format) => true;
 
     /// <summary>Variants warmed so far; the null device compiles nothing.</summary>
@@ -87,7 +97,7 @@ public sealed class NullRenderDevice : IRenderDevice
         DrawCallCount++;
         DrawnObjectCount++;
         if (RecordCalls)
-            _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.DrawMesh, mesh, material, pass, localToWorld, 1, CurrentTarget, Color: tint, Keywords: Keywords(material, globals), WorldBend: globals.GetVector(s_worldBendId)));
+            _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.DrawMesh, mesh, material, pass, localToWorld, 1, CurrentTarget, Color: tint, Keywords: Keywords(material, globals), WorldBend: globals.GetVector(s_worldBendId), InvertCulling: InvertCulling));
     }
 
     public void DrawMeshInstanced(Mesh mesh, Material material, int pass, ReadOnlySpan<Matrix4x4> matrices, ReadOnlySpan<Color> tints, ShaderGlobals globals)

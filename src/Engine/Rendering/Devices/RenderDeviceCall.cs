@@ -17,4 +17,5 @@ public sealed record RenderDeviceCall(
     bool ClearColor = false,
     Color Color = default,
     IReadOnlyList<string>? Keywords = null,
-    Vector4 WorldBend = default);
+    Vector4 WorldBend = default,
+    bool InvertCulling = false);

@@ -97,6 +97,18 @@ public sealed class CommandBuffer
         Add(new RenderCommand { Kind = RenderCommandKind.DrawMesh, Object = mesh, Matrix = matrix, Material = material, Pass = shaderPass });
     }
 
+    /// <summary>Draws one renderer's mesh at its transform with another material, as the renderer would be drawn (its property block and tint kept).</summary>
+    public void DrawRenderer(Renderer renderer, Material material, int submeshIndex = 0, int shaderPass = 0)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        ArgumentNullException.ThrowIfNull(material);
+        _ = submeshIndex;
+        Add(new RenderCommand { Kind = RenderCommandKind.DrawRenderer, Object = renderer, Material = material, Pass = shaderPass });
+    }
+
+    /// <summary>Swaps front and back culling for the draws that follow, until set back.</summary>
+    public void SetInvertCulling(bool invertCulling) => Add(new RenderCommand { Kind = RenderCommandKind.SetInvertCulling, Flag = invertCulling });
+
     internal void Add(in RenderCommand command) => _commands.Add(command);
 
     /// <summary>Appends another buffer's commands, sharing nothing with it (its arrays are copied).</summary>

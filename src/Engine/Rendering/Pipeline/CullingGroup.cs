@@ -79,6 +79,9 @@ public sealed class CullingGroup : IDisposable
         _hasReferencePoint = true;
     }
 
+    /// <summary>When set (and bands are in use), a sphere beyond the last distance counts as hidden however it lies in the frustum.</summary>
+    public bool HidesBeyondLastDistance { get; set; }
+
     public bool IsVisible(int index)
     {
         CheckIndex(index);
@@ -131,6 +134,8 @@ public sealed class CullingGroup : IDisposable
                 float distance = MathF.Max(0f, System.Numerics.Vector3.Distance(reference, s.Position) - s.Radius);
                 while (band < _distances.Length && distance >= _distances[band])
                     band++;
+                if (band == _distances.Length && HidesBeyondLastDistance)
+                    visible = false;
             }
             bool wasVisible = _visible[i];
             int previous = _bands[i];

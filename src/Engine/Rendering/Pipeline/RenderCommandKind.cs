@@ -20,4 +20,6 @@ internal enum RenderCommandKind
     DrawMesh,
     DrawRenderers,
     SetupCamera,
+    SetInvertCulling,
+    DrawRenderer,
 }

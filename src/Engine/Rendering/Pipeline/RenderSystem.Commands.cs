@@ -80,6 +80,16 @@ public sealed partial class RenderSystem
             case RenderCommandKind.SetupCamera:
                 SetupCamera((Camera)c.Object!);
                 break;
+            case RenderCommandKind.SetInvertCulling:
+                _device.SetInvertCulling(c.Flag);
+                break;
+            case RenderCommandKind.DrawRenderer:
+                if (c.Object is Renderer { SharedMeshForDrawing: { } } renderer)
+                {
+                    DrawSingle(renderer, renderer.SharedMeshForDrawing!, c.Material!, c.Pass);
+                    DrawCallCount++;
+                }
+                break;
         }
     }
 

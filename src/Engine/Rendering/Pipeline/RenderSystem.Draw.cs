@@ -74,10 +74,8 @@ public sealed partial class RenderSystem
             }
             if (run > 1)
                 DrawBatch(items.Slice(i, run));
-            else if (first.Renderer is SkinnedMeshRenderer skinned)
-                DrawSkinned(skinned, first);
             else
-                _device.DrawMesh(first.Mesh, first.Material, first.Pass, first.Renderer.LocalToWorld, first.Renderer.PropertyBlock, Tint(first.Renderer), Globals);
+                DrawSingle(first.Renderer, first.Mesh, first.Material, first.Pass);
             DrawCallCount++;
             DrawnRendererCount += run;
             i += run;
@@ -152,6 +150,15 @@ public sealed partial class RenderSystem
         _device.DrawMeshInstanced(run[0].Mesh, run[0].Material, run[0].Pass, _batchMatrices.AsSpan(0, run.Length), _batchTints.AsSpan(0, run.Length), Globals);
     }
 
+    /// <summary>The one way a renderer is drawn on its own, so every pass (forward, shadow casters) draws it alike, skinned ones posed.</summary>
+    private void DrawSingle(Renderer renderer, Mesh mesh, Material material, int pass)
+    {
+        if (renderer is SkinnedMeshRenderer skinned)
+            DrawSkinned(skinned, mesh, material, pass);
+        else
+            _device.DrawMesh(mesh, material, pass, renderer.LocalToWorld, renderer.PropertyBlock, Tint(renderer), Globals);
+    }
+
     private static Color Tint(Renderer r) => r switch
     {
         MeshRenderer m => m.Color,
@@ -163,7 +170,7 @@ public sealed partial class RenderSystem
     public bool GpuSkinningEnabled { get; set; } = true;
 
     /// <summary>Posed on the GPU when the device takes this many joints and the pass can skin, else drawn as a CPU-skinned copy.</summary>
-    private void DrawSkinned(SkinnedMeshRenderer r, in DrawItem item)
+    private void DrawSkinned(SkinnedMeshRenderer r, Mesh mesh, Material material, int pass)
     {
         var joints = r.JointMatrices;
         if (joints.Length > 0 && GpuSkinningEnabled)
@@ -171,7 +178,7 @@ public sealed partial class RenderSystem
             int limit = _device.MaxSkinningJoints;
             if (joints.Length <= limit)
             {
-                if (_device.DrawSkinnedMesh(item.Mesh, item.Material, item.Pass, r.LocalToWorld, joints, r.PropertyBlock, r.Color, Globals))
+                if (_device.DrawSkinnedMesh(mesh, material, pass, r.LocalToWorld, joints, r.PropertyBlock, r.Color, Globals))
                 {
                     GpuSkinnedDrawCount++;
                     return;
@@ -182,7 +189,7 @@ public sealed partial class RenderSystem
                 WarnJointLimit(r, joints.Length, limit);
             }
         }
-        _device.DrawMesh(r.BakeMesh() ?? item.Mesh, item.Material, item.Pass, r.LocalToWorld, r.PropertyBlock, r.Color, Globals);
+        _device.DrawMesh(r.BakeMesh() ?? mesh, material, pass, r.LocalToWorld, r.PropertyBlock, r.Color, Globals);
     }
 
     private void WarnJointLimit(SkinnedMeshRenderer r, int joints, int limit)

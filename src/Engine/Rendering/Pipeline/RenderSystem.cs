@@ -90,6 +90,13 @@ public sealed partial class RenderSystem
         TemporariesInUse--;
     }
 
+    /// <summary>The texels of a colour target drawn in an earlier frame, 8-bit RGBA rows from the bottom; null when the device cannot read back.</summary>
+    public byte[]? ReadPixels(RenderTexture texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        return _device.ReadPixels(texture);
+    }
+
     /// <summary>Runs a buffer now; work the frame's context queued before runs first, so effects land in program order.</summary>
     public void ExecuteCommandBuffer(CommandBuffer buffer)
     {

@@ -11,6 +11,14 @@ internal static partial class RaylibGl
     public const uint ColorAttachment0 = 0x8CE0;
 
     public const uint Renderer = 0x1F01;
+    public const uint Texture2D = 0x0DE1;
+    public const uint TextureCompareMode = 0x884C;
+    public const uint TextureCompareFunc = 0x884D;
+    public const int CompareRefToTexture = 0x884E;
+    public const int Lequal = 0x0203;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
+    public static partial void TexParameteri(uint target, uint name, int value);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
     public static partial nint GetString(uint name);

@@ -78,7 +78,7 @@ internal sealed unsafe partial class RaylibProgram
             int location = Raylib.GetShaderLocation(compiled, name);
             if (location < 0)
                 continue;
-            var u = new Uniform(name, Engine.Shader.PropertyToID(name), location, type, arrayLength, type is "sampler2D" or "samplerCube" ? unit++ : -1);
+            var u = new Uniform(name, Engine.Shader.PropertyToID(name), location, type, arrayLength, type is "sampler2D" or "samplerCube" or "sampler2DShadow" ? unit++ : -1);
             uniforms.Add(u);
             if (u.Unit >= 0)
             {

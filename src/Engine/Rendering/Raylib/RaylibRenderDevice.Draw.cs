@@ -48,7 +48,7 @@ public sealed unsafe partial class RaylibRenderDevice
         }
         if (program is null)
             return null;
-        ApplyState(shaderPass.State);
+        ApplyState(Effective(shaderPass.StateFor(material)));
         var sh = program.Shader;
         bool fresh = !ReferenceEquals(program.LastMaterial, material)
             || program.LastMaterialVersion != material.Properties.Version
@@ -76,6 +76,8 @@ public sealed unsafe partial class RaylibRenderDevice
     {
         var sh = program.Shader;
         var uniforms = program.Uniforms;
+        // Matrices are set on the bound program; only the vector setters bind it, so a pass whose first uniform is a matrix needs it bound first.
+        Rlgl.EnableShader(sh.Id);
         for (int i = 0; i < uniforms.Length; i++)
         {
             ref readonly var u = ref uniforms[i];
@@ -86,7 +88,9 @@ public sealed unsafe partial class RaylibRenderDevice
                     texture = source;
                 else if (Find(u.Id, block, material, globals, out var t))
                     texture = t.Texture;
-                program.TextureIds[i] = TextureIdFor(texture, u.Type == "samplerCube", out bool cube);
+                bool cube = false;
+                // An unset shadow map reads as fully lit rather than as whatever texture the unit last held.
+                program.TextureIds[i] = u.Type == "sampler2DShadow" && texture is null ? NoShadowId() : TextureIdFor(texture, u.Type == "samplerCube", out cube);
                 program.TextureIsCube[i] = cube;
                 continue;
             }
@@ -154,6 +158,16 @@ public sealed unsafe partial class RaylibRenderDevice
         }
         Rlgl.ActiveTextureSlot(0);
     }
+
+    /// <summary>The state with front and back culling swapped while culling is inverted.</summary>
+    private ShaderRenderState Effective(ShaderRenderState state) => !_invertCulling ? state : state.Cull switch
+    {
+        CullMode.Front => state with { Cull = CullMode.Back },
+        CullMode.Back => state with { Cull = CullMode.Front },
+        _ => state,
+    };
+
+    public void SetInvertCulling(bool invert) => _invertCulling = invert;
 
     private void ApplyState(ShaderRenderState state)
     {

@@ -33,6 +33,39 @@ public sealed unsafe partial class RaylibRenderDevice
         return Resource(_white).TextureId;
     }
 
+    /// <summary>A 1x1 shadow map cleared to the far plane: every comparison passes, so it reads as no shadow.</summary>
+    private uint NoShadowId()
+    {
+        if (_noShadow is null)
+        {
+            _noShadow = new RenderTexture(new RenderTextureDescriptor(1, 1, RenderTextureFormat.Shadowmap, 16)) { Name = "NoShadow" };
+            var made = Resource(_noShadow);
+            Rlgl.EnableFramebuffer(made.Framebuffer);
+            Rlgl.EnableDepthMask();
+            _state = null;
+            RaylibGl.Clear(RaylibGl.DepthBufferBit);
+            RebindCurrentTarget();
+        }
+        return Resource(_noShadow).TextureId;
+    }
+
+    public byte[]? ReadPixels(RenderTexture texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (texture.IsDepth || texture.Dimension == TextureDimension.Cube)
+            return null;
+        Rlgl.DrawRenderBatchActive();
+        var resource = Resource(texture);
+        int size = texture.Width * texture.Height * 4;
+        // Float targets are converted to 8 bits per channel by the driver.
+        void* pixels = Rlgl.ReadTexturePixels(resource.TextureId, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8);
+        if (pixels is null)
+            return null;
+        var result = new ReadOnlySpan<byte>(pixels, size).ToArray();
+        Raylib.MemFree(pixels);
+        return result;
+    }
+
     private RaylibTextureResource Resource(Texture texture)
     {
         if (texture.DeviceData is RaylibTextureResource r && ReferenceEquals(r.Device, this)
@@ -89,6 +122,14 @@ public sealed unsafe partial class RaylibRenderDevice
         if (target.IsDepth)
         {
             uint depth = Rlgl.LoadTextureDepth(target.Width, target.Height, false);
+            if (target.Format == RenderTextureFormat.Shadowmap)
+            {
+                // Shadow maps are read with a depth comparison, which bilinear filtering blends where the device supports it.
+                Rlgl.EnableTexture(depth);
+                RaylibGl.TexParameteri(RaylibGl.Texture2D, RaylibGl.TextureCompareMode, RaylibGl.CompareRefToTexture);
+                RaylibGl.TexParameteri(RaylibGl.Texture2D, RaylibGl.TextureCompareFunc, RaylibGl.Lequal);
+                Rlgl.DisableTexture();
+            }
             Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
             // Attaching unbinds; draw buffers belong to the bound framebuffer, so bind it before turning colour off.
             Rlgl.EnableFramebuffer(fbo);

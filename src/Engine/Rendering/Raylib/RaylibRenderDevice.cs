@@ -35,6 +35,8 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
     private RlMesh _quad;
     private bool _quadUploaded;
     private Texture2D? _white;
+    private RenderTexture? _noShadow;
+    private bool _invertCulling;
 
     /// <param name="fontPath">A TTF font for screen texts, from the game's own files; none uses raylib's built-in font.</param>
     public RaylibRenderDevice(string? fontPath = null)
@@ -86,6 +88,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
         Array.Clear(_boundUnits);
         _targetColor = null;
         _targetDepth = null;
+        _invertCulling = false;
         _targetWidth = Raylib.GetRenderWidth();
         _targetHeight = Raylib.GetRenderHeight();
     }

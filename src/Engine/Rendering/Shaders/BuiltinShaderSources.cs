@@ -27,6 +27,7 @@ internal static class BuiltinShaderSources
         uniform vec4 _WorldSpaceCameraPos;
         uniform vec4 _MainTex_ST;
         out vec3 fragWorldPos;
+        out vec3 fragShadowPos;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -60,6 +61,8 @@ internal static class BuiltinShaderSources
         #endif
             vec4 tint = _ObjectColor;
             vec4 world = model * vec4(position, 1.0);
+            // Casters are drawn unbent into the shadow maps, so receivers look them up unbent too.
+            fragShadowPos = world.xyz;
             float k = _WorldBendFactor.w * (world.z - _WorldSpaceCameraPos.z);
             world.xyz += _WorldBendFactor.xyz * (k * k * k);
             vec4 view = matView * world;
@@ -72,9 +75,11 @@ internal static class BuiltinShaderSources
         }
         """;
 
+    /// <summary>Lit surfaces; shadows are read unless "SKIP_SHADOWS" or "LOW_QUALITY" is on, and an unset shadow map reads as lit.</summary>
     public const string LitFragment = """
         #version 330
         in vec3 fragWorldPos;
+        in vec3 fragShadowPos;
         in vec3 fragNormal;
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -90,17 +95,68 @@ internal static class BuiltinShaderSources
         uniform vec4 _PointLightColor;
         uniform vec4 _PointLightPosition;
         #endif
+        #if !defined(SKIP_SHADOWS) && !defined(LOW_QUALITY)
+        #define RECEIVE_SHADOWS 1
+        uniform sampler2DShadow _ShadowMap;
+        uniform mat4 _ShadowLightDecodeMatrix;
+        uniform vec4 _MainLightShadowOffset0;
+        uniform vec4 _MainLightShadowOffset1;
+        uniform vec4 _ShadowColor;
+        uniform float _NormalBias;
+        uniform float _SlopeBias;
+        float MainLightShadow(vec3 n)
+        {
+            vec4 s = _ShadowLightDecodeMatrix * vec4(fragShadowPos + n * _NormalBias, 1.0);
+            if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0)
+                return 1.0;
+            float z = s.z + _SlopeBias;
+            return 0.25 * (texture(_ShadowMap, vec3(s.xy + _MainLightShadowOffset0.xy, z))
+                + texture(_ShadowMap, vec3(s.xy + _MainLightShadowOffset0.zw, z))
+                + texture(_ShadowMap, vec3(s.xy + _MainLightShadowOffset1.xy, z))
+                + texture(_ShadowMap, vec3(s.xy + _MainLightShadowOffset1.zw, z)));
+        }
+        #if defined(ADDITIONAL_POINT_LIGHT)
+        uniform sampler2DShadow _PointLightFrontShadowMap;
+        uniform sampler2DShadow _PointLightBackShadowMap;
+        uniform mat4 _PointLightShadowLightDecodeMatrix;
+        uniform vec4 _PointLightZBufferParams;
+        uniform float _PointLightNormalBias;
+        // The two maps are paraboloids around the light's z axis, front (+z) and back (-z); depth is the distance to the light.
+        float PointLightShadow(vec3 n)
+        {
+            vec3 p = (_PointLightShadowLightDecodeMatrix * vec4(fragShadowPos + n * _PointLightNormalBias, 1.0)).xyz;
+            float distance = length(p);
+            if (distance < 1e-4)
+                return 1.0;
+            vec3 d = vec3(p.xy, abs(p.z)) / distance;
+            vec2 uv = d.xy / (1.0 + d.z) * 0.5 + 0.5;
+            float z = distance * _PointLightZBufferParams.x + _PointLightZBufferParams.y;
+            if (z >= 1.0)
+                return 1.0;
+            return p.z >= 0.0 ? texture(_PointLightFrontShadowMap, vec3(uv, z)) : texture(_PointLightBackShadowMap, vec3(uv, z));
+        }
+        #endif
+        #endif
         out vec4 finalColor;
         void main()
         {
             vec4 albedo = texture(_MainTex, fragTexCoord) * _Color * fragColor;
             vec3 n = normalize(fragNormal);
             float diffuse = max(dot(n, -_DirectionalLightDirection.xyz), 0.0);
+            vec3 direct = _DirectionalLightColor.rgb * diffuse;
+        #ifdef RECEIVE_SHADOWS
+            // The shadow colour is the share of direct light left in full shadow.
+            direct *= mix(_ShadowColor.rgb, vec3(1.0), MainLightShadow(n));
+        #endif
             // A little more ambient from above than below keeps unlit sides from going flat.
-            vec3 light = _AmbientColor.rgb * (0.85 + 0.15 * n.y) + _DirectionalLightColor.rgb * diffuse;
+            vec3 light = _AmbientColor.rgb * (0.85 + 0.15 * n.y) + direct;
         #if defined(ADDITIONAL_POINT_LIGHT) && !defined(LOW_QUALITY)
             vec3 toLight = _PointLightPosition.xyz - fragWorldPos;
-            light += _PointLightColor.rgb * max(dot(n, normalize(toLight)), 0.0) / (1.0 + dot(toLight, toLight));
+            vec3 point = _PointLightColor.rgb * max(dot(n, normalize(toLight)), 0.0) / (1.0 + dot(toLight, toLight));
+        #ifdef RECEIVE_SHADOWS
+            point *= PointLightShadow(n);
+        #endif
+            light += point;
         #endif
             float fog = clamp(fragDepth * _FogParameters.x + _FogParameters.y, 0.0, 1.0);
             finalColor = vec4(mix(albedo.rgb * light, _NearFogColor.rgb, fog), albedo.a);

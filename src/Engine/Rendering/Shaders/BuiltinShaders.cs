@@ -21,18 +21,18 @@ public static class BuiltinShaders
         new("_MainTex_ST", ShaderPropertyType.Vector, new Vector4(1f, 1f, 0f, 0f)),
     ];
 
-    /// <summary>"Quib/Lit": the directional light, ambient, an optional point light ("ADDITIONAL_POINT_LIGHT", off under "LOW_QUALITY"), fog, the world bend and GPU skinning ("SKINNED").</summary>
+    /// <summary>"Quib/Lit": the directional light, ambient, an optional point light ("ADDITIONAL_POINT_LIGHT", off under "LOW_QUALITY"), their shadow maps (unless "SKIP_SHADOWS" or "LOW_QUALITY"), fog, the world bend and GPU skinning ("SKINNED").</summary>
     public static Shader Lit { get; } = new(
         "Quib/Lit",
         [new ShaderPass("Forward", BuiltinShaderSources.SurfaceVertex, BuiltinShaderSources.LitFragment)],
-        ["ADDITIONAL_POINT_LIGHT", "LOW_QUALITY", SkinnedKeyword],
+        ["ADDITIONAL_POINT_LIGHT", "LOW_QUALITY", "SKIP_SHADOWS", SkinnedKeyword],
         s_surfaceProperties);
 
     /// <summary>"Quib/LitTransparent": <see cref="Lit"/> blended over what is behind, in the transparent queue.</summary>
     public static Shader LitTransparent { get; } = new(
         "Quib/LitTransparent",
         [new ShaderPass("Forward", BuiltinShaderSources.SurfaceVertex, BuiltinShaderSources.LitFragment, state: ShaderRenderState.Transparent)],
-        ["ADDITIONAL_POINT_LIGHT", "LOW_QUALITY", SkinnedKeyword],
+        ["ADDITIONAL_POINT_LIGHT", "LOW_QUALITY", "SKIP_SHADOWS", SkinnedKeyword],
         s_surfaceProperties,
         RenderQueue.Transparent);
 

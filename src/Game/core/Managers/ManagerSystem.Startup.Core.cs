@@ -58,6 +58,10 @@ public sealed partial class ManagerSystem
         Trace(nameof(PhysicsManager));
         LODManager = new Quib2.Game.Rendering.LODManager(World, CustomRenderPipeline);
         Trace(nameof(LODManager));
+        // After the visibility layers: it puts the shadow casters on one of them.
+        ShadowLODManager?.Dispose();
+        ShadowLODManager = new Quib2.Game.Rendering.ShadowLODManager(LODManager);
+        Trace(nameof(ShadowLODManager));
 
         // Asked in this order, so the first resolver that knows a type supplies its formatter.
         JsonSerialization.DefaultResolver = new CompositeJsonResolver(

@@ -86,6 +86,8 @@ public sealed partial class ManagerSystem : Component
 
     public static Quib2.Game.Rendering.LODManager LODManager { get; set; } = null!;
 
+    public static Quib2.Game.Rendering.ShadowLODManager ShadowLODManager { get; set; } = null!;
+
     public static PersistenceManager<Quib2UserEntity> PersistenceManager { get; set; } = null!;
 
     public static PersistentDataManager PersistentDataManager { get; set; } = null!;
@@ -166,6 +168,9 @@ public sealed partial class ManagerSystem : Component
         DisplayObstructionsManager = null!;
         PhysicsManager = null!;
         LODManager = null!;
+        // The casters' events are process-wide: a manager of an earlier run must stop answering them.
+        ShadowLODManager?.Dispose();
+        ShadowLODManager = null!;
         PersistenceManager = null!;
         PersistentDataManager = null!;
         GameBackendConfigurationManager = null!;

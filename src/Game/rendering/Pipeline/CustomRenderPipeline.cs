@@ -24,6 +24,8 @@ public sealed partial class CustomRenderPipeline : RenderPipeline
     private readonly LightingManager _lighting;
     private Material? _cameraRenderMaterial;
     private Material? _errorMaterial;
+    private readonly DirectionalLightShadowPass _directionalLightShadowPass;
+    private readonly PointLightShadowPass _pointLightShadowPass;
     private readonly ForwardPass _forwardPass;
     private readonly PostProcessPass _postProcessPass;
     private RenderingData _renderingData;
@@ -50,7 +52,8 @@ public sealed partial class CustomRenderPipeline : RenderPipeline
         _configuration = configuration;
         _cameraRenderMaterial = configuration.cameraRendererShader is { } shader ? new Material(shader) { Name = "CameraRenderer" } : null;
         ShadowCasterComponent.ClearAll();
-        // The shadow passes join here, before the forward pass, once dynamic shadows are built.
+        _directionalLightShadowPass = new DirectionalLightShadowPass(this, rendering, configuration.dynamicShadowSettings);
+        _pointLightShadowPass = new PointLightShadowPass(rendering, configuration.dynamicShadowSettings);
         _forwardPass = new ForwardPass();
         _postProcessPass = new PostProcessPass(configuration);
         _renderingData = new RenderingData { _gpuInstancingEnabled = true, _dynamicBatchingEnabled = false };
@@ -75,6 +78,10 @@ public sealed partial class CustomRenderPipeline : RenderPipeline
     }
 
     public PostProcessPass PostProcessPass => _postProcessPass;
+
+    public DirectionalLightShadowPass DirectionalLightShadowPass => _directionalLightShadowPass;
+
+    public PointLightShadowPass PointLightShadowPass => _pointLightShadowPass;
 
     /// <summary>Blit resolution chosen by the display check.</summary>
     public (int Width, int Height) BlitResolution => (_renderingData._blitResolutionX, _renderingData._blitResolutionY);
@@ -106,9 +113,13 @@ public sealed partial class CustomRenderPipeline : RenderPipeline
         DetectAndDisplayScreenChange();
         var configuration = _lighting.CurrentLightingConfiguration;
         _preRenderEvents?.Invoke(context, this);
-        // The shadow maps render here, unless a cube map is being rendered, once dynamic shadows are built.
         try
         {
+            if (!_lighting._renderIntoCubemap)
+            {
+                _directionalLightShadowPass.RenderIfNeeded(context, configuration._mainLightShadowSettings, LightingConfiguration.s_dbg_shadowsOff);
+                _pointLightShadowPass.RenderIfNeeded(context, configuration._pointLightShadowSettings, LightingConfiguration.s_dbg_shadowsOff);
+            }
             _lighting.SetupRender();
             for (int i = 0; i < cameras.Count; i++)
                 RenderCamera(context, cameras[i]);
@@ -116,6 +127,8 @@ public sealed partial class CustomRenderPipeline : RenderPipeline
         finally
         {
             // A camera that throws must not leave this frame's shadow maps referenced, its work unsubmitted or the post-render listeners waiting.
+            _directionalLightShadowPass.Cleanup();
+            _pointLightShadowPass.Cleanup();
             configuration.Cleanup();
             context.Submit();
             _postRenderEvents?.Invoke(context, this);
@@ -178,6 +191,7 @@ public sealed partial class CustomRenderPipeline : RenderPipeline
         _cameraRenderMaterial = null;
         _postProcessPass.Dispose();
         _errorMaterial = null;
+        _directionalLightShadowPass.Dispose();
         if (_rendering.Pipeline == this)
             _rendering.Pipeline = null;
     }

@@ -12,6 +12,12 @@ public static class GameRenderPipeline
         blitShader = Shader.Find("Hidden/Blit"),
         dofShader = DepthOfFieldShaders.CreateDofShader(),
         defaultMaterialData = new DefaultMaterialData { defaultShader = Shader.Find("Quib/Lit") },
+        dynamicShadowSettings = new DynamicShadowSettings
+        {
+            DynamicShadowCaster = ShadowShaders.DynamicShadowCaster,
+            DynamicPointLightShadowCaster = ShadowShaders.DynamicPointLightShadowCaster,
+            ShadowMapFilterModeTest = ShadowShaders.ShadowMapFilterModeTest,
+        },
     };
 
     /// <summary>Builds the pipeline and installs it, as the engine does with the configured asset before the first scene starts.</summary>

@@ -45,6 +45,19 @@ public class ShadowCasterComponent : Component
         _ => null,
     };
 
+    /// <summary>Gives every renderer below <paramref name="root"/> (itself included) a caster component unless it has one: how scenes built in code cast.</summary>
+    public static void AddToRenderers(Transform root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var renderers = new List<Renderer>();
+        root.GameObject.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var renderer in renderers)
+        {
+            if (renderer.GetComponent<ShadowCasterComponent>() is null)
+                renderer.GameObject.AddComponent<ShadowCasterComponent>().cRenderer = renderer;
+        }
+    }
+
     /// <summary>Empties both sets; a new pipeline starts from none.</summary>
     internal static void ClearAll()
     {

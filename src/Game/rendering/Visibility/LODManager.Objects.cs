@@ -70,6 +70,16 @@ public sealed partial class LODManager
         }
     }
 
+    /// <summary>Forgets what the layer's objects were last told, so a new system reports every object it sees afresh.</summary>
+    internal void ForgetVisibility(int layer)
+    {
+        CheckLayer(layer);
+        if (_layers[layer] is not { } data)
+            return;
+        for (int i = 0; i < data._boundingSpheresCount; i++)
+            data._boundingSpheresOwners[i]._lastState = false;
+    }
+
     private bool MustDefer(bool skipDeferral) => !skipDeferral && (_inRender || _delayedRegistrationsCount > 0);
 
     private void RegisterObjectInternal(IVisibleObject visibleObject, int layer, bool skipDeferral)

@@ -47,7 +47,8 @@ public sealed partial class LODManager
         ArgumentNullException.ThrowIfNull(camera);
         CheckLayer(layer);
         var layerData = GetLayer(layer);
-        var group = new CullingGroup(_world) { TargetCamera = camera };
+        // Beyond the last band is out of range: shadow casters past the shadow distance must stop casting.
+        var group = new CullingGroup(_world) { TargetCamera = camera, HidesBeyondLastDistance = true };
         group.SetBoundingSpheres(layerData._boundingSpheres);
         group.SetBoundingSphereCount(layerData._boundingSpheresCount);
         if (referencePoint is not null && distanceBands is not null)

@@ -49,7 +49,7 @@ public sealed class LODManagerTests : IDisposable
     public void Objects_hear_when_they_become_visible_or_hidden_but_not_of_a_band_change_alone()
     {
         var calls = new List<(IVisibleObject, bool, int)>();
-        int id = _lod.RegisterSystem(_camera, 0, _camera.Transform, [20f], (o, v, b) => calls.Add((o, v, b)));
+        int id = _lod.RegisterSystem(_camera, 0, _camera.Transform, [20f, 60f], (o, v, b) => calls.Add((o, v, b)));
         var near = Add(s_inView);
         var away = Add(s_behind);
         Frame();
@@ -65,12 +65,23 @@ public sealed class LODManagerTests : IDisposable
         Assert.Single(near.Updates);
         Assert.Single(calls);
 
+        near.Transform.Position = new Vector3(0f, 0f, 80f); // in the frustum but past the last band: out of range
+        _lod.GetLayer(0)._boundingSpheres[0] = LODManager.GetSphere(near);
+        Frame();
+        Assert.Equal([(true, 0), (false, 2)], near.Updates);
+        near.Transform.Position = new Vector3(0f, 0f, 40f);
+        _lod.GetLayer(0)._boundingSpheres[0] = LODManager.GetSphere(near);
+        Frame();
+        Assert.Equal((true, 1), near.Updates[^1]);
+        calls.Clear();
+
         var mover = Add(s_inView, isDynamic: true);
         Frame();
         mover.Transform.Position = s_behind;
         Frame(); // the step measures the mover again after this frame's render
         Frame();
         Assert.Equal([(true, 0), (false, 1)], mover.Updates);
+        Assert.Equal([(mover, true, 0), (mover, false, 1)], calls);
         Assert.Empty(_lod.GetAllVisibleObjects(id + 1000));
     }
 

@@ -25,13 +25,29 @@ internal static class PlaceholderLighting
         settings._farClipPlane = camera.FarClipPlane;
     }
 
-    public static void AddSun(World world, Transform root, Vector3 euler, Color light, float intensity, Color ambient, Color sky, Color fog, float fogStart, float fogEnd)
+    /// <summary>The sun with its shadow volume centred on <paramref name="centre"/>, <paramref name="shadowSize"/> units to each side.</summary>
+    public static void AddSun(World world, Transform root, Camera camera, Vector3 centre, float shadowSize, Vector3 euler, Color light, float intensity, Color ambient, Color sky, Color fog, float fogStart, float fogEnd)
     {
         var sun = world.CreateGameObject("Sun", root);
+        sun.Transform.Position = centre;
         sun.Transform.EulerAngles = euler;
         var main = sun.AddComponent<CustomMainLight>();
         main._lightSettings = new DirectionalLightSettings { _lightColor = light, _lightIntensity = intensity, _ambientColor = ambient, _ambientColorIntensity = 1f };
         main._skySettings = new SkySettings { _skyColor = sky, _fogColor = fog, _fogStartDistance = fogStart, _fogEndDistance = fogEnd };
+        main._shadowRenderCamera = camera;
+        main._shadowSettings = new DirectionalLightShadowSettings
+        {
+            _shadowsEnabled = true,
+            _size = shadowSize,
+            _farClipPlane = 20f,
+            _resolutionX = 1024,
+            _resolutionY = 1024,
+            _scaleType = ShadowMapScaleType.None,
+            // A little bluish sunlight is left in full shadow; the ambient light keeps shaded ground from going black.
+            _shadowColor = new Color(0.1f, 0.12f, 0.18f, 1f),
+            _normalBias = 1f,
+            _slopeBias = 0.0015f,
+        };
         // Enabled before the settings were set: install them again now that they are filled.
         main.Enabled = false;
         main.Enabled = true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib2.Game.Rendering;
 
 namespace Quib2.Game.SceneStates.Placeholders;
 
@@ -16,15 +17,17 @@ internal static class PlaceholderScenery
         camera.Transform.LookAt(new Vector3(0.8f, 1.3f, 1f));
 
         PlaceholderLighting.DressIslandCamera(camera);
-        PlaceholderLighting.AddSun(world, root, new Vector3(50f, 35f, 0f), new Color(1f, 0.96f, 0.88f), 0.9f, new Color(0.46f, 0.49f, 0.57f),
+        PlaceholderLighting.AddSun(world, root, camera, new Vector3(0.8f, 0f, 1.6f), 9f, new Vector3(50f, -30f, 0f), new Color(1f, 0.96f, 0.88f), 0.9f, new Color(0.46f, 0.49f, 0.57f),
             camera.BackgroundColor, new Color(0.72f, 0.86f, 0.96f), 9f, 30f);
 
         models.Place(world, root, "IslandGround", new(0.8f, 0f, 1.6f), 0f, PlaceholderPrimitives.IslandGround);
-        models.Place(world, root, "Crate", new(-1.9f, 0f, 1.4f), 24f, PlaceholderPrimitives.Crate);
-        models.Place(world, root, "Rock", new(1.3f, 0f, -0.9f), 30f, PlaceholderPrimitives.Rock);
-        models.Place(world, root, "PalmTree", new(2.4f, 0f, 2.2f), 0f, PlaceholderPrimitives.PalmTree);
-        PlaceholderQuibMotion.Attach(models.Place(world, root, "Quib", Vector3.Zero, 210f, PlaceholderPrimitives.Quib), models,
-            PlaceholderQuibMotion.IslandMachine, PlaceholderQuibMotion.IslandCycle);
+        // The ground only receives; everything standing on it casts.
+        ShadowCasterComponent.AddToRenderers(models.Place(world, root, "Crate", new(-1.9f, 0f, 1.4f), 24f, PlaceholderPrimitives.Crate));
+        ShadowCasterComponent.AddToRenderers(models.Place(world, root, "Rock", new(1.3f, 0f, -0.9f), 30f, PlaceholderPrimitives.Rock));
+        ShadowCasterComponent.AddToRenderers(models.Place(world, root, "PalmTree", new(2.4f, 0f, 2.2f), 0f, PlaceholderPrimitives.PalmTree));
+        var quib = models.Place(world, root, "Quib", Vector3.Zero, 210f, PlaceholderPrimitives.Quib);
+        ShadowCasterComponent.AddToRenderers(quib);
+        PlaceholderQuibMotion.Attach(quib, models, PlaceholderQuibMotion.IslandMachine, PlaceholderQuibMotion.IslandCycle);
     }
 
     /// <summary>A room with Quib, lit warmly, for indoor states: the treehouse room model, or plain walls and floor in the given colours.</summary>
@@ -37,14 +40,15 @@ internal static class PlaceholderScenery
         camera.Transform.LookAt(new Vector3(0f, 1.1f, 1f));
 
         PlaceholderLighting.DressRoomCamera(camera);
-        PlaceholderLighting.AddSun(world, root, new Vector3(40f, -25f, 0f), new Color(1f, 0.93f, 0.8f), 0.85f, new Color(0.5f, 0.46f, 0.42f),
+        PlaceholderLighting.AddSun(world, root, camera, Vector3.Zero, 6f, new Vector3(40f, -25f, 0f), new Color(1f, 0.93f, 0.8f), 0.85f, new Color(0.5f, 0.46f, 0.42f),
             camera.BackgroundColor, camera.BackgroundColor, 12f, 40f);
 
         if (treehouse)
             models.Place(world, root, "TreehouseRoom", Vector3.Zero, 0f, g => PlaceholderPrimitives.Room(g, wall, floor));
         else
             PlaceholderPrimitives.Room(world.CreateGameObject("Room", root).Transform, wall, floor);
-        PlaceholderQuibMotion.Attach(models.Place(world, root, "Quib", Vector3.Zero, 210f, PlaceholderPrimitives.Quib), models,
-            PlaceholderQuibMotion.TreehouseMachine, PlaceholderQuibMotion.TreehouseCycle);
+        var quib = models.Place(world, root, "Quib", Vector3.Zero, 210f, PlaceholderPrimitives.Quib);
+        ShadowCasterComponent.AddToRenderers(quib);
+        PlaceholderQuibMotion.Attach(quib, models, PlaceholderQuibMotion.TreehouseMachine, PlaceholderQuibMotion.TreehouseCycle);
     }
 }

@@ -25,5 +25,13 @@ public sealed class TreehouseState : PlaceholderBaseState
             // The music is muffled at night.
             audio.SetBackgroundMusicParameter("LowPass", ManagerSystem.NightManager?.IsNight == true ? 1f : 0f);
         }
+        if (GetComponentInChildren<Quib.Engine.Camera>() is { } camera)
+            ManagerSystem.ShadowLODManager?.EnableShadowLOD(camera, 10000f, camera.Transform);
+    }
+
+    public override void OnExit()
+    {
+        ManagerSystem.ShadowLODManager?.DisableShadowLOD();
+        base.OnExit();
     }
 }

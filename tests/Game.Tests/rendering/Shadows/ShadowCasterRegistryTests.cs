@@ -1,7 +1,7 @@
 using Quib.Engine;
 using Quib2.Game.Rendering;
 
-namespace Quib.Game.Tests.Rendering;
+namespace Quib.Game.Tests.Rendering.Shadows;
 
 [Collection(RenderingCollection.Name)]
 public class ShadowCasterRegistryTests

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Quib.Engine;
+
+namespace Quib2.Game.Rendering;
+
+/// <summary>Renders the main light's shadow map from the registered casters each frame, and once per pipeline tests whether the device blends shadow-map comparisons.</summary>
+public sealed partial class DirectionalLightShadowPass : IDisposable
+{
+    public const string ShadowLightMatrixPropertyName = "_ShadowMatrix";
+
+    public static readonly int ShadowLightMatrixPropertyId = Shader.PropertyToID(ShadowLightMatrixPropertyName);
+    public static readonly int HalfTexelOffsetPropertyId = Shader.PropertyToID("_HalfTexelOffset");
+
+    /// <summary>Kept for the developer page; it has no effect.</summary>
+    public static bool SkipDepthBufferRender;
+
+    /// <summary>The colour result of the filtering test between its two steps.</summary>
+    public RenderTexture? testRenderTexture;
+
+    private RenderTexture? _shadowCasterTexture;
+    private readonly Material _shadowCasterMaterial;
+    private readonly Material _shadowCasterDoubleSidedMaterial;
+    private readonly Material _testShadowRecieveMaterial;
+    private readonly CustomRenderPipeline _pipeline;
+    private readonly RenderSystem _rendering;
+    private bool _needCleanup;
+    private bool _disposed;
+
+    public DirectionalLightShadowPass(CustomRenderPipeline pipeline, RenderSystem rendering, DynamicShadowSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(pipeline);
+        ArgumentNullException.ThrowIfNull(rendering);
+        ArgumentNullException.ThrowIfNull(settings);
+        _pipeline = pipeline;
+        _rendering = rendering;
+        var caster = settings.DynamicShadowCaster ?? ShadowShaders.DynamicShadowCaster;
+        _shadowCasterMaterial = new Material(caster) { Name = "ShadowCaster" };
+        _shadowCasterMaterial.SetInt(ShadowShaders.CullPropertyName, (int)CullMode.Front);
+        _shadowCasterDoubleSidedMaterial = new Material(caster) { Name = "ShadowCasterDoubleSided" };
+        _shadowCasterDoubleSidedMaterial.SetInt(ShadowShaders.CullPropertyName, (int)CullMode.Back);
+        _testShadowRecieveMaterial = new Material(settings.ShadowMapFilterModeTest ?? ShadowShaders.ShadowMapFilterModeTest) { Name = "ShadowMapFilterModeTest" };
+        pipeline.PreRenderEvents += TestShadowMapFiltering;
+    }
+
+    /// <summary>This frame's map, between <see cref="RenderIfNeeded"/> and <see cref="Cleanup"/>.</summary>
+    public RenderTexture? ShadowMap => _shadowCasterTexture;
+
+    internal Material CasterMaterial => _shadowCasterMaterial;
+
+    internal Material DoubleSidedCasterMaterial => _shadowCasterDoubleSidedMaterial;
+
+    /// <summary>Queues this frame's map of every registered caster, unless disabled or the settings have no map to draw.</summary>
+    public void RenderIfNeeded(RenderContext context, DirectionalLightShadowSettings settings, bool disable)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        ArgumentNullException.ThrowIfNull(settings);
+        ref readonly var derived = ref settings._dynamicShadowPassSettings;
+        // A zero height would be as unusable a target as a zero width.
+        if (disable || !settings._shadowsEnabled || derived._shadowMapResolutionX < 1 || derived._shadowMapResolutionY < 1)
+            return;
+        _needCleanup = true;
+        var cmd = _rendering.CommandBufferPool.Get("ShadowCasterBuffer");
+        cmd.Clear();
+        _shadowCasterTexture = _rendering.GetTemporary(ShadowMapDescriptor(derived._shadowMapResolutionX, derived._shadowMapResolutionY), FilterMode.Bilinear);
+        _shadowCasterTexture.Name = "ShadowMap";
+        cmd.SetRenderTarget(_shadowCasterTexture);
+        cmd.ClearRenderTarget(true, false, default);
+        cmd.SetGlobalMatrix(ShadowLightMatrixPropertyId, derived._shadowLightEncodeMatrix);
+        var matrix = derived._shadowLightEncodeMatrix;
+        foreach (var caster in ShadowCasterComponent.PotentialShadowCasters)
+            DrawShadowCaster(caster, matrix, caster.Size, 0f, 0f, cmd, _shadowCasterMaterial);
+        foreach (var caster in ShadowCasterComponent.PotentialTwoSidedShadowCasters)
+            DrawShadowCaster(caster, matrix, caster.Size, 0f, 0f, cmd, _shadowCasterDoubleSidedMaterial);
+        settings._shadowMap = _shadowCasterTexture;
+        context.ExecuteCommandBuffer(cmd);
+        _rendering.CommandBufferPool.Release(cmd);
+    }
+
+    /// <summary>Draws the caster's renderer with the material while the renderer is enabled; the matrix, size and bounds are not used.</summary>
+    public static void DrawShadowCaster(PotentialCaster caster, in Matrix4x4 lightSpace, Vector3 size, float yBounds, float xBounds, CommandBuffer cmd, Material material)
+    {
+        ArgumentNullException.ThrowIfNull(cmd);
+        var renderer = caster.Renderer;
+        if (renderer is not null && renderer.IsActiveAndEnabled)
+            cmd.DrawRenderer(renderer, material);
+    }
+
+    public void Cleanup()
+    {
+        if (!_needCleanup)
+            return;
+        if (_shadowCasterTexture is not null)
+            _rendering.ReleaseTemporary(_shadowCasterTexture);
+        _shadowCasterTexture = null;
+        _needCleanup = false;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        Cleanup();
+        _pipeline.PreRenderEvents -= TestShadowMapFiltering;
+        _pipeline.PreRenderEvents -= GetTestResults;
+        if (testRenderTexture is not null)
+            _rendering.ReleaseTemporary(testRenderTexture);
+        testRenderTexture = null;
+    }
+
+    /// <summary>No colour, the device's depth format, read with a comparison.</summary>
+    private static RenderTextureDescriptor ShadowMapDescriptor(int width, int height) => new(width, height, RenderTextureFormat.Shadowmap, 24);
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Quib.Engine;
+using Quib2.Game.Rendering;
+
+namespace Quib.Game.Tests.Rendering.Shadows;
+
+[Collection(RenderingCollection.Name)]
+public sealed class ShadowPassTests : IDisposable
+{
+    private readonly ShadowBed _bed = new();
+
+    public void Dispose() => _bed.Dispose();
+
+    [Fact]
+    public void Only_registered_casters_in_view_and_within_the_shadow_distance_are_drawn_into_the_main_map()
+    {
+        var near = new Vector3(0f, 0.5f, 0f);
+        var behind = new Vector3(0f, 0.5f, -20f);
+        var far = new Vector3(0f, 0.5f, 40f);
+        _bed.Shadows.EnableShadowLOD(_bed.Camera, 20f, _bed.Camera.Transform);
+        _bed.AddCaster("near", near);
+        _bed.AddCaster("behind", behind);
+        _bed.AddCaster("far", far);
+        _bed.AddCaster("casting off", new Vector3(1f, 0.5f, 0f), ShadowCastingMode.Off);
+        _bed.AddCaster("no caster component", new Vector3(-1f, 0.5f, 0f), caster: false);
+        var twoSided = new Vector3(2f, 0.5f, 0f);
+        _bed.AddCaster("two-sided", twoSided, ShadowCastingMode.TwoSided);
+
+        _bed.Frame(); // the layer sees them while culling; the next frame's map draws them
+        _bed.Frame();
+        Assert.Equal([near], _bed.DrawnIntoMainMap());
+        var doubleSided = _bed.DrawnInto(t => t.Name == "ShadowMap", _bed.Pipeline.DirectionalLightShadowPass.DoubleSidedCasterMaterial);
+        Assert.Equal([twoSided], doubleSided);
+        // The forward pass reads the shadows: the lit draws run without "SKIP_SHADOWS", and the map went back to the pool.
+        var lit = _bed.Device.Calls.First(c => c.Kind is RenderDeviceCallKind.DrawMesh or RenderDeviceCallKind.DrawMeshInstanced && c.Target is null);
+        Assert.DoesNotContain("SKIP_SHADOWS", lit.Keywords!);
+        Assert.Equal(0, _bed.World.Rendering.TemporariesInUse);
+
+        // A zero shadow distance (the Low rows) lets no caster cast, including ones enabled after it.
+        _bed.Shadows.EnableShadowLOD(_bed.Camera, 0f, _bed.Camera.Transform);
+        _bed.AddCaster("late", new Vector3(0f, 0.5f, 1f));
+        _bed.Frame();
+        _bed.Frame();
+        Assert.Empty(_bed.DrawnIntoMainMap());
+        Assert.Empty(ShadowCasterComponent.PotentialShadowCasters);
+        Assert.Empty(ShadowCasterComponent.PotentialTwoSidedShadowCasters);
+    }
+
+    [Theory]
+    [InlineData("disabled", false)]
+    [InlineData("no resolution", false)]
+    [InlineData("developer switch", false)]
+    [InlineData("on", true)]
+    public void The_main_map_is_drawn_only_with_shadows_on_and_a_resolution(string setup, bool drawn)
+    {
+        var settings = _bed.Sun._shadowSettings;
+        switch (setup)
+        {
+            case "disabled":
+                settings._shadowsEnabled = false;
+                settings._dynamicShadowPassSettings = default;
+                break;
+            case "no resolution":
+                settings._resolutionX = 0;
+                settings._resolutionY = 0;
+                break;
+            case "developer switch":
+                LightingConfiguration.s_dbg_shadowsOff = true;
+                break;
+        }
+        try
+        {
+            _bed.AddCaster("caster", Vector3.Zero);
+            _bed.Frame();
+            Assert.Equal(drawn, _bed.Device.Calls.Any(c => c.Kind == RenderDeviceCallKind.SetRenderTarget && c.DepthTarget?.Name == "ShadowMap"));
+            var lit = _bed.Device.Calls.First(c => c.Kind is RenderDeviceCallKind.DrawMesh or RenderDeviceCallKind.DrawMeshInstanced && c.Target is null);
+            Assert.Equal(!drawn, lit.Keywords!.Contains("SKIP_SHADOWS"));
+        }
+        finally
+        {
+            LightingConfiguration.s_dbg_shadowsOff = false;
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Quib.Engine;
+using Quib2.Game.Rendering;
+
+namespace Quib.Smoke.Tests;
+
+/// <summary>The shadow maps in a real window: a caster darkens the ground under it at High and not at Low.</summary>
+[Collection(nameof(SmokeCollection))]
+public sealed class WindowedShadowTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("quib-shadows-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [DisplayFact]
+    public void A_caster_darkens_the_ground_below_it_at_high_quality_and_not_at_low()
+    {
+        using var window = RaylibWindow.Open("Quib shadows", 320, 240);
+        foreach (bool low in new[] { false, true })
+        {
+            var world = new World(1);
+            var device = new RaylibRenderDevice();
+            using var host = new EngineHost(world, new ScriptedInputSource(), device, 1f / 60f);
+            window.UpdateScreen(world.Screen);
+            using var pipeline = GameRenderPipeline.Install(world);
+            var lod = new LODManager(world, pipeline);
+
+            using var shadows = new ShadowLODManager(lod);
+            if (low)
+                world.Rendering.Globals.EnableKeyword(Quib2.Game.QualitySettings.QualitySettingsManager.LowQualityKeyword);
+
+            var camera = world.CreateGameObject<Camera>("camera");
+            camera.BackgroundColor = new Quib.Engine.Color(0.5f, 0.7f, 1f);
+            camera.Transform.Position = new Vector3(0f, 6f, -6f);
+            camera.Transform.LookAt(Vector3.Zero);
+            var sun = world.CreateGameObject("sun").AddComponent<CustomMainLight>();
+            sun.Transform.EulerAngles = new Vector3(55f, 180f, 0f);
+            sun._lightSettings = new DirectionalLightSettings { _lightColor = Quib.Engine.Color.White, _lightIntensity = 0.6f, _ambientColor = new Quib.Engine.Color(0.3f, 0.3f, 0.3f), _ambientColorIntensity = 1f };
+            sun._skySettings = new SkySettings { _skyColor = camera.BackgroundColor, _fogColor = Quib.Engine.Color.White, _fogStartDistance = 50f, _fogEndDistance = 60f };
+            sun._shadowRenderCamera = camera;
+            sun._shadowSettings = new DirectionalLightShadowSettings
+            {
+                _shadowsEnabled = true, _size = 6f, _farClipPlane = 10f, _resolutionX = 512, _resolutionY = 512, _normalBias = 1f, _slopeBias = 0.002f,
+            };
+            sun.Enabled = false;
+            sun.Enabled = true;
+            var ground = world.CreateGameObject<MeshRenderer>("ground");
+            ground.Transform.LocalScale = new Vector3(10f, 0.1f, 10f);
+            ground.Transform.Position = new Vector3(0f, -0.05f, 0f);
+            var caster = world.CreateGameObject<MeshRenderer>("caster");
+            caster.Color = new Quib.Engine.Color(1f, 0f, 0f);
+            caster.Transform.Position = new Vector3(0f, 1.5f, 0f);
+            caster.GameObject.AddComponent<ShadowCasterComponent>();
+            // At Low the island's quality rows give a shadow distance of 0.
+            shadows.EnableShadowLOD(camera, low ? 0f : 10000f, camera.Transform);
+            for (int i = 0; i < 3; i++)
+            {
+                host.Step();
+                lod.OnUpdate();
+            }
+
+            var pixel = Shot(window, host, device, low ? "low.png" : "high.png");
+            // The sun shines toward the camera, so the floating caster's shadow lies nearer the camera than the caster.
+            var below = Gray(pixel(160, 140));
+            var open = Gray(pixel(60, 140));
+            if (low)
+                Assert.True(Math.Abs(below - open) < 12, $"at Low the ground is evenly lit: {below} below the caster, {open} in the open");
+            else
+                Assert.True(below < open * 0.8f, $"at High the caster's shadow darkens the ground: {below} below it, {open} in the open");
+        }
+    }
+
+    private static float Gray(Color32 c) => (c.R + c.G + c.B) / 3f;
+
+    private Func<int, int, Color32> Shot(RaylibWindow window, EngineHost host, RaylibRenderDevice device, string name)
+    {
+        string path = Path.Combine(_folder, name);
+        device.RequestScreenshot(path);
+        window.UpdateScreen(host.World.Screen);
+        host.Step();
+        Assert.True(File.Exists(path), "no screenshot was written");
+        File.Copy(path, Path.Combine(Path.GetTempPath(), "quib-" + name), overwrite: true);
+        return ImageFile.Load(path).GetPixel;
+    }
+}
