@@ -10,13 +10,9 @@ public sealed partial class WindowedRenderTests
     public void A_skinned_mesh_posed_on_the_gpu_looks_as_when_skinned_on_the_cpu_and_past_the_joint_limit_the_cpu_poses_it()
     {
         using var window = RaylibWindow.Open("Quib skinning", 240, 240);
-        var world = new World(1);
-        var device = new RaylibRenderDevice();
-        using var host = new EngineHost(world, new ScriptedInputSource(), device, 1f / 60f);
-        window.UpdateScreen(world.Screen);
-        var camera = world.CreateGameObject<Camera>("camera");
+        using var host = Scene(window, new Vector3(0f, 1.2f, -4f), out var device, out var camera);
+        var world = host.World;
         camera.BackgroundColor = new Quib.Engine.Color(0f, 0f, 1f);
-        camera.Transform.Position = new Vector3(0f, 1.2f, -4f);
         var light = world.CreateGameObject<Light>("light");
         light.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0.6f, 0f);
         var arm = world.InstantiateModel(BendingArm()).Transform;
