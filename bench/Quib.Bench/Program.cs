@@ -5,8 +5,8 @@ namespace Quib.Bench;
 /// <summary>
 /// Runs the benchmarks; <c>--quick</c> runs the frame-loop check without the benchmark harness, <c>--game</c> and <c>--game-window</c>
 /// the whole game's steady-state frames headless and in a window, <c>--pipeline</c> and <c>--pipeline-window</c> the render pipeline
-/// over 2,000 renderers, <c>--skeletal</c> the skeletal animators of 20 characters, <c>--shadows</c> the shadow passes' CPU cost headless,
-/// <c>--island-window</c> the island's frame time in a window at High and at Low.
+/// over 2,000 renderers, <c>--skeletal</c> the skeletal animators of 20 characters, <c>--tap</c> one island tap (picking, sampling, path),
+/// <c>--shadows</c> the shadow passes' CPU cost headless, <c>--island-window</c> the island's frame time in a window at High and at Low.
 /// </summary>
 public static class Program
 {
@@ -16,6 +16,8 @@ public static class Program
             return IslandTierFrames.Run(args, Console.Out);
         if (args.Contains("--shadows"))
             return ShadowPassFrames.Run(Console.Out);
+        if (args.Contains("--tap"))
+            return TapCost.Run(Console.Out);
         if (args.Contains("--skeletal"))
             return SkeletalFrames.Run(Console.Out);
         if (args.Contains("--render"))

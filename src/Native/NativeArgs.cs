@@ -15,6 +15,14 @@ public static class NativeArgs
         _ => throw new ArgumentException("argument " + index + " must be a text"),
     };
 
+    /// <summary>The argument at the index as UTF-8 bytes: a byte array, or the written part of a reusable buffer.</summary>
+    public static ReadOnlySpan<byte> RequiredUtf8(object?[] args, int index) => At(args, index) switch
+    {
+        byte[] bytes => bytes,
+        System.Buffers.ArrayBufferWriter<byte> buffer => buffer.WrittenSpan,
+        _ => throw new ArgumentException("argument " + index + " must be UTF-8 bytes"),
+    };
+
     public static bool Bool(object?[] args, int index) =>
         At(args, index) is bool b ? b : throw new ArgumentException("argument " + index + " must be a boolean");
 

@@ -102,4 +102,26 @@ public sealed class NativePreferencesTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(path));
         Assert.Equal("{\"coins\":\"100\"}", Open().CallStatic("loadPreferences", Store));
     }
+    [Fact]
+    public void A_value_given_as_utf8_is_stored_as_the_same_text_given_as_a_string_and_members_keep_their_places()
+    {
+        const string text = "{\"name\":\"Quib \\u00e9\",\"line\":\"a\nb\"} 😀 日本";
+        var store = Open();
+        store.CallStatic("set", Store, "a", "1");
+        store.CallStatic("set", Store, "b", text);
+        store.CallStatic("set", "other", "b", "old");
+        store.CallStatic("setUtf8", "other", "a", Encoding.UTF8.GetBytes("1"));
+        store.CallStatic("setUtf8", "other", "b", Encoding.UTF8.GetBytes(text));
+        store.CallStatic("remove", "other", "b");
+        store.CallStatic("setUtf8", "other", "b", Encoding.UTF8.GetBytes(text));
+
+        var reopened = Open();
+        Assert.Equal(File.ReadAllBytes(_folder.File(Store + ".json")), File.ReadAllBytes(_folder.File("other.json")));
+        Assert.Equal(Quib.Engine.StringMapJson.Format([new("a", "1"), new("b", text)]), reopened.CallStatic("loadPreferences", "other"));
+
+        // Setting an existing key again keeps its place; text that is not UTF-8 is refused and changes nothing.
+        reopened.CallStatic("setUtf8", "other", "a", Encoding.UTF8.GetBytes("2"));
+        Assert.Throws<NativeCallException>(() => reopened.CallStatic("setUtf8", "other", "a", new byte[] { 0xFF }));
+        Assert.Equal(Quib.Engine.StringMapJson.Format([new("a", "2"), new("b", text)]), Open().CallStatic("loadPreferences", "other"));
+    }
 }

@@ -46,6 +46,24 @@ public sealed class AnimationGraph
         return node;
     }
 
+    public AnimationMixerNode AddMixerNode()
+    {
+        var node = new AnimationMixerNode(this);
+        _nodes.Add(node);
+        return node;
+    }
+
+    public AnimationClipNode AddClipNode(AnimationClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        var node = new AnimationClipNode(this, clip);
+        _nodes.Add(node);
+        return node;
+    }
+
+    /// <summary>Drops a node the graph no longer uses (a clip removed from its player).</summary>
+    public void RemoveNode(AnimationNode node) => _nodes.Remove(node);
+
     public AnimationOutput CreateOutput(string name, Animator target)
     {
         ArgumentNullException.ThrowIfNull(target);

@@ -12,6 +12,8 @@ public readonly struct AnimationStream
         _animator = animator;
     }
 
+    internal Animator Animator => _animator;
+
     /// <summary>Writes a local transform; an empty or stale handle is an invalid-operation error.</summary>
     public void SetLocalTransform(TransformStreamHandle handle, Vector3 position, Quaternion rotation, Vector3 scale)
     {

@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
+using System.Text.Unicode;
 using System.Text.Json;
 
 namespace Quib.Engine;
@@ -73,6 +75,59 @@ public static class StringMapJson
         return text.Append('}').ToString();
     }
 
+    /// <summary>Appends the text quoted, as UTF-8, escaped exactly as <see cref="Format"/> writes it.</summary>
+    public static void WriteQuoted(IBufferWriter<byte> output, ReadOnlySpan<char> value)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        WriteByte(output, (byte)'"');
+        for (int i = 0; i < value.Length; i++)
+        {
+            char c = value[i];
+            if (char.IsHighSurrogate(c) && i + 1 < value.Length && char.IsLowSurrogate(value[i + 1]))
+            {
+                WriteRune(output, new Rune(c, value[++i]));
+            }
+            else if (char.IsSurrogate(c))
+            {
+                WriteUnicodeEscape(output, c);
+            }
+            else if (c < 0x80)
+            {
+                WriteAscii(output, (byte)c);
+            }
+            else
+            {
+                WriteRune(output, new Rune(c));
+            }
+        }
+        WriteByte(output, (byte)'"');
+    }
+
+    /// <summary>Appends UTF-8 text quoted and escaped as <see cref="Format"/> writes the same text; text that is not valid UTF-8 is refused.</summary>
+    public static void WriteQuotedUtf8(IBufferWriter<byte> output, ReadOnlySpan<byte> utf8)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        if (!Utf8.IsValid(utf8))
+            throw new ArgumentException("the text is not valid UTF-8", nameof(utf8));
+        WriteByte(output, (byte)'"');
+        while (!utf8.IsEmpty)
+        {
+            // Runs of bytes that need no escape go across in one copy; multi-byte sequences never hold an ASCII byte.
+            int plain = 0;
+            while (plain < utf8.Length && utf8[plain] >= ' ' && utf8[plain] != '"' && utf8[plain] != '\\')
+                plain++;
+            if (plain > 0)
+            {
+                output.Write(utf8[..plain]);
+                utf8 = utf8[plain..];
+                continue;
+            }
+            WriteAscii(output, utf8[0]);
+            utf8 = utf8[1..];
+        }
+        WriteByte(output, (byte)'"');
+    }
+
     /// <summary>Reads the current property name or string token; unlike the reader's own, an escaped lone surrogate survives.</summary>
     public static string ReadString(ref Utf8JsonReader reader)
     {
@@ -122,6 +177,53 @@ public static class StringMapJson
             }
         }
         text.Append('"');
+    }
+
+    private static void WriteAscii(IBufferWriter<byte> output, byte c)
+    {
+        switch (c)
+        {
+            case (byte)'"': WriteTwo(output, (byte)'\\', (byte)'"'); break;
+            case (byte)'\\': WriteTwo(output, (byte)'\\', (byte)'\\'); break;
+            case (byte)'\n': WriteTwo(output, (byte)'\\', (byte)'n'); break;
+            case (byte)'\r': WriteTwo(output, (byte)'\\', (byte)'r'); break;
+            case (byte)'\t': WriteTwo(output, (byte)'\\', (byte)'t'); break;
+            default:
+                if (c < ' ')
+                    WriteUnicodeEscape(output, (char)c);
+                else
+                    WriteByte(output, c);
+                break;
+        }
+    }
+
+    private static void WriteUnicodeEscape(IBufferWriter<byte> output, char c)
+    {
+        var span = output.GetSpan(6);
+        span[0] = (byte)'\\';
+        span[1] = (byte)'u';
+        ((int)c).TryFormat(span[2..6], out _, "x4", CultureInfo.InvariantCulture);
+        output.Advance(6);
+    }
+
+    private static void WriteRune(IBufferWriter<byte> output, Rune rune)
+    {
+        int written = rune.EncodeToUtf8(output.GetSpan(4));
+        output.Advance(written);
+    }
+
+    private static void WriteTwo(IBufferWriter<byte> output, byte first, byte second)
+    {
+        var span = output.GetSpan(2);
+        span[0] = first;
+        span[1] = second;
+        output.Advance(2);
+    }
+
+    private static void WriteByte(IBufferWriter<byte> output, byte b)
+    {
+        output.GetSpan(1)[0] = b;
+        output.Advance(1);
     }
 
     private static string Unescape(ReadOnlySpan<byte> raw)

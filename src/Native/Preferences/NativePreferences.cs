@@ -1,28 +1,31 @@
+using System.Buffers;
+using System.Text;
 using Quib.Engine;
 
 namespace Quib.Native;
 
 /// <summary>The native preference store class: one JSON file per store name in the data folder, every change written atomically.</summary>
+/// <remarks>Values are kept as their quoted JSON form and each store formats into a buffer of its own, so a repeated save allocates nothing.</remarks>
 public sealed class NativePreferences : NativeClass
 {
     /// <summary>The class name the game asks the native layer for.</summary>
     public const string ClassName = "com.velmora.enterprise.sharedpreferences.Preferences";
 
     private readonly string _folder;
-    private readonly Action<string, string> _writeFile;
+    private readonly Action<string, string>? _writeFile;
     private readonly Dictionary<string, Store> _stores = new(StringComparer.Ordinal);
+    private readonly ArrayBufferWriter<byte> _quoted = new(256);
 
     public NativePreferences(string dataFolder)
-        : this(dataFolder, AtomicFile.WriteAllText)
+        : this(dataFolder, null)
     {
     }
 
     // Tests hand in a writer that fails part-way, standing in for a crash during a write.
-    internal NativePreferences(string dataFolder, Action<string, string> writeFile)
+    internal NativePreferences(string dataFolder, Action<string, string>? writeFile)
         : base(ClassName)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
-        ArgumentNullException.ThrowIfNull(writeFile);
         _folder = Path.GetFullPath(dataFolder);
         _writeFile = writeFile;
         // Writes interrupted by a kill or a power cut leave their temporary files; only a running writer still needs its own.
@@ -30,6 +33,7 @@ public sealed class NativePreferences : NativeClass
         On("init", _ => { });
         On("loadPreferences", args => LoadPreferences(NativeArgs.RequiredString(args, 0)));
         On("set", args => Set(NativeArgs.RequiredString(args, 0), NativeArgs.RequiredString(args, 1), NativeArgs.RequiredString(args, 2)));
+        On("setUtf8", args => SetUtf8(NativeArgs.RequiredString(args, 0), NativeArgs.RequiredString(args, 1), NativeArgs.RequiredUtf8(args, 2)));
         On("remove", args => Remove(NativeArgs.RequiredString(args, 0), NativeArgs.RequiredString(args, 1)));
         On("clear", args => Clear(NativeArgs.RequiredString(args, 0)));
     }
@@ -41,7 +45,10 @@ public sealed class NativePreferences : NativeClass
         {
             var store = Open(storeName);
             TryWrite(store);
-            return store.HasValues ? PreferenceStoreFile.Format(store.Values) : null;
+            if (!store.HasValues)
+                return null;
+            Format(store);
+            return Encoding.UTF8.GetString(store.Contents.WrittenSpan);
         }
     }
 
@@ -52,10 +59,22 @@ public sealed class NativePreferences : NativeClass
         lock (_stores)
         {
             var store = Open(storeName);
-            if (!store.Pending && store.HasValues && store.Values.TryGetValue(key, out var current) && current == value)
-                return;
-            var next = new Dictionary<string, string>(store.Values, StringComparer.Ordinal) { [key] = value };
-            Change(store, next);
+            _quoted.ResetWrittenCount();
+            StringMapJson.WriteQuoted(_quoted, value);
+            Set(store, key, _quoted.WrittenSpan);
+        }
+    }
+
+    /// <summary>As <see cref="Set(string, string, string)"/> with the value's UTF-8 text, which must be valid UTF-8.</summary>
+    public void SetUtf8(string storeName, string key, ReadOnlySpan<byte> utf8Value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_stores)
+        {
+            var store = Open(storeName);
+            _quoted.ResetWrittenCount();
+            StringMapJson.WriteQuotedUtf8(_quoted, utf8Value);
+            Set(store, key, _quoted.WrittenSpan);
         }
     }
 
@@ -70,8 +89,13 @@ public sealed class NativePreferences : NativeClass
                 TryWrite(store);
                 return;
             }
-            var next = new Dictionary<string, string>(store.Values, StringComparer.Ordinal);
-            next.Remove(key);
+            // A fresh map without the member: removing it in place would leave a gap that the next new key fills out of order.
+            var next = new Dictionary<string, StoredValue>(store.Values.Count, StringComparer.Ordinal);
+            foreach (var (other, value) in store.Values)
+            {
+                if (!string.Equals(other, key, StringComparison.Ordinal))
+                    next.Add(other, value);
+            }
             Change(store, next);
         }
     }
@@ -81,7 +105,7 @@ public sealed class NativePreferences : NativeClass
         lock (_stores)
         {
             var store = Open(storeName);
-            Change(store, new Dictionary<string, string>(StringComparer.Ordinal));
+            Change(store, new Dictionary<string, StoredValue>(StringComparer.Ordinal));
         }
     }
 
@@ -99,10 +123,11 @@ public sealed class NativePreferences : NativeClass
 
     private Store Open(string storeName)
     {
-        var fileName = PreferenceStoreFile.FileNameFor(storeName)
-            ?? throw new ArgumentException("invalid preference store name: only letters, digits, '.', '_' and '-' are allowed");
+        ArgumentNullException.ThrowIfNull(storeName);
         if (_stores.TryGetValue(storeName, out var open))
             return open;
+        var fileName = PreferenceStoreFile.FileNameFor(storeName)
+            ?? throw new ArgumentException("invalid preference store name: only letters, digits, '.', '_' and '-' are allowed");
 
         var store = new Store(Path.Combine(_folder, fileName));
         if (File.Exists(store.Path))
@@ -123,7 +148,12 @@ public sealed class NativePreferences : NativeClass
             }
             else
             {
-                store.Values = values;
+                foreach (var (key, value) in values)
+                {
+                    _quoted.ResetWrittenCount();
+                    StringMapJson.WriteQuoted(_quoted, value);
+                    store.Values.Add(key, new StoredValue(key, _quoted.WrittenSpan));
+                }
                 store.HasValues = true;
             }
         }
@@ -131,8 +161,26 @@ public sealed class NativePreferences : NativeClass
         return store;
     }
 
+    private void Set(Store store, string key, ReadOnlySpan<byte> quotedValue)
+    {
+        if (store.Values.TryGetValue(key, out var current))
+        {
+            if (!store.Pending && store.HasValues && current.Quoted.WrittenSpan.SequenceEqual(quotedValue))
+                return;
+            // In place: the member keeps its position and its buffer.
+            current.Replace(quotedValue);
+        }
+        else
+        {
+            store.Values.Add(key, new StoredValue(key, quotedValue));
+        }
+        store.HasValues = true;
+        store.Pending = true;
+        TryWrite(store);
+    }
+
     // Memory takes the change at once; the disk gets it now or, when it cannot, with a later call.
-    private void Change(Store store, Dictionary<string, string> next)
+    private void Change(Store store, Dictionary<string, StoredValue> next)
     {
         store.Values = next;
         store.HasValues = true;
@@ -149,7 +197,11 @@ public sealed class NativePreferences : NativeClass
             // A damaged file is never overwritten before it has been moved out of the way.
             if (store.Damaged)
                 SetAside(store);
-            _writeFile(store.Path, PreferenceStoreFile.Format(store.Values));
+            Format(store);
+            if (_writeFile is null)
+                store.Writer.Write(store.Contents.WrittenSpan);
+            else
+                _writeFile(store.Path, Encoding.UTF8.GetString(store.Contents.WrittenSpan));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -170,6 +222,25 @@ public sealed class NativePreferences : NativeClass
         return true;
     }
 
+    // The same text StringMapJson.Format gives for the map, as UTF-8.
+    private static void Format(Store store)
+    {
+        var output = store.Contents;
+        output.ResetWrittenCount();
+        output.Write("{"u8);
+        bool first = true;
+        foreach (var (_, value) in store.Values)
+        {
+            if (!first)
+                output.Write(","u8);
+            first = false;
+            output.Write(value.QuotedKey);
+            output.Write(":"u8);
+            output.Write(value.Quoted.WrittenSpan);
+        }
+        output.Write("}"u8);
+    }
+
     // At open a failure is logged and retried with the first write; a write refuses to go on without the move.
     private static void SetAside(Store store)
     {
@@ -183,7 +254,12 @@ public sealed class NativePreferences : NativeClass
     {
         public string Path { get; } = path;
 
-        public Dictionary<string, string> Values { get; set; } = new(StringComparer.Ordinal);
+        public AtomicFileWriter Writer { get; } = new(path);
+
+        /// <summary>The store file's text from the last formatting.</summary>
+        public ArrayBufferWriter<byte> Contents { get; } = new(256);
+
+        public Dictionary<string, StoredValue> Values { get; set; } = new(StringComparer.Ordinal);
 
         /// <summary>Read from the disk or changed since: the store is more than "never written".</summary>
         public bool HasValues { get; set; }
@@ -195,5 +271,28 @@ public sealed class NativePreferences : NativeClass
         public bool Failing { get; set; }
 
         public bool Damaged { get; set; }
+    }
+
+    /// <summary>One member: its key and value as they stand in the file.</summary>
+    private sealed class StoredValue
+    {
+        public StoredValue(string key, ReadOnlySpan<byte> quotedValue)
+        {
+            var quotedKey = new ArrayBufferWriter<byte>(key.Length + 2);
+            StringMapJson.WriteQuoted(quotedKey, key);
+            QuotedKey = quotedKey.WrittenSpan.ToArray();
+            Quoted = new ArrayBufferWriter<byte>(Math.Max(16, quotedValue.Length));
+            Quoted.Write(quotedValue);
+        }
+
+        public byte[] QuotedKey { get; }
+
+        public ArrayBufferWriter<byte> Quoted { get; }
+
+        public void Replace(ReadOnlySpan<byte> quotedValue)
+        {
+            Quoted.ResetWrittenCount();
+            Quoted.Write(quotedValue);
+        }
     }
 }

@@ -24,6 +24,4 @@ internal static class PreferenceStoreFile
 
     /// <summary>Parses a stored file; null when it is not a JSON object of string members.</summary>
     public static Dictionary<string, string>? TryParse(ReadOnlySpan<byte> utf8) => StringMapJson.TryParse(utf8);
-
-    public static string Format(IReadOnlyDictionary<string, string> values) => StringMapJson.Format(values);
 }

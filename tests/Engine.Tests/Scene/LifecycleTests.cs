@@ -32,6 +32,24 @@ public sealed class LifecycleTests
         protected internal override void Start() => Starts++;
     }
 
+    private sealed class Overloaded : Component
+    {
+        public List<float> Steps { get; } = new();
+
+        public void Update(float deltaTime) => Steps.Add(deltaTime);
+
+        protected internal override void Update() => Update(Time.DeltaTime);
+    }
+
+    [Fact]
+    public void A_component_with_its_own_overload_of_a_callback_name_still_gets_the_callback()
+    {
+        var host = new EngineHost(fixedStep: 0.5f);
+        var c = host.World.CreateGameObject<Overloaded>("a");
+        host.Step();
+        Assert.Equal([0.5f], c.Steps);
+    }
+
     [Fact]
     public void Component_runs_awake_enable_start_then_updates_and_late_updates()
     {

@@ -223,4 +223,30 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal("v", store.GetString("k"));
         Assert.Contains(store, Preferences.AllPreferences);
     }
+    [Fact]
+    public void A_text_stored_as_utf8_reads_back_as_text_here_and_in_a_reopened_store()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quib-prefs-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            NativeInterop.Runtime = new Quib.Native.DesktopNativeRuntime(folder);
+            var store = new Preferences("com.velmora.quib2.game");
+            store.SetUtf8("entity", System.Text.Encoding.UTF8.GetBytes("{\"name\":\"Quib é\"}"));
+            store.Set("coins", "5");
+            store.SetUtf8("entity", System.Text.Encoding.UTF8.GetBytes("{\"name\":\"Quib 日本\"}"));
+
+            Assert.Equal("{\"name\":\"Quib 日本\"}", store.GetString("entity"));
+            Assert.Throws<ArgumentException>(() => store.SetUtf8("entity", [0xC3]));
+            Assert.Equal("{\"name\":\"Quib 日本\"}", store.GetString("entity"));
+
+            NativeInterop.Runtime = new Quib.Native.DesktopNativeRuntime(folder);
+            var reopened = new Preferences("com.velmora.quib2.game");
+            Assert.Equal(("{\"name\":\"Quib 日本\"}", "5"), (reopened.GetString("entity"), reopened.GetString("coins")));
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+        }
+    }
 }

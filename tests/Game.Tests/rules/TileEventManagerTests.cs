@@ -78,22 +78,74 @@ public sealed class TileEventManagerTests
             groups ?? bed.CatalogManager.ItemGroupCatalog, bed.BackendManager, new RandomSource(seed));
     }
 
-    [Fact]
-    public void Tiles_drawn_from_a_group_never_offer_one_wardrobe_item_twice()
+    // The main reward and the uncollected tiles offer no wardrobe item twice and none the player owns.
+    private static void AssertOffersEachWardrobeItemOnce(RulesBed bed, TileEventPersistenceData data, string context)
+    {
+        var offered = data._rewardStateData!.Where(r => !r._collected).Select(r => r._itemId).Append(data._mainRewardItemId)
+            .Where(id => id is not null && bed.Inventory.GetItemById(id) is WardrobeItem).ToList();
+        Assert.True(offered.Distinct().Count() == offered.Count, $"{context}: offered twice among {string.Join(", ", offered)}");
+        Assert.True(offered.All(id => bed.Inventory.GetItemBalance(id!) <= 0), $"{context}: an owned item among {string.Join(", ", offered)}");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Tiles_drawn_from_a_group_never_offer_one_wardrobe_item_twice_nor_an_owned_one(bool ownsGlasses)
     {
         using var bed = new RulesBed();
         bed.Start();
-        var manager = Build(bed, GroupConfig("food-carrot"), WearGroups());
+        if (ownsGlasses)
+            bed.Inventory.UnlockAndAdd(bed.Catalogs.Hat("glasses-sun"), 1, true);
+        // The main reward is in the tiles' group, so a tile's draw (and a repair's redraw) can hit it as well as another tile's item.
+        var manager = Build(bed, GroupConfig("hat-straw"), WearGroups());
         // Each round makes a fresh event from the next draws of the random source.
-        for (int round = 0; round < 40; round++)
+        for (int round = 0; round < 100; round++)
         {
             manager.DebugDeleteAllEventsData();
             manager.SetCurrentAnimalZone(AnimalZoneType.Elephant);
-
-            var wardrobe = manager.CurrentTileEventData!._rewardStateData!.Select(r => r._itemId).Where(id => bed.Inventory.GetItemById(id!) is WardrobeItem).ToList();
-            Assert.True(wardrobe.Distinct().Count() == wardrobe.Count, $"round {round}: {string.Join(", ", wardrobe)}");
+            Assert.Equal("hat-straw", manager.CurrentTileEventData!._mainRewardItemId);
+            AssertOffersEachWardrobeItemOnce(bed, manager.CurrentTileEventData, $"round {round}");
             manager.SetCurrentAnimalZone(AnimalZoneType.None);
         }
+    }
+
+    // A saved event (made before the player came to own an item, or by an older build) is repaired on entry:
+    // tiles are "id" or "id*" when collected; "changed" lists the tile indices that must get a new reward.
+    [Theory]
+    [InlineData("food-carrot", "hat-straw", "glasses-sun,food-banana,hat-straw,food-apple", "food-carrot", "0")]
+    [InlineData("food-carrot", "hat-straw", "glasses-sun*,food-banana,hat-straw,food-apple", "food-carrot", "")]
+    [InlineData("food-carrot", "hat-straw", "hat-straw,food-banana,hat-straw,food-apple", "food-carrot", "0")]
+    [InlineData("hat-straw", "hat-straw", "food-banana,hat-straw,food-apple,food-apple", "hat-straw", "1")]
+    [InlineData("hat-straw", "glasses-sun", "food-banana,hat-straw,food-apple,food-apple", "food-carrot", "")]
+    [InlineData("glasses-sun", "hat-straw", "food-banana,food-apple,food-apple,food-apple", "hat-straw", "")]
+    public void A_saved_event_offering_an_owned_or_repeated_wardrobe_item_is_repaired(string savedMain, string configuredMain, string tiles, string main, string changed)
+    {
+        using var bed = new RulesBed();
+        bed.Start();
+        bed.Inventory.UnlockAndAdd(bed.Catalogs.Hat("glasses-sun"), 1, true);
+        var config = GroupConfig(configuredMain);
+        config._tileEvents[0]._mainRewardFallbacks =
+            [new MainRewardFallback { _rewardReferenceType = RewardReferenceType.Item, _itemReference = new ItemReference("food-carrot"), _amount = 3, _probabilityWeight = 1 }];
+        var saved = new TileEventPersistenceData
+        {
+            _mainRewardItemId = savedMain,
+            _mainRewardAmount = 1,
+            _rewardStateData = tiles.Split(',').Select((t, i) => new TileEventRewardStateData { _itemId = t.TrimEnd('*'), _collected = t.EndsWith('*'), _amount = 1, _configIndex = i }).ToList(),
+        };
+        var before = saved._rewardStateData.ToList();
+        bed.User._tileEvents[AnimalZoneType.Elephant] = saved;
+        var manager = Build(bed, config, WearGroups());
+
+        manager.SetCurrentAnimalZone(AnimalZoneType.Elephant);
+        manager.ValidateAndFixCurrentEventRewards();
+
+        var data = manager.CurrentTileEventData!;
+        Assert.Same(saved, data);
+        Assert.Equal(main, data._mainRewardItemId);
+        var replaced = Enumerable.Range(0, before.Count).Where(i => !ReferenceEquals(before[i], data._rewardStateData![i]));
+        Assert.Equal(changed, string.Join(",", replaced));
+        Assert.All(Enumerable.Range(0, before.Count), i => Assert.Equal(i, data._rewardStateData![i]._configIndex));
+        AssertOffersEachWardrobeItemOnce(bed, data, tiles);
     }
 
     [Fact]

@@ -32,6 +32,7 @@ public sealed class PersistentDataManager
     private readonly EngineTime _time;
     private readonly ISettingsStore _settingsStore;
     private readonly IJsonFormatterResolver? _resolver;
+    private readonly ReusableJsonWriter _recordJson = new();
     private readonly DiskSavedUserData _diskSavedUserData;
     private float _realTimeSinceStartupOfLastSave;
     private bool _devMenuClearPrefsOnExit;
@@ -78,8 +79,7 @@ public sealed class PersistentDataManager
     /// <summary>Writes the device-only record, then the user entity, then flushes the game store; errors reach the caller.</summary>
     public void Save()
     {
-        var text = JsonSerialization.ToJsonString(_diskSavedUserData, _resolver);
-        _preferences.Set(LocalUserDataKey, text);
+        _preferences.SetUtf8(LocalUserDataKey, _recordJson.Serialize(_diskSavedUserData, _resolver));
         _persistenceManager.Save(UserEntitySaveType.Disk);
         _preferences.Save();
     }

@@ -29,6 +29,7 @@ public sealed partial class PersistenceManager<TUserEntity>
     public const string StoreName = "com.velmora.enterprise.persistence";
 
     private readonly IJsonFormatterResolver? _resolver;
+    private readonly ReusableJsonWriter _entityJson = new();
     private TUserEntity? _userEntity;
     private Action? _onRestoreStateApplied;
 
@@ -163,23 +164,35 @@ public sealed partial class PersistenceManager<TUserEntity>
         _userEntity ?? throw new InvalidOperationException("The user entity has been cleared; load a user first.");
 
     /// <summary>Serialises the entity under the current user id; Disk and Backend also flush, Backend also sends.</summary>
-    public void Save(UserEntitySaveType saveType) => SaveInternal(saveType, SendingMode.Normal);
+    public void Save(UserEntitySaveType saveType)
+    {
+        // Only a backend save needs the text apart; the periodic disk save writes from the reused buffer.
+        if (saveType == UserEntitySaveType.Backend)
+            SaveInternal(saveType, SendingMode.Normal);
+        else
+            WriteEntity(saveType);
+    }
 
     /// <summary>Saves as <see cref="Save"/> does and returns the serialised UTF-8 bytes; store and serialisation errors reach the caller.</summary>
     public byte[] SaveInternal(UserEntitySaveType saveType, SendingMode sendingMode)
     {
-        var entity = UserEntity;
-        OnPreEntitySave?.Invoke(entity);
-        var bytes = JsonSerialization.Serialize(entity, _resolver);
-        var text = Encoding.UTF8.GetString(bytes);
-        Preferences.Set(CurrentUserId, text);
-        if (saveType is UserEntitySaveType.Disk or UserEntitySaveType.Backend)
-            Preferences.Save();
+        var bytes = WriteEntity(saveType).ToArray();
         if (saveType == UserEntitySaveType.Backend)
         {
             SendUserToBackend(bytes, sendingMode);
-            SaveUserToiCloud(CurrentUserId, text);
+            SaveUserToiCloud(CurrentUserId, Encoding.UTF8.GetString(bytes));
         }
+        return bytes;
+    }
+
+    private ReadOnlySpan<byte> WriteEntity(UserEntitySaveType saveType)
+    {
+        var entity = UserEntity;
+        OnPreEntitySave?.Invoke(entity);
+        var bytes = _entityJson.Serialize(entity, _resolver);
+        Preferences.SetUtf8(CurrentUserId, bytes);
+        if (saveType is UserEntitySaveType.Disk or UserEntitySaveType.Backend)
+            Preferences.Save();
         return bytes;
     }
 

@@ -28,6 +28,9 @@ public interface IPreferences
 
     void Set(string key, string value);
 
+    /// <summary>Stores a text given as valid UTF-8; read back with <see cref="GetString"/>.</summary>
+    void SetUtf8(string key, ReadOnlySpan<byte> utf8Value);
+
     void Set(string key, int value);
 
     void Set(string key, long value);

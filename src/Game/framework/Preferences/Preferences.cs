@@ -15,7 +15,8 @@ public sealed class Preferences : IPreferences, IDisposable
 
     private static readonly List<Preferences> s_allPreferences = new();
 
-    private readonly Dictionary<string, string> _storedValues;
+    private readonly Dictionary<string, PreferenceValue> _storedValues;
+    private readonly object?[] _setUtf8Args = new object?[3];
     private INativeObject? _activityObject;
     private INativeClass? _preferences;
     private bool _disposed;
@@ -33,7 +34,12 @@ public sealed class Preferences : IPreferences, IDisposable
         _preferences = runtime.GetClass(NativeClassName);
         _preferences.CallStatic("init", _activityObject);
         var text = _preferences.CallStatic("loadPreferences", name) as string;
-        _storedValues = Parse(text) ?? new Dictionary<string, string>(StringComparer.Ordinal);
+        _storedValues = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        if (Parse(text) is { } stored)
+        {
+            foreach (var (key, value) in stored)
+                _storedValues.Add(key, new PreferenceValue(value));
+        }
     }
 
     /// <summary>Every store ever opened, in order of opening; entries are never removed.</summary>
@@ -55,7 +61,7 @@ public sealed class Preferences : IPreferences, IDisposable
     {
         foreach (var (key, stored) in _storedValues)
         {
-            if (key.StartsWith(keyPrefix, StringComparison.Ordinal) && string.Equals(stored, value, StringComparison.Ordinal))
+            if (key.StartsWith(keyPrefix, StringComparison.Ordinal) && string.Equals(stored.Text, value, StringComparison.Ordinal))
                 return key;
         }
         return null;
@@ -63,16 +69,16 @@ public sealed class Preferences : IPreferences, IDisposable
 
     [return: NotNullIfNotNull(nameof(defaultValue))]
     public string? GetString(string key, string? defaultValue = null) =>
-        _storedValues.TryGetValue(key, out var text) ? text : defaultValue;
+        _storedValues.TryGetValue(key, out var stored) ? stored.Text : defaultValue;
 
     public bool GetBool(string key, bool defaultValue = false) =>
-        _storedValues.TryGetValue(key, out var text) && PreferenceEncoding.TryParseBool(text, out var value) ? value : defaultValue;
+        _storedValues.TryGetValue(key, out var text) && PreferenceEncoding.TryParseBool(text.Text, out var value) ? value : defaultValue;
 
     public int GetInt(string key, int defaultValue = 0) =>
-        _storedValues.TryGetValue(key, out var text) && PreferenceEncoding.TryParseInt(text, out var value) ? value : defaultValue;
+        _storedValues.TryGetValue(key, out var text) && PreferenceEncoding.TryParseInt(text.Text, out var value) ? value : defaultValue;
 
     public long GetLong(string key, long defaultValue = 0) =>
-        _storedValues.TryGetValue(key, out var text) && PreferenceEncoding.TryParseLong(text, out var value) ? value : defaultValue;
+        _storedValues.TryGetValue(key, out var text) && PreferenceEncoding.TryParseLong(text.Text, out var value) ? value : defaultValue;
 
     public DateTime GetDateTime(string key, DateTime defaultValue = default)
     {
@@ -107,8 +113,30 @@ public sealed class Preferences : IPreferences, IDisposable
             throw new ArgumentNullException();
 #pragma warning restore CA2208
         var store = NativeStore();
-        _storedValues[key] = value;
+        _storedValues[key] = new PreferenceValue(value);
         store.CallStatic("set", Name, key, value);
+    }
+
+    /// <summary>Stores a text given as UTF-8 (valid UTF-8 only), reusing the key's buffers, so a value saved again and again allocates nothing.</summary>
+    public void SetUtf8(string key, ReadOnlySpan<byte> utf8Value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!System.Text.Unicode.Utf8.IsValid(utf8Value))
+            throw new ArgumentException("a stored text must be valid UTF-8", nameof(utf8Value));
+        var store = NativeStore();
+        if (!_storedValues.TryGetValue(key, out var stored))
+        {
+            stored = new PreferenceValue(string.Empty);
+            _storedValues.Add(key, stored);
+        }
+        stored.SetUtf8(utf8Value);
+        lock (_setUtf8Args)
+        {
+            _setUtf8Args[0] = Name;
+            _setUtf8Args[1] = key;
+            _setUtf8Args[2] = stored.Utf8;
+            store.CallStatic("setUtf8", _setUtf8Args);
+        }
     }
 
     public void Remove(string key)

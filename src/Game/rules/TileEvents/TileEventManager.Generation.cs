@@ -104,7 +104,7 @@ public sealed partial class TileEventManager
                 var item = _inventoryManager.GetItemById(drawn.Id);
                 if (item is not WardrobeItem wardrobe
                     || (_inventoryManager.GetItemBalance(drawn.Id) <= 0 && !IsItemAmongExistingSmallRewards(drawn.Id, tileIndex)
-                        && _wardrobeItemsManager.IsItemAvailableAsReward(wardrobe)))
+                        && !IsCurrentMainReward(drawn.Id) && _wardrobeItemsManager.IsItemAvailableAsReward(wardrobe)))
                 {
                     return Reward(drawn.Id, config._rewardMinAmount, config._rewardMaxAmount);
                 }
@@ -128,7 +128,7 @@ public sealed partial class TileEventManager
         {
             var reference = items[(start + k) % items.Length];
             if (reference is null || IsItemAmongExistingSmallRewards(reference.Id, -1) || _inventoryManager.GetItemBalance(reference.Id) != 0
-                || string.Equals(reference.Id, _currentTileEventData?._mainRewardItemId, StringComparison.Ordinal))
+                || IsCurrentMainReward(reference.Id))
             {
                 continue;
             }
@@ -152,6 +152,9 @@ public sealed partial class TileEventManager
             (list[i], list[j]) = (list[j], list[i]);
         }
     }
+
+    // A tile that repeats the main reward would hand out one wardrobe item twice.
+    private bool IsCurrentMainReward(string itemId) => string.Equals(itemId, _currentTileEventData?._mainRewardItemId, StringComparison.Ordinal);
 
     private bool IsWardrobeItem(string? itemId) => itemId is not null && _inventoryManager.GetItemById(itemId) is WardrobeItem;
 

@@ -13,10 +13,16 @@ internal sealed class ClipBundle : IDisposable
     private readonly AssetManager _assets;
 
     public ClipBundle(params (string Name, float Length)[] clips)
+        : this(clips.Select(c => (c.Name, "\"length\": " + c.Length.ToString(CultureInfo.InvariantCulture))).ToArray())
+    {
+    }
+
+    /// <summary>Clips written with the given JSON fields.</summary>
+    public ClipBundle(params (string Name, string Fields)[] clips)
     {
         _content.Bundle("clips");
-        foreach (var (name, length) in clips)
-            _content.Asset("clips", name, name, "Quib.Engine.Animations.AnimationClip", "\"length\": " + length.ToString(CultureInfo.InvariantCulture));
+        foreach (var (name, fields) in clips)
+            _content.Asset("clips", name, name, "Quib.Engine.Animations.AnimationClip", fields);
         _content.Key("clips", "Missing");
         _assets = _content.CreateManager();
         Loader = new AssetLoader(_assets);

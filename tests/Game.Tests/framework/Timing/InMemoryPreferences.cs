@@ -36,6 +36,8 @@ internal sealed class InMemoryPreferences : IPreferences
 
     public void Set(string key, string value) => Values[key] = value;
 
+    public void SetUtf8(string key, ReadOnlySpan<byte> utf8Value) => Set(key, System.Text.Encoding.UTF8.GetString(utf8Value));
+
     public void Set(string key, int value) => Values[key] = PreferenceEncoding.FromInt(value);
 
     public void Set(string key, long value) => Values[key] = PreferenceEncoding.FromLong(value);

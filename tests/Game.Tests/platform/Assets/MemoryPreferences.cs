@@ -31,6 +31,8 @@ internal sealed class MemoryPreferences : IPreferences
 
     public void Set(string key, string value) => _values[key] = value;
 
+    public void SetUtf8(string key, ReadOnlySpan<byte> utf8Value) => Set(key, System.Text.Encoding.UTF8.GetString(utf8Value));
+
     public void Set(string key, int value) => _values[key] = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void Set(string key, long value) => _values[key] = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
