@@ -58,7 +58,7 @@ public static class IslandTierFrames
             // Under "dotnet Quib.Bench.dll" the process is the host and the first argument the assembly.
             if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
                 start.ArgumentList.Add(typeof(IslandTierFrames).Assembly.Location);
-            foreach (string a in new[] { "--island-window", "--tier", tier })
+            foreach (string a in new[] { "--island-tiers", "--tier", tier })
                 start.ArgumentList.Add(a);
             if (shadowsOff)
                 start.ArgumentList.Add("--no-shadows");
