@@ -26,8 +26,9 @@ internal static class PlaceholderScenery
         ShadowCasterComponent.AddToRenderers(models.Place(world, root, "Rock", new(1.3f, 0f, -0.9f), 30f, PlaceholderPrimitives.Rock));
         ShadowCasterComponent.AddToRenderers(models.Place(world, root, "PalmTree", new(2.4f, 0f, 2.2f), 0f, PlaceholderPrimitives.PalmTree));
         var quib = models.Place(world, root, "Quib", Vector3.Zero, 210f, PlaceholderPrimitives.Quib);
-        ShadowCasterComponent.AddToRenderers(quib);
         PlaceholderQuibMotion.Attach(quib, models, PlaceholderQuibMotion.IslandMachine, PlaceholderQuibMotion.IslandCycle);
+        Quib2.Game.Character.QuibCharacterRig.DressInSavedWardrobe(quib);
+        ShadowCasterComponent.AddToRenderers(quib);
     }
 
     /// <summary>A room with Quib, lit warmly, for indoor states: the treehouse room model, or plain walls and floor in the given colours.</summary>
@@ -48,7 +49,8 @@ internal static class PlaceholderScenery
         else
             PlaceholderPrimitives.Room(world.CreateGameObject("Room", root).Transform, wall, floor);
         var quib = models.Place(world, root, "Quib", Vector3.Zero, 210f, PlaceholderPrimitives.Quib);
-        ShadowCasterComponent.AddToRenderers(quib);
         PlaceholderQuibMotion.Attach(quib, models, PlaceholderQuibMotion.TreehouseMachine, PlaceholderQuibMotion.TreehouseCycle);
+        Quib2.Game.Character.QuibCharacterRig.DressInSavedWardrobe(quib);
+        ShadowCasterComponent.AddToRenderers(quib);
     }
 }
