@@ -114,14 +114,6 @@ public sealed class WindowedShadowTests : IDisposable
 
     private static float Gray(Color32 c) => (c.R + c.G + c.B) / 3f;
 
-    private Func<int, int, Color32> Shot(RaylibWindow window, EngineHost host, RaylibRenderDevice device, string name)
-    {
-        string path = Path.Combine(_folder, name);
-        device.RequestScreenshot(path);
-        window.UpdateScreen(host.World.Screen);
-        host.Step();
-        Assert.True(File.Exists(path), "no screenshot was written");
-        File.Copy(path, Path.Combine(Path.GetTempPath(), "quib-" + name), overwrite: true);
-        return ImageFile.Load(path).GetPixel;
-    }
+    private Func<int, int, Color32> Shot(RaylibWindow window, EngineHost host, RaylibRenderDevice device, string name) =>
+        WindowShots.Take(window, host, device, Path.Combine(_folder, name));
 }
