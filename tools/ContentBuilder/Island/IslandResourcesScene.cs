@@ -54,7 +54,7 @@ internal static class IslandResourcesScene
                         WriteObject(w, "Palm " + coins, position, Environment + "TreeWithResourcesPlaceholder", coins++, CoinTreeDataGuid);
                         break;
                     case "Rock":
-                        WriteObject(w, "Stone " + stones, BesideRock(position, scale), Resources + "StonePlaceholder", stones++, StoneDataGuid);
+                        WriteObject(w, "Stone " + stones, BesideRock(position, scale), Resources + "StonePlaceholder", stones++, StoneDataGuid, "Stone");
                         break;
                 }
             }
@@ -74,7 +74,7 @@ internal static class IslandResourcesScene
         return MainIslandLayout.OnGround(spot);
     }
 
-    private static void WriteObject(Utf8JsonWriter w, string name, Vector3 position, string type, int id, string dataGuid)
+    private static void WriteObject(Utf8JsonWriter w, string name, Vector3 position, string type, int id, string dataGuid, string? source = null)
     {
         w.WriteStartObject();
         w.WriteString("name", name);
@@ -88,6 +88,12 @@ internal static class IslandResourcesScene
         w.WriteString("$type", type);
         w.WriteNumber("_uniqueID", id);
         w.WriteString("_dataReference", dataGuid);
+        if (source is not null)
+        {
+            // What the collection analytics name as the object that gave it.
+            w.WriteString("_generalSource", "ResourceObject");
+            w.WriteString("_source", source);
+        }
         w.WriteEndObject();
         w.WriteEndArray();
         w.WriteEndObject();

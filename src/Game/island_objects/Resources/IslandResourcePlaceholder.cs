@@ -223,5 +223,8 @@ public abstract partial class IslandResourcePlaceholder<TView, TData> : BasePlac
         }
         if (!_wasCollected)
             AwardResource();
+        // A respawning resource is taken again after its cooldown and must award again then; spawned ones start afresh from the pool.
+        if (_canRespawn)
+            _wasCollected = false;
     }
 }
