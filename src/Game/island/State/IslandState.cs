@@ -241,6 +241,7 @@ public sealed partial class IslandState : BaseState
             ?? throw new InvalidOperationException("The island template of " + data._islandType + " has no IslandComponent.");
         island.GetComponentInChildren<IslandScenery>()?.Build(AssetLoader);
         IslandResourceObjects.Place(World, AssetLoader, data._resourcesTemplate, _islandComponent.PlaceableController);
+        StandInAnimals.PlaceInZones(World, _islandComponent, new PlaceholderModels(AssetLoader), _characterMover?.SeaLevel ?? 0f);
         NavMeshSampler = new IslandNavMeshSampler(World);
         PlaceCharacter();
         if (_worldCamera is not null)
@@ -259,6 +260,7 @@ public sealed partial class IslandState : BaseState
         var placed = models.Place(World, model, "Quib", Vector3.Zero, 0f, PlaceholderPrimitives.Quib);
         ShadowCasterComponent.AddToRenderers(placed);
         _characterMover.Init(quib, CreateAnimationPlayer(placed, models), null);
+        Quib2.Game.Character.QuibCharacterRig.DressInSavedWardrobe(placed);
         if (_cameraMoverAndRaycastTester is not null)
         {
             _cameraMoverAndRaycastTester.Init();
