@@ -5,12 +5,14 @@ namespace Quib.Bench;
 /// <summary>
 /// Runs the benchmarks; <c>--quick</c> runs the frame-loop check without the benchmark harness, <c>--game</c> and <c>--game-window</c>
 /// the whole game's steady-state frames headless and in a window, <c>--pipeline</c> and <c>--pipeline-window</c> the render pipeline
-/// over 2,000 renderers, <c>--skeletal</c> the skeletal animators of 20 characters.
+/// over 2,000 renderers, <c>--skeletal</c> the skeletal animators of 20 characters, <c>--tap</c> one island tap (picking, sampling, path).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Contains("--tap"))
+            return TapCost.Run(Console.Out);
         if (args.Contains("--skeletal"))
             return SkeletalFrames.Run(Console.Out);
         if (args.Contains("--render"))

@@ -33,12 +33,17 @@ public struct NavMeshQueryFilter
     public void SetAreaCost(int area, float cost)
     {
         CheckArea(area);
-        if (!(cost >= 1f) || float.IsInfinity(cost))
-            throw new ArgumentOutOfRangeException(nameof(cost), "An area cost must be a finite number of 1 or more.");
+        CheckCost(cost);
         _extraCosts[area] = cost - 1f;
     }
 
     internal readonly bool Allows(int area) => (_excludedAreas & (1 << area)) == 0;
+
+    internal static void CheckCost(float cost)
+    {
+        if (!(cost >= 1f) || float.IsInfinity(cost))
+            throw new ArgumentOutOfRangeException(nameof(cost), "An area cost must be a finite number of 1 or more.");
+    }
 
     internal static void CheckArea(int area)
     {

@@ -79,8 +79,7 @@ public sealed partial class NavigationSystem
     public void SetAreaCost(int area, float cost)
     {
         NavMeshQueryFilter.CheckArea(area);
-        if (!(cost >= 1f) || float.IsInfinity(cost))
-            throw new ArgumentOutOfRangeException(nameof(cost), "An area cost must be a finite number of 1 or more.");
+        NavMeshQueryFilter.CheckCost(cost);
         _extraCosts[area] = cost - 1f;
     }
 

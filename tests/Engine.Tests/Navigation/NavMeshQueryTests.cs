@@ -94,6 +94,10 @@ public sealed class NavMeshQueryTests
         Assert.True(Nav.CalculatePath(start, end, cheapFilter, _path));
         Assert.Equal(4, _path.CornerCount);
         Assert.Equal(2f, _path.Corners[1].Z, 3);
+        // A cost below 1 would break the search's estimate; an area past 31 does not exist.
+        Assert.Throws<ArgumentOutOfRangeException>(() => cheapFilter.SetAreaCost(NavMeshFixture.Footpath, 0.5f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Nav.SetAreaCost(32, 2f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Nav.SetAreaCost(0, float.NaN));
     }
 
     [Fact]
