@@ -5,12 +5,20 @@ namespace Quib.Bench;
 /// <summary>
 /// Runs the benchmarks; <c>--quick</c> runs the frame-loop check without the benchmark harness, <c>--game</c> and <c>--game-window</c>
 /// the whole game's steady-state frames headless and in a window, <c>--pipeline</c> and <c>--pipeline-window</c> the render pipeline
-/// over 2,000 renderers, <c>--skeletal</c> the skeletal animators of 20 characters, <c>--tap</c> one island tap (picking, sampling, path).
+/// over 2,000 renderers, <c>--skeletal</c> the skeletal animators of 20 characters, <c>--tap</c> one island tap (picking, sampling, path),
+/// <c>--island-tap</c>, <c>--island-frame</c> and <c>--island-window</c> a tap's cost on the main island, the island state's frame
+/// headless and the island's frame in a window.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Contains("--island-tap"))
+            return IslandFrames.Run("tap", Console.Out);
+        if (args.Contains("--island-frame"))
+            return IslandFrames.Run("frame", Console.Out);
+        if (args.Contains("--island-window"))
+            return IslandFrames.Run("window", Console.Out);
         if (args.Contains("--tap"))
             return TapCost.Run(Console.Out);
         if (args.Contains("--skeletal"))

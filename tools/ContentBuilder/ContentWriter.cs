@@ -14,6 +14,8 @@ internal static class ContentWriter
             foreach (var converted in SkeletalContent.Convert(path, glb, model.Clips))
                 yield return converted;
         }
+        foreach (var (path, build) in MainIslandScene.Files())
+            yield return (path, build());
         foreach (var sound in Sounds.SoundBanks.Build())
             yield return sound;
     }

@@ -20,6 +20,9 @@ public abstract class PlaceholderBaseState : BaseState
 
     private GameObject? _view;
 
+    /// <summary>The stand-in screens' buttons to the other screens.</summary>
+    internal static IReadOnlyList<Entry> Destinations => s_destinations;
+
     /// <summary>The stand-in world this screen shows.</summary>
     protected virtual PlaceholderSceneryKind Scenery => PlaceholderSceneryKind.Island;
 
@@ -94,9 +97,11 @@ public abstract class PlaceholderBaseState : BaseState
             Go(SceneSM.Base.IslandState);
     }
 
-    private void Go(uint target)
+    private void Go(uint target) => Go(SceneStateMachineManager, target);
+
+    /// <summary>Opens a screen the way the stand-in buttons do: Base screens through the leaves transition, others at once.</summary>
+    internal static void Go(StateMachineManager? machine, uint target)
     {
-        var machine = SceneStateMachineManager;
         if (machine is null || machine.IsStateActive(target))
             return;
         if (Velmora.SceneStateMachine.Layer.StateConstantToLayerIndex(target) != SceneSM.Layer.Base)

@@ -29,13 +29,24 @@ internal sealed class PlaceholderQuibMotion : Component
     /// <summary>Poses the placed Quib model through a state machine on the skeletal animator; without the assets the figure stays as built.</summary>
     public static void Attach(Transform quib, PlaceholderModels models, string machineKey, int[] cycle)
     {
-        if (!AnimationStateMachineManager.HasInstance)
+        if (CreatePlayer(quib, models, machineKey) is not { } player)
             return;
+        var motion = quib.GameObject.AddComponent<PlaceholderQuibMotion>();
+        motion._player = player;
+        motion._cycle = cycle;
+        player.SetIntTriggerParameter(MovementTrigger, cycle[0]);
+    }
+
+    /// <summary>A state machine player posing the placed Quib model on the skeletal animator; none without the assets or when the figure does not fit the rig.</summary>
+    public static AnimationStateMachinePlayer? CreatePlayer(Transform quib, PlaceholderModels models, string machineKey)
+    {
+        if (!AnimationStateMachineManager.HasInstance)
+            return null;
         var machine = models.LoadAsset<AnimationStateMachine>(machineKey, "animation state machine", "Quib is not posed");
         var skeleton = models.LoadAsset<OzzSkeleton>(SkeletonKey, "skeleton", "Quib is not posed");
         // The stand-in figure has other parts: only the model's own nodes can be posed.
         if (machine is null || !PlaceholderModels.Fits(quib, skeleton))
-            return;
+            return null;
         var animator = quib.GameObject.AddComponent<OzzAnimator>();
         var back = quib.GameObject.AddComponent<OzzSkeletonAnimator>();
         back.Animator = animator;
@@ -43,10 +54,7 @@ internal sealed class PlaceholderQuibMotion : Component
         player.AnimationStateMachine = machine;
         player.GetTargetSkeletonAnimators().Add(back);
         player.Init();
-        var motion = quib.GameObject.AddComponent<PlaceholderQuibMotion>();
-        motion._player = player;
-        motion._cycle = cycle;
-        player.SetIntTriggerParameter(MovementTrigger, cycle[0]);
+        return player;
     }
 
     protected override void Update()

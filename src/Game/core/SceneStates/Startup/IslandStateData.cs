@@ -1,11 +1,24 @@
+using Quib2.Game.User;
 using Velmora.SceneStateMachine;
 
 namespace Quib2.Game.SceneStates.Base;
 
 /// <summary>The record every caller passes when it queues the island state.</summary>
-/// <remarks>Holds the island type for now; what the island is entered with joins it as the island is built.</remarks>
 public sealed class IslandStateData : StateData
 {
     /// <summary>Which island to build; 0 until the caller sets it.</summary>
     public IslandType _islandType;
+
+    public bool _isFromTreehouse;
+
+    /// <summary>Place the character at this zone's teleport point; none keeps the saved spot.</summary>
+    public AnimalZoneType? _animalZoneToFastTeleport;
+
+    /// <summary>Experience hearts to spawn on arrival and the experience they carry.</summary>
+    public int _xpHeartsSpawnAmount;
+    public float _xpRewardAmount;
+
+    /// <summary>The zone and scene-state id of the activity just left; carried for the screens after the island.</summary>
+    public AnimalZoneType _animalZoneType;
+    public int _activityIndex;
 }

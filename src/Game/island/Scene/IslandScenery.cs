@@ -1,0 +1,89 @@
+using System.Numerics;
+using Quib.Engine;
+using Quib.Engine.Navigation;
+using Quib2.Utils;
+using Velmora.Parcelon;
+
+namespace Quib2.Game.Island;
+
+/// <summary>The island's static scenery: its ground and sea and the listed models, merged into few meshes, with the ground and sea colliders and the navigation mesh baked from the walkable ground.</summary>
+public sealed class IslandScenery : Component
+{
+    /// <summary>Merging cell: the whole island in few cells keeps the draw calls few; the island is seen whole anyway.</summary>
+    private const float BatchCellSize = 64f;
+
+    public string _groundModel = string.Empty;
+    public string _navigationModel = string.Empty;
+    public List<IslandSceneryItem> _items = new();
+
+    [NonSerialized]
+    private bool _built;
+
+    [NonSerialized]
+    private NavMeshData? _navMesh;
+
+    /// <summary>Builds everything once through the island state's loader; a model that cannot be loaded is reported and left out.</summary>
+    public void Build(AssetLoader loader)
+    {
+        ArgumentNullException.ThrowIfNull(loader);
+        if (_built)
+            return;
+        _built = true;
+        if (Load(loader, _groundModel) is { } ground)
+            BuildGround(World.InstantiateModel(ground, Transform));
+        for (int i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            if (Load(loader, item._model) is not { } model)
+                continue;
+            var placed = World.InstantiateModel(model, Transform).Transform;
+            placed.LocalPosition = item._position;
+            placed.LocalEulerAngles = new Vector3(0f, item._yaw, 0f);
+            placed.LocalScale = new Vector3(item._scale);
+        }
+        MarkStatic(GameObject);
+        StaticBatching.Combine(GameObject, BatchCellSize);
+        if (Load(loader, _navigationModel) is { } navigation)
+            _navMesh = IslandNavigationBaker.Bake(World, navigation);
+    }
+
+    /// <summary>The island's mesh leaves the world with the island, so visits don't stack meshes.</summary>
+    protected override void OnDestroy()
+    {
+        if (_navMesh is not null)
+            World.Navigation.RemoveData(_navMesh);
+        _navMesh = null;
+    }
+
+    private void BuildGround(GameObject ground)
+    {
+        IslandColliders.AddGround(ground.Transform.Find("Ground"), GameLayers.Ground);
+        IslandColliders.AddGround(ground.Transform.Find("Footpaths"), GameLayers.Ground);
+        IslandColliders.AddGround(ground.Transform.Find("Sea"), GameLayers.Sea);
+    }
+
+    private static void MarkStatic(GameObject root)
+    {
+        root.IsStatic = true;
+        for (int i = 0; i < root.Transform.ChildCount; i++)
+            MarkStatic(root.Transform.GetChild(i).GameObject);
+    }
+
+    private static ModelAsset? Load(AssetLoader loader, string key)
+    {
+        if (key.Length == 0)
+            return null;
+        try
+        {
+            var model = loader.Load<ModelAsset>(new AssetReference(key));
+            if (model is null)
+                EngineLog.LogError("The island model '" + key + "' is not in any bundle; the island is built without it.");
+            return model;
+        }
+        catch (InvalidOperationException e)
+        {
+            EngineLog.LogError("The island model '" + key + "' cannot be loaded (" + e.Message + "); the island is built without it.");
+            return null;
+        }
+    }
+}
