@@ -23,7 +23,12 @@ public static class Program
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
     /// <summary>Runs the game as the command line asks and returns the process exit code.</summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error) =>
+        Run(args, output, error, new DesktopNativeOptions());
+
+    /// <summary>Runs the game with the native layer's settings given; a host inside another process (tests) keeps a
+    /// stalled frame from ending that process.</summary>
+    internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, DesktopNativeOptions nativeOptions)
     {
         DesktopOptions options;
         try
@@ -79,8 +84,8 @@ public static class Program
             try
             {
                 return options.Headless
-                    ? RunHeadless(options, play, error, n => native = n)
-                    : RunWindowed(options, play, error, n => native = n);
+                    ? RunHeadless(options, play, nativeOptions, error, n => native = n)
+                    : RunWindowed(options, play, nativeOptions, error, n => native = n);
             }
             finally
             {
@@ -114,13 +119,13 @@ public static class Program
         EngineApp.Settings = folder.Settings;
     }
 
-    private static int RunHeadless(DesktopOptions options, PlayRun? play, TextWriter error, Action<DesktopNative> started)
+    private static int RunHeadless(DesktopOptions options, PlayRun? play, DesktopNativeOptions nativeOptions, TextWriter error, Action<DesktopNative> started)
     {
         using var host = play is null
             ? new EngineHost(FrameStep, randomSeed: Environment.TickCount | 1)
             : new EngineHost(FrameStep, PlayRun.RandomSeed, play.Input) { SettlesBackgroundWork = true };
         host.World.Audio.Device = new NullAudioDevice("a headless run has no sound");
-        started(GameEntry.CreateScene(host.World));
+        started(GameEntry.CreateScene(host.World, nativeOptions));
         int maxFrames = play?.FramesToRun(options) ?? options.Frames;
         // Without a frame count the run lasts until Ctrl+C, paced to real time so it does not spin a core.
         bool stop = false;
@@ -158,7 +163,7 @@ public static class Program
         return play is null || play.Report(framesRun, error) ? ExitOk : ExitFailure;
     }
 
-    private static int RunWindowed(DesktopOptions options, PlayRun? play, TextWriter error, Action<DesktopNative> started)
+    private static int RunWindowed(DesktopOptions options, PlayRun? play, DesktopNativeOptions nativeOptions, TextWriter error, Action<DesktopNative> started)
     {
         using var window = RaylibWindow.Open(Title);
         var renderer = new RaylibRenderDevice(Path.Combine(ShippedFonts.FolderIn(EngineApp.DataPath), ShippedFonts.DefaultFileName));
@@ -168,7 +173,7 @@ public static class Program
         // Without a sound device the game plays on silently; the audio layer says so once.
         host.World.Audio.Device = (IAudioDevice?)RaylibAudioDevice.TryOpen(out string noSound) ?? new NullAudioDevice(noSound);
         window.UpdateScreen(host.World.Screen);
-        started(GameEntry.CreateScene(host.World));
+        started(GameEntry.CreateScene(host.World, nativeOptions));
         play?.AttachRenderer(renderer);
         Action? beforeLastFrame = options.ScreenshotPath is { } shot ? () => renderer.RequestScreenshot(shot) : null;
         int maxFrames = play?.FramesToRun(options) ?? options.Frames;

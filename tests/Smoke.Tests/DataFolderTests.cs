@@ -49,7 +49,7 @@ public sealed class DataFolderTests : IDisposable
         }
         var error = new StringWriter();
 
-        int code = Program.Run(["--headless", "--frames", "5", "--data-dir", dataDir], TextWriter.Null, error);
+        int code = InProcessGame.Run(["--headless", "--frames", "5", "--data-dir", dataDir], TextWriter.Null, error);
 
         Assert.Equal(1, code);
         var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -81,7 +81,7 @@ public sealed class DataFolderTests : IDisposable
                 Thread.Sleep(20);
             var error = new StringWriter();
 
-            int code = Program.Run(["--headless", "--frames", "5", "--data-dir", Data], TextWriter.Null, error);
+            int code = InProcessGame.Run(["--headless", "--frames", "5", "--data-dir", Data], TextWriter.Null, error);
 
             Assert.Equal(1, code);
             Assert.Contains("is in use by another copy of the game", error.ToString());
@@ -93,7 +93,7 @@ public sealed class DataFolderTests : IDisposable
         }
 
         // Killed, not closed: the lock went with the process all the same.
-        Assert.Equal(0, Program.Run(["--headless", "--frames", "5", "--data-dir", Data], TextWriter.Null, TextWriter.Null));
+        Assert.Equal(0, InProcessGame.Run(["--headless", "--frames", "5", "--data-dir", Data], TextWriter.Null, TextWriter.Null));
         Assert.True(File.Exists(Path.Combine(Data, DataFolder.LockFileName)));
     }
 }

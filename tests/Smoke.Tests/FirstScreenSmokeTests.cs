@@ -24,7 +24,7 @@ public sealed class FirstScreenSmokeTests : IDisposable
         string data = Path.Combine(_folder, "data");
         var error = new StringWriter();
 
-        int code = Program.Run(["--frames", "120", "--screenshot", shot, "--data-dir", data], TextWriter.Null, error);
+        int code = InProcessGame.Run(["--frames", "120", "--screenshot", shot, "--data-dir", data], TextWriter.Null, error);
 
         Assert.True(code == 0, $"exit code {code}: {error}");
         Assert.True(File.Exists(shot), "no screenshot was written");
@@ -45,7 +45,7 @@ public sealed class FirstScreenSmokeTests : IDisposable
     [Fact]
     public void Headless_run_steps_its_frames_and_quits_cleanly()
     {
-        int code = Program.Run(["--headless", "--frames", "30", "--data-dir", Path.Combine(_folder, "data")], TextWriter.Null, TextWriter.Null);
+        int code = InProcessGame.Run(["--headless", "--frames", "30", "--data-dir", Path.Combine(_folder, "data")], TextWriter.Null, TextWriter.Null);
         Assert.Equal(0, code);
     }
 
@@ -61,7 +61,7 @@ public sealed class FirstScreenSmokeTests : IDisposable
             Environment.SetEnvironmentVariable("DISPLAY", null);
             Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
             var error = new StringWriter();
-            int code = Program.Run(["--frames", "5", "--data-dir", Path.Combine(_folder, "data")], TextWriter.Null, error);
+            int code = InProcessGame.Run(["--frames", "5", "--data-dir", Path.Combine(_folder, "data")], TextWriter.Null, error);
             Assert.Equal(2, code);
             Assert.Contains("DISPLAY", error.ToString());
             Assert.Contains("--headless", error.ToString());
@@ -83,7 +83,7 @@ public sealed class FirstScreenSmokeTests : IDisposable
     public void Bad_command_lines_fail_with_the_usage(params string[] args)
     {
         var error = new StringWriter();
-        Assert.Equal(1, Program.Run(args, TextWriter.Null, error));
+        Assert.Equal(1, InProcessGame.Run(args, TextWriter.Null, error));
         Assert.Contains("Usage:", error.ToString());
     }
 }

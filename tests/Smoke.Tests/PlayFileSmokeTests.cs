@@ -33,7 +33,7 @@ public sealed class PlayFileSmokeTests : IDisposable
         File.Copy(Path.Combine(AppContext.BaseDirectory, "play", "startup.play"), play);
         var error = new StringWriter();
 
-        int code = Program.Run(["--play", play, "--data-dir", Data], TextWriter.Null, error);
+        int code = InProcessGame.Run(["--play", play, "--data-dir", Data], TextWriter.Null, error);
 
         Assert.True(code == 0, $"exit code {code}: {error}");
         var machine = ManagerSystem.StateMachineManager;
@@ -59,7 +59,7 @@ public sealed class PlayFileSmokeTests : IDisposable
             at 360 quit
             """);
 
-        int code = Program.Run(["--headless", "--play", play, "--data-dir", Data], TextWriter.Null, TextWriter.Null);
+        int code = InProcessGame.Run(["--headless", "--play", play, "--data-dir", Data], TextWriter.Null, TextWriter.Null);
 
         Assert.Equal(0, code);
         var machine = ManagerSystem.StateMachineManager;
@@ -81,7 +81,7 @@ public sealed class PlayFileSmokeTests : IDisposable
             """);
         var error = new StringWriter();
 
-        int code = Program.Run(["--headless", "--play", play, "--data-dir", Data], TextWriter.Null, error);
+        int code = InProcessGame.Run(["--headless", "--play", play, "--data-dir", Data], TextWriter.Null, error);
 
         Assert.Equal(1, code);
         Assert.Matches(@"quits\.play:6: the run ended after frame \d+, before this step at frame 600", error.ToString());
@@ -96,7 +96,7 @@ public sealed class PlayFileSmokeTests : IDisposable
         string play = Write("broken.play", text);
         var error = new StringWriter();
 
-        int code = Program.Run(["--play", play, "--data-dir", Data, .. more], TextWriter.Null, error);
+        int code = InProcessGame.Run(["--play", play, "--data-dir", Data, .. more], TextWriter.Null, error);
 
         Assert.Equal(1, code);
         Assert.Contains(message, error.ToString());
@@ -108,7 +108,7 @@ public sealed class PlayFileSmokeTests : IDisposable
     public void A_missing_play_file_is_an_error()
     {
         var error = new StringWriter();
-        int code = Program.Run(["--headless", "--play", Path.Combine(_folder, "none.play")], TextWriter.Null, error);
+        int code = InProcessGame.Run(["--headless", "--play", Path.Combine(_folder, "none.play")], TextWriter.Null, error);
         Assert.Equal(1, code);
         Assert.Contains("none.play: the play file could not be read", error.ToString());
     }

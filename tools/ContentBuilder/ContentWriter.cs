@@ -14,6 +14,8 @@ internal static class ContentWriter
             foreach (var converted in SkeletalContent.Convert(path, glb, model.Clips))
                 yield return converted;
         }
+        foreach (var texture in Wardrobe.WardrobeTextures.Build())
+            yield return texture;
         foreach (var (path, build) in MainIslandScene.Files())
             yield return (path, build());
         foreach (var sound in Sounds.SoundBanks.Build())

@@ -11,5 +11,13 @@ internal static class ModelCatalog
         ("models/PalmTree.glb", PalmTreeModel.Build),
         ("models/Rock.glb", RockModel.Build),
         ("models/Crate.glb", CrateModel.Build),
+        ("models/Elephant.glb", ElephantModel.Build),
+        ("models/Turtle.glb", TurtleModel.Build),
+        ("models/Dolphin.glb", DolphinModel.Build),
+        ("models/Monkey.glb", MonkeyModel.Build),
+        ("models/Lion.glb", LionModel.Build),
+        ("models/Rabbit.glb", RabbitModel.Build),
+        ("items/Backpack.glb", Wardrobe.BackpackModels.Satchel),
+        ("items/TurtleShellBackpack.glb", Wardrobe.BackpackModels.TurtleShell),
     ];
 }

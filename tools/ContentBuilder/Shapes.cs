@@ -12,6 +12,31 @@ internal static class Shapes
     public static readonly Mesh Cone = PrimitiveMeshes.Create(PrimitiveShape.Cone);
     public static readonly Mesh Capsule = PrimitiveMeshes.Create(PrimitiveShape.Capsule);
 
+    /// <summary>A smooth ball of diameter 1 with fewer sides than the primitive sphere, for the many small round parts of the animals.</summary>
+    public static Mesh Ball(int segments, int rings)
+    {
+        var g = new Geometry();
+        var ids = new int[rings + 1, segments + 1];
+        for (int r = 0; r <= rings; r++)
+        {
+            float theta = MathF.PI * r / rings;
+            for (int s = 0; s <= segments; s++)
+            {
+                var n = (Around(s, segments) * MathF.Sin(theta)) + new Vector3(0f, MathF.Cos(theta), 0f);
+                ids[r, s] = g.Vertex(n * 0.5f, n);
+            }
+        }
+        for (int r = 0; r < rings; r++)
+        {
+            for (int s = 0; s < segments; s++)
+            {
+                g.Triangle(ids[r, s], ids[r, s + 1], ids[r + 1, s + 1]);
+                g.Triangle(ids[r, s], ids[r + 1, s + 1], ids[r + 1, s]);
+            }
+        }
+        return g.ToMesh("Ball");
+    }
+
     /// <summary>A tapered tube along +Y from radius <paramref name="bottom"/> at 0 to <paramref name="top"/> at <paramref name="height"/>, capped, with smooth sides.</summary>
     public static Mesh Frustum(float bottom, float top, float height, int segments)
     {

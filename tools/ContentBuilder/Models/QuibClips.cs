@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using static Quib.ContentBuilder.ClipRecipe;
+
 namespace Quib.ContentBuilder;
 
 /// <summary>Quib's clips on its part nodes: a breathing idle and a trotting walk, both looping (first key = last key).</summary>
@@ -17,7 +19,7 @@ internal static class QuibClips
         foreach (var ear in ears)
             idle.Rotate(ear, Turn(0f, 0f, 0f), Turn(8f, 0f, 0f), Turn(0f, 0f, 0f));
 
-        var walk = m.Clip("Walk", WalkSeconds);
+        var walk = m.Clip("Walk", WalkSeconds).At(0.25f, "SpawnFootStep", true).At(0.75f, "SpawnFootStep", false);
         walk.Move(body, Vector3.Zero, new(0f, 0.05f, 0f), Vector3.Zero, new(0f, 0.05f, 0f), Vector3.Zero);
         walk.Rotate(body, Turn(0f, 0f, 0f), Turn(0f, 0f, 3f), Turn(0f, 0f, 0f), Turn(0f, 0f, -3f), Turn(0f, 0f, 0f));
         walk.Rotate(head, Turn(0f, 0f, 0f), Turn(6f, 0f, 0f), Turn(0f, 0f, 0f), Turn(6f, 0f, 0f), Turn(0f, 0f, 0f));
@@ -28,7 +30,4 @@ internal static class QuibClips
             walk.Rotate(leg, Turn(swing, 0f, 0f), Turn(0f, 0f, 0f), Turn(-swing, 0f, 0f), Turn(0f, 0f, 0f), Turn(swing, 0f, 0f));
         }
     }
-
-    private static Quaternion Turn(float xDegrees, float yDegrees, float zDegrees) =>
-        Quaternion.CreateFromYawPitchRoll(yDegrees * MathF.PI / 180f, xDegrees * MathF.PI / 180f, zDegrees * MathF.PI / 180f);
 }

@@ -86,6 +86,7 @@ internal static class QuibModel
         skin.Rigid(snout, Shapes.Sphere, cream, Vector3.Zero, new(0.34f, 0.26f, 0.34f));
         skin.Rigid(nose, Shapes.Sphere, ink, Vector3.Zero, new(0.11f, 0.09f, 0.09f));
         QuibClips.Add(m, body, head, tail, legs, ears);
+        QuibActionClips.Add(m, body, head, tail, legs, ears);
         return m;
     }
 }

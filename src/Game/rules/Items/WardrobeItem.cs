@@ -34,6 +34,13 @@ public class WardrobeItem : Item
 
     public WardrobeItemData? WardrobeItemData => _wardrobeItemData;
 
+    /// <summary>Gives an item built in code its look (tests and tools; shipped items read theirs from the catalog).</summary>
+    internal void SetWardrobeItemData(WardrobeItemData? data, int index)
+    {
+        _wardrobeItemData = data;
+        _wardrobeItemDataIndex = index;
+    }
+
     public int WardrobeItemDataIndex => _wardrobeItemDataIndex;
 
     public AssetReference? DlcSprite => _dlcSprite;

@@ -6,10 +6,18 @@ namespace Quib.Game.Tests.Animation.Ozz;
 
 public sealed class ShippedSkeletalContentTests
 {
+    private static readonly string[] s_zoneAnimal = ["Idle", "Sleep", "LookLeft", "LookRight", "Happy", "IdleAction1", "IdleAction2", "Celebrate", "Eat", "Refuse"];
+
     /// <summary>Every character's clips by the names the state machine assets and the game use.</summary>
     public static TheoryData<string, string[]> Characters => new()
     {
-        { "Quib", ["Idle", "Walk"] },
+        { "Quib", ["Idle", "Walk", "Run", "Swim", "SwimIdle", "Mine", "Chop", "FinalChop", "ToolPickup", "Build", "Celebrate", "Poke"] },
+        { "Elephant", [.. s_zoneAnimal, "Walk"] },
+        { "Turtle", [.. s_zoneAnimal, "Walk", "Swim"] },
+        { "Dolphin", [.. s_zoneAnimal, "Swim"] },
+        { "Monkey", [.. s_zoneAnimal, "Walk"] },
+        { "Lion", [.. s_zoneAnimal, "Walk"] },
+        { "Rabbit", ["Idle", "Hop", "JumpIntoHole", "JumpOutOfHole", "JumpIntoTreehouse", "WaitInHole", "Happy", "Eat", "Refuse", "Celebrate"] },
     };
 
     private static string Content => Quib.Game.Tests.Repository.ShippedBundles;
@@ -51,6 +59,31 @@ public sealed class ShippedSkeletalContentTests
             Assert.All(clip.Events, e => Assert.InRange(e._time, 0f, clip.Duration));
         }
         Assert.Empty(bundle.Errors);
+    }
+
+    [Theory]
+    [InlineData("QuibWalk", "SpawnFootStep SpawnFootStep")]
+    [InlineData("QuibMine", "OnMine OnMineAnimationDone")]
+    [InlineData("QuibChop", "OnChop OnChopAnimationDone")]
+    [InlineData("QuibFinalChop", "OnChop OnChopAnimationDone")]
+    [InlineData("QuibToolPickup", "OnPickupToolDone")]
+    [InlineData("QuibBuild", "OnBuildDone")]
+    [InlineData("QuibCelebrate", "OnCelebrationDone")]
+    [InlineData("RabbitJumpIntoHole", "OnJumpInDone")]
+    [InlineData("RabbitJumpOutOfHole", "OnJumpOutDone")]
+    [InlineData("RabbitJumpIntoTreehouse", "OnTreehouseJumpDone")]
+    [InlineData("RabbitHappy", "OnHappyAnimationDone")]
+    [InlineData("DolphinHappy", "OnIdleActionHappy1Start OnIdleActionHappy1BallTrigger OnIdleActionHappy1End")]
+    [InlineData("LionIdleAction1", "OnIdleAction1Start OnIdleAction1End")]
+    [InlineData("ElephantIdleAction2", "OnIdleAction2Start OnIdleAction2Middle OnIdleAction2End")]
+    [InlineData("TurtleCelebrate", "OnCelebrateStart OnCelebrateEnd")]
+    public void Action_clips_raise_the_events_their_listeners_wait_for_in_order(string clip, string expected)
+    {
+        var loaded = Animations().LoadAsset<OzzAnimationClip>(clip)!;
+
+        var calls = loaded.StartEvents.Select(e => e._functionName).Concat(loaded.Events.OrderBy(e => e._time).Select(e => e._functionName));
+
+        Assert.Equal(expected, string.Join(" ", calls));
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Quib2.Game.Rendering;
 
 namespace Quib2.Game.SceneStates.Placeholders;
 
-/// <summary>A stand-in island for states whose world is built later: Quib, a palm, a rock and a crate on a sandy island, from the shipped models (primitives where one is missing).</summary>
+/// <summary>A stand-in island for states whose world is built later: Quib, a palm, a rock, a crate and the zone animals on a sandy island, from the shipped models (primitives where one is missing).</summary>
 internal static class PlaceholderScenery
 {
     /// <summary>Builds the island under <paramref name="root"/>, so it goes when the state's scene object goes.</summary>
@@ -26,8 +26,13 @@ internal static class PlaceholderScenery
         ShadowCasterComponent.AddToRenderers(models.Place(world, root, "Rock", new(1.3f, 0f, -0.9f), 30f, PlaceholderPrimitives.Rock));
         ShadowCasterComponent.AddToRenderers(models.Place(world, root, "PalmTree", new(2.4f, 0f, 2.2f), 0f, PlaceholderPrimitives.PalmTree));
         var quib = models.Place(world, root, "Quib", Vector3.Zero, 210f, PlaceholderPrimitives.Quib);
-        ShadowCasterComponent.AddToRenderers(quib);
         PlaceholderQuibMotion.Attach(quib, models, PlaceholderQuibMotion.IslandMachine, PlaceholderQuibMotion.IslandCycle);
+<<<<<<< HEAD
+        Quib2.Game.Character.QuibCharacterRig.DressInSavedWardrobe(quib);
+        ShadowCasterComponent.AddToRenderers(quib);
+=======
+        StandInAnimals.Build(world, root, models);
+>>>>>>> main
     }
 
     /// <summary>A room with Quib, lit warmly, for indoor states: the treehouse room model, or plain walls and floor in the given colours.</summary>
@@ -48,7 +53,8 @@ internal static class PlaceholderScenery
         else
             PlaceholderPrimitives.Room(world.CreateGameObject("Room", root).Transform, wall, floor);
         var quib = models.Place(world, root, "Quib", Vector3.Zero, 210f, PlaceholderPrimitives.Quib);
-        ShadowCasterComponent.AddToRenderers(quib);
         PlaceholderQuibMotion.Attach(quib, models, PlaceholderQuibMotion.TreehouseMachine, PlaceholderQuibMotion.TreehouseCycle);
+        Quib2.Game.Character.QuibCharacterRig.DressInSavedWardrobe(quib);
+        ShadowCasterComponent.AddToRenderers(quib);
     }
 }

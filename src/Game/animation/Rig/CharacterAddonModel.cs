@@ -1,0 +1,20 @@
+using Quib.Engine;
+
+namespace Quib2.Game.Character;
+
+/// <summary>
+/// Gives an add-on template its look from a shipped model: templates here cannot hold meshes themselves, so the model is built
+/// under this object when the add-on is instantiated.
+/// </summary>
+public sealed class CharacterAddonModel : Component
+{
+#pragma warning disable IDE1006 // Authored templates name this field.
+    public ModelAsset? _model;
+#pragma warning restore IDE1006
+
+    protected override void Awake()
+    {
+        if (_model is not null)
+            World.InstantiateModel(_model, Transform);
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Quib.Engine;
+using Quib2.Game.Managers;
+using Quib2.Game.Rendering;
+using Velmora.Animation;
+
+namespace Quib2.Game.Character;
+
+/// <summary>
+/// Rigs the shipped Quib model as the player character: the joints worn items and props hang from, poke colliders, eyelids and
+/// the skin and prop handlers. Done in code because the model comes from a glTF file rather than an authored character template.
+/// </summary>
+public static class QuibCharacterRig
+{
+    /// <summary>The fur colour the eyelids share with the body.</summary>
+    public static readonly Color LidColor = new(0.74f, 0.48f, 0.26f);
+
+    // Where the model's features sit in its head joint's space.
+    private static readonly Vector3 s_headCentre = new(0f, 0.18f, 0.14f);
+
+    /// <summary>Rigs the model (once) and returns its character; null when the model lacks the joints of Quib's skeleton.</summary>
+    public static PlayerCharacter? Dress(Transform quib, SkinManager? skins = null)
+    {
+        ArgumentNullException.ThrowIfNull(quib);
+        if (quib.GameObject.GetComponent<PlayerCharacter>() is { } existing)
+            return existing;
+        var body = FindDeep(quib, "Body");
+        var head = FindDeep(quib, "Head");
+        var fur = FindDeep(quib, "Fur")?.GameObject.GetComponent<SkinnedMeshRenderer>();
+        var darkFur = FindDeep(quib, "DarkFur")?.GameObject.GetComponent<SkinnedMeshRenderer>();
+        if (body is null || head is null || fur is null || darkFur is null)
+            return null;
+        var world = quib.GameObject.World;
+        var go = quib.GameObject;
+
+        var backpackJoint = Joint(world, "BackpackJoint", body, new Vector3(0f, 0.27f, -0.1f));
+        var hatJoint = Joint(world, "HatJoint", head, s_headCentre + new Vector3(0f, 0.29f, 0f));
+        var glassesJoint = Joint(world, "GlassesJoint", head, s_headCentre + new Vector3(0f, 0.11f, 0.3f));
+
+        // The skin carries the colour: the fur surfaces draw the composed texture untinted.
+        foreach (var r in new[] { fur, darkFur })
+        {
+            r.SharedMaterial = CharacterSkinShader.CreateMaterial(r.GameObject.Name, null);
+            r.Color = Color.White;
+        }
+
+        var character = go.AddComponent<PlayerCharacter>();
+        character._rootTransform = quib;
+        character._asm = go.GetComponent<AnimationStateMachinePlayer>();
+        character._addonJoint = body;
+        character._backpackJoint = backpackJoint;
+        character._hatJoint = hatJoint;
+        character._spine = body;
+        character._mouthJoint = FindDeep(quib, "Snout");
+        character._noseJoint = FindDeep(quib, "Nose");
+        character._headMesh = character._headMeshLowPoly = darkFur;
+        character._bodyMesh = fur;
+        AddColliders(world, character, body, head, quib);
+
+        var handler = go.AddComponent<CharacterSkinHandler>();
+        handler._bindTargets = [body, hatJoint, glassesJoint, backpackJoint];
+        handler._baseSkinTargets = [new(darkFur), new(fur)];
+        handler._rootBone = body;
+        handler.Skins = skins;
+        handler.SetupRig();
+        character._characterSkinHandler = handler;
+
+        var props = go.AddComponent<CharacterPropHandler>();
+        props._propData.Add(new CharacterPropHandler.PropData { Type = CharacterPropHandler.PropType.Scooter, AttachJoint = quib });
+        character._characterPropHandler = props;
+
+        AddBlinker(world, go, head);
+        return character;
+    }
+
+    private static void AddColliders(World world, PlayerCharacter character, Transform body, Transform head, Transform quib)
+    {
+        var bodyCollider = world.CreateGameObject("CharacterCollider", quib).AddComponent<CapsuleCollider>();
+        bodyCollider.Center = new Vector3(0f, 0.75f, 0f);
+        bodyCollider.Radius = 0.4f;
+        bodyCollider.Height = 1.5f;
+        character._characterCollider = bodyCollider.GameObject;
+        character._headPokeCollider = Poke(world, "HeadPoke", head, s_headCentre, 0.32f);
+        character._bellyPokeCollider = Poke(world, "BellyPoke", body, new Vector3(0f, -0.1f, 0.1f), 0.3f);
+        character._leftArmPokeCollider = Poke(world, "LeftArmPoke", FindDeep(quib, "LegFront.L") ?? body, new Vector3(0f, -0.2f, 0f), 0.12f);
+        character._rightArmPokeCollider = Poke(world, "RightArmPoke", FindDeep(quib, "LegFront.R") ?? body, new Vector3(0f, -0.2f, 0f), 0.12f);
+        character._leftLegPokeCollider = Poke(world, "LeftLegPoke", FindDeep(quib, "LegBack.L") ?? body, new Vector3(0f, -0.2f, 0f), 0.12f);
+        character._rightLegPokeCollider = Poke(world, "RightLegPoke", FindDeep(quib, "LegBack.R") ?? body, new Vector3(0f, -0.2f, 0f), 0.12f);
+    }
+
+    private static SphereCollider Poke(World world, string name, Transform joint, Vector3 at, float radius)
+    {
+        var poke = world.CreateGameObject(name, joint).AddComponent<SphereCollider>();
+        poke.Center = at;
+        poke.Radius = radius;
+        return poke;
+    }
+
+    // Two lid frames per eye, half shut and shut, shown by the blinker from the control joint the driver keys.
+    private static void AddBlinker(World world, GameObject go, Transform head)
+    {
+        var control = Joint(world, "BlinkControl", head, Vector3.Zero);
+        control.LocalScale = new Vector3(0f, 0f, 1f);
+        var blinker = go.AddComponent<CharacterBlinker>();
+        blinker._blinkControlJoint = control;
+        blinker._leftBlinkRenderers = Lids(world, head, -1);
+        blinker._rightBlinkRenderers = Lids(world, head, 1);
+        go.AddComponent<CharacterBlinkDriver>()._blinkControlJoint = control;
+    }
+
+    private static Renderer?[] Lids(World world, Transform head, int side)
+    {
+        var eye = s_headCentre + new Vector3(0.13f * side, 0.11f, 0.26f);
+        var half = Lid(world, head, "LidHalf" + (side < 0 ? ".L" : ".R"), eye + new Vector3(0f, 0.028f, 0.008f), new Vector3(0.108f, 0.06f, 0.1f));
+        var shut = Lid(world, head, "LidShut" + (side < 0 ? ".L" : ".R"), eye + new Vector3(0f, 0f, 0.008f), new Vector3(0.108f, 0.108f, 0.1f));
+        return [half, shut];
+    }
+
+    private static MeshRenderer Lid(World world, Transform head, string name, Vector3 at, Vector3 scale)
+    {
+        var lid = world.CreateGameObject(name, head);
+        lid.Transform.LocalPosition = at;
+        lid.Transform.LocalScale = scale;
+        var renderer = lid.AddComponent<MeshRenderer>();
+        renderer.Shape = PrimitiveShape.Sphere;
+        renderer.Color = LidColor;
+        renderer.Enabled = false;
+        return renderer;
+    }
+
+    private static Transform Joint(World world, string name, Transform parent, Vector3 at)
+    {
+        var joint = world.CreateGameObject(name, parent).Transform;
+        joint.LocalPosition = at;
+        return joint;
+    }
+
+    private static Transform? FindDeep(Transform root, string name)
+    {
+        if (root.GameObject.Name == name)
+            return root;
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            if (FindDeep(root.GetChild(i), name) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>Rigs the model and dresses it in the saved wardrobe; without the skin manager (no registry) it is left as modelled.</summary>
+    public static PlayerCharacter? DressInSavedWardrobe(Transform quib)
+    {
+        if (ManagerSystem.SkinManager is null || ManagerSystem.CatalogManager is null)
+            return null;
+        var character = Dress(quib);
+        character?.CharacterSkinHandler?.EquipCurrentItems(null);
+        return character;
+    }
+}
