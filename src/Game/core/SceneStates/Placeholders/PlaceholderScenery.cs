@@ -27,12 +27,9 @@ internal static class PlaceholderScenery
         ShadowCasterComponent.AddToRenderers(models.Place(world, root, "PalmTree", new(2.4f, 0f, 2.2f), 0f, PlaceholderPrimitives.PalmTree));
         var quib = models.Place(world, root, "Quib", Vector3.Zero, 210f, PlaceholderPrimitives.Quib);
         PlaceholderQuibMotion.Attach(quib, models, PlaceholderQuibMotion.IslandMachine, PlaceholderQuibMotion.IslandCycle);
-<<<<<<< HEAD
         Quib2.Game.Character.QuibCharacterRig.DressInSavedWardrobe(quib);
         ShadowCasterComponent.AddToRenderers(quib);
-=======
         StandInAnimals.Build(world, root, models);
->>>>>>> main
     }
 
     /// <summary>A room with Quib, lit warmly, for indoor states: the treehouse room model, or plain walls and floor in the given colours.</summary>
