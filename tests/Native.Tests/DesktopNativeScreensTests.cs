@@ -29,8 +29,9 @@ public sealed class DesktopNativeScreensTests : IDisposable
     public void The_loading_screen_shows_from_start_follows_the_bar_and_hides_when_asked()
     {
         var screen = Getter("getLoadingScreen");
+        _host.Step();
         Assert.True(_native.LoadingScreen.IsVisible);
-        Assert.NotEmpty(_host.World.Registry<ScreenRect>().Items);
+        Assert.Contains(_host.World.Registry<Quib.Engine.UI.Canvas>().Items, c => c.IsActiveAndEnabled);
 
         screen.Call("setProgress", 0.2f);
         Assert.Equal(0.2f, _native.LoadingScreen.Progress);
@@ -43,7 +44,7 @@ public sealed class DesktopNativeScreensTests : IDisposable
         screen.Call("hide");
         _host.Step();
         Assert.False(_native.LoadingScreen.IsVisible);
-        Assert.DoesNotContain(_host.World.Registry<ScreenRect>().Items, r => r.IsActiveAndEnabled);
+        Assert.Empty(_host.World.Registry<Quib.Engine.UI.Canvas>().Items);
     }
 
     [Fact]

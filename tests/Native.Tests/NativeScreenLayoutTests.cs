@@ -1,16 +1,16 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Engine.UI;
 
 namespace Quib.Native.Tests;
 
-/// <summary>The native loading screen and cards at several window sizes: everything on screen, texts and buttons inside their panel, buttons apart.</summary>
+/// <summary>The native loading screen and cards, drawn from their layouts, at several window sizes: everything on screen, texts inside their boxes and panel, buttons apart.</summary>
 public sealed class NativeScreenLayoutTests : IDisposable
 {
-    // Wider than the desktop font's glyphs, so a text that fits here fits when drawn.
-    private const float GlyphWidthPerSize = 0.6f;
-
     private readonly TempFolder _folder = new();
     private readonly EngineHost _host = new();
+
+    public NativeScreenLayoutTests() => ShippedFonts.LoadInto(_host.World, ShippedFonts.FolderIn(EngineApp.DataPath));
 
     public void Dispose() => _folder.Dispose();
 
@@ -30,57 +30,73 @@ public sealed class NativeScreenLayoutTests : IDisposable
         native.Compliance.CollectUserCompliancePreferences();
         native.Compliance.ShowCompliancePreferencesSettings();
         _host.Step();
+        var canvases = new List<Canvas>();
+        Canvas.LayoutAll(world, canvases);
         var screen = new RectF(0, 0, width, height);
 
-        foreach (var rect in world.Registry<ScreenRect>().Items)
-            Assert.True(Inside(rect.ScreenRectangle(width, height), screen), rect.GameObject.Name + " leaves the " + width + "x" + height + " window");
-        foreach (var label in world.Registry<ScreenText>().Items)
-            Assert.True(Inside(TextBox(label, width, height), screen), "'" + label.Text + "' leaves the " + width + "x" + height + " window");
+        Assert.Equal(4, canvases.Count);
+        foreach (var graphic in canvases.SelectMany(c => c.Graphics))
+        {
+            var box = graphic.RectTransform.VisualRect;
+            Assert.True(Inside(box, screen), graphic.GameObject.Name + " " + box + " leaves the " + width + "x" + height + " window");
+            if (graphic is TextLabel { Text.Length: > 0 } label)
+                Assert.True(Inside(label.TextBounds, box, slack: 1f), "'" + label.Text + "' " + label.TextBounds + " leaves its box " + box);
+        }
 
         var loading = native.Overlay.Root.Transform.Find("LoadingScreen")!;
-        var barBack = Rect(loading, "BarBack", width, height);
-        Assert.True(Inside(Rect(loading, "BarFill", width, height), barBack), "the full bar runs past its track");
-        Assert.True(TextBox(Text(loading, "Title"), width, height).Y >= barBack.YMax, "the title overlaps the bar");
-        Assert.True(TextBox(Text(loading, "ProgressText"), width, height).YMax <= barBack.Y, "the progress text overlaps the bar");
+        var barBack = Box(loading, "BarBack");
+        Assert.True(Inside(Box(loading, "BarFill"), barBack, slack: 0.01f), "the full bar runs past its track");
+        Assert.True(Label(loading, "Title").TextBounds.Y >= barBack.YMax, "the title overlaps the bar");
+        Assert.True(Label(loading, "ProgressText").TextBounds.YMax <= barBack.Y, "the progress text overlaps the bar");
 
         foreach (var (card, buttonCount) in new[] { ("PostLoadingDialog", 0), ("ConsentCard", 1), ("ComplianceSettingsCard", 2) })
         {
             var group = native.Overlay.Root.Transform.Find(card)!;
-            var panel = Rect(group, "Panel", width, height);
+            var panel = Box(group, "Panel");
+            foreach (var label in All<TextLabel>(group).Where(l => l.IsActiveAndEnabled && l.Text.Length > 0))
+                Assert.True(Inside(label.TextBounds, panel), card + ": '" + label.Text + "' leaves its panel");
             var buttons = new List<RectF>();
-            for (int i = 0; i < group.ChildCount; i++)
+            foreach (var button in All<RectTransform>(group).Where(r => r.GameObject.Name.StartsWith("Button", StringComparison.Ordinal) && r.IsActiveAndEnabled))
             {
-                var part = group.GetChild(i);
-                if (part.GameObject.GetComponent<ScreenText>() is { } text)
-                    Assert.True(Inside(TextBox(text, width, height), panel), card + ": '" + text.Text + "' leaves its panel");
-                if (part.GameObject.Name.StartsWith("Button", StringComparison.Ordinal))
-                {
-                    var box = part.GameObject.GetComponent<ScreenRect>()!.ScreenRectangle(width, height);
-                    Assert.True(Inside(box, panel), card + ": " + part.GameObject.Name + " leaves its panel");
-                    Assert.True(Inside(TextBox(Text(part, "Label"), width, height), box), card + ": the label of " + part.GameObject.Name + " leaves its button");
-                    Assert.DoesNotContain(buttons, other => Overlap(other, box));
-                    buttons.Add(box);
-                }
+                var box = button.VisualRect;
+                Assert.True(Inside(box, panel), card + ": " + button.GameObject.Name + " leaves its panel");
+                Assert.DoesNotContain(buttons, other => Overlap(other, box));
+                buttons.Add(box);
             }
             Assert.Equal(buttonCount, buttons.Count);
         }
     }
 
-    private static RectF Rect(Transform parent, string name, int width, int height) =>
-        parent.Find(name)!.GameObject.GetComponent<ScreenRect>()!.ScreenRectangle(width, height);
-
-    private static ScreenText Text(Transform parent, string name) => parent.Find(name)!.GameObject.GetComponent<ScreenText>()!;
-
-    /// <summary>A generous estimate of the drawn text's box in screen pixels with y up (no font is loaded in tests).</summary>
-    private static RectF TextBox(ScreenText label, int width, int height)
+    [Fact]
+    public void At_the_reference_size_the_consent_button_sits_where_the_play_files_tap()
     {
-        var size = new Vector2(label.Text.Length * label.FontSize * GlyphWidthPerSize, label.FontSize);
-        var topLeft = label.TopLeftInWindow(size, width, height);
-        return new RectF(topLeft.X, height - topLeft.Y - size.Y, size.X, size.Y);
+        var native = new DesktopNative(_host.World, _folder.Path);
+        native.Compliance.CollectUserCompliancePreferences();
+
+        var accept = native.Overlay.FindButton("Accept")!.Value;
+
+        // The play files tap (640, 428) in y-down window pixels.
+        var box = native.Overlay.Root.Transform.Find("ConsentCard")!.Find("Panel")!.Find("Button0")!.GameObject.GetComponent<RectTransform>()!.VisualRect;
+        Assert.True(box.Contains(new Vector2(640, 720 - 428)), "Accept " + box + " misses the tap");
+        Assert.Equal(box.Center, accept);
     }
 
-    private static bool Inside(RectF inner, RectF outer) =>
-        inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
+    private static List<T> All<T>(Transform root)
+        where T : Component
+    {
+        var found = new List<T>();
+        root.GameObject.GetComponentsInChildren(found);
+        return found;
+    }
+
+    private static RectF Box(Transform parent, string name) => Find(parent, name).GameObject.GetComponent<RectTransform>()!.VisualRect;
+
+    private static TextLabel Label(Transform parent, string name) => Find(parent, name).GameObject.GetComponent<TextLabel>()!;
+
+    private static Transform Find(Transform parent, string name) => NativeLayouts.Find(parent, name) ?? throw new InvalidOperationException(name + " is missing");
+
+    private static bool Inside(RectF inner, RectF outer, float slack = 0f) =>
+        inner.X >= outer.X - slack && inner.Y >= outer.Y - slack && inner.XMax <= outer.XMax + slack && inner.YMax <= outer.YMax + slack;
 
     private static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 }

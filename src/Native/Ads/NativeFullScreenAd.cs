@@ -8,7 +8,6 @@ internal sealed class NativeFullScreenAd
 {
     private static readonly Color s_backdrop = new(0.09f, 0.11f, 0.16f);
 
-    private readonly GameObject _backdrop;
     private readonly OverlayCard _card;
     private readonly Func<int, string> _countdownText;
     private double _seconds;
@@ -19,12 +18,12 @@ internal sealed class NativeFullScreenAd
     public NativeFullScreenAd(NativeOverlay overlay, string name, int sortingOrder, string title, string pitch, Func<int, string> countdownText)
     {
         _countdownText = countdownText;
-        _backdrop = overlay.CreateGroup(name + "Backdrop");
-        NativeOverlay.AddRect(_backdrop, "Backdrop", s_backdrop, sortingOrder, fillScreen: true);
+        // An ad hides the game entirely: the card's backdrop is opaque.
         _card = new OverlayCard(overlay, name, sortingOrder + 10, title)
             .AddLine(pitch)
             .AddLine(string.Empty)
             .AddButton("Close", () => Close(watchedToEnd: false));
+        _card.SetBackdrop(s_backdrop);
         _card.OnTick = Tick;
     }
 
@@ -38,7 +37,6 @@ internal sealed class NativeFullScreenAd
         // The clock starts at the first frame the ad is drawn.
         _shownAt = double.NaN;
         _card.SetLine(1, _countdownText((int)Math.Ceiling(Math.Max(0, seconds))));
-        _backdrop.SetActive(true);
         _card.Show();
     }
 
@@ -63,7 +61,6 @@ internal sealed class NativeFullScreenAd
         if (!_card.IsVisible)
             return;
         _card.Hide();
-        _backdrop.SetActive(false);
         var onClosed = _onClosed;
         _onClosed = null;
         onClosed?.Invoke(watchedToEnd);

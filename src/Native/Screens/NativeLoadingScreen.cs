@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Engine.UI;
 
 namespace Quib.Native;
 
@@ -9,20 +10,15 @@ public sealed class NativeLoadingScreen : IOverlayElement
     /// <summary>The activity getter whose object carries the loading-screen methods.</summary>
     public const string ActivityGetter = "getLoadingScreen";
 
-    private const int Order = 10_000;
-    private const float BarHeight = 18f;
+    public const string LayoutFile = "NativeLoadingScreen.json";
 
-    private static readonly Color s_background = new(0.13f, 0.42f, 0.45f);
-    private static readonly Color s_barBack = new(0.07f, 0.24f, 0.26f);
-    private static readonly Color s_barFill = new(0.98f, 0.82f, 0.36f);
+    private const int Order = 10_000;
 
     private readonly NativeMessageOutbox _messages;
     private readonly double _dialogSeconds;
-    private readonly GameObject _group;
-    private readonly ScreenRect _barBack;
-    private readonly ScreenRect _barFill;
-    private readonly ScreenText _title;
-    private readonly ScreenText _progressText;
+    private readonly GameObject _root;
+    private readonly Image? _barFill;
+    private readonly TextLabel _progressText;
     private readonly OverlayCard _dialog;
     private double _dialogOpenedAt = double.NaN;
 
@@ -33,12 +29,12 @@ public sealed class NativeLoadingScreen : IOverlayElement
         ArgumentNullException.ThrowIfNull(messages);
         _messages = messages;
         _dialogSeconds = postLoadingDialogSeconds;
-        _group = overlay.CreateGroup("LoadingScreen");
-        NativeOverlay.AddRect(_group, "Background", s_background, Order, fillScreen: true);
-        _barBack = NativeOverlay.AddRect(_group, "BarBack", s_barBack, Order + 1);
-        _barFill = NativeOverlay.AddRect(_group, "BarFill", s_barFill, Order + 2);
-        _title = NativeOverlay.AddText(_group, "Title", "Quib", 72f, Color.White, Order + 3);
-        _progressText = NativeOverlay.AddText(_group, "ProgressText", string.Empty, 22f, Color.White, Order + 3);
+        _root = overlay.CreateScreen(LayoutFile, "LoadingScreen", Order);
+        NativeLayouts.Label(_root, "Title").Text = "Quib";
+        _barFill = NativeLayouts.Find(_root.Transform, "BarFill")?.GameObject.GetComponent<Image>();
+        _progressText = NativeLayouts.Label(_root, "ProgressText");
+        _progressText.Text = string.Empty;
+        SetProgress(0f);
         overlay.Add(this);
 
         _dialog = new OverlayCard(overlay, "PostLoadingDialog", Order + 10, "Ready to play")
@@ -53,7 +49,7 @@ public sealed class NativeLoadingScreen : IOverlayElement
         };
     }
 
-    public bool IsVisible => _group.ActiveSelf;
+    public bool IsVisible => _root.ActiveSelf;
 
     public bool IsPostLoadingDialogVisible => _dialog.IsVisible;
 
@@ -77,17 +73,17 @@ public sealed class NativeLoadingScreen : IOverlayElement
         activity.On(ActivityGetter, _ => loadingScreen);
     }
 
-    public void Show()
-    {
-        var screen = _group.World.Screen;
-        ((IOverlayElement)this).Layout(screen.Width, screen.Height);
-        _group.SetActive(true);
-    }
+    public void Show() => _root.SetActive(true);
 
-    public void Hide() => _group.SetActive(false);
+    public void Hide() => _root.SetActive(false);
 
     /// <summary>Sets the bar, clamped to 0..1 (a value that is not a number empties it).</summary>
-    public void SetProgress(float progress) => Progress = float.IsNaN(progress) ? 0f : Math.Clamp(progress, 0f, 1f);
+    public void SetProgress(float progress)
+    {
+        Progress = float.IsNaN(progress) ? 0f : Math.Clamp(progress, 0f, 1f);
+        if (_barFill is not null)
+            _barFill.FillAmount = Progress;
+    }
 
     /// <summary>Sets the text under the bar; a colour of -1 keeps the default, any other is ARGB. The outline is not drawn on the desktop.</summary>
     public void SetProgressText(string text, int color, int outlineColor)
@@ -113,16 +109,9 @@ public sealed class NativeLoadingScreen : IOverlayElement
         _messages.SendToNativeInterface("_OnPostLoadingDialogClosed");
     }
 
+    // The canvas follows the window by itself.
     void IOverlayElement.Layout(int screenWidth, int screenHeight)
     {
-        float centre = screenWidth * 0.5f;
-        float barWidth = MathF.Min(560f, screenWidth * 0.6f);
-        float barLeft = centre - barWidth * 0.5f;
-        float barTop = screenHeight * 0.55f;
-        NativeOverlay.PlaceCentred(_title, centre, screenHeight * 0.3f, screenWidth);
-        NativeOverlay.PlaceTopDown(_barBack, barLeft, barTop, barWidth, BarHeight, screenHeight);
-        NativeOverlay.PlaceTopDown(_barFill, barLeft, barTop, barWidth * Progress, BarHeight, screenHeight);
-        NativeOverlay.PlaceCentred(_progressText, centre, barTop + BarHeight + 16f, screenWidth);
     }
 
     void IOverlayElement.Tick(double realtime)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Engine.UI;
 
 namespace Quib.Native;
 
@@ -24,40 +25,15 @@ public sealed class NativeOverlay
 
     public GameObject Root { get; }
 
-    internal GameObject CreateGroup(string name)
+    internal NativeLayouts Layouts { get; } = new();
+
+    /// <summary>A native screen's layout under the root, inactive, its canvas at the sorting order.</summary>
+    internal GameObject CreateScreen(string layoutFile, string name, int sortingOrder)
     {
-        var group = World.CreateGameObject(name, Root.Transform);
-        group.SetActive(false);
-        return group;
+        var root = Layouts.Instantiate(World, layoutFile, name, Root.Transform);
+        root.GetComponent<Canvas>()!.SortingOrder = sortingOrder;
+        return root;
     }
-
-    internal static ScreenRect AddRect(GameObject parent, string name, Color color, int sortingOrder, bool fillScreen = false)
-    {
-        var rect = parent.World.CreateGameObject(name, parent.Transform).AddComponent<ScreenRect>();
-        rect.Color = color;
-        rect.SortingOrder = sortingOrder;
-        rect.FillScreen = fillScreen;
-        return rect;
-    }
-
-    internal static ScreenText AddText(GameObject parent, string name, string text, float fontSize, Color color, int sortingOrder)
-    {
-        var label = parent.World.CreateGameObject(name, parent.Transform).AddComponent<ScreenText>();
-        label.SortingOrder = sortingOrder;
-        label.Anchor = ScreenTextAnchor.TopCenter;
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        return label;
-    }
-
-    /// <summary>Places a rectangle by its top-left corner in y-down window pixels.</summary>
-    internal static void PlaceTopDown(ScreenRect rect, float x, float top, float width, float height, int screenHeight) =>
-        rect.Rect = new RectF(x, screenHeight - top - height, width, height);
-
-    /// <summary>Centres a text on a horizontal position, its top at a y-down pixel row.</summary>
-    internal static void PlaceCentred(ScreenText label, float centreX, float top, int screenWidth) =>
-        label.Position = new Vector2(centreX - screenWidth * 0.5f, top);
 
     internal void Add(IOverlayElement element) => _elements.Add(element);
 

@@ -1,42 +1,45 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Engine.UI;
 
 namespace Quib.Native;
 
-/// <summary>A modal card of the overlay: a dimmed screen, a panel with a title, lines of text and a row of buttons.</summary>
+/// <summary>A modal card of the overlay, drawn from the card layout: a dimmed screen, a panel with a title, lines of text and a row of buttons.</summary>
 internal sealed class OverlayCard : IOverlayElement
 {
+    public const string LayoutFile = "NativeCard.json";
+
+    // Canvas units of the 1280x720 reference; the canvas scales them to the window.
     private const float Padding = 28f;
-    private const float TitleSize = 34f;
-    private const float LineSize = 22f;
-    private const float LineHeight = 32f;
-    private const float ButtonWidth = 200f;
-    private const float ButtonHeight = 52f;
+    private const float TitleGap = 20f;
+    private const float ButtonsGap = 20f;
     private const float ButtonGap = 24f;
 
-    private static readonly Color s_dim = new(0f, 0f, 0f, 0.55f);
-    private static readonly Color s_panel = new(0.97f, 0.95f, 0.89f);
-    private static readonly Color s_ink = new(0.16f, 0.2f, 0.24f);
-    private static readonly Color s_button = new(0.18f, 0.55f, 0.42f);
-
-    private readonly GameObject _group;
-    private readonly ScreenRect _panel;
-    private readonly ScreenText _title;
-    private readonly List<ScreenText> _lines = new();
-    private readonly List<(ScreenRect Rect, ScreenText Label, Action OnClick)> _buttons = new();
+    private readonly GameObject _root;
+    private readonly Canvas _canvas;
+    private readonly RectTransform _panel;
+    private readonly RectTransform _title;
+    private readonly RectTransform _lineTemplate;
+    private readonly RectTransform _buttonTemplate;
+    private readonly List<TextLabel> _lines = new();
+    private readonly List<(RectTransform Rect, string Label, Action OnClick)> _buttons = new();
     private readonly int _sortingOrder;
 
     public OverlayCard(NativeOverlay overlay, string name, int sortingOrder, string title)
     {
         _sortingOrder = sortingOrder;
-        _group = overlay.CreateGroup(name);
-        NativeOverlay.AddRect(_group, "Dim", s_dim, sortingOrder, fillScreen: true);
-        _panel = NativeOverlay.AddRect(_group, "Panel", s_panel, sortingOrder + 1);
-        _title = NativeOverlay.AddText(_group, "Title", title, TitleSize, s_ink, sortingOrder + 1);
+        _root = overlay.CreateScreen(LayoutFile, name, sortingOrder);
+        _canvas = _root.GetComponent<Canvas>()!;
+        _panel = NativeLayouts.Part(_root, "Panel", new Vector2(620f, 0f));
+        _title = NativeLayouts.Part(_root, "Title", new Vector2(564f, 40f));
+        NativeLayouts.Label(_root, "Title").Text = title;
+        _lineTemplate = NativeLayouts.Part(_root, "Line Template", new Vector2(564f, 32f));
+        _buttonTemplate = NativeLayouts.Part(_root, "Button Template", new Vector2(200f, 52f));
         overlay.Add(this);
+        Arrange();
     }
 
-    public bool IsVisible => _group.ActiveSelf;
+    public bool IsVisible => _root.ActiveSelf;
 
     public int SortingOrder => _sortingOrder;
 
@@ -50,67 +53,50 @@ internal sealed class OverlayCard : IOverlayElement
 
     public OverlayCard AddLine(string text)
     {
-        _lines.Add(NativeOverlay.AddText(_group, "Line" + _lines.Count, text, LineSize, s_ink, _sortingOrder + 1));
+        var line = Copy(_lineTemplate, "Line" + _lines.Count);
+        var label = line.GameObject.GetComponent<TextLabel>() ?? line.GameObject.AddComponent<TextLabel>();
+        label.Text = text;
+        _lines.Add(label);
+        Arrange();
         return this;
     }
 
     public OverlayCard AddButton(string label, Action onClick)
     {
-        var rect = NativeOverlay.AddRect(_group, "Button" + _buttons.Count, s_button, _sortingOrder + 2);
-        var text = NativeOverlay.AddText(rect.GameObject, "Label", label, LineSize, Color.White, _sortingOrder + 2);
-        _buttons.Add((rect, text, onClick));
+        var button = Copy(_buttonTemplate, "Button" + _buttons.Count);
+        NativeLayouts.Label(button.GameObject, "Label").Text = label;
+        _buttons.Add((button, label, onClick));
+        Arrange();
         return this;
     }
 
     public void SetLine(int index, string text) => _lines[index].Text = text;
 
-    /// <summary>Shows the card laid out at once, so it never draws a frame at its old place.</summary>
-    public void Show()
+    /// <summary>Colours the backdrop behind the panel.</summary>
+    public void SetBackdrop(Color color)
     {
-        var screen = _group.World.Screen;
-        Layout(screen.Width, screen.Height);
-        _group.SetActive(true);
+        var backdrop = NativeLayouts.Part(_root, "Backdrop");
+        if (backdrop.GameObject.GetComponent<Image>() is { } image)
+            image.Color = color;
     }
 
-    public void Hide() => _group.SetActive(false);
+    public void Show() => _root.SetActive(true);
 
+    public void Hide() => _root.SetActive(false);
+
+    // The canvas follows the window by itself.
     public void Layout(int screenWidth, int screenHeight)
     {
-        float width = MathF.Min(620f, screenWidth - 40f);
-        float height = Padding + TitleSize + 20f + _lines.Count * LineHeight + (_buttons.Count > 0 ? 20f + ButtonHeight : 0f) + Padding;
-        float left = (screenWidth - width) * 0.5f;
-        float top = (screenHeight - height) * 0.5f;
-        float centre = screenWidth * 0.5f;
-        NativeOverlay.PlaceTopDown(_panel, left, top, width, height, screenHeight);
-
-        float y = top + Padding;
-        NativeOverlay.PlaceCentred(_title, centre, y, screenWidth);
-        y += TitleSize + 20f;
-        foreach (var line in _lines)
-        {
-            NativeOverlay.PlaceCentred(line, centre, y, screenWidth);
-            y += LineHeight;
-        }
-        y += 20f;
-
-        float row = _buttons.Count * ButtonWidth + Math.Max(0, _buttons.Count - 1) * ButtonGap;
-        float x = centre - row * 0.5f;
-        foreach (var (rect, label, _) in _buttons)
-        {
-            NativeOverlay.PlaceTopDown(rect, x, y, ButtonWidth, ButtonHeight, screenHeight);
-            NativeOverlay.PlaceCentred(label, x + ButtonWidth * 0.5f, y + (ButtonHeight - LineSize) * 0.5f, screenWidth);
-            x += ButtonWidth + ButtonGap;
-        }
     }
 
     public void Tick(double realtime) => OnTick?.Invoke(realtime);
 
     public void Click(Vector2 screenPoint, int screenWidth, int screenHeight)
     {
-        Layout(screenWidth, screenHeight);
+        _canvas.Layout(screenWidth, screenHeight);
         foreach (var (rect, _, onClick) in _buttons)
         {
-            if (rect.Contains(screenPoint, screenWidth, screenHeight))
+            if (rect.VisualRect.Contains(screenPoint))
             {
                 onClick();
                 return;
@@ -124,7 +110,7 @@ internal sealed class OverlayCard : IOverlayElement
     {
         for (int i = 0; i < _buttons.Count; i++)
         {
-            if (_buttons[i].Label.Text == label)
+            if (_buttons[i].Label == label)
                 return ButtonCentre(i, screenWidth, screenHeight);
         }
         return null;
@@ -133,7 +119,48 @@ internal sealed class OverlayCard : IOverlayElement
     /// <summary>Where a button's centre lies in screen pixels with y up (tests click there).</summary>
     public Vector2 ButtonCentre(int index, int screenWidth, int screenHeight)
     {
-        Layout(screenWidth, screenHeight);
-        return _buttons[index].Rect.ScreenRectangle(screenWidth, screenHeight).Center;
+        _canvas.Layout(screenWidth, screenHeight);
+        return _buttons[index].Rect.VisualRect.Center;
+    }
+
+    private RectTransform Copy(RectTransform template, string name)
+    {
+        var copy = _root.World.Instantiate(template.GameObject, template.Transform.Parent);
+        copy.Name = name;
+        copy.SetActive(true);
+        return copy.GetComponent<RectTransform>()!;
+    }
+
+    // Stacks the title, the lines and the button row from the panel's top, and fits the panel around them.
+    private void Arrange()
+    {
+        float width = _panel.SizeDelta.X;
+        float y = Padding;
+        Place(_title, 0f, y);
+        y += _title.SizeDelta.Y + TitleGap;
+        foreach (var line in _lines)
+        {
+            Place(line.RectTransform, 0f, y);
+            y += _lineTemplate.SizeDelta.Y;
+        }
+        if (_buttons.Count > 0)
+        {
+            y += ButtonsGap;
+            float buttonWidth = _buttonTemplate.SizeDelta.X;
+            float row = _buttons.Count * buttonWidth + (_buttons.Count - 1) * ButtonGap;
+            for (int i = 0; i < _buttons.Count; i++)
+                Place(_buttons[i].Rect, -row * 0.5f + buttonWidth * 0.5f + i * (buttonWidth + ButtonGap), y);
+            y += _buttonTemplate.SizeDelta.Y;
+        }
+        _panel.SizeDelta = new Vector2(width, y + Padding);
+    }
+
+    // A box hung from the panel's top edge by its own top centre.
+    private static void Place(RectTransform box, float x, float top)
+    {
+        box.AnchorMin = new Vector2(0.5f, 1f);
+        box.AnchorMax = new Vector2(0.5f, 1f);
+        box.Pivot = new Vector2(0.5f, 1f);
+        box.AnchoredPosition = new Vector2(x, -top);
     }
 }

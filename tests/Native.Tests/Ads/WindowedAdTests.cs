@@ -83,6 +83,7 @@ public sealed class WindowedAdTests : IDisposable
     private static (Color32 Corner, Color32 Card) Pixels(string path)
     {
         var image = ImageFile.Load(path);
-        return (image.GetPixel(4, 4), image.GetPixel(30, image.Height / 2));
+        // The card's panel is 620 of the canvas's 1280 units wide; this point lies in its margin, left of any text.
+        return (image.GetPixel(4, 4), image.GetPixel(image.Width / 2 - image.Width * 295 / 1280, image.Height / 2));
     }
 }

@@ -1,4 +1,5 @@
 using Quib.Engine;
+using Quib.Engine.UI;
 using Quib2.Game.Managers;
 using Velmora.SceneStateMachine;
 
@@ -49,10 +50,10 @@ public sealed class ComplianceState : BaseState
         if (_loadingBackground is not null && !_loadingBackground.IsDestroyed)
             return _loadingBackground;
         _loadingBackground = World.CreateGameObject("Loading Background", Transform);
-        var panel = _loadingBackground.AddComponent<ScreenRect>();
-        panel.FillScreen = true;
-        panel.Color = new Color(0.16f, 0.42f, 0.45f);
-        panel.SortingOrder = 400;
+        _loadingBackground.AddComponent<RectTransform>().Stretch();
+        // A canvas under the native screens' canvases, so the consent card draws over it.
+        _loadingBackground.AddComponent<Canvas>().SortingOrder = 400;
+        _loadingBackground.AddComponent<Image>().Color = new Color(0.16f, 0.42f, 0.45f);
         return _loadingBackground;
     }
 }
