@@ -38,6 +38,8 @@ public sealed class NavMeshPath
         Status = NavMeshPathStatus.PathInvalid;
     }
 
+    internal void ReplaceLast(Vector3 corner) => _corners[CornerCount - 1] = corner;
+
     internal void Add(Vector3 corner)
     {
         if (CornerCount == _corners.Length)

@@ -31,10 +31,13 @@ internal static class NavMeshWalk
                 float along = -edge.Z * delta.X + edge.X * delta.Z;
                 if (along <= 0f)
                     continue;
-                float t = ((start.X - a.X) * edge.Z - (start.Z - a.Z) * edge.X) / along;
-                if (t < exitT)
+                float t = MathF.Max(((start.X - a.X) * edge.Z - (start.Z - a.Z) * edge.X) / along, entered);
+                // Merged polygons keep straight-on corners, so several edges can lie on one line and tie; the edge
+                // that holds the crossing point is the one the line leaves by.
+                bool tie = exitEdge >= 0 && MathF.Abs(t - exitT) <= 1e-6f;
+                if (tie ? Holds(a, edge, start + delta * t) : t < exitT)
                 {
-                    exitT = MathF.Max(t, entered);
+                    exitT = t;
                     exitEdge = i;
                 }
             }
@@ -59,6 +62,13 @@ internal static class NavMeshWalk
         }
         result = new Result(poly, entered, -1, cost);
         return false;
+    }
+
+    private static bool Holds(Vector3 a, Vector3 edge, Vector3 point)
+    {
+        float lengthSqr = edge.X * edge.X + edge.Z * edge.Z;
+        float s = lengthSqr > 0f ? ((point.X - a.X) * edge.X + (point.Z - a.Z) * edge.Z) / lengthSqr : 0f;
+        return s >= 0f && s <= 1f;
     }
 
     /// <summary>

@@ -274,8 +274,24 @@ internal sealed class PathSearch
 
     private static void AddCorner(NavMeshPath path, Vector3 corner)
     {
-        if (path.CornerCount > 0 && Vector3.DistanceSquared(path.Corners[^1], corner) < 1e-10f)
+        int count = path.CornerCount;
+        if (count > 0 && Vector3.DistanceSquared(path.Corners[^1], corner) < 1e-10f)
             return;
+        // A corner the path runs straight on through (along a wall) is no turn; the new one takes its place.
+        if (count >= 2)
+        {
+            var before = path.Corners[count - 2];
+            var last = path.Corners[count - 1];
+            var ahead = corner - before;
+            var via = last - before;
+            float turn = Geometry2D.Cross(via, ahead);
+            if (turn * turn <= 1e-10f * via.LengthSquared() * ahead.LengthSquared() && Vector3.Dot(via, corner - last) > 0f
+                && MathF.Abs(last.Y - before.Y - (corner.Y - before.Y) * MathF.Sqrt(via.LengthSquared() / MathF.Max(ahead.LengthSquared(), 1e-12f))) < 1e-3f)
+            {
+                path.ReplaceLast(corner);
+                return;
+            }
+        }
         path.Add(corner);
     }
 

@@ -201,6 +201,44 @@ public sealed class NavMeshQueryTests
         Assert.False(Nav.SamplePosition(new Vector3(3, 0, 3), out _, 1f, All));
     }
 
+    [Fact]
+    public void Paths_over_uneven_floors_with_random_holes_stay_on_the_mesh_and_end_at_their_goal()
+    {
+        var random = new Random(5);
+        for (int scene = 0; scene < 8; scene++)
+        {
+            var holes = new HashSet<(int, int)>();
+            for (int i = 0; i < 25; i++)
+                holes.Add((random.Next(12), random.Next(12)));
+            var grid = NavMeshFixture.Grid(12, 12, (x, z) => holes.Contains((x, z)) ? -1 : (x + z) % 5 == 0 ? NavMeshFixture.Footpath : 0);
+            // Shifted corners, so no line of the floor runs straight through many of them.
+            var shifted = grid.Vertices.Select(v => v + new Vector3(MathF.Sin(v.X * 12.9898f + v.Z * 78.233f) * 0.3f, 0, MathF.Cos(v.X * 39.346f + v.Z * 11.135f) * 0.3f)).ToArray();
+            var world = new World(1);
+            world.Navigation.AddData(NavMeshBuilder.Build(new NavMeshBuildSettings { AgentRadius = 0f },
+                [new NavMeshBuildSource(shifted, grid.Indices, Matrix4x4.Identity, triangleAreas: grid.TriangleAreas)]));
+            for (int q = 0; q < 40; q++)
+            {
+                var a = new Vector3((float)random.NextDouble() * 12, 0, (float)random.NextDouble() * 12);
+                var b = new Vector3((float)random.NextDouble() * 12, 0, (float)random.NextDouble() * 12);
+                if (!world.Navigation.SamplePosition(a, out var from, 0.01f, All) || !world.Navigation.SamplePosition(b, out var to, 0.01f, All))
+                    continue;
+                Assert.True(world.Navigation.CalculatePath(from.Position, to.Position, All, _path));
+                var corners = _path.Corners.ToArray();
+                AssertClose(from.Position, corners[0]);
+                if (_path.Status == NavMeshPathStatus.PathComplete)
+                    AssertClose(to.Position, corners[^1]);
+                for (int i = 0; i + 1 < corners.Length; i++)
+                {
+                    for (int k = 1; k < 10; k++)
+                    {
+                        var point = Vector3.Lerp(corners[i], corners[i + 1], k / 10f);
+                        Assert.True(world.Navigation.SamplePosition(point, out _, 1e-3f, All), $"scene {scene}: {point} of {string.Join(" ", corners)} is off the mesh");
+                    }
+                }
+            }
+        }
+    }
+
     private void AssertCorners(Vector3[] expected)
     {
         var actual = _path.Corners.ToArray();

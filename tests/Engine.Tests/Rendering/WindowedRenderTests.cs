@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Quib.Engine.Tests.Rendering;
 
 /// <summary>The raylib device in a real window: lit meshes, keyword permutations, render targets with a blit, and the world bend, read back from screenshots.</summary>
-public sealed class WindowedRenderTests : IDisposable
+public sealed partial class WindowedRenderTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("quib-render-").FullName;
 
@@ -38,13 +38,9 @@ public sealed class WindowedRenderTests : IDisposable
     public void The_window_device_draws_meshes_targets_and_the_bend_where_the_engine_says()
     {
         using var window = RaylibWindow.Open("Quib render", 320, 240);
-        var world = new World(1);
-        var device = new RaylibRenderDevice();
-        using var host = new EngineHost(world, new ScriptedInputSource(), device, 1f / 60f);
-        window.UpdateScreen(world.Screen);
-        var camera = world.CreateGameObject<Camera>("camera");
+        using var host = Scene(window, new Vector3(0f, 0f, -5f), out var device, out var camera);
+        var world = host.World;
         camera.BackgroundColor = new Quib.Engine.Color(0f, 0f, 1f);
-        camera.Transform.Position = new Vector3(0f, 0f, -5f);
         var cube = world.CreateGameObject<MeshRenderer>("cube");
         cube.Color = new Quib.Engine.Color(1f, 0f, 0f);
         cube.Transform.Position = new Vector3(-1.5f, 0f, 0f);
@@ -127,12 +123,8 @@ public sealed class WindowedRenderTests : IDisposable
     public void A_near_mesh_hides_a_far_one_whatever_the_drawing_order()
     {
         using var window = RaylibWindow.Open("Quib depth", 320, 240);
-        var world = new World(1);
-        var device = new RaylibRenderDevice();
-        using var host = new EngineHost(world, new ScriptedInputSource(), device, 1f / 60f);
-        window.UpdateScreen(world.Screen);
-        var camera = world.CreateGameObject<Camera>("camera");
-        camera.Transform.Position = new Vector3(0f, 0f, -5f);
+        using var host = Scene(window, new Vector3(0f, 0f, -5f), out var device, out _);
+        var world = host.World;
         var near = world.CreateGameObject<MeshRenderer>("near");
         near.Color = new Quib.Engine.Color(1f, 0f, 0f);
         var far = world.CreateGameObject<MeshRenderer>("far");
@@ -143,6 +135,18 @@ public sealed class WindowedRenderTests : IDisposable
         var centre = Shot(window, host, device, "depth.png")(160, 120);
 
         Assert.True(centre.R > 60 && centre.G < 40, "centre " + centre);
+    }
+
+    /// <summary>A world drawn by the window's device at a 60 Hz step, with a camera at <paramref name="cameraAt"/> looking along +Z.</summary>
+    private static EngineHost Scene(RaylibWindow window, Vector3 cameraAt, out RaylibRenderDevice device, out Camera camera)
+    {
+        var world = new World(1);
+        device = new RaylibRenderDevice();
+        var host = new EngineHost(world, new ScriptedInputSource(), device, 1f / 60f);
+        window.UpdateScreen(world.Screen);
+        camera = world.CreateGameObject<Camera>("camera");
+        camera.Transform.Position = cameraAt;
+        return host;
     }
 
     private Func<int, int, Raylib_cs.Color> Shot(RaylibWindow window, EngineHost host, RaylibRenderDevice device, string name)

@@ -28,8 +28,8 @@ internal static class QuibModel
             for (int end = -1; end <= 1; end += 2)
             {
                 var e = end > 0 ? "Front" : "Back";
-                var leg = m.Node("Leg" + e + "." + s, body, new(0.18f * side, -0.18f, 0.3f * end));
-                paws.Add(m.Node("Paw" + e + "." + s, leg, new(0f, -0.48f, 0.03f)));
+                var leg = m.Node("Leg" + e + "." + s, body, new(0.17f * side, -0.2f, 0.3f * end));
+                paws.Add(m.Node("Paw" + e + "." + s, leg, new(0f, -0.46f, 0.03f)));
                 // Diagonal pairs step together: front left with back right.
                 legs.Add((leg, side * end));
             }
@@ -64,11 +64,11 @@ internal static class QuibModel
         skin.Add(Shapes.Sphere, cream, Geometry.Place(new(0f, -0.06f, 0.3f), new(-20f, 0f, 0f), new(0.42f, 0.4f, 0.2f)) * body.BindMatrix, Trunk);
 
         foreach (var (leg, _) in legs)
-            skin.Bend(leg, tube, fur, new(0f, -0.22f, 0f), new(0.17f, 0.26f, 0.17f), blend: 0.14f);
+            skin.Bend(leg, tube, fur, new(0f, -0.21f, 0f), new(0.21f, 0.25f, 0.21f), blend: 0.16f);
         foreach (var paw in paws)
-            skin.Rigid(paw, Shapes.Sphere, cream, Vector3.Zero, new(0.2f, 0.12f, 0.24f));
+            skin.Rigid(paw, Shapes.Sphere, cream, Vector3.Zero, new(0.23f, 0.12f, 0.27f));
 
-        skin.Bend(tail, tube, darkFur, new(0f, 0.18f, 0f), new(0.09f, 0.2f, 0.09f), blend: 0.1f);
+        skin.Bend(tail, tube, darkFur, new(0f, 0.18f, 0f), new(0.11f, 0.2f, 0.11f), blend: 0.1f);
         skin.Rigid(tailTip, Shapes.Sphere, cream, Vector3.Zero, new(0.12f, 0.14f, 0.12f));
 
         skin.Bend(head, Shapes.Sphere, fur, centre, new(0.62f, 0.6f, 0.62f), blend: 0.14f, axis: centre);

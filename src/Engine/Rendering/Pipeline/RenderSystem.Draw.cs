@@ -179,7 +179,10 @@ public sealed partial class RenderSystem
             if (joints.Length <= limit)
             {
                 if (_device.DrawSkinnedMesh(mesh, material, pass, r.LocalToWorld, joints, r.PropertyBlock, r.Color, Globals))
+                {
+                    GpuSkinnedDrawCount++;
                     return;
+                }
             }
             else if (limit > 0)
             {

@@ -52,6 +52,9 @@ public sealed partial class RenderSystem
     /// <summary>Device draw calls in the last frame (an instanced batch counts once).</summary>
     public int DrawCallCount { get; private set; }
 
+    /// <summary>Skinned draws the device posed on the GPU in the last frame (the rest were skinned on the CPU).</summary>
+    public int GpuSkinnedDrawCount { get; private set; }
+
     /// <summary>Temporary targets held under a name or handed out and not yet released.</summary>
     public int TemporariesInUse { get; private set; }
 
@@ -109,6 +112,7 @@ public sealed partial class RenderSystem
         DrawnRendererCount = 0;
         CulledRendererCount = 0;
         DrawCallCount = 0;
+        GpuSkinnedDrawCount = 0;
         CollectCameras();
         _device.BeginFrame(World);
         _inFrame = true;

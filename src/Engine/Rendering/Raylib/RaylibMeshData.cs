@@ -5,8 +5,10 @@ namespace Quib.Engine;
 /// <summary>A mesh laid out as raylib takes it: flat float arrays and 16-bit indices wound counter-clockwise as seen on screen.</summary>
 internal sealed class RaylibMeshData
 {
-    private RaylibMeshData(float[] vertices, float[] normals, float[] uv, byte[] colors, ushort[] indices)
+    private RaylibMeshData(float[] vertices, float[] normals, float[] uv, byte[] colors, ushort[] indices, byte[] boneIds, float[] boneWeights)
     {
+        BoneIds = boneIds;
+        BoneWeights = boneWeights;
         Vertices = vertices;
         Normals = normals;
         TexCoords = uv;
@@ -24,6 +26,12 @@ internal sealed class RaylibMeshData
     public byte[] Colors { get; }
 
     public ushort[] Indices { get; }
+
+    /// <summary>Four joint indices per vertex for GPU skinning, or empty.</summary>
+    public byte[] BoneIds { get; }
+
+    /// <summary>Four weights per vertex, or empty.</summary>
+    public float[] BoneWeights { get; }
 
     public int VertexCount => Vertices.Length / 3;
 
@@ -70,7 +78,24 @@ internal sealed class RaylibMeshData
             indices[t + 1] = (ushort)triangles[t + 2];
             indices[t + 2] = (ushort)triangles[t + 1];
         }
-        return new RaylibMeshData(vertices, normals, uv, colors, indices);
+        var boneIds = new byte[mesh.IsSkinned ? n * 4 : 0];
+        var boneWeights = new float[boneIds.Length];
+        if (mesh.IsSkinned)
+        {
+            var sourceIndices = mesh.BoneIndices;
+            for (int i = 0; i < boneIds.Length; i++)
+                boneIds[i] = (byte)sourceIndices[i];
+            var sourceWeights = mesh.BoneWeights;
+            for (int i = 0; i < n; i++)
+            {
+                var w = sourceWeights[i];
+                boneWeights[i * 4] = w.X;
+                boneWeights[i * 4 + 1] = w.Y;
+                boneWeights[i * 4 + 2] = w.Z;
+                boneWeights[i * 4 + 3] = w.W;
+            }
+        }
+        return new RaylibMeshData(vertices, normals, uv, colors, indices, boneIds, boneWeights);
     }
 
     private static void Write(float[] target, int index, Vector3 v)

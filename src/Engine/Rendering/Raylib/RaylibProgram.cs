@@ -10,11 +10,12 @@ internal sealed unsafe partial class RaylibProgram
 {
     private readonly Uniform[] _uniforms;
 
-    private RaylibProgram(Raylib_cs.Shader shader, Uniform[] uniforms, int tintLocation)
+    private RaylibProgram(Raylib_cs.Shader shader, Uniform[] uniforms, int tintLocation, int jointMatricesLocation)
     {
         Shader = shader;
         _uniforms = uniforms;
         TintLocation = tintLocation;
+        JointMatricesLocation = jointMatricesLocation;
         TextureIds = new uint[uniforms.Length];
         TextureIsCube = new bool[uniforms.Length];
     }
@@ -30,6 +31,9 @@ internal sealed unsafe partial class RaylibProgram
     public Raylib_cs.Shader Shader { get; }
 
     public int TintLocation { get; }
+
+    /// <summary>The first element of "_JointMatrices" in a skinned permutation, else -1.</summary>
+    public int JointMatricesLocation { get; }
 
     public Material? LastMaterial { get; set; }
 
@@ -82,7 +86,7 @@ internal sealed unsafe partial class RaylibProgram
                 Raylib.SetShaderValue(compiled, location, &sampler, ShaderUniformDataType.Int);
             }
         }
-        return new RaylibProgram(compiled, [.. uniforms], Raylib.GetShaderLocation(compiled, "_ObjectColor"));
+        return new RaylibProgram(compiled, [.. uniforms], Raylib.GetShaderLocation(compiled, "_ObjectColor"), Raylib.GetShaderLocation(compiled, "_JointMatrices"));
     }
 
     public void Unload() => Raylib.UnloadShader(Shader);
@@ -99,7 +103,7 @@ internal sealed unsafe partial class RaylibProgram
         return versioned && lineEnd >= 0 ? source[..(lineEnd + 1)] + defines + source[(lineEnd + 1)..] : defines + source;
     }
 
-    private static bool IsEngineMatrix(string name) => name is "mvp" or "matModel" or "matView" or "matProjection" or "matNormal" or "_ObjectColor";
+    private static bool IsEngineMatrix(string name) => name is "mvp" or "matModel" or "matView" or "matProjection" or "matNormal" or "_ObjectColor" or "_JointMatrices";
 
     private static IEnumerable<(string Type, string Name, int ArrayLength)> Declarations(string source)
     {

@@ -27,13 +27,16 @@ public sealed unsafe partial class RaylibRenderDevice
     }
 
     /// <summary>Binds the program of the material's pass for its keywords, applies the pass state and uploads what changed since the program's last draw.</summary>
-    private RaylibProgram? Prepare(Material material, int pass, ShaderGlobals globals, Texture? source, MaterialPropertyBlock? block, Color tint, bool instanced = false)
+    private RaylibProgram? Prepare(Material material, int pass, ShaderGlobals globals, Texture? source, MaterialPropertyBlock? block, Color tint, bool instanced = false, bool skinned = false)
     {
         var shader = material.Shader;
         if ((uint)pass >= (uint)shader.PassCount)
             return null;
         var shaderPass = shader.GetPass(pass);
-        ulong mask = shader.KeywordMask(material.Keywords, globals.Keywords);
+        // Skinning follows the mesh, never a material or global keyword: a mesh without bone attributes must not take that permutation.
+        ulong mask = shader.KeywordMask(material.Keywords, globals.Keywords) & ~shader.SkinnedKeywordBit;
+        if (skinned)
+            mask |= shader.SkinnedKeywordBit;
         // A pass that never mentions instancing has no instanced permutation: draw it one by one.
         if (instanced && !shaderPass.SupportsInstancing)
             return null;
@@ -270,6 +273,14 @@ public sealed unsafe partial class RaylibRenderDevice
         {
             rl.AllocColors();
             data.Colors.CopyTo(new Span<byte>(rl.Colors, data.Colors.Length));
+        }
+        if (data.BoneIds.Length != 0)
+        {
+            // raylib frees these with the mesh, so they come from its allocator; it uploads them for the bone attributes.
+            rl.BoneIds = (byte*)Raylib.MemAlloc((uint)data.BoneIds.Length);
+            rl.BoneWeights = (float*)Raylib.MemAlloc((uint)(data.BoneWeights.Length * sizeof(float)));
+            data.BoneIds.CopyTo(new Span<byte>(rl.BoneIds, data.BoneIds.Length));
+            data.BoneWeights.CopyTo(new Span<float>(rl.BoneWeights, data.BoneWeights.Length));
         }
         Raylib.UploadMesh(ref rl, false);
         return rl;

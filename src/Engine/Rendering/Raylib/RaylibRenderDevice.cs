@@ -19,6 +19,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
     private readonly UI.RaylibUiDrawer _ui = new();
     private readonly uint[] _boundUnits = new uint[16];
     private Matrix4x4[] _instanceMatrices = new Matrix4x4[64];
+    private readonly Matrix4x4[] _jointMatrices = new Matrix4x4[BuiltinShaders.MaxSkinningJoints];
     private readonly RlMaterial _material;
     private Font _font;
     private bool _ownsFont;
@@ -176,6 +177,28 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
         var rl = _material;
         rl.Shader = program.Shader;
         Raylib.DrawMesh(uploaded, rl, RaylibConvert.ToRaylib(localToWorld));
+    }
+
+    /// <summary>The joints the built-in shaders' "_JointMatrices" holds.</summary>
+    public int MaxSkinningJoints => BuiltinShaders.MaxSkinningJoints;
+
+    public bool DrawSkinnedMesh(Mesh mesh, Material material, int pass, in Matrix4x4 localToWorld, ReadOnlySpan<Matrix4x4> joints, MaterialPropertyBlock? block, Color tint, ShaderGlobals globals)
+    {
+        if (material.Shader.SkinnedKeywordBit == 0 || joints.Length > MaxSkinningJoints || !mesh.IsSkinned)
+            return false;
+        if (!TryMeshFor(mesh, out var uploaded))
+            return true;
+        var program = Prepare(material, pass, globals, null, block, tint, skinned: true);
+        if (program is null || program.JointMatricesLocation < 0)
+            return false;
+        for (int i = 0; i < joints.Length; i++)
+            _jointMatrices[i] = RaylibConvert.ToRaylib(joints[i]);
+        fixed (Matrix4x4* p = _jointMatrices)
+            Rlgl.SetUniformMatrices(program.JointMatricesLocation, p, joints.Length);
+        var rl = _material;
+        rl.Shader = program.Shader;
+        Raylib.DrawMesh(uploaded, rl, RaylibConvert.ToRaylib(localToWorld));
+        return true;
     }
 
     public void DrawMeshInstanced(Mesh mesh, Material material, int pass, ReadOnlySpan<Matrix4x4> matrices, ReadOnlySpan<Color> tints, ShaderGlobals globals)

@@ -3,7 +3,7 @@ namespace Quib.Engine;
 /// <summary>GLSL 330 sources of the built-in shaders; world positions are bent by "_WorldBendFactor" and fogged by "_FogParameters".</summary>
 internal static class BuiltinShaderSources
 {
-    /// <summary>Shared vertex stage: world position bent as p + b.xyz × (b.w × (p.z - camera z))³, view depth for fog.</summary>
+    /// <summary>Shared vertex stage: world position bent as p + b.xyz × (b.w × (p.z - camera z))³, view depth for fog; "SKINNED" poses by up to 64 joints.</summary>
     public const string SurfaceVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -12,6 +12,11 @@ internal static class BuiltinShaderSources
         in vec4 vertexColor;
         #ifdef INSTANCING
         in mat4 instanceTransform;
+        #endif
+        #ifdef SKINNED
+        in vec4 vertexBoneIds;
+        in vec4 vertexBoneWeights;
+        uniform mat4 _JointMatrices[64];
         #endif
         uniform mat4 matModel;
         uniform mat4 matView;
@@ -29,18 +34,33 @@ internal static class BuiltinShaderSources
         out float fragDepth;
         void main()
         {
+            vec3 position = vertexPosition;
+            vec3 objectNormal = vertexNormal;
+        #ifdef SKINNED
+            // As the CPU path: weights normalised, and a vertex with none keeps its bind position.
+            float total = dot(vertexBoneWeights, vec4(1.0));
+            if (total > 0.0)
+            {
+                mat4 skin = (_JointMatrices[int(vertexBoneIds.x)] * vertexBoneWeights.x
+                    + _JointMatrices[int(vertexBoneIds.y)] * vertexBoneWeights.y
+                    + _JointMatrices[int(vertexBoneIds.z)] * vertexBoneWeights.z
+                    + _JointMatrices[int(vertexBoneIds.w)] * vertexBoneWeights.w) / total;
+                position = (skin * vec4(vertexPosition, 1.0)).xyz;
+                objectNormal = mat3(skin) * vertexNormal;
+            }
+        #endif
         #ifdef INSTANCING
             mat4 model = instanceTransform;
             // For rotation times scale the inverse transpose is the matrix itself over the squared axis scales; no per-vertex inverse.
             mat3 basis = mat3(model);
             vec3 inverseScaleSq = 1.0 / vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
-            vec3 normal = basis * (vertexNormal * inverseScaleSq);
+            vec3 normal = basis * (objectNormal * inverseScaleSq);
         #else
             mat4 model = matModel;
-            vec3 normal = mat3(matNormal) * vertexNormal;
+            vec3 normal = mat3(matNormal) * objectNormal;
         #endif
             vec4 tint = _ObjectColor;
-            vec4 world = model * vec4(vertexPosition, 1.0);
+            vec4 world = model * vec4(position, 1.0);
             // Casters are drawn unbent into the shadow maps, so receivers look them up unbent too.
             fragShadowPos = world.xyz;
             float k = _WorldBendFactor.w * (world.z - _WorldSpaceCameraPos.z);

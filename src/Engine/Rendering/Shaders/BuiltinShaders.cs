@@ -8,6 +8,12 @@ public static class BuiltinShaders
     /// <summary>The vertex stage of full-screen passes: the blit quad's positions are already in clip space; passes "fragTexCoord" on.</summary>
     public const string FullScreenVertexSource = BuiltinShaderSources.FullScreenVertex;
 
+    /// <summary>The keyword a device turns on for a skinned draw posed on the GPU; a shader declaring it reads "vertexBoneIds", "vertexBoneWeights" and "_JointMatrices[64]".</summary>
+    public const string SkinnedKeyword = "SKINNED";
+
+    /// <summary>The most joints the built-in surface shaders pose in one draw.</summary>
+    public const int MaxSkinningJoints = 64;
+
     private static readonly ShaderProperty[] s_surfaceProperties =
     [
         new("_Color", ShaderPropertyType.Color, Vector4.One),
@@ -15,18 +21,18 @@ public static class BuiltinShaders
         new("_MainTex_ST", ShaderPropertyType.Vector, new Vector4(1f, 1f, 0f, 0f)),
     ];
 
-    /// <summary>"Quib/Lit": the directional light, ambient, an optional point light ("ADDITIONAL_POINT_LIGHT", off under "LOW_QUALITY"), their shadow maps (unless "SKIP_SHADOWS" or "LOW_QUALITY"), fog and the world bend.</summary>
+    /// <summary>"Quib/Lit": the directional light, ambient, an optional point light ("ADDITIONAL_POINT_LIGHT", off under "LOW_QUALITY"), their shadow maps (unless "SKIP_SHADOWS" or "LOW_QUALITY"), fog, the world bend and GPU skinning ("SKINNED").</summary>
     public static Shader Lit { get; } = new(
         "Quib/Lit",
         [new ShaderPass("Forward", BuiltinShaderSources.SurfaceVertex, BuiltinShaderSources.LitFragment)],
-        ["ADDITIONAL_POINT_LIGHT", "LOW_QUALITY", "SKIP_SHADOWS"],
+        ["ADDITIONAL_POINT_LIGHT", "LOW_QUALITY", "SKIP_SHADOWS", SkinnedKeyword],
         s_surfaceProperties);
 
     /// <summary>"Quib/LitTransparent": <see cref="Lit"/> blended over what is behind, in the transparent queue.</summary>
     public static Shader LitTransparent { get; } = new(
         "Quib/LitTransparent",
         [new ShaderPass("Forward", BuiltinShaderSources.SurfaceVertex, BuiltinShaderSources.LitFragment, state: ShaderRenderState.Transparent)],
-        ["ADDITIONAL_POINT_LIGHT", "LOW_QUALITY", "SKIP_SHADOWS"],
+        ["ADDITIONAL_POINT_LIGHT", "LOW_QUALITY", "SKIP_SHADOWS", SkinnedKeyword],
         s_surfaceProperties,
         RenderQueue.Transparent);
 
@@ -34,13 +40,15 @@ public static class BuiltinShaders
     public static Shader Unlit { get; } = new(
         "Quib/Unlit",
         [new ShaderPass("Forward", BuiltinShaderSources.SurfaceVertex, BuiltinShaderSources.UnlitFragment)],
-        properties: s_surfaceProperties);
+        [SkinnedKeyword],
+        s_surfaceProperties);
 
     public static Shader UnlitTransparent { get; } = new(
         "Quib/UnlitTransparent",
         [new ShaderPass("Forward", BuiltinShaderSources.SurfaceVertex, BuiltinShaderSources.UnlitFragment, state: ShaderRenderState.Transparent)],
-        properties: s_surfaceProperties,
-        renderQueue: RenderQueue.Transparent);
+        [SkinnedKeyword],
+        s_surfaceProperties,
+        RenderQueue.Transparent);
 
     /// <summary>"Hidden/InternalErrorShader": solid magenta.</summary>
     public static Shader Error { get; } = new(

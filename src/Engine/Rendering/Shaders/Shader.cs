@@ -24,6 +24,8 @@ public sealed class Shader
         _passes = [.. passes];
         _properties = properties is null ? [] : [.. properties];
         _keywordIds = Array.ConvertAll(_keywords, ShaderNames.ToId);
+        int skinned = Array.IndexOf(_keywords, BuiltinShaders.SkinnedKeyword);
+        SkinnedKeywordBit = skinned < 0 ? 0UL : 1UL << skinned;
         RenderQueue = renderQueue;
     }
 
@@ -79,6 +81,9 @@ public sealed class Shader
     public int KeywordIndex(string keyword) => Array.IndexOf(_keywordIds, ShaderNames.ToId(keyword));
 
     internal ReadOnlySpan<int> KeywordIds => _keywordIds;
+
+    /// <summary>The mask bit of the skinning keyword, or 0 when the shader cannot pose a skinned mesh; devices set it only for skinned draws.</summary>
+    internal ulong SkinnedKeywordBit { get; }
 
     /// <summary>The mask of declared keywords enabled by the material or globally: the permutation to draw with.</summary>
     internal ulong KeywordMask(KeywordSet? local, KeywordSet? global)
