@@ -47,7 +47,8 @@ public static class NavMeshBuilder
                 var c = Vector3.Transform(source.Vertices[source.Indices[t * 3 + 2]], source.Transform);
                 var normal = Vector3.Cross(b - a, c - a);
                 float length = normal.Length();
-                if (length < 1e-9f)
+                // Degenerate triangles and ones with non-finite corners carry no ground.
+                if (!(length >= 1e-9f) || float.IsInfinity(length))
                     continue;
                 // Ground wound either way is walkable from above; the mesh keeps one winding.
                 if (normal.Y < 0f)

@@ -75,6 +75,8 @@ public sealed class NavMeshBuilderTests
         Assert.Throws<ArgumentException>(() => new NavMeshBuildSource([Vector3.Zero], [0, 0, 0], Matrix4x4.Identity, triangleAreas: [0, 0]));
         Assert.Throws<ArgumentException>(() => NavMeshBuilder.Build(new NavMeshBuildSettings { WeldDistance = 0f }, []));
         Assert.Equal(0, NavMeshBuilder.Build(s_flat, []).PolygonCount);
+        var broken = new NavMeshBuildSource([new(float.NaN, 0, 0), new(0, 0, 1), new(1, 0, 0)], [0, 1, 2], Matrix4x4.Identity);
+        Assert.Equal(0, NavMeshBuilder.Build(s_flat, [broken]).PolygonCount);
     }
 
     private static float Area(NavMeshTriangulation t)
