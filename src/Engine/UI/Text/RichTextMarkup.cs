@@ -81,7 +81,8 @@ public static class RichTextMarkup
         end = at + close + 1;
         switch (tag)
         {
-            case "b" or "/b" or "i" or "/i":
+            // Styles the desktop font has no face for are read and not drawn, so they never show as text.
+            case "b" or "/b" or "i" or "/i" or "u" or "/u":
                 return true;
             case "/color":
                 color = baseColor;
