@@ -186,30 +186,14 @@ public sealed class AudioSystemTests
         using var bed = new AudioBed();
         Directory.CreateDirectory(Path.Combine(bed.Folder, "Broken"));
         File.WriteAllText(Path.Combine(bed.Folder, "Broken", "bank.json"), bankText);
-        var messages = new List<string>();
-        EngineLog.LogCallback sink = (m, _, _) =>
-        {
-            lock (messages)
-                messages.Add(m);
-        };
-        EngineLog.LogMessageReceivedThreaded += sink;
-        try
-        {
-            Assert.True(bed.Audio.GetEvent(new EventReference(AudioBed.Click)).IsValid);
-            Assert.False(bed.Audio.LoadBank("Broken"));
-            Assert.False(bed.Audio.IsBankLoaded("Broken"));
-            Assert.False(bed.Audio.LoadBank("NoSuchBank"));
-            lock (messages)
-            {
-                Assert.Contains(messages, m => m.Contains(error, StringComparison.Ordinal));
-                Assert.Contains(messages, m => m.Contains("'NoSuchBank' was not found", StringComparison.Ordinal));
-            }
-            Assert.True(bed.Audio.GetEvent(new EventReference(AudioBed.Click)).IsValid);
-        }
-        finally
-        {
-            EngineLog.LogMessageReceivedThreaded -= sink;
-        }
+        using var log = new CapturedLog();
+        Assert.True(bed.Audio.GetEvent(new EventReference(AudioBed.Click)).IsValid);
+        Assert.False(bed.Audio.LoadBank("Broken"));
+        Assert.False(bed.Audio.IsBankLoaded("Broken"));
+        Assert.False(bed.Audio.LoadBank("NoSuchBank"));
+        Assert.Contains(log.Messages, m => m.Contains(error, StringComparison.Ordinal));
+        Assert.Contains(log.Messages, m => m.Contains("'NoSuchBank' was not found", StringComparison.Ordinal));
+        Assert.True(bed.Audio.GetEvent(new EventReference(AudioBed.Click)).IsValid);
     }
 
     [Fact]
@@ -217,33 +201,19 @@ public sealed class AudioSystemTests
     {
         using var bed = new AudioBed();
         const string Reason = "test bed without a device 7c1";
-        var messages = new List<string>();
-        EngineLog.LogCallback sink = (m, _, _) =>
-        {
-            lock (messages)
-                messages.Add(m);
-        };
-        EngineLog.LogMessageReceivedThreaded += sink;
-        try
-        {
-            bed.Audio.Device = new NullAudioDevice(Reason);
-            var loop = bed.Create(AudioBed.Loop);
-            loop.Start();
-            var click = bed.Create(AudioBed.Click);
-            click.Start();
-            click.Release();
-            bed.Host.Run(30);
+        using var log = new CapturedLog();
+        bed.Audio.Device = new NullAudioDevice(Reason);
+        var loop = bed.Create(AudioBed.Loop);
+        loop.Start();
+        var click = bed.Create(AudioBed.Click);
+        click.Start();
+        click.Release();
+        bed.Host.Run(30);
 
-            Assert.False(click.IsValid);
-            Assert.True(loop.GetPlaybackState(out var state));
-            Assert.Equal(PlaybackState.Playing, state);
-            lock (messages)
-                Assert.Single(messages, m => m.Contains(Reason, StringComparison.Ordinal));
-        }
-        finally
-        {
-            EngineLog.LogMessageReceivedThreaded -= sink;
-        }
+        Assert.False(click.IsValid);
+        Assert.True(loop.GetPlaybackState(out var state));
+        Assert.Equal(PlaybackState.Playing, state);
+        Assert.Single(log.Messages, m => m.Contains(Reason, StringComparison.Ordinal));
     }
 
     [Fact]
