@@ -7,12 +7,17 @@ namespace Quib.Bench;
 /// the whole game's steady-state frames headless and in a window, <c>--pipeline</c> and <c>--pipeline-window</c> the render pipeline
 /// over 2,000 renderers, <c>--skeletal</c> the skeletal animators of 20 characters, <c>--tap</c> one island tap (picking, sampling, path),
 /// <c>--island-tap</c>, <c>--island-frame</c> and <c>--island-window</c> a tap's cost on the main island, the island state's frame
-/// headless and the island's frame in a window.
+/// headless and the island's frame in a window, <c>--shadows</c> the shadow passes' CPU cost headless, <c>--island-tiers</c> the
+/// island's frame time in a window at High, at High without shadows and at Low.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Contains("--island-tiers"))
+            return IslandTierFrames.Run(args, Console.Out);
+        if (args.Contains("--shadows"))
+            return ShadowPassFrames.Run(Console.Out);
         if (args.Contains("--island-tap"))
             return IslandFrames.Run("tap", Console.Out);
         if (args.Contains("--island-frame"))

@@ -97,6 +97,22 @@ public sealed class MainLoopTests : IDisposable
             Assert.Equal(1.25, feedTimes[i] - feedTimes[i - 1], 3);
     }
 
+    [Fact]
+    public void A_stepped_frame_that_takes_long_in_the_wall_clock_still_feeds_the_watchdog()
+    {
+        _game.WaitForFirstScreen();
+        var watchdog = _game.Native.Watchdog;
+        _game.Host.Step(1.5f);
+        long fed = watchdog.FeedCount;
+        // A sixtieth of a second on the stepped clock, but longer than the wall-clock feed interval: a slow frame, not a stuck one.
+        var probe = _game.Host.World.CreateGameObject("slow frame").AddComponent<UpdateProbe>();
+        probe.Step = () => Thread.Sleep(TimeSpan.FromSeconds(ManagerSystem.WallClockFeedSeconds + 0.2));
+        _game.Host.Step(1f / 60f);
+        probe.Step = null;
+        _game.Host.Step(1f / 60f);
+        Assert.Equal(fed + 1, watchdog.FeedCount);
+    }
+
     private sealed class UpdateProbe : Component
     {
         public Action? Step { get; set; }

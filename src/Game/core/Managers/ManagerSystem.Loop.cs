@@ -95,9 +95,14 @@ public sealed partial class ManagerSystem
 
     private void FeedWatchdogIfDue()
     {
-        if (Time.RealtimeSinceStartupAsDouble - _lastAnrWatchdogFeedTime > 1.0)
+        // A stepped run's real time moves by the fixed step however long its frames take, while the watchdog judges by the wall
+        // clock: slow frames (a software renderer under load) are fed by the wall clock too, well before the limit calls them stuck.
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (Time.RealtimeSinceStartupAsDouble - _lastAnrWatchdogFeedTime > 1.0
+            || System.Diagnostics.Stopwatch.GetElapsedTime(_lastAnrWatchdogFeedStamp, now).TotalSeconds > WallClockFeedSeconds)
         {
             _lastAnrWatchdogFeedTime = Time.RealtimeSinceStartupAsDouble;
+            _lastAnrWatchdogFeedStamp = now;
             AnrWatchdog.Feed();
         }
     }

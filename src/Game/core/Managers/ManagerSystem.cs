@@ -48,6 +48,10 @@ public sealed partial class ManagerSystem : Component
 
     // The lowest finite double, so the first initialised frame feeds the watchdog at once.
     private double _lastAnrWatchdogFeedTime = double.MinValue;
+    private long _lastAnrWatchdogFeedStamp = System.Diagnostics.Stopwatch.GetTimestamp();
+
+    /// <summary>Wall-clock seconds after which a frame feeds the watchdog whatever the stepped clock says; half its limit.</summary>
+    internal const double WallClockFeedSeconds = 5.0;
 
     private Preferences? _gameStore;
 

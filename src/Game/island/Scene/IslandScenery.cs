@@ -42,7 +42,9 @@ public sealed class IslandScenery : Component
             placed.LocalScale = new Vector3(item._scale);
         }
         MarkStatic(GameObject);
-        StaticBatching.Combine(GameObject, BatchCellSize);
+        // The merged scenery casts; its flat ground and sea face the sun and are culled from the shadow map, so only they receive.
+        foreach (var combined in StaticBatching.Combine(GameObject, BatchCellSize))
+            combined.GameObject.AddComponent<Quib2.Game.Rendering.ShadowCasterComponent>();
         if (Load(loader, _navigationModel) is { } navigation)
             _navMesh = IslandNavigationBaker.Bake(World, navigation);
     }

@@ -40,8 +40,8 @@ internal static class PlaceholderLighting
             _shadowsEnabled = true,
             _size = shadowSize,
             _farClipPlane = 20f,
-            _resolutionX = 1024,
-            _resolutionY = 1024,
+            _resolutionX = 512,
+            _resolutionY = 512,
             _scaleType = ShadowMapScaleType.None,
             // A little bluish sunlight is left in full shadow; the ambient light keeps shaded ground from going black.
             _shadowColor = new Color(0.1f, 0.12f, 0.18f, 1f),

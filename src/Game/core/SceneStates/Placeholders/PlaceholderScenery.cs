@@ -24,7 +24,13 @@ internal static class PlaceholderScenery
         // The ground only receives; everything standing on it casts.
         ShadowCasterComponent.AddToRenderers(models.Place(world, root, "Crate", new(-1.9f, 0f, 1.4f), 24f, PlaceholderPrimitives.Crate));
         ShadowCasterComponent.AddToRenderers(models.Place(world, root, "Rock", new(1.3f, 0f, -0.9f), 30f, PlaceholderPrimitives.Rock));
-        ShadowCasterComponent.AddToRenderers(models.Place(world, root, "PalmTree", new(2.4f, 0f, 2.2f), 0f, PlaceholderPrimitives.PalmTree));
+        var palm = models.Place(world, root, "PalmTree", new(2.4f, 0f, 2.2f), 0f, PlaceholderPrimitives.PalmTree);
+        // The fronds are single sheets facing the sun: drawn two-sided, or they would be culled from the shadow map.
+        var palmRenderers = new List<Renderer>();
+        palm.GameObject.GetComponentsInChildren(palmRenderers, includeInactive: true);
+        foreach (var renderer in palmRenderers)
+            renderer.ShadowCastingMode = ShadowCastingMode.TwoSided;
+        ShadowCasterComponent.AddToRenderers(palm);
         var quib = models.Place(world, root, "Quib", Vector3.Zero, 210f, PlaceholderPrimitives.Quib);
         PlaceholderQuibMotion.Attach(quib, models, PlaceholderQuibMotion.IslandMachine, PlaceholderQuibMotion.IslandCycle);
         Quib2.Game.Character.QuibCharacterRig.DressInSavedWardrobe(quib);
