@@ -9,6 +9,9 @@ namespace Quib.Engine;
 /// <summary>Reads glTF 2.0 models (.glb, or .gltf with its buffers beside it) into a <see cref="ModelAsset"/> in engine space.</summary>
 public sealed partial class GltfImporter : IAssetImporter
 {
+    /// <summary>The joints a vertex may name, as <see cref="Mesh.SetBoneWeights"/> takes them.</summary>
+    public const int MaxSkinJoints = 256;
+
     public Asset Import(AssetImportContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
@@ -74,6 +77,9 @@ public sealed partial class GltfImporter : IAssetImporter
             {
                 if (primitive.Data.Joints?.Any(j => (uint)j >= (uint)count) == true)
                     throw new InvalidDataException("mesh '" + meshes[node.Mesh].Name + "' names a joint past the " + count + " of skin '" + skins[node.Skin].Name + "'");
+                // Drawn meshes hold joint indices as bytes.
+                if (primitive.Data.Joints?.Any(j => j >= MaxSkinJoints) == true)
+                    throw new InvalidDataException("mesh '" + meshes[node.Mesh].Name + "' names a joint past the first " + MaxSkinJoints + " of skin '" + skins[node.Skin].Name + "', the most a skinned mesh is drawn with");
             }
         }
     }

@@ -42,7 +42,7 @@ public sealed class ContentBuilderTests
     }
 
     [Fact]
-    public void Every_built_model_imports_with_named_nodes_and_coloured_triangles()
+    public void Every_built_model_imports_with_named_nodes_coloured_triangles_and_skins_the_gpu_can_pose()
     {
         foreach (var (path, bytes) in ContentWriter.BuildAll().Where(f => f.Path.EndsWith(".glb", StringComparison.Ordinal)))
         {
@@ -51,6 +51,8 @@ public sealed class ContentBuilderTests
             Assert.All(model.Nodes, n => Assert.False(string.IsNullOrEmpty(n.Name)));
             Assert.All(model.Meshes.SelectMany(m => m.Primitives), p => Assert.InRange(p.Material, 0, model.Materials.Count - 1));
             Assert.True(model.Meshes.Sum(m => m.Primitives.Sum(p => p.Data.TriangleCount)) > 0, path + " draws nothing");
+            // A skin past the GPU's joints would be posed on the CPU every frame.
+            Assert.All(model.Skins, s => Assert.True(s.Joints.Count <= BuiltinShaders.MaxSkinningJoints, path + " skin '" + s.Name + "' has " + s.Joints.Count + " joints"));
         }
     }
 }

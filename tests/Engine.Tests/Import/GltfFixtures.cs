@@ -65,6 +65,26 @@ internal static class GltfFixtures
         return model.WriteGLB().ToArray();
     }
 
+    /// <summary>One triangle skinned by <paramref name="joints"/> joints under one root; its last corner follows the last joint.</summary>
+    public static byte[] WideSkin(int joints)
+    {
+        var model = ModelRoot.CreateModel();
+        var scene = model.UseScene("Scene");
+        var rig = scene.CreateNode("Rig");
+        var nodes = Enumerable.Range(0, joints).Select(j => rig.CreateNode("J" + j)).ToArray();
+        var mesh = model.CreateMesh("Tri");
+        var primitive = mesh.CreatePrimitive();
+        primitive.SetVertexAccessor("POSITION", Floats(model, [0, 0, 0, 1, 0, 0, 0, 1, 0], DimensionType.VEC3));
+        primitive.SetVertexAccessor("JOINTS_0", Floats(model, [0, 0, 0, 0, 0, 0, 0, 0, joints - 1, 0, 0, 0], DimensionType.VEC4));
+        primitive.SetVertexAccessor("WEIGHTS_0", Floats(model, [1, 0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0], DimensionType.VEC4));
+        var body = scene.CreateNode("Body");
+        body.Mesh = mesh;
+        var skin = model.CreateSkin("Rig");
+        skin.BindJoints(Matrix4x4.Identity, nodes);
+        body.Skin = skin;
+        return model.WriteGLB().ToArray();
+    }
+
     private static Accessor Floats(ModelRoot model, float[] values, DimensionType dimensions)
     {
         var accessor = model.CreateAccessor();
