@@ -257,6 +257,7 @@ public sealed partial class IslandState : BaseState
         var placed = models.Place(World, model, "Quib", Vector3.Zero, 0f, PlaceholderPrimitives.Quib);
         ShadowCasterComponent.AddToRenderers(placed);
         _characterMover.Init(quib, CreateAnimationPlayer(placed, models), null);
+        Quib2.Game.Character.QuibCharacterRig.DressInSavedWardrobe(placed);
         if (_cameraMoverAndRaycastTester is not null)
         {
             _cameraMoverAndRaycastTester.Init();
