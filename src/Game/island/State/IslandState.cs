@@ -239,6 +239,7 @@ public sealed partial class IslandState : BaseState
         _islandComponent = island.GetComponent<IslandComponent>()
             ?? throw new InvalidOperationException("The island template of " + data._islandType + " has no IslandComponent.");
         island.GetComponentInChildren<IslandScenery>()?.Build(AssetLoader);
+        StandInAnimals.PlaceInZones(World, _islandComponent, new PlaceholderModels(AssetLoader), _characterMover?.SeaLevel ?? 0f);
         NavMeshSampler = new IslandNavMeshSampler(World);
         PlaceCharacter();
         if (_worldCamera is not null)

@@ -95,6 +95,47 @@ public sealed class OzzAnimatorTests
         Assert.Equal(0f, state.Time);
     }
 
+    private static InvokeEventTime At(float time) =>
+        new() { _functionName = nameof(Recorder.At), _time = time, _parameters = [new InvokeParameter { _type = InvokeParameterType.Float, _d = time }] };
+
+    [Fact]
+    public void A_ping_pong_clip_fires_its_event_going_up_and_coming_back_and_poses_the_way_back()
+    {
+        var animator = _root.AddComponent<OzzAnimator>();
+        var clip = Clip("bob");
+        clip.Events = [At(0.6f)];
+        var state = Play(animator, clip, wrap: OzzAnimatorAnimationState.WrapPingPong);
+
+        for (var i = 0; i < 5; i++)
+            _host.Step();
+        // 1.25 s into a 1 s clip is 0.75 on the way back down.
+        Assert.Equal(0.75f, _hips.LocalPosition.Y, 4);
+        Assert.Equal(["at 0.6"], _recorder.Calls);
+        _host.Step();
+
+        Assert.Equal(["at 0.6", "at 0.6"], _recorder.Calls);
+        Assert.True(state.Enabled);
+    }
+
+    [Fact]
+    public void A_once_clip_played_backward_stops_past_its_start_with_the_events_down_to_zero()
+    {
+        var animator = _root.AddComponent<OzzAnimator>();
+        var clip = Clip("rewind");
+        clip.Events = [At(0f), At(0.6f)];
+        clip.StopEvents = [new InvokeEvent { _functionName = nameof(Recorder.Stopped) }];
+        var state = Play(animator, clip, wrap: OzzAnimatorAnimationState.WrapOnce);
+        state.Speed = -1f;
+        state.Time = 1f;
+
+        for (var i = 0; i < 5; i++)
+            _host.Step();
+
+        Assert.Equal(["at 0.6", "at 0", "stop"], _recorder.Calls);
+        Assert.False(state.Enabled);
+        Assert.Equal(1f, state.Time);
+    }
+
     [Fact]
     public void A_loop_clip_starts_once_fires_its_events_every_pass_and_stop_events_when_the_clip_changes()
     {

@@ -4,7 +4,7 @@ using Quib2.Game.Rendering;
 
 namespace Quib2.Game.SceneStates.Placeholders;
 
-/// <summary>A stand-in island for states whose world is built later: Quib, a palm, a rock, a crate and the zone animals on a sandy island, from the shipped models (primitives where one is missing).</summary>
+/// <summary>A stand-in island for states whose world is built later: Quib, a palm, a rock and a crate on a sandy island, from the shipped models (primitives where one is missing).</summary>
 internal static class PlaceholderScenery
 {
     /// <summary>Builds the island under <paramref name="root"/>, so it goes when the state's scene object goes.</summary>
@@ -35,7 +35,6 @@ internal static class PlaceholderScenery
         PlaceholderQuibMotion.Attach(quib, models, PlaceholderQuibMotion.IslandMachine, PlaceholderQuibMotion.IslandCycle);
         Quib2.Game.Character.QuibCharacterRig.DressInSavedWardrobe(quib);
         ShadowCasterComponent.AddToRenderers(quib);
-        StandInAnimals.Build(world, root, models);
     }
 
     /// <summary>A room with Quib, lit warmly, for indoor states: the treehouse room model, or plain walls and floor in the given colours.</summary>

@@ -1,28 +1,40 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib2.Game.Island;
 using Quib2.Game.Rendering;
+using Quib2.Game.User;
 using Velmora.Ozz;
 
 namespace Quib2.Game.SceneStates.Placeholders;
 
-/// <summary>Until the animal zones are built, the six zone animals idle round the stand-in island, behind and beside Quib so none hides him.</summary>
+/// <summary>Until the animal zones are built, each zone's animal idles at its site, a little in front of the statue and facing the way the footpath comes in.</summary>
 internal static class StandInAnimals
 {
-    private static readonly (string Model, Vector3 Position, float Yaw)[] s_places =
-    [
-        ("Elephant", new(-2.1f, 0f, 3.3f), 165f),
-        ("Monkey", new(1.5f, 0f, 2.9f), 200f),
-        ("Lion", new(3.5f, 0f, 0.4f), 235f),
-        ("Turtle", new(-2.7f, 0f, -0.1f), 135f),
-        ("Rabbit", new(-1.2f, 0f, -1f), 170f),
-        ("Dolphin", new(5.7f, -0.05f, 2.6f), 215f),
-    ];
+    /// <summary>How far toward the zone's fast-travel point the animal stands.</summary>
+    private const float TowardPath = 1.4f;
 
-    public static void Build(World world, Transform root, PlaceholderModels models)
+    /// <summary>The dolphin swims this far out beyond its site, at the sea's level.</summary>
+    private const float DolphinOut = 4f;
+
+    public static void PlaceInZones(World world, IslandComponent island, PlaceholderModels models, float seaLevel)
     {
-        foreach (var (model, position, yaw) in s_places)
+        foreach (var sector in island.AnimalSectors)
         {
-            var placed = models.Place(world, root, model, position, yaw, _ => { });
+            if (sector.AnimalZoneType == AnimalZoneType.None || sector.FastTravelTransform is not { } travel)
+                continue;
+            var site = sector.Transform.Position;
+            var inward = travel.Position - site;
+            inward.Y = 0f;
+            if (inward.LengthSquared() < 1e-6f)
+                continue;
+            inward = Vector3.Normalize(inward);
+            var at = site + (inward * TowardPath);
+            if (sector.AnimalZoneType == AnimalZoneType.Dolphin)
+                at = new Vector3(site.X - (inward.X * DolphinOut), seaLevel, site.Z - (inward.Z * DolphinOut));
+            var model = sector.AnimalZoneType.ToString();
+            var placed = models.Place(world, sector.Transform, model, Vector3.Zero, 0f, _ => { });
+            placed.Position = at;
+            placed.Rotation = System.Numerics.Quaternion.CreateFromYawPitchRoll(MathF.Atan2(inward.X, inward.Z), 0f, 0f);
             ShadowCasterComponent.AddToRenderers(placed);
             if (models.LoadClip(model + "Idle") is { Animation: not null } idle && PlaceholderModels.Fits(placed, idle.Skeleton))
                 Loop(placed.GameObject.AddComponent<OzzAnimator>(), idle);
