@@ -59,10 +59,13 @@ public sealed class SkinnedMeshRendererTests
         // The shared mesh keeps its bind pose for every other renderer of it.
         Assert.Equal(new Vector3(0f, 2f, 0f), renderer.SharedMesh!.Vertices[1]);
 
-        // A later pose is written into the same copy.
+        // A later pose is written into the same copy, and moving only a parent moves the bones under it.
         arm.LocalRotation = Quaternion.Identity;
         Assert.Same(baked, renderer.BakeMesh());
         AssertClose(new Vector3(0f, 2f, 5f) + seen, baked.Vertices[1]);
+        root.Position = new Vector3(0f, 0f, 7f);
+        renderer.BakeMesh();
+        AssertClose(new Vector3(0f, 2f, 7f) + seen, baked.Vertices[1]);
     }
 
     [Fact]
