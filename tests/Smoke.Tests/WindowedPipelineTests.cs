@@ -50,14 +50,6 @@ public sealed class WindowedPipelineTests : IDisposable
         }
     }
 
-    private Func<int, int, Color32> Shot(RaylibWindow window, EngineHost host, RaylibRenderDevice device, string name)
-    {
-        string path = Path.Combine(_folder, name);
-        device.RequestScreenshot(path);
-        window.UpdateScreen(host.World.Screen);
-        host.Step();
-        Assert.True(File.Exists(path), "no screenshot was written");
-        var image = ImageFile.Load(path);
-        return image.GetPixel;
-    }
+    private Func<int, int, Color32> Shot(RaylibWindow window, EngineHost host, RaylibRenderDevice device, string name) =>
+        WindowShots.Take(window, host, device, Path.Combine(_folder, name));
 }

@@ -70,16 +70,50 @@ public sealed class WindowedShadowTests : IDisposable
         }
     }
 
+    [DisplayFact]
+    public void A_lamp_above_a_caster_shades_the_ground_under_it()
+    {
+        using var window = RaylibWindow.Open("Quib lamp shadows", 320, 240);
+        var world = new World(1);
+        var device = new RaylibRenderDevice();
+        using var host = new EngineHost(world, new ScriptedInputSource(), device, 1f / 60f);
+        window.UpdateScreen(world.Screen);
+        using var pipeline = GameRenderPipeline.Install(world);
+        using var shadows = new ShadowLODManager(new LODManager(world, pipeline));
+        var camera = world.CreateGameObject<Camera>("camera");
+        camera.BackgroundColor = new Quib.Engine.Color(0.5f, 0.7f, 1f);
+        camera.Transform.Position = new Vector3(0f, 6f, -6f);
+        camera.Transform.LookAt(Vector3.Zero);
+        var sun = world.CreateGameObject("sun").AddComponent<CustomMainLight>();
+        sun._lightSettings = new DirectionalLightSettings { _lightIntensity = 0f, _ambientColor = new Quib.Engine.Color(0.2f, 0.2f, 0.2f), _ambientColorIntensity = 1f };
+        sun._skySettings = new SkySettings { _skyColor = camera.BackgroundColor, _fogColor = Quib.Engine.Color.White, _fogStartDistance = 50f, _fogEndDistance = 60f };
+        sun.Enabled = false;
+        sun.Enabled = true;
+        // Its z axis points down, so the ground below lies in the middle of the front map.
+        var lamp = world.CreateGameObject("lamp").AddComponent<CustomPointLight>();
+        lamp.Transform.Position = new Vector3(0f, 3f, 0f);
+        lamp.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        lamp._lightSettings = new PointLightSettings { _lightColor = Quib.Engine.Color.White, _lightIntensity = 8f };
+        lamp._shadowSettings = new PointLightShadowSettings { _shadowsEnabled = true, _shadowMapResolution = 256, _farClipPlane = 10f, _normalBias = 0.02f };
+        lamp.Enabled = false;
+        lamp.Enabled = true;
+        var ground = world.CreateGameObject<MeshRenderer>("ground");
+        ground.Transform.LocalScale = new Vector3(10f, 0.1f, 10f);
+        ground.Transform.Position = new Vector3(0f, -0.05f, 0f);
+        var caster = world.CreateGameObject<MeshRenderer>("caster");
+        caster.Transform.Position = new Vector3(0f, 1.5f, 0f);
+        caster.GameObject.AddComponent<ShadowCasterComponent>();
+        host.Step();
+
+        var pixel = Shot(window, host, device, "lamp.png");
+        // Nearer the lamp than the open ground to its side, so it would be the brighter of the two if nothing shaded it.
+        var below = Gray(pixel(160, 120));
+        var open = Gray(pixel(242, 120));
+        Assert.True(below < open * 0.8f, $"the caster shades the lamp's light: {below} below it, {open} in the open");
+    }
+
     private static float Gray(Color32 c) => (c.R + c.G + c.B) / 3f;
 
-    private Func<int, int, Color32> Shot(RaylibWindow window, EngineHost host, RaylibRenderDevice device, string name)
-    {
-        string path = Path.Combine(_folder, name);
-        device.RequestScreenshot(path);
-        window.UpdateScreen(host.World.Screen);
-        host.Step();
-        Assert.True(File.Exists(path), "no screenshot was written");
-        File.Copy(path, Path.Combine(Path.GetTempPath(), "quib-" + name), overwrite: true);
-        return ImageFile.Load(path).GetPixel;
-    }
+    private Func<int, int, Color32> Shot(RaylibWindow window, EngineHost host, RaylibRenderDevice device, string name) =>
+        WindowShots.Take(window, host, device, Path.Combine(_folder, name));
 }

@@ -11,9 +11,14 @@ public readonly record struct ShaderManagerConfiguration
     public ShaderVariantCollection? _lqShaders { get; init; }
 #pragma warning restore IDE1006
 
+    private const string SkipShadowsKeyword = "SKIP_SHADOWS";
+
     private static readonly string[] s_shaderNames = ["Quib/Lit", "Quib/LitTransparent", "Quib/Unlit", "Quib/UnlitTransparent"];
 
-    /// <summary>Every pass of the built-in shaders, with the point light and without; the low set adds "LOW_QUALITY" to each.</summary>
+    /// <summary>
+    /// Every pass of the built-in shaders, with the point light and without, reading shadows and (for scenes without them) not;
+    /// the low set adds "LOW_QUALITY" to each, which skips shadows anyway. Both take the shadow passes' casters.
+    /// </summary>
     public static ShaderManagerConfiguration FromBuiltinShaders(RenderSystem rendering)
     {
         var hq = new ShaderVariantCollection(rendering);
@@ -26,9 +31,19 @@ public readonly record struct ShaderManagerConfiguration
             {
                 hq.Add(new ShaderVariant(shader, pass, []));
                 hq.Add(new ShaderVariant(shader, pass, ["ADDITIONAL_POINT_LIGHT"]));
+                if (shader.Keywords.Contains(SkipShadowsKeyword))
+                {
+                    hq.Add(new ShaderVariant(shader, pass, [SkipShadowsKeyword]));
+                    hq.Add(new ShaderVariant(shader, pass, ["ADDITIONAL_POINT_LIGHT", SkipShadowsKeyword]));
+                }
                 lq.Add(new ShaderVariant(shader, pass, [QualitySettingsManager.LowQualityKeyword]));
                 lq.Add(new ShaderVariant(shader, pass, ["ADDITIONAL_POINT_LIGHT", QualitySettingsManager.LowQualityKeyword]));
             }
+        }
+        foreach (var caster in new[] { Rendering.ShadowShaders.DynamicShadowCaster, Rendering.ShadowShaders.DynamicPointLightShadowCaster })
+        {
+            hq.Add(new ShaderVariant(caster, 0, []));
+            lq.Add(new ShaderVariant(caster, 0, []));
         }
         return new ShaderManagerConfiguration { _hqShaders = hq, _lqShaders = lq };
     }
