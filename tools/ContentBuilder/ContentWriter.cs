@@ -18,6 +18,8 @@ internal static class ContentWriter
             yield return texture;
         foreach (var (path, build) in MainIslandScene.Files())
             yield return (path, build());
+        foreach (var (path, build) in IslandResourcesScene.Files())
+            yield return (path, build());
         foreach (var sound in Sounds.SoundBanks.Build())
             yield return sound;
     }

@@ -33,6 +33,12 @@ public sealed class ContentBuilderTests
             var built = written.Select(f => Path.GetRelativePath(folder, f)).ToHashSet();
             var models = Directory.EnumerateFiles(content, "*.glb", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(content, f));
             Assert.All(models, m => Assert.Contains(m, built));
+            // A renamed or dropped clip must not leave its old asset behind for the state machines to find.
+            var generated = Directory.EnumerateFiles(Path.Combine(content, SkeletalContent.Folder), "*.json")
+                .Where(f => File.ReadAllText(f).Contains("\"" + SkeletalAssetJson.ClipType + "\"", StringComparison.Ordinal)
+                    || File.ReadAllText(f).Contains("\"" + SkeletalAssetJson.SkeletonType + "\"", StringComparison.Ordinal))
+                .Select(f => Path.GetRelativePath(content, f));
+            Assert.All(generated, g => Assert.True(built.Contains(g), g + " is shipped but no longer built; delete it or run the content builder."));
         }
         finally
         {

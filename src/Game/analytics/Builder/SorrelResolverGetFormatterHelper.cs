@@ -1,4 +1,5 @@
 using Quib2.Analytics.Events.QuibInfo;
+using Quib2.Analytics.Events.ResourceObject;
 using Quib2.Analytics.Events.UserInfo;
 using Quib2AnalyticsUtf8Resolver.Formatters;
 using Velmora.Enterprise.Persistence.Currency;
@@ -17,6 +18,7 @@ public static class SorrelResolverGetFormatterHelper
         [typeof(List<long>)] = () => new ListFormatter<long>(),
         [typeof(Dictionary<string, CurrencyAccount>)] = () => new DictionaryFormatter<string, CurrencyAccount>(),
         [typeof(FeedingData)] = () => new FeedingDataFormatter(),
+        [typeof(ResourceInteractData)] = () => new ResourceInteractDataFormatter(),
         // "user-info"/"snapshot".
         [typeof(BasicInfoData)] = () => new BasicInfoDataFormatter(),
         [typeof(TimeDistributionData)] = () => new TimeDistributionDataFormatter(),

@@ -64,6 +64,8 @@ public sealed class IslandComponent : Component
         if (_placeableController is not null && _characterComponent is not null)
         {
             _placeableController.NavMesh = islandState.NavMeshSampler;
+            _placeableController.CinematicPlaying = islandState.IsCinematicPlaying;
+            _placeableController.TimeOnIslandSinceInstall = islandState.GetTimeSpendOnIslandSinceInstall;
             _placeableController.Init(_characterComponent, _lodSystemId, worldCamera.GameObject.GetComponent<CameraSettings>(), _lodManager);
             var midnightReset = ManagerSystem.MidnightResetManager;
             if (midnightReset is not null && midnightReset.IsMidnightResetIslandResetPending)

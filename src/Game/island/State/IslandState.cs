@@ -2,6 +2,7 @@ using System.Numerics;
 using Quib.Engine;
 using Quib2.Game.Island;
 using Quib2.Game.Island.Placeable;
+using Quib2.Game.Island.Placeable.IslandResources;
 using Quib2.Game.Managers;
 using Quib2.Game.QualitySettings;
 using Quib2.Game.Rendering;
@@ -239,6 +240,7 @@ public sealed partial class IslandState : BaseState
         _islandComponent = island.GetComponent<IslandComponent>()
             ?? throw new InvalidOperationException("The island template of " + data._islandType + " has no IslandComponent.");
         island.GetComponentInChildren<IslandScenery>()?.Build(AssetLoader);
+        IslandResourceObjects.Place(World, AssetLoader, data._resourcesTemplate, _islandComponent.PlaceableController);
         StandInAnimals.PlaceInZones(World, _islandComponent, new PlaceholderModels(AssetLoader), _characterMover?.SeaLevel ?? 0f);
         NavMeshSampler = new IslandNavMeshSampler(World);
         PlaceCharacter();

@@ -40,6 +40,14 @@ public sealed class PlaceableController : BasePlaceableController
 
     public int LodSystemId => _lodSystemId;
 
+    /// <summary>The island state's cinematic flag; thrown resources do not collect themselves while one plays.</summary>
+    public Func<bool>? CinematicPlaying { get; set; }
+
+    public bool IsCinematicPlaying => CinematicPlaying?.Invoke() ?? false;
+
+    /// <summary>The island's time since install in milliseconds, for the objects' analytics; 0 outside an island.</summary>
+    public Func<long>? TimeOnIslandSinceInstall { get; set; }
+
     /// <summary>Raised when the island's UI is shown or hidden (the proximity rings follow it).</summary>
     public event Action<bool>? OnToggleUi;
 
@@ -185,6 +193,21 @@ public sealed class PlaceableController : BasePlaceableController
     }
 
     protected override void CreateInstance() => Instance = this;
+
+    // Leaving the app in any way awards what was thrown and is still waiting or flying; untouched scene resources stay.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            AutoCollectAllAvailableResources(false);
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused)
+            AutoCollectAllAvailableResources(false);
+    }
+
+    protected override void OnApplicationQuit() => AutoCollectAllAvailableResources(false);
 
     private static readonly List<IVisibleObject> s_none = new();
 

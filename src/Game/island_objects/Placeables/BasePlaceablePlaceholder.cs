@@ -280,6 +280,12 @@ public abstract partial class BasePlaceablePlaceholder<TView, TData> : Placehold
             _transform.Position = _overridePositionInTutorial.Position;
     }
 
+    /// <summary>A thrown object starts outside the character's reach, whatever it measured before.</summary>
+    protected void ClearIsInRadius() => _isInRadius = false;
+
+    /// <summary>A flying object is culled where it flies, not where it stood.</summary>
+    protected void MoveFrustumBoundsTo(Vector3 centre) => _frustumBounds = new Bounds(Data.FrustumBounds.Center + centre, _frustumBounds.Extents);
+
     private Vector3 MeasuringCentre() =>
         _isViewSet && _view?._customPivot is { } pivot && Data.UseCustomPivot ? pivot.Position : CenterOfPlaceable();
 }

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Quib.Engine;
+using Quib2.Game.AnalyticsUtils;
+using Quib2.Game.Island.Placeable.IslandResources;
+using Quib2.Game.Managers;
+
+namespace Quib2.Game.Island.Placeable.Environment;
+
+/// <summary>A tree that rustles when the character walks into it and, while it has them, drops its resources.</summary>
+public sealed class TreeWithResourcesPlaceholder : IslandResourceSpawnerPlaceholder<TreeWithResourcesView, TreeWithResourcesViewData>
+{
+    [NonSerialized]
+    private float _shakeTimer;
+
+    public float ShakeTimer => _shakeTimer;
+
+    public override CurrencyAnalyticsData.GeneralSourceEnum GetInheritedGeneralSource() => CurrencyAnalyticsData.GeneralSourceEnum.ResourceObject;
+
+    public override CurrencyAnalyticsData.SourcesEnum GetInheritedSpecificSource() => Data.BqEventFidgetId switch
+    {
+        (int)CurrencyAnalyticsData.SourcesEnum.AppleTree => CurrencyAnalyticsData.SourcesEnum.AppleTree,
+        (int)CurrencyAnalyticsData.SourcesEnum.CoconutTree => CurrencyAnalyticsData.SourcesEnum.CoconutTree,
+        var id => throw new ArgumentOutOfRangeException(nameof(PlaceableViewData.BqEventFidgetId), id, "A tree with resources is an apple or a coconut tree."),
+    };
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        var data = Data;
+        var audio = ManagerSystem.AudioManager;
+        if (_shakeTimer <= 0f)
+        {
+            if (!data.BushRustleSfx.IsNull)
+                audio?.PlayEvent(data.BushRustleSfx, releaseHandle: true);
+            _shakeTimer = data.ShakeDurationTime;
+            GetView()?._leavesParticleSystem?.Play();
+        }
+        if (IsCollected)
+            return;
+        if (!data.SpawnCoinsSfx.IsNull)
+            audio?.PlayEvent(data.SpawnCoinsSfx, releaseHandle: true);
+        SpawnResources(false);
+    }
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (_shakeTimer <= 0f)
+            return;
+        var data = Data;
+        _shakeTimer = MathF.Max(0f, _shakeTimer - Time.DeltaTime);
+        if (GetView()?._meshTransform is not { } mesh || string.IsNullOrEmpty(data.ShakeCurve.Guid))
+            return;
+        float a = data.ShakeCurve.Evaluate(1f - (_shakeTimer / data.ShakeDurationTime));
+        mesh.LocalEulerAngles = new Vector3(a, mesh.LocalEulerAngles.Y, a);
+    }
+}

@@ -1,0 +1,230 @@
+using System.Numerics;
+using Quib.Engine;
+using Quib2.Game.Managers;
+using Quib2.Game.Placeable;
+using Quib2.Game.Ui;
+
+namespace Quib2.Game.Island.Placeable.IslandResources;
+
+/// <summary>
+/// Something the character picks up: it flies to him when he reaches it (or by itself after its wait when it was thrown by a spawner),
+/// then starts its cooldown and awards its item. Awarding always comes last, so the cooldown is stored before the balance changes.
+/// </summary>
+public abstract partial class IslandResourcePlaceholder<TView, TData> : BasePlaceablePlaceholder<TView, TData>
+    where TView : IslandResource
+    where TData : IslandResourceViewData
+{
+    public const float PickUpFlightSeconds = 0.5f;
+    private const double OneTimeGoneDays = 3650d;
+
+#pragma warning disable IDE1006 // The scene files name these fields.
+    public PlaceholderData? _placeholderDataReference;
+#pragma warning restore IDE1006
+
+    [NonSerialized]
+    private float _autoPickupTimer;
+
+    [NonSerialized]
+    private bool _canRespawn;
+
+    [NonSerialized]
+    private bool _isOneTimePickupable;
+
+    [NonSerialized]
+    private bool _shouldAutoCollect;
+
+    [NonSerialized]
+    private bool _wasCollected;
+
+    /// <summary>A pick-up target that replaces the character.</summary>
+    public Transform? OverwriteAnimationTransform { get; set; }
+
+    public override bool IsDynamic => true;
+
+    public override bool CanReceiveDynamicEvents => true;
+
+    /// <summary>Whether the resource waits on the ground to collect itself (a thrown one after its spawn flight).</summary>
+    public bool IsWaitingForAutoCollect => _shouldAutoCollect;
+
+    public bool WasCollected => _wasCollected;
+
+    public bool CanRespawnNow => _canRespawn;
+
+    public float AutoPickupTimer => _autoPickupTimer;
+
+    public override void Init()
+    {
+        base.Init();
+        _canRespawn = Data.CanRespawn;
+        _isOneTimePickupable = Data.IsOneTimePickupable;
+        _wasCollected = false;
+        // A pooled resource is reused: nothing of its last life carries over.
+        _shouldAutoCollect = false;
+        _autoPickupTimer = 0f;
+        ClearAnimation();
+    }
+
+    public override void SetCanRespawn(bool canRespawn)
+    {
+        ReturnToPool = !canRespawn;
+        _canRespawn = canRespawn;
+        if (!canRespawn)
+            _isOneTimePickupable = false;
+    }
+
+    public override bool CanSetView() => base.CanSetView() && RespawnTime < World.Clock.UtcNow.Ticks;
+
+    public override bool CanReturnView() => base.CanReturnView() && !IsAnimating && !_shouldAutoCollect;
+
+    public override float GetCooldown() => _overrideCooldown > 0f ? _overrideCooldown : Data.RespawnTime;
+
+    public override void OnEnter()
+    {
+        if (IsAnimating)
+            return;
+        if (World.Clock.UtcNow.Ticks < RespawnTime)
+            return;
+        base.OnEnter();
+        PickUpResource();
+    }
+
+    public override void OnQuibPositionUpdate(Vector3 characterPosition, float characterRadius)
+    {
+        base.OnQuibPositionUpdate(characterPosition, characterRadius);
+        float reach = Data.AutoPickupRadius;
+        if (_shouldAutoCollect && DistanceSquared > reach * reach)
+            AutoCollectResource(false, false);
+    }
+
+    public override void OnTurnedInvisible() => AutoCollectResource(false, false);
+
+    public override void ReturnViewToPool()
+    {
+        AutoCollectResource(false, false);
+        base.ReturnViewToPool();
+    }
+
+    public override void OnUpdate()
+    {
+        if (IsAnimating)
+        {
+            _animationTimer -= Time.DeltaTime;
+            if (_animationTimer < 0f)
+            {
+                _animationTimer = 0f;
+                RunAnimationDone();
+            }
+            UpdateAnimation();
+        }
+        if (_autoPickupTimer > 0f && !(PlaceableController.Instance?.IsCinematicPlaying ?? false))
+        {
+            _autoPickupTimer -= Time.DeltaTime;
+            if (_autoPickupTimer < 0f)
+                AutoCollectResource(false, false);
+        }
+    }
+
+    /// <summary>Starts the pick-up (or finishes at once when the data says so) and plays the pick-up sound.</summary>
+    public void PickUpResource()
+    {
+        _shouldAutoCollect = false;
+        if (Data.PickupWithoutAnimating)
+            OnPickUpAnimationDone();
+        else
+            AnimatePickUp(GetTransform().Position, OverwriteAnimationTransform);
+        var data = Data;
+        if (data.OnPickupSfx.IsNull || ManagerSystem.AudioManager is not { } audio)
+            return;
+        if (data.Is3dSound)
+            audio.Play3DEvent(data.OnPickupSfx, GetTransform(), releaseHandle: true);
+        else
+            audio.PlayEvent(data.OnPickupSfx, releaseHandle: true);
+    }
+
+    public override void AnimateSpawn(Vector3 from, Vector3 to, AnimationCurveRef yCurve, float duration)
+    {
+        ClearIsInRadius();
+        StartFlight(from, to, yCurve, default, duration, followCharacter: false, target: null);
+        AddAnimationDone(AnimationDone.Spawn);
+        UpdateAnimation();
+    }
+
+    /// <summary>Flies to the target, or to the character when there is none.</summary>
+    public void AnimatePickUp(Vector3 from, Transform? target)
+    {
+        var data = Data;
+        StartFlight(from, from, data.PickupAnimationCurve, data.PickupScaleAnimationCurve, PickUpFlightSeconds, followCharacter: true, target);
+        AddAnimationDone(AnimationDone.PickUp);
+        UpdateAnimation();
+    }
+
+    /// <summary>Collects a waiting resource (or, leaving the scene, a flying one): at once without a view or when forced, else by its flight.</summary>
+    public void AutoCollectResource(bool forceInstant, bool onSceneExit)
+    {
+        if (!(_shouldAutoCollect || (IsAnimating && onSceneExit)))
+            return;
+        _shouldAutoCollect = false;
+        if (!IsViewSet() || forceInstant)
+            OnPickUpAnimationDone();
+        else
+            PickUpResource();
+    }
+
+    public override void AutoCollectNow(bool animate, bool onSceneExit)
+    {
+        if (!(_shouldAutoCollect || (IsAnimating && onSceneExit)))
+            return;
+        if (animate)
+            AutoCollectResource(false, onSceneExit);
+        else if (!_wasCollected)
+            AwardResource();
+        _shouldAutoCollect = false;
+    }
+
+    /// <summary>Gives the item; each kind adds what it awards after this.</summary>
+    public virtual void AwardResource()
+    {
+        _shouldAutoCollect = false;
+        _wasCollected = true;
+    }
+
+    private void OnSpawnAnimationDone()
+    {
+        _shouldAutoCollect = true;
+        _autoPickupTimer = Data.AutoPickupTime;
+    }
+
+    private void OnPickUpAnimationDone()
+    {
+        if (IsViewSet())
+            base.ReturnViewToPool();
+        OnExit();
+        if (_canRespawn)
+        {
+            float cooldown = GetCooldown();
+            if (cooldown > 0f)
+                SetRespawnTime(World.Clock.UtcNow.AddSeconds((int)cooldown));
+        }
+        else
+        {
+            if (_isOneTimePickupable && GetUniqueID() != 0)
+                SetRespawnTime(World.Clock.UtcNow.AddDays(OneTimeGoneDays));
+            if (PlaceableController.Instance is { IsDestroyed: false } controller)
+                controller.UnregisterPlaceable(this);
+            if (ReturnToPool && _placeholderDataReference is not null && RunTimePool is { } pool)
+            {
+                UnregisterFromLodManager();
+                pool.ReturnInstance(_placeholderDataReference, this);
+            }
+            else
+            {
+                GameObject.SetActive(false);
+            }
+        }
+        if (!_wasCollected)
+            AwardResource();
+        // A respawning resource is taken again after its cooldown and must award again then; spawned ones start afresh from the pool.
+        if (_canRespawn)
+            _wasCollected = false;
+    }
+}

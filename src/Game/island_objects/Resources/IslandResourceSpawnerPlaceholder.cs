@@ -1,0 +1,141 @@
+using System.Numerics;
+using Quib.Engine;
+using Quib2.Analytics.Events.ResourceObject;
+using Quib2.Game.Items;
+using Quib2.Game.Placeable;
+using Quib2.Game.Ui;
+
+namespace Quib2.Game.Island.Placeable.IslandResources;
+
+/// <summary>
+/// An object that throws its resources (and hearts) onto free ground around it, then stays empty until its cooldown ends.
+/// The cooldown is started by the heart throw, as for every island object.
+/// </summary>
+public abstract class IslandResourceSpawnerPlaceholder<TView, TData> : IslandPlaceablePlaceholder<TView, TData>
+    where TView : IslandResourceSpawner
+    where TData : IslandResourceSpawnerViewData
+{
+    public const float SpawnFlightSeconds = 0.75f;
+
+    [NonSerialized]
+    private bool _isCollected;
+
+    /// <summary>Run on each throw, before the resources leave.</summary>
+    public event Action? OnSpawnResources;
+
+    public bool IsCollected => _isCollected;
+
+    public override float GetCooldown() => _overrideCooldown > 0f ? _overrideCooldown : Data.RespawnTime;
+
+    public override Vector3 GetResourceSpawnLocation() => GetView()?._resourceSpawnLocation?.Position ?? GetTransform().Position;
+
+    public override Vector3 GetResourceLandingLocation() => GetTransform().Position;
+
+    public virtual int ResourceSpawnCount() => Data.NumberOfResourcesToSpawn;
+
+    public override void SetView(BasePlaceable view)
+    {
+        base.SetView(view);
+        GetView()?.SetResourceSpawnVisuals(_isCollected);
+    }
+
+    public override void OnUpdate()
+    {
+        if (_isCollected && RespawnTime < World.Clock.UtcNow.Ticks)
+            Respawn();
+    }
+
+    public override void ResetCooldown()
+    {
+        base.ResetCooldown();
+        Respawn();
+    }
+
+    public override void OnProximityEnter()
+    {
+        if (!_isCollected)
+            base.OnProximityEnter();
+    }
+
+    /// <summary>Throws the resources and hearts; none when already collected (the empty event then only when asked).</summary>
+    public List<Placeholder> SpawnResources(bool alwaysSendEvent)
+    {
+        var spawned = new List<Placeholder>();
+        var data = Data;
+        if (_isCollected)
+        {
+            if (alwaysSendEvent)
+                PostFidgetEvent(0, 0, string.Empty);
+            return spawned;
+        }
+        OnSpawnResources?.Invoke();
+        if (IsViewSet() && data.HasProximityCircle && GetView() is { } shown)
+            shown.ProximityCircle?.SetActive(false, false);
+        _isCollected = true;
+        GetView()?.SetResourceSpawnVisuals(true);
+        int n = ResourceSpawnCount();
+        var landingCentre = GetResourceLandingLocation();
+        var directions = GetSpawnDirections(landingCentre, MathF.Max(data.ResourceSpawnRadius, data.HeartSpawnRadius), n + NumberOfHearts(), GetSpawnDeadAngle(), _spawnStartAngle);
+        var controller = PlaceableController.Instance is { IsDestroyed: false } live ? live : null;
+        for (int i = 0; i < n && directions.Count > 0; i++)
+        {
+            int pick = World.Random.Range(0, directions.Count);
+            var direction = directions[pick];
+            directions.RemoveAt(pick);
+            var landing = landingCentre + direction * data.ResourceSpawnRadius;
+            if (controller?.Character is { IsSwimming: true } swimmer)
+                landing.Y = swimmer.SeaLevel;
+            if (data.ResourceToSpawn is null || RunTimePool?.GetInstance(data.ResourceToSpawn) is not Placeholder resource)
+                continue;
+            if (controller is not null && !controller.IsRegistered(resource))
+                controller.RegisterPlaceable(resource);
+            resource.GetTransform().Position = landing;
+            resource.Initialize();
+            resource.GetViewFromPool();
+            resource.SetCanRespawn(false);
+            resource.AnimateSpawn(GetResourceSpawnLocation(), landing, data.SpawnResourceCurve, SpawnFlightSeconds);
+            resource.GameObject.Name = data.ResourceToSpawn.Name;
+            resource._generalSource = GetInheritedGeneralSource();
+            resource._source = GetInheritedSpecificSource();
+            spawned.Add(resource);
+        }
+        bool hearts = SpawnXp(directions);
+        if (n > 0)
+            PostSpawnEvent(spawned, n, hearts);
+        return spawned;
+    }
+
+    /// <summary>Ready again: full visuals while shown.</summary>
+    public void Respawn()
+    {
+        _isCollected = false;
+        GetView()?.SetResourceSpawnVisuals(false);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (RespawnTime > World.Clock.UtcNow.Ticks)
+            _isCollected = true;
+    }
+
+    /// <summary>The general fidget event; its poster comes with the fidgets, so here it is a no-op hook.</summary>
+    protected virtual void PostFidgetEvent(int coins, int experience, string items)
+    {
+    }
+
+    private void PostSpawnEvent(List<Placeholder> spawned, int count, bool hearts)
+    {
+        var data = Data;
+        var first = spawned.Count > 0 ? spawned[0] : null;
+        if (first is WoodPlaceholder or StonePlaceholder)
+        {
+            var id = first is WoodPlaceholder ? ResourceObjectInteract.ResourceIdEnum.Wood : ResourceObjectInteract.ResourceIdEnum.Stone;
+            long time = PlaceableController.Instance?.TimeOnIslandSinceInstall?.Invoke() ?? 0L;
+            ResourceObjectInteract.Create(time, id, count, new ResourceInteractData { Xp = (int)data.TotalXp }).Post();
+            return;
+        }
+        bool coin = first is CoinPlaceholder;
+        PostFidgetEvent(coin ? count : 0, hearts ? (int)data.TotalXp : 0, coin || data.ResourceToSpawn is null ? string.Empty : data.ResourceToSpawn.Name);
+    }
+}

@@ -1,0 +1,189 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Quib.Engine;
+using Quib.Native;
+using Quib2.Game.AnalyticsUtils;
+using Quib2.Game.Island.Placeable;
+using Quib2.Game.Island.Placeable.Environment;
+using Quib2.Game.Island.Placeable.IslandResources;
+using Quib2.Game.Managers;
+using Quib2.Game.SceneStates.Base;
+
+namespace Quib.Smoke.Tests;
+
+/// <summary>Gathering on the main island, headless, on a driven wall clock: trees throw, stones are taken, both come back after their cooldowns.</summary>
+[Collection(nameof(SmokeCollection))]
+public sealed class IslandResourceFlowTests : IDisposable
+{
+    private const float FrameSeconds = 1f / 30f;
+    private const int FirstCoinTreeId = 201;
+    private const int FirstStoneId = 301;
+
+    private readonly GameDriver _game = new(boot: false);
+    private readonly ManualSystemClock _clock = new(new DateTime(2027, 3, 10, 9, 0, 0, DateTimeKind.Utc));
+
+    public void Dispose() => _game.Dispose();
+
+    private string AnalyticsFile => Path.Combine(_game.Folder, NativeAnalytics.AnalyticsFileName);
+
+    [Fact]
+    public void An_hour_of_gathering_credits_every_pick_up_once_and_each_object_gives_again_only_after_its_cooldown()
+    {
+        var state = BootToIsland();
+        var spawn = state.IslandComponent!.QuibSpawn!.Position;
+        var all = Objects<Placeholder>().Where(p => p is TreeWithResourcesPlaceholder or StonePlaceholder).ToList();
+        // Objects standing alone, so a visit to one never brushes another.
+        var alone = all.Where(p => all.All(o => o == p || StandsClearOfVisit(o, p, spawn))).ToList();
+        var woodTrees = NearestTwo(alone.OfType<TreeWithResourcesPlaceholder>().Where(t => t._uniqueID < FirstCoinTreeId), spawn);
+        var coinTrees = NearestTwo(alone.OfType<TreeWithResourcesPlaceholder>().Where(t => t._uniqueID >= FirstCoinTreeId), spawn);
+        var stones = NearestTwo(alone.OfType<StonePlaceholder>(), spawn);
+        Assert.True(woodTrees.Count > 0 && coinTrees.Count > 0 && stones.Count > 0);
+        var visits = woodTrees.Concat<Placeholder>(coinTrees).Concat(stones).ToList();
+        var lastGiven = visits.ToDictionary(v => v, _ => DateTime.MinValue);
+        var start = _clock.UtcNow;
+        long wood0 = Balance(CurrencyAnalyticsData.WoodItemId), coins0 = Balance(CurrencyAnalyticsData.CoinsItemId), stone0 = Balance(CurrencyAnalyticsData.StoneItemId);
+        int woodThrows = 0, coinThrows = 0, stonesTaken = 0;
+
+        while (_clock.UtcNow - start < TimeSpan.FromHours(1))
+        {
+            foreach (var visit in visits)
+            {
+                var cooldown = TimeSpan.FromSeconds(visit is StonePlaceholder ? 90 : 120);
+                bool due = _clock.UtcNow - lastGiven[visit] >= cooldown;
+                long before = Balance(CurrencyOf(visit));
+                WalkInto(state, visit);
+                long gained = Balance(CurrencyOf(visit)) - before;
+                Assert.True((due ? (visit is StonePlaceholder ? 1 : 3) : 0) == gained, $"{visit.Name} at {(_clock.UtcNow - start).TotalSeconds:F0} s gave {gained}; last {lastGiven[visit]:HH:mm:ss}");
+                if (!due)
+                    continue;
+                lastGiven[visit] = _clock.UtcNow;
+                if (visit is StonePlaceholder)
+                    stonesTaken++;
+                else if (woodTrees.Contains(visit))
+                    woodThrows++;
+                else
+                    coinThrows++;
+            }
+            RunSeconds(50, secondsPerFrame: 1);
+        }
+
+        Assert.Equal((wood0 + 3 * woodThrows, coins0 + 3 * coinThrows, stone0 + stonesTaken),
+            (Balance(CurrencyAnalyticsData.WoodItemId), Balance(CurrencyAnalyticsData.CoinsItemId), Balance(CurrencyAnalyticsData.StoneItemId)));
+        // Visits come every minute or so: a tree gives on every second or third, a stone on every second.
+        Assert.InRange(woodThrows, woodTrees.Count * 20, woodTrees.Count * 31);
+        Assert.InRange(stonesTaken, stones.Count * 25, stones.Count * 41);
+        // Cooldowns live in the device record under each object's id, whole seconds from the pick-up.
+        var respawns = ManagerSystem.PersistentDataManager.DiskSavedUserData._island._placeableRespawnTimes!;
+        Assert.All(stones, s => Assert.Equal(s.RespawnTime, respawns[s._uniqueID]));
+        var events = AnalyticsEvents();
+        var collections = events.Where(e => (string?)e["gid"] == "gc" && (string?)e["eid"] == "island-collection").ToList();
+        Assert.Equal(3 * (woodThrows + coinThrows) + stonesTaken, collections.Count);
+        Assert.Equal(
+            [("coins", "resource-object", "coconut-tree"), ("stone", "resource-object", "stone"), ("wood", "resource-object", "apple-tree")],
+            collections.Select(e => ((string?)e["p1"], (string?)e["p2"], (string?)e["p5"])).Distinct().Order());
+        var throws = events.Where(e => (string?)e["gid"] == "resource-object" && (string?)e["eid"] == "interact").ToList();
+        Assert.Equal(woodThrows, throws.Count);
+        Assert.All(throws, e => Assert.Equal(("wood", 3L), ((string?)e["p1"], (long)e["p3"]!)));
+    }
+
+    [Fact]
+    public void Resources_in_flight_are_credited_when_the_app_pauses_and_when_it_quits_and_never_twice()
+    {
+        var state = BootToIsland();
+        var spawn = state.IslandComponent!.QuibSpawn!.Position;
+        var trees = NearestTwo(Objects<TreeWithResourcesPlaceholder>().Where(t => t._uniqueID < FirstCoinTreeId), spawn);
+        long wood = Balance(CurrencyAnalyticsData.WoodItemId);
+
+        Touch(state, trees[0], frames: 5);
+        Assert.True(trees[0].IsCollected);
+        var thrown = Objects<WoodPlaceholder>().Where(w => w.IsActiveAndEnabled).ToList();
+        Assert.Equal(3, thrown.Count);
+        Assert.All(thrown, w => Assert.True(w.GetViewGameObject() is { ActiveInHierarchy: true } view && Vector3.Distance(view.Transform.Position, trees[0].Transform.Position) < 3f, $"{w.GetViewGameObject()?.Transform.Position} {w.GetTransform().Position}"));
+        Assert.Equal(wood, Balance(CurrencyAnalyticsData.WoodItemId));
+        _game.Host.SetPaused(true);
+        Assert.Equal(wood + 3, Balance(CurrencyAnalyticsData.WoodItemId));
+        _game.Host.SetPaused(false);
+        // The flights that were on their way end without a second award.
+        Step(60);
+        state.CharacterMover!.Reposition(spawn);
+        Step(60);
+        Assert.Equal(wood + 3, Balance(CurrencyAnalyticsData.WoodItemId));
+
+        Touch(state, trees[1], frames: 5);
+        _game.Host.Quit();
+        _game.Boot(_clock);
+        _game.WaitForIsland();
+        Assert.Equal(wood + 6, Balance(CurrencyAnalyticsData.WoodItemId));
+    }
+
+    private static bool StandsClearOfVisit(Placeholder other, Placeholder visited, Vector3 spawn)
+    {
+        var at = visited.Transform.Position;
+        var toward = Vector3.Normalize(spawn - at);
+        var o = other.Transform.Position;
+        return Vector3.Distance(o, at + (toward * 4f)) > 2.5f && Vector3.Distance(o, at + (toward * 0.5f)) > 2.5f;
+    }
+
+    private IslandState BootToIsland()
+    {
+        _game.Boot(_clock);
+        _game.WaitForIsland();
+        return Objects<IslandState>().Single();
+    }
+
+    private static string CurrencyOf(Placeholder visit) => visit switch
+    {
+        StonePlaceholder => CurrencyAnalyticsData.StoneItemId,
+        TreeWithResourcesPlaceholder { _uniqueID: >= FirstCoinTreeId } => CurrencyAnalyticsData.CoinsItemId,
+        _ => CurrencyAnalyticsData.WoodItemId,
+    };
+
+    /// <summary>Stands next to the object until its throw has landed, then steps back so what waits flies in.</summary>
+    private void WalkInto(IslandState state, Placeholder target)
+    {
+        Touch(state, target, frames: 30);
+        var at = target.GetTransform().Position;
+        var away = at + (Vector3.Normalize(state.IslandComponent!.QuibSpawn!.Position - at) * 4f);
+        state.CharacterMover!.Reposition(away);
+        Step(30);
+    }
+
+    /// <summary>Comes into sight of the object first, as a walk would, so it has looked at its cooldown before he reaches it.</summary>
+    private void Touch(IslandState state, Placeholder target, int frames)
+    {
+        var at = target.GetTransform().Position;
+        var toward = Vector3.Normalize(state.IslandComponent!.QuibSpawn!.Position - at);
+        state.CharacterMover!.Reposition(at + (toward * 4f));
+        Step(10);
+        state.CharacterMover!.Reposition(at + (toward * 0.5f));
+        Step(frames);
+    }
+
+    private List<T> Objects<T>()
+        where T : Component
+    {
+        var found = new List<T>();
+        _game.Host.World.FindObjectsOfType(found, includeInactive: true);
+        return found;
+    }
+
+    private static List<T> NearestTwo<T>(IEnumerable<T> objects, Vector3 from)
+        where T : Component =>
+        objects.OrderBy(o => Vector3.DistanceSquared(o.Transform.Position, from)).Take(2).ToList();
+
+    private void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            _clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+            _game.Host.Step(FrameSeconds);
+        }
+    }
+
+    private void RunSeconds(int seconds, int secondsPerFrame) => _game.RunSeconds(seconds, _clock, secondsPerFrame);
+
+    private static long Balance(string id) => ManagerSystem.InventoryManager.GetItemBalance(id);
+
+    private List<JsonNode> AnalyticsEvents() =>
+        !File.Exists(AnalyticsFile) ? [] : File.ReadLines(AnalyticsFile).Select(l => JsonNode.Parse(l)!).ToList();
+}
