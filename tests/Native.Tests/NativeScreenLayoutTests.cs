@@ -93,7 +93,7 @@ public sealed class NativeScreenLayoutTests : IDisposable
 
     private static TextLabel Label(Transform parent, string name) => Find(parent, name).GameObject.GetComponent<TextLabel>()!;
 
-    private static Transform Find(Transform parent, string name) => NativeLayouts.Find(parent, name) ?? throw new InvalidOperationException(name + " is missing");
+    private static Transform Find(Transform parent, string name) => parent.FindInDescendants(name) ?? throw new InvalidOperationException(name + " is missing");
 
     private static bool Inside(RectF inner, RectF outer, float slack = 0f) =>
         inner.X >= outer.X - slack && inner.Y >= outer.Y - slack && inner.XMax <= outer.XMax + slack && inner.YMax <= outer.YMax + slack;

@@ -196,6 +196,19 @@ public sealed class Transform
         Parent._children.Insert(0, this);
     }
 
+    /// <summary>The first descendant with this name, depth first in child order, or null.</summary>
+    public Transform? FindInDescendants(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (child.GameObject.Name == name)
+                return child;
+            if (child.FindInDescendants(name) is { } found)
+                return found;
+        }
+        return null;
+    }
+
     /// <summary>The descendant at a "/"-separated path of child names, or null.</summary>
     public Transform? Find(string path)
     {

@@ -281,7 +281,8 @@ public sealed class NativePreferences : NativeClass
             var quotedKey = new ArrayBufferWriter<byte>(key.Length + 2);
             StringMapJson.WriteQuoted(quotedKey, key);
             QuotedKey = quotedKey.WrittenSpan.ToArray();
-            Quoted = new ArrayBufferWriter<byte>(Math.Max(16, quotedValue.Length));
+            // Room to grow: a value saved again and again (the user entity) lengthens a little at a time.
+            Quoted = new ArrayBufferWriter<byte>(quotedValue.Length + quotedValue.Length / 2 + 64);
             Quoted.Write(quotedValue);
         }
 

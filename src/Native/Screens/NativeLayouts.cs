@@ -40,7 +40,7 @@ internal sealed class NativeLayouts
     /// <summary>The named descendant's box, made with the given size when the layout lacks it.</summary>
     public static RectTransform Part(GameObject root, string name, Vector2 sizeWhenMissing = default)
     {
-        var found = Find(root.Transform, name);
+        var found = root.Transform.FindInDescendants(name);
         if (found is not null)
             return found.GameObject.GetComponent<RectTransform>() ?? found.GameObject.AddComponent<RectTransform>();
         var made = root.World.CreateGameObject(name, root.Transform).AddComponent<RectTransform>();
@@ -53,19 +53,6 @@ internal sealed class NativeLayouts
     {
         var part = Part(root, name);
         return part.GameObject.GetComponent<TextLabel>() ?? part.GameObject.AddComponent<TextLabel>();
-    }
-
-    public static Transform? Find(Transform parent, string name)
-    {
-        for (int i = 0; i < parent.ChildCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.GameObject.Name == name)
-                return child;
-            if (Find(child, name) is { } found)
-                return found;
-        }
-        return null;
     }
 
     private SceneObjectAsset? Load(string fileName)

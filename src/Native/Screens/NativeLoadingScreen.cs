@@ -31,7 +31,7 @@ public sealed class NativeLoadingScreen : IOverlayElement
         _dialogSeconds = postLoadingDialogSeconds;
         _root = overlay.CreateScreen(LayoutFile, "LoadingScreen", Order);
         NativeLayouts.Label(_root, "Title").Text = "Quib";
-        _barFill = NativeLayouts.Find(_root.Transform, "BarFill")?.GameObject.GetComponent<Image>();
+        _barFill = _root.Transform.FindInDescendants("BarFill")?.GameObject.GetComponent<Image>();
         _progressText = NativeLayouts.Label(_root, "ProgressText");
         _progressText.Text = string.Empty;
         SetProgress(0f);

@@ -151,11 +151,11 @@ public sealed class SettingsStateTests : IDisposable
             foreach (var graphic in _bed.EventSystem.SortedCanvases.SelectMany(c => c.Graphics).Where(g => g.IsActiveAndEnabled && g.ClipRect is null))
             {
                 var box = graphic.RectTransform.VisualRect;
-                Assert.True(Inside(box, screen), menu + ": " + graphic.GameObject.Name + " " + box + " leaves the window");
+                Assert.True(UiBed.Inside(box, screen, slack: 0.5f), menu + ": " + graphic.GameObject.Name + " " + box + " leaves the window");
                 if (graphic.GameObject.Name != "Backdrop")
-                    Assert.True(Inside(box, frame), menu + ": " + graphic.GameObject.Name + " " + box + " leaves the frame " + frame);
+                    Assert.True(UiBed.Inside(box, frame, slack: 0.5f), menu + ": " + graphic.GameObject.Name + " " + box + " leaves the frame " + frame);
                 if (graphic is TextLabel { Text.Length: > 0, Wrap: false } label)
-                    Assert.True(Inside(label.TextBounds, box, slack: 1f), menu + ": '" + label.Text + "' leaves its box");
+                    Assert.True(UiBed.Inside(label.TextBounds, box, slack: 1f), menu + ": '" + label.Text + "' leaves its box");
             }
         }
         Assert.Equal("Backdrop", _bed.EventSystem.Raycast(new System.Numerics.Vector2(5, 5))?.Name);
@@ -171,8 +171,6 @@ public sealed class SettingsStateTests : IDisposable
         return true;
     }
 
-    private static bool Inside(RectF inner, RectF outer, float slack = 0.5f) =>
-        inner.X >= outer.X - slack && inner.Y >= outer.Y - slack && inner.XMax <= outer.XMax + slack && inner.YMax <= outer.YMax + slack;
 
     private sealed class FixedCountry(string code) : ICountryCodeOverride
     {

@@ -34,9 +34,9 @@ public sealed class StandInLayoutTests : IDisposable
             foreach (var graphic in canvas.Graphics)
             {
                 var box = graphic.RectTransform.VisualRect;
-                Assert.True(Inside(box, screen), graphic.GameObject.Name + " " + box + " leaves the " + width + "x" + height + " window");
+                Assert.True(UiBed.Inside(box, screen), graphic.GameObject.Name + " " + box + " leaves the " + width + "x" + height + " window");
                 if (graphic is TextLabel { Text.Length: > 0 } label)
-                    Assert.True(Inside(label.TextBounds, box, slack: 1f), "'" + label.Text + "' " + label.TextBounds + " leaves its box " + box);
+                    Assert.True(UiBed.Inside(label.TextBounds, box, slack: 1f), "'" + label.Text + "' " + label.TextBounds + " leaves its box " + box);
             }
         }
         // Buttons keep their order and never overlap.
@@ -55,7 +55,4 @@ public sealed class StandInLayoutTests : IDisposable
 
         Assert.Equal(new RectF(24, 720 - 206, 300, 46), island);
     }
-
-    private static bool Inside(RectF inner, RectF outer, float slack = 0f) =>
-        inner.X >= outer.X - slack && inner.Y >= outer.Y - slack && inner.XMax <= outer.XMax + slack && inner.YMax <= outer.YMax + slack;
 }

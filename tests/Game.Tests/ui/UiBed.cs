@@ -92,6 +92,10 @@ internal sealed class UiBed : IDisposable
         Frame();
     }
 
+    /// <summary>Whether a box lies within another, give or take the slack in pixels.</summary>
+    public static bool Inside(RectF inner, RectF outer, float slack = 0f) =>
+        inner.X >= outer.X - slack && inner.Y >= outer.Y - slack && inner.XMax <= outer.XMax + slack && inner.YMax <= outer.YMax + slack;
+
     public void Dispose()
     {
         ManagerSystem.EventManager = null!;

@@ -18,7 +18,8 @@ internal sealed class PreferenceValue
 
     public void SetUtf8(ReadOnlySpan<byte> utf8)
     {
-        _utf8 ??= new ArrayBufferWriter<byte>(Math.Max(256, utf8.Length));
+        // Room to grow, so a value saved again and again as it lengthens keeps its buffer.
+        _utf8 ??= new ArrayBufferWriter<byte>(utf8.Length + utf8.Length / 2 + 256);
         _utf8.ResetWrittenCount();
         _utf8.Write(utf8);
         _text = null;

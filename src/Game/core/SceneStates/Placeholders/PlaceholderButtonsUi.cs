@@ -37,9 +37,9 @@ public sealed class PlaceholderButtonsUi : Component
         var root = World.Instantiate(layout, Transform);
         Canvas = root.GetComponent<Canvas>() ?? throw new InvalidOperationException("The UI layout '" + layout.Name + "' has no canvas at its root.");
         Canvas.SortingOrder = sortingOrder;
-        if (FindDeep(root.Transform, TitleName)?.GameObject.GetComponent<TextLabel>() is { } title)
+        if (root.Transform.FindInDescendants(TitleName)?.GameObject.GetComponent<TextLabel>() is { } title)
             PlaceholderTexts.Localize(title, PlaceholderTexts.TitleKey(screenType), screenType.Name);
-        var template = FindDeep(root.Transform, TemplateName)
+        var template = root.Transform.FindInDescendants(TemplateName)
             ?? throw new InvalidOperationException("The UI layout '" + layout.Name + "' has no '" + TemplateName + "'.");
         for (int i = 0; i < entries.Count; i++)
         {
@@ -54,18 +54,5 @@ public sealed class PlaceholderButtonsUi : Component
             if (copy.Transform.Find(LabelName)?.GameObject.GetComponent<TextLabel>() is { } label)
                 PlaceholderTexts.Localize(label, PlaceholderTexts.ButtonKey(entry.Label), entry.Label);
         }
-    }
-
-    private static Transform? FindDeep(Transform parent, string name)
-    {
-        for (int i = 0; i < parent.ChildCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.GameObject.Name == name)
-                return child;
-            if (FindDeep(child, name) is { } found)
-                return found;
-        }
-        return null;
     }
 }
