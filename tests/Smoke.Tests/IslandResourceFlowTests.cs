@@ -5,6 +5,7 @@ using Quib.Native;
 using Quib2.Game.AnalyticsUtils;
 using Quib2.Game.Island.Placeable;
 using Quib2.Game.Island.Placeable.Environment;
+using Quib2.Game.Island.Hud;
 using Quib2.Game.Island.Placeable.IslandResources;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates.Base;
@@ -122,6 +123,27 @@ public sealed class IslandResourceFlowTests : IDisposable
         var toward = Vector3.Normalize(spawn - at);
         var o = other.Transform.Position;
         return Vector3.Distance(o, at + (toward * 4f)) > 2.5f && Vector3.Distance(o, at + (toward * 0.5f)) > 2.5f;
+    }
+
+    [Fact]
+    public void Thrown_logs_collect_themselves_while_quib_stays_and_the_wood_counter_slides_in_with_the_new_balance_then_out()
+    {
+        var state = BootToIsland();
+        var spawn = state.IslandComponent!.QuibSpawn!.Position;
+        var tree = NearestTwo(Objects<TreeWithResourcesPlaceholder>().Where(t => t._uniqueID < FirstCoinTreeId), spawn)[0];
+        var counter = Objects<IslandResourceCounterUi>().Single(c => c.CurrencyId == CurrencyAnalyticsData.WoodItemId);
+        long wood = Balance(CurrencyAnalyticsData.WoodItemId);
+        Assert.False(counter.IsShown);
+
+        Touch(state, tree, frames: 5);
+        Step(30 * 7);
+
+        Assert.Equal(wood + 3, Balance(CurrencyAnalyticsData.WoodItemId));
+        Assert.Equal(wood + 3, counter.CurrentAmount);
+        Assert.True(counter.IsShown);
+        Step(30 * 4);
+        Assert.False(counter.IsShown);
+        Assert.False(counter.GameObject.ActiveSelf);
     }
 
     private IslandState BootToIsland()

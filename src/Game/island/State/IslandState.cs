@@ -306,5 +306,6 @@ public sealed partial class IslandState : BaseState
             return;
         _hud = World.CreateGameObject("Island HUD", Transform);
         _hud.AddComponent<PlaceholderButtonsUi>().Build(GetType(), layout, sortingOrder: 0, PlaceholderBaseState.Destinations);
+        Quib2.Game.Island.Hud.IslandResourceCounter.Build(World, AssetLoader, _hud.Transform, _islandComponent?.PlaceableController);
     }
 }
