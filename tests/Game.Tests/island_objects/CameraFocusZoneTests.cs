@@ -56,4 +56,27 @@ public sealed class CameraFocusZoneTests
             host.Quit();
         }
     }
+
+    // An inner radius at or past the reach would divide by zero or turn the blend around; the whole zone counts as inner.
+    [Fact]
+    public void A_zone_no_wider_than_its_inner_radius_gives_full_focus()
+    {
+        var host = new EngineHost();
+        try
+        {
+            var zone = host.World.CreateGameObject("Zone").AddComponent<CameraFocusZonePlaceable>();
+            zone._dataReference = new PlaceableViewData { Name = "Zone", Radius = 0.5f };
+            zone._innerRadius = 2f;
+            var camera = new FakeCamera();
+            zone.Init(camera);
+
+            zone.OnQuibPositionUpdate(new Vector3(0.9f, 0, 0), 0.5f);
+
+            Assert.Equal(1f, camera.Percent);
+        }
+        finally
+        {
+            host.Quit();
+        }
+    }
 }
