@@ -18,6 +18,14 @@ public sealed class AnimationStateMachineContentTests(ITestOutputHelper output)
         "MonkeyIslandAnimationStateMachine", "LionIslandAnimationStateMachine", "RabbitIslandAnimationStateMachine",
     ];
 
+    /// <summary>Clips of actions the content builder does not make yet; their states hold the last pose until it does.</summary>
+    private static readonly string[] s_notMadeYet =
+    [
+        "QuibBarrierOutroLeft", "QuibBarrierOutroRight", "QuibDivingBoardJump", "QuibFall", "QuibGeyserStart", "QuibGoOnSlide", "QuibHitBarrier",
+        "QuibIdleBreak", "QuibJumpToPond", "QuibKnockout", "QuibPinned", "QuibRagdoll", "QuibRagdollEndLanding", "QuibRagdollStartLanding",
+        "QuibRejectMovement",
+    ];
+
     [Fact]
     public void Shipped_machines_keep_their_parameters_at_the_positions_callers_use_and_name_loadable_clips()
     {
@@ -52,10 +60,9 @@ public sealed class AnimationStateMachineContentTests(ITestOutputHelper output)
                 }
             }
         }
-        // Clips still to be made are reported, not failed, until the content builder makes them.
         output.WriteLine(missing.Count + " clips named by the state machines are not shipped yet: " + string.Join(", ", missing));
-        Assert.DoesNotContain("QuibIdle", missing);
-        Assert.DoesNotContain("QuibWalk", missing);
+        // Every other clip must ship; one made at last leaves this list too.
+        Assert.Equal(s_notMadeYet.Order(StringComparer.Ordinal), missing);
     }
 
     // Clip references are GUIDs; the content builder derives each from its clip's name.

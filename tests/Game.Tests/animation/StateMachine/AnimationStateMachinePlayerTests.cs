@@ -221,6 +221,40 @@ public sealed class AnimationStateMachinePlayerTests
     }
 
     [Fact]
+    public void A_sub_state_machine_is_entered_at_its_default_state_and_its_exit_state_returns_to_the_state_that_held_it()
+    {
+        // Inner: any-state, a pass-through entry that goes on to Jump, Jump (leaves when the trigger says 1), and the exit state.
+        var inner = new Context
+        {
+            _defaultStateIndex = 1,
+            _transitions = [To(2), To(3, 0f, When(Move, ConditionMode.Equal, 1))],
+            _states = [new State { _name = "InnerAny" }, Switch("Entry").With(s => s._transitionIndices = [0]),
+                Looping("Jump", "Jump").With(s => s._transitionIndices = [1]), new State { _name = "Out", _isExitState = true }],
+        };
+        var holder = new State { _name = "Air", _subStateMachine = inner, _transitionIndices = [1] };
+        var asset = Machine(Parameters(1, ParameterType.IntTrigger), Layer("Base", Context(1,
+            [To(2, 0f, When(Move, ConditionMode.Equal, 2)), To(1, 0f, When(Move, ConditionMode.Equal, 3))], [],
+            Looping("Idle", "Idle").With(s => s._transitionIndices = [0]), holder)));
+        using var bed = new AsmBed(asset);
+        bed.Frames(1);
+
+        bed.Player.SetIntTriggerParameter(Move, 2);
+        bed.Frames(1);
+        Assert.Equal(("Jump", 2), (bed.Current, bed.Player.GetActiveStateIndex(0)));
+        Assert.Same(inner, bed.Base.CurrentContext);
+        Assert.Equal("Jump", Assert.Single(bed.Animator.Open).Clip.Name);
+
+        // Leaving through the exit state restores the holder, whose own transitions are checked at once.
+        bed.Player.SetIntTriggerParameter(Move, 1);
+        bed.Frames(1);
+        Assert.Equal("Air", bed.Current);
+        Assert.Same(asset._layers[0]._context, bed.Base.CurrentContext);
+        bed.Player.SetIntTriggerParameter(Move, 3);
+        bed.Frames(1);
+        Assert.Equal("Idle", bed.Current);
+    }
+
+    [Fact]
     public void Reset_closes_every_clip_layer_and_zeroes_the_parameters()
     {
         using var bed = new AsmBed(Locomotion());

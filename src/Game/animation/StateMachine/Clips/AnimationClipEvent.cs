@@ -13,33 +13,9 @@ public sealed class AnimationClipEvent : DataAsset
     internal InvokeEvent[] _exitEvents = [];
 
     /// <summary>Fires a clip's start events: an engine clip's from its clip event asset (none without one), a skeletal clip's own.</summary>
-    public static void OnEnter(AnimationClipEvent? clipEvent, object? clip, IReadOnlyList<object?> eventObjects)
-    {
-        switch (clip)
-        {
-            case EngineClip:
-                if (clipEvent is not null)
-                    Invoke(clipEvent._enterEvents, eventObjects);
-                break;
-            case OzzAnimationClip ozz:
-                Invoke(ozz.StartEvents, eventObjects);
-                break;
-        }
-    }
+    public static void OnEnter(AnimationClipEvent? clipEvent, object? clip, IReadOnlyList<object?> eventObjects) => Fire(clipEvent, clip, eventObjects, enter: true);
 
-    public static void OnExit(AnimationClipEvent? clipEvent, object? clip, IReadOnlyList<object?> eventObjects)
-    {
-        switch (clip)
-        {
-            case EngineClip:
-                if (clipEvent is not null)
-                    Invoke(clipEvent._exitEvents, eventObjects);
-                break;
-            case OzzAnimationClip ozz:
-                Invoke(ozz.StopEvents, eventObjects);
-                break;
-        }
-    }
+    public static void OnExit(AnimationClipEvent? clipEvent, object? clip, IReadOnlyList<object?> eventObjects) => Fire(clipEvent, clip, eventObjects, enter: false);
 
     /// <summary>Skeletal clips only: engine clips carry no time events of their own here.</summary>
     public static bool HasTimeEvents(object? clip) => clip is OzzAnimationClip { Events.Length: > 0 };
@@ -55,6 +31,18 @@ public sealed class AnimationClipEvent : DataAsset
             if (start <= t && t < end)
                 e.Invoke(eventObjects);
         }
+    }
+
+    private static void Fire(AnimationClipEvent? clipEvent, object? clip, IReadOnlyList<object?> eventObjects, bool enter)
+    {
+        var events = clip switch
+        {
+            EngineClip => enter ? clipEvent?._enterEvents : clipEvent?._exitEvents,
+            OzzAnimationClip ozz => enter ? ozz.StartEvents : ozz.StopEvents,
+            _ => null,
+        };
+        if (events is not null)
+            Invoke(events, eventObjects);
     }
 
     private static void Invoke(InvokeEvent[] events, IReadOnlyList<object?> eventObjects)

@@ -82,37 +82,11 @@ public static partial class StateController
         }
         else if (s < 0f)
         {
-            var tmp0 = a01 + b0;
-            var tmp1 = a11 + b1;
-            if (tmp1 > tmp0)
-            {
-                var numer = tmp1 - tmp0;
-                var denom = a00 - 2f * a01 + a11;
-                s = numer >= denom ? 1f : numer / denom;
-                t = 1f - s;
-            }
-            else
-            {
-                s = 0f;
-                t = tmp1 <= 0f ? 1f : EdgeParameter(b1, a11);
-            }
+            (s, t) = BeyondEdge(a01 + b0, a11 + b1, a00 - 2f * a01 + a11, b1, a11);
         }
         else if (t < 0f)
         {
-            var tmp0 = a01 + b1;
-            var tmp1 = a00 + b0;
-            if (tmp1 > tmp0)
-            {
-                var numer = tmp1 - tmp0;
-                var denom = a00 - 2f * a01 + a11;
-                t = numer >= denom ? 1f : numer / denom;
-                s = 1f - t;
-            }
-            else
-            {
-                t = 0f;
-                s = tmp1 <= 0f ? 1f : EdgeParameter(b0, a00);
-            }
+            (t, s) = BeyondEdge(a01 + b1, a00 + b0, a00 - 2f * a01 + a11, b0, a00);
         }
         else
         {
@@ -130,6 +104,18 @@ public static partial class StateController
         }
         barycentric = new Vector2(s, t);
         return a + s * e0 + t * e1;
+    }
+
+    // The two regions past a corner, mirrored: the far edge when the gradient points along it, else the near edge.
+    private static (float Along, float Other) BeyondEdge(float tmp0, float tmp1, float denom, float b, float a)
+    {
+        if (tmp1 > tmp0)
+        {
+            var numer = tmp1 - tmp0;
+            var along = numer >= denom ? 1f : numer / denom;
+            return (along, 1f - along);
+        }
+        return (0f, tmp1 <= 0f ? 1f : EdgeParameter(b, a));
     }
 
     // The closest parameter on an edge from its start, clamped to [0, 1].
