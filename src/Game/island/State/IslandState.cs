@@ -161,7 +161,7 @@ public sealed partial class IslandState : BaseState
                 OnBackButtonPressed();
                 return true;
             default:
-                return false;
+                return HandleIslandEvent(stateEvent);
         }
     }
 

@@ -1,0 +1,130 @@
+using Quib2.Game.AnalyticsUtils;
+using Quib2.Game.Island.Events;
+using Quib2.Game.Managers;
+using Quib2.Game.SceneStates.Dialog;
+using Quib2.Game.User;
+using Velmora.SceneStateMachine;
+
+namespace Quib2.Game.SceneStates.Base;
+
+public sealed partial class IslandState
+{
+    /// <summary>Dialogs and screens the island opens keep the island loaded beneath them.</summary>
+    private const SceneStateLoadFlags OpenFlags = SceneStateLoadFlags.ReloadExistingScenes | SceneStateLoadFlags.AddReferencesToNextState;
+
+    private const int PopupsGroupWithoutAutoOpen = 1;
+    private const int NewMapGroup = 2;
+
+    /// <summary>Raised when a panel's play, build or random-reward button is answered; the proximity panels that carry the selection come with the HUD.</summary>
+    public event Action<string, StateData?>? OnSelectedElementEvent;
+
+    /// <summary>Handles the island's own events; true when the event was the island's or was refused while something else owns the screen.</summary>
+    public bool HandleIslandEvent(StateEvent stateEvent)
+    {
+        ArgumentNullException.ThrowIfNull(stateEvent);
+        string type = stateEvent.EventType;
+        if (IsEventBlocked(type))
+            return true;
+        var tutorial = ManagerSystem.TutorialManager;
+        bool tutorialDone = tutorial?.IsPrimaryTutorialCompleted ?? true;
+        var user = ManagerSystem.PersistenceManager?.UserEntity;
+        switch (type)
+        {
+            case IslandStateEvents.ProgressionOpen:
+                if (tutorialDone)
+                    SceneStateMachineManager?.QueueStateChange(SceneSM.Base.ProgressionState, null, OpenFlags);
+                return true;
+            case IslandStateEvents.Map:
+                uint map = (user?._islandAsAMapGroup ?? 0) == NewMapGroup ? SceneSM.Base.NewIslandMapState : SceneSM.Base.IslandMapState;
+                SceneStateMachineManager?.QueueStateChange(map, null, OpenFlags);
+                return true;
+            case IslandStateEvents.News:
+                SceneStateMachineManager?.QueueStateChange(SceneSM.Dialog.NewsGridState, new NewsGridStateData(isAutoNews: false), OpenFlags);
+                return true;
+            case IslandStateEvents.EnterTileEvent:
+                if (tutorialDone || (user?._popupsAbTestGroup ?? 0) == PopupsGroupWithoutAutoOpen)
+                    TryOpenTileEventState(autoOpened: false);
+                return true;
+            case IslandStateEvents.Close:
+                OnBackButtonPressed();
+                return true;
+            case IslandStateEvents.Home:
+                GoHome();
+                return true;
+            case IslandStateEvents.BuyWithCurrency:
+                BuyWithCurrency(stateEvent.EventData as IslandBuyWithCurrencyFallbackEventData);
+                return true;
+            case IslandStateEvents.SubState:
+            case IslandStateEvents.PlayFidget:
+            case IslandStateEvents.Build:
+            case IslandStateEvents.PlayActivity:
+            case IslandStateEvents.RandomReward:
+            case IslandStateEvents.BubblePressed:
+            case IslandStateEvents.QuibCelebrate:
+                OnSelectedElementEvent?.Invoke(type, stateEvent.EventData as StateData);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Opens the tile-event screen; a manual opening is refused while a level-up waits, actions are prevented or no tile event runs.</summary>
+    public bool TryOpenTileEventState(bool autoOpened)
+    {
+        var tileEvents = ManagerSystem.TileEventManager;
+        if (!autoOpened && (IsLevelUpPending || AreActionsPrevented || tileEvents?.CurrentTileEventData is null))
+            return false;
+        ManagerSystem.TransitionManager?.QueueTransitionToState(SceneSM.Base.TileEventState);
+        return true;
+    }
+
+    private bool IsEventBlocked(string type)
+    {
+        if (type != IslandStateEvents.QuibCelebrate && (AreActionsPrevented || IsLevelUpPending))
+            return true;
+        if (_cameraMoverAndRaycastTester?.IsTouchDown ?? false)
+            return true;
+        var tutorial = ManagerSystem.TutorialManager;
+        int step = tutorial?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished;
+        if (step == (int)TutorialStep.AnimalFirstPlay && type != IslandStateEvents.PlayActivity)
+            return true;
+        int popups = ManagerSystem.PersistenceManager?.UserEntity?._popupsAbTestGroup ?? 0;
+        return step == (int)TutorialStep.TileEventIntroduction && popups != PopupsGroupWithoutAutoOpen;
+    }
+
+    private void GoHome()
+    {
+        var zone = ManagerSystem.TileEventManager?.CurrentAnimalZone ?? AnimalZoneType.None;
+        Quib2.Analytics.Events.TravelInfo.TravelInfoTravelHome.Create(AnimalZoneToClickedFromMapper.GetClickedFromEnumFromAnimalZone(zone)).Post();
+        ManagerSystem.TransitionManager?.QueueTransitionToState(SceneSM.Base.TreehouseState);
+    }
+
+    /// <summary>
+    /// Pays the coin fallback of a video. The balance of the very currency and amount debited is checked first, so a stale button
+    /// or a record with a negative or foreign price can never drive a balance below zero; a refused payment does nothing.
+    /// </summary>
+    private void BuyWithCurrency(IslandBuyWithCurrencyFallbackEventData? e)
+    {
+        var inventory = ManagerSystem.InventoryManager;
+        if (e is null || inventory is null)
+            return;
+        var cost = e._cost;
+        if (cost.Currency is null || cost.Amount <= 0 || inventory.GetItemById(cost.Currency.Id) is not { } currency)
+            return;
+        if (inventory.GetItemBalance(currency) < cost.Amount)
+            return;
+        inventory.RemoveItem(currency, cost.Amount);
+        switch (e._eventType)
+        {
+            case IslandStateEvents.EnergyPotionCurrencyFallback:
+                ManagerSystem.NeedsManager?.HandleDrinkEnergyPotion();
+                CurrencyAnalyticsData.CreateBuyEnergyPotionEvent("island-ui", currency, -cost.Amount, CurrencyAnalyticsData.TypeOfAcquisition.Coins);
+                break;
+            case IslandStateEvents.PlayActivity:
+            case IslandStateEvents.RandomReward:
+                // Paid as a video would be: the activity or reward runs with its ad flag.
+                OnSelectedElementEvent?.Invoke(e._eventType, e);
+                break;
+        }
+    }
+}
