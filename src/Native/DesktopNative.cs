@@ -39,6 +39,8 @@ public sealed class DesktopNative
         Preferences = preferences;
         Compliance = new NativeCompliance(Overlay, Messages, new ConsentStore(preferences));
         Compliance.Register(activity);
+        AudioManager = new Voice.NativeAudioManager(options.Microphone ?? new Voice.SdlMicrophone());
+        AudioManager.Register(activity);
         AppInfo = new NativeAppInfo(preferences, options);
         AppInfo.Register(activity);
         Grid = new NativeGrid(
@@ -89,6 +91,8 @@ public sealed class DesktopNative
     public NativeLoadingScreen LoadingScreen { get; }
 
     public NativeCompliance Compliance { get; }
+
+    public Voice.NativeAudioManager AudioManager { get; }
 
     public NativeAppInfo AppInfo { get; }
 

@@ -29,4 +29,7 @@ public sealed class DesktopNativeOptions
 
     /// <summary>How the stand-in ads behave: lengths, the ads switch and how they send the game to the background.</summary>
     public NativeAdSettings Ads { get; init; } = new();
+
+    /// <summary>The recording device behind the native audio manager; null means the default one through SDL.</summary>
+    public Voice.IMicrophoneCapture? Microphone { get; init; }
 }

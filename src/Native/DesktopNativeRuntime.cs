@@ -14,6 +14,7 @@ public sealed class DesktopNativeRuntime : INativeRuntime
         DataFolder = Path.GetFullPath(dataFolder);
         RegisterClass(new NativePreferences(DataFolder));
         RegisterClass(new Skeletal.NativeSkeletalRuntime());
+        RegisterClass(new Voice.NativeVoiceProcessor());
     }
 
     /// <summary>The folder that holds everything the native layer keeps for the user.</summary>

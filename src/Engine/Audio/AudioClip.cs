@@ -16,6 +16,18 @@ public sealed class AudioClip
         SampleRate = sampleRate;
     }
 
+    /// <summary>A clip from float samples in -1..1 (beyond is held at full scale).</summary>
+    public static AudioClip FromFloats(string name, ReadOnlySpan<float> samples, int channels, int sampleRate)
+    {
+        var converted = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var v = samples[i];
+            converted[i] = float.IsFinite(v) ? (short)Math.Round(Math.Clamp(v, -1f, 1f) * short.MaxValue) : (short)0;
+        }
+        return new AudioClip(name, converted, channels, sampleRate);
+    }
+
     public string Name { get; }
 
     public short[] Samples { get; }

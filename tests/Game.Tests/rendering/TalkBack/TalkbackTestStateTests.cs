@@ -1,0 +1,111 @@
+using Quib.Engine.UI;
+using Quib.Game.Tests.Framework;
+using Quib.Game.Tests.Framework.Permissions;
+using Quib2.Game.Tests.Platform.Localization;
+using Quib2.Game.Managers;
+using Quib2.Game.SceneStates.Base;
+using Quib2.Game.TalkBack;
+using Velmora.Enterprise;
+using Velmora.Nembo;
+
+namespace Quib.Game.Tests.Rendering.TalkBack;
+
+[Collection("NativeRuntime")]
+public sealed class TalkbackTestStateTests : IDisposable
+{
+    private const int Rate = 44100;
+
+    private readonly FakePermissionPlugin _plugin = new();
+    private readonly Zrq2PermissionManager? _previous = ManagerSystem.Zrq2PermissionManager;
+    private readonly ShippedLocalization _shipped = new();
+
+    public TalkbackTestStateTests()
+    {
+        LifecycleEventHandler.UnregisterAll();
+        ManagerSystem.Zrq2PermissionManager = new Zrq2PermissionManager(new InMemoryPreferences(), _plugin);
+        ManagerSystem.AssetManager = _shipped.Manager;
+    }
+
+    public void Dispose()
+    {
+        ManagerSystem.Zrq2PermissionManager = _previous!;
+        ManagerSystem.AssetManager = null!;
+        _shipped.Dispose();
+        LifecycleEventHandler.UnregisterAll();
+    }
+
+    private static TalkbackTestState Enter(TalkBackBed bed)
+    {
+        var go = bed.Host.World.CreateGameObject("TalkbackTestState");
+        var state = go.AddComponent<TalkbackTestState>();
+        state._tmpText = bed.Host.World.CreateGameObject("Status", go.Transform).AddComponent<TextLabel>();
+        state._tmpMicText = bed.Host.World.CreateGameObject("Mic", go.Transform).AddComponent<TextLabel>();
+        state._talkBackHandler = bed.Handler;
+        state.OnEnter(null);
+        return state;
+    }
+
+    private static QueuedMicrophone Speaking()
+    {
+        var microphone = new QueuedMicrophone(Rate, Rate / 60);
+        microphone.QueueSilence(Rate / 4);
+        var tone = new float[Rate * 3 / 5];
+        for (var i = 0; i < tone.Length; i++)
+            tone[i] = 0.5f * MathF.Sin(2 * MathF.PI * 200 * i / Rate);
+        microphone.Queue(tone);
+        return microphone;
+    }
+
+    [Fact]
+    public void Without_the_permission_it_asks_once_and_keeps_the_talk_back_stopped()
+    {
+        using var bed = new TalkBackBed(Speaking());
+        var state = Enter(bed);
+
+        bed.Host.Step();
+        bed.Host.Step();
+
+        Assert.Equal([("Microphone", false, false)], _plugin.Requests);
+        Assert.Equal(TalkbackTestState.NoPermissionText, state.Status);
+        Assert.Equal(MicState.Idle, bed.MicrophoneHandler.MicrophoneState);
+        Assert.Equal("Microphone state: \nIdle", state._tmpMicText!.Text);
+    }
+
+    [Fact]
+    public void Without_a_recording_device_it_says_listening_is_disabled()
+    {
+        _plugin.States["Microphone"] = PermissionState.Granted;
+        using var bed = new TalkBackBed(new QueuedMicrophone(Rate, Rate / 60) { IsAvailable = false });
+        var state = Enter(bed);
+        _plugin.Answer("{\"Microphone\":true}");
+
+        bed.Host.Step();
+
+        Assert.Equal(TalkbackTestState.ListeningDisabledText, state.Status);
+        Assert.Equal(MicState.Idle, bed.MicrophoneHandler.MicrophoneState);
+    }
+
+    [Fact]
+    public void It_listens_records_and_leaving_stops_the_worker_and_cuts_playback_off()
+    {
+        _plugin.States["Microphone"] = PermissionState.Granted;
+        using var bed = new TalkBackBed(Speaking());
+        var state = Enter(bed);
+        _plugin.Answer("{\"Microphone\":true}");
+        bed.StepUntil(() => state.Status == "Recording your voice", "the recording");
+        Assert.Equal("Microphone state: \nRecording", state._tmpMicText!.Text);
+        bed.StepUntil(() => state.Status == "Quib started talking", "the conversion");
+
+        var ended = new List<bool>();
+        bed.Handler.CallbackTalkingStopped += ended.Add;
+        bed.Handler.StartTalking();
+        bed.Host.Step();
+        Assert.Equal("Quib is repeating", state.Status);
+        state.OnExit();
+
+        Assert.Equal([true], ended);
+        Assert.False(bed.Buffer.HasWorker);
+        Assert.Equal(MicState.Idle, bed.MicrophoneHandler.MicrophoneState);
+        Assert.False(bed.Handler.Talking);
+    }
+}
