@@ -24,10 +24,10 @@ public static class QuibCharacterRig
         ArgumentNullException.ThrowIfNull(quib);
         if (quib.GameObject.GetComponent<PlayerCharacter>() is { } existing)
             return existing;
-        var body = FindDeep(quib, "Body");
-        var head = FindDeep(quib, "Head");
-        var fur = FindDeep(quib, "Fur")?.GameObject.GetComponent<SkinnedMeshRenderer>();
-        var darkFur = FindDeep(quib, "DarkFur")?.GameObject.GetComponent<SkinnedMeshRenderer>();
+        var body = quib.FindInDescendants("Body");
+        var head = quib.FindInDescendants("Head");
+        var fur = quib.FindInDescendants("Fur")?.GameObject.GetComponent<SkinnedMeshRenderer>();
+        var darkFur = quib.FindInDescendants("DarkFur")?.GameObject.GetComponent<SkinnedMeshRenderer>();
         if (body is null || head is null || fur is null || darkFur is null)
             return null;
         var world = quib.GameObject.World;
@@ -51,8 +51,8 @@ public static class QuibCharacterRig
         character._backpackJoint = backpackJoint;
         character._hatJoint = hatJoint;
         character._spine = body;
-        character._mouthJoint = FindDeep(quib, "Snout");
-        character._noseJoint = FindDeep(quib, "Nose");
+        character._mouthJoint = quib.FindInDescendants("Snout");
+        character._noseJoint = quib.FindInDescendants("Nose");
         character._headMesh = character._headMeshLowPoly = darkFur;
         character._bodyMesh = fur;
         AddColliders(world, character, body, head, quib);
@@ -82,10 +82,10 @@ public static class QuibCharacterRig
         character._characterCollider = bodyCollider.GameObject;
         character._headPokeCollider = Poke(world, "HeadPoke", head, s_headCentre, 0.32f);
         character._bellyPokeCollider = Poke(world, "BellyPoke", body, new Vector3(0f, -0.1f, 0.1f), 0.3f);
-        character._leftArmPokeCollider = Poke(world, "LeftArmPoke", FindDeep(quib, "LegFront.L") ?? body, new Vector3(0f, -0.2f, 0f), 0.12f);
-        character._rightArmPokeCollider = Poke(world, "RightArmPoke", FindDeep(quib, "LegFront.R") ?? body, new Vector3(0f, -0.2f, 0f), 0.12f);
-        character._leftLegPokeCollider = Poke(world, "LeftLegPoke", FindDeep(quib, "LegBack.L") ?? body, new Vector3(0f, -0.2f, 0f), 0.12f);
-        character._rightLegPokeCollider = Poke(world, "RightLegPoke", FindDeep(quib, "LegBack.R") ?? body, new Vector3(0f, -0.2f, 0f), 0.12f);
+        character._leftArmPokeCollider = Poke(world, "LeftArmPoke", quib.FindInDescendants("LegFront.L") ?? body, new Vector3(0f, -0.2f, 0f), 0.12f);
+        character._rightArmPokeCollider = Poke(world, "RightArmPoke", quib.FindInDescendants("LegFront.R") ?? body, new Vector3(0f, -0.2f, 0f), 0.12f);
+        character._leftLegPokeCollider = Poke(world, "LeftLegPoke", quib.FindInDescendants("LegBack.L") ?? body, new Vector3(0f, -0.2f, 0f), 0.12f);
+        character._rightLegPokeCollider = Poke(world, "RightLegPoke", quib.FindInDescendants("LegBack.R") ?? body, new Vector3(0f, -0.2f, 0f), 0.12f);
     }
 
     private static SphereCollider Poke(World world, string name, Transform joint, Vector3 at, float radius)
@@ -133,18 +133,6 @@ public static class QuibCharacterRig
         var joint = world.CreateGameObject(name, parent).Transform;
         joint.LocalPosition = at;
         return joint;
-    }
-
-    private static Transform? FindDeep(Transform root, string name)
-    {
-        if (root.GameObject.Name == name)
-            return root;
-        for (int i = 0; i < root.ChildCount; i++)
-        {
-            if (FindDeep(root.GetChild(i), name) is { } found)
-                return found;
-        }
-        return null;
     }
 
     /// <summary>Rigs the model and dresses it in the saved wardrobe; without the skin manager (no registry) it is left as modelled.</summary>
