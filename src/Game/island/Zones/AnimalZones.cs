@@ -35,8 +35,6 @@ public class AnimalZones : Component
         ArgumentNullException.ThrowIfNull(islandState);
         _islandState = islandState;
         _characterComponent = islandState.IslandCharacterComponent;
-        ZoneIslandUi.State = islandState;
-        ZoneIslandUi.Zones = this;
         var lookAt = _characterComponent?.Transform;
         for (int i = 0; i < _animalZones.Count; i++)
             _animalZones[i]?.Init(lookAt);
@@ -77,14 +75,5 @@ public class AnimalZones : Component
             return true;
         position = Vector3.Zero;
         return false;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ZoneIslandUi.Zones == this)
-        {
-            ZoneIslandUi.Zones = null;
-            ZoneIslandUi.State = null;
-        }
     }
 }

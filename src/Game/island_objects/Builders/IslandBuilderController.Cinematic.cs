@@ -16,7 +16,7 @@ public partial class IslandBuilderController
             case BuildStage.Built:
                 _onBuildStarted?.Invoke(animate);
                 if (animate && View is { } view)
-                    view.AnimateObjectFromBuildableToBuilt(_islandState, _placeholder.GetViewGameObject(), _timelineRendererShaderComponents, onBuildCompleted);
+                    view.AnimateObjectFromBuildableToBuilt(_islandState, _placeholder?.GetViewGameObject(), _timelineRendererShaderComponents, onBuildCompleted);
                 else if (animate)
                     onBuildCompleted?.Invoke();
                 else

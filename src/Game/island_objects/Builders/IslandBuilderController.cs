@@ -26,7 +26,7 @@ public partial class IslandBuilderController
     public static bool DbgIsBuilt { get; set; }
 
     private readonly BuildablePlaceablePersistenceData _persistenceData;
-    private readonly Placeholder _placeholder;
+    private readonly Placeholder? _placeholder;
     private readonly IslandState? _islandState;
     private readonly bool _isInTutorial;
     private IslandEventData.BuildableEventData _eventData;
@@ -44,10 +44,9 @@ public partial class IslandBuilderController
     public Action? _onPanCameraBackToQuibDone;
 #pragma warning restore IDE1006
 
-    public IslandBuilderController(AnimalZoneType animalZoneType, Placeholder placeholder, IslandBuilderConfig config, BuildablePlaceablePersistenceData persistenceData,
+    public IslandBuilderController(AnimalZoneType animalZoneType, Placeholder? placeholder, IslandBuilderConfig config, BuildablePlaceablePersistenceData persistenceData,
         Transform? builderPosition, float uiOffsetX, float uiOffsetY, float uiOffsetZ, int buildOrder)
     {
-        ArgumentNullException.ThrowIfNull(placeholder);
         ArgumentNullException.ThrowIfNull(persistenceData);
         _placeholder = placeholder;
         _persistenceData = persistenceData;
@@ -57,6 +56,12 @@ public partial class IslandBuilderController
         BuildOrder = buildOrder;
         _viewBuildStage = persistenceData._stage;
         _eventData = new IslandEventData.BuildableEventData(builderPosition, new Vector3(uiOffsetX, uiOffsetY, uiOffsetZ), animalZoneType, this, false);
+    }
+
+    /// <summary>A builder owned by no placeholder, over a fresh record at the configured first stage (panels and tools).</summary>
+    public IslandBuilderController(AnimalZoneType animalZoneType, IslandBuilderConfig config, Transform? builderPosition, Vector3 uiOffset, int buildOrder)
+        : this(animalZoneType, null, config, new BuildablePlaceablePersistenceData { _stage = config.InitialStage }, builderPosition, uiOffset.X, uiOffset.Y, uiOffset.Z, buildOrder)
+    {
     }
 
     public IslandBuilderConfig Config { get; }
@@ -95,7 +100,7 @@ public partial class IslandBuilderController
         _builderViewData = builderViewData;
         if (ViewPool?.GetInstance(builderViewData) is not IslandBuilder view)
             return;
-        var at = BuilderPosition ?? _placeholder.GetTransform();
+        var at = BuilderPosition ?? _placeholder?.GetTransform() ?? view.Transform;
         view.Transform.Position = at.Position;
         view.Transform.Rotation = at.Rotation;
         view.Transform.LocalScale = at.LocalScale;
@@ -175,25 +180,37 @@ public partial class IslandBuilderController
             SetStageView(stage, playCinematic, null);
     }
 
-    /// <summary>Whether every entry of the price is covered by its currency's balance; an empty price always is.</summary>
+    /// <summary>
+    /// Every currency of the price is covered by its balance; an empty price always is. Entries in the same currency are
+    /// added up, so a price listing one currency twice cannot be paid from a balance that covers only one entry.
+    /// </summary>
     public bool CanBuild()
     {
         var inventory = ManagerSystem.InventoryManager;
         var cost = Config.Cost;
         for (int i = 0; i < cost.Count; i++)
         {
-            if (!CurrencyCostPayment.CanPay(inventory, cost[i]))
+            int total = 0;
+            for (int j = 0; j < cost.Count; j++)
+            {
+                if (cost[j].Currency?.Id == cost[i].Currency?.Id)
+                    total += cost[j].Amount;
+            }
+            if (!CurrencyCostPayment.CanPay(inventory, new CurrencyCost(cost[i].Currency!, total)) || !CurrencyCostPayment.CanPay(inventory, cost[i]))
                 return false;
         }
         return true;
     }
 
-    /// <summary>Takes the price; each entry re-checks its own currency and amount, so a price that no longer fits takes nothing of it.</summary>
-    public void PayBuildingCost()
+    /// <summary>Takes the price when <see cref="CanBuild"/> allows it, each entry re-checking its own currency and amount; false, taking nothing, otherwise.</summary>
+    public bool PayBuildingCost()
     {
+        if (!CanBuild())
+            return false;
         var cost = Config.Cost;
         for (int i = 0; i < cost.Count; i++)
             CurrencyCostPayment.TryPay(ManagerSystem.InventoryManager, cost[i]);
+        return true;
     }
 
     /// <summary>After a rewarded video: each currency is topped up so the price is covered with one to spare.</summary>
