@@ -82,7 +82,7 @@ public sealed class IslandHudFlowTests : IDisposable
         EnterIsland();
         var builder = Builder(_spot, new(s_coins, 10), new(s_wood, 5), new(s_stone, 5), new(s_coins, 10));
         int builds = 0;
-        builder.OnBuildRequested += _ => builds++;
+        builder._onBuildNextStageInvoked += _ => builds++;
         SetBalance(s_coins, 15);
         SetBalance(s_wood, 100);
         SetBalance(s_stone, 100);
@@ -128,7 +128,7 @@ public sealed class IslandHudFlowTests : IDisposable
         EnterIsland();
         var builder = Builder(_spot, new(s_coins, 10), new(s_wood, 4));
         int builds = 0;
-        builder.OnBuildRequested += _ => builds++;
+        builder._onBuildNextStageInvoked += _ => builds++;
         SetBalance(s_coins, 3);
         SetBalance(s_wood, 50);
         _hud.OnBuildableEnter(builder.EventData);
