@@ -45,7 +45,7 @@ public sealed class GameDriver : IDisposable
     public StateMachineManager StateMachine => ManagerSystem.StateMachineManager;
 
     /// <summary>Ends the running game, if any, and starts it again over the same data folder, as a new process would.</summary>
-    public void Boot(ISystemClock? clock = null, DesktopNativeOptions? options = null)
+    public void Boot(ISystemClock? clock = null, DesktopNativeOptions? options = null, IRenderDevice? device = null)
     {
         _host?.Quit();
         _native?.Watchdog.Shutdown();
@@ -55,7 +55,7 @@ public sealed class GameDriver : IDisposable
         Quib2.Game.ProcessStatics.ResetForNewRun();
         Input = new ScriptedInputSource();
         _progressSeen.Clear();
-        _host = new EngineHost(input: Input);
+        _host = device is null ? new EngineHost(input: Input) : new EngineHost(new World(1), Input, device, 1f / 60f);
         if (clock is not null)
             _host.World.Clock = clock;
         _native = GameEntry.CreateScene(_host.World, options ?? new DesktopNativeOptions { EndProcessOnStall = false });

@@ -146,9 +146,32 @@ public sealed class IslandResourceFlowTests : IDisposable
         Assert.False(counter.GameObject.ActiveSelf);
     }
 
-    private IslandState BootToIsland()
+    // The window culls with the real pipeline, its shadow pass and the HUD cameras: the thrown logs must still be seen and fly.
+    [DisplayFact]
+    public void In_the_window_thrown_logs_fly_out_and_back_to_quib_and_are_credited_while_the_game_runs()
     {
-        _game.Boot(_clock);
+        using var window = RaylibWindow.Open("Quib island resources", 640, 360);
+        var state = BootToIsland(new RaylibRenderDevice());
+        window.UpdateScreen(_game.Host.World.Screen);
+        var spawn = state.IslandComponent!.QuibSpawn!.Position;
+        var tree = NearestTwo(Objects<TreeWithResourcesPlaceholder>().Where(t => t._uniqueID < FirstCoinTreeId), spawn)[0];
+        long wood = Balance(CurrencyAnalyticsData.WoodItemId);
+
+        Touch(state, tree, frames: 2);
+        var thrown = Objects<WoodPlaceholder>().Where(w => w.IsActiveAndEnabled && w.IsAnimating).ToList();
+        Assert.Equal(3, thrown.Count);
+        var before = thrown.Select(w => w.GetViewGameObject()!.Transform.Position).ToList();
+        Step(8);
+        Assert.All(thrown.Zip(before), p => Assert.True(Vector3.Distance(p.First.GetViewGameObject()!.Transform.Position, p.Second) > 0.05f, "a thrown log did not move"));
+        Step(30 * 7);
+
+        Assert.Equal(wood + 3, Balance(CurrencyAnalyticsData.WoodItemId));
+        Assert.All(thrown, w => Assert.False(w.IsViewSet()));
+    }
+
+    private IslandState BootToIsland(IRenderDevice? device = null)
+    {
+        _game.Boot(_clock, device: device);
         _game.WaitForIsland();
         return Objects<IslandState>().Single();
     }
