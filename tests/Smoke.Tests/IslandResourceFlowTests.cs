@@ -170,8 +170,7 @@ public sealed class IslandResourceFlowTests : IDisposable
     public void In_the_window_thrown_logs_fly_out_and_back_to_quib_and_are_credited_while_the_game_runs()
     {
         using var window = RaylibWindow.Open("Quib island resources", 640, 360);
-        var state = BootToIsland(new RaylibRenderDevice());
-        window.UpdateScreen(_game.Host.World.Screen);
+        var state = BootToIsland(window);
         var spawn = state.IslandComponent!.QuibSpawn!.Position;
         var tree = NearestTwo(Objects<TreeWithResourcesPlaceholder>().Where(t => t._uniqueID >= FirstWoodTreeId && t._uniqueID < FirstCoinTreeId), spawn)[0];
         long wood = Balance(CurrencyAnalyticsData.WoodItemId);
@@ -188,9 +187,9 @@ public sealed class IslandResourceFlowTests : IDisposable
         Assert.All(thrown, w => Assert.False(w.IsViewSet()));
     }
 
-    private IslandState BootToIsland(IRenderDevice? device = null)
+    private IslandState BootToIsland(RaylibWindow? window = null)
     {
-        _game.Boot(_clock, device: device);
+        _game.Boot(_clock, window: window);
         _game.WaitForIsland();
         return Objects<IslandState>().Single();
     }
