@@ -292,4 +292,35 @@ public sealed class IslandHudFlowTests : IDisposable
         Assert.False(counter.IsShown);
         Assert.False(counter.IsAnimateInQueued);
     }
+
+    [Fact]
+    public void In_a_zone_its_animal_speaks_the_characters_wish_for_that_zone_and_falls_silent_for_any_other()
+    {
+        EnterIsland();
+        var placeholders = new List<Quib2.Game.Island.Placeable.Placeholder>();
+        _game.Host.World.FindObjectsOfType(placeholders);
+        var animal = placeholders[0];
+        var zone = _game.Host.World.CreateGameObject("Elephant zone").AddComponent<Quib2.Game.Island.AnimalZone>();
+        zone._animalZoneType = AnimalZoneType.Elephant;
+        var elephantWish = new Quib2.Game.Wishes.QuibWish(0f) { _animalZone = AnimalZoneType.Elephant, _wishType = Quib2.Game.Wishes.WishType.AnimalActivity };
+        ManagerSystem.WishesManager.CurrentWish = elephantWish;
+        var bubble = _hud.AnimalSpeechBubbleUi!;
+
+        _hud.OnAnimalZoneEnter(animal, zone);
+        _game.Host.Step();
+        Assert.True(bubble.IsShown);
+        Assert.Same(animal.GetTransform(), bubble.FollowedObject);
+        Assert.Equal(Quib2.Game.Wishes.WishExtensions.GetText(elephantWish), bubble._text!.Text);
+
+        _hud.UpdateAnimalWish(new Quib2.Game.Wishes.QuibWish(0f) { _animalZone = AnimalZoneType.Lion, _wishType = Quib2.Game.Wishes.WishType.AnimalActivity });
+        _game.RunSeconds(3);
+        Assert.False(bubble.IsShown);
+
+        _hud.UpdateAnimalWish(elephantWish);
+        Assert.True(bubble.IsShown);
+        _hud.OnAnimalZoneExit();
+        _game.RunSeconds(3);
+        Assert.False(bubble.IsShown);
+        Assert.Null(_hud.AnimalZones?.CurrentAnimalZone);
+    }
 }
