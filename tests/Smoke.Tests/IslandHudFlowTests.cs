@@ -24,6 +24,8 @@ public sealed class IslandHudFlowTests : IDisposable
     private static readonly CurrencyItemReference s_wood = new(CurrencyAnalyticsData.WoodItemId);
     private static readonly CurrencyItemReference s_stone = new(CurrencyAnalyticsData.StoneItemId);
 
+    private const string PlaceholderCloseEvent = "Common/Close";
+
     private readonly GameDriver _game = new();
     private StateMachineManager _machine = null!;
     private IslandState _state = null!;
@@ -161,6 +163,14 @@ public sealed class IslandHudFlowTests : IDisposable
         Assert.Equal(10, Balance(s_coins));
 
         _hud.OnActivityExit(activity);
+        ManagerSystem.TutorialManager.SetCurrentPrimaryTutorialStep(TutorialStep.BuilderIntroduction);
+        _hud.OnActivityEnter(activity);
+        _game.RunSeconds(1);
+        // Before the tutorial ends a player who cannot pay sees the play button greyed and no video offer.
+        Assert.True(_hud.IslandPayPlayUi._disabledPlayButtonView!.ActiveSelf);
+        Assert.False(_hud.IslandPayPlayUi._watchAdButton!.GameObject.ActiveSelf);
+
+        _hud.OnActivityExit(activity);
         ManagerSystem.TutorialManager.SetCurrentPrimaryTutorialStep(TutorialStep.Finished);
         _hud.OnActivityEnter(activity);
         _game.RunSeconds(1);
@@ -200,6 +210,13 @@ public sealed class IslandHudFlowTests : IDisposable
         dialog.Data!._consumePotionCallback!();
         Assert.Equal(1, plays);
         Assert.Equal(100, Balance(s_coins));
+
+        // The animal's first play, in the tutorial, skips the sleepy check.
+        Post(PlaceholderCloseEvent, null);
+        _game.RunUntil(() => !_machine.IsLayerActive((int)SceneSM.Layer.Dialog));
+        ManagerSystem.TutorialManager.SetCurrentPrimaryTutorialStep(TutorialStep.AnimalFirstPlay);
+        Post(IslandStateEvents.PlayActivity, new IslandPlayActivityEventData(false));
+        Assert.Equal(2, plays);
     }
 
     [Fact]
