@@ -318,7 +318,7 @@ public sealed class IslandHudFlowTests : IDisposable
         _game.Host.World.FindObjectsOfType(placeholders);
         var animal = placeholders[0];
         var zone = _game.Host.World.CreateGameObject("Elephant zone").AddComponent<Quib2.Game.Island.AnimalZone>();
-        zone._animalZoneType = AnimalZoneType.Elephant;
+        zone.SetZoneItem(new Quib2.Game.Items.AnimalZoneItem("animal-elephant", AnimalZoneType.Elephant));
         var elephantWish = new Quib2.Game.Wishes.QuibWish(0f) { _animalZone = AnimalZoneType.Elephant, _wishType = Quib2.Game.Wishes.WishType.AnimalActivity };
         ManagerSystem.WishesManager.CurrentWish = elephantWish;
         var bubble = _hud.AnimalSpeechBubbleUi!;
