@@ -83,6 +83,9 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         Raylib.BeginDrawing();
+        // Work run between frames may have left a target bound; the frame's clear belongs to the screen.
+        Rlgl.DisableFramebuffer();
+        _boundFramebuffer = 0;
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         _in3D = true;
