@@ -5,6 +5,9 @@ namespace Quib2.Game.Rendering.IBL;
 /// <summary>The shaders the image-based-lighting sources capture, reduce and blur with.</summary>
 public sealed class IBLRenderingConfig : DataAsset
 {
+    // A config read from an asset names its shaders; they must be findable before its fields are read.
+    static IBLRenderingConfig() => IBLShaders.Register();
+
     public Shader? _sphericalHarmonicsFragmentShader;
     public Shader? _cubemapVisualizationShader;
     public Shader? _sphericalHarmonicsVisualizationShader;
