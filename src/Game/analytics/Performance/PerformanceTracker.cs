@@ -1,10 +1,8 @@
-using Quib.Engine;
-
 namespace Velmora.Analytics.Performance;
 
 /// <summary>
-/// Follows which screen each layer shows and how long it took to load; it keeps the latest of each and logs
-/// them, as nothing uploads performance samples here.
+/// Follows which screen each layer shows and how long it took to load; it keeps the latest of each, as nothing
+/// uploads performance samples here.
 /// </summary>
 public sealed class PerformanceTracker
 {
@@ -36,7 +34,6 @@ public sealed class PerformanceTracker
     public void TrackScreenTransition(string stateName, double loadTimeSeconds)
     {
         LastTransition = (stateName, loadTimeSeconds);
-        EngineLog.Log("Screen " + stateName + " loaded in " + loadTimeSeconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) + " s");
     }
 
     public void TrackPerformanceTest(string quality, bool force)
