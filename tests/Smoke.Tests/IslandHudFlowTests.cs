@@ -258,12 +258,38 @@ public sealed class IslandHudFlowTests : IDisposable
         _game.RunSeconds(2);
         _hud.PlayBlackBarsShowTimeline();
         _game.RunSeconds(2);
-        _hud.PlayBlackBarsHideTimeline(0.2f);
-        _game.RunSeconds(2);
+        _hud.PlayBlackBarsHideTimeline(0.5f);
+        _game.RunUntil(() => !_hud.AreBlackBarsEnabled(), maxFrames: 300);
 
         Assert.Equal(1, shown);
         Assert.Equal(1, hidden);
         Assert.False(_hud.AreBlackBarsEnabled());
         Assert.True(_hud._homeButton.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_counter_slides_in_on_a_gain_queues_a_new_slide_in_during_its_slide_out_and_shows_nothing_while_the_ui_is_hidden()
+    {
+        EnterIsland();
+        var counter = _hud.IslandResourceCounter!._coinCounter!;
+        _game.RunSeconds(5);
+        Assert.False(counter.IsShown);
+
+        SetBalance(s_coins, Balance(s_coins) + 5);
+        _game.Host.Step();
+        Assert.True(counter.IsFlyingIn);
+        _game.RunUntil(() => counter.IsAnimatingOut, maxFrames: 600);
+        SetBalance(s_coins, Balance(s_coins) - 2);
+        Assert.False(counter.IsFlyingIn);
+        Assert.True(counter.IsAnimateInQueued);
+        _game.RunUntil(() => counter.IsOnScreen, maxFrames: 600);
+        Assert.Equal(Balance(s_coins), counter.CurrentAmount);
+
+        _hud.SetUiVisibility(false, true);
+        _game.RunUntil(() => !counter.IsShown, maxFrames: 600);
+        SetBalance(s_coins, Balance(s_coins) + 5);
+        _game.RunSeconds(1);
+        Assert.False(counter.IsShown);
+        Assert.False(counter.IsAnimateInQueued);
     }
 }

@@ -182,7 +182,11 @@ public sealed partial class IslandStateUi : Component
         if (_blackBarsHideTimeline is null)
             OnBlackBarsHidden(null);
         else if (delay > 0f)
+        {
+            // A delayed play resumes where the player stands, so it is wound back first.
+            _blackBarsHideTimeline.Player.SetTime(0d);
             _blackBarsHideTimeline.Player.PlayWithDelay(delay);
+        }
         else
             _blackBarsHideTimeline.Player.PlayFromStart();
     }
