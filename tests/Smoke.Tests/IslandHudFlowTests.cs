@@ -24,6 +24,8 @@ public sealed class IslandHudFlowTests : IDisposable
     private static readonly CurrencyItemReference s_wood = new(CurrencyAnalyticsData.WoodItemId);
     private static readonly CurrencyItemReference s_stone = new(CurrencyAnalyticsData.StoneItemId);
 
+    private const string PlaceholderCloseEvent = "Common/Close";
+
     private readonly GameDriver _game = new();
     private StateMachineManager _machine = null!;
     private IslandState _state = null!;
@@ -161,6 +163,14 @@ public sealed class IslandHudFlowTests : IDisposable
         Assert.Equal(10, Balance(s_coins));
 
         _hud.OnActivityExit(activity);
+        ManagerSystem.TutorialManager.SetCurrentPrimaryTutorialStep(TutorialStep.BuilderIntroduction);
+        _hud.OnActivityEnter(activity);
+        _game.RunSeconds(1);
+        // Before the tutorial ends a player who cannot pay sees the play button greyed and no video offer.
+        Assert.True(_hud.IslandPayPlayUi._disabledPlayButtonView!.ActiveSelf);
+        Assert.False(_hud.IslandPayPlayUi._watchAdButton!.GameObject.ActiveSelf);
+
+        _hud.OnActivityExit(activity);
         ManagerSystem.TutorialManager.SetCurrentPrimaryTutorialStep(TutorialStep.Finished);
         _hud.OnActivityEnter(activity);
         _game.RunSeconds(1);
@@ -200,6 +210,13 @@ public sealed class IslandHudFlowTests : IDisposable
         dialog.Data!._consumePotionCallback!();
         Assert.Equal(1, plays);
         Assert.Equal(100, Balance(s_coins));
+
+        // The animal's first play, in the tutorial, skips the sleepy check.
+        Post(PlaceholderCloseEvent, null);
+        _game.RunUntil(() => !_machine.IsLayerActive((int)SceneSM.Layer.Dialog));
+        ManagerSystem.TutorialManager.SetCurrentPrimaryTutorialStep(TutorialStep.AnimalFirstPlay);
+        Post(IslandStateEvents.PlayActivity, new IslandPlayActivityEventData(false));
+        Assert.Equal(2, plays);
     }
 
     [Fact]
@@ -291,5 +308,36 @@ public sealed class IslandHudFlowTests : IDisposable
         _game.RunSeconds(1);
         Assert.False(counter.IsShown);
         Assert.False(counter.IsAnimateInQueued);
+    }
+
+    [Fact]
+    public void In_a_zone_its_animal_speaks_the_characters_wish_for_that_zone_and_falls_silent_for_any_other()
+    {
+        EnterIsland();
+        var placeholders = new List<Quib2.Game.Island.Placeable.Placeholder>();
+        _game.Host.World.FindObjectsOfType(placeholders);
+        var animal = placeholders[0];
+        var zone = _game.Host.World.CreateGameObject("Elephant zone").AddComponent<Quib2.Game.Island.AnimalZone>();
+        zone._animalZoneType = AnimalZoneType.Elephant;
+        var elephantWish = new Quib2.Game.Wishes.QuibWish(0f) { _animalZone = AnimalZoneType.Elephant, _wishType = Quib2.Game.Wishes.WishType.AnimalActivity };
+        ManagerSystem.WishesManager.CurrentWish = elephantWish;
+        var bubble = _hud.AnimalSpeechBubbleUi!;
+
+        _hud.OnAnimalZoneEnter(animal, zone);
+        _game.Host.Step();
+        Assert.True(bubble.IsShown);
+        Assert.Same(animal.GetTransform(), bubble.FollowedObject);
+        Assert.Equal(Quib2.Game.Wishes.WishExtensions.GetText(elephantWish), bubble._text!.Text);
+
+        _hud.UpdateAnimalWish(new Quib2.Game.Wishes.QuibWish(0f) { _animalZone = AnimalZoneType.Lion, _wishType = Quib2.Game.Wishes.WishType.AnimalActivity });
+        _game.RunSeconds(3);
+        Assert.False(bubble.IsShown);
+
+        _hud.UpdateAnimalWish(elephantWish);
+        Assert.True(bubble.IsShown);
+        _hud.OnAnimalZoneExit();
+        _game.RunSeconds(3);
+        Assert.False(bubble.IsShown);
+        Assert.Null(_hud.AnimalZones?.CurrentAnimalZone);
     }
 }

@@ -2,6 +2,7 @@ using Quib.Engine;
 using Quib.Engine.UI;
 using Quib2.Game.Island.Hud;
 using Quib2.Game.Island.Ui;
+using Quib2.Game.Managers;
 using Quib2.Game.SceneStates.Placeholders;
 using Quib2.Game.Ui;
 using Velmora.Parcelon;
@@ -15,6 +16,9 @@ public sealed partial class IslandState
 
     [NonSerialized]
     private IslandStateUi? _islandStateUi;
+
+    [NonSerialized]
+    private Quib2.Game.Wishes.WishesManager? _wishesForHud;
 
     /// <summary>The HUD that island objects report the character's coming and going to; none before the island is entered.</summary>
     public IslandStateUi? IslandStateUi => _islandStateUi;
@@ -41,6 +45,9 @@ public sealed partial class IslandState
         _islandStateUi.Init(this, _worldCamera, null, UiCanvas, GameStateName);
         if (_islandComponent?.PlaceableController is { } controller)
             _islandStateUi.OnToggleUi += controller.SetUiVisible;
+        _wishesForHud = ManagerSystem.WishesManager;
+        if (_wishesForHud is not null)
+            _wishesForHud.OnWishChanged += _islandStateUi.UpdateAnimalWish;
     }
 
     /// <summary>The screens the island has no spot for yet stay reachable through the HUD's shortcut buttons, named after their destination.</summary>
@@ -59,6 +66,9 @@ public sealed partial class IslandState
 
     private void DisposeHud()
     {
+        if (_wishesForHud is not null && _islandStateUi is not null)
+            _wishesForHud.OnWishChanged -= _islandStateUi.UpdateAnimalWish;
+        _wishesForHud = null;
         _islandStateUi?.Dispose();
         _islandStateUi = null;
         UiCanvas = null;

@@ -1,45 +1,31 @@
 using System.Numerics;
 using Quib.Engine;
-using Quib.Engine.Audio;
 using Quib.Engine.UI;
 using Quib2.Game.Currency;
 using Quib2.Game.Island.Events;
-using Quib2.Game.Items;
 using Quib2.Game.Managers;
-using Quib2.Game.Monetization;
 using Quib2.Game.Ui;
 
 namespace Quib2.Game.Island.Ui;
 
 /// <summary>The panel over a paid activity: its entry price with a play or video button, or a free play on the first visit.</summary>
-public sealed class IslandPayPlayUi : IslandElementUi
+public sealed class IslandPayPlayUi : IslandPriceUi
 {
 #pragma warning disable IDE1006 // The layout files name these fields.
     public CurrencyCost _fallbackCost;
-    public IslandConstructionResourceCounter? _buildAmountPanelUiPrefab;
-    public WatchAdButtonUi? _watchAdButton;
     public ButtonUi? _playButton;
     public GameObject? _enabledPlayButtonView;
     public GameObject? _disabledPlayButtonView;
-    public Transform? _amounts;
     public ButtonUi? _payToPlayFreeButton;
-    public List<IslandConstructionResourceCounter> _amountPanels = new();
     public GameObject? _payToPlayPanel;
     public GameObject? _freeToPlayPanel;
-    public EventReference _popupSound;
 #pragma warning restore IDE1006
 
     [NonSerialized]
     private Action<IslandPlayActivityEventData>? _onShouldReceiveReward;
 
     [NonSerialized]
-    private bool _shouldUpdateBalance = true;
-
-    [NonSerialized]
-    private string? _gameStateName;
-
-    [NonSerialized]
-    private InventoryManager? _inventory;
+    private readonly List<CurrencyCost> _lines = new(1);
 
     public IslandPayPlayUi() => _delay = DefaultDelay;
 
@@ -50,13 +36,8 @@ public sealed class IslandPayPlayUi : IslandElementUi
         base.Init(worldCamera, screenCamera, screenRect);
         _playButton?.SetData(new IslandPlayActivityEventData(false));
         _payToPlayFreeButton?.SetData(new IslandPlayActivityEventData(false));
-        _inventory = ManagerSystem.InventoryManager;
-        if (_inventory is not null)
-            _inventory.OnItemAmountChanged += OnItemAmountChanged;
+        InitPrice(gameStateName);
         _onShouldReceiveReward = onShouldReceiveReward;
-        _gameStateName = gameStateName;
-        _amountPanels.RemoveAll(p => p is null);
-        _buildAmountPanelUiPrefab?.GameObject.SetActive(false);
     }
 
     /// <summary>An entry is free when flagged so or when it costs nothing.</summary>
@@ -64,30 +45,15 @@ public sealed class IslandPayPlayUi : IslandElementUi
     {
         SetUi(anchor, offset);
         bool free = freeEntry || cost.Amount == 0;
-        if (!free && _amountPanels.Count == 0 && _buildAmountPanelUiPrefab is not null)
-            _amountPanels.Add(World.Instantiate(_buildAmountPanelUiPrefab, _amounts ?? _buildAmountPanelUiPrefab.Transform.Parent));
-        for (int i = 0; i < _amountPanels.Count; i++)
-        {
-            bool used = !free && i == 0;
-            if (used)
-                _amountPanels[i].Initialize(cost);
-            _amountPanels[i].GameObject.SetActive(used);
-        }
+        _lines.Clear();
+        if (!free)
+            _lines.Add(cost);
+        ShowLines(_lines);
         _freeToPlayPanel?.SetActive(free);
         _payToPlayPanel?.SetActive(!free);
     }
 
-    public override void Show()
-    {
-        base.Show();
-        _shouldUpdateBalance = true;
-        UpdateAmounts();
-        if (!_popupSound.IsNull)
-            ManagerSystem.AudioManager?.PlayEvent(_popupSound, releaseHandle: true);
-    }
-
-    /// <summary>The paid entry plays: the price stops following the balance until the panel shows again.</summary>
-    public void OnPlayButtonClick() => _shouldUpdateBalance = false;
+    public void OnPlayButtonClick() => StopUpdatingBalance();
 
     public void OnRewardedVideoCompleted(bool shouldReceiveReward)
     {
@@ -95,34 +61,7 @@ public sealed class IslandPayPlayUi : IslandElementUi
             _onShouldReceiveReward?.Invoke(new IslandPlayActivityEventData(true));
     }
 
-    public override void OnHideStart()
-    {
-        base.OnHideStart();
-        UnregisterAdButton();
-    }
-
-    public override void DeInit()
-    {
-        if (_inventory is not null)
-            _inventory.OnItemAmountChanged -= OnItemAmountChanged;
-        _inventory = null;
-    }
-
-    private void UpdateAmounts()
-    {
-        bool enough = true;
-        for (int i = 0; i < _amountPanels.Count; i++)
-        {
-            var panel = _amountPanels[i];
-            if (!panel.GameObject.ActiveSelf)
-                continue;
-            panel.RefreshBalance();
-            enough &= panel.EnoughCurrency;
-        }
-        ToggleButtons(enough);
-    }
-
-    private void ToggleButtons(bool enough)
+    protected override void ToggleButtons(bool enough)
     {
         bool tutorialDone = ManagerSystem.TutorialManager?.IsPrimaryTutorialCompleted ?? true;
         if (!tutorialDone)
@@ -157,18 +96,6 @@ public sealed class IslandPayPlayUi : IslandElementUi
         if (_watchAdButton is not { IsRegistered: false } ad)
             return;
         var fallback = new IslandBuyWithCurrencyFallbackEventData { _cost = _fallbackCost, _eventType = IslandStateEvents.PlayActivity };
-        ad.Register(_gameStateName, OnRewardedVideoCompleted, _fallbackCost.Amount, fallback);
-    }
-
-    private void UnregisterAdButton()
-    {
-        if (_watchAdButton is { IsRegistered: true } ad)
-            ad.Unregister();
-    }
-
-    private void OnItemAmountChanged(Item item, long oldAmount, long newAmount)
-    {
-        if (IsShown && _shouldUpdateBalance)
-            UpdateAmounts();
+        ad.Register(GameStateName, OnRewardedVideoCompleted, _fallbackCost.Amount, fallback);
     }
 }

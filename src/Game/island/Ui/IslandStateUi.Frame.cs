@@ -46,17 +46,8 @@ public sealed partial class IslandStateUi
         _tutorialHandUi?.Click(CalculateUiPosition(worldPosition), loop, timeBetweenLoops, true, NoLoopLimit);
 
     /// <summary>A world point in the parent canvas's units, from its centre.</summary>
-    public Vector2 CalculateUiPosition(Vector3 worldPosition)
-    {
-        if (_worldCamera is null)
-            return Vector2.Zero;
-        var screen = World.Screen;
-        var point = _worldCamera.WorldToScreenPoint(worldPosition);
-        float vx = screen.Width > 0 ? point.X / screen.Width : 0.5f;
-        float vy = screen.Height > 0 ? point.Y / screen.Height : 0.5f;
-        var size = CanvasSize();
-        return new Vector2((vx * size.X) - (size.X * 0.5f), (vy * size.Y) - (size.Y * 0.5f));
-    }
+    public Vector2 CalculateUiPosition(Vector3 worldPosition) =>
+        _worldCamera is null ? Vector2.Zero : IslandUiFollowWorldObject.ToLayoutPoint(_worldCamera, worldPosition, CanvasSize());
 
     /// <summary>The potion bought with the coin fallback of its video: the balance was already debited by the island.</summary>
     public static void HandleBuyPotionWithCurrencyFallback(Item currency, int amountPaid)

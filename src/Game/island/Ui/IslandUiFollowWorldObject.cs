@@ -58,15 +58,17 @@ public sealed class IslandUiFollowWorldObject : Component
         _worldCamera is null || _followedObject is null ? Vector3.Zero : _worldCamera.WorldToScreenPoint(_followedObject.Position + _worldOffset);
 
     /// <summary>The followed point in the screen transform's units, from its centre: (w vx - w/2, h vy - h/2).</summary>
-    public Vector2 GetUiPosition()
+    public Vector2 GetUiPosition() =>
+        _worldCamera is null || _followedObject is null ? Vector2.Zero : ToLayoutPoint(_worldCamera, _followedObject.Position + _worldOffset, ScreenSize());
+
+    /// <summary>A world point seen by the camera, in layout units of a box of that size, from the box's centre.</summary>
+    public static Vector2 ToLayoutPoint(Camera camera, Vector3 worldPoint, Vector2 size)
     {
-        if (_worldCamera is null || _followedObject is null)
-            return Vector2.Zero;
-        var screen = World.Screen;
-        var point = _worldCamera.WorldToScreenPoint(_followedObject.Position + _worldOffset);
+        ArgumentNullException.ThrowIfNull(camera);
+        var screen = camera.World.Screen;
+        var point = camera.WorldToScreenPoint(worldPoint);
         float vx = screen.Width > 0 ? point.X / screen.Width : 0.5f;
         float vy = screen.Height > 0 ? point.Y / screen.Height : 0.5f;
-        var size = ScreenSize();
         return new Vector2((size.X * vx) - (size.X * 0.5f), (size.Y * vy) - (size.Y * 0.5f));
     }
 
