@@ -130,6 +130,7 @@ public sealed partial class IslandState : BaseState
         }
         ApplyQualitySettings();
         BuildHud();
+        SpawnArrivalRewards();
         OnUpdate();
         PostEnter();
     }
