@@ -99,6 +99,7 @@ public sealed class BadConfigurationTests : IDisposable
     {
         _game.Boot(_clock);
         _game.WaitForIsland();
+        _game.MakeDailyResetEligible();
         _game.RunSeconds(4 * 60, _clock, secondsPerFrame: 4);
         // Away over three o'clock: coming back plays the reset scene.
         _game.PauseAndResume(_clock, TimeSpan.FromMinutes(2));

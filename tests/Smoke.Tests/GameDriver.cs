@@ -123,6 +123,23 @@ public sealed class GameDriver : IDisposable
         return machine;
     }
 
+    /// <summary>Every animal zone's first-visit introduction counts as seen, for walks that are not about the zones.</summary>
+    public void MarkZoneIntrosShown()
+    {
+        foreach (var zone in Quib2.Game.Managers.ManagerSystem.PersistenceManager.UserEntity._animalZone.Values)
+            zone._wasIntroShown = true;
+    }
+
+    /// <summary>The island fixes the zone group on entry; the day's reset then waits for the tutorial as that group says, so this moves the tutorial far enough.</summary>
+    public void MakeDailyResetEligible()
+    {
+        var tutorial = Quib2.Game.Managers.ManagerSystem.TutorialManager;
+        if (Quib2.Game.Managers.ManagerSystem.PersistenceManager.UserEntity._animalZoneStructureAbTestGroup == Quib2.Game.User.AnimalZoneConfigurationAbTestGroup.A)
+            tutorial.SetCurrentPrimaryTutorialStep(Quib2.Game.User.TutorialStep.AnimalIntroduction);
+        else
+            tutorial.CompleteTutorial();
+    }
+
     /// <summary>A press and a release at a screen point, a frame each.</summary>
     public void ClickAt(Vector2 point)
     {

@@ -191,6 +191,7 @@ public sealed class IslandResourceFlowTests : IDisposable
     {
         _game.Boot(_clock, window: window);
         _game.WaitForIsland();
+        _game.MarkZoneIntrosShown();
         return Objects<IslandState>().Single();
     }
 

@@ -59,6 +59,7 @@ public sealed class MainLoopTests : IDisposable
         var clock = new ManualSystemClock(new DateTime(2027, 3, 10, 2, 50, 0, DateTimeKind.Utc));
         _game.Boot(clock);
         var machine = _game.WaitForIsland();
+        _game.MakeDailyResetEligible();
         var needs = ManagerSystem.NeedsManager;
         var midnight = ManagerSystem.MidnightResetManager;
         var atDrain = new List<(bool ResetPending, bool StateQueued)>();

@@ -23,12 +23,13 @@ internal static class MainIslandLayout
     public static readonly Vector3 Spawn = new(0f, 0f, -0.6f);
 
     /// <summary>The six zones by their animal-zone type number, with the site centre.</summary>
+    /// <remarks>The elephant's zone lies west of the spawn point: before its introduction everything west of it counts as inside it.</remarks>
     public static readonly (int Type, string Name, Vector2 Site)[] Zones =
     [
-        (1, "Elephant", new(9.5f, 7f)),
+        (1, "Elephant", new(-9.5f, 8.5f)),
         (2, "Turtle", new(4f, -16f)),
         (3, "Dolphin", new(-5f, 17.5f)),
-        (4, "Monkey", new(-9.5f, 8.5f)),
+        (4, "Monkey", new(9.5f, 7f)),
         (5, "Lion", new(-11.5f, -4.5f)),
         (6, "Rabbit", new(11f, -5.5f)),
     ];

@@ -57,6 +57,7 @@ internal static class MainIslandScene
             w.WriteStringValue("Sectors/" + name);
         w.WriteEndArray();
         w.WriteString("_ladderPosition", "Ladder");
+        w.WriteString("_animalZones", "Placeables/Zones");
         w.WriteEndObject();
     }
 
@@ -124,6 +125,7 @@ internal static class MainIslandScene
             w.WriteEndArray();
             w.WriteEndObject();
         }
+        AnimalZonesScene.Zones().WriteTo(w);
         w.WriteEndArray();
         w.WriteEndObject();
     }
