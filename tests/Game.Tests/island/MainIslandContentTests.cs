@@ -73,4 +73,20 @@ public sealed class MainIslandContentTests : IDisposable
             Assert.True(path.Status == NavMeshPathStatus.PathComplete, sector.AnimalZoneType + " cannot be reached from the spawn point");
         }
     }
+
+    [Fact]
+    public void The_six_zones_each_hold_five_elements_and_the_built_timeline_leaves_the_built_object_shown()
+    {
+        var zones = _island.GetComponentInChildren<AnimalZones>()!;
+        Assert.Equal(6, zones.AllZones.Count);
+        foreach (var zone in zones.AllZones)
+        {
+            Assert.All(new Placeholder?[] { zone.Shelter, zone.FeedingActivity, zone.Fidget1, zone.AnimalActivity, zone.Fidget2 }, Assert.NotNull);
+            Assert.NotNull(zone.Shelter!._builderViewData);
+        }
+        var timeline = _assets.Load<TimelineAsset>(new AssetReference("7a1d0c5e3b2f4a6d8e9f0a1b2c3d4e04"), 0)!;
+        var activation = timeline.GetOutputTracks().OfType<Velmora.Timeline.GameObjectActivationTrack>().Single();
+        Assert.Equal("ZoneObject", activation.Name);
+        Assert.Equal(PostPlaybackState.Active, activation.postPlaybackState);
+    }
 }

@@ -33,13 +33,13 @@ internal static class AnimalZonesScene
     /// <summary>Build prices per zone and element (shelter, feeding, fidget 1, main activity, fidget 2) as (wood, stone, coins), and the zone's first stages.</summary>
     private static readonly Dictionary<string, ((int Wood, int Stone, int Coins)[] Cost, int[] Stages)> s_prices = new()
     {
-        // The elephant's shelter costs two stones, which the rocks by the path give in the first minute.
-        ["Elephant"] = ([(0, 2, 0), (3, 2, 0), (4, 2, 10), (0, 0, 0), (6, 4, 20)], [1, 0, 0, 2, 0]),
-        ["Turtle"] = ([(4, 3, 0), (6, 3, 10), (6, 4, 20), (0, 0, 0), (8, 6, 30)], [0, 0, 0, 2, 0]),
-        ["Dolphin"] = ([(5, 4, 10), (6, 4, 20), (8, 5, 20), (0, 0, 0), (10, 6, 40)], [0, 0, 0, 2, 0]),
-        ["Monkey"] = ([(6, 4, 10), (8, 5, 20), (8, 6, 30), (0, 0, 0), (12, 8, 40)], [0, 0, 0, 2, 0]),
-        ["Lion"] = ([(6, 5, 20), (8, 6, 20), (10, 6, 30), (0, 0, 0), (12, 8, 50)], [0, 0, 0, 2, 0]),
-        ["Rabbit"] = ([(3, 2, 0), (4, 3, 10), (5, 4, 10), (0, 0, 0), (6, 5, 20)], [0, 0, 0, 2, 0]),
+        // A new player holds 20 wood, 10 stone and 100 coins: the elephant's shelter wants the logs of one tree more.
+        ["Elephant"] = ([(22, 2, 10), (28, 6, 30), (32, 8, 40), (0, 0, 0), (40, 12, 60)], [1, 0, 0, 2, 0]),
+        ["Turtle"] = ([(30, 8, 40), (34, 10, 50), (38, 12, 60), (0, 0, 0), (44, 14, 80)], [0, 0, 0, 2, 0]),
+        ["Dolphin"] = ([(34, 10, 50), (38, 12, 60), (42, 14, 70), (0, 0, 0), (48, 16, 90)], [0, 0, 0, 2, 0]),
+        ["Monkey"] = ([(38, 12, 60), (42, 14, 70), (46, 16, 80), (0, 0, 0), (52, 18, 100)], [0, 0, 0, 2, 0]),
+        ["Lion"] = ([(42, 14, 70), (46, 16, 80), (50, 18, 90), (0, 0, 0), (56, 20, 110)], [0, 0, 0, 2, 0]),
+        ["Rabbit"] = ([(26, 6, 30), (30, 8, 40), (34, 10, 50), (0, 0, 0), (40, 12, 60)], [0, 0, 0, 2, 0]),
     };
 
     private static readonly Dictionary<string, int> s_activities = new()

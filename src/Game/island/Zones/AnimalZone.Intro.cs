@@ -77,12 +77,22 @@ public partial class AnimalZone
         {
             // Marked at once so the elephant's elements answer during the walk; it is saved with the next save.
             _data!._wasIntroShown = true;
+            ShowElementViews();
             StartActivityAnimation(_activitySpawnCurve, _activitySpawnAnimationDuration);
         }
         else
         {
             StartActivityAnimation(_activityWobbleCurve, _activityWobbleAnimationDuration);
         }
+    }
+
+    // Before the introduction only the shelter showed; the others take their views now rather than at their next visibility change.
+    private void ShowElementViews()
+    {
+        _feedingActivity?.ShowViewIfAllowed();
+        _fidget1?.ShowViewIfAllowed();
+        _animalActivity?.ShowViewIfAllowed();
+        _fidget2?.ShowViewIfAllowed();
     }
 
     private void StartActivityAnimation(Quib2.Game.Ui.AnimationCurveRef curve, float duration)

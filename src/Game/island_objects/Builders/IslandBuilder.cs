@@ -94,6 +94,15 @@ public class IslandBuilder : BasePlaceable
         }
         Play(timeline, () =>
         {
+            // The pooled site may serve another element next: its timeline lets go of this object, which stands from here on.
+            if (timeline?.TimelineBinder.timelineAsset is not null && builtObject is not null)
+            {
+                timeline.SetTrackBinding(ZoneObjectTrack, null);
+                timeline.SetTrackBinding(ZoneTransformTrack, null);
+                timeline.SetTrackBinding(ShaderPropertyTrack, null);
+                timeline.BuildPlayer();
+            }
+            builtObject?.SetActive(true);
             mover?.SetRotationAllowed(true);
             onCompleted?.Invoke();
         });
@@ -116,6 +125,8 @@ public class IslandBuilder : BasePlaceable
     private void OnTimelineCompleted(ITimelineDirector player)
     {
         player.Completed -= OnTimelineCompleted;
+        // Stopped, so its tracks let go of what they drove before the view goes back to the pool.
+        player.Stop();
         _playing = null;
         var done = _onCompleted;
         _onCompleted = null;

@@ -38,6 +38,9 @@ public partial class IslandBuilderController
     public void ShowBuildableWithCinematic(Action onDone)
     {
         _viewBuildStage = BuildStage.Buildable;
+        // A site that has not shown yet comes now, while the camera looks at it.
+        if (View is null && _placeholder is { IsDestroyed: false } owner && owner.GameObject.ActiveInHierarchy)
+            owner.GetViewFromPool();
         if (View is { } site)
             site.AnimateFromNotBuildableToBuildable(onDone);
         else

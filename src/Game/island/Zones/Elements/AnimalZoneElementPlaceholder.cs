@@ -112,6 +112,13 @@ public abstract partial class AnimalZoneElementPlaceholder<T> : IslandPlaceableP
         }
     }
 
+    /// <summary>Takes the view now when none is shown and one may be.</summary>
+    public void ShowViewIfAllowed()
+    {
+        if (!IsViewSet() && CanSetView() && GameObject.ActiveInHierarchy)
+            GetViewFromPool();
+    }
+
     public override void ReturnViewToPool()
     {
         var builder = BuilderController;
