@@ -84,7 +84,7 @@ public sealed class IslandHudFlowTests : IDisposable
         EnterIsland();
         var builder = Builder(_spot, new(s_coins, 10), new(s_wood, 5), new(s_stone, 5), new(s_coins, 10));
         int builds = 0;
-        builder.OnBuildRequested += _ => builds++;
+        builder._onBuildNextStageInvoked += _ => builds++;
         SetBalance(s_coins, 15);
         SetBalance(s_wood, 100);
         SetBalance(s_stone, 100);
@@ -130,7 +130,7 @@ public sealed class IslandHudFlowTests : IDisposable
         EnterIsland();
         var builder = Builder(_spot, new(s_coins, 10), new(s_wood, 4));
         int builds = 0;
-        builder.OnBuildRequested += _ => builds++;
+        builder._onBuildNextStageInvoked += _ => builds++;
         SetBalance(s_coins, 3);
         SetBalance(s_wood, 50);
         _hud.OnBuildableEnter(builder.EventData);
@@ -326,7 +326,7 @@ public sealed class IslandHudFlowTests : IDisposable
         _game.Host.World.FindObjectsOfType(placeholders);
         var animal = placeholders[0];
         var zone = _game.Host.World.CreateGameObject("Elephant zone").AddComponent<Quib2.Game.Island.AnimalZone>();
-        zone._animalZoneType = AnimalZoneType.Elephant;
+        zone.SetZoneItem(new Quib2.Game.Items.AnimalZoneItem("animal-elephant", AnimalZoneType.Elephant));
         var elephantWish = new Quib2.Game.Wishes.QuibWish(0f) { _animalZone = AnimalZoneType.Elephant, _wishType = Quib2.Game.Wishes.WishType.AnimalActivity };
         ManagerSystem.WishesManager.CurrentWish = elephantWish;
         var bubble = _hud.AnimalSpeechBubbleUi!;

@@ -20,7 +20,9 @@ internal static class IslandResourceKinds
     private const string Tokens = Resources + "AnimalToken.";
     private const string PickupCurve = "a1f0c3e2-5b7d-4e19-8c6a-2d4f6b8e0a11";
     private const string PickupScaleCurve = "a1f0c3e2-5b7d-4e19-8c6a-2d4f6b8e0a12";
-    private const string SpawnCurve = "a1f0c3e2-5b7d-4e19-8c6a-2d4f6b8e0a13";
+    public const string SpawnCurve = "a1f0c3e2-5b7d-4e19-8c6a-2d4f6b8e0a13";
+    public const string HeartSpawnSfxGuid = "bad54718-52d2-454f-ab78-029813d37787";
+    public const string HeartSpawnSfxPath = "event:/Island/HeartSpawn";
 
     private static readonly (string Name, string Colour)[] s_tokenFaces =
     [
@@ -134,7 +136,7 @@ internal static class IslandResourceKinds
         ["HeartReference"] = HeartPlaceholderDataGuid,
         ["HeartSpawnRadius"] = 1.4,
         ["HeartSpawnAnimationCurve"] = new JsonObject { ["_guid"] = SpawnCurve },
-        ["HeartSpawnSfx"] = new JsonObject { ["Guid"] = "bad54718-52d2-454f-ab78-029813d37787", ["Path"] = "event:/Island/HeartSpawn" },
+        ["HeartSpawnSfx"] = new JsonObject { ["Guid"] = HeartSpawnSfxGuid, ["Path"] = HeartSpawnSfxPath },
     };
 
     private static JsonObject Node(string name, Vector3 position, Vector3? scale = null, Vector3? rotation = null, string? shape = null, string? colour = null, params JsonObject[] children)
