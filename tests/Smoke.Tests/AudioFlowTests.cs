@@ -30,7 +30,7 @@ public sealed class AudioFlowTests : IDisposable
         _game.WaitForState(SceneSM.Base.IslandState);
         Assert.True(VoicesStarted >= before + 2);
 
-        _game.Click("Button Treehouse");
+        _game.Click("HomeButton");
         _game.WaitForState(SceneSM.Base.TreehouseState);
         var music = ManagerSystem.AudioManager.BackgroundMusicInstance;
         Assert.True(music.GetPlaybackState(out var state));

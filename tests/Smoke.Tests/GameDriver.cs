@@ -18,6 +18,7 @@ public sealed class GameDriver : IDisposable
     private readonly List<float> _progressSeen = new();
     private EngineHost? _host;
     private DesktopNative? _native;
+    private RaylibRenderDevice? _renderDevice;
 
     /// <summary>Points the app at a fresh data folder and boots the game in it, unless the test first lays files there.</summary>
     public GameDriver(bool boot = true)
@@ -39,13 +40,17 @@ public sealed class GameDriver : IDisposable
 
     public ScriptedInputSource Input { get; private set; } = new();
 
+    /// <summary>The window's renderer of a run booted in a window.</summary>
+    public RaylibRenderDevice RenderDevice => _renderDevice ?? throw new InvalidOperationException("The game was not booted in a window.");
+
     /// <summary>The loading bar's value after every frame run through <see cref="RunUntil"/>.</summary>
     public IReadOnlyList<float> ProgressSeen => _progressSeen;
 
     public StateMachineManager StateMachine => ManagerSystem.StateMachineManager;
 
-    /// <summary>Ends the running game, if any, and starts it again over the same data folder, as a new process would.</summary>
-    public void Boot(ISystemClock? clock = null, DesktopNativeOptions? options = null)
+    /// <summary>Ends the running game, if any, and starts it again over the same data folder, as a new process would;
+    /// with a window its frames are drawn there, still at the fixed step.</summary>
+    public void Boot(ISystemClock? clock = null, DesktopNativeOptions? options = null, RaylibWindow? window = null)
     {
         _host?.Quit();
         _native?.Watchdog.Shutdown();
@@ -55,7 +60,17 @@ public sealed class GameDriver : IDisposable
         Quib2.Game.ProcessStatics.ResetForNewRun();
         Input = new ScriptedInputSource();
         _progressSeen.Clear();
-        _host = new EngineHost(input: Input);
+        if (window is null)
+        {
+            _renderDevice = null;
+            _host = new EngineHost(input: Input);
+        }
+        else
+        {
+            _renderDevice = new RaylibRenderDevice(Path.Combine(ShippedFonts.FolderIn(EngineApp.DataPath), ShippedFonts.DefaultFileName));
+            _host = new EngineHost(new World(1), Input, _renderDevice, 1f / 60f);
+            window.UpdateScreen(_host.World.Screen);
+        }
         if (clock is not null)
             _host.World.Clock = clock;
         _native = GameEntry.CreateScene(_host.World, options ?? new DesktopNativeOptions { EndProcessOnStall = false });

@@ -55,7 +55,7 @@ public sealed class GameFlowTests : IDisposable
     {
         var machine = _game.WaitForIsland();
 
-        _game.Click("Button Treehouse");
+        _game.Click("HomeButton");
         _game.RunUntil(() => machine.IsStateActive(SceneSM.Transition.LeavesTransitionState));
         _game.WaitForState(SceneSM.Base.TreehouseState);
 

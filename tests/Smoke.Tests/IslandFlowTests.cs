@@ -30,7 +30,7 @@ public sealed class IslandFlowTests : IDisposable
         Assert.True(walked.X > start.X + 1f, $"he walked right: {start} to {walked}");
         Assert.True(state.IslandComponent!.PlaceableController is not null);
 
-        _game.Click("Button Treehouse");
+        _game.Click("HomeButton");
         _game.WaitForState(SceneSM.Base.TreehouseState);
         Assert.Equal(walked, ManagerSystem.PersistentDataManager.DiskSavedUserData._island.GetPosition());
 

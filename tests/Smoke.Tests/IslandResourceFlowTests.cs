@@ -17,8 +17,13 @@ namespace Quib.Smoke.Tests;
 public sealed class IslandResourceFlowTests : IDisposable
 {
     private const float FrameSeconds = 1f / 30f;
+    private const int FirstWoodTreeId = 101;
     private const int FirstCoinTreeId = 201;
     private const int FirstStoneId = 301;
+    private const int FirstAppleTreeId = 401;
+    private const int FirstCoconutTreeId = 501;
+    private const string CoconutId = "food-coconut";
+    private const string AppleId = "food-apple";
 
     private readonly GameDriver _game = new(boot: false);
     private readonly ManualSystemClock _clock = new(new DateTime(2027, 3, 10, 9, 0, 0, DateTimeKind.Utc));
@@ -35,26 +40,29 @@ public sealed class IslandResourceFlowTests : IDisposable
         var all = Objects<Placeholder>().Where(p => p is TreeWithResourcesPlaceholder or StonePlaceholder).ToList();
         // Objects standing alone, so a visit to one never brushes another.
         var alone = all.Where(p => all.All(o => o == p || StandsClearOfVisit(o, p, spawn))).ToList();
-        var woodTrees = NearestTwo(alone.OfType<TreeWithResourcesPlaceholder>().Where(t => t._uniqueID < FirstCoinTreeId), spawn);
-        var coinTrees = NearestTwo(alone.OfType<TreeWithResourcesPlaceholder>().Where(t => t._uniqueID >= FirstCoinTreeId), spawn);
+        var woodTrees = NearestTwo(TreesWithIds(alone, FirstWoodTreeId, FirstCoinTreeId), spawn);
+        var coinTrees = NearestTwo(TreesWithIds(alone, FirstCoinTreeId, FirstStoneId), spawn);
+        var appleTrees = NearestTwo(TreesWithIds(alone, FirstAppleTreeId, FirstCoconutTreeId), spawn);
+        var coconutPalms = NearestTwo(TreesWithIds(alone, FirstCoconutTreeId, FirstCoconutTreeId + 100), spawn);
         var stones = NearestTwo(alone.OfType<StonePlaceholder>(), spawn);
-        Assert.True(woodTrees.Count > 0 && coinTrees.Count > 0 && stones.Count > 0);
-        var visits = woodTrees.Concat<Placeholder>(coinTrees).Concat(stones).ToList();
+        Assert.True(woodTrees.Count > 0 && coinTrees.Count > 0 && stones.Count > 0 && appleTrees.Count > 0 && coconutPalms.Count > 0, $"{woodTrees.Count} {coinTrees.Count} {stones.Count} {appleTrees.Count} {coconutPalms.Count}");
+        var visits = woodTrees.Concat<Placeholder>(coinTrees).Concat(stones).Concat(appleTrees).Concat(coconutPalms).ToList();
         var lastGiven = visits.ToDictionary(v => v, _ => DateTime.MinValue);
         var start = _clock.UtcNow;
         long wood0 = Balance(CurrencyAnalyticsData.WoodItemId), coins0 = Balance(CurrencyAnalyticsData.CoinsItemId), stone0 = Balance(CurrencyAnalyticsData.StoneItemId);
-        int woodThrows = 0, coinThrows = 0, stonesTaken = 0;
+        long apples0 = Balance(AppleId), coconuts0 = Balance(CoconutId);
+        int woodThrows = 0, coinThrows = 0, stonesTaken = 0, appleThrows = 0, coconutThrows = 0;
 
         while (_clock.UtcNow - start < TimeSpan.FromHours(1))
         {
             foreach (var visit in visits)
             {
-                var cooldown = TimeSpan.FromSeconds(visit is StonePlaceholder ? 90 : 120);
+                var cooldown = TimeSpan.FromSeconds(visit is StonePlaceholder ? 90 : IsFruitTree(visit) ? 150 : 120);
                 bool due = _clock.UtcNow - lastGiven[visit] >= cooldown;
                 long before = Balance(CurrencyOf(visit));
                 WalkInto(state, visit);
                 long gained = Balance(CurrencyOf(visit)) - before;
-                Assert.True((due ? (visit is StonePlaceholder ? 1 : 3) : 0) == gained, $"{visit.Name} at {(_clock.UtcNow - start).TotalSeconds:F0} s gave {gained}; last {lastGiven[visit]:HH:mm:ss}");
+                Assert.True((due ? (visit is StonePlaceholder ? 1 : IsFruitTree(visit) ? 2 : 3) : 0) == gained, $"{visit.Name} at {(_clock.UtcNow - start).TotalSeconds:F0} s gave {gained}; last {lastGiven[visit]:HH:mm:ss}");
                 if (!due)
                     continue;
                 lastGiven[visit] = _clock.UtcNow;
@@ -62,6 +70,10 @@ public sealed class IslandResourceFlowTests : IDisposable
                     stonesTaken++;
                 else if (woodTrees.Contains(visit))
                     woodThrows++;
+                else if (appleTrees.Contains(visit))
+                    appleThrows++;
+                else if (coconutPalms.Contains(visit))
+                    coconutThrows++;
                 else
                     coinThrows++;
             }
@@ -70,6 +82,8 @@ public sealed class IslandResourceFlowTests : IDisposable
 
         Assert.Equal((wood0 + 3 * woodThrows, coins0 + 3 * coinThrows, stone0 + stonesTaken),
             (Balance(CurrencyAnalyticsData.WoodItemId), Balance(CurrencyAnalyticsData.CoinsItemId), Balance(CurrencyAnalyticsData.StoneItemId)));
+        Assert.Equal((apples0 + 2 * appleThrows, coconuts0 + 2 * coconutThrows), (Balance(AppleId), Balance(CoconutId)));
+        Assert.InRange(appleThrows, appleTrees.Count * 16, appleTrees.Count * 25);
         // Visits come every minute or so: a tree gives on every second or third, a stone on every second.
         Assert.InRange(woodThrows, woodTrees.Count * 20, woodTrees.Count * 31);
         Assert.InRange(stonesTaken, stones.Count * 25, stones.Count * 41);
@@ -82,6 +96,11 @@ public sealed class IslandResourceFlowTests : IDisposable
         Assert.Equal(
             [("coins", "resource-object", "coconut-tree"), ("stone", "resource-object", "stone"), ("wood", "resource-object", "apple-tree")],
             collections.Select(e => ((string?)e["p1"], (string?)e["p2"], (string?)e["p5"])).Distinct().Order());
+        // Fruit goes to the food stock, counted by the food line of an island collection.
+        var food = events.Where(e => (string?)e["gid"] == "gc" && (string?)e["eid"] == "food").ToList();
+        Assert.Equal(2 * (appleThrows + coconutThrows), food.Count);
+        Assert.Equal([AppleId, CoconutId], food.Select(e => (string?)e["p2"]).Distinct().Order());
+        Assert.All(food, e => Assert.Equal(("island-collection", 0L), ((string?)e["p5"], (long)e["p3"]!)));
         var throws = events.Where(e => (string?)e["gid"] == "resource-object" && (string?)e["eid"] == "interact").ToList();
         Assert.Equal(woodThrows, throws.Count);
         Assert.All(throws, e => Assert.Equal(("wood", 3L), ((string?)e["p1"], (long)e["p3"]!)));
@@ -92,7 +111,7 @@ public sealed class IslandResourceFlowTests : IDisposable
     {
         var state = BootToIsland();
         var spawn = state.IslandComponent!.QuibSpawn!.Position;
-        var trees = NearestTwo(Objects<TreeWithResourcesPlaceholder>().Where(t => t._uniqueID < FirstCoinTreeId), spawn);
+        var trees = NearestTwo(Objects<TreeWithResourcesPlaceholder>().Where(t => t._uniqueID >= FirstWoodTreeId && t._uniqueID < FirstCoinTreeId), spawn);
         long wood = Balance(CurrencyAnalyticsData.WoodItemId);
 
         Touch(state, trees[0], frames: 5);
@@ -130,7 +149,7 @@ public sealed class IslandResourceFlowTests : IDisposable
     {
         var state = BootToIsland();
         var spawn = state.IslandComponent!.QuibSpawn!.Position;
-        var tree = NearestTwo(Objects<TreeWithResourcesPlaceholder>().Where(t => t._uniqueID < FirstCoinTreeId), spawn)[0];
+        var tree = NearestTwo(Objects<TreeWithResourcesPlaceholder>().Where(t => t._uniqueID >= FirstWoodTreeId && t._uniqueID < FirstCoinTreeId), spawn)[0];
         var counter = Objects<IslandResourceCounterUi>().Single(c => c.CurrencyId == CurrencyAnalyticsData.WoodItemId);
         long wood = Balance(CurrencyAnalyticsData.WoodItemId);
         Assert.False(counter.IsShown);
@@ -146,9 +165,31 @@ public sealed class IslandResourceFlowTests : IDisposable
         Assert.False(counter.GameObject.ActiveSelf);
     }
 
-    private IslandState BootToIsland()
+    // The window culls with the real pipeline, its shadow pass and the HUD cameras: the thrown logs must still be seen and fly.
+    [DisplayFact]
+    public void In_the_window_thrown_logs_fly_out_and_back_to_quib_and_are_credited_while_the_game_runs()
     {
-        _game.Boot(_clock);
+        using var window = RaylibWindow.Open("Quib island resources", 640, 360);
+        var state = BootToIsland(window);
+        var spawn = state.IslandComponent!.QuibSpawn!.Position;
+        var tree = NearestTwo(Objects<TreeWithResourcesPlaceholder>().Where(t => t._uniqueID >= FirstWoodTreeId && t._uniqueID < FirstCoinTreeId), spawn)[0];
+        long wood = Balance(CurrencyAnalyticsData.WoodItemId);
+
+        Touch(state, tree, frames: 2);
+        var thrown = Objects<WoodPlaceholder>().Where(w => w.IsActiveAndEnabled && w.IsAnimating).ToList();
+        Assert.Equal(3, thrown.Count);
+        var before = thrown.Select(w => w.GetViewGameObject()!.Transform.Position).ToList();
+        Step(8);
+        Assert.All(thrown.Zip(before), p => Assert.True(Vector3.Distance(p.First.GetViewGameObject()!.Transform.Position, p.Second) > 0.05f, "a thrown log did not move"));
+        Step(30 * 7);
+
+        Assert.Equal(wood + 3, Balance(CurrencyAnalyticsData.WoodItemId));
+        Assert.All(thrown, w => Assert.False(w.IsViewSet()));
+    }
+
+    private IslandState BootToIsland(RaylibWindow? window = null)
+    {
+        _game.Boot(_clock, window: window);
         _game.WaitForIsland();
         return Objects<IslandState>().Single();
     }
@@ -156,9 +197,16 @@ public sealed class IslandResourceFlowTests : IDisposable
     private static string CurrencyOf(Placeholder visit) => visit switch
     {
         StonePlaceholder => CurrencyAnalyticsData.StoneItemId,
+        TreeWithResourcesPlaceholder { _uniqueID: >= FirstCoconutTreeId } => CoconutId,
+        TreeWithResourcesPlaceholder { _uniqueID: >= FirstAppleTreeId } => AppleId,
         TreeWithResourcesPlaceholder { _uniqueID: >= FirstCoinTreeId } => CurrencyAnalyticsData.CoinsItemId,
         _ => CurrencyAnalyticsData.WoodItemId,
     };
+
+    private static bool IsFruitTree(Placeholder visit) => visit is TreeWithResourcesPlaceholder { _uniqueID: >= FirstAppleTreeId };
+
+    private static IEnumerable<TreeWithResourcesPlaceholder> TreesWithIds(IEnumerable<Placeholder> objects, int first, int end) =>
+        objects.OfType<TreeWithResourcesPlaceholder>().Where(t => t._uniqueID >= first && t._uniqueID < end);
 
     /// <summary>Stands next to the object until its throw has landed, then steps back so what waits flies in.</summary>
     private void WalkInto(IslandState state, Placeholder target)

@@ -57,7 +57,7 @@ public sealed class LeavesTransitionFlowTests : IDisposable
         Assert.True(opening[^1] < 0.01f, "cleared at the end: " + opening[^1]);
 
         // The next transition plays its timelines again from the start.
-        _game.Click("Button Treehouse");
+        _game.Click("HomeButton");
         _game.RunUntil(() => machine.IsStateActive(SceneSM.Transition.LeavesTransitionState));
         var again = (LeavesTransitionState)machine.GetLayerState((int)SceneSM.Layer.Transition).CurrentSceneComponent!;
         float peak = 0f;

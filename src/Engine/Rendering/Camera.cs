@@ -107,7 +107,7 @@ public sealed class Camera : Component
     {
         parameters = default;
         var rect = PixelRect;
-        if (!IsActiveAndEnabled || rect.Width < 1f || rect.Height < 1f)
+        if (!(IsActiveAndEnabled || (RendersManually && GameObject.ActiveInHierarchy)) || rect.Width < 1f || rect.Height < 1f)
             return false;
         parameters.SetPlanesFromMatrix(WorldToCameraMatrix * ProjectionMatrix);
         parameters.CullingMask = CullingMask;
@@ -123,6 +123,12 @@ public sealed class Camera : Component
         var rect = PixelRect;
         return ScreenPointToRay(new Vector2(rect.X + viewportPoint.X * rect.Width, rect.Y + viewportPoint.Y * rect.Height));
     }
+
+    /// <summary>Set while a capture renders this camera by hand, so a disabled camera still culls and draws.</summary>
+    internal bool RendersManually { get; set; }
+
+    /// <summary>Renders the faces the mask selects of a cube target from this camera's position now (see <see cref="RenderSystem.RenderToCubemap"/>).</summary>
+    public bool RenderToCubemap(RenderTexture cubemap, int faceMask = 63) => World.Rendering.RenderToCubemap(this, cubemap, faceMask);
 
     /// <summary>Cameras with a lower depth draw first.</summary>
     public float Depth { get; set; }

@@ -79,8 +79,8 @@ public sealed class IslandSceneTests : IDisposable
             var sector = World.CreateGameObject<AnimalSector>(type.ToString(), root.Transform);
             sector.Transform.Position = at;
             sector._animalZoneType = type;
-            sector._radius = 4f;
-            sector._fullRadius = 7f;
+            sector._containers.Add(new AnimalSector.Box(Vector3.Zero, new Vector3(8f, 6f, 8f)));
+            sector._fullContainers.Add(new AnimalSector.Box(Vector3.Zero, new Vector3(14f, 6f, 14f)));
             var travel = World.CreateGameObject("FastTravel", sector.Transform);
             travel.Transform.Position = at + new Vector3(0f, 0f, 3f);
             sector._fastTravelTransform = travel.Transform;

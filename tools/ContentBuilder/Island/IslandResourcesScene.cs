@@ -4,8 +4,8 @@ using System.Text.Json;
 namespace Quib.ContentBuilder;
 
 /// <summary>
-/// Writes the main island's resource objects: a spawner at each leafy tree (wood) and palm (coins), and a stone beside each rock,
-/// each with a unique id so its cooldown survives restarts.
+/// Writes the main island's resource objects: a spawner at each leafy tree (wood, or apples on every third) and palm (coins, or coconuts on every second),
+/// and a stone beside each rock, each with a unique id so its cooldown survives restarts.
 /// </summary>
 internal static class IslandResourcesScene
 {
@@ -19,6 +19,12 @@ internal static class IslandResourcesScene
     public const int FirstWoodTreeId = 101;
     public const int FirstCoinTreeId = 201;
     public const int FirstStoneId = 301;
+    public const int FirstAppleTreeId = 401;
+    public const int FirstCoconutTreeId = 501;
+
+    /// <summary>One leafy tree in this many bears apples instead of wood, one palm in this many coconuts instead of coins.</summary>
+    private const int AppleTreeEvery = 3;
+    private const int CoconutPalmEvery = 2;
 
     private const string Resources = "Quib2.Game.Island.Placeable.IslandResources.";
     private const string Environment = "Quib2.Game.Island.Placeable.Environment.";
@@ -42,13 +48,20 @@ internal static class IslandResourcesScene
             w.WriteStartObject("root");
             w.WriteString("name", "Resources");
             w.WriteStartArray("children");
-            int wood = FirstWoodTreeId, coins = FirstCoinTreeId, stones = FirstStoneId;
+            int wood = FirstWoodTreeId, coins = FirstCoinTreeId, stones = FirstStoneId, apples = FirstAppleTreeId, coconuts = FirstCoconutTreeId;
+            int leafy = 0, palms = 0;
             foreach (var (model, position, _, scale) in MainIslandLayout.Scenery)
             {
                 switch (model)
                 {
+                    case "IslandTree" when ++leafy % AppleTreeEvery == 0:
+                        WriteObject(w, "Apple tree " + apples, position, Environment + "TreeWithResourcesPlaceholder", apples++, IslandResourceKinds.AppleTreeDataGuid);
+                        break;
                     case "IslandTree":
                         WriteObject(w, "Tree " + wood, position, Environment + "TreeWithResourcesPlaceholder", wood++, WoodTreeDataGuid);
+                        break;
+                    case "PalmTree" when ++palms % CoconutPalmEvery == 0:
+                        WriteObject(w, "Coconut palm " + coconuts, position, Environment + "TreeWithResourcesPlaceholder", coconuts++, IslandResourceKinds.CoconutTreeDataGuid);
                         break;
                     case "PalmTree":
                         WriteObject(w, "Palm " + coins, position, Environment + "TreeWithResourcesPlaceholder", coins++, CoinTreeDataGuid);

@@ -74,8 +74,8 @@ internal static class MainIslandScene
             w.WriteStartObject();
             w.WriteString("$type", GameIsland + "AnimalSector");
             w.WriteNumber("_animalZoneType", type);
-            w.WriteNumber("_radius", MainIslandLayout.SectorRadius);
-            w.WriteNumber("_fullRadius", MainIslandLayout.SectorFullRadius);
+            WriteBoxes(w, "_containers", MainIslandLayout.SectorRadius);
+            WriteBoxes(w, "_fullContainers", MainIslandLayout.SectorFullRadius);
             w.WriteString("_fastTravelTransform", "Sectors/" + name + "/FastTravel");
             w.WriteEndObject();
             w.WriteEndArray();
@@ -87,6 +87,17 @@ internal static class MainIslandScene
         }
         w.WriteEndArray();
         w.WriteEndObject();
+    }
+
+    /// <summary>One square box about the sector, tall enough for the beach and the hills.</summary>
+    private static void WriteBoxes(Utf8JsonWriter w, string key, float halfWidth)
+    {
+        w.WriteStartArray(key);
+        w.WriteStartObject();
+        Vector(w, "center", Vector3.Zero);
+        Vector(w, "size", new Vector3(halfWidth * 2f, 6f, halfWidth * 2f));
+        w.WriteEndObject();
+        w.WriteEndArray();
     }
 
     private static void WritePlaceables(Utf8JsonWriter w)

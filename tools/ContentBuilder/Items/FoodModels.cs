@@ -18,6 +18,24 @@ internal static class FoodModels
         return m;
     }
 
+    public static ModelBuilder Coconut()
+    {
+        var m = new ModelBuilder("FoodCoconut");
+        var husk = m.Material("Husk", new Color(0.42f, 0.27f, 0.14f));
+        var flesh = m.Material("Flesh", new Color(0.97f, 0.95f, 0.9f));
+        var eyes = m.Material("Eyes", new Color(0.2f, 0.12f, 0.06f));
+        // Half a shell, cut face up, beside a whole nut.
+        var half = m.Node("Half", null, new(0.1f, 0.07f, 0f));
+        half.Draw(husk).Add(Shapes.Ball(16, 10), Vector3.Zero, Vector3.Zero, new(0.26f, 0.14f, 0.26f));
+        half.Draw(flesh).Add(Shapes.Cylinder, new(0f, 0.05f, 0f), Vector3.Zero, new(0.22f, 0.02f, 0.22f));
+        var whole = m.Node("Whole", null, new(-0.14f, 0.12f, -0.06f));
+        whole.Draw(husk).Add(Shapes.Lump(11, 0.06f), Vector3.Zero, Vector3.Zero, new(0.24f, 0.24f, 0.24f));
+        var dots = whole.Draw(eyes);
+        for (int i = -1; i <= 1; i++)
+            dots.Add(Shapes.Sphere, new(i * 0.035f, 0.05f + MathF.Abs(i) * -0.02f, 0.11f), Vector3.Zero, new(0.025f, 0.025f, 0.015f));
+        return m;
+    }
+
     public static ModelBuilder Banana()
     {
         var m = new ModelBuilder("FoodBanana");

@@ -37,6 +37,7 @@ internal static class ItemIconCatalog
     [
         Own("food-apple", Food, FoodModels.Apple, 0.16f, 0.2f),
         Own("food-banana", Food, FoodModels.Banana, 0.1f, 0.26f),
+        Own("food-coconut", Food, FoodModels.Coconut, 0.11f, 0.26f),
         Own("food-carrot", Food, FoodModels.Carrot, 0.07f, 0.24f),
         Own("food-watermelon", Food, FoodModels.Watermelon, 0.07f, 0.26f),
         Own("food-fish", Food, FoodModels.Fish, 0.09f, 0.26f),

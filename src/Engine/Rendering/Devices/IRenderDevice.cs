@@ -43,6 +43,21 @@ public interface IRenderDevice : IDisposable
     /// <summary>Draws into a colour and a depth texture; null colour and depth mean the screen.</summary>
     void SetRenderTarget(RenderTexture? color, RenderTexture? depth, CubemapFace face);
 
+    /// <summary>Draws into one mip level of a colour target (a face for cubes); a level below the top draws without depth.</summary>
+    void SetRenderTarget(RenderTexture? color, RenderTexture? depth, CubemapFace face, int mipLevel)
+    {
+        if (mipLevel == 0)
+            SetRenderTarget(color, depth, face);
+    }
+
+    /// <summary>Makes the lower mip levels of a target with mips from its top level.</summary>
+    void GenerateMips(RenderTexture texture)
+    {
+    }
+
+    /// <summary>One face of a cube target at a mip level as float RGBA rows from the bottom, or null when this device cannot read back.</summary>
+    System.Numerics.Vector4[]? ReadCubemapFace(RenderTexture cubemap, CubemapFace face, int mipLevel) => null;
+
     /// <summary>The pixel rectangle drawn into, origin bottom-left; null is the whole target.</summary>
     void SetViewport(RectF? pixelRect);
 

@@ -67,11 +67,19 @@ public sealed class NullRenderDevice : IRenderDevice
             _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.EndFrame));
     }
 
-    public void SetRenderTarget(RenderTexture? color, RenderTexture? depth, CubemapFace face)
+    public void SetRenderTarget(RenderTexture? color, RenderTexture? depth, CubemapFace face) => SetRenderTarget(color, depth, face, 0);
+
+    public void SetRenderTarget(RenderTexture? color, RenderTexture? depth, CubemapFace face, int mipLevel)
     {
         CurrentTarget = color ?? depth;
         if (RecordCalls)
-            _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.SetRenderTarget, Target: color, DepthTarget: depth));
+            _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.SetRenderTarget, Target: color, DepthTarget: depth, Face: face, MipLevel: mipLevel));
+    }
+
+    public void GenerateMips(RenderTexture texture)
+    {
+        if (RecordCalls)
+            _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.GenerateMips, Target: texture));
     }
 
     public void SetViewport(RectF? pixelRect)

@@ -18,4 +18,6 @@ public sealed record RenderDeviceCall(
     Color Color = default,
     IReadOnlyList<string>? Keywords = null,
     Vector4 WorldBend = default,
-    bool InvertCulling = false);
+    bool InvertCulling = false,
+    CubemapFace Face = CubemapFace.Unknown,
+    int MipLevel = 0);

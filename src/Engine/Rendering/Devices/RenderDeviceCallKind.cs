@@ -12,4 +12,5 @@ public enum RenderDeviceCallKind
     DrawMesh,
     DrawMeshInstanced,
     Blit,
+    GenerateMips,
 }

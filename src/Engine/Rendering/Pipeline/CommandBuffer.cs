@@ -66,6 +66,20 @@ public sealed class CommandBuffer
 
     public void SetRenderTarget(RenderTargetIdentifier color) => SetRenderTarget(color, color);
 
+    /// <summary>Draws into one mip level of a target (one face of a cube), with the target's own depth at level 0 only.</summary>
+    public void SetRenderTarget(RenderTargetIdentifier color, int mipLevel, CubemapFace cubemapFace)
+    {
+        var at = color.At(mipLevel, cubemapFace);
+        SetRenderTarget(at, at);
+    }
+
+    /// <summary>Makes the lower mip levels of a target from its top level.</summary>
+    public void GenerateMips(RenderTexture texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        Add(new RenderCommand { Kind = RenderCommandKind.GenerateMips, Object = texture });
+    }
+
     /// <summary>Draws into a colour and a depth target; a depth-only target given as colour draws depth only.</summary>
     public void SetRenderTarget(RenderTargetIdentifier color, RenderTargetIdentifier depth) =>
         Add(new RenderCommand { Kind = RenderCommandKind.SetRenderTarget, Target = color, Target2 = depth });

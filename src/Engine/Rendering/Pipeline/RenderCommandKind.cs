@@ -22,4 +22,5 @@ internal enum RenderCommandKind
     SetupCamera,
     SetInvertCulling,
     DrawRenderer,
+    GenerateMips,
 }

@@ -81,7 +81,10 @@ public sealed partial class RenderSystem
                 SetupCamera((Camera)c.Object!);
                 break;
             case RenderCommandKind.SetInvertCulling:
-                _device.SetInvertCulling(c.Flag);
+                _device.SetInvertCulling(c.Flag ^ (_captureFace != CubemapFace.Unknown));
+                break;
+            case RenderCommandKind.GenerateMips:
+                _device.GenerateMips((RenderTexture)c.Object!);
                 break;
             case RenderCommandKind.DrawRenderer:
                 if (c.Object is Renderer { SharedMeshForDrawing: { } } renderer)
@@ -98,7 +101,16 @@ public sealed partial class RenderSystem
         _runCamera = camera;
         SetTarget(RenderTargetIdentifier.CameraTarget, RenderTargetIdentifier.CameraTarget);
         _device.SetViewport(camera.PixelRect);
-        _device.SetViewProjection(camera.WorldToCameraMatrix, camera.ProjectionMatrix);
+        if (_captureFace == CubemapFace.Unknown)
+        {
+            _device.SetViewProjection(camera.WorldToCameraMatrix, camera.ProjectionMatrix);
+        }
+        else
+        {
+            // Cube faces are stored upside down against a plain render: flip y, which mirrors, so culling swaps too.
+            _device.SetViewProjection(camera.WorldToCameraMatrix, camera.ProjectionMatrix * Matrix4x4.CreateScale(1f, -1f, 1f));
+            _device.SetInvertCulling(true);
+        }
         var p = camera.Transform.Position;
         Globals.SetVector(WorldSpaceCameraPosId, new Vector4(p, 1f));
         Globals.SetVector(ProjectionParamsId, new Vector4(1f, camera.NearClipPlane, camera.FarClipPlane, 1f / camera.FarClipPlane));
@@ -112,6 +124,9 @@ public sealed partial class RenderSystem
         var c = ResolveTexture(color) as RenderTexture;
         var d = ResolveTexture(depth) as RenderTexture;
         var face = color.Face;
+        int mipLevel = color.MipLevel;
+        if (color.Kind == 0 && _captureFace != CubemapFace.Unknown)
+            face = _captureFace;
         if (c is not null && c.IsDepth)
         {
             d = c;
@@ -119,7 +134,10 @@ public sealed partial class RenderSystem
         }
         if (d is not null && !d.IsDepth && d.DepthBufferBits == 0)
             d = null;
-        _device.SetRenderTarget(c, d, face);
+        if (mipLevel > 0)
+            _device.SetRenderTarget(c, null, face, mipLevel);
+        else
+            _device.SetRenderTarget(c, d, face);
     }
 
     private Texture? ResolveTexture(RenderTargetIdentifier id) => id.Kind switch

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Quib.Engine;
 
-/// <summary>The few GL calls raylib's bindings lack (clearing depth or colour alone, draw buffers of depth-only targets), from the process's GL library.</summary>
+/// <summary>The few GL calls raylib's bindings lack (clearing depth or colour alone, draw buffers of depth-only targets, cube mip chains), from the process's GL library.</summary>
 internal static partial class RaylibGl
 {
     public const uint DepthBufferBit = 0x00000100;
@@ -16,6 +16,32 @@ internal static partial class RaylibGl
     public const uint TextureCompareFunc = 0x884D;
     public const int CompareRefToTexture = 0x884E;
     public const int Lequal = 0x0203;
+    public const uint TextureCubeMap = 0x8513;
+    public const uint TextureCubeMapPositiveX = 0x8515;
+    public const uint TextureCubeMapSeamless = 0x884F;
+    public const uint TextureMaxLevel = 0x813D;
+    public const uint TextureWrapR = 0x8072;
+    public const int LinearMipmapLinear = 0x2703;
+    public const uint Rgba = 0x1908;
+    public const uint Float = 0x1406;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glEnable")]
+    public static partial void Enable(uint capability);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGenTextures")]
+    public static unsafe partial void GenTextures(int count, uint* textures);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glBindTexture")]
+    public static partial void BindTexture(uint target, uint texture);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexImage2D")]
+    public static unsafe partial void TexImage2D(uint target, int level, int internalFormat, int width, int height, int border, uint format, uint type, void* pixels);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGenerateMipmap")]
+    public static partial void GenerateMipmap(uint target);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGetTexImage")]
+    public static unsafe partial void GetTexImage(uint target, int level, uint format, uint type, void* pixels);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
     public static partial void TexParameteri(uint target, uint name, int value);

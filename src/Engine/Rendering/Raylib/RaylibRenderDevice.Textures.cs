@@ -148,7 +148,7 @@ public sealed unsafe partial class RaylibRenderDevice
                 _ => PixelFormat.UncompressedR8G8B8A8,
             };
             uint color = cube
-                ? Rlgl.LoadTextureCubemap(null, target.Width, format, 1)
+                ? CreateCubeTarget(target, format)
                 : Rlgl.LoadTexture(null, target.Width, target.Height, format, 1);
             Rlgl.FramebufferAttach(fbo, color, FramebufferAttachType.ColorChannel0, cube ? FramebufferAttachTextureType.CubemapPositiveX : FramebufferAttachTextureType.Texture2D, 0);
             uint depth = 0;
@@ -168,17 +168,67 @@ public sealed unsafe partial class RaylibRenderDevice
         return made;
     }
 
-    /// <summary>The framebuffer drawing into a colour target (a cube face for cubes) with a depth target.</summary>
-    private uint FramebufferFor(RenderTexture? color, RenderTexture? depth, CubemapFace face)
+    /// <summary>A cube target with every level of its chain, so each can be drawn into and sampled (raylib's loader takes no float cubes).</summary>
+    private static uint CreateCubeTarget(RenderTexture target, PixelFormat format)
+    {
+        uint internalFormat, glFormat, glType, id;
+        Rlgl.GetGlTextureFormats(format, &internalFormat, &glFormat, &glType);
+        RaylibGl.GenTextures(1, &id);
+        RaylibGl.BindTexture(RaylibGl.TextureCubeMap, id);
+        for (int level = 0; level < target.MipCount; level++)
+        {
+            int size = Math.Max(1, target.Width >> level);
+            for (int face = 0; face < 6; face++)
+                RaylibGl.TexImage2D(RaylibGl.TextureCubeMapPositiveX + (uint)face, level, (int)internalFormat, size, size, 0, glFormat, glType, null);
+        }
+        RaylibGl.TexParameteri(RaylibGl.TextureCubeMap, RaylibGl.TextureMaxLevel, target.MipCount - 1);
+        RaylibGl.TexParameteri(RaylibGl.TextureCubeMap, TextureMinFilter, FilterLinear);
+        RaylibGl.BindTexture(RaylibGl.TextureCubeMap, 0);
+        return id;
+    }
+
+    public void GenerateMips(RenderTexture texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (texture.MipCount <= 1 || texture.IsDepth)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        var resource = Resource(texture);
+        uint target = resource.IsCube ? RaylibGl.TextureCubeMap : RaylibGl.Texture2D;
+        RaylibGl.BindTexture(target, resource.TextureId);
+        RaylibGl.GenerateMipmap(target);
+        RaylibGl.BindTexture(target, 0);
+    }
+
+    public System.Numerics.Vector4[]? ReadCubemapFace(RenderTexture cubemap, CubemapFace face, int mipLevel)
+    {
+        ArgumentNullException.ThrowIfNull(cubemap);
+        if (face == CubemapFace.Unknown || (uint)mipLevel >= (uint)cubemap.MipCount)
+            return null;
+        Rlgl.DrawRenderBatchActive();
+        var resource = Resource(cubemap);
+        int size = Math.Max(1, cubemap.Width >> mipLevel);
+        var pixels = new System.Numerics.Vector4[size * size];
+        RaylibGl.BindTexture(RaylibGl.TextureCubeMap, resource.TextureId);
+        fixed (System.Numerics.Vector4* p = pixels)
+            RaylibGl.GetTexImage(RaylibGl.TextureCubeMapPositiveX + (uint)face, mipLevel, RaylibGl.Rgba, RaylibGl.Float, p);
+        RaylibGl.BindTexture(RaylibGl.TextureCubeMap, 0);
+        return pixels;
+    }
+
+    /// <summary>The framebuffer drawing into a colour target (a cube face for cubes) at a mip level with a depth target.</summary>
+    private uint FramebufferFor(RenderTexture? color, RenderTexture? depth, CubemapFace face, int mipLevel)
     {
         if (color is null)
             return Resource(depth!).Framebuffer;
         var colorResource = Resource(color);
-        if (colorResource.IsCube)
+        int side = colorResource.IsCube ? (int)(face == CubemapFace.Unknown ? CubemapFace.PositiveX : face) : 0;
+        if (colorResource.Attached != (side, mipLevel))
         {
-            var side = face == CubemapFace.Unknown ? CubemapFace.PositiveX : face;
+            var type = colorResource.IsCube ? FramebufferAttachTextureType.CubemapPositiveX + side : FramebufferAttachTextureType.Texture2D;
             Rlgl.EnableFramebuffer(colorResource.Framebuffer);
-            Rlgl.FramebufferAttach(colorResource.Framebuffer, colorResource.TextureId, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.CubemapPositiveX + (int)side, 0);
+            Rlgl.FramebufferAttach(colorResource.Framebuffer, colorResource.TextureId, FramebufferAttachType.ColorChannel0, type, mipLevel);
+            colorResource.Attached = (side, mipLevel);
         }
         if (depth is null || ReferenceEquals(depth, color))
             return colorResource.Framebuffer;
@@ -210,12 +260,29 @@ public sealed unsafe partial class RaylibRenderDevice
     private static void ApplySampling(uint id, Texture texture, bool cube)
     {
         if (cube)
+        {
+            ApplyCubeSampling(id, texture);
             return;
+        }
         int filter = texture.FilterMode == FilterMode.Point ? FilterNearest : FilterLinear;
         int wrap = texture.WrapMode == TextureWrapMode.Clamp || texture is RenderTexture ? WrapClamp : WrapRepeat;
         Rlgl.TextureParameters(id, TextureMagFilter, filter);
         Rlgl.TextureParameters(id, TextureMinFilter, filter);
         Rlgl.TextureParameters(id, TextureWrapS, wrap);
         Rlgl.TextureParameters(id, TextureWrapT, wrap);
+    }
+
+    private static void ApplyCubeSampling(uint id, Texture texture)
+    {
+        bool mips = texture is RenderTexture { MipCount: > 1 };
+        int mag = texture.FilterMode == FilterMode.Point ? FilterNearest : FilterLinear;
+        int min = mips && texture.FilterMode == FilterMode.Trilinear ? RaylibGl.LinearMipmapLinear : mag;
+        RaylibGl.BindTexture(RaylibGl.TextureCubeMap, id);
+        RaylibGl.TexParameteri(RaylibGl.TextureCubeMap, TextureMagFilter, mag);
+        RaylibGl.TexParameteri(RaylibGl.TextureCubeMap, TextureMinFilter, min);
+        RaylibGl.TexParameteri(RaylibGl.TextureCubeMap, TextureWrapS, WrapClamp);
+        RaylibGl.TexParameteri(RaylibGl.TextureCubeMap, TextureWrapT, WrapClamp);
+        RaylibGl.TexParameteri(RaylibGl.TextureCubeMap, RaylibGl.TextureWrapR, WrapClamp);
+        RaylibGl.BindTexture(RaylibGl.TextureCubeMap, 0);
     }
 }

@@ -45,6 +45,8 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
             throw new InvalidOperationException("The window must be open before the render device is created.");
         _material = Raylib.LoadMaterialDefault();
         DeviceName = Marshal.PtrToStringUTF8(RaylibGl.GetString(RaylibGl.Renderer)) is { Length: > 0 } name ? name : "OpenGL 3.3";
+        // Filtering across cube faces keeps blurred reflections free of seams.
+        RaylibGl.Enable(RaylibGl.TextureCubeMapSeamless);
         LoadFont(fontPath);
     }
 
@@ -115,7 +117,9 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
         Raylib.EndDrawing();
     }
 
-    public void SetRenderTarget(RenderTexture? color, RenderTexture? depth, CubemapFace face)
+    public void SetRenderTarget(RenderTexture? color, RenderTexture? depth, CubemapFace face) => SetRenderTarget(color, depth, face, 0);
+
+    public void SetRenderTarget(RenderTexture? color, RenderTexture? depth, CubemapFace face, int mipLevel)
     {
         Rlgl.DrawRenderBatchActive();
         if (color is null && depth is null)
@@ -123,12 +127,14 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
             BindScreen();
             return;
         }
-        uint fbo = FramebufferFor(color, depth, face);
+        if (color is null || mipLevel >= color.MipCount)
+            mipLevel = 0;
+        uint fbo = FramebufferFor(color, mipLevel > 0 ? null : depth, face, mipLevel);
         _targetColor = color;
         _targetDepth = depth;
         var sized = color ?? depth!;
-        _targetWidth = sized.Width;
-        _targetHeight = sized.Height;
+        _targetWidth = Math.Max(1, sized.Width >> mipLevel);
+        _targetHeight = Math.Max(1, sized.Height >> mipLevel);
         Rlgl.EnableFramebuffer(fbo);
         _boundFramebuffer = fbo;
         if (color is null)

@@ -53,6 +53,9 @@ internal sealed class RaylibTextureResource : DeviceResource
     /// <summary>A colour target's own depth texture, or 0.</summary>
     public uint DepthId { get; }
 
+    /// <summary>The face (cubes) and mip level the framebuffer's colour attachment shows now.</summary>
+    public (int Face, int Level) Attached { get; set; }
+
     public override void Release()
     {
         if (!Device.IsAlive)

@@ -137,11 +137,70 @@ internal static class BuiltinShaderSources
         }
         #endif
         #endif
+        #ifdef CUBEMAP_RENDER
+        uniform vec4 _CubemapLightingMultiplier;
+        #endif
+        #ifdef IBL
+        #ifdef IBL_BLEND
+        uniform samplerCube _DiffMap1;
+        uniform samplerCube _DiffMap2;
+        uniform float _DiffMapBlendFactor;
+        #else
+        uniform samplerCube _DiffMap;
+        #endif
+        uniform samplerCube _SpecMap;
+        uniform vec4 _IBLLightingMultiplier;
+        uniform vec4 _IBLOrigin;
+        uniform vec4 _IBLBoxMin;
+        uniform vec4 _IBLBoxMax;
+        uniform vec4 _WorldSpaceCameraPos;
+        uniform float _Reflectivity;
+        uniform float _Smoothness;
+        // The reflection's mip l was blurred for roughness l / 6.
+        const float SpecularLevels = 6.0;
+        vec3 Irradiance(vec3 n)
+        {
+        #ifdef IBL_BLEND
+            return mix(texture(_DiffMap1, n).rgb, texture(_DiffMap2, n).rgb, clamp(_DiffMapBlendFactor, 0.0, 1.0));
+        #else
+            return texture(_DiffMap, n).rgb;
+        #endif
+        }
+        // Where the ray leaves the projection box, seen from the capture point; outside the box the plain direction.
+        vec3 BoxProjected(vec3 r, vec3 p)
+        {
+            vec3 far = mix(_IBLBoxMin.xyz, _IBLBoxMax.xyz, step(0.0, r));
+            vec3 t = (far - p) / r;
+            float hit = min(min(t.x, t.y), t.z);
+            if (any(lessThan(p, _IBLBoxMin.xyz)) || any(greaterThan(p, _IBLBoxMax.xyz)) || !(hit > 0.0))
+                return r;
+            return p + r * hit - _IBLOrigin.xyz;
+        }
+        #endif
         out vec4 finalColor;
         void main()
         {
             vec4 albedo = texture(_MainTex, fragTexCoord) * _Color * fragColor;
+        #ifdef CUBEMAP_RENDER
+            // Captures see the scene in its ambient colour only, whatever lighting the last frame left behind.
+            finalColor = vec4(albedo.rgb * _CubemapLightingMultiplier.rgb, albedo.a);
+            return;
+        #endif
             vec3 n = normalize(fragNormal);
+        #ifdef IBL
+            vec3 light = Irradiance(n) * _IBLLightingMultiplier.rgb;
+        #ifdef RECEIVE_SHADOWS
+            light *= mix(_ShadowColor.rgb, vec3(1.0), MainLightShadow(n));
+        #endif
+            vec3 v = normalize(fragShadowPos - _WorldSpaceCameraPos.xyz);
+            vec3 r = BoxProjected(reflect(v, n), fragShadowPos);
+            float grazing = pow(1.0 - clamp(dot(n, -v), 0.0, 1.0), 5.0);
+            float reflectance = _Reflectivity * mix(1.0, 1.0 / max(_Reflectivity, 0.04), grazing * _Smoothness);
+            vec3 specular = textureLod(_SpecMap, r, (1.0 - _Smoothness) * SpecularLevels).rgb;
+            vec3 surface = mix(albedo.rgb * light, specular, clamp(reflectance, 0.0, 1.0));
+            float iblFog = clamp(fragDepth * _FogParameters.x + _FogParameters.y, 0.0, 1.0);
+            finalColor = vec4(mix(surface, _NearFogColor.rgb, iblFog), albedo.a);
+        #else
             float diffuse = max(dot(n, -_DirectionalLightDirection.xyz), 0.0);
             vec3 direct = _DirectionalLightColor.rgb * diffuse;
         #ifdef RECEIVE_SHADOWS
@@ -160,6 +219,7 @@ internal static class BuiltinShaderSources
         #endif
             float fog = clamp(fragDepth * _FogParameters.x + _FogParameters.y, 0.0, 1.0);
             finalColor = vec4(mix(albedo.rgb * light, _NearFogColor.rgb, fog), albedo.a);
+        #endif
         }
         """;
 
@@ -172,10 +232,21 @@ internal static class BuiltinShaderSources
         uniform sampler2D _MainTex;
         uniform vec4 _FogParameters;
         uniform vec4 _NearFogColor;
+        #ifdef CUBEMAP_RENDER
+        uniform vec4 _CubemapLightingMultiplier;
+        #elif defined(IBL)
+        // Under image-based lighting the lighting's unlit multiplier.
+        uniform vec4 _AmbientColor;
+        #endif
         out vec4 finalColor;
         void main()
         {
             vec4 albedo = texture(_MainTex, fragTexCoord) * _Color * fragColor;
+        #ifdef CUBEMAP_RENDER
+            albedo.rgb *= _CubemapLightingMultiplier.rgb;
+        #elif defined(IBL)
+            albedo.rgb *= _AmbientColor.rgb;
+        #endif
             float fog = clamp(fragDepth * _FogParameters.x + _FogParameters.y, 0.0, 1.0);
             finalColor = vec4(mix(albedo.rgb, _NearFogColor.rgb, fog), albedo.a);
         }

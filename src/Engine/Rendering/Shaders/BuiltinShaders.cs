@@ -21,32 +21,50 @@ public static class BuiltinShaders
         new("_MainTex_ST", ShaderPropertyType.Vector, new Vector4(1f, 1f, 0f, 0f)),
     ];
 
-    /// <summary>"Quib/Lit": the directional light, ambient, an optional point light ("ADDITIONAL_POINT_LIGHT", off under "LOW_QUALITY"), their shadow maps (unless "SKIP_SHADOWS" or "LOW_QUALITY"), fog, the world bend and GPU skinning ("SKINNED").</summary>
+    private static readonly ShaderProperty[] s_litProperties =
+    [
+        .. s_surfaceProperties,
+        new("_Reflectivity", ShaderPropertyType.Float, Vector4.Zero),
+        new("_Smoothness", ShaderPropertyType.Float, new Vector4(0.5f, 0f, 0f, 0f)),
+    ];
+
+    /// <summary>Image-based lighting in place of the lights: irradiance cube "_DiffMap" (or "_DiffMap1"/"_DiffMap2" blended under "IBL_BLEND") and the reflection's mip chain "_SpecMap".</summary>
+    public const string IblKeyword = "IBL";
+
+    public const string IblBlendKeyword = "IBL_BLEND";
+
+    /// <summary>While a cube map is captured: surfaces in their colour times "_CubemapLightingMultiplier".</summary>
+    public const string CubemapRenderKeyword = "CUBEMAP_RENDER";
+
+    /// <summary>
+    /// "Quib/Lit": the directional light, ambient, an optional point light ("ADDITIONAL_POINT_LIGHT", off under "LOW_QUALITY"), their shadow maps (unless "SKIP_SHADOWS" or "LOW_QUALITY"),
+    /// fog, the world bend, GPU skinning ("SKINNED"), image-based lighting ("IBL", "IBL_BLEND"; reflections by "_Reflectivity" and "_Smoothness") and captures ("CUBEMAP_RENDER").
+    /// </summary>
     public static Shader Lit { get; } = new(
         "Quib/Lit",
         [new ShaderPass("Forward", BuiltinShaderSources.SurfaceVertex, BuiltinShaderSources.LitFragment)],
-        ["ADDITIONAL_POINT_LIGHT", "LOW_QUALITY", "SKIP_SHADOWS", SkinnedKeyword],
-        s_surfaceProperties);
+        ["ADDITIONAL_POINT_LIGHT", "LOW_QUALITY", "SKIP_SHADOWS", SkinnedKeyword, IblKeyword, IblBlendKeyword, CubemapRenderKeyword],
+        s_litProperties);
 
     /// <summary>"Quib/LitTransparent": <see cref="Lit"/> blended over what is behind, in the transparent queue.</summary>
     public static Shader LitTransparent { get; } = new(
         "Quib/LitTransparent",
         [new ShaderPass("Forward", BuiltinShaderSources.SurfaceVertex, BuiltinShaderSources.LitFragment, state: ShaderRenderState.Transparent)],
-        ["ADDITIONAL_POINT_LIGHT", "LOW_QUALITY", "SKIP_SHADOWS", SkinnedKeyword],
-        s_surfaceProperties,
+        ["ADDITIONAL_POINT_LIGHT", "LOW_QUALITY", "SKIP_SHADOWS", SkinnedKeyword, IblKeyword, IblBlendKeyword, CubemapRenderKeyword],
+        s_litProperties,
         RenderQueue.Transparent);
 
     /// <summary>"Quib/Unlit": colour times texture times vertex colour, fogged and bent.</summary>
     public static Shader Unlit { get; } = new(
         "Quib/Unlit",
         [new ShaderPass("Forward", BuiltinShaderSources.SurfaceVertex, BuiltinShaderSources.UnlitFragment)],
-        [SkinnedKeyword],
+        [SkinnedKeyword, IblKeyword, CubemapRenderKeyword],
         s_surfaceProperties);
 
     public static Shader UnlitTransparent { get; } = new(
         "Quib/UnlitTransparent",
         [new ShaderPass("Forward", BuiltinShaderSources.SurfaceVertex, BuiltinShaderSources.UnlitFragment, state: ShaderRenderState.Transparent)],
-        [SkinnedKeyword],
+        [SkinnedKeyword, IblKeyword, CubemapRenderKeyword],
         s_surfaceProperties,
         RenderQueue.Transparent);
 

@@ -26,6 +26,15 @@ public sealed class RenderTexture : Texture
 
     public override TextureDimension Dimension => Descriptor.Dimension;
 
+    /// <summary>True when the target has a full mip chain down to one texel.</summary>
+    public bool UseMipMap => Descriptor.UseMipMap;
+
+    /// <summary>The chain below the top is made from it after each cube-map capture.</summary>
+    public bool AutoGenerateMips => Descriptor.AutoGenerateMips;
+
+    /// <summary>Levels of the mip chain, 1 without mips.</summary>
+    public int MipCount => UseMipMap ? 1 + System.Numerics.BitOperations.Log2((uint)Math.Max(Width, Height)) : 1;
+
     /// <summary>True for depth-only formats.</summary>
     public bool IsDepth => Format is RenderTextureFormat.Depth or RenderTextureFormat.Shadowmap;
 

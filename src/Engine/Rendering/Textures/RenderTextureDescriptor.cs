@@ -8,4 +8,6 @@ public record struct RenderTextureDescriptor(
     int DepthBufferBits = 0,
     int MsaaSamples = 1,
     TextureDimension Dimension = TextureDimension.Tex2D,
-    RenderTextureReadWrite ReadWrite = RenderTextureReadWrite.Default);
+    RenderTextureReadWrite ReadWrite = RenderTextureReadWrite.Default,
+    bool UseMipMap = false,
+    bool AutoGenerateMips = false);

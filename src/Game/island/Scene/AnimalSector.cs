@@ -1,37 +1,72 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib2.Game.Managers;
 using Quib2.Game.User;
 
 namespace Quib2.Game.Island;
 
-/// <summary>The ground of one animal zone: a round area about the object (and a wider full area), with the point the character is teleported to.</summary>
-/// <remarks>Only what the island's root reads of a zone's sector; the zone's lock-dependent objects come with the animal zones.</remarks>
+/// <summary>The ground of one animal zone as boxes about the sector (and a wider full area), the point map travel puts the character on, and what a locked zone hides.</summary>
 public sealed class AnimalSector : Component
 {
+#pragma warning disable IDE1006 // The scene files name these fields.
     public AnimalZoneType _animalZoneType;
-    public float _radius = 5f;
-    public float _fullRadius = 8f;
+    public List<Box> _containers = new();
+    public List<Box> _fullContainers = new();
+    public Color _containerColor = Color.White;
+    public bool _showContainers;
     public Transform? _fastTravelTransform;
+    public List<GameObject> _objectsToDisableIfZoneLocked = new();
+#pragma warning restore IDE1006
 
     public AnimalZoneType AnimalZoneType => _animalZoneType;
 
     public Transform? FastTravelTransform => _fastTravelTransform;
 
-    /// <summary>Whether the point lies in the zone, measured in the ground plane.</summary>
-    public bool ContainsPoint(Vector3 point) => Within(point, _radius);
+    /// <summary>Whether the point lies in one of the zone's boxes.</summary>
+    public bool ContainsPoint(Vector3 point) => AnyContains(_containers, point);
 
     /// <summary>Whether the point lies in the zone's wider area.</summary>
-    public bool FullSectorContainsPoint(Vector3 point) => Within(point, _fullRadius);
+    public bool FullSectorContainsPoint(Vector3 point) => AnyContains(_fullContainers, point);
 
-    /// <summary>Shows or hides the objects that depend on the zone being unlocked; the sector itself carries none yet.</summary>
+    /// <summary>The objects that belong to an unlocked zone are shown exactly while it is unlocked.</summary>
     public void CheckAndSetActiveZoneObjects()
     {
+        bool unlocked = ManagerSystem.ProgressionRewardManager?.IsAnimalZoneUnlocked(_animalZoneType) ?? false;
+        for (int i = 0; i < _objectsToDisableIfZoneLocked.Count; i++)
+            _objectsToDisableIfZoneLocked[i]?.SetActive(unlocked);
     }
 
-    private bool Within(Vector3 point, float radius)
+    private bool AnyContains(List<Box> boxes, Vector3 point)
     {
-        var centre = Transform.Position;
-        float dx = point.X - centre.X, dz = point.Z - centre.Z;
-        return dx * dx + dz * dz < radius * radius;
+        var origin = Transform.Position;
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            if (boxes[i].Contains(point - origin))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>An axis-aligned box, its centre measured from the sector.</summary>
+    [Serializable]
+    public struct Box
+    {
+#pragma warning disable IDE1006 // The scene files name these fields.
+        public Vector3 center;
+        public Vector3 size;
+#pragma warning restore IDE1006
+
+        public Box(Vector3 centre, Vector3 size)
+        {
+            center = centre;
+            this.size = size;
+        }
+
+        public readonly bool Contains(Vector3 local)
+        {
+            var d = Vector3.Abs(local - center);
+            var half = size * 0.5f;
+            return d.X <= half.X && d.Y <= half.Y && d.Z <= half.Z;
+        }
     }
 }

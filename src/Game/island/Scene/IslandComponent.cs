@@ -63,6 +63,7 @@ public sealed class IslandComponent : Component
             _lodSystemId = _lodManager.RegisterSystem(worldCamera, 0, null, null, OnPlaceholderVisibilityUpdate);
         if (_placeableController is not null && _characterComponent is not null)
         {
+            _placeableController.IslandState = islandState;
             _placeableController.NavMesh = islandState.NavMeshSampler;
             _placeableController.CinematicPlaying = islandState.IsCinematicPlaying;
             _placeableController.TimeOnIslandSinceInstall = islandState.GetTimeSpendOnIslandSinceInstall;

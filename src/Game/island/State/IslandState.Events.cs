@@ -1,4 +1,5 @@
 using Quib2.Game.AnalyticsUtils;
+using Quib2.Game.Currency;
 using Quib2.Game.Island.Events;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates.Dialog;
@@ -14,9 +15,6 @@ public sealed partial class IslandState
 
     private const int PopupsGroupWithoutAutoOpen = 1;
     private const int NewMapGroup = 2;
-
-    /// <summary>Raised when a panel's play, build or random-reward button is answered; the proximity panels that carry the selection come with the HUD.</summary>
-    public event Action<string, StateData?>? OnSelectedElementEvent;
 
     /// <summary>Handles the island's own events; true when the event was the island's or was refused while something else owns the screen.</summary>
     public bool HandleIslandEvent(StateEvent stateEvent)
@@ -59,9 +57,10 @@ public sealed partial class IslandState
             case IslandStateEvents.Build:
             case IslandStateEvents.PlayActivity:
             case IslandStateEvents.RandomReward:
+                return HandleSelectedElementEvent(type, stateEvent.EventData);
             case IslandStateEvents.BubblePressed:
             case IslandStateEvents.QuibCelebrate:
-                OnSelectedElementEvent?.Invoke(type, stateEvent.EventData as StateData);
+                // The needs bubble and the character's celebration come later; the island still owns these events.
                 return true;
             default:
                 return false;
@@ -111,19 +110,19 @@ public sealed partial class IslandState
         var cost = e._cost;
         if (cost.Currency is null || cost.Amount <= 0 || inventory.GetItemById(cost.Currency.Id) is not { } currency)
             return;
-        if (inventory.GetItemBalance(currency) < cost.Amount)
+        if (!CurrencyCostPayment.TryPay(inventory, cost))
             return;
-        inventory.RemoveItem(currency, cost.Amount);
+        // Paid as a video would be: what the coins stand for runs with its ad flag.
         switch (e._eventType)
         {
             case IslandStateEvents.EnergyPotionCurrencyFallback:
-                ManagerSystem.NeedsManager?.HandleDrinkEnergyPotion();
-                CurrencyAnalyticsData.CreateBuyEnergyPotionEvent("island-ui", currency, -cost.Amount, CurrencyAnalyticsData.TypeOfAcquisition.Coins);
+                Quib2.Game.Island.Ui.IslandStateUi.HandleBuyPotionWithCurrencyFallback(currency, cost.Amount);
                 break;
             case IslandStateEvents.PlayActivity:
+                OnPlayActivity(new IslandPlayActivityEventData(true) { _paidWithCoins = true, _currencyUsedToPay = currency, _amountPaid = cost.Amount });
+                break;
             case IslandStateEvents.RandomReward:
-                // Paid as a video would be: the activity or reward runs with its ad flag.
-                OnSelectedElementEvent?.Invoke(e._eventType, e);
+                OnRandomReward(new IslandRandomRewardEventData(true));
                 break;
         }
     }

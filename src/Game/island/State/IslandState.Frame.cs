@@ -145,7 +145,10 @@ public sealed partial class IslandState
             if (_cinematicPlaying || _isInteractingWithFidget || step == (int)TutorialStep.TileEventIntroduction)
                 return;
             if (step == (int)TutorialStep.TileEventIntroduction - 1)
+            {
                 _touchBlockersOn = false;
+                _islandStateUi?.SetTouchBlockers(false);
+            }
             else
                 ToggleMovement(true);
         }

@@ -144,9 +144,7 @@ public sealed partial class IslandState : BaseState
         if (ManagerSystem.PersistenceManager?.UserEntity is { } user)
             user._timeSpentOnIsland += (long)(_timeSpentOnIsland * 1000d);
         ManagerSystem.PersistentDataManager?.Save();
-        if (_hud is not null)
-            World.DestroyImmediate(_hud);
-        _hud = null;
+        DisposeHud();
     }
 
     public override bool OnEvent(StateEvent stateEvent)
@@ -206,6 +204,7 @@ public sealed partial class IslandState : BaseState
     public void SetInputEnabled(bool enabled)
     {
         _touchBlockersOn = !enabled;
+        _islandStateUi?.SetTouchBlockers(!enabled);
         _characterMover?.SetUserInputEnabled(enabled);
     }
 
@@ -213,7 +212,10 @@ public sealed partial class IslandState : BaseState
     {
         SetInputEnabled(enabled);
         _characterMover?.SetRotationAllowed(enabled);
-        _islandComponent?.PlaceableController?.SetUiVisible(enabled);
+        if (_islandStateUi is not null)
+            _islandStateUi.SetUiVisibility(enabled, true);
+        else
+            _islandComponent?.PlaceableController?.SetUiVisible(enabled);
     }
 
     public void SetInteractingWithFidget(bool interacting) => _isInteractingWithFidget = interacting;
@@ -315,14 +317,5 @@ public sealed partial class IslandState : BaseState
             ? _cachedQuibPosition
             : (_characterMover?.Quib?.Position ?? Vector3.Zero);
         record.SetPosition(position.X, position.Y, position.Z);
-    }
-
-    private void BuildHud()
-    {
-        if (PlaceholderButtonsUi.LoadLayout(AssetLoader, PlaceholderButtonsUi.ScreenLayoutKey) is not { } layout)
-            return;
-        _hud = World.CreateGameObject("Island HUD", Transform);
-        _hud.AddComponent<PlaceholderButtonsUi>().Build(GetType(), layout, sortingOrder: 0, PlaceholderBaseState.Destinations);
-        Quib2.Game.Island.Hud.IslandResourceCounter.Build(World, AssetLoader, _hud.Transform, _islandComponent?.PlaceableController);
     }
 }

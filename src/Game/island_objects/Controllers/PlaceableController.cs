@@ -35,6 +35,9 @@ public sealed class PlaceableController : BasePlaceableController
     /// <summary>Where the island's navigation mesh lies, for the spawn-direction scan; none scans nothing and spreads spawns evenly.</summary>
     public INavMeshSampler? NavMesh { get; set; }
 
+    /// <summary>The island state the objects report to (its HUD takes their proximity reports); none outside an island.</summary>
+    public Quib2.Game.SceneStates.Base.IslandState? IslandState { get; set; }
+
     /// <summary>Whether the character is tested against the objects.</summary>
     public bool AllowCollisions { get; set; } = true;
 

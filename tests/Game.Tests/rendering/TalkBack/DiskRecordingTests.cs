@@ -8,8 +8,7 @@ namespace Quib.Game.Tests.Rendering.TalkBack;
 [Collection("NativeRuntime")]
 public sealed class DiskRecordingTests : IDisposable
 {
-    // The disk driver's device runs at its default format: mono 32-bit float at 44100 Hz.
-    private const int Rate = 44100;
+    private const int Rate = PhraseRecording.Rate;
 
     private readonly string _raw = Path.Combine(Path.GetTempPath(), "talkback-phrase-" + Guid.NewGuid().ToString("N") + ".raw");
 
@@ -18,12 +17,8 @@ public sealed class DiskRecordingTests : IDisposable
     [Fact]
     public void A_spoken_phrase_comes_back_higher_at_about_its_length_with_mouth_values_that_follow_its_loudness()
     {
-        WriteMicrophoneInput(_raw, leadingSilence: 0.5);
-        var microphone = new SdlMicrophone(Rate, new Dictionary<string, string>
-        {
-            ["SDL_AUDIO_DRIVER"] = "disk",
-            ["SDL_AUDIO_DISK_INPUT_FILE"] = _raw,
-        });
+        PhraseRecording.Write(_raw, leadingSilence: 0.5);
+        var microphone = new SdlMicrophone(Rate, PhraseRecording.DiskDriver(_raw));
         using var bed = new TalkBackBed(microphone, s => s.Pitch = 1.5f);
         Assert.True(bed.Settings.ListeningEnabled, "SDL's disk driver offers no recording device");
 
@@ -45,26 +40,6 @@ public sealed class DiskRecordingTests : IDisposable
         Assert.True(Correlation(loudness, mouths.Select(v => (double)v).ToArray()) > 0.6, "the mouth values do not follow the loudness");
         Assert.InRange(mouths.Max(), 0.3f, 1f);
         Assert.Equal(0f, mouths[^3..].Max());
-    }
-
-    private static void WriteMicrophoneInput(string path, double leadingSilence)
-    {
-        var clip = WavDecoder.Decode("phrase", File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "TalkBackData", "phrase.wav")));
-        var step = clip.SampleRate / (double)Rate;
-        var frames = (int)(clip.FrameCount / step);
-        var lead = (int)(leadingSilence * Rate);
-        var samples = new float[lead + frames];
-        for (var i = 0; i < frames; i++)
-        {
-            var position = i * step;
-            var index = (int)position;
-            var a = clip.Samples[index * clip.Channels] / 32768f;
-            var b = index + 1 < clip.FrameCount ? clip.Samples[(index + 1) * clip.Channels] / 32768f : a;
-            samples[lead + i] = (float)(a + (b - a) * (position - index));
-        }
-        var bytes = new byte[samples.Length * sizeof(float)];
-        Buffer.BlockCopy(samples, 0, bytes, 0, bytes.Length);
-        File.WriteAllBytes(path, bytes);
     }
 
     // Autocorrelation pitch of the loud frames (the voiced ones), their median.

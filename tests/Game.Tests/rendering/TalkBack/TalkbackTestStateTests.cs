@@ -108,4 +108,28 @@ public sealed class TalkbackTestStateTests : IDisposable
         Assert.Equal(MicState.Idle, bed.MicrophoneHandler.MicrophoneState);
         Assert.False(bed.Handler.Talking);
     }
+
+    [Fact]
+    public void Leaving_while_recording_stops_the_worker_and_the_microphone_cycle()
+    {
+        _plugin.States["Microphone"] = PermissionState.Granted;
+        using var bed = new TalkBackBed(Speaking());
+        var state = Enter(bed);
+        _plugin.Answer("{\"Microphone\":true}");
+        var stopped = new List<bool>();
+        var converted = 0;
+        bed.Handler.CallbackTalkingStopped += stopped.Add;
+        bed.Handler.CallbackRecordingStopped += _ => converted++;
+        bed.StepUntil(() => bed.MicrophoneHandler.MicrophoneState == MicState.Recording, "the recording");
+        Assert.True(bed.Buffer.HasWorker);
+
+        state.OnExit();
+        for (var i = 0; i < 120; i++)
+            bed.Host.Step();
+
+        Assert.False(bed.Buffer.HasWorker);
+        Assert.Equal(MicState.Idle, bed.MicrophoneHandler.MicrophoneState);
+        Assert.False(bed.Handler.Listening);
+        Assert.Equal((0, 0), (stopped.Count, converted));
+    }
 }

@@ -1,0 +1,55 @@
+using Quib.Engine;
+using Quib.Engine.UI;
+using Quib2.Game.Ui;
+using Quib2.Game.User;
+using Quib2.Game.Wishes;
+
+namespace Quib2.Game.Island.Ui;
+
+/// <summary>The bubble over a zone's animal that says what the character wants to do with it.</summary>
+public sealed class AnimalSpeechBubbleUi : IslandElementUi
+{
+#pragma warning disable IDE1006 // The layout files name these fields.
+    public TextLabel? _text;
+    public Image? _image;
+    public RawImage? _rawImage;
+    public AnimalWishesUiConfig? _animalWishesUiConfig;
+#pragma warning restore IDE1006
+
+    [NonSerialized]
+    private Canvas? _canvas;
+
+    public AnimalSpeechBubbleUi() => _delay = DefaultDelay;
+
+    public Canvas? Canvas => _canvas;
+
+    /// <summary>
+    /// A wish pictured by a sprite shows it; any other shows its text. Wishes pictured by a rendered model show their text too
+    /// until item icons are rendered for the UI.
+    /// </summary>
+    public void SetUi(Transform? animal, Wish? wish, Canvas? canvas, AnimalZoneType zoneType)
+    {
+        var offset = _animalWishesUiConfig?.GetAnimalWishOffset(zoneType) ?? System.Numerics.Vector3.Zero;
+        SetUi(animal, offset);
+        _canvas = canvas;
+        var couple = _animalWishesUiConfig?.GetAnimalWishSprite(wish);
+        bool sprite = couple?._needSprite is not null;
+        if (_text is not null)
+        {
+            _text.GameObject.SetActive(!sprite);
+            if (!sprite)
+                _text.Text = wish is null ? string.Empty : wish.GetText();
+        }
+        if (_image is not null)
+        {
+            _image.GameObject.SetActive(sprite);
+            if (sprite)
+                _image.Sprite = couple!._needSprite;
+        }
+        _rawImage?.GameObject.SetActive(false);
+    }
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,0 +1,58 @@
+using Quib.Engine;
+using Quib.Engine.UI;
+using Quib2.Game.Currency;
+using Quib2.Game.Managers;
+using Quib2.Utils;
+
+namespace Quib2.Game.Island.Ui;
+
+/// <summary>One line of a price: the player's balance over the amount needed, coloured by whether it is enough.</summary>
+public sealed class IslandConstructionResourceCounter : Component
+{
+    /// <summary>Amounts from here on are written "99+".</summary>
+    public const int CappedAmount = 100;
+
+#pragma warning disable IDE1006 // The layout files name these fields.
+    public TextLabel? _availableResourcesText;
+    public TextLabel? _requiredResourcesText;
+    public Image? _resourceImage;
+    public Color _enoughResourcesTextStyle = new(1f, 1f, 1f);
+    public Color _missingResourcesTextStyle = new(0.95f, 0.3f, 0.25f);
+#pragma warning restore IDE1006
+
+    [NonSerialized]
+    private CurrencyCost _currency;
+
+    [NonSerialized]
+    private bool _enoughCurrency;
+
+    public bool EnoughCurrency => _enoughCurrency;
+
+    public CurrencyCost Currency => _currency;
+
+    public void Initialize(CurrencyCost cost)
+    {
+        _currency = cost;
+        IslandCurrencyIcons.Apply(_resourceImage, cost.Currency);
+        if (_requiredResourcesText is null)
+            return;
+        if (cost.Amount >= CappedAmount)
+            _requiredResourcesText.SetPlainText("/99+");
+        else
+            TextBuilder.Instance.SetStringToFormat("/{0}").SetParam(0, cost.Amount).Flush(_requiredResourcesText);
+    }
+
+    public void RefreshBalance()
+    {
+        var inventory = ManagerSystem.InventoryManager;
+        long balance = inventory is not null && _currency.Currency is { } currency && inventory.ItemExists(currency.Id) ? inventory.GetItemBalance(currency) : 0L;
+        _enoughCurrency = balance >= _currency.Amount;
+        if (_availableResourcesText is null)
+            return;
+        _availableResourcesText.Color = _enoughCurrency ? _enoughResourcesTextStyle : _missingResourcesTextStyle;
+        if (balance > CappedAmount - 1)
+            _availableResourcesText.SetPlainText("99+");
+        else
+            TextBuilder.Instance.SetStringToFormat("{0}").SetParam(0, balance).Flush(_availableResourcesText);
+    }
+}

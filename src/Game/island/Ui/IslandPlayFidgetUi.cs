@@ -1,0 +1,7 @@
+namespace Quib2.Game.Island.Ui;
+
+/// <summary>The play button over a zone toy.</summary>
+public sealed class IslandPlayFidgetUi : IslandElementUi
+{
+    public IslandPlayFidgetUi() => _delay = DefaultDelay;
+}

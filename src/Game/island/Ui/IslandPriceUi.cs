@@ -1,0 +1,111 @@
+using Quib.Engine;
+using Quib.Engine.Audio;
+using Quib2.Game.Currency;
+using Quib2.Game.Items;
+using Quib2.Game.Managers;
+using Quib2.Game.Monetization;
+
+namespace Quib2.Game.Island.Ui;
+
+/// <summary>A panel that lists a price line by line against the balances and offers a video when they fall short.</summary>
+public abstract class IslandPriceUi : IslandElementUi
+{
+#pragma warning disable IDE1006 // The layout files name these fields.
+    public IslandConstructionResourceCounter? _buildAmountPanelUiPrefab;
+    public WatchAdButtonUi? _watchAdButton;
+    public Transform? _amounts;
+    public List<IslandConstructionResourceCounter> _amountPanels = new();
+    public EventReference _popupSound;
+#pragma warning restore IDE1006
+
+    [NonSerialized]
+    private bool _shouldUpdateBalance = true;
+
+    [NonSerialized]
+    private string? _gameStateName;
+
+    [NonSerialized]
+    private InventoryManager? _inventory;
+
+    protected string? GameStateName => _gameStateName;
+
+    public override void Show()
+    {
+        base.Show();
+        _shouldUpdateBalance = true;
+        UpdateAmounts();
+        if (!_popupSound.IsNull)
+            ManagerSystem.AudioManager?.PlayEvent(_popupSound, releaseHandle: true);
+    }
+
+    public override void OnHideStart()
+    {
+        base.OnHideStart();
+        UnregisterAdButton();
+    }
+
+    public override void DeInit() => StopFollowingBalances();
+
+    /// <summary>The paid action plays: the lines stop following the balance until the panel shows again.</summary>
+    protected void StopUpdatingBalance() => _shouldUpdateBalance = false;
+
+    protected void InitPrice(string? gameStateName)
+    {
+        _gameStateName = gameStateName;
+        _inventory = ManagerSystem.InventoryManager;
+        if (_inventory is not null)
+            _inventory.OnItemAmountChanged += OnItemAmountChanged;
+        _amountPanels.RemoveAll(p => p is null);
+        _buildAmountPanelUiPrefab?.GameObject.SetActive(false);
+    }
+
+    protected void StopFollowingBalances()
+    {
+        if (_inventory is not null)
+            _inventory.OnItemAmountChanged -= OnItemAmountChanged;
+        _inventory = null;
+    }
+
+    /// <summary>Line i shows cost i; lines are made from the template as needed, never destroyed, and the rest are hidden.</summary>
+    protected void ShowLines(IReadOnlyList<CurrencyCost> costs)
+    {
+        while (_amountPanels.Count < costs.Count && _buildAmountPanelUiPrefab is not null)
+            _amountPanels.Add(World.Instantiate(_buildAmountPanelUiPrefab, _amounts ?? _buildAmountPanelUiPrefab.Transform.Parent));
+        for (int i = 0; i < _amountPanels.Count; i++)
+        {
+            bool used = i < costs.Count;
+            if (used)
+                _amountPanels[i].Initialize(costs[i]);
+            _amountPanels[i].GameObject.SetActive(used);
+        }
+    }
+
+    /// <summary>Every shown line refreshes; the player has enough when each does (no line: enough).</summary>
+    protected void UpdateAmounts()
+    {
+        bool enough = true;
+        for (int i = 0; i < _amountPanels.Count; i++)
+        {
+            var panel = _amountPanels[i];
+            if (!panel.GameObject.ActiveSelf)
+                continue;
+            panel.RefreshBalance();
+            enough &= panel.EnoughCurrency;
+        }
+        ToggleButtons(enough);
+    }
+
+    protected abstract void ToggleButtons(bool enough);
+
+    protected void UnregisterAdButton()
+    {
+        if (_watchAdButton is { IsRegistered: true } ad)
+            ad.Unregister();
+    }
+
+    private void OnItemAmountChanged(Item item, long oldAmount, long newAmount)
+    {
+        if (IsShown && _shouldUpdateBalance)
+            UpdateAmounts();
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Quib.Engine;
+using Quib.Engine.Audio;
+using Quib.Engine.UI;
+using Quib2.Game.Currency;
+using Quib2.Game.Island.Events;
+using Quib2.Game.Managers;
+using Quib2.Game.Monetization;
+using Quib2.Utils;
+
+namespace Quib2.Game.Island.Ui;
+
+/// <summary>The bubble over a random reward: what it gives, taken for a video or for coins.</summary>
+public sealed class IslandRandomRewardUi : IslandElementUi
+{
+#pragma warning disable IDE1006 // The layout files name these fields.
+    public CurrencyCost _fallbackCost;
+    public WatchAdButtonUi? _watchAdButton;
+    public TextLabel? _amountText;
+    public Image? _resourceImage;
+    public EventReference _popupSound;
+#pragma warning restore IDE1006
+
+    [NonSerialized]
+    private Action<IslandRandomRewardEventData>? _onShouldReceiveReward;
+
+    [NonSerialized]
+    private string? _gameStateName;
+
+    public IslandRandomRewardUi() => _delay = DefaultDelay;
+
+    public void Init(Camera? worldCamera, Camera? screenCamera, RectTransform? screenRect, Action<IslandRandomRewardEventData>? onShouldReceiveReward, string? gameStateName)
+    {
+        _onShouldReceiveReward = onShouldReceiveReward;
+        _gameStateName = gameStateName;
+        base.Init(worldCamera, screenCamera, screenRect);
+    }
+
+    public void SetUi(Transform? anchor, Vector3 offset, CurrencyCost reward)
+    {
+        SetUi(anchor, offset);
+        IslandCurrencyIcons.Apply(_resourceImage, reward.Currency);
+        if (_amountText is not null)
+            TextBuilder.Instance.SetStringToFormat("+{0}").SetParam(0, reward.Amount).Flush(_amountText);
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        if (_watchAdButton is { IsRegistered: false } ad)
+        {
+            var fallback = new IslandBuyWithCurrencyFallbackEventData { _cost = _fallbackCost, _eventType = IslandStateEvents.RandomReward };
+            ad.Register(_gameStateName, OnRewardedVideoCompleted, _fallbackCost.Amount, fallback);
+        }
+        if (!_popupSound.IsNull)
+            ManagerSystem.AudioManager?.PlayEvent(_popupSound, releaseHandle: true);
+    }
+
+    public override void Hide(bool skipDelay)
+    {
+        if (_watchAdButton is { IsRegistered: true } ad)
+            ad.Unregister();
+        base.Hide(skipDelay);
+    }
+
+    public void OnRewardedVideoCompleted(bool shouldReceiveReward)
+    {
+        if (shouldReceiveReward)
+            _onShouldReceiveReward?.Invoke(new IslandRandomRewardEventData(true));
+    }
+}

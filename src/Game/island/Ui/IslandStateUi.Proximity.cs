@@ -1,0 +1,185 @@
+using Quib2.Analytics.Events.ActivityInfo;
+using Quib2.Game.Island.Placeable;
+using Quib2.Game.Items;
+using Quib2.Game.Managers;
+using Quib2.Game.User;
+using Quib2.Game.Wishes;
+
+namespace Quib2.Game.Island.Ui;
+
+public sealed partial class IslandStateUi
+{
+    private readonly IslandBuildableUiController _buildableUiController = new();
+    private readonly IslandPayPlayUiController _payPlayUiController = new();
+    private readonly IslandActivityUiController _activityUiController = new();
+    private readonly IslandFidgetSubStateUiController _fidgetSubStateController = new();
+    private readonly IslandFidgetUiController _fidgetUiController = new();
+    private readonly IslandRandomRewardUiController _randomRewardUiController = new();
+    private readonly IslandBarrierUiController _barrierUiController = new();
+
+    [NonSerialized]
+    private IslandEventData.ZoneEventData _currentZone;
+
+    public IslandBuildableUiController BuildableUiController => _buildableUiController;
+
+    public IslandPayPlayUiController PayPlayUiController => _payPlayUiController;
+
+    public IslandActivityUiController ActivityUiController => _activityUiController;
+
+    public IslandFidgetSubStateUiController FidgetSubStateController => _fidgetSubStateController;
+
+    public IslandFidgetUiController FidgetUiController => _fidgetUiController;
+
+    public IslandRandomRewardUiController RandomRewardUiController => _randomRewardUiController;
+
+    public IslandBarrierUiController BarrierUiController => _barrierUiController;
+
+    public void OnActivityEnter(IslandEventData.PlayableEventData data)
+    {
+        PostActivityShow(data._zoneType, data._activityId);
+        AddActivity(data);
+    }
+
+    /// <summary>An activity registers itself again (after a build or the zone intro) unless its panel already holds it.</summary>
+    public void OnActivityEnterAgain(IslandEventData.PlayableEventData data)
+    {
+        bool payToPlay = IsPayToPlayGroup();
+        if (payToPlay)
+            data._isFreeEntry = !IsAnimalFirstPlayDone();
+        bool held = payToPlay ? _payPlayUiController.ContainsElement(data) : _activityUiController.ContainsElement(data);
+        if (held)
+            return;
+        PostActivityShow(data._zoneType, data._activityId);
+        AddActivity(data);
+    }
+
+    public void OnActivityExit(IslandEventData.PlayableEventData data)
+    {
+        if (IsPayToPlayGroup())
+        {
+            data._isFreeEntry = !IsAnimalFirstPlayDone();
+            _payPlayUiController.RemoveElement(data, false, false);
+        }
+        else
+        {
+            _activityUiController.RemoveElement(data, false, false);
+        }
+    }
+
+    public void OnBuildableEnter(IslandEventData.BuildableEventData data) => _buildableUiController.AddElement(data, true);
+
+    public void OnBuildableExit(IslandEventData.BuildableEventData data) => _buildableUiController.RemoveElement(data, false, false);
+
+    /// <summary>The element is being built: its panel goes at once, and the island UI with the counters hides for the cinematic.</summary>
+    public void OnBuild(IslandEventData.BuildableEventData data)
+    {
+        _buildableUiController.RemoveElement(data, true, false);
+        SetUiVisibility(false, true);
+    }
+
+    public void OnFidgetEnter(IslandEventData.FidgetEventData data) => _fidgetUiController.AddElement(data, true);
+
+    public void OnFidgetExit(IslandEventData.FidgetEventData data) => _fidgetUiController.RemoveElement(data, false, false);
+
+    public void OnFidgetSubStateEnter(IslandEventData.FidgetSubStateEventData data)
+    {
+        if (!data._skipEvent)
+            PostActivityShow(data._zoneType, data._activityId);
+        _fidgetSubStateController.AddElement(data, true);
+    }
+
+    public void OnFidgetSubStateExit(IslandEventData.FidgetSubStateEventData data) => _fidgetSubStateController.RemoveElement(data, false, false);
+
+    public void OnRandomRewardEnter(IslandEventData.RandomRewardEventData data) => _randomRewardUiController.AddElement(data, true);
+
+    public void OnRandomRewardExit(IslandEventData.RandomRewardEventData data) => _randomRewardUiController.RemoveElement(data, false, false);
+
+    public void OnBarrierEnter(IslandEventData.BarrierEventData data) => _barrierUiController.AddElement(data, true);
+
+    public void OnBarrierExit(IslandEventData.BarrierEventData data) =>
+        _barrierUiController.RemoveElement(data, data._wasBuilt, data._hideUiImmediately);
+
+    /// <summary>The character walked into a zone: its animal speaks the character's wish for it, if he has one.</summary>
+    public void OnAnimalZoneEnter(Placeholder? animal, AnimalZone? zone)
+    {
+        _currentZone = new IslandEventData.ZoneEventData(animal, zone);
+        if (_animalZones is not null)
+            _animalZones.CurrentAnimalZone = zone;
+        var type = zone?.AnimalZoneType ?? AnimalZoneType.None;
+        var wishes = ManagerSystem.WishesManager;
+        var wish = wishes?.CurrentWish;
+        if (animal is not null && wish is QuibWish quibWish && wish.IsAnimalWish() && quibWish._animalZone == type)
+            ShowSpeechBubble(animal, wish, type);
+        wishes?.SetCurrentAnimalZone(type);
+    }
+
+    public void OnAnimalZoneExit()
+    {
+        _speechBubbleUi?.Hide(false);
+        _currentZone = default;
+        ManagerSystem.WishesManager?.SetCurrentAnimalZone(AnimalZoneType.None);
+        if (_animalZones is not null)
+            _animalZones.CurrentAnimalZone = null;
+    }
+
+    /// <summary>A new wish: the zone's animal speaks it when it is an animal wish for the zone the character stands in, else falls silent.</summary>
+    public void UpdateAnimalWish(Wish? wish)
+    {
+        var zone = _currentZone._animalZone;
+        var type = zone?.AnimalZoneType ?? AnimalZoneType.None;
+        if (type == AnimalZoneType.None)
+            return;
+        if (wish is QuibWish quibWish && wish.IsAnimalWish() && quibWish._animalZone == type && _currentZone._animal is { } animal)
+            ShowSpeechBubble(animal, wish, type);
+        else
+            _speechBubbleUi?.Hide(false);
+    }
+
+    public IslandEventData.PlayableEventData GetSelectedActivityData() =>
+        IsPayToPlayGroup() ? _payPlayUiController.GetLastElementAddedToProximity() : _activityUiController.GetLastElementAddedToProximity();
+
+    public IslandEventData.FidgetEventData GetSelectedFidgetData() => _fidgetUiController.GetLastElementAddedToProximity();
+
+    public IslandEventData.FidgetSubStateEventData GetSelectedSubStateFidgetData() => _fidgetSubStateController.GetLastElementAddedToProximity();
+
+    public IslandEventData.RandomRewardEventData GetSelectedRandomRewardData() => _randomRewardUiController.GetLastElementAddedToProximity();
+
+    public IslandEventData.BuildableEventData GetSelectedBuildableData() => _buildableUiController.GetLastElementAddedToProximity();
+
+    /// <summary>The tutorial keeps only the builder it points at: later builders' panels go at once.</summary>
+    public void RemoveBuilderUiUntilRequiredIsShownForTutorial(IslandEventData.BuildableEventData keep)
+    {
+        while (_buildableUiController.Count > 0 && !_buildableUiController.GetLastElementAddedToProximity().Equals(keep))
+            _buildableUiController.RemoveLastVisibleElement(true);
+    }
+
+    private void AddActivity(IslandEventData.PlayableEventData data)
+    {
+        if (IsPayToPlayGroup())
+        {
+            data._isFreeEntry = !IsAnimalFirstPlayDone();
+            _payPlayUiController.AddElement(data, true);
+        }
+        else
+        {
+            _activityUiController.AddElement(data, true);
+        }
+    }
+
+    private void ShowSpeechBubble(Placeholder animal, Wish wish, AnimalZoneType type)
+    {
+        if (_speechBubbleUi is null)
+            return;
+        _speechBubbleUi.SetUi(animal.GetTransform(), wish, _parentCanvas, type);
+        _speechBubbleUi.Show();
+    }
+
+    /// <summary>Zone group D puts the activities behind a price.</summary>
+    private static bool IsPayToPlayGroup() =>
+        ManagerSystem.PersistenceManager?.UserEntity?._animalZoneStructureAbTestGroup == AnimalZoneConfigurationAbTestGroup.D;
+
+    private static bool IsAnimalFirstPlayDone() => ManagerSystem.TutorialManager?.IsAnimalFirstPlayTutorialComplete ?? true;
+
+    private static void PostActivityShow(AnimalZoneType zone, ActivityInfoShow.ActivityIdEnum activity) =>
+        ActivityInfoShow.Create(AnimalZoneItemCatalog.GetAnalyticsIdFromType(zone), activity).Post();
+}

@@ -1,0 +1,28 @@
+using Quib2.Game.Currency;
+using Quib2.Game.User;
+
+namespace Quib2.Game.Island.Placeable.Builders;
+
+/// <summary>One buildable element's tuning: its analytics id, its build price and the stage it starts in.</summary>
+[Serializable]
+public struct IslandBuilderConfig
+{
+#pragma warning disable IDE0044, IDE1006 // Filled by the asset reader.
+    private string _id;
+    private List<CurrencyCost>? _cost;
+    private BuildStage _initialStage;
+#pragma warning restore IDE0044, IDE1006
+
+    public IslandBuilderConfig(string id, List<CurrencyCost> cost, BuildStage initialStage)
+    {
+        _id = id;
+        _cost = cost;
+        _initialStage = initialStage;
+    }
+
+    public readonly string Id => _id ?? string.Empty;
+
+    public readonly IReadOnlyList<CurrencyCost> Cost => _cost ?? (IReadOnlyList<CurrencyCost>)Array.Empty<CurrencyCost>();
+
+    public readonly BuildStage InitialStage => _initialStage;
+}

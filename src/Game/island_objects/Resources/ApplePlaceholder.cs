@@ -1,0 +1,17 @@
+using Quib2.Game.AnalyticsUtils;
+
+namespace Quib2.Game.Island.Placeable.IslandResources;
+
+/// <summary>An apple on the ground: gives one apple to the food stock.</summary>
+public sealed class ApplePlaceholder : IslandResourcePlaceholder<Apple, AppleViewData>
+{
+    public override CurrencyAnalyticsData.SourcesEnum GetInheritedSpecificSource() => Source;
+
+    public override CurrencyAnalyticsData.GeneralSourceEnum GetInheritedGeneralSource() => GeneralSource;
+
+    public override void AwardResource()
+    {
+        base.AwardResource();
+        FoodResourceAward.Award(Data.AppleItemReference);
+    }
+}

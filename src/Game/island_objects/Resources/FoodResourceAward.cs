@@ -1,0 +1,21 @@
+using Quib2.Game.AnalyticsUtils;
+using Quib2.Game.Items;
+using Quib2.Game.Managers;
+
+namespace Quib2.Game.Island.Placeable.IslandResources;
+
+/// <summary>What coconuts and apples award: one of their food and the food event of an island collection.</summary>
+public static class FoodResourceAward
+{
+    public const string Source = "island-collection";
+
+    public static void Award(FoodItemReference? reference)
+    {
+        if (reference is null || ManagerSystem.InventoryManager is not { } inventory)
+            return;
+        if (reference.GetRealItem(inventory) is not { } food)
+            throw new InvalidOperationException("The resource's food '" + reference.Id + "' is not in the food catalog.");
+        inventory.AddItem(food, 1);
+        CurrencyAnalyticsData.CreateFoodEvent(Source, food, null, 0, CurrencyAnalyticsData.TypeOfAcquisition.IslandCollect);
+    }
+}

@@ -1,0 +1,40 @@
+using Quib.Engine;
+using Velmora.Timeline;
+
+namespace Quib2.Game.Island.Placeable.IslandResources;
+
+/// <summary>A tool's view: lying on the island it plays its idle loop; the same view is what the character holds.</summary>
+public class IslandTool : IslandResource
+{
+#pragma warning disable IDE1006 // The scene files name these fields.
+    public Transform? _meshTransform;
+    public Renderer? _toolRenderer;
+    public TimelineDirector? _presentationTimeline;
+    public TimelineDirector? _idleTimeline;
+#pragma warning restore IDE1006
+
+    public void PresentTool() => _presentationTimeline?.Player.PlayFromStart();
+
+    public void PlayIdleTimeline() => _idleTimeline?.Player.Play();
+
+    public void StopIdleTimeline() => _idleTimeline?.Player.Stop();
+
+    public void AddMaterialToToolRenderer(Material material)
+    {
+        ArgumentNullException.ThrowIfNull(material);
+        if (_toolRenderer is null)
+            return;
+        var materials = new List<Material>(_toolRenderer.SharedMaterials) { material };
+        _toolRenderer.SharedMaterials = [.. materials];
+    }
+
+    public void RemoveMaterialFromToolRenderer(Material material)
+    {
+        ArgumentNullException.ThrowIfNull(material);
+        if (_toolRenderer is null)
+            return;
+        var materials = new List<Material>(_toolRenderer.SharedMaterials);
+        if (materials.Remove(material))
+            _toolRenderer.SharedMaterials = [.. materials];
+    }
+}

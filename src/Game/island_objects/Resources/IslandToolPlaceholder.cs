@@ -1,0 +1,109 @@
+using Quib2.Analytics.Events.Tool;
+using Quib2.Game.AnalyticsUtils;
+using Quib2.Game.Managers;
+using Quib2.Game.Placeable;
+using Quib2.Game.SceneStates;
+using Quib2.Game.SceneStates.Dialog;
+using Velmora.SceneStateMachine;
+
+namespace Quib2.Game.Island.Placeable.IslandResources;
+
+/// <summary>A tool lying on the island until the character owns it: taking it plays his pick-up, then the new-tool dialog opens.</summary>
+public sealed class IslandToolPlaceholder : IslandResourcePlaceholder<IslandTool, IslandToolViewData>
+{
+    [NonSerialized]
+    private bool _isCollected;
+
+    [NonSerialized]
+    private IIslandToolCharacter? _character;
+
+    public bool IsCollected => _isCollected;
+
+    public override bool ReturnToPool
+    {
+        get => false;
+        set { }
+    }
+
+    public override CurrencyAnalyticsData.SourcesEnum GetInheritedSpecificSource() => Source;
+
+    public override CurrencyAnalyticsData.GeneralSourceEnum GetInheritedGeneralSource() => GeneralSource;
+
+    public override void Init()
+    {
+        base.Init();
+        _character = PlaceableController.Instance?.Character as IIslandToolCharacter;
+    }
+
+    public override bool CanSetView()
+    {
+        _isCollected = IsOwned();
+        return !_isCollected && base.CanSetView();
+    }
+
+    public override void SetView(BasePlaceable view)
+    {
+        base.SetView(view);
+        GetView()?.PlayIdleTimeline();
+    }
+
+    public override void ReturnViewToPool()
+    {
+        GetView()?.StopIdleTimeline();
+        base.ReturnViewToPool();
+    }
+
+    public override void OnEnter()
+    {
+        if (_isCollected)
+            return;
+        base.OnEnter();
+        long time = PlaceableController.Instance?.TimeOnIslandSinceInstall?.Invoke() ?? 0L;
+        ToolPickup.Create(time, Data.ToolType.ToString()).Post();
+    }
+
+    public override void AwardResource()
+    {
+        base.AwardResource();
+        var data = Data;
+        if (data.ToolItemReference is { } tool && ManagerSystem.InventoryManager is { } inventory)
+            inventory.AddItem(tool, 1);
+        _isCollected = true;
+        if (_character is not { } character)
+        {
+            OpenNewToolDialog();
+            return;
+        }
+        character.StopForToolPickup();
+        SetupToolAndUI(true);
+        character.PlayToolPickup(data.ToolType, OpenNewToolDialog);
+    }
+
+    /// <summary>While taking the tool the player cannot steer, and the character holds the tool.</summary>
+    public void SetupToolAndUI(bool enable)
+    {
+        _character?.SetToolPickupInputBlocked(enable);
+        _character?.SetToolEnabled(Data.ToolType, enable);
+    }
+
+    protected override void Awake()
+    {
+        _isCollected = IsOwned();
+        if (_isCollected)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        base.Awake();
+    }
+
+    private bool IsOwned() =>
+        Data.ToolItemReference is { } tool && ManagerSystem.InventoryManager is { } inventory && inventory.ItemExists(tool.Id) && inventory.GetItemBalance(tool.Id) > 0;
+
+    private void OpenNewToolDialog()
+    {
+        SetupToolAndUI(false);
+        _character?.PlayIdle();
+        ManagerSystem.StateMachineManager?.QueueStateChange(SceneSM.Dialog.NewToolState, new NewToolStateData(Data.ToolType), SceneStateLoadFlags.Default);
+    }
+}

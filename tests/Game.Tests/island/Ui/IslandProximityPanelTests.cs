@@ -1,0 +1,174 @@
+using System.Numerics;
+using Quib.Engine;
+using Quib.Engine.UI;
+using Quib2.Game.Island.Placeable.Builders;
+using Quib2.Game.Island.Ui;
+using Quib2.Game.User;
+
+namespace Quib2.Game.Tests.Island.Ui;
+
+/// <summary>Which object a proximity panel shows as the character walks between objects, and how it pops in and out.</summary>
+[Collection(Quib2.Game.Tests.Core.GameStaticsCollection.Name)]
+public sealed class IslandProximityPanelTests
+{
+    private const float Step = 0.05f;
+
+    private readonly World _world = new();
+    private readonly IslandPlayFidgetUi _ui;
+    private readonly IslandFidgetUiController _controller = new();
+    private readonly Transform _a;
+    private readonly Transform _b;
+
+    public IslandProximityPanelTests()
+    {
+        var canvas = _world.CreateGameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<RectTransform>().Stretch();
+        _ui = Panel<IslandPlayFidgetUi>(canvas.Transform);
+        _ui.Init(null, null, null);
+        _controller.Init(_ui);
+        _a = _world.CreateGameObject("A").Transform;
+        _b = _world.CreateGameObject("B").Transform;
+    }
+
+    private T Panel<T>(Transform parent)
+        where T : IslandElementUi, new()
+    {
+        var go = _world.CreateGameObject(typeof(T).Name, parent);
+        go.AddComponent<RectTransform>();
+        var follow = go.AddComponent<IslandUiFollowWorldObject>();
+        var panel = go.AddComponent<T>();
+        panel._uiFollowWorldObject = follow;
+        panel._inAnimationDuration = 0.2f;
+        panel._outAnimationDuration = 0.2f;
+        return panel;
+    }
+
+    private static IslandEventData.FidgetEventData At(Transform t) => new(t, Vector3.UnitY, null);
+
+    private void Run(float seconds)
+    {
+        for (float t = 0f; t < seconds; t += Step)
+            _ui.UpdateUi(Step);
+    }
+
+    private float Scale => _ui.Transform.LocalScale.X;
+
+    [Fact]
+    public void A_second_object_takes_the_panel_at_once_and_leaving_it_gives_the_panel_back_to_the_first()
+    {
+        _controller.AddElement(At(_a), true);
+        Run(0.5f);
+        _controller.AddElement(At(_b), true);
+
+        Assert.Same(_b, _ui.FollowedObject);
+        Assert.True(_ui.IsShown);
+        Assert.False(_ui.IsHiding);
+
+        _controller.RemoveElement(At(_b), false, false);
+        Assert.Same(_a, _ui.FollowedObject);
+        Assert.True(_ui.IsShown);
+        Assert.Equal(At(_a), _controller.GetLastVisibleElement());
+    }
+
+    [Fact]
+    public void Leaving_the_last_object_hides_after_the_delay_and_coming_back_within_it_cancels_without_a_new_pop_in()
+    {
+        _controller.AddElement(At(_a), true);
+        Run(0.5f);
+        _controller.RemoveElement(At(_a), false, false);
+        Run(0.5f);
+        Assert.True(_ui.IsShown);
+        Assert.Equal(1f, Scale, 3);
+
+        _controller.AddElement(At(_a), true);
+        Assert.Equal(1f, Scale, 3);
+        Run(2f);
+        Assert.True(_ui.IsShown);
+        Assert.True(_ui.GameObject.ActiveSelf);
+
+        _controller.RemoveElement(At(_a), false, false);
+        Run(1.6f);
+        Assert.False(_ui.IsShown);
+        Assert.False(_ui.GameObject.ActiveSelf);
+        Assert.Equal(0, _controller.Count);
+    }
+
+    [Fact]
+    public void An_entry_equal_to_a_listed_one_is_neither_listed_twice_nor_shown_again()
+    {
+        _controller.AddElement(At(_a), true);
+        Run(0.5f);
+        _ui.Transform.LocalScale = new Vector3(0.7f, 0.7f, 0.7f);
+
+        _controller.AddElement(At(_a), true);
+
+        Assert.Equal(1, _controller.Count);
+        Assert.Equal(0.7f, Scale, 3);
+    }
+
+    [Fact]
+    public void Objects_reported_while_the_island_ui_is_hidden_show_when_it_comes_back()
+    {
+        _controller.ToggleUi(false, true);
+        _controller.AddElement(At(_a), true);
+        Assert.False(_ui.GameObject.ActiveSelf);
+
+        _controller.ToggleUi(true, false);
+
+        Assert.True(_ui.IsShown);
+        Assert.Same(_a, _ui.FollowedObject);
+    }
+
+    [Fact]
+    public void Removing_a_builder_removes_every_record_of_that_builder_whatever_its_other_fields()
+    {
+        var controller = new IslandBuildableUiController();
+        var builder = new IslandBuilderController(AnimalZoneType.Elephant, default, _a, Vector3.Zero, 1);
+        var other = new IslandBuilderController(AnimalZoneType.Elephant, default, _b, Vector3.Zero, 2);
+        controller.AddElement(builder.EventData, false);
+        controller.AddElement(other.EventData, false);
+        builder.SetAdButtonAvailability(false);
+        controller.AddElement(builder.EventData, false);
+        Assert.Equal(3, controller.Count);
+
+        controller.RemoveElement(builder.EventData with { _uiPositionOffset = Vector3.One }, true, true);
+
+        Assert.Equal(other.EventData, Assert.Single(controller.ObjectsInProximity));
+    }
+
+    [Theory]
+    [InlineData(12, "12", true)]
+    [InlineData(998, "998", true)]
+    [InlineData(999, "", false)]
+    [InlineData(1200, "", false)]
+    public void A_barrier_shows_its_unlock_level_and_from_level_999_that_its_zone_comes_later(int level, string text, bool showsLevel)
+    {
+        var ui = Panel<IslandCloseToBarrierUi>(_ui.Transform.Parent!);
+        ui._levelText = _world.CreateGameObject("Level", ui.Transform).AddComponent<TextLabel>();
+        ui._levelDisplay = ui._levelText.GameObject;
+        ui._comingSoonDisplay = _world.CreateGameObject("Soon", ui.Transform);
+
+        ui.SetUi(_a, Vector3.Zero, level);
+
+        Assert.Equal(text, ui._levelText.Text);
+        Assert.Equal(showsLevel, ui._levelDisplay.ActiveSelf);
+        Assert.Equal(!showsLevel, ui._comingSoonDisplay.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_sub_state_spot_without_an_icon_of_its_kind_shows_an_empty_icon_of_size_zero()
+    {
+        var ui = Panel<IslandFidgetSubStateUi>(_ui.Transform.Parent!);
+        ui._iconImage = _world.CreateGameObject("Icon", ui.Transform).AddComponent<Image>();
+        ui._icons.Add(new IslandFidgetSubStateIconData { _type = IslandFidgetSubStateIconType.Home, _widthHeight = new Vector2(40, 30), _position = new Vector2(5, 6) });
+
+        ui.SetUi(IslandFidgetSubStateIconType.Home, _a, Vector3.Zero);
+        Assert.Equal(new Vector2(40, 30), ui._iconImage.RectTransform.SizeDelta);
+
+        ui.SetUi(IslandFidgetSubStateIconType.Map, _b, Vector3.Zero);
+        Assert.Null(ui._iconImage.Sprite);
+        Assert.Equal(Vector2.Zero, ui._iconImage.RectTransform.SizeDelta);
+        Assert.Equal(Vector2.Zero, ui._iconImage.RectTransform.AnchoredPosition);
+    }
+}
