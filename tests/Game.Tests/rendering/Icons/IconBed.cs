@@ -24,6 +24,8 @@ internal sealed class IconBed : IDisposable
     {
         TypeRegistry.RegisterAssembly(typeof(ItemController).Assembly);
         GameLayers.Apply();
+        // A world that quit earlier in the process leaves the flag up, and a quitting app releases no bundles.
+        EngineApp.IsQuitting = false;
         _content.Bundle("icons")
             .Asset("icons", "Cube", Cube.RuntimeKey, "Quib.Engine.SceneObjectAsset", Model("Cube", "Cube"))
             .Asset("icons", "Ball", Ball.RuntimeKey, "Quib.Engine.SceneObjectAsset", Model("Ball", "Sphere"))
