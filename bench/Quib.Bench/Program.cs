@@ -8,12 +8,15 @@ namespace Quib.Bench;
 /// over 2,000 renderers, <c>--skeletal</c> the skeletal animators of 20 characters, <c>--tap</c> one island tap (picking, sampling, path),
 /// <c>--island-tap</c>, <c>--island-frame</c> and <c>--island-window</c> a tap's cost on the main island, the island state's frame
 /// headless and the island's frame in a window, <c>--shadows</c> the shadow passes' CPU cost headless, <c>--island-tiers</c> the
-/// island's frame time in a window at High, at High without shadows and at Low.
+/// island's frame time in a window at High, at High without shadows and at Low, <c>--ibl-window</c> one capture of each
+/// image-based-lighting source in a window.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Contains("--ibl-window"))
+            return ImageBasedLightingCapture.Run(Console.Out);
         if (args.Contains("--island-tiers"))
             return IslandTierFrames.Run(args, Console.Out);
         if (args.Contains("--shadows"))

@@ -39,7 +39,7 @@ public sealed class GameFlowTests : IDisposable
              "InventoryManager", "DisplayObstructionsManager", "WardrobeItemsManager", "AudioManager", "TutorialManager", "AutoNewsManager", "GameBackendConfigurationManager",
              "TileEventManager", "StatisticsManager", "FeedingFoodManager", "FridgeFoodManager", "ComplianceManager", "Zrq2PermissionManager", "AbTestManager", "NightManager", "WishesManager", "NeedsManager", "ProgressionManager", "MidnightResetManager",
              "ProgressionRewardManager", "ShaderManager", "SessionAnalyticsManager",
-             "DetermineQuality", "AnrWatchdog", "LoadingScreenManager", "OnFirstStart", "Initialized", "StartSendingMessages", "StartupStateQueued"],
+             "DetermineQuality", "PerformanceTracker", "AnrWatchdog", "LoadingScreenManager", "OnFirstStart", "Initialized", "StartSendingMessages", "StartupStateQueued"],
             _startupSteps);
         var baseLayer = ManagerSystem.StateMachineManager.GetLayerState(0);
         Assert.Equal(("TreehouseFtueState", "StartupState"), (baseLayer.CurrentStateName, baseLayer.PreviousState.Name));

@@ -28,6 +28,15 @@ internal static class GlbWriter
             var metallic = material.FindChannel("MetallicRoughness")!.Value;
             metallic.SetFactor("MetallicFactor", 0f);
             metallic.SetFactor("RoughnessFactor", 0.9f);
+            if (source.MaterialReflection(name) is { } reflection)
+            {
+                // glTF has no reflectivity of its own for a non-metal; the engine reads it from the material's extras.
+                material.Extras = new System.Text.Json.Nodes.JsonObject
+                {
+                    ["reflectivity"] = Snapped(reflection.Reflectivity),
+                    ["smoothness"] = Snapped(reflection.Smoothness),
+                };
+            }
             materials.Add(name, material);
         }
         var scene = model.UseScene(source.Name);

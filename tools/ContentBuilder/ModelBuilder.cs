@@ -9,6 +9,7 @@ internal sealed class ModelBuilder
     private readonly List<NodeRecipe> _nodes = new();
     private readonly Dictionary<string, Color> _materials = new(StringComparer.Ordinal);
     private readonly List<string> _materialOrder = new();
+    private readonly Dictionary<string, (float Reflectivity, float Smoothness)> _reflections = new(StringComparer.Ordinal);
 
     public ModelBuilder(string name) => Name = name;
 
@@ -40,6 +41,17 @@ internal sealed class ModelBuilder
     public IReadOnlyList<string> MaterialOrder => _materialOrder;
 
     public Color MaterialColor(string name) => _materials[name];
+
+    /// <summary>How much a material mirrors its surroundings and how sharply, or none for a matte one.</summary>
+    public (float Reflectivity, float Smoothness)? MaterialReflection(string name) => _reflections.TryGetValue(name, out var r) ? r : null;
+
+    /// <summary>Declares a material that reflects image-based lighting: <paramref name="reflectivity"/> 0 to 1, <paramref name="smoothness"/> 0 (blurred) to 1 (mirror).</summary>
+    public string Material(string name, Color color, float reflectivity, float smoothness)
+    {
+        Material(name, color);
+        _reflections[name] = (reflectivity, smoothness);
+        return name;
+    }
 
     /// <summary>Declares a material once; a second declaration with another colour is a slip in the model's code.</summary>
     public string Material(string name, Color color)

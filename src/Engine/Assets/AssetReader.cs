@@ -82,6 +82,8 @@ internal static partial class AssetReader
         var element = SerializedMembers.ListElementType(type);
         if (element is not null)
             return TryReadList(type, element, json, ctx, where, depth, out value);
+        if (type == typeof(Shader))
+            return TryReadShader(json, ctx, where, out value);
         if (typeof(Asset).IsAssignableFrom(type))
             return TryReadAsset(type, json, ctx, where, depth, out value);
         if (SerializedMembers.IsSceneReference(type))
@@ -205,6 +207,19 @@ internal static partial class AssetReader
             i++;
         }
         return items;
+    }
+
+    /// <summary>A shader by its name; an empty name is none.</summary>
+    private static bool TryReadShader(JsonElement json, AssetReadContext ctx, string where, out object? value)
+    {
+        value = null;
+        if (json.ValueKind != JsonValueKind.String)
+            return Fail(ctx, where, "expected a shader name");
+        var name = json.GetString()!;
+        if (name.Length == 0)
+            return true;
+        value = Shader.Find(name);
+        return value is not null || Fail(ctx, where, "no shader is named '" + name + "'");
     }
 
     private static bool TryReadAsset(Type type, JsonElement json, AssetReadContext ctx, string where, int depth, out object? value)

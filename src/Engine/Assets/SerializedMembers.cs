@@ -108,7 +108,8 @@ public static class SerializedMembers
             return true;
         if (type == typeof(string) || type == typeof(decimal) || type.IsEnum || IsVectorLike(type))
             return true;
-        if (typeof(Asset).IsAssignableFrom(type) || IsSceneReference(type))
+        // Shaders are named: assets refer to them by name and copies share them.
+        if (typeof(Asset).IsAssignableFrom(type) || IsSceneReference(type) || type == typeof(Shader))
             return true;
         if (type.IsArray)
             return type.GetArrayRank() == 1 && IsSerializableType(type.GetElementType()!);

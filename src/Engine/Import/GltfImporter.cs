@@ -111,12 +111,25 @@ public sealed partial class GltfImporter : IAssetImporter
             color = channel.Color;
             image = channel.Texture?.PrimaryImage?.LogicalIndex ?? -1;
         }
+        var (reflectivity, smoothness) = Reflection(material);
         return new ModelMaterial(
             material.Name ?? "Material " + material.LogicalIndex,
             new Color(color.X, color.Y, color.Z, color.W),
             material.DoubleSided,
             image,
-            material.Alpha == AlphaMode.BLEND);
+            material.Alpha == AlphaMode.BLEND,
+            reflectivity,
+            smoothness);
+    }
+
+    /// <summary>A reflecting material says so in its extras ("reflectivity", "smoothness"); the rest reflect nothing.</summary>
+    private static (float Reflectivity, float Smoothness) Reflection(GltfMaterial material)
+    {
+        if (material.Extras is not System.Text.Json.Nodes.JsonObject extras)
+            return (0f, 0.5f);
+        static float Read(System.Text.Json.Nodes.JsonObject o, string key, float fallback) =>
+            o[key] is System.Text.Json.Nodes.JsonValue v && v.TryGetValue(out double d) && double.IsFinite(d) ? Math.Clamp((float)d, 0f, 1f) : fallback;
+        return (Read(extras, "reflectivity", 0f), Read(extras, "smoothness", 0.5f));
     }
 
     // Only PNG is decoded here; a material whose image is in another format is drawn in its base colour.

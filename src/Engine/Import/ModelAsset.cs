@@ -5,6 +5,8 @@ public sealed class ModelAsset : Asset
 {
     private Mesh?[][]? _drawMeshes;
     private Material?[]? _drawMaterials;
+    private static readonly int s_reflectivityId = Shader.PropertyToID("_Reflectivity");
+    private static readonly int s_smoothnessId = Shader.PropertyToID("_Smoothness");
 
     public ModelAsset(
         IReadOnlyList<ModelNode> nodes,
@@ -74,8 +76,8 @@ public sealed class ModelAsset : Asset
     }
 
     /// <summary>
-    /// The material a primitive is drawn with, built once and shared: null for a plain colour (the renderer's tint, over the built-in
-    /// lit material), else the lit shader (transparent when the material blends) with the base-colour image as its main texture.
+    /// The material a primitive is drawn with, built once and shared: null for a plain matte colour (the renderer's tint, over the built-in
+    /// lit material), else the lit shader (transparent when the material blends) with the base-colour image as its main texture and its reflection.
     /// </summary>
     public Material? DrawMaterial(int materialIndex)
     {
@@ -83,14 +85,22 @@ public sealed class ModelAsset : Asset
             return null;
         var source = Materials[materialIndex];
         var image = (uint)source.BaseColorImage < (uint)Images.Count ? Images[source.BaseColorImage] : null;
-        if (image is null && !source.Blended)
+        if (image is null && !source.Blended && source.Reflectivity <= 0f)
             return null;
         _drawMaterials ??= new Material?[Materials.Count];
-        return _drawMaterials[materialIndex] ??= new Material(source.Blended ? BuiltinShaders.LitTransparent : BuiltinShaders.Lit)
+        if (_drawMaterials[materialIndex] is { } made)
+            return made;
+        var material = new Material(source.Blended ? BuiltinShaders.LitTransparent : BuiltinShaders.Lit)
         {
             Name = source.Name,
             MainTexture = image?.ToTexture(),
         };
+        if (source.Reflectivity > 0f)
+        {
+            material.SetFloat(s_reflectivityId, source.Reflectivity);
+            material.SetFloat(s_smoothnessId, source.Smoothness);
+        }
+        return _drawMaterials[materialIndex] = material;
     }
 
     /// <summary>Frees what the render device holds for the model's meshes; instances still drawing them upload them again.</summary>

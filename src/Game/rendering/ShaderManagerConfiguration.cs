@@ -17,7 +17,7 @@ public readonly record struct ShaderManagerConfiguration
 
     /// <summary>
     /// Every pass of the built-in shaders, with the point light and without, reading shadows and (for scenes without them) not;
-    /// the low set adds "LOW_QUALITY" to each, which skips shadows anyway. Both take the shadow passes' casters.
+    /// the low set adds "LOW_QUALITY" to each, which skips shadows anyway; with image-based lighting and captures too. Both take the shadow passes' casters.
     /// </summary>
     public static ShaderManagerConfiguration FromBuiltinShaders(RenderSystem rendering)
     {
@@ -38,6 +38,7 @@ public readonly record struct ShaderManagerConfiguration
                 }
                 lq.Add(new ShaderVariant(shader, pass, [QualitySettingsManager.LowQualityKeyword]));
                 lq.Add(new ShaderVariant(shader, pass, ["ADDITIONAL_POINT_LIGHT", QualitySettingsManager.LowQualityKeyword]));
+                AddImageBasedLighting(shader, pass, hq, lq);
             }
         }
         foreach (var caster in new[] { Rendering.ShadowShaders.DynamicShadowCaster, Rendering.ShadowShaders.DynamicPointLightShadowCaster })
@@ -46,5 +47,20 @@ public readonly record struct ShaderManagerConfiguration
             lq.Add(new ShaderVariant(caster, 0, []));
         }
         return new ShaderManagerConfiguration { _hqShaders = hq, _lqShaders = lq };
+    }
+
+    // Scenes with irradiance sources draw these instead of the sun's variants, and capture with the cube-map one.
+    private static void AddImageBasedLighting(Shader shader, int pass, ShaderVariantCollection hq, ShaderVariantCollection lq)
+    {
+        if (!shader.Keywords.Contains(BuiltinShaders.IblKeyword))
+            return;
+        hq.Add(new ShaderVariant(shader, pass, [BuiltinShaders.CubemapRenderKeyword]));
+        hq.Add(new ShaderVariant(shader, pass, [BuiltinShaders.IblKeyword]));
+        lq.Add(new ShaderVariant(shader, pass, [BuiltinShaders.CubemapRenderKeyword, QualitySettingsManager.LowQualityKeyword]));
+        lq.Add(new ShaderVariant(shader, pass, [BuiltinShaders.IblKeyword, QualitySettingsManager.LowQualityKeyword]));
+        if (!shader.Keywords.Contains(SkipShadowsKeyword))
+            return;
+        hq.Add(new ShaderVariant(shader, pass, [BuiltinShaders.CubemapRenderKeyword, SkipShadowsKeyword]));
+        hq.Add(new ShaderVariant(shader, pass, [BuiltinShaders.IblKeyword, SkipShadowsKeyword]));
     }
 }

@@ -38,6 +38,7 @@ public sealed class DataAssetReadingTests : IDisposable
               "Needs": [ { "Id": "x" }, { "Id": "y" } ],
               "Limits": { "Min": 1, "Max": 2 },
               "Other": "g-other",
+              "Look": "Quib/Unlit",
               "Inline": { "Count": 3 },
               "Template": "g-tree",
               "_hidden": 11,
@@ -65,6 +66,7 @@ public sealed class DataAssetReadingTests : IDisposable
         Assert.Equal(["x", "y"], main.Needs.Select(n => n.Id));
         Assert.Equal((1f, 2f), (main.Limits.Min, main.Limits.Max));
         Assert.Same(bundle.LoadAsset("Other"), main.Other);
+        Assert.Same(BuiltinShaders.Unlit, main.Look);
         Assert.Equal(3, main.Inline!.Count);
         Assert.Equal("Tree", main.Template!.Root.Name);
         Assert.Equal(11, main.Hidden);
@@ -85,6 +87,7 @@ public sealed class DataAssetReadingTests : IDisposable
     [InlineData("\"Tint\": \"red\"", "expected a colour")]
     [InlineData("\"Blob\": \"not base64!\"", "Blob: expected bytes as base64 text")]
     [InlineData("\"Other\": \"nowhere\"", "no loaded bundle holds the asset 'nowhere'")]
+    [InlineData("\"Look\": \"No/Such\"", "Look: no shader is named 'No/Such'")]
     [InlineData("\"Template\": \"Main\"", "is a 'Settings', not a 'SceneObjectAsset'")]
     [InlineData("\"Polymorphic\": { \"$type\": \"Nope\" }", "unknown type 'Nope'")]
     [InlineData("\"Main\": { \"Id\": \"a\", \"Bogus\": 1 }", "Main.Bogus: unknown field 'Bogus' of")]

@@ -56,6 +56,7 @@ public static class TestAssetTypes
         public Settings? Other;
         public Settings? Inline;
         public SceneObjectAsset? Template;
+        public Shader? Look;
         private int _hidden = 0;
         private readonly int _readOnly = 5;
         [NonSerialized]

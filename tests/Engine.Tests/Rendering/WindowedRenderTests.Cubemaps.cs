@@ -9,7 +9,7 @@ public sealed partial class WindowedRenderTests
     public void A_captured_cube_holds_each_direction_where_the_cube_map_convention_puts_it_and_its_mips_are_made()
     {
         using var window = RaylibWindow.Open("Quib cube capture", 64, 64);
-        using var host = Scene(window, Vector3.Zero, out _, out var camera);
+        using var host = Scene(window, Vector3.Zero, out var device, out var camera);
         var world = host.World;
         camera.BackgroundColor = new Color(0f, 0f, 1f);
         camera.Enabled = false;
@@ -42,5 +42,13 @@ public sealed partial class WindowedRenderTests
         var top = world.Rendering.ReadCubemapFace(cube, CubemapFace.NegativeZ, cube.MipCount - 1)!;
         Assert.Single(top);
         Assert.True(top[0].Z > 0.9f, "the last mip of an empty face is the sky " + top[0]);
+
+        // A capture between frames leaves the next frame's screen layer where it belongs.
+        var overlay = world.CreateGameObject<ScreenRect>("overlay");
+        overlay.FillScreen = true;
+        overlay.Color = new Color(1f, 0f, 1f);
+        var shot = Shot(window, host, device, "after-capture.png");
+        var centre = shot(32, 32);
+        Assert.True(centre.R > 200 && centre.G < 40 && centre.B > 200, "the screen layer after a capture " + centre);
     }
 }

@@ -20,11 +20,13 @@ internal static class IslandResourceKinds
     private const string Tokens = Resources + "AnimalToken.";
     private const string PickupCurve = "a1f0c3e2-5b7d-4e19-8c6a-2d4f6b8e0a11";
     private const string PickupScaleCurve = "a1f0c3e2-5b7d-4e19-8c6a-2d4f6b8e0a12";
-    private const string SpawnCurve = "a1f0c3e2-5b7d-4e19-8c6a-2d4f6b8e0a13";
+    public const string SpawnCurve = "a1f0c3e2-5b7d-4e19-8c6a-2d4f6b8e0a13";
+    public const string HeartSpawnSfxGuid = "bad54718-52d2-454f-ab78-029813d37787";
+    public const string HeartSpawnSfxPath = "event:/Island/HeartSpawn";
 
     private static readonly (string Name, string Colour)[] s_tokenFaces =
     [
-        ("Elephant", "#8E9AAFFF"), ("Turtle", "#3E9B5AFF"), ("Dolphin", "#3F8FD2FF"), ("Monkey", "#9A6B3CFF"), ("Lion", "#E3A436FF"), ("Rabbit", "#F2F2F2FF"),
+        ("Elephant", "#7E8CE0FF"), ("Turtle", "#3E9B5AFF"), ("Dolphin", "#3F8FD2FF"), ("Monkey", "#9A6B3CFF"), ("Lion", "#E3A436FF"), ("Rabbit", "#F2F2F2FF"),
     ];
 
     public static IEnumerable<(string Path, Func<byte[]> Build)> Files()
@@ -134,7 +136,7 @@ internal static class IslandResourceKinds
         ["HeartReference"] = HeartPlaceholderDataGuid,
         ["HeartSpawnRadius"] = 1.4,
         ["HeartSpawnAnimationCurve"] = new JsonObject { ["_guid"] = SpawnCurve },
-        ["HeartSpawnSfx"] = new JsonObject { ["Guid"] = "bad54718-52d2-454f-ab78-029813d37787", ["Path"] = "event:/Island/HeartSpawn" },
+        ["HeartSpawnSfx"] = new JsonObject { ["Guid"] = HeartSpawnSfxGuid, ["Path"] = HeartSpawnSfxPath },
     };
 
     private static JsonObject Node(string name, Vector3 position, Vector3? scale = null, Vector3? rotation = null, string? shape = null, string? colour = null, params JsonObject[] children)
@@ -165,8 +167,9 @@ internal static class IslandResourceKinds
     private static JsonObject Token()
     {
         var faces = new JsonArray();
+        // A gold coin with the zone's colour on both faces, so it never reads as a pebble.
         foreach (var (name, colour) in s_tokenFaces)
-            faces.Add(Node(name, Vector3.Zero, new(0.34f, 0.03f, 0.34f), new(90f, 0f, 0f), "Cylinder", colour));
+            faces.Add(Node(name, Vector3.Zero, new(0.36f, 0.03f, 0.36f), new(90f, 0f, 0f), "Cylinder", "#F2C230FF", Node("Face", Vector3.Zero, new(0.78f, 1.4f, 0.78f), shape: "Cylinder", colour: colour)));
         var tokens = Node("Tokens", new(0f, 0.35f, 0f));
         tokens["children"] = faces;
         return new JsonObject

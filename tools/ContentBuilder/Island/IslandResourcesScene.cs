@@ -48,6 +48,7 @@ internal static class IslandResourcesScene
             w.WriteStartObject("root");
             w.WriteString("name", "Resources");
             w.WriteStartArray("children");
+            WriteCharacterResourceSpawner(w);
             int wood = FirstWoodTreeId, coins = FirstCoinTreeId, stones = FirstStoneId, apples = FirstAppleTreeId, coconuts = FirstCoconutTreeId;
             int leafy = 0, palms = 0;
             foreach (var (model, position, _, scale) in MainIslandLayout.Scenery)
@@ -76,6 +77,32 @@ internal static class IslandResourcesScene
             w.WriteEndObject();
         }
         return stream.ToArray();
+    }
+
+    /// <summary>What throws tokens and hearts at the character for rewards of no single object; the island state finds it here.</summary>
+    private static void WriteCharacterResourceSpawner(Utf8JsonWriter w)
+    {
+        w.WriteStartObject();
+        w.WriteString("name", "Character Resource Spawner");
+        w.WriteStartArray("components");
+        w.WriteStartObject();
+        w.WriteString("$type", Resources + "AnimalToken.CharacterIslandResourceSpawner");
+        w.WriteNumber("_radius", 1.2);
+        w.WriteString("_animaTokenResourceData", IslandResourceKinds.AnimalTokenPlaceholderDataGuid);
+        w.WriteString("_xpResourceData", IslandResourceKinds.HeartPlaceholderDataGuid);
+        w.WriteStartObject("_spawnAnimationCurve");
+        w.WriteString("_guid", IslandResourceKinds.SpawnCurve);
+        w.WriteEndObject();
+        foreach (var sound in new[] { "_tokenSpawnSfx", "_xpSpawnSfx" })
+        {
+            w.WriteStartObject(sound);
+            w.WriteString("Guid", IslandResourceKinds.HeartSpawnSfxGuid);
+            w.WriteString("Path", IslandResourceKinds.HeartSpawnSfxPath);
+            w.WriteEndObject();
+        }
+        w.WriteEndObject();
+        w.WriteEndArray();
+        w.WriteEndObject();
     }
 
     /// <summary>On the rock's island-centre side, where the character comes from.</summary>

@@ -83,6 +83,12 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         Raylib.BeginDrawing();
+        // Work run between frames (captures, compositing) may have left a target bound and its matrices set; raylib
+        // sets the screen's projection only when the window is made or resized, and the screen layer draws with it.
+        Rlgl.DisableFramebuffer();
+        _boundFramebuffer = 0;
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), 0, 0, 1));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         _in3D = true;

@@ -195,9 +195,11 @@ internal static class BuiltinShaderSources
             vec3 v = normalize(fragShadowPos - _WorldSpaceCameraPos.xyz);
             vec3 r = BoxProjected(reflect(v, n), fragShadowPos);
             float grazing = pow(1.0 - clamp(dot(n, -v), 0.0, 1.0), 5.0);
-            float reflectance = _Reflectivity * mix(1.0, 1.0 / max(_Reflectivity, 0.04), grazing * _Smoothness);
+            // More at grazing angles, in proportion, so a matte surface (0) never reflects.
+            float reflectance = _Reflectivity * (1.0 + (1.0 - _Reflectivity) * grazing * _Smoothness);
             vec3 specular = textureLod(_SpecMap, r, (1.0 - _Smoothness) * SpecularLevels).rgb;
-            vec3 surface = mix(albedo.rgb * light, specular, clamp(reflectance, 0.0, 1.0));
+            // Added on top: without a reflection bound (the black cube map) the surface keeps its own colour.
+            vec3 surface = albedo.rgb * light + specular * clamp(reflectance, 0.0, 1.0);
             float iblFog = clamp(fragDepth * _FogParameters.x + _FogParameters.y, 0.0, 1.0);
             finalColor = vec4(mix(surface, _NearFogColor.rgb, iblFog), albedo.a);
         #else

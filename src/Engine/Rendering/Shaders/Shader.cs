@@ -46,8 +46,17 @@ public sealed class Shader
     /// <summary>The id of a property, keyword or tag name; the same name gives the same id everywhere.</summary>
     public static int PropertyToID(string name) => ShaderNames.ToId(name);
 
-    /// <summary>One of the engine's built-in shaders by name ("Quib/Lit", "Quib/Unlit", "Hidden/InternalErrorShader", "Hidden/Blit"), or null.</summary>
-    public static Shader? Find(string name) => BuiltinShaders.Find(name);
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Shader> s_registered = new(StringComparer.Ordinal);
+
+    /// <summary>A built-in shader by name ("Quib/Lit", "Quib/Unlit", "Hidden/InternalErrorShader", "Hidden/Blit"), else one registered by the game, or null.</summary>
+    public static Shader? Find(string name) => BuiltinShaders.Find(name) ?? (s_registered.TryGetValue(name, out var shader) ? shader : null);
+
+    /// <summary>Makes a shader the game builds itself findable by name, so assets can name it; the first of a name stays.</summary>
+    public static void Register(Shader shader)
+    {
+        ArgumentNullException.ThrowIfNull(shader);
+        s_registered.TryAdd(shader.Name, shader);
+    }
 
     public ShaderPass GetPass(int index)
     {

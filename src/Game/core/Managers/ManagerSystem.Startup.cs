@@ -105,6 +105,10 @@ public sealed partial class ManagerSystem
         Trace(nameof(SessionAnalyticsManager));
         QualitySettingsManager.DetermineQualityAndInvokeCallbacks();
         Trace("DetermineQuality");
+        var appInfo = new PerformanceTrackerAppInfoProvider(QualitySettingsManager, StateMachineManager, static () => PerformanceTracker);
+        PerformanceTracker = new Velmora.Analytics.Performance.PerformanceTracker(appInfo);
+        PerformanceTracker.TrackPerformanceTest(appInfo.CurrentQuality, false);
+        Trace(nameof(PerformanceTracker));
 
         AnrWatchdog.Spawn(s_watchdogLimit);
         Trace(nameof(AnrWatchdog));

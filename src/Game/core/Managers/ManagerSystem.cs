@@ -145,6 +145,9 @@ public sealed partial class ManagerSystem : Component
 
     public static QualitySettingsManager QualitySettingsManager { get; set; } = null!;
 
+    /// <summary>Follows screen changes and load times; built right after the device is rated.</summary>
+    public static Velmora.Analytics.Performance.PerformanceTracker? PerformanceTracker { get; set; }
+
     public static PoolManager PoolManager { get; set; } = null!;
 
     /// <summary>The render pipeline the engine draws with; none in a world without one.</summary>
@@ -204,6 +207,7 @@ public sealed partial class ManagerSystem : Component
         NeedsManager = null!;
         WishesManager = null!;
         QualitySettingsManager = null!;
+        PerformanceTracker = null;
         PoolManager = null!;
         CustomRenderPipeline = null;
         s_highestRefreshRate = 0;

@@ -173,6 +173,7 @@ public sealed partial class IslandState
         _subscribedQuality = ManagerSystem.QualitySettingsManager;
         if (_subscribedQuality is not null)
             _subscribedQuality.OnQualitySettingsChanged += OnQualitySettingsChanged;
+        SubscribeTokenCallbacks();
     }
 
     private void RemoveCallbacks()
@@ -186,6 +187,7 @@ public sealed partial class IslandState
             _subscribedQuality.OnQualitySettingsChanged -= OnQualitySettingsChanged;
         _subscribedMachine = null;
         _subscribedQuality = null;
+        RemoveTokenCallbacks();
     }
 
     /// <summary>Every zone whose unlock level has been reached and that the player does not own yet is unlocked and given.</summary>

@@ -98,7 +98,7 @@ public sealed class IslandToolPlaceholder : IslandResourcePlaceholder<IslandTool
     }
 
     private bool IsOwned() =>
-        Data.ToolItemReference is { } tool && ManagerSystem.InventoryManager is { } inventory && inventory.ItemExists(tool.Id) && inventory.GetItemBalance(tool.Id) > 0;
+        _dataReference?.ToolItemReference is { } tool && ManagerSystem.InventoryManager is { } inventory && inventory.ItemExists(tool.Id) && inventory.GetItemBalance(tool.Id) > 0;
 
     private void OpenNewToolDialog()
     {

@@ -14,6 +14,9 @@ public sealed class IslandStateData : StateData
     /// <summary>Place the character at this zone's teleport point; none keeps the saved spot.</summary>
     public AnimalZoneType? _animalZoneToFastTeleport;
 
+    /// <summary>What earned the tokens thrown on arrival.</summary>
+    public AnimalTokenSpawnSource _animalTokenSpawnSource;
+
     /// <summary>Experience hearts to spawn on arrival and the experience they carry.</summary>
     public int _xpHeartsSpawnAmount;
     public float _xpRewardAmount;

@@ -1,0 +1,91 @@
+using Quib.Engine;
+
+namespace Quib2.Game.Rendering.IBL;
+
+/// <summary>What both sources do alike: make their cube maps, set up and run the capture camera, and keep the debug sphere.</summary>
+internal static class IBLCapture
+{
+    /// <summary>A source captured this recently before a pause captures again on resume.</summary>
+    public const int RegenerateWithinFrames = 15;
+
+    public static RenderTexture CreateRawCubemap(int size, int depthBits, bool hdr, bool autoGenerateMips, string name)
+    {
+        var descriptor = new RenderTextureDescriptor(
+            size,
+            size,
+            hdr ? RenderTextureFormat.DefaultHDR : RenderTextureFormat.Default,
+            depthBits,
+            MsaaSamples: 4,
+            Dimension: TextureDimension.Cube,
+            ReadWrite: RenderTextureReadWrite.Linear,
+            UseMipMap: true,
+            AutoGenerateMips: autoGenerateMips);
+        return new RenderTexture(descriptor) { Name = name };
+    }
+
+    public static Camera CreateCamera(Component owner)
+    {
+        var camera = owner.World.CreateGameObject<Camera>("CubeCam", owner.Transform);
+        camera.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        camera.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        camera.Enabled = false;
+        camera.CameraType = CameraType.Reflection;
+        return camera;
+    }
+
+    /// <summary>Renders the six faces with the scene in its ambient colour times <paramref name="multiplier"/>.</summary>
+    public static void Render(Camera camera, CameraSettings settings, RenderTexture target, LightingManager lighting, Color multiplier, bool hdr)
+    {
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = settings._clearColor;
+        camera.CullingMask = settings._cameraLayerMask;
+        camera.FarClipPlane = Math.Max(settings._far, camera.NearClipPlane + 1e-3f);
+        camera.NearClipPlane = Math.Clamp(settings._near, 1e-4f, camera.FarClipPlane - 1e-4f);
+        var globals = camera.World.Rendering.Globals;
+        if (hdr)
+            globals.DisableKeyword(IBLShaders.HdrEncodeKeyword);
+        else
+            globals.EnableKeyword(IBLShaders.HdrEncodeKeyword);
+        lighting._cubemapMultiplier = multiplier;
+        lighting._renderIntoCubemap = true;
+        try
+        {
+            camera.RenderToCubemap(target);
+        }
+        finally
+        {
+            lighting._renderIntoCubemap = false;
+            globals.DisableKeyword(IBLShaders.HdrEncodeKeyword);
+        }
+    }
+
+    public static MeshRenderer CreateDebugSphere(Component owner)
+    {
+        var sphere = owner.World.CreateGameObject<MeshRenderer>("DebugSphere", owner.Transform);
+        sphere.Shape = PrimitiveShape.Sphere;
+        sphere.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        sphere.GameObject.SetActive(false);
+        return sphere;
+    }
+
+    public static void UpdateDebugSphere(MeshRenderer? sphere, bool enabled, Material? material, bool hdr)
+    {
+        if (sphere is null)
+            return;
+        sphere.GameObject.SetActive(enabled);
+        if (material is null)
+            return;
+        if (hdr)
+            material.DisableKeyword(IBLShaders.HdrEncodeKeyword);
+        else
+            material.EnableKeyword(IBLShaders.HdrEncodeKeyword);
+        if (enabled)
+            sphere.SharedMaterial = material;
+    }
+
+    public static void Destroy(World world, Component? component)
+    {
+        if (component is not null && !component.IsDestroyed)
+            world.Destroy(component.GameObject);
+    }
+}
