@@ -84,7 +84,7 @@ public sealed class IslandHudFlowTests : IDisposable
         EnterIsland();
         var builder = Builder(_spot, new(s_coins, 10), new(s_wood, 5), new(s_stone, 5), new(s_coins, 10));
         int builds = 0;
-        builder.OnBuildRequested += _ => builds++;
+        builder._onBuildNextStageInvoked += _ => builds++;
         SetBalance(s_coins, 15);
         SetBalance(s_wood, 100);
         SetBalance(s_stone, 100);
@@ -130,7 +130,7 @@ public sealed class IslandHudFlowTests : IDisposable
         EnterIsland();
         var builder = Builder(_spot, new(s_coins, 10), new(s_wood, 4));
         int builds = 0;
-        builder.OnBuildRequested += _ => builds++;
+        builder._onBuildNextStageInvoked += _ => builds++;
         SetBalance(s_coins, 3);
         SetBalance(s_wood, 50);
         _hud.OnBuildableEnter(builder.EventData);
@@ -187,6 +187,14 @@ public sealed class IslandHudFlowTests : IDisposable
         Post(IslandStateEvents.BuyWithCurrency, new IslandBuyWithCurrencyFallbackEventData { _cost = new CurrencyCost(s_coins, 12), _eventType = IslandStateEvents.PlayActivity });
         Assert.Equal(3, plays);
         Assert.Equal(3, Balance(s_coins));
+
+        // An activity without an analytics id still plays once paid.
+        _hud.OnActivityExit(activity);
+        var unnamed = activity with { _activityId = Quib2.Analytics.Events.ActivityInfo.ActivityInfoShow.ActivityIdEnum.UnacceptedValue, _playCost = new CurrencyCost(s_coins, 3) };
+        _hud.OnActivityEnter(unnamed);
+        Post(IslandStateEvents.PlayActivity, new IslandPlayActivityEventData(false));
+        Assert.Equal(4, plays);
+        Assert.Equal(0, Balance(s_coins));
     }
 
     [Fact]
@@ -318,7 +326,7 @@ public sealed class IslandHudFlowTests : IDisposable
         _game.Host.World.FindObjectsOfType(placeholders);
         var animal = placeholders[0];
         var zone = _game.Host.World.CreateGameObject("Elephant zone").AddComponent<Quib2.Game.Island.AnimalZone>();
-        zone._animalZoneType = AnimalZoneType.Elephant;
+        zone.SetZoneItem(new Quib2.Game.Items.AnimalZoneItem("animal-elephant", AnimalZoneType.Elephant));
         var elephantWish = new Quib2.Game.Wishes.QuibWish(0f) { _animalZone = AnimalZoneType.Elephant, _wishType = Quib2.Game.Wishes.WishType.AnimalActivity };
         ManagerSystem.WishesManager.CurrentWish = elephantWish;
         var bubble = _hud.AnimalSpeechBubbleUi!;

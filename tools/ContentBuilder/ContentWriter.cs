@@ -20,6 +20,8 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var (path, build) in IslandResourcesScene.Files())
             yield return (path, build());
+        foreach (var (path, build) in AnimalZonesScene.Files())
+            yield return (path, build());
         foreach (var (path, build) in IslandResourceKinds.Files())
             yield return (path, build());
         foreach (var sound in Sounds.SoundBanks.Build())

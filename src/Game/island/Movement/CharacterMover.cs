@@ -112,6 +112,9 @@ public partial class CharacterMover : Component
 
     public float Speed => _speed;
 
+    /// <summary>The character's animation state machine; none before <see cref="Init(Transform, AnimationStateMachinePlayer?, INavigationCircle?)"/> or without its assets.</summary>
+    public AnimationStateMachinePlayer? AnimationPlayer => _asm;
+
     public float AnimationSpeed => _asm is null ? 1f : _asm.GetLayer(0).Speed;
 
     public bool IsMoving => _isMoving;

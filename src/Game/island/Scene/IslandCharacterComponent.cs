@@ -1,15 +1,26 @@
 using System.Numerics;
 using Quib.Engine;
 using Quib2.Game.Island.Placeable;
+using Velmora.Animation;
 
 namespace Quib2.Game.Island;
 
-/// <summary>The island character as the island's objects see it: where the mover has it, its reach, whether it walks or swims.</summary>
-/// <remarks>Only what the island reads of the character; its effects and extra animation triggers come with the island character itself.</remarks>
+/// <summary>The island character as the island's objects see it: where the mover has it, its reach, whether it walks or swims, and the action animations they start.</summary>
+/// <remarks>Only what the island reads of the character; its effects and the other animation triggers come with the island character itself.</remarks>
 public sealed class IslandCharacterComponent : Component, IPlaceableCharacter
 {
+    public const int HitBarrierTrigger = 15;
+    public const int CelebrateBool = 6;
+    public const int BuildBool = 9;
+
     public CharacterMover? _characterMover;
     public float _interactionRadius = 0.4f;
+
+    [NonSerialized]
+    private AnimationStateMachinePlayer? _listenedPlayer;
+
+    [NonSerialized]
+    private bool _hammerEnabled;
 
     public CharacterMover? CharacterMover => _characterMover;
 
@@ -23,7 +34,50 @@ public sealed class IslandCharacterComponent : Component, IPlaceableCharacter
 
     public float SeaLevel => _characterMover?.SeaLevel ?? 0f;
 
+    /// <summary>Whether the hammer is in the character's hand (the tool props come with the character's tools).</summary>
+    public bool IsHammerEnabled => _hammerEnabled;
+
+    /// <summary>Raised when the build clip reports its end.</summary>
+    public event Action? OnBuildAnimationDone;
+
+    /// <summary>Raised when the celebration clip reports its end.</summary>
+    public event Action? OnCelebrationAnimationDone;
+
     public void Init()
     {
+        var player = _characterMover?.AnimationPlayer;
+        if (player is null || player == _listenedPlayer)
+            return;
+        _listenedPlayer = player;
+        player.EventObjects.Add(this);
     }
+
+    public void SetHammerEnabled(bool enabled) => _hammerEnabled = enabled;
+
+    /// <summary>Starts the build clip; without an animation player the build ends at once.</summary>
+    public void PlayBuildAnimation()
+    {
+        if (_characterMover?.AnimationPlayer is { } player)
+            player.SetBoolTriggerParameter(BuildBool);
+        else
+            OnBuildDone();
+    }
+
+    /// <summary>Starts the celebration clip; without an animation player it ends at once.</summary>
+    public void PlayCelebrationAnimation()
+    {
+        if (_characterMover?.AnimationPlayer is { } player)
+            player.SetBoolTriggerParameter(CelebrateBool);
+        else
+            OnCelebrationDone();
+    }
+
+    public void PlayHitBarrierAnimation() =>
+        _characterMover?.AnimationPlayer?.SetIntTriggerParameter(CharacterMover.MovementTrigger, HitBarrierTrigger);
+
+    [Invokable]
+    public void OnBuildDone() => OnBuildAnimationDone?.Invoke();
+
+    [Invokable]
+    public void OnCelebrationDone() => OnCelebrationAnimationDone?.Invoke();
 }

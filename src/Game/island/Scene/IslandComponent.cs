@@ -19,6 +19,7 @@ public sealed class IslandComponent : Component
     public GameObject? _combinedMeshParent;
     public List<AnimalSector> _animalSectors = new();
     public Transform? _ladderPosition;
+    public AnimalZones? _animalZones;
 
     [NonSerialized]
     private IslandCharacterComponent? _characterComponent;
@@ -39,6 +40,8 @@ public sealed class IslandComponent : Component
     public IReadOnlyList<AnimalSector> AnimalSectors => _animalSectors;
 
     public Transform? LadderPosition => _ladderPosition;
+
+    public AnimalZones? AnimalZones => _animalZones;
 
     public Camera? WorldCamera => _worldCamera;
 
@@ -75,6 +78,7 @@ public sealed class IslandComponent : Component
                 midnightReset.SetMidnightResetOnIslandDone();
             }
         }
+        _animalZones?.Init(islandState);
         CheckAndActivateAnimalSectors();
     }
 

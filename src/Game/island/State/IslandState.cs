@@ -274,12 +274,12 @@ public sealed partial class IslandState : BaseState
             return;
         var quib = _characterMover.Quib ?? _characterMover.Transform;
         quib.Position = ChooseSpawnPosition();
-        _islandCharacterComponent?.Init();
         var model = quib.Find("Model") ?? quib;
         var models = new PlaceholderModels(AssetLoader);
         var placed = models.Place(World, model, "Quib", Vector3.Zero, 0f, PlaceholderPrimitives.Quib);
         ShadowCasterComponent.AddToRenderers(placed);
         _characterMover.Init(quib, CreateAnimationPlayer(placed, models), null);
+        _islandCharacterComponent?.Init();
         Quib2.Game.Character.QuibCharacterRig.DressInSavedWardrobe(placed);
         if (_cameraMoverAndRaycastTester is not null)
         {

@@ -1,14 +1,322 @@
+using System.Numerics;
 using Quib.Engine;
+using Quib.Engine.Audio;
+using Quib2.Game.Island.Placeable;
+using Quib2.Game.Island.Placeable.Barriers;
+using Quib2.Game.Island.Placeable.Builders;
+using Quib2.Game.Island.Ui;
+using Quib2.Game.Items;
+using Quib2.Game.Managers;
+using Quib2.Game.Placeable;
+using Quib2.Game.SceneStates.Base;
+using Quib2.Game.Ui;
 using Quib2.Game.User;
 
 namespace Quib2.Game.Island;
 
-/// <summary>One animal zone of the island; the zones' building and records come with the zones themselves.</summary>
-public class AnimalZone : Component
+/// <summary>
+/// One animal zone: owns its five buildable elements, its animal and its barriers, keeps the zone's saved record (created by the user's zone group
+/// when missing), always offers one buildable element while unfinished, and plays the first-visit introduction when the character walks in.
+/// </summary>
+public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, PlaceableViewData>
 {
-#pragma warning disable IDE1006 // The island's scene data names this field.
-    public AnimalZoneType _animalZoneType;
+    /// <summary>Before its introduction the elephant's zone takes the character in this close, whatever its radius.</summary>
+    private const float ElephantIntroReachSqr = 2f;
+
+#pragma warning disable IDE1006 // The scene files name these fields.
+    public AnimalZoneItemReference _reference = new();
+    public AnimalZoneShelterPlaceholder? _shelter;
+    public AnimalZoneFeedingPlaceholder? _feedingActivity;
+    public AnimalZoneFidgetPlaceholder? _fidget1;
+    public AnimalZoneMainActivityPlaceholder? _animalActivity;
+    public AnimalZoneFidgetPlaceholder? _fidget2;
+    public Transform? _animal;
+    public List<BarrierPlaceholder> _barriers = new();
+    public EventReference _animalIntroSfx;
+    public AnimationCurveRef _activityWobbleCurve;
+    public float _activityWobbleAnimationDuration = 1.5f;
+    public AnimationCurveRef _activitySpawnCurve;
+    public float _activitySpawnAnimationDuration = 1f;
 #pragma warning restore IDE1006
 
-    public AnimalZoneType AnimalZoneType => _animalZoneType;
+    [NonSerialized]
+    private IslandState? _islandState;
+
+    [NonSerialized]
+    private AnimalZonePersistenceData? _data;
+
+    [NonSerialized]
+    private bool _isActive;
+
+    [NonSerialized]
+    private Transform? _lookAtTargetTransform;
+
+    [NonSerialized]
+    private IslandEventData.ZoneEventData _eventData;
+
+    [NonSerialized]
+    private bool _isInZone;
+
+    [NonSerialized]
+    private List<IslandBuilderController>? _buildingOrder;
+
+    [NonSerialized]
+    private AnimalZoneItem? _animalZoneItem;
+
+    public AnimalZoneType ZoneType => _animalZoneItem?.Type ?? AnimalZoneType.None;
+
+    /// <summary>The same as <see cref="ZoneType"/>, as the island HUD reads it.</summary>
+    public AnimalZoneType AnimalZoneType => ZoneType;
+
+    public AnimalZoneConfig? Config => _animalZoneItem?.Config;
+
+    public AnimalZoneShelterPlaceholder? Shelter => _shelter;
+
+    public AnimalZoneFeedingPlaceholder? FeedingActivity => _feedingActivity;
+
+    public AnimalZoneFidgetPlaceholder? Fidget1 => _fidget1;
+
+    public AnimalZoneMainActivityPlaceholder? AnimalActivity => _animalActivity;
+
+    public AnimalZoneFidgetPlaceholder? Fidget2 => _fidget2;
+
+    public Transform? Animal => _animal;
+
+    public IReadOnlyList<BarrierPlaceholder> Barriers => _barriers;
+
+    public bool IsActive => _isActive;
+
+    public bool IsInZone => _isInZone;
+
+    public IslandState? IslandState => _islandState;
+
+    public AnimalZonePersistenceData? PersistenceData => _data;
+
+    public bool WasIntroShown => _data?._wasIntroShown ?? false;
+
+    public bool IsComplete => _data?.IsZoneFullyBuilt() ?? false;
+
+    public IslandEventData.ZoneEventData EventData => _eventData;
+
+    /// <summary>For scenes and tests without an inventory: the zone item to use.</summary>
+    public void SetZoneItem(AnimalZoneItem item) => _animalZoneItem = item;
+
+    /// <summary>Takes the island state, finds or creates the zone's record and sets up the elements, the barriers and the zone's status.</summary>
+    public void Init(Transform? lookAtTargetTransform)
+    {
+        _islandState = ZoneIslandUi.State;
+        _lookAtTargetTransform = lookAtTargetTransform;
+        _eventData = new IslandEventData.ZoneEventData(null, this);
+        if (ManagerSystem.InventoryManager is { } inventory && _reference.GetRealItem(inventory) is { } item)
+            _animalZoneItem = item;
+        var config = Config ?? throw new InvalidOperationException("The animal zone '" + Name + "' has no zone configuration.");
+        _data = FindOrCreateRecord(config);
+        _shelter?.Init(_islandState, this, _data._shelter!, config.Shelter);
+        _feedingActivity?.Init(_islandState, this, _data._feeding!, config.Feeding);
+        _fidget1?.Init(_islandState, this, _data._fidget1!, config.Fidget1);
+        _animalActivity?.Init(_islandState, this, _data._mainActivity!, config.MainActivity);
+        _fidget2?.Init(_islandState, this, _data._fidget2!, config.Fidget2);
+        for (int i = 0; i < _barriers.Count; i++)
+            _barriers[i]?.Init(ZoneType, _islandState);
+        FixBuilder();
+        ToggleZoneStatus(ManagerSystem.ProgressionRewardManager?.WasAnimalZonePresented(ZoneType) ?? false);
+    }
+
+    /// <summary>The next builder in build order that is not buildable yet; none when every element is past that.</summary>
+    public IslandBuilderController? GetNextElementToMakeBuildable()
+    {
+        var order = BuildingOrder();
+        for (int i = 0; i < order.Count; i++)
+        {
+            if (order[i].IsNotBuildable)
+                return order[i];
+        }
+        return null;
+    }
+
+    /// <summary>An unfinished zone with nothing buildable makes its next element buildable.</summary>
+    public void FixBuilder()
+    {
+        if (IsAnyBuildable(_animalActivity?.BuilderController, _feedingActivity?.BuilderController, _fidget1?.BuilderController,
+                _fidget2?.BuilderController, _shelter?.BuilderController))
+            return;
+        GetNextElementToMakeBuildable()?.ForceBuildStage(BuildStage.Buildable, false);
+    }
+
+    public void ToggleZoneStatus(bool isActive)
+    {
+        if (_isActive == isActive)
+            return;
+        _isActive = isActive;
+    }
+
+    /// <summary>The zone's unlock was shown to the player: it wakes and its barriers go.</summary>
+    public void OnAnimalZonePresented()
+    {
+        ToggleZoneStatus(true);
+        for (int i = 0; i < _barriers.Count; i++)
+            _barriers[i]?.HideIfNecessary();
+    }
+
+    public int GetNumberOfNotBuiltObjects()
+    {
+        if (_data is null)
+            return 0;
+        int count = 0;
+        foreach (var element in Elements(_data))
+        {
+            if (!IsBuilt(element))
+                count++;
+        }
+        return count;
+    }
+
+    public static bool IsBuilt(BuildablePlaceablePersistenceData? element) => element is { _stage: BuildStage.Built };
+
+    public BarrierPlaceholder? GetBarrierToUnlock() => _barriers.Count > 0 ? _barriers[0] : null;
+
+    /// <summary>Forces the four plain elements to a stage without a cinematic; the main activity stays.</summary>
+    public void BuildAll(BuildStage stage)
+    {
+        foreach (var builder in PlainBuilders())
+            builder?.ForceBuildStage(stage, false);
+    }
+
+    public void DbgBuildAll()
+    {
+        foreach (var builder in PlainBuilders())
+            builder?.ForceBuildStage(IslandBuilderController.NextStage(builder.Stage), false);
+    }
+
+    public void ResetIntro()
+    {
+        if (_data is null)
+            return;
+        _data._wasIntroShown = false;
+        ManagerSystem.PersistentDataManager?.Save();
+    }
+
+    public override void GetViewFromPool()
+    {
+        // The zone is an area: it has no view of its own, its elements have theirs.
+    }
+
+    public override Bounds GetFrustumBounds()
+    {
+        float r = Data.Radius;
+        return new Bounds(base.GetFrustumBounds().Center, new Vector3(r, r, r));
+    }
+
+    public override Vector3 CenterOfPlaceable() =>
+        IsElephantBeforeIntro && _animal is not null ? _animal.Position : base.CenterOfPlaceable();
+
+    public override void CheckIsInRadius(float distanceSquared, float radius)
+    {
+        if (!IsElephantBeforeIntro)
+        {
+            base.CheckIsInRadius(distanceSquared, radius);
+            return;
+        }
+        var character = PlaceableController.Instance?.Character;
+        bool inside = distanceSquared < ElephantIntroReachSqr || (character is not null && GetTransform().Position.X > character.Position.X);
+        if (inside && !IsInRadius)
+            OnEnter();
+    }
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        _isInZone = true;
+        ZoneIslandUi.OnAnimalZoneEnter(_eventData);
+        _islandState?.AddVisitedZone(ZoneType);
+        if (!WasIntroShown && !_isIntroPlaying)
+            StartIntro();
+    }
+
+    public override void OnExit()
+    {
+        base.OnExit();
+        _isInZone = false;
+        ZoneIslandUi.OnAnimalZoneExit();
+    }
+
+    // The introduction's steps tick here, not in the placeable update, so they go on while the camera looks elsewhere.
+    protected override void Update()
+    {
+        TickTimer(Time.DeltaTime);
+        TickActivityAnimation(Time.DeltaTime);
+    }
+
+    private bool IsElephantBeforeIntro => ZoneType == AnimalZoneType.Elephant && !WasIntroShown;
+
+    private AnimalZonePersistenceData FindOrCreateRecord(AnimalZoneConfig config)
+    {
+        var user = ManagerSystem.PersistenceManager?.UserEntity;
+        var zones = user is null ? null : user._animalZone ??= new Dictionary<AnimalZoneType, AnimalZonePersistenceData>();
+        if (zones is null || !zones.TryGetValue(ZoneType, out var record) || record is null)
+        {
+            record = config.CreatePersistenceData();
+            if (zones is not null)
+                zones[ZoneType] = record;
+        }
+        // A record saved without some element gets it at its configured start, so nothing already built is lost.
+        record._shelter ??= new BuildablePlaceablePersistenceData { _stage = config.Shelter.InitialStage };
+        record._feeding ??= new BuildablePlaceablePersistenceData { _stage = config.Feeding.BuildConfig.InitialStage };
+        record._fidget1 ??= new BuildablePlaceablePersistenceData { _stage = config.Fidget1.InitialStage };
+        record._mainActivity ??= new BuildablePlaceablePersistenceData { _stage = config.MainActivity.BuildConfig.InitialStage };
+        record._fidget2 ??= new BuildablePlaceablePersistenceData { _stage = config.Fidget2.InitialStage };
+        return record;
+    }
+
+    private List<IslandBuilderController> BuildingOrder()
+    {
+        if (_buildingOrder is not null)
+            return _buildingOrder;
+        _buildingOrder = new List<IslandBuilderController>();
+        Insert(_shelter?.BuilderController);
+        Insert(_feedingActivity?.BuilderController);
+        Insert(_fidget1?.BuilderController);
+        Insert(_animalActivity?.BuilderController);
+        Insert(_fidget2?.BuilderController);
+        return _buildingOrder;
+    }
+
+    // Before the first with a greater order, so equal orders keep the insertion order.
+    private void Insert(IslandBuilderController? builder)
+    {
+        if (builder is null)
+            return;
+        int at = _buildingOrder!.FindIndex(b => b.BuildOrder > builder.BuildOrder);
+        if (at < 0)
+            _buildingOrder.Add(builder);
+        else
+            _buildingOrder.Insert(at, builder);
+    }
+
+    private IEnumerable<IslandBuilderController?> PlainBuilders()
+    {
+        yield return _shelter?.BuilderController;
+        yield return _feedingActivity?.BuilderController;
+        yield return _fidget1?.BuilderController;
+        yield return _fidget2?.BuilderController;
+    }
+
+    private static bool IsAnyBuildable(params IslandBuilderController?[] builders)
+    {
+        foreach (var builder in builders)
+        {
+            if (builder is { IsBuildable: true })
+                return true;
+        }
+        return false;
+    }
+
+    private static IEnumerable<BuildablePlaceablePersistenceData?> Elements(AnimalZonePersistenceData data)
+    {
+        yield return data._shelter;
+        yield return data._feeding;
+        yield return data._fidget1;
+        yield return data._mainActivity;
+        yield return data._fidget2;
+    }
 }

@@ -1,14 +1,70 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib2.Game.Items;
+using Quib2.Game.SceneStates.Base;
+using Quib2.Game.User;
 
 namespace Quib2.Game.Island;
 
-/// <summary>The island's animal zones and the one the character stands in.</summary>
+/// <summary>The island's animal zones, set up in list order, and the one the character stands in.</summary>
 public class AnimalZones : Component
 {
     private const float StandbySampleRadius = 1f;
 
+#pragma warning disable IDE1006 // The scene files name this field.
+    public List<AnimalZone> _animalZones = new();
+#pragma warning restore IDE1006
+
+    [NonSerialized]
+    private IslandCharacterComponent? _characterComponent;
+
+    [NonSerialized]
+    private IslandState? _islandState;
+
+    public IReadOnlyList<AnimalZone> AllZones => _animalZones;
+
     public AnimalZone? CurrentAnimalZone { get; set; }
+
+    public IslandState? IslandState => _islandState;
+
+    public void SetCurrentAnimalZone(AnimalZone? zone) => CurrentAnimalZone = zone;
+
+    /// <summary>Sets up every zone in list order, the character as what their animals look at.</summary>
+    public void Init(IslandState islandState)
+    {
+        ArgumentNullException.ThrowIfNull(islandState);
+        _islandState = islandState;
+        _characterComponent = islandState.IslandCharacterComponent;
+        var lookAt = _characterComponent?.Transform;
+        for (int i = 0; i < _animalZones.Count; i++)
+            _animalZones[i]?.Init(lookAt);
+    }
+
+    /// <summary>The first zone of the type in list order; none when no zone has it.</summary>
+    public AnimalZone? GetAnimalZoneByType(AnimalZoneType type)
+    {
+        for (int i = 0; i < _animalZones.Count; i++)
+        {
+            if (_animalZones[i] is { } zone && zone.ZoneType == type)
+                return zone;
+        }
+        return null;
+    }
+
+    public AnimalZone GetAnimalZoneToUnlock(AnimalZoneType type) =>
+        GetAnimalZoneByType(type) ?? throw new InvalidOperationException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "No Animal Zone found for {0}", type));
+
+    /// <summary>A newly presented zone item wakes every zone of its type and takes its barriers down.</summary>
+    public void CheckAndHandleAnimalZonePresented(Item? unlockedItem)
+    {
+        if (unlockedItem is not AnimalZoneItem zoneItem)
+            return;
+        for (int i = 0; i < _animalZones.Count; i++)
+        {
+            if (_animalZones[i] is { } zone && zone.ZoneType == zoneItem.Type)
+                zone.OnAnimalZonePresented();
+        }
+    }
 
     /// <summary>A walkable point ahead and to the left of an activity, where the character waits for it; false with zero when none is near.</summary>
     public static bool GetActivityStandbyPosition(World world, Vector3 activityPosition, float distance, out Vector3 position)

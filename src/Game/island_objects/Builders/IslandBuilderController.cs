@@ -1,26 +1,67 @@
+using System.Globalization;
 using System.Numerics;
 using Quib.Engine;
+using Quib2.Analytics.Events.AnimalZone;
 using Quib2.Game.Currency;
 using Quib2.Game.Island.Ui;
+using Quib2.Game.Items;
 using Quib2.Game.Managers;
+using Quib2.Game.Pools;
+using Quib2.Game.SceneStates.Base;
 using Quib2.Game.User;
 
 namespace Quib2.Game.Island.Placeable.Builders;
 
 /// <summary>
-/// The build-stage owner of one buildable element: its price, paying it and the record the island HUD shows.
-/// Stages, views and the build cinematic come with the builders; until then a build only raises <see cref="OnBuildRequested"/>.
+/// The build-stage owner of one buildable element: keeps its saved stage, shows the construction site while it is not built,
+/// checks and pays the price and plays the build cinematic (black bars, the character hammering, the object appearing, the camera back, a celebration).
 /// </summary>
-public class IslandBuilderController
+public partial class IslandBuilderController
 {
-    private IslandEventData.BuildableEventData _eventData;
+    private const float FocusInDuration = 0.5f;
+    private const float FocusZoom = 1.5f;
+    private const float PanBackDuration = 1f;
 
-    public IslandBuilderController(AnimalZoneType animalZoneType, IslandBuilderConfig config, Transform? builderPosition, Vector3 uiOffset, int buildOrder)
+    /// <summary>The developer tools' switch: while set every builder reads as built.</summary>
+    public static bool DbgIsBuilt { get; set; }
+
+    private readonly BuildablePlaceablePersistenceData _persistenceData;
+    private readonly Placeholder? _placeholder;
+    private readonly IslandState? _islandState;
+    private readonly bool _isInTutorial;
+    private IslandEventData.BuildableEventData _eventData;
+    private List<Component> _timelineRendererShaderComponents = new();
+    private PlaceableViewData? _builderViewData;
+    private BuildStage _viewBuildStage;
+
+#pragma warning disable IDE1006 // The owners subscribe under these names.
+    public Action? _onBlackBarsShow;
+    public Action? _onBlackBarsHide;
+    public Action<bool>? _onBuildStarted;
+    public Action? _onBuildAnimationDone;
+    public Action? _onBuildCompleted;
+    public Action<BuildStage>? _onBuildNextStageInvoked;
+    public Action? _onPanCameraBackToQuibDone;
+#pragma warning restore IDE1006
+
+    public IslandBuilderController(AnimalZoneType animalZoneType, Placeholder? placeholder, IslandBuilderConfig config, BuildablePlaceablePersistenceData persistenceData,
+        Transform? builderPosition, float uiOffsetX, float uiOffsetY, float uiOffsetZ, int buildOrder)
     {
+        ArgumentNullException.ThrowIfNull(persistenceData);
+        _placeholder = placeholder;
+        _persistenceData = persistenceData;
+        _islandState = ZoneIslandUi.State;
         Config = config;
         BuilderPosition = builderPosition;
         BuildOrder = buildOrder;
-        _eventData = new IslandEventData.BuildableEventData(builderPosition, uiOffset, animalZoneType, this, false);
+        _viewBuildStage = persistenceData._stage;
+        _eventData = new IslandEventData.BuildableEventData(builderPosition, new Vector3(uiOffsetX, uiOffsetY, uiOffsetZ), animalZoneType, this, false);
+    }
+
+    /// <summary>A builder owned by no placeholder, over a fresh record at the configured first stage (panels and tools).</summary>
+    public IslandBuilderController(AnimalZoneType animalZoneType, IslandBuilderConfig config, Transform? builderPosition, Vector3 uiOffset, int buildOrder)
+        : this(animalZoneType, null, config, new BuildablePlaceablePersistenceData { _stage = config.InitialStage }, builderPosition, uiOffset.X, uiOffset.Y, uiOffset.Z, buildOrder)
+    {
     }
 
     public IslandBuilderConfig Config { get; }
@@ -32,8 +73,112 @@ public class IslandBuilderController
     /// <summary>The record handed to the island HUD while the character stands at this element.</summary>
     public IslandEventData.BuildableEventData EventData => _eventData;
 
-    /// <summary>Raised when the island asks for the paid build to play.</summary>
-    public event Action<IslandBuilderController>? OnBuildRequested;
+    public IslandBuilder? View { get; private set; }
+
+    public bool IsViewSet { get; private set; }
+
+    public bool IsBuilderAnimationPlaying { get; private set; }
+
+    /// <summary>The saved stage.</summary>
+    public BuildStage Stage => _persistenceData._stage;
+
+    public bool IsBuilt => DbgIsBuilt || _persistenceData._stage == BuildStage.Built;
+
+    public bool IsBuildable => !DbgIsBuilt && _persistenceData._stage == BuildStage.Buildable;
+
+    public bool IsNotBuildable => !DbgIsBuilt && _persistenceData._stage == BuildStage.NotBuildable;
+
+    /// <summary>The pool the construction site's view comes from; the pool manager's unless a scene supplies its own.</summary>
+    public PlaceablePool? ViewPool { get; set; } = ManagerSystem.PoolManager?.PlaceablePool;
+
+    public static BuildStage NextStage(BuildStage stage) => stage == BuildStage.Built ? BuildStage.Built : stage + 1;
+
+    /// <summary>Takes a construction-site view from the pool, puts it at the builder position and shows the current stage at once.</summary>
+    public void SetBuilderView(PlaceableViewData builderViewData)
+    {
+        ArgumentNullException.ThrowIfNull(builderViewData);
+        _builderViewData = builderViewData;
+        if (ViewPool?.GetInstance(builderViewData) is not IslandBuilder view)
+            return;
+        var at = BuilderPosition ?? _placeholder?.GetTransform() ?? view.Transform;
+        view.Transform.Position = at.Position;
+        view.Transform.Rotation = at.Rotation;
+        view.Transform.LocalScale = at.LocalScale;
+        view.GameObject.SetActive(true);
+        view.Init();
+        View = view;
+        IsViewSet = true;
+        SetStageView(_viewBuildStage, false, null);
+    }
+
+    public void ReturnViewToPool()
+    {
+        if (View is { } view)
+        {
+            view.ProximityCircle?.SetActive(false, false);
+            if (!view.IsDestroyed)
+            {
+                if (ViewPool is { } pool && _builderViewData is not null)
+                    pool.ReturnInstance(_builderViewData, view);
+                else
+                    view.GameObject.SetActive(false);
+            }
+        }
+        View = null;
+        IsViewSet = false;
+    }
+
+    /// <summary>Saves a changed stage at once; an equal one saves nothing.</summary>
+    public void UpdatePersistentData(BuildStage stage)
+    {
+        if (_persistenceData._stage == stage)
+            return;
+        _persistenceData._stage = stage;
+        ManagerSystem.PersistentDataManager?.Save();
+    }
+
+    public void BuildNextStage(bool playCinematic)
+    {
+        var next = NextStage(_persistenceData._stage);
+        UpdatePersistentData(next);
+        _onBuildNextStageInvoked?.Invoke(next);
+        BuildView(_persistenceData._stage, playCinematic);
+    }
+
+    public void ForceBuildStage(BuildStage stage, bool playCinematic)
+    {
+        UpdatePersistentData(stage);
+        BuildView(stage, playCinematic);
+    }
+
+    public void BuildView(BuildStage stage, bool playCinematic)
+    {
+        if (stage == _viewBuildStage)
+            return;
+        _viewBuildStage = stage;
+        if (stage == BuildStage.Built && playCinematic)
+        {
+            IsBuilderAnimationPlaying = true;
+            _islandState?.SetCinematicPlaying(true);
+            _islandState?.SetInputEnabled(false);
+            _islandState?.CameraMoverAndRaycastTester?.CancelTouch();
+            _islandState?.CharacterMover?.StopMoving();
+            if (_islandState?.IslandCharacterComponent is { } character)
+            {
+                character.OnBuildAnimationDone -= OnBuildAnimationDone;
+                character.OnBuildAnimationDone += OnBuildAnimationDone;
+            }
+            _onBlackBarsShow?.Invoke();
+            ZoneIslandUi.PlayBlackBarsShow(OnBuilderCinematicBlackBarsShow);
+            return;
+        }
+        if (!IsViewSet)
+            return;
+        if (ZoneIslandUi.AreBlackBarsEnabled)
+            OnBuilderCinematicBlackBarsShow();
+        else
+            SetStageView(stage, playCinematic, null);
+    }
 
     /// <summary>
     /// Every currency of the price is covered by its balance; an empty price always is. Entries in the same currency are
@@ -57,7 +202,7 @@ public class IslandBuilderController
         return true;
     }
 
-    /// <summary>Takes the price when <see cref="CanBuild"/> allows it; false, taking nothing, otherwise.</summary>
+    /// <summary>Takes the price when <see cref="CanBuild"/> allows it, each entry re-checking its own currency and amount; false, taking nothing, otherwise.</summary>
     public bool PayBuildingCost()
     {
         if (!CanBuild())
@@ -86,5 +231,25 @@ public class IslandBuilderController
 
     public void SetAdButtonAvailability(bool isAvailable) => _eventData._adsDisabled = !isAvailable;
 
-    public void RepositionCharacterAndBuildElement() => OnBuildRequested?.Invoke(this);
+    public void SetTimelineRendererShaderComponents(List<Component> components) => _timelineRendererShaderComponents = components ?? new List<Component>();
+
+    /// <summary>The paid build: the next stage with its cinematic, the camera on the site and the analytics of the finished element.</summary>
+    public void RepositionCharacterAndBuildElement()
+    {
+        BuildNextStage(true);
+        if (_islandState is not null && BuilderPosition is not null)
+            ZoneCameraFocus.For(_islandState).Focus(BuilderPosition.Position, FocusInDuration, FocusZoom, null);
+        View?.ProximityCircle?.SetActive(false, false);
+        PostBuildingComplete();
+    }
+
+    public void PanCameraBackToQuib()
+    {
+        if (_islandState is null)
+        {
+            OnPanCameraBackToQuibDone();
+            return;
+        }
+        ZoneCameraFocus.For(_islandState).Unfocus(PanBackDuration, OnPanCameraBackToQuibDone);
+    }
 }

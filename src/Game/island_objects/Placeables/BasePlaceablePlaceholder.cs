@@ -280,6 +280,9 @@ public abstract partial class BasePlaceablePlaceholder<TView, TData> : Placehold
             _transform.Position = _overridePositionInTutorial.Position;
     }
 
+    /// <summary>For objects that show a view other than their own (a construction site): counts as set, so it is given back when hidden.</summary>
+    protected void SetIsViewSet(bool isViewSet) => _isViewSet = isViewSet;
+
     /// <summary>A thrown object starts outside the character's reach, whatever it measured before.</summary>
     protected void ClearIsInRadius() => _isInRadius = false;
 

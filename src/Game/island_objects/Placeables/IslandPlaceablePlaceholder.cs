@@ -65,6 +65,9 @@ public abstract class IslandPlaceablePlaceholder<TView, TData> : BasePlaceablePl
             CheckIsInProximityCircleRadius(characterRadius, DistanceSquared, MathF.Abs(GetTransform().Position.Y - characterPosition.Y));
     }
 
+    /// <summary>For objects that show their own ring (a construction site's) in place of the view's.</summary>
+    protected void SetIsInProximityCircleRadius(bool inside) => _isInProximityCircleRadius = inside;
+
     public void OnUiVisibilityChanged(bool isActive)
     {
         _isUiEnabled = isActive;

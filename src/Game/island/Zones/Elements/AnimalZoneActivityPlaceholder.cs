@@ -1,0 +1,105 @@
+using Quib2.Analytics.Events.ActivityInfo;
+using Quib2.Game.Island.Events;
+using Quib2.Game.Island.Placeable.Builders;
+using Quib2.Game.Island.Ui;
+using Quib2.Game.Managers;
+using Quib2.Game.SceneStates;
+using Quib2.Game.SceneStates.Base;
+using Quib2.Game.User;
+
+namespace Quib2.Game.Island;
+
+/// <summary>A zone element that opens an activity once built: its play panel while the character is near and a tap on the object acting as the play button.</summary>
+public abstract class AnimalZoneActivityPlaceholder<T> : AnimalZoneElementPlaceholder<T>
+    where T : AnimalZoneActivity
+{
+    public const string PlayActivityEvent = "AnimalZone/PlayActivity";
+
+    [NonSerialized]
+    private uint _activityIndex;
+
+    [NonSerialized]
+    private IslandEventData.PlayableEventData _eventData;
+
+    [NonSerialized]
+    private bool _colliderHandlerAdded;
+
+    public uint ActivityIndex => _activityIndex;
+
+    public IslandEventData.PlayableEventData PlayableEventData => _eventData;
+
+    public void Init(IslandState? islandState, AnimalZone zone, BuildablePlaceablePersistenceData persistenceData, AnimalZoneConfig.ActivityConfig config)
+    {
+        Init(islandState, zone, persistenceData, config.BuildConfig);
+        _activityIndex = config.ActivityIndex;
+        var offset = _dataReference?.UiPositionOffset ?? System.Numerics.Vector3.Zero;
+        // Free entry is decided by the HUD per zone group, never by the configuration.
+        _eventData = new IslandEventData.PlayableEventData(GetTransform(), offset, zone.ZoneType, ActivityId(_activityIndex), OnClick, config.EntryCost, false);
+    }
+
+    public override void OnEnter()
+    {
+        if (IsBuilt && Zone is { IsActive: true, WasIntroShown: true } && IsViewSet())
+        {
+            SetEnabledCollider(true);
+            ZoneIslandUi.OnActivityEnter(_eventData);
+        }
+        base.OnEnter();
+    }
+
+    public override void OnExit()
+    {
+        base.OnExit();
+        if (!IsBuilt)
+            return;
+        ZoneIslandUi.OnActivityExit(_eventData);
+        if (IsViewSet())
+            SetEnabledCollider(false);
+    }
+
+    public void SetEnabledCollider(bool enabled)
+    {
+        if (GetView() is not { } view)
+            return;
+        view.EnableCollider(enabled);
+        if (enabled && !_colliderHandlerAdded)
+        {
+            view._onColliderClick += OnColliderClick;
+            _colliderHandlerAdded = true;
+        }
+        else if (!enabled && _colliderHandlerAdded)
+        {
+            view._onColliderClick -= OnColliderClick;
+            _colliderHandlerAdded = false;
+        }
+    }
+
+    public void TryRegisterActivityOnUiAgain() => ZoneIslandUi.OnActivityEnterAgain(_eventData);
+
+    /// <summary>Starts the activity (the island state has taken its entry price): marks it played and goes there through the leaves.</summary>
+    public virtual void OnClick()
+    {
+        if (Zone?.PersistenceData is { } record)
+            record._wasActivityPlayed = true;
+        ManagerSystem.TransitionManager?.QueueTransitionToState(_activityIndex);
+    }
+
+    public override void ReturnViewToPool()
+    {
+        if (_colliderHandlerAdded)
+            SetEnabledCollider(false);
+        base.ReturnViewToPool();
+    }
+
+    private static void OnColliderClick() =>
+        ManagerSystem.EventManager?.PostEvent(PlayActivityEvent, new IslandPlayActivityEventData(false), 0);
+
+    private static ActivityInfoShow.ActivityIdEnum ActivityId(uint state) => state switch
+    {
+        SceneSM.Base.AnimalFeedingState => ActivityInfoShow.ActivityIdEnum.AnimalFeeding,
+        SceneSM.Base.AnimalWashingState => ActivityInfoShow.ActivityIdEnum.AnimalWashing,
+        SceneSM.Base.TrashCollectionState => ActivityInfoShow.ActivityIdEnum.TrashCollection,
+        SceneSM.Base.WaterPoloState => ActivityInfoShow.ActivityIdEnum.Waterpolo,
+        _ => ActivityInfoShow.ActivityIdEnum.UnacceptedValue,
+    };
+}

@@ -1,0 +1,191 @@
+using System.Numerics;
+using Quib.Engine;
+using Quib2.Game.Island.Placeable;
+using Quib2.Game.Island.Placeable.Builders;
+using Quib2.Game.Managers;
+using Quib2.Game.SceneStates.Base;
+using Quib2.Game.User;
+using Quib2.Game.Wishes;
+
+namespace Quib2.Game.Island;
+
+/// <summary>
+/// A buildable element of an animal zone: until built its place shows the builder's construction site and offers the build panel
+/// (group E builds on walking in); once built it shows its own view. After a build it makes the zone's next element buildable.
+/// </summary>
+public abstract partial class AnimalZoneElementPlaceholder<T> : IslandPlaceablePlaceholder<T, PlaceableViewData>
+    where T : AnimalZoneElement
+{
+    private const float RadiusBeforeBuiltGroupE = 0.8f;
+    private const float RadiusBeforeBuilt = 2.5f;
+    private const float StandbyDistance = 1f;
+    private const float NextBuilderFocusDuration = 1f;
+    private const float NextBuilderFocusZoom = 1.5f;
+
+#pragma warning disable IDE1006 // The scene files name these fields.
+    public int _buildOrder;
+    public WishType _builderWishType;
+    public Transform? _builderPosition;
+    public PlaceableViewData? _builderViewData;
+    public bool _interactOnEnter;
+#pragma warning restore IDE1006
+
+    [NonSerialized]
+    private IslandState? _islandState;
+
+    [NonSerialized]
+    private AnimalZone? _animalZone;
+
+    [NonSerialized]
+    private IslandBuilderController? _nextBuilderController;
+
+    [NonSerialized]
+    private Vector3 _positionBeforeCelebrationStart;
+
+    [NonSerialized]
+    private AnimalZoneConfigurationAbTestGroup _abTestGroup;
+
+    [NonSerialized]
+    private bool _elementInRadius;
+
+    public IslandBuilderController? BuilderController { get; set; }
+
+    public AnimalZone? Zone => _animalZone;
+
+    protected IslandState? IslandState => _islandState;
+
+    public bool IsBuilt => BuilderController?.IsBuilt ?? true;
+
+    public Transform GetBuilderPosition() => _builderPosition ?? GetTransform();
+
+    /// <summary>Creates the element's builder over its saved record and listens to its build steps.</summary>
+    public void Init(IslandState? islandState, AnimalZone zone, BuildablePlaceablePersistenceData persistenceData, IslandBuilderConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(zone);
+        ArgumentNullException.ThrowIfNull(persistenceData);
+        _islandState = islandState;
+        _animalZone = zone;
+        _abTestGroup = ManagerSystem.PersistenceManager?.UserEntity?._animalZoneStructureAbTestGroup ?? AnimalZoneConfigurationAbTestGroup.Default;
+        var offset = _builderViewData?.UiPositionOffset ?? Vector3.Zero;
+        var builder = new IslandBuilderController(zone.ZoneType, this, config, persistenceData, GetBuilderPosition(), offset.X, offset.Y, offset.Z, _buildOrder);
+        if (ViewPool is { } pool)
+            builder.ViewPool = pool;
+        builder._onBuildNextStageInvoked += OnBuildStatusDataChange;
+        builder._onBlackBarsShow += () => ZoneIslandUi.SetUiVisibility(false, true);
+        builder._onBlackBarsHide += () => ZoneIslandUi.SetUiVisibility(true, true);
+        builder._onBuildStarted += OnBuildStarted;
+        builder._onBuildAnimationDone += OnBuildAnimationDone;
+        builder._onBuildCompleted += OnBuildCompleted;
+        BuilderController = builder;
+    }
+
+    public override float Radius()
+    {
+        if (IsBuilt)
+            return base.Radius();
+        return _abTestGroup == AnimalZoneConfigurationAbTestGroup.E ? RadiusBeforeBuiltGroupE : RadiusBeforeBuilt;
+    }
+
+    public override Vector3 CenterOfPlaceable() => IsBuilt ? base.CenterOfPlaceable() : GetBuilderPosition().Position;
+
+    public override bool CanSetView()
+    {
+        if (_animalZone is { ZoneType: AnimalZoneType.Elephant, WasIntroShown: false })
+            return this is AnimalZoneShelterPlaceholder;
+        return true;
+    }
+
+    public override void GetViewFromPool()
+    {
+        var builder = BuilderController;
+        if (builder is null)
+            return;
+        if (builder.IsBuilt && !builder.IsBuilderAnimationPlaying)
+        {
+            base.GetViewFromPool();
+            return;
+        }
+        if (!builder.IsViewSet && _builderViewData is not null)
+        {
+            builder.SetBuilderView(_builderViewData);
+            SetIsViewSet(builder.IsViewSet);
+        }
+    }
+
+    public override void ReturnViewToPool()
+    {
+        var builder = BuilderController;
+        if (builder is null || builder.IsBuilt)
+        {
+            base.ReturnViewToPool();
+            return;
+        }
+        if (builder.IsViewSet)
+        {
+            if (IsInProximityCircleRadius)
+                OnProximityExit();
+            builder.ReturnViewToPool();
+        }
+        if (IsInRadius || _elementInRadius)
+            OnExit();
+        SetIsViewSet(false);
+    }
+
+    public override void OnEnter()
+    {
+        if (_animalZone is not { WasIntroShown: true } || BuilderController is not { } builder)
+            return;
+        base.OnEnter();
+        _elementInRadius = true;
+        if (!builder.IsBuildable)
+            return;
+        switch (_abTestGroup)
+        {
+            case AnimalZoneConfigurationAbTestGroup.A:
+            case AnimalZoneConfigurationAbTestGroup.B:
+            case AnimalZoneConfigurationAbTestGroup.C:
+            case AnimalZoneConfigurationAbTestGroup.D:
+                builder.SetAdButtonAvailability(ManagerSystem.TutorialManager?.IsPrimaryTutorialCompleted ?? true);
+                ZoneIslandUi.OnBuildableEnter(builder.EventData);
+                break;
+            case AnimalZoneConfigurationAbTestGroup.E:
+                builder.RepositionCharacterAndBuildElement();
+                break;
+        }
+    }
+
+    public override void OnExit()
+    {
+        base.OnExit();
+        _elementInRadius = false;
+        if (BuilderController is { IsBuildable: true } builder)
+            ZoneIslandUi.OnBuildableExit(builder.EventData);
+    }
+
+    public override void OnProximityEnter()
+    {
+        if (IsBuilt)
+        {
+            base.OnProximityEnter();
+            return;
+        }
+        if (BuilderController is { IsBuildable: true, View: { } site })
+        {
+            SetIsInProximityCircleRadius(true);
+            site.ProximityCircle?.SetActive(true, GetBuilderViewShowsArrow());
+        }
+    }
+
+    public override void OnProximityExit()
+    {
+        if (IsBuilt)
+        {
+            base.OnProximityExit();
+            return;
+        }
+        SetIsInProximityCircleRadius(false);
+        BuilderController?.View?.ProximityCircle?.SetActive(false, false);
+    }
+
+    private bool GetBuilderViewShowsArrow() => _builderViewData?.ShowIndicationArrow ?? false;
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Quib.Engine;
+using Quib2.Game.Island.Ui;
+using Quib2.Game.Managers;
+using Quib2.Game.SceneStates.Base;
+using Quib2.Game.User;
+
+namespace Quib2.Game.Island.Placeable.Barriers;
+
+/// <summary>Closes the way into a zone until the zone is presented: shows the unlock level nearby and bounces back a character that walks into it.</summary>
+public class BarrierPlaceholder : BasePlaceablePlaceholder<Barrier, PlaceableViewData>
+{
+    /// <summary>0.6 m: closer than this a moving character hits the barrier.</summary>
+    public const float HitDistanceSqr = 0.36f;
+
+    /// <summary>The hit clip has no end event yet, so the rejection ends after this long.</summary>
+    public const float RejectionDuration = 0.8f;
+
+    private const float BounceBack = 0.6f;
+
+#pragma warning disable IDE1006 // The scene files name these fields.
+    public bool _isBlocking = true;
+    public Transform? _quibUnlockPosition;
+    public Transform? _quibUnlockCameraPosition;
+    public Transform? _quibOutOfCameraTeleportPosition;
+    public bool _rotateQuibTowardsCameraAtUnlockOutro;
+    public bool _useLeftQuibOutroAnimation;
+#pragma warning restore IDE1006
+
+    [NonSerialized]
+    private IslandState? _islandState;
+
+    [NonSerialized]
+    private AnimalZoneType _zoneType;
+
+    [NonSerialized]
+    private bool _wasHidden;
+
+    [NonSerialized]
+    private bool _isInHitBarrierRadius;
+
+    [NonSerialized]
+    private float _rejectionTimer = -1f;
+
+    public bool RotateQuibTowardsCameraAtUnlockOutro => _rotateQuibTowardsCameraAtUnlockOutro;
+
+    public bool UseLeftQuibOutroAnimation => _useLeftQuibOutroAnimation;
+
+    public AnimalZoneType ZoneType => _zoneType;
+
+    public bool IsHitting => _isInHitBarrierRadius;
+
+    public void Init(AnimalZoneType zoneType, IslandState? islandState)
+    {
+        _zoneType = zoneType;
+        _islandState = islandState;
+    }
+
+    public bool ShouldShow() => !(ManagerSystem.ProgressionRewardManager?.WasAnimalZonePresented(_zoneType) ?? false) && !_wasHidden;
+
+    public int GetUnlockLevel() => ManagerSystem.ProgressionRewardManager?.GetUnlockLevelForRewardZone(_zoneType) ?? 999;
+
+    public Vector3 GetUnlockPositionForQuibToStandOn() => (_quibUnlockPosition ?? GetTransform()).Position;
+
+    public Vector3 GetCameraUnlockPosition() => (_quibUnlockCameraPosition ?? GetTransform()).Position;
+
+    public Vector3 GetQuibOutOfCameraTeleportPosition() => (_quibOutOfCameraTeleportPosition ?? GetTransform()).Position;
+
+    public override void SetView(BasePlaceable view)
+    {
+        base.SetView(view);
+        if (GetView() is not { } barrier)
+            return;
+        barrier.SetBarrierActive(ShouldShow());
+        barrier.SetBlocking(_isBlocking);
+    }
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        if (ShouldShow())
+            ZoneIslandUi.OnBarrierEnter(new IslandEventData.BarrierEventData(this, GetUnlockLevel(), false, false));
+        else
+            GetView()?.SetBarrierActive(false);
+    }
+
+    public override void OnExit()
+    {
+        base.OnExit();
+        if (GetView() is { IsActive: true })
+            InvokeOnExitEvent(false);
+    }
+
+    public override void OnQuibPositionUpdate(Vector3 characterPosition, float characterRadius)
+    {
+        base.OnQuibPositionUpdate(characterPosition, characterRadius);
+        if (!IsInRadius || GetView() is not { IsActive: true })
+            return;
+        var mover = _islandState?.CharacterMover;
+        if (mover is null)
+            return;
+        // Only a moving character is tested; one standing inside is hit again only after leaving the circle.
+        if (!mover.IsMoving)
+        {
+            if (DistanceSquared >= HitDistanceSqr)
+                _isInHitBarrierRadius = false;
+            return;
+        }
+        bool hitting = DistanceSquared < HitDistanceSqr;
+        if (hitting && !_isInHitBarrierRadius)
+            HitBarrier(mover, characterPosition);
+        _isInHitBarrierRadius = hitting;
+    }
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (_rejectionTimer < 0f)
+            return;
+        _rejectionTimer -= Time.DeltaTime;
+        if (_rejectionTimer <= 0f)
+            OnBarrierRejectionCompleted();
+    }
+
+    public void InvokeOnExitEvent(bool hideUiImmediately) =>
+        ZoneIslandUi.OnBarrierExit(new IslandEventData.BarrierEventData(this, GetUnlockLevel(), !ShouldShow(), hideUiImmediately));
+
+    public void InvokeExitAndHideUiInstantly() => InvokeOnExitEvent(true);
+
+    /// <summary>Once the zone is presented the barrier follows: it goes, and its panel with it at once.</summary>
+    public void HideIfNecessary()
+    {
+        if (GetView() is not { } barrier)
+            return;
+        barrier.SetBarrierActive(ShouldShow());
+        if (!barrier.IsActive)
+            InvokeOnExitEvent(true);
+    }
+
+    public void PlayBarrierUnlockSequence(Action? onDone)
+    {
+        if (GetView() is { } barrier)
+        {
+            barrier.SetBlocking(false);
+            barrier.PlayUnlockSequence(onDone);
+        }
+        _wasHidden = true;
+    }
+
+    private void HitBarrier(CharacterMover mover, Vector3 characterPosition)
+    {
+        _islandState?.CameraMoverAndRaycastTester?.CancelTouch();
+        mover.StopMoving();
+        mover.SetRotation(Quaternion.Identity);
+        mover.SetUserInputEnabled(false);
+        mover.SetRotationAllowed(false);
+        mover.SetAnimationUpdateEnabled(false);
+        _islandState?.IslandCharacterComponent?.PlayHitBarrierAnimation();
+        // Bounced a step back, away from the barrier, where the ground allows.
+        var away = characterPosition - CenterOfPlaceable();
+        away.Y = 0f;
+        if (away.LengthSquared() > 1e-6f && IslandNavigation.SamplePosition(World, characterPosition + Vector3.Normalize(away) * BounceBack, 1f, out var back))
+            mover.Reposition(back);
+        _rejectionTimer = RejectionDuration;
+    }
+
+    private void OnBarrierRejectionCompleted()
+    {
+        _rejectionTimer = -1f;
+        var mover = _islandState?.CharacterMover;
+        if (mover is null)
+            return;
+        mover.SetUserInputEnabled(true);
+        mover.SetRotationAllowed(true);
+        mover.SetAnimationUpdateEnabled(true);
+        mover.AnimationPlayer?.SetIntTriggerParameter(CharacterMover.MovementTrigger, CharacterMover.TriggerIdle);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Quib.Engine;
+using Quib2.Game.Island;
+using Quib2.Game.SceneStates.Base;
+using Quib2.Game.User;
+using Velmora.Timeline;
+
+namespace Quib2.Game.Island.Placeable.Builders;
+
+/// <summary>The pooled view of an element not built yet: the builder's sign, the construction site, and the timelines that move it between stages.</summary>
+public class IslandBuilder : BasePlaceable
+{
+    /// <summary>The way the character faces the site while he hammers.</summary>
+    public const float BuildYaw = -254f;
+
+    private const string ZoneObjectTrack = "ZoneObject";
+    private const string ZoneTransformTrack = "ZoneTransform";
+    private const string ShaderPropertyTrack = "ShaderPropertyComponent";
+
+#pragma warning disable IDE1006 // The scene files name these fields.
+    public GameObject? _constructionSiteObject;
+    public GameObject? _builder;
+    public TimelineDirector? _notBuildableToBuildableTimeline;
+    public TimelineDirector? _buildableToBuiltTimeline;
+    public ProximityCircle? _proximityCircle;
+#pragma warning restore IDE1006
+
+    [NonSerialized]
+    private Action? _onCompleted;
+
+    [NonSerialized]
+    private ITimelineDirector? _playing;
+
+    public ProximityCircle? ProximityCircle => _proximityCircle;
+
+    public bool IsAnimating => _playing is not null;
+
+    /// <summary>Readies the ring for the view's data.</summary>
+    public void Init()
+    {
+        if (_proximityCircle is not null && GetData() is { } data)
+            _proximityCircle.Init(data.ProximityCircleRadius);
+    }
+
+    /// <summary>Shows a stage at once: a buildable site shows the builder and the construction site, a not buildable one only the builder.</summary>
+    public void ShowStage(BuildStage stage)
+    {
+        _builder?.SetActive(stage != BuildStage.Built);
+        _constructionSiteObject?.SetActive(stage == BuildStage.Buildable);
+    }
+
+    /// <summary>Plays the site coming up from the start; without a timeline it shows at once.</summary>
+    public void AnimateFromNotBuildableToBuildable(Action? onCompleted)
+    {
+        ShowStage(BuildStage.Buildable);
+        Play(_notBuildableToBuildableTimeline, onCompleted);
+    }
+
+    /// <summary>Stands the character at the site hammering, binds the built object into the built timeline and plays it; calls back when it ends.</summary>
+    public void AnimateObjectFromBuildableToBuilt(IslandState? islandState, GameObject? builtObject, IReadOnlyList<Component>? shaderComponents, Action? onCompleted)
+    {
+        islandState?.SetCinematicPlaying(true);
+        islandState?.SetInputEnabled(false);
+        var mover = islandState?.CharacterMover;
+        if (mover is not null)
+        {
+            mover.Reposition(Transform.Position);
+            mover.SetAnimationUpdateEnabled(false);
+            mover.SetRotationAllowed(false);
+            if (mover.Quib is { } quib)
+            {
+                var euler = ToEuler(quib.Rotation);
+                quib.Rotation = Quaternion.CreateFromYawPitchRoll(BuildYaw * MathF.PI / 180f, euler.X, euler.Z);
+            }
+        }
+        if (islandState?.IslandCharacterComponent is { } character)
+        {
+            character.SetHammerEnabled(true);
+            character.PlayBuildAnimation();
+        }
+        builtObject?.SetActive(false);
+        var timeline = _buildableToBuiltTimeline;
+        if (timeline?.TimelineBinder.timelineAsset is not null && builtObject is not null)
+        {
+            timeline.SetTrackBinding(ZoneObjectTrack, builtObject);
+            timeline.SetTrackBinding(ZoneTransformTrack, builtObject.Transform);
+            if (shaderComponents is { Count: > 0 })
+                timeline.SetTrackBinding(ShaderPropertyTrack, shaderComponents[0]);
+            timeline.BuildPlayer();
+        }
+        else
+        {
+            builtObject?.SetActive(true);
+        }
+        Play(timeline, () =>
+        {
+            mover?.SetRotationAllowed(true);
+            onCompleted?.Invoke();
+        });
+    }
+
+    private void Play(TimelineDirector? timeline, Action? onCompleted)
+    {
+        if (timeline?.TimelineBinder.timelineAsset is null)
+        {
+            onCompleted?.Invoke();
+            return;
+        }
+        _onCompleted = onCompleted;
+        var player = timeline.Player;
+        _playing = player;
+        player.Completed += OnTimelineCompleted;
+        player.PlayFromStart();
+    }
+
+    private void OnTimelineCompleted(ITimelineDirector player)
+    {
+        player.Completed -= OnTimelineCompleted;
+        _playing = null;
+        var done = _onCompleted;
+        _onCompleted = null;
+        done?.Invoke();
+    }
+
+    private static Vector3 ToEuler(Quaternion q)
+    {
+        // Pitch (x) and roll (z) are kept; only the yaw is replaced.
+        float sinPitch = 2f * (q.W * q.X - q.Y * q.Z);
+        float pitch = MathF.Abs(sinPitch) >= 1f ? MathF.CopySign(MathF.PI / 2f, sinPitch) : MathF.Asin(sinPitch);
+        float roll = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+        return new Vector3(pitch, 0f, roll);
+    }
+}
