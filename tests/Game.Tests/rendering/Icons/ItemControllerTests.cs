@@ -107,6 +107,35 @@ public sealed class ItemControllerTests
     }
 
     [Fact]
+    public void An_animal_icon_freezes_the_pose_of_its_configured_clip_with_its_state_machine_and_animator_off()
+    {
+        TypeRegistry.RegisterAssembly(typeof(ItemController).Assembly);
+        Velmora.Ozz.OzzNative.Use(new Quib.Native.Skeletal.NativeSkeletalRuntime());
+        var assets = new Velmora.Parcelon.AssetManager(new Velmora.Parcelon.AssetManager.Parameters(
+            new Quib2.Game.Tests.Platform.Assets.MemoryPreferences(), Quib.Game.Tests.Repository.ShippedBundles));
+        var catalogs = assets.Load<ItemCatalogs>(new Velmora.Parcelon.AssetReference("f326d6c5aec44b2cb1c8131d9617423b"), assets.GetNewOwnerId())!;
+        catalogs.Init();
+        Assert.True(catalogs.FindCatalogOf("animal-elephant")!.TryGetItem("animal-elephant", out var elephant));
+        using var host = new EngineHost();
+        var model = host.World.Instantiate(assets.Load<SceneObjectAsset>(elephant.Prefab!, assets.GetNewOwnerId())!);
+        var icon = model.GetComponent<AnimalIconGeneration>()!;
+        var skeletal = icon._animator!.Animator!;
+        var trunk = model.Transform.FindInDescendants("Trunk3")!;
+        var rest = trunk.Position;
+
+        icon.InitForIconGeneration(IconConfigType.WishBubble, null);
+
+        Assert.False(skeletal.Enabled);
+        var state = Assert.Single(skeletal.AnimationStates);
+        Assert.Same(icon._animationConfigs[0]._clip, state.Clip);
+        Assert.NotEqual(rest, trunk.Position);
+        var posed = trunk.Position;
+        for (int i = 0; i < 5; i++)
+            host.Step();
+        Assert.Equal(posed, trunk.Position);
+    }
+
+    [Fact]
     public void A_wardrobe_items_icon_data_takes_its_variant_of_the_head_and_body_skins_and_its_first_addon()
     {
         var plain = new WardrobeItem("hat-default", WardrobeCategory.Hat, WardrobeUnlockType.UnlockedByDefault, "hat-default");
