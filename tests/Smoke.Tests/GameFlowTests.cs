@@ -34,7 +34,7 @@ public sealed class GameFlowTests : IDisposable
         _game.WaitForFirstScreen();
         Assert.Equal(
             ["Resolution", "ItemCatalogs", "CustomRenderPipeline", "StateMachineManager", "UpdateManager", "AnimationStateMachineManager", "TransitionManager", "EventManager", "InputManager", "QualitySettingsManager",
-             "PoolManager", "CatalogManager", "SkinManager", "PhysicsManager", "LODManager", "ShadowLODManager", "JsonResolver", "NemboContext", "BackendConfigurationManager", "BigQueryManager",
+             "PoolManager", "CatalogManager", "IconRenderManager", "SkinManager", "PhysicsManager", "LODManager", "ShadowLODManager", "JsonResolver", "NemboContext", "BackendConfigurationManager", "BigQueryManager",
              "com.velmora.quib2.game", "PersistenceManager", "AppTiming", "AppSession", "DownloadManager", "PersistentDataManager", "CurrencyManager",
              "InventoryManager", "DisplayObstructionsManager", "WardrobeItemsManager", "AudioManager", "TutorialManager", "AutoNewsManager", "GameBackendConfigurationManager",
              "TileEventManager", "StatisticsManager", "FeedingFoodManager", "FridgeFoodManager", "ComplianceManager", "Zrq2PermissionManager", "AbTestManager", "NightManager", "WishesManager", "NeedsManager", "ProgressionManager", "MidnightResetManager",

@@ -187,6 +187,14 @@ public sealed class IslandHudFlowTests : IDisposable
         Post(IslandStateEvents.BuyWithCurrency, new IslandBuyWithCurrencyFallbackEventData { _cost = new CurrencyCost(s_coins, 12), _eventType = IslandStateEvents.PlayActivity });
         Assert.Equal(3, plays);
         Assert.Equal(3, Balance(s_coins));
+
+        // An activity without an analytics id still plays once paid.
+        _hud.OnActivityExit(activity);
+        var unnamed = activity with { _activityId = Quib2.Analytics.Events.ActivityInfo.ActivityInfoShow.ActivityIdEnum.UnacceptedValue, _playCost = new CurrencyCost(s_coins, 3) };
+        _hud.OnActivityEnter(unnamed);
+        Post(IslandStateEvents.PlayActivity, new IslandPlayActivityEventData(false));
+        Assert.Equal(4, plays);
+        Assert.Equal(0, Balance(s_coins));
     }
 
     [Fact]

@@ -67,6 +67,30 @@ public sealed class IslandTokenAndToolTests : IDisposable
     }
 
     [Fact]
+    public void The_island_throws_the_hearts_of_a_reward_outside_the_zones_and_a_token_of_the_current_zone_with_enough_held_opens_the_tile_event_by_itself()
+    {
+        var state = BootToIsland();
+        var tileEvents = ManagerSystem.TileEventManager;
+        tileEvents.SetCurrentAnimalZone(AnimalZoneType.None);
+        int hearts = Objects<HeartXpPlaceholder>().Count(h => h.IsActiveAndEnabled);
+        state.CheckAndSpawnAnimalTokensAndXp(AnimalTokenSpawnSource.Builder, 2, 6f);
+        Assert.Equal(hearts + 2, Objects<HeartXpPlaceholder>().Count(h => h.IsActiveAndEnabled));
+        Assert.DoesNotContain(Objects<AnimalTokenPlaceable>(), t => t.IsActiveAndEnabled);
+
+        tileEvents.SetCurrentAnimalZone(AnimalZoneType.Elephant);
+        Assert.NotNull(tileEvents.CurrentTileEventConfig);
+        var elephant = tileEvents.GetCurrencyForZoneType(AnimalZoneType.Elephant)!;
+        var turtle = tileEvents.GetCurrencyForZoneType(AnimalZoneType.Turtle)!;
+        state.AnimalTokenCollected(elephant);
+        Assert.False(tileEvents.AutoOpenTileEventScreen);
+        ManagerSystem.InventoryManager.AddItem(elephant, tileEvents.TokensNeededForCurrentReward);
+        state.AnimalTokenCollected(turtle);
+        Assert.False(tileEvents.AutoOpenTileEventScreen);
+        state.AnimalTokenCollected(elephant);
+        Assert.True(tileEvents.AutoOpenTileEventScreen);
+    }
+
+    [Fact]
     public void A_tool_flies_to_quib_opens_the_new_tool_dialog_with_its_kind_and_once_owned_never_shows_again()
     {
         var state = BootToIsland();

@@ -14,6 +14,10 @@ internal static class ContentWriter
             foreach (var converted in SkeletalContent.Convert(path, glb, model.Clips))
                 yield return converted;
         }
+        foreach (var (path, build) in Items.ItemIconCatalog.Models())
+            yield return (path, GlbWriter.Write(build()));
+        foreach (var (path, build) in Items.ItemIconTemplates.Files())
+            yield return (path, build());
         foreach (var texture in Wardrobe.WardrobeTextures.Build())
             yield return texture;
         foreach (var (path, build) in MainIslandScene.Files())

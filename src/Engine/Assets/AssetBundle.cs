@@ -121,6 +121,9 @@ public sealed class AssetBundle
 
     internal bool HoldsGuid(string guid) => _fileByGuid.ContainsKey(guid);
 
+    /// <summary>True when the bundle holds a non-JSON asset (a model, an image) of this name.</summary>
+    internal bool HoldsMedia(string name) => _fileByName.TryGetValue(name, out var file) && !AssetFileReader.IsJson(file);
+
     private void Index(string file)
     {
         var name = AssetFileReader.NameOf(file);

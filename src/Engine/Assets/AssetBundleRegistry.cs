@@ -111,6 +111,13 @@ public sealed class AssetBundleRegistry
             if (bundle != except && bundle.HoldsGuid(guid))
                 return bundle.LoadAsset(guid);
         }
+        // Models and images have no GUID: another loaded bundle (a dependency) is searched by their asset name.
+        for (int i = _bundles.Count - 1; i >= 0; i--)
+        {
+            var bundle = _bundles[i];
+            if (bundle != except && bundle.HoldsMedia(guid))
+                return bundle.LoadAsset(guid);
+        }
         return null;
     }
 

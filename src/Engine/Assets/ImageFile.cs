@@ -50,6 +50,26 @@ public sealed class ImageFile
         }
     }
 
+    /// <summary>Writes 8-bit RGBA pixels, rows from the bottom as render targets read back, as a PNG file (top row first); needs no window.</summary>
+    public static unsafe void SavePng(string path, int width, int height, ReadOnlySpan<byte> rgbaBottomUp)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        int row = width * 4;
+        if (rgbaBottomUp.Length < row * height)
+            throw new ArgumentException("Fewer pixels than the size needs.", nameof(rgbaBottomUp));
+        var flipped = new byte[row * height];
+        for (int y = 0; y < height; y++)
+            rgbaBottomUp.Slice((height - 1 - y) * row, row).CopyTo(flipped.AsSpan(y * row, row));
+        fixed (byte* data = flipped)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            if (!Raylib.ExportImage(image, path))
+                throw new IOException($"The image file '{path}' could not be written.");
+        }
+    }
+
     /// <summary>The pixel at column <paramref name="x"/>, row <paramref name="y"/> counted from the top.</summary>
     public Color32 GetPixel(int x, int y)
     {

@@ -37,6 +37,14 @@ public abstract class Renderer : Component
         }
     }
 
+    /// <summary>Fills <paramref name="results"/> with the shared materials, without making an array.</summary>
+    public void GetSharedMaterials(List<Material> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        results.AddRange(_materials);
+    }
+
     /// <summary>A copy of the shared materials; setting takes a copy of the array given.</summary>
     public Material[] SharedMaterials
     {

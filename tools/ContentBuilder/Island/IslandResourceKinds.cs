@@ -26,7 +26,7 @@ internal static class IslandResourceKinds
 
     private static readonly (string Name, string Colour)[] s_tokenFaces =
     [
-        ("Elephant", "#8E9AAFFF"), ("Turtle", "#3E9B5AFF"), ("Dolphin", "#3F8FD2FF"), ("Monkey", "#9A6B3CFF"), ("Lion", "#E3A436FF"), ("Rabbit", "#F2F2F2FF"),
+        ("Elephant", "#7E8CE0FF"), ("Turtle", "#3E9B5AFF"), ("Dolphin", "#3F8FD2FF"), ("Monkey", "#9A6B3CFF"), ("Lion", "#E3A436FF"), ("Rabbit", "#F2F2F2FF"),
     ];
 
     public static IEnumerable<(string Path, Func<byte[]> Build)> Files()
@@ -167,8 +167,9 @@ internal static class IslandResourceKinds
     private static JsonObject Token()
     {
         var faces = new JsonArray();
+        // A gold coin with the zone's colour on both faces, so it never reads as a pebble.
         foreach (var (name, colour) in s_tokenFaces)
-            faces.Add(Node(name, Vector3.Zero, new(0.34f, 0.03f, 0.34f), new(90f, 0f, 0f), "Cylinder", colour));
+            faces.Add(Node(name, Vector3.Zero, new(0.36f, 0.03f, 0.36f), new(90f, 0f, 0f), "Cylinder", "#F2C230FF", Node("Face", Vector3.Zero, new(0.78f, 1.4f, 0.78f), shape: "Cylinder", colour: colour)));
         var tokens = Node("Tokens", new(0f, 0.35f, 0f));
         tokens["children"] = faces;
         return new JsonObject

@@ -17,6 +17,10 @@ public sealed partial class RenderSystem
 
     private CubemapFace _captureFace = CubemapFace.Unknown;
 
+    /// <summary>The forward and up a view into a cube face looks with; drawn with y flipped, it lands as the face is stored.</summary>
+    public static (Vector3 Forward, Vector3 Up) CubemapFaceView(CubemapFace face) =>
+        face is >= CubemapFace.PositiveX and <= CubemapFace.NegativeZ ? s_faceViews[(int)face] : throw new ArgumentOutOfRangeException(nameof(face), "Unknown cube map face.");
+
     /// <summary>The face being captured by <see cref="RenderToCubemap"/>, else unknown.</summary>
     public CubemapFace CapturingFace => _captureFace;
 
@@ -47,7 +51,7 @@ public sealed partial class RenderSystem
             {
                 if ((faceMask & (1 << face)) == 0)
                     continue;
-                var (forward, up) = s_faceViews[face];
+                var (forward, up) = CubemapFaceView((CubemapFace)face);
                 transform.Rotation = Mathq.LookRotation(forward, up);
                 _captureFace = (CubemapFace)face;
                 _cameras.Clear();

@@ -4,6 +4,7 @@ namespace Quib.Engine;
 public sealed partial class RenderSystem
 {
     private readonly List<Camera> _cameras = new();
+    private readonly List<Camera> _singleCamera = new(1);
     private readonly List<RenderTexture> _freeTemporaries = new();
     private readonly Dictionary<int, RenderTexture> _namedTemporaries = new();
     private readonly DefaultRenderPipeline _defaultPipeline = new();
@@ -130,6 +131,33 @@ public sealed partial class RenderSystem
             _cameras.Clear();
             AgeTemporaries();
             _device.EndFrame(World);
+        }
+    }
+
+    /// <summary>
+    /// Renders one camera through the pipeline now, outside the frame loop (icons, captures), into its target texture;
+    /// the camera's object need not be active. Not allowed while a frame renders.
+    /// </summary>
+    public void RenderCamera(Camera camera)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        if (_inFrame)
+            throw new InvalidOperationException("A camera cannot be rendered on its own while a frame renders.");
+        _singleCamera.Add(camera);
+        _inFrame = true;
+        try
+        {
+            var pipeline = Pipeline ?? (RenderPipeline)_defaultPipeline;
+            pipeline.Render(Context, _singleCamera);
+            Context.Submit();
+        }
+        finally
+        {
+            _inFrame = false;
+            Context.EndFrame();
+            _singleCamera.Clear();
+            // The frame loop's next draws expect the screen bound.
+            _device.SetRenderTarget(null, null, CubemapFace.Unknown);
         }
     }
 

@@ -17,6 +17,7 @@ public sealed partial class ManagerSystem
         StateMachineManager.OnUpdate();
         InputManager.OnUpdate();
         EventManager.OnUpdate();
+        IconRenderManager.OnUpdate();
         NeedsManager.OnUpdate(Time.DeltaTime);
         WishesManager.OnUpdate();
         ProgressionManager.OnUpdate(Time.DeltaTime);
@@ -35,6 +36,7 @@ public sealed partial class ManagerSystem
         if (!_isInitialized)
             return;
         UpdateManager.TriggerOnLateUpdateActions();
+        IconRenderManager.OnLateUpdate();
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -52,6 +52,10 @@ public sealed partial class ManagerSystem
         Trace(nameof(PoolManager));
         CatalogManager = new CatalogManager(itemCatalogs, itemGroupCatalog, wardrobeItemGroupsCatalog, _animationCurveCatalog);
         Trace(nameof(CatalogManager));
+        // A template without its icon camera gets one of its own, so icons still render.
+        var iconCamera = _iconRenderCamera ?? World.CreateGameObject<Camera>("Icon Camera", Transform);
+        IconRenderManager = new Quib2.Game.Rendering.IconRenderManager(AssetManager, iconCamera);
+        Trace(nameof(IconRenderManager));
         SkinManager = new Quib2.Game.Rendering.SkinManager(Quib2.Game.Rendering.SkinCompositeShader.CreateMaterial(), World.Rendering, World.Time);
         Trace(nameof(SkinManager));
         PhysicsManager = new PhysicsManager(World.Physics, World.Physics2D);

@@ -43,6 +43,7 @@ public sealed partial class ManagerSystem : Component
     private BackendConfigurationObject? _backendConfigurationObject;
     private TranslationsConfig? _translationsConfig;
     private Quib.Engine.Audio.AudioListener? _mainAudioListener;
+    private Camera? _iconRenderCamera;
 
     private bool _isInitialized;
 
@@ -122,6 +123,8 @@ public sealed partial class ManagerSystem : Component
 
     public static Quib2.Game.Rendering.SkinManager SkinManager { get; set; } = null!;
 
+    public static Quib2.Game.Rendering.IconRenderManager IconRenderManager { get; set; } = null!;
+
     public static Quib2.Game.TileEvents.TileEventManager TileEventManager { get; set; } = null!;
 
     public static StatisticsManager StatisticsManager { get; set; } = null!;
@@ -193,6 +196,7 @@ public sealed partial class ManagerSystem : Component
         WardrobeItemsManager = null!;
         AudioManager = null!;
         SkinManager = null!;
+        IconRenderManager = null!;
         TileEventManager = null!;
         StatisticsManager = null!;
         FeedingFoodManager = null!;

@@ -17,6 +17,9 @@ public static class GameLayers
 
     public const int GenericCount = 5;
 
+    /// <summary>Item models before the icon camera, and nothing else.</summary>
+    public const int IconGeneration = 19;
+
     /// <summary>Names the game's layers in the engine's one layer table; safe to run again.</summary>
     public static void Apply()
     {
@@ -28,5 +31,6 @@ public static class GameLayers
         Layers.SetName(Character, "Character");
         for (int i = 0; i < GenericCount; i++)
             Layers.SetName(Generic1 + i, "Generic_" + (i + 1));
+        Layers.SetName(IconGeneration, "IconGeneration");
     }
 }

@@ -154,7 +154,10 @@ public sealed partial class IslandState
         record.Post();
     }
 
-    /// <summary>The gc source of an activity; an id that names no activity is a contract failure.</summary>
+    /// <summary>
+    /// The gc source of an activity. An id that names no activity (a zone whose activity has no analytics id) reports the
+    /// unaccepted value: throwing here would end the paid play half-way, after its price was taken.
+    /// </summary>
     public static GcAnimalActivity.SourcesEnum GetActivityAnalyticsSource(ActivityInfoShow.ActivityIdEnum activity) => activity switch
     {
         ActivityInfoShow.ActivityIdEnum.AnimalWashing => GcAnimalActivity.SourcesEnum.AnimalWashing,
@@ -164,6 +167,6 @@ public sealed partial class IslandState
         ActivityInfoShow.ActivityIdEnum.Waterpolo => GcAnimalActivity.SourcesEnum.WaterPolo,
         ActivityInfoShow.ActivityIdEnum.Crafting => GcAnimalActivity.SourcesEnum.Crafting,
         ActivityInfoShow.ActivityIdEnum.Sandcastle => GcAnimalActivity.SourcesEnum.Sandcastle,
-        _ => throw new ArgumentOutOfRangeException(nameof(activity), activity, "Not an activity."),
+        _ => GcAnimalActivity.SourcesEnum.UnacceptedValue,
     };
 }

@@ -17,10 +17,12 @@ public sealed class TileEventStateTracker
         long balance = tileEvents?.GetCurrencyForZoneType(zone) is { } currency && ManagerSystem.InventoryManager is { } inventory && inventory.ItemExists(currency.Id)
             ? inventory.GetItemBalance(currency.Id)
             : 0L;
-        int level = tileEvents?.CurrentTileEventSmallRewardLevel ?? 0;
-        long tile = level >= TileEventManager.GridSize ? 1 : level + 1;
+        long tile = NextTileNumber(tileEvents?.CurrentTileEventSmallRewardLevel ?? 0);
         TileActivityTokensReceived.Create(zoneId, amount.ToString(CultureInfo.InvariantCulture), balance, tile, ProgressId(source)).Post();
     }
+
+    /// <summary>The tile the tokens go toward: the one after those collected, the first again once the grid is full.</summary>
+    public static long NextTileNumber(int smallRewardLevel) => smallRewardLevel >= TileEventManager.GridSize ? 1 : smallRewardLevel + 1;
 
     public static TileActivityTokensReceived.ProgressIdEnum ProgressId(AnimalTokenSpawnSource source) => source switch
     {

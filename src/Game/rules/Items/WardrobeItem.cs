@@ -57,6 +57,25 @@ public class WardrobeItem : Item
 
     public List<Color> RetextureUiColors => _retextureUiColors;
 
+    /// <summary>The look of this piece's icon: its head and body variants and its first add-on, at this piece's variant index.</summary>
+    public override object? GetUserDataForIconGeneration()
+    {
+        var data = new Quib2.Game.Rendering.WardrobeCharacterIconGenerationData();
+        if (_wardrobeItemData is not { } look)
+            return data;
+        int index = _wardrobeItemDataIndex;
+        if (look.SkinVariantsHead.Count > 0)
+            data._headSkinData = index >= 0 && index < look.SkinVariantsHead.Count ? look.SkinVariantsHead[index] : null;
+        if (look.SkinVariantsBody.Count > 0)
+            data._bodySkinData = index >= 0 && index < look.SkinVariantsBody.Count ? look.SkinVariantsBody[index] : null;
+        if (look.CharacterAddonPrefabs.Count > 0)
+        {
+            data._addOn = look.CharacterAddonPrefabs[0];
+            data._addOnSkinVariantIndex = index;
+        }
+        return data;
+    }
+
     /// <summary>A piece without a group id is a recolour of the lead piece of its wardrobe item group.</summary>
     public bool IsRetexture => string.IsNullOrEmpty(_groupId);
 }

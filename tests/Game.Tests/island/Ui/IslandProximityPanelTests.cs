@@ -171,4 +171,27 @@ public sealed class IslandProximityPanelTests
         Assert.Equal(Vector2.Zero, ui._iconImage.RectTransform.SizeDelta);
         Assert.Equal(Vector2.Zero, ui._iconImage.RectTransform.AnchoredPosition);
     }
+
+    [Fact]
+    public void A_panel_stands_over_its_object_as_the_world_camera_sees_it_in_the_canvas_units_from_the_centre()
+    {
+        var camera = _world.CreateGameObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        _world.Screen.Width = 2560;
+        _world.Screen.Height = 1440;
+        var follow = _ui._uiFollowWorldObject!;
+        follow.Init(camera, null, null);
+
+        follow.SetFollowedObject(_a, Vector3.Zero);
+        Assert.Equal(Vector2.Zero, _ui.GameObject.GetComponent<RectTransform>()!.AnchoredPosition);
+
+        _a.Position = new Vector3(1f, 1f, 0f);
+        follow.UpdateUiPosition();
+        var right = _ui.GameObject.GetComponent<RectTransform>()!.AnchoredPosition;
+        Assert.True(right.X > 0f && right.Y > 0f, "up and to the right of the centre: " + right);
+        // The canvas keeps its 1280 x 720 layout on a window twice that size.
+        var screen = follow.GetScreenPosition();
+        Assert.Equal((screen.X / 2f) - 640f, right.X, 2);
+        Assert.Equal((screen.Y / 2f) - 360f, right.Y, 2);
+    }
 }

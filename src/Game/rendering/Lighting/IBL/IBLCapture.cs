@@ -8,6 +8,32 @@ internal static class IBLCapture
     /// <summary>A source captured this recently before a pause captures again on resume.</summary>
     public const int RegenerateWithinFrames = 15;
 
+    /// <summary>False, having switched the source off, when its config cannot capture.</summary>
+    public static bool KeepIfConfigValid(Component source, IBLRenderingConfig? config)
+    {
+        if (config is { IsValid: true })
+            return true;
+        source.Enabled = false;
+        return false;
+    }
+
+    /// <summary>On pause marks a source captured within the last few frames; on resume true, once, when it was marked.</summary>
+    public static bool RefreshOnResume(Component source, bool paused, int generateFrame, ref bool shouldRegenerate)
+    {
+        if (!source.IsActiveAndEnabled)
+            return false;
+        if (paused)
+        {
+            if (source.World.Time.FrameCount - generateFrame < RegenerateWithinFrames)
+                shouldRegenerate = true;
+            return false;
+        }
+        if (!shouldRegenerate)
+            return false;
+        shouldRegenerate = false;
+        return true;
+    }
+
     public static RenderTexture CreateRawCubemap(int size, int depthBits, bool hdr, bool autoGenerateMips, string name)
     {
         var descriptor = new RenderTextureDescriptor(

@@ -14,6 +14,8 @@ public sealed class IBLIrradianceMaterialBinder : Component
     public Transform? _pivot;
     public bool _isDynamic;
 
+    private readonly List<Material> _materials = new();
+
     protected override void OnEnable() => ApplySetup();
 
     protected override void LateUpdate()
@@ -34,7 +36,8 @@ public sealed class IBLIrradianceMaterialBinder : Component
         {
             if (renderer is null)
                 continue;
-            foreach (var material in renderer.SharedMaterials)
+            renderer.GetSharedMaterials(_materials);
+            foreach (var material in _materials)
             {
                 if (material is null)
                     continue;

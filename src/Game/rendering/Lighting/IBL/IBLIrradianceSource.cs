@@ -8,17 +8,6 @@ public sealed class IBLIrradianceSource : Component
 {
     private static readonly int s_mainTexId = Shader.PropertyToID("_MainTex");
 
-    // Per face the look direction and up of the irradiance render, in face order.
-    private static readonly (Vector3 Forward, Vector3 Up)[] s_faces =
-    [
-        (Vector3.UnitX, Vector3.UnitY),
-        (-Vector3.UnitX, Vector3.UnitY),
-        (Vector3.UnitY, -Vector3.UnitZ),
-        (-Vector3.UnitY, Vector3.UnitZ),
-        (Vector3.UnitZ, Vector3.UnitY),
-        (-Vector3.UnitZ, Vector3.UnitY),
-    ];
-
     public int _rawCubemapSize = 64;
     public int _irradianceSize = 32;
     public bool _moreSphericalHarmonicsCoefficients;
@@ -62,11 +51,8 @@ public sealed class IBLIrradianceSource : Component
 
     protected override void OnEnable()
     {
-        if (_renderingConfig is not { IsValid: true })
-        {
-            Enabled = false;
+        if (!IBLCapture.KeepIfConfigValid(this, _renderingConfig))
             return;
-        }
         if (_state == CubemapGeneratorState.NotInited)
             Init();
         // Too small to capture: there is nothing to refresh.
@@ -84,16 +70,8 @@ public sealed class IBLIrradianceSource : Component
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused)
-        {
-            if (IsActiveAndEnabled && World.Time.FrameCount - _generateFrame < IBLCapture.RegenerateWithinFrames)
-                _shouldRegenerateOnResume = true;
-        }
-        else if (IsActiveAndEnabled && _shouldRegenerateOnResume)
-        {
-            _shouldRegenerateOnResume = false;
+        if (IBLCapture.RefreshOnResume(this, paused, _generateFrame, ref _shouldRegenerateOnResume))
             Refresh();
-        }
     }
 
     protected override void OnDisable()
@@ -244,7 +222,7 @@ public sealed class IBLIrradianceSource : Component
     /// <summary>World to view of a look from the origin along face <paramref name="face"/>'s direction.</summary>
     internal static Matrix4x4 FaceView(int face)
     {
-        var (forward, up) = s_faces[face];
+        var (forward, up) = RenderSystem.CubemapFaceView((CubemapFace)face);
         var right = Vector3.Cross(up, forward);
         var cameraToWorld = new Matrix4x4(
             right.X, right.Y, right.Z, 0f,

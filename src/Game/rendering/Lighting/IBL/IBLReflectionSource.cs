@@ -53,11 +53,8 @@ public sealed class IBLReflectionSource : Component
 
     protected override void OnEnable()
     {
-        if (_renderingConfig is not { IsValid: true })
-        {
-            Enabled = false;
+        if (!IBLCapture.KeepIfConfigValid(this, _renderingConfig))
             return;
-        }
         if (_state == CubemapGeneratorState.NotInited)
             Init();
         if (_state == CubemapGeneratorState.NotInited)
@@ -67,16 +64,8 @@ public sealed class IBLReflectionSource : Component
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused)
-        {
-            if (IsActiveAndEnabled && World.Time.FrameCount - _generateFrame < IBLCapture.RegenerateWithinFrames)
-                _shouldRegenerateOnResume = true;
-        }
-        else if (IsActiveAndEnabled && _shouldRegenerateOnResume)
-        {
-            _shouldRegenerateOnResume = false;
+        if (IBLCapture.RefreshOnResume(this, paused, _generateFrame, ref _shouldRegenerateOnResume))
             Refresh();
-        }
     }
 
     protected override void OnDisable()

@@ -1,0 +1,348 @@
+using System.Numerics;
+using Quib.Engine;
+using Velmora.Parcelon;
+
+namespace Quib2.Game.Rendering;
+
+public sealed partial class IconRenderManager
+{
+    /// <summary>Works on one request at a time: load, instantiate, add the extra models, render; loads may span frames.</summary>
+    private sealed class StateMachine
+    {
+        private readonly IconRenderManager _manager;
+        private readonly AssetManager _assetManager;
+        private AssetLoader _assetLoader;
+        private readonly List<Task<SceneObjectAsset>> _additionalPrefabTasks = new();
+        private readonly List<GameObject> _additionalPrefabs = new();
+        private RenderIconRequest? _request;
+        private Task<SceneObjectAsset>? _mainTask;
+        private GameObject? _instantiatedPrefab;
+        private IconGenerationConfig? _currentSettings;
+        private LightingConfiguration? _lightingConfiguration;
+        private State _state;
+        private State _wantedState;
+
+        public StateMachine(IconRenderManager manager, AssetManager assetManager)
+        {
+            _manager = manager;
+            _assetManager = assetManager;
+            _assetLoader = new AssetLoader(assetManager);
+        }
+
+        public enum State
+        {
+            None = 0,
+            Begin = 1,
+            Instantiate = 2,
+            InstantiateAdditional = 3,
+            Render = 4,
+        }
+
+        public bool IsWorking => _state != State.None || _wantedState != State.None;
+
+        public RenderIconRequest? CurrentRequest => _request;
+
+        public ulong GetCurrentRequestId() => _request?._id ?? 0;
+
+        private Camera Camera => _manager._renderCamera;
+
+        public void Start(RenderIconRequest request)
+        {
+            _request = request;
+            _state = State.None;
+            _wantedState = State.Begin;
+        }
+
+        public bool TryCancel(ulong id, out RenderIconRequest? request)
+        {
+            request = null;
+            if (!IsWorking || _request is null || _request._id != id)
+                return false;
+            request = _request;
+            Cleanup();
+            return true;
+        }
+
+        public void Update()
+        {
+            switch (_wantedState)
+            {
+                case State.Begin:
+                    Begin();
+                    break;
+                case State.Instantiate:
+                    if (_mainTask is { } task)
+                        InstantiateWhenLoaded(task);
+                    break;
+                case State.InstantiateAdditional:
+                    InstantiateAdditionalWhenLoaded();
+                    break;
+            }
+        }
+
+        public void LateUpdate()
+        {
+            if (_wantedState != State.Render || _request is not { } request || _currentSettings is not { } settings || _lightingConfiguration is not { } lighting)
+                return;
+            _state = State.Render;
+            try
+            {
+                _manager.CheckTextureLimit();
+                var lightToWorld = Matrix4x4.CreateFromQuaternion(settings._lightDirection.LengthSquared() > 1e-12f ? Mathq.LookRotation(settings._lightDirection) : Quaternion.Identity);
+                lighting._mainLightShadowSettings.RecomputeDynamicSettings(lightToWorld, Camera.Aspect);
+                lighting._mainLight._direction = settings._lightDirection;
+                var stack = LightingManager.For(Camera.World.Rendering);
+                RenderTexture texture;
+                stack.PushLighting(lighting);
+                try
+                {
+                    texture = _manager.RenderCamera(request._renderTextureSize);
+                }
+                finally
+                {
+                    stack.PopLighting();
+                }
+                request.Complete(texture);
+            }
+            finally
+            {
+                Cleanup();
+            }
+        }
+
+        private void Begin()
+        {
+            _state = State.Begin;
+            var request = _request!;
+            if (request._async)
+            {
+                if (!TryStartLoad(request._prefabAssetReference, out var task))
+                    return;
+                _mainTask = task;
+                _wantedState = State.Instantiate;
+                if (task.IsCompletedSuccessfully)
+                    InstantiateMain(task.Result);
+                else if (task.IsCompleted)
+                    Abandon(task);
+                return;
+            }
+            var template = request._prefab ?? LoadNow(request._prefabAssetReference);
+            if (template is null)
+            {
+                Cleanup();
+                return;
+            }
+            InstantiateMain(template);
+        }
+
+        private void InstantiateWhenLoaded(Task<SceneObjectAsset> task)
+        {
+            if (task.IsCompletedSuccessfully)
+                InstantiateMain(task.Result);
+            else if (task.IsCompleted)
+                Abandon(task);
+        }
+
+        private void InstantiateAdditionalWhenLoaded()
+        {
+            foreach (var task in _additionalPrefabTasks)
+            {
+                if (task.IsCompletedSuccessfully)
+                    continue;
+                if (task.IsCompleted)
+                    Abandon(task);
+                return;
+            }
+            InstantiateAllAdditional();
+        }
+
+        private void InstantiateMain(SceneObjectAsset? template)
+        {
+            _state = State.Instantiate;
+            var request = _request!;
+            if (template is null)
+            {
+                Cleanup();
+                return;
+            }
+            var instance = Camera.World.Instantiate(template);
+            _instantiatedPrefab = instance;
+            var controller = instance.GetComponent<ItemController>() ?? instance.GetComponentInChildren<ItemController>(includeInactive: true);
+            if (controller is null)
+            {
+                EngineLog.LogWarning("The icon model '" + template.Name + "' has no ItemController; its icon is not drawn.");
+                Cleanup();
+                return;
+            }
+            controller.InitForIconGeneration(request._itemConfigType, request._userData);
+            instance.SetLayerRecursively(Camera.GameObject.Layer);
+            var settings = controller.GetIconGenerationConfig(request._itemConfigType);
+            if (settings is null)
+            {
+                EngineLog.LogWarning("The icon model '" + template.Name + "' has no icon configuration; its icon is not drawn.");
+                Cleanup();
+                return;
+            }
+            _currentSettings = settings;
+            ApplySettings(controller, settings);
+
+            if (settings._additionalPrefabs.Count > 0)
+            {
+                _additionalPrefabTasks.Clear();
+                if (!request._async)
+                {
+                    foreach (var extra in settings._additionalPrefabs)
+                    {
+                        if (LoadNow(extra._prefab) is not { } extraTemplate)
+                        {
+                            Cleanup();
+                            return;
+                        }
+                        InstantiateAdditional(extraTemplate, extra);
+                    }
+                }
+                else
+                {
+                    foreach (var extra in settings._additionalPrefabs)
+                    {
+                        if (!TryStartLoad(extra._prefab, out var task))
+                            return;
+                        _additionalPrefabTasks.Add(task);
+                    }
+                    if (!_additionalPrefabTasks.TrueForAll(t => t.IsCompletedSuccessfully))
+                    {
+                        _wantedState = State.InstantiateAdditional;
+                        InstantiateAdditionalWhenLoaded();
+                        return;
+                    }
+                    InstantiateAllAdditional();
+                    return;
+                }
+            }
+            _wantedState = State.Render;
+        }
+
+        private void InstantiateAllAdditional()
+        {
+            var extras = _currentSettings!._additionalPrefabs;
+            for (int i = 0; i < _additionalPrefabTasks.Count && i < extras.Count; i++)
+                InstantiateAdditional(_additionalPrefabTasks[i].Result, extras[i]);
+            _wantedState = State.Render;
+        }
+
+        private void InstantiateAdditional(SceneObjectAsset template, AdditionalIconGenerationPrefab placement)
+        {
+            _state = State.InstantiateAdditional;
+            var instance = Camera.World.Instantiate(template);
+            instance.SetLayerRecursively(Camera.GameObject.Layer);
+            instance.Transform.Position = placement._position;
+            instance.Transform.Rotation = placement._rotation;
+            ApplyWorldScaleTo(instance.Transform, placement._scale);
+            _additionalPrefabs.Add(instance);
+            _wantedState = State.Render;
+        }
+
+        private void ApplySettings(ItemController controller, IconGenerationConfig settings)
+        {
+            controller.Transform.Position = settings._position;
+            controller.Transform.Rotation = settings._rotation;
+            ApplyWorldScaleTo(controller.Transform, settings._scale);
+            Camera.Transform.Position = settings._cameraPosition;
+            Camera.Transform.Rotation = settings._cameraRotation;
+            Camera.FieldOfView = settings._cameraFov;
+            foreach (var renderer in settings._ignoredRenderers)
+            {
+                if (renderer is { IsDestroyed: false })
+                    renderer.Enabled = false;
+            }
+            _lightingConfiguration = new LightingConfiguration
+            {
+                _sky = settings._skySettings,
+                _mainLight = settings._lightSettings,
+                _mainLightShadowSettings = settings._shadowSettings,
+                _pointLightShadowSettings = new PointLightShadowSettings { _shadowsEnabled = false },
+            };
+        }
+
+        /// <summary>Starts a load through the machine's loader; a request without a usable reference is abandoned.</summary>
+        private bool TryStartLoad(AssetReference? reference, out Task<SceneObjectAsset> task)
+        {
+            task = null!;
+            if (reference is not { RuntimeKeyIsValid: true })
+            {
+                EngineLog.LogWarning("An icon request names no model; it is not drawn.");
+                Cleanup();
+                return false;
+            }
+            try
+            {
+                task = _assetLoader.LoadAsync<SceneObjectAsset>(reference);
+                return true;
+            }
+            catch (Exception e)
+            {
+                EngineLog.LogWarning("The icon model " + reference + " could not be loaded: " + e.Message);
+                Cleanup();
+                return false;
+            }
+        }
+
+        private SceneObjectAsset? LoadNow(AssetReference? reference)
+        {
+            if (reference is not { RuntimeKeyIsValid: true })
+            {
+                EngineLog.LogWarning("An icon request names no model; it is not drawn.");
+                return null;
+            }
+            try
+            {
+                var template = _assetLoader.Load<SceneObjectAsset>(reference);
+                if (template is null)
+                    EngineLog.LogWarning("No bundle holds the icon model " + reference + "; it is not drawn.");
+                return template;
+            }
+            catch (Exception e)
+            {
+                EngineLog.LogWarning("The icon model " + reference + " could not be loaded: " + e.Message);
+                return null;
+            }
+        }
+
+        /// <summary>A load that failed is given up like a cancelled one, so the requests behind it still run.</summary>
+        private void Abandon(Task task)
+        {
+            if (task.IsFaulted)
+                EngineLog.LogWarning("An icon model failed to load: " + task.Exception?.GetBaseException().Message);
+            Cleanup();
+        }
+
+        private void Cleanup()
+        {
+            var world = Camera.World;
+            foreach (var extra in _additionalPrefabs)
+            {
+                if (!extra.IsDestroyed)
+                    world.DestroyImmediate(extra);
+            }
+            if (_instantiatedPrefab is { IsDestroyed: false } instance)
+                world.DestroyImmediate(instance);
+            _instantiatedPrefab = null;
+            // Observe the failures of loads given up here, so they do not surface later as unobserved.
+            foreach (var task in _additionalPrefabTasks)
+                _ = task.Exception;
+            _ = _mainTask?.Exception;
+            // A load that arrived but has not resumed yet is released by a disposed loader when it does; a loader kept
+            // for the next request would take it for its own.
+            _assetLoader.Dispose();
+            _assetLoader = new AssetLoader(_assetManager);
+            _request = null;
+            _additionalPrefabTasks.Clear();
+            _additionalPrefabs.Clear();
+            _currentSettings = null;
+            _lightingConfiguration = null;
+            _mainTask = null;
+            _state = State.None;
+            _wantedState = State.None;
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using Quib.Engine;
+using Quib2.Game.Character;
+using Quib2.Game.Managers;
+using Velmora.Animation;
+using Velmora.Ozz;
+
+namespace Quib2.Game.Rendering;
+
+/// <summary>A wardrobe icon of the character itself: a copy dressed in the request's skins and add-on, then posed.</summary>
+public sealed class WardrobeCharacterIconGeneration : AnimatedObjectIconGeneration
+{
+#pragma warning disable IDE1006 // Authored templates name these fields.
+    public SceneObjectAsset? _characterPrefab;
+    public bool _showOnlyBody;
+    public bool _showOnlyHead;
+    public bool _hideQuibCompletely;
+    public Material? _cutoutMaterial;
+    public SceneObjectAsset? _skinnedAddOn;
+
+    [NonSerialized]
+    public GameObject? _characterPrefabInstance;
+#pragma warning restore IDE1006
+
+    public override void InitForIconGeneration(IconConfigType configType, object? userData)
+    {
+        if (userData is not WardrobeCharacterIconGenerationData data)
+            return;
+        InstantiatePrefab(data);
+        base.InitForIconGeneration(configType, userData);
+    }
+
+    private void InstantiatePrefab(WardrobeCharacterIconGenerationData? data)
+    {
+        if (_characterPrefab is null)
+            return;
+        var instance = World.Instantiate(_characterPrefab, Transform);
+        _characterPrefabInstance = instance;
+        _asm = instance.GetComponentInChildren<AnimationStateMachinePlayer>(includeInactive: true);
+        _animator = instance.GetComponentInChildren<OzzSkeletonAnimator>(includeInactive: true);
+        // The shipped character is a glTF model rigged in code, not an authored template with its handler on it.
+        var character = instance.GetComponentInChildren<PlayerCharacter>(includeInactive: true)
+            ?? QuibCharacterRig.Dress(instance.Transform, ManagerSystem.SkinManager);
+        // A character without a high-detail head keeps the one it has.
+        if (character is { _headMeshHighPoly: not null })
+            character.UseHighPolyHeadMesh(true);
+        var handler = character?.CharacterSkinHandler ?? instance.GetComponentInChildren<CharacterSkinHandler>(includeInactive: true);
+        if (handler is null)
+            return;
+
+        var bodyTargets = handler.GetSkinnedMeshRenderersForTarget(CharacterSkinHandler.BaseSkinTarget.Body);
+        var skinned = new List<SkinnedMeshRenderer>();
+        instance.GetComponentsInChildren(skinned, includeInactive: true);
+        if (_showOnlyBody)
+        {
+            foreach (var renderer in skinned)
+            {
+                if (Array.IndexOf(bodyTargets, renderer) < 0)
+                    renderer.Enabled = false;
+                else if (_cutoutMaterial is not null)
+                    renderer.SharedMaterial = _cutoutMaterial;
+            }
+        }
+        if (_showOnlyHead)
+        {
+            foreach (var renderer in bodyTargets)
+            {
+                if (renderer is not null)
+                    renderer.Enabled = false;
+            }
+        }
+        if (_hideQuibCompletely)
+        {
+            foreach (var renderer in skinned)
+                renderer.Enabled = false;
+        }
+
+        if (data is not null)
+        {
+            if (data._headSkinData is { } head)
+                handler.SetBaseSkin(head, CharacterSkinHandler.BaseSkinTarget.Head);
+            if (data._bodySkinData is { } body)
+                handler.SetBaseSkin(body, CharacterSkinHandler.BaseSkinTarget.Body);
+        }
+        else
+        {
+            handler.SetDefaultSkin();
+        }
+        int variant = data?._addOnSkinVariantIndex ?? 0;
+        if (_skinnedAddOn is not null)
+            handler.EquipAddon(_skinnedAddOn, variant);
+        if (data?._addOn is { } addOn)
+            handler.EquipAddon(addOn, variant);
+    }
+}
