@@ -136,7 +136,8 @@ public sealed class PreferenceStoreFaultTests : IDisposable
     {
         var dead = DeadProcessId();
         var deadTemp = StorePath + ".tmp-" + dead + "-1";
-        var liveTemp = StorePath + ".tmp-" + Environment.ProcessId + "-7";
+        // A thread number no test thread has: the store's own write would reuse (and rename away) a name of this thread.
+        var liveTemp = StorePath + ".tmp-" + Environment.ProcessId + "-" + int.MaxValue;
         var settingsTemp = _folder.File("settings.json.tmp-" + dead + "-3");
         var unrelated = _folder.File("notes.tmp-" + dead + "-1.txt");
         Directory.CreateDirectory(_folder.File("qvremote"));

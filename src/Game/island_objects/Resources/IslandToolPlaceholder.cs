@@ -57,7 +57,11 @@ public sealed class IslandToolPlaceholder : IslandResourcePlaceholder<IslandTool
     {
         if (_isCollected)
             return;
+        bool wasInside = IsInRadius;
         base.OnEnter();
+        // Only the entry that starts the pick-up counts, not a refused one that is tried again next frame.
+        if (wasInside || !IsInRadius)
+            return;
         long time = PlaceableController.Instance?.TimeOnIslandSinceInstall?.Invoke() ?? 0L;
         ToolPickup.Create(time, Data.ToolType.ToString()).Post();
     }
