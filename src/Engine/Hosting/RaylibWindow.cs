@@ -12,6 +12,8 @@ public sealed class RaylibWindow : IDisposable
     private int _appliedFrameRate = int.MinValue;
     private bool _closed;
 
+    private const int WindowAttempts = 4;
+
     private RaylibWindow()
     {
     }
@@ -24,9 +26,16 @@ public sealed class RaylibWindow : IDisposable
             throw new InvalidOperationException($"No display to open a window on: {reason}.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(width, height, title);
-        if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("The window could not be opened.");
+        // Another process making its GL context on the same display at that moment can make one attempt fail.
+        for (int attempt = 1; ; attempt++)
+        {
+            Raylib.InitWindow(width, height, title);
+            if (Raylib.IsWindowReady())
+                break;
+            if (attempt == WindowAttempts)
+                throw new InvalidOperationException("The window could not be opened.");
+            Thread.Sleep(250 * attempt);
+        }
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);

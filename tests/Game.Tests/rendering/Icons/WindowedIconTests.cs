@@ -22,7 +22,7 @@ public sealed class WindowedIconTests
     [WindowFact]
     public void Every_catalog_item_renders_an_icon_that_shows_its_model()
     {
-        using var window = OpenWindow();
+        using var window = RaylibWindow.Open("Quib icons", 320, 240);
         var world = new World(1);
         var device = new RaylibRenderDevice();
         using var host = new EngineHost(world, new ScriptedInputSource(), device, 1f / 60f);
@@ -63,22 +63,6 @@ public sealed class WindowedIconTests
         finally
         {
             ManagerSystem.SkinManager = previousSkins;
-        }
-    }
-
-    // Another test assembly opening its window on the same display at that moment can make one attempt fail.
-    private static RaylibWindow OpenWindow()
-    {
-        for (int attempt = 1; ; attempt++)
-        {
-            try
-            {
-                return RaylibWindow.Open("Quib icons", 320, 240);
-            }
-            catch (InvalidOperationException) when (attempt < 5)
-            {
-                Thread.Sleep(500 * attempt);
-            }
         }
     }
 
