@@ -1,6 +1,7 @@
 using Quib.Engine;
 using Quib2.Game.Island;
 using Quib2.Game.Managers;
+using Quib2.Game.SceneStates;
 using Quib2.Game.SceneStates.Base;
 using Quib2.Game.User;
 
@@ -41,6 +42,44 @@ public sealed class AnimalZoneFlowTests : IDisposable
         Assert.Equal(BuildStage.Buildable, zone.PersistenceData._feeding!._stage);
         Assert.True(shelter.GetViewGameObject() is { ActiveInHierarchy: true }, "the hut stands");
         Assert.True(zone.FeedingActivity.BuilderController.View is { GameObject.ActiveInHierarchy: true }, "the feeding station's site is up");
+    }
+
+    [Theory]
+    [InlineData(AnimalZoneType.Elephant, SceneSM.Base.AnimalWashingState, "elephant", "animal-washing")]
+    [InlineData(AnimalZoneType.Turtle, SceneSM.Base.TrashCollectionState, "turtle", "trash-collection")]
+    [InlineData(AnimalZoneType.Dolphin, SceneSM.Base.WaterPoloState, "dolphin", "waterpolo")]
+    public void Play_at_a_built_main_activity_reports_the_start_opens_its_screen_and_its_close_returns_to_the_island(AnimalZoneType type, uint screen, string animal, string activity)
+    {
+        var machine = _game.WaitForIsland();
+        _game.MarkZoneIntrosShown();
+        ManagerSystem.NeedsManager.EnergyMeter = 1f;
+        var state = Find<IslandState>();
+        var zone = Find<AnimalZones>().GetAnimalZoneByType(type)!;
+        var main = zone.AnimalActivity!;
+        Assert.True(main.IsBuilt);
+        zone.OnAnimalZonePresented();
+        // Marked seen after the island came up, so the station takes its view now as the intro's end would give it.
+        main.ShowViewIfAllowed();
+
+        state.CharacterMover!.Reposition(main.GetTransform().Position);
+        _game.RunUntil(() => state.IslandStateUi!.GetSelectedActivityData()._onClick is not null);
+        ManagerSystem.EventManager.PostEvent("AnimalZone/PlayActivity", new Quib2.Game.Island.Events.IslandPlayActivityEventData(false), 0);
+        _game.RunUntil(() => machine.IsStateActive(screen), maxFrames: 900);
+
+        Assert.True(zone.PersistenceData!._wasActivityPlayed);
+        var start = Assert.Single(AnalyticsEvents(), e => (string?)e["gid"] == "activity-info" && (string?)e["eid"] == "start");
+        Assert.Equal(animal, (string?)start["p1"]);
+        Assert.Equal(activity, (string?)start["p2"]);
+
+        _game.RunUntil(() => !machine.IsStateActive(SceneSM.Transition.LeavesTransitionState) && !machine.IsAnyStateQueued(), maxFrames: 900);
+        ManagerSystem.EventManager.PostEvent("Common/Close", null, 1);
+        _game.RunUntil(() => machine.IsStateActive(SceneSM.Base.IslandState), maxFrames: 900);
+    }
+
+    private List<System.Text.Json.Nodes.JsonNode> AnalyticsEvents()
+    {
+        var file = Path.Combine(_game.Folder, Quib.Native.NativeAnalytics.AnalyticsFileName);
+        return !File.Exists(file) ? [] : File.ReadLines(file).Select(l => System.Text.Json.Nodes.JsonNode.Parse(l)!).ToList();
     }
 
     private T Find<T>() where T : Component

@@ -29,8 +29,8 @@ public sealed class TransitionManager
         _currentStateTransitionData = data;
     }
 
-    // A transition queued but not yet started counts too: the state machine would drop the second one.
-    private bool IsTransitionUnderway()
+    /// <summary>A leaves transition runs or waits to start; a transition queued but not yet started counts too, since the state machine would drop a second one.</summary>
+    public bool IsTransitionUnderway()
     {
         const uint leaves = SceneSM.Transition.LeavesTransitionState;
         if (_stateMachineManager.IsStateActive(leaves))

@@ -15,6 +15,8 @@ public partial class AnimalZone
     private const float HappyWait = 2f;
     private const float WishWait = 1.5f;
     private const float ElephantStandbyDistance = 0.65f;
+    private const float HandDelay = 0.5f;
+    private const float HandLoopSeconds = 3f;
 
     [NonSerialized]
     private bool _isIntroPlaying;
@@ -59,6 +61,8 @@ public partial class AnimalZone
         state?.SetCinematicPlaying(true);
         state?.SetInputEnabled(false);
         ZoneIslandUi.SetUiVisibility(false, true);
+        if (ManagerSystem.TutorialManager is { CurrentPrimaryTutorialStep: (int)TutorialStep.AnimalIntroduction } tutorial)
+            tutorial.CompleteCurrentPrimaryTutorialStep(TutorialStep.AnimalIntroduction);
         ZoneIslandUi.PlayBlackBarsShow(OnIntroBarsShown);
     }
 
@@ -146,9 +150,14 @@ public partial class AnimalZone
 
     private void EndElephantIntro() => ZoneIslandUi.PlayBlackBarsHide(0f, () =>
     {
+        // For the rest of this visit the washing station opens however tired the character is.
+        if (_islandState is not null)
+            _islandState._activitiesIgnoreSleepyMeter = true;
         ZoneIslandUi.SetUiVisibility(true, true);
         _animalActivity?.SetEnabledCollider(true);
         FinishCinematic();
+        ZoneIslandUi.SetTouchBlockers(false);
+        After(HandDelay, () => ZoneIslandUi.TutorialHandClickOnWorldObject(ActivityPosition(), HandLoopSeconds));
     });
 
     private void EndIntro() => ZoneIslandUi.PlayBlackBarsHide(0f, () =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quib.Engine;
 using Quib2.Game.Items;
+using Quib2.Game.Managers;
 using Quib2.Game.SceneStates.Base;
 using Quib2.Game.User;
 
@@ -64,6 +65,27 @@ public class AnimalZones : Component
             if (_animalZones[i] is { } zone && zone.ZoneType == zoneItem.Type)
                 zone.OnAnimalZonePresented();
         }
+    }
+
+    /// <summary>
+    /// Drops the zone's tokens and the hearts at the character and counts the tokens against the source's cap for the session;
+    /// without tokens only the hearts come, and with neither nothing happens.
+    /// </summary>
+    public void SpawnAnimalTokensAndGiveXp(AnimalTokenSpawnSource spawnSource, int numberOfTokens, AnimalZoneType animalZoneType, int numberOfHearts, float xpAmount)
+    {
+        if (numberOfTokens < 1 && numberOfHearts < 1)
+            return;
+        var spawner = _islandState?.CharacterIslandResourceSpawner;
+        if (spawner is null)
+            return;
+        var at = _characterComponent?.Position ?? spawner.Transform.Position;
+        if (numberOfTokens >= 1)
+        {
+            spawner.SpawnAnimalTokensAndXp(at, numberOfTokens, animalZoneType, spawnSource, numberOfHearts, xpAmount);
+            ManagerSystem.TileEventManager?.ConfirmSpawnTokens(spawnSource);
+            return;
+        }
+        spawner.SpawnAnimalTokensAndXp(at, 0, animalZoneType, spawnSource, numberOfHearts, xpAmount);
     }
 
     /// <summary>A walkable point ahead and to the left of an activity, where the character waits for it; false with zero when none is near.</summary>

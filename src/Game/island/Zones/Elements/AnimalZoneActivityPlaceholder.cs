@@ -2,6 +2,7 @@ using Quib2.Analytics.Events.ActivityInfo;
 using Quib2.Game.Island.Events;
 using Quib2.Game.Island.Placeable.Builders;
 using Quib2.Game.Island.Ui;
+using Quib2.Game.Items;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates;
 using Quib2.Game.SceneStates.Base;
@@ -76,12 +77,25 @@ public abstract class AnimalZoneActivityPlaceholder<T> : AnimalZoneElementPlaceh
 
     public void TryRegisterActivityOnUiAgain() => ZoneIslandUi.OnActivityEnterAgain(_eventData);
 
-    /// <summary>Starts the activity (the island state has taken its entry price): marks it played and goes there through the leaves.</summary>
+    /// <summary>Starts the activity (the island state has taken its entry price): reports it, marks it played and goes there through the leaves.</summary>
     public virtual void OnClick()
     {
+        // A second tap while the leaves already run would start a second transition, which the transition manager refuses.
+        if (ManagerSystem.TransitionManager is not { } transitions || transitions.IsTransitionUnderway())
+            return;
+        var zoneType = Zone?.ZoneType ?? AnimalZoneType.None;
+        ActivityInfoStart.Create(AnimalZoneItemCatalog.GetAnalyticsIdFromType(zoneType), _eventData._activityId).Post();
+        var data = _dataReference;
+        var stateData = new AnimalActivityStateData
+        {
+            _type = zoneType,
+            _totalXp = data?.TotalXp ?? 0f,
+            _numberOfHearts = data?.NumberOfHearts ?? 0,
+            _previousState = SceneSM.Base.IslandState,
+        };
         if (Zone?.PersistenceData is { } record)
             record._wasActivityPlayed = true;
-        ManagerSystem.TransitionManager?.QueueTransitionToState(_activityIndex);
+        transitions.QueueTransitionToState(_activityIndex, stateData);
     }
 
     public override void ReturnViewToPool()

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Quib2.Game.Island.Placeable;
+using Quib2.Game.Managers;
+using Quib2.Game.User;
 
 namespace Quib2.Game.Island;
 
@@ -32,6 +34,8 @@ public sealed class AnimalZoneShelterPlaceholder : AnimalZoneElementPlaceholder<
         // Not on the frame the view came, nor while a cinematic plays.
         if (!IsBuilt || Time.FrameCount == _firstFrame || (IslandState?.IsCinematicPlaying() ?? false) || !IsViewSet())
             return;
+        if ((ManagerSystem.TutorialManager?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished) > (int)TutorialStep.TileEventIntroduction)
+            CheckCooldownAndSpawnRewards(AnimalTokenSpawnSource.Fidget, Data.NumberOfHearts, Data.TotalXp, 0, false);
         GetView()?.PlayInteractTimeline();
     }
 }
