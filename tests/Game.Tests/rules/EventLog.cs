@@ -8,6 +8,9 @@ internal sealed class EventLog : IBigQueryPlugin
 {
     public List<string> Lines { get; } = new();
 
+    /// <summary>The custom data of each analytics event, beside its line; none when the event carries none.</summary>
+    public List<(string Line, string? Data)> Payloads { get; } = new();
+
     /// <summary>Each envelope as "gid/eid p1 p2 p3 p4 p5", absent slots left out.</summary>
     public void AddEvent(byte[] data)
     {
@@ -20,11 +23,16 @@ internal sealed class EventLog : IBigQueryPlugin
                 line += " " + (value.ValueKind == JsonValueKind.String ? value.GetString() : value.GetRawText());
         }
         Lines.Add(line);
+        Payloads.Add((line, root.TryGetProperty("data", out var custom) && custom.ValueKind == JsonValueKind.String ? custom.GetString() : null));
     }
 
     public void Add(string line) => Lines.Add(line);
 
     public IEnumerable<string> Analytics(string group) => Lines.Where(l => l.StartsWith(group + "/", StringComparison.Ordinal));
 
-    public void Clear() => Lines.Clear();
+    public void Clear()
+    {
+        Lines.Clear();
+        Payloads.Clear();
+    }
 }

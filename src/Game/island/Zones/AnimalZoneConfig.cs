@@ -72,10 +72,12 @@ public class AnimalZoneConfig : DataAsset
     public AnimalZonePersistenceData CreatePersistenceData()
     {
         int offered = ManagerSystem.GameBackendConfigurationManager?.BackendConfiguration._configZ?._animalZoneConfiguration?._abTestGroup ?? 0;
-        var user = ManagerSystem.PersistenceManager?.UserEntity;
-        var group = user is null ? ChooseGroup(offered) : FixGroup(user, offered);
-        return CreatePersistenceData(group);
+        return CreatePersistenceData(ManagerSystem.PersistenceManager?.UserEntity, offered);
     }
+
+    /// <summary>A new saved record for the zone from the user's stored group, fixing it from the offer when none is stored yet.</summary>
+    public AnimalZonePersistenceData CreatePersistenceData(Quib2UserEntity? user, int offered) =>
+        CreatePersistenceData(user is null ? ChooseGroup(offered) : FixGroup(user, offered));
 
     /// <summary>Stores the user's zone group once: Offline is reported and becomes A, as does no offer; any other offer is kept as it stands.</summary>
     public static AnimalZoneConfigurationAbTestGroup FixGroup(Quib2UserEntity user, int offered)

@@ -27,6 +27,8 @@ public sealed class AnimalZoneRecordTests : IDisposable
     public static TheoryData<Group, BuildStage[]> Stages => new()
     {
         // shelter, feeding, fidget 1, main activity, fidget 2
+        { Group.Default, [BuildStage.Built, BuildStage.Built, BuildStage.Built, BuildStage.Built, BuildStage.Built] },
+        { Group.Offline, [BuildStage.Built, BuildStage.Built, BuildStage.Built, BuildStage.Built, BuildStage.Built] },
         { Group.A, [BuildStage.Built, BuildStage.Built, BuildStage.Built, BuildStage.Built, BuildStage.Built] },
         { Group.D, [BuildStage.Built, BuildStage.Built, BuildStage.Built, BuildStage.Built, BuildStage.Built] },
         { Group.B, [BuildStage.NotBuildable, BuildStage.Buildable, BuildStage.Built, BuildStage.Built, BuildStage.NotBuildable] },
@@ -63,6 +65,30 @@ public sealed class AnimalZoneRecordTests : IDisposable
         Assert.Equal(stored, _bed.User._animalZoneStructureAbTestGroup);
         Assert.Empty(_bed.Log.Analytics("ab-test"));
     }
+
+    [Theory]
+    [InlineData(0, Group.A)]
+    [InlineData(1, Group.A)]
+    [InlineData(2, Group.B)]
+    [InlineData(3, Group.C)]
+    [InlineData(4, Group.D)]
+    [InlineData(5, Group.E)]
+    [InlineData(100, Group.A)]
+    public void A_new_players_zones_start_at_the_stages_of_the_group_fixed_by_the_first_zone_whatever_later_offers_say(int offered, Group group)
+    {
+        var expected = s_config.CreatePersistenceData(group);
+
+        var first = s_config.CreatePersistenceData(_bed.User, offered);
+        // The next zone is created after the backend changed its mind: the stored group holds.
+        var second = s_config.CreatePersistenceData(_bed.User, offered == 3 ? 5 : 3);
+
+        Assert.Equal(group, _bed.User._animalZoneStructureAbTestGroup);
+        Assert.Equal(StagesOf(expected), StagesOf(first));
+        Assert.Equal(StagesOf(expected), StagesOf(second));
+    }
+
+    private static BuildStage[] StagesOf(AnimalZonePersistenceData r) =>
+        [r._shelter!._stage, r._feeding!._stage, r._fidget1!._stage, r._mainActivity!._stage, r._fidget2!._stage];
 
     private static IslandBuilderConfig Builder(string id, BuildStage stage) => new(id, [], stage);
 
