@@ -57,7 +57,13 @@ public sealed class AnimalZoneFlowTests : IDisposable
         var zone = Find<AnimalZones>().GetAnimalZoneByType(type)!;
         var main = zone.AnimalActivity!;
         Assert.True(main.IsBuilt);
-        zone.OnAnimalZonePresented();
+        Assert.False(zone.IsActive);
+        // The zone item unlocked and then seen, as its unlock presentation leaves it: the island wakes the zone.
+        var inventory = ManagerSystem.InventoryManager;
+        var item = inventory.Catalogs.GetItemCatalogByType<Quib2.Game.Items.AnimalZoneItemCatalog>()!.GetItemForType(type)!;
+        inventory.UnlockAndAdd(item, 1, wasItemSeen: false);
+        inventory.SetItemSeen(item);
+        Assert.True(zone.IsActive);
         // Marked seen after the island came up, so the station takes its view now as the intro's end would give it.
         main.ShowViewIfAllowed();
 

@@ -173,6 +173,7 @@ public sealed partial class IslandState
         _subscribedQuality = ManagerSystem.QualitySettingsManager;
         if (_subscribedQuality is not null)
             _subscribedQuality.OnQualitySettingsChanged += OnQualitySettingsChanged;
+        SubscribeZoneCallbacks();
         SubscribeTokenCallbacks();
     }
 
@@ -187,6 +188,7 @@ public sealed partial class IslandState
             _subscribedQuality.OnQualitySettingsChanged -= OnQualitySettingsChanged;
         _subscribedMachine = null;
         _subscribedQuality = null;
+        RemoveZoneCallbacks();
         RemoveTokenCallbacks();
     }
 
