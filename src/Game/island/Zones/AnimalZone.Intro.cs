@@ -15,8 +15,6 @@ public partial class AnimalZone
     private const float HappyWait = 2f;
     private const float WishWait = 1.5f;
     private const float ElephantStandbyDistance = 0.65f;
-    private const float HandDelay = 0.5f;
-    private const float HandLoopSeconds = 3f;
 
     [NonSerialized]
     private bool _isIntroPlaying;
@@ -157,7 +155,6 @@ public partial class AnimalZone
         _animalActivity?.SetEnabledCollider(true);
         FinishCinematic();
         ZoneIslandUi.SetTouchBlockers(false);
-        After(HandDelay, () => ZoneIslandUi.TutorialHandClickOnWorldObject(ActivityPosition(), HandLoopSeconds));
     });
 
     private void EndIntro() => ZoneIslandUi.PlayBlackBarsHide(0f, () =>

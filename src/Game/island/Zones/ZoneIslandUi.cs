@@ -47,10 +47,6 @@ internal static class ZoneIslandUi
 
     public static void SetTouchBlockers(bool active) => Hud?.SetTouchBlockers(active);
 
-    /// <summary>The tutorial hand taps a world point again and again.</summary>
-    public static void TutorialHandClickOnWorldObject(System.Numerics.Vector3 worldPosition, float timeBetweenLoops) =>
-        Hud?.TutorialHandClickOnWorldObject(worldPosition, true, timeBetweenLoops);
-
     public static bool AreBlackBarsEnabled => Hud?.AreBlackBarsEnabled() ?? false;
 
     /// <summary>Plays the bars in and calls back once they are in (at once without a HUD).</summary>
