@@ -82,6 +82,34 @@ public sealed class AnimalZoneFlowTests : IDisposable
         _game.RunUntil(() => machine.IsStateActive(SceneSM.Base.IslandState), maxFrames: 900);
     }
 
+    [Fact]
+    public void In_zone_group_d_a_second_play_while_the_first_is_on_its_way_takes_no_second_price()
+    {
+        var machine = _game.WaitForIsland();
+        _game.MarkZoneIntrosShown();
+        ManagerSystem.NeedsManager.EnergyMeter = 1f;
+        ManagerSystem.PersistenceManager.UserEntity._animalZoneStructureAbTestGroup = AnimalZoneConfigurationAbTestGroup.D;
+        ManagerSystem.TutorialManager.SetCurrentPrimaryTutorialStep(TutorialStep.Finished);
+        var state = Find<IslandState>();
+        var zone = Find<AnimalZones>().GetAnimalZoneByType(AnimalZoneType.Elephant)!;
+        var washing = zone.AnimalActivity!;
+        zone.OnAnimalZonePresented();
+        washing.ShowViewIfAllowed();
+        zone.PersistenceData!._wasActivityPlayed = true;
+        var inventory = ManagerSystem.InventoryManager;
+        long coins = inventory.GetItemBalance("currency-coins");
+
+        state.CharacterMover!.Reposition(washing.GetTransform().Position);
+        _game.RunUntil(() => state.IslandStateUi!.GetSelectedActivityData()._onClick is not null);
+        var price = state.IslandStateUi!.GetSelectedActivityData()._playCost.Amount;
+        Assert.True(price > 0 && coins >= 2 * price);
+        ManagerSystem.EventManager.PostEvent("AnimalZone/PlayActivity", new Quib2.Game.Island.Events.IslandPlayActivityEventData(false), 0);
+        ManagerSystem.EventManager.PostEvent("AnimalZone/PlayActivity", new Quib2.Game.Island.Events.IslandPlayActivityEventData(false), 0);
+        _game.RunUntil(() => machine.IsStateActive(SceneSM.Base.AnimalWashingState), maxFrames: 900);
+
+        Assert.Equal(coins - price, inventory.GetItemBalance("currency-coins"));
+    }
+
     private List<System.Text.Json.Nodes.JsonNode> AnalyticsEvents()
     {
         var file = Path.Combine(_game.Folder, Quib.Native.NativeAnalytics.AnalyticsFileName);
