@@ -69,9 +69,12 @@ public sealed class AnimalZoneFlowTests : IDisposable
 
         state.CharacterMover!.Reposition(main.GetTransform().Position);
         _game.RunUntil(() => state.IslandStateUi!.GetSelectedActivityData()._onClick is not null);
+        // The tutorial's first play: only the washing station moves it on, and the island takes no other event until then.
+        ManagerSystem.TutorialManager.SetCurrentPrimaryTutorialStep(TutorialStep.AnimalFirstPlay);
         ManagerSystem.EventManager.PostEvent("AnimalZone/PlayActivity", new Quib2.Game.Island.Events.IslandPlayActivityEventData(false), 0);
         _game.RunUntil(() => machine.IsStateActive(screen), maxFrames: 900);
 
+        Assert.Equal(type == AnimalZoneType.Elephant ? TutorialStep.TileEventIntroduction : TutorialStep.AnimalFirstPlay, ManagerSystem.TutorialManager.CurrentTutorialStep);
         Assert.True(zone.PersistenceData!._wasActivityPlayed);
         var start = Assert.Single(AnalyticsEvents(), e => (string?)e["gid"] == "activity-info" && (string?)e["eid"] == "start");
         Assert.Equal(animal, (string?)start["p1"]);
