@@ -25,6 +25,7 @@ public sealed class AnimalZoneFlowTests : IDisposable
         var shelter = zone.Shelter!;
         var builder = shelter.BuilderController!;
         Assert.True(builder.IsBuildable);
+        Assert.Equal(2.5f, shelter.Radius());
         Assert.True(zone.FeedingActivity!.BuilderController!.IsNotBuildable);
         var inventory = ManagerSystem.InventoryManager;
         long wood = inventory.GetItemBalance("currency-wood");
@@ -42,6 +43,31 @@ public sealed class AnimalZoneFlowTests : IDisposable
         Assert.Equal(BuildStage.Buildable, zone.PersistenceData._feeding!._stage);
         Assert.True(shelter.GetViewGameObject() is { ActiveInHierarchy: true }, "the hut stands");
         Assert.True(zone.FeedingActivity.BuilderController.View is { GameObject.ActiveInHierarchy: true }, "the feeding station's site is up");
+    }
+
+    [Fact]
+    public void In_zone_group_e_walking_onto_a_site_builds_it_at_once_for_nothing_and_without_a_panel()
+    {
+        _game.WaitForFirstScreen();
+        ManagerSystem.PersistenceManager.UserEntity._animalZoneStructureAbTestGroup = AnimalZoneConfigurationAbTestGroup.E;
+        _game.Click("Button Island");
+        _game.WaitForState(SceneSM.Base.IslandState);
+        _game.MarkZoneIntrosShown();
+        var state = Find<IslandState>();
+        var zone = Find<AnimalZones>().GetAnimalZoneByType(AnimalZoneType.Elephant)!;
+        var shelter = zone.Shelter!;
+        Assert.True(shelter.BuilderController!.IsBuildable);
+        Assert.Equal(0.8f, shelter.Radius());
+        var inventory = ManagerSystem.InventoryManager;
+        long wood = inventory.GetItemBalance("currency-wood");
+
+        state.CharacterMover!.Reposition(shelter.GetBuilderPosition().Position);
+        _game.RunUntil(() => state.IsCinematicPlaying());
+        Assert.Null(state.IslandStateUi!.GetSelectedBuildableData()._islandBuilderController);
+        _game.RunUntil(() => !state.IsCinematicPlaying(), maxFrames: 1200);
+
+        Assert.Equal(BuildStage.Built, zone.PersistenceData!._shelter!._stage);
+        Assert.Equal(wood, inventory.GetItemBalance("currency-wood"));
     }
 
     [Theory]
