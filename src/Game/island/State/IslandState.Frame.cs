@@ -142,15 +142,17 @@ public sealed partial class IslandState
         {
             _isStateInFront = true;
             int step = ManagerSystem.TutorialManager?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished;
-            if (_cinematicPlaying || _isInteractingWithFidget || step == (int)TutorialStep.TileEventIntroduction)
-                return;
-            if (step == (int)TutorialStep.TileEventIntroduction - 1)
+            bool inputStaysOff = _cinematicPlaying || _isInteractingWithFidget || step == (int)TutorialStep.TileEventIntroduction;
+            if (!inputStaysOff && step == (int)TutorialStep.TileEventIntroduction - 1)
             {
                 _touchBlockersOn = false;
                 _islandStateUi?.SetTouchBlockers(false);
             }
-            else
+            else if (!inputStaysOff)
                 ToggleMovement(true);
+            // A flag raised while a dialog was up opens the screen now that the island is back in front.
+            if (ManagerSystem.TileEventManager is { AutoOpenTileEventScreen: true })
+                TryOpenTileEventState(autoOpened: true);
         }
         else
         {
@@ -174,6 +176,7 @@ public sealed partial class IslandState
         if (_subscribedQuality is not null)
             _subscribedQuality.OnQualitySettingsChanged += OnQualitySettingsChanged;
         SubscribeTokenCallbacks();
+        SubscribeWishCallbacks();
     }
 
     private void RemoveCallbacks()
@@ -188,6 +191,7 @@ public sealed partial class IslandState
         _subscribedMachine = null;
         _subscribedQuality = null;
         RemoveTokenCallbacks();
+        RemoveWishCallbacks();
     }
 
     /// <summary>Every zone whose unlock level has been reached and that the player does not own yet is unlocked and given.</summary>
