@@ -1,3 +1,4 @@
+using Quib2.Analytics.Events.Fidget;
 using Quib2.Analytics.Events.QuibInfo;
 using Quib2.Analytics.Events.ResourceObject;
 using Quib2.Analytics.Events.UserInfo;
@@ -19,6 +20,8 @@ public static class SorrelResolverGetFormatterHelper
         [typeof(Dictionary<string, CurrencyAccount>)] = () => new DictionaryFormatter<string, CurrencyAccount>(),
         [typeof(FeedingData)] = () => new FeedingDataFormatter(),
         [typeof(ResourceInteractData)] = () => new ResourceInteractDataFormatter(),
+        [typeof(FidgetInteractData)] = () => new FidgetInteractDataFormatter(),
+        [typeof(RewardsListData)] = () => new RewardsListDataFormatter(),
         // "user-info"/"snapshot".
         [typeof(BasicInfoData)] = () => new BasicInfoDataFormatter(),
         [typeof(TimeDistributionData)] = () => new TimeDistributionDataFormatter(),
