@@ -69,17 +69,46 @@ public sealed class IslandEventFlowTests : IDisposable
     public void Island_events_are_swallowed_while_a_finger_is_on_the_island()
     {
         var machine = _game.WaitForIsland();
+        int celebrations = 0;
+        Objects<IslandState>().Single().IslandCharacterComponent!.OnCelebrationAnimationDone += () => celebrations++;
         _game.Input.Press(0, new System.Numerics.Vector2(900, 500));
         _game.Host.Step();
         _game.Host.Step();
 
         Post(IslandStateEvents.Home, null);
-        _game.RunSeconds(2);
+        Post(IslandStateEvents.QuibCelebrate, null);
+        _game.RunSeconds(4);
         _game.Input.Release(0);
         _game.Host.Step();
 
         Assert.True(machine.IsStateActive(SceneSM.Base.IslandState));
         Assert.DoesNotContain(AnalyticsEvents(), e => (string?)e["eid"] == "travel-home");
+        Assert.Equal(0, celebrations);
+    }
+
+    [Fact]
+    public void Quib_celebrates_on_land_even_while_island_actions_are_prevented_but_never_while_he_swims()
+    {
+        var machine = _game.WaitForIsland();
+        var state = Objects<IslandState>().Single();
+        var quib = state.IslandCharacterComponent!;
+        int celebrations = 0;
+        quib.OnCelebrationAnimationDone += () => celebrations++;
+
+        state.SetCinematicPlaying(true);
+        Post(IslandStateEvents.QuibCelebrate, null);
+        Post(IslandStateEvents.Home, null);
+        _game.RunSeconds(4);
+        Assert.Equal(1, celebrations);
+        Assert.True(machine.IsStateActive(SceneSM.Base.IslandState));
+        state.SetCinematicPlaying(false);
+
+        var mover = state.CharacterMover!;
+        mover.Reposition(mover.Quib!.Position with { Y = mover.SeaLevel - 0.5f });
+        Assert.True(quib.IsSwimming);
+        Post(IslandStateEvents.QuibCelebrate, null);
+        _game.RunSeconds(4);
+        Assert.Equal(1, celebrations);
     }
 
     private void Post(string eventType, object? data)

@@ -348,4 +348,89 @@ public sealed class IslandHudFlowTests : IDisposable
         Assert.False(bubble.IsShown);
         Assert.Null(_hud.AnimalZones?.CurrentAnimalZone);
     }
+
+    private sealed class GuideLine : INavigationLines
+    {
+        public Vector3? Target { get; private set; }
+
+        public void NavigateTo(Vector3 target, bool forceResample, bool ignorePathWaypoints) => Target = target;
+
+        public void TurnOffNavigation() => Target = null;
+    }
+
+    private static Quib2.Game.Wishes.Wish MakeWish(string kind) => kind switch
+    {
+        "needs" => new Quib2.Game.Wishes.NeedsWish(0f) { _wishType = Quib2.Game.Needs.NeedWishType.Hunger },
+        "none zone feeding" => new Quib2.Game.Wishes.QuibWish(0f) { _wishType = Quib2.Game.Wishes.WishType.AnimalFeeding },
+        "tree resource" => new Quib2.Game.Wishes.QuibWish(0f) { _wishType = Quib2.Game.Wishes.WishType.TutorialTreeResource },
+        "mini-games" => new Quib2.Game.Wishes.QuibWish(0f) { _wishType = Quib2.Game.Wishes.WishType.MiniGames },
+        _ => new Quib2.Game.Wishes.QuibWish(0f) { _animalZone = AnimalZoneType.Elephant, _wishType = Quib2.Game.Wishes.WishType.AnimalActivity },
+    };
+
+    private Vector3? GuideTargetOf(string target)
+    {
+        var island = _state.IslandComponent!;
+        var elephant = island.AnimalZones!.GetAnimalZoneByType(AnimalZoneType.Elephant)!;
+        return target switch
+        {
+            "ladder" => island.LadderPosition!.Position,
+            "washing" => elephant.AnimalActivity!.GetTransform().Position,
+            "feeding" => elephant.FeedingActivity!.GetTransform().Position,
+            _ => null,
+        };
+    }
+
+    [Theory]
+    [InlineData("needs", true, false, "ladder")]
+    [InlineData("elephant activity", false, true, "washing")]
+    [InlineData("none zone feeding", false, true, "feeding")]
+    [InlineData("tree resource", false, true, "none")]
+    [InlineData("mini-games", true, false, "ladder")]
+    public void A_tapped_wish_lights_the_button_that_leads_to_it_and_draws_the_guide_line_to_its_object(string kind, bool home, bool map, string target)
+    {
+        EnterIsland();
+        var wishes = ManagerSystem.WishesManager;
+        wishes.IsWishSystemDisabled = true;
+        var line = new GuideLine();
+        _state.NavigationLines = line;
+        var wish = MakeWish(kind);
+        wishes.CurrentWish = wish;
+        Assert.False(_hud._homeButtonNotification!.ActiveSelf || _hud._mapButtonNotification!.ActiveSelf);
+
+        Post(IslandStateEvents.BubblePressed, null);
+
+        Assert.True(wish.IsClicked);
+        Assert.Equal((home, map), (_hud._homeButtonNotification!.ActiveSelf, _hud._mapButtonNotification!.ActiveSelf));
+        Assert.Equal(GuideTargetOf(target), line.Target);
+    }
+
+    [Fact]
+    public void On_arrival_a_wish_tapped_before_is_guided_to_again_one_fulfilled_elsewhere_forgets_its_tap_and_a_new_wish_clears_the_guidance()
+    {
+        EnterIsland();
+        var wishes = ManagerSystem.WishesManager;
+        wishes.IsWishSystemDisabled = false;
+        ManagerSystem.TutorialManager.SetCurrentPrimaryTutorialStep(TutorialStep.Finished);
+        var line = new GuideLine();
+        _state.NavigationLines = line;
+        var elsewhere = MakeWish("mini-games");
+        elsewhere.IsClicked = true;
+        wishes.CurrentWish = elsewhere;
+
+        _state.PlayWishGuides();
+        Assert.False(elsewhere.IsClicked);
+        Assert.False(_hud._homeButtonNotification!.ActiveSelf);
+        Assert.Null(line.Target);
+
+        var onIsland = MakeWish("elephant activity");
+        onIsland.IsClicked = true;
+        wishes.CurrentWish = onIsland;
+        _state.PlayWishGuides();
+        Assert.True(_hud._mapButtonNotification!.ActiveSelf);
+        Assert.Equal(GuideTargetOf("washing"), line.Target);
+
+        wishes.SetNewWish(MakeWish("needs"));
+        Assert.False(_hud._homeButtonNotification!.ActiveSelf || _hud._mapButtonNotification!.ActiveSelf);
+        Assert.Null(line.Target);
+    }
 }

@@ -104,6 +104,14 @@ public sealed class IslandResourceFlowTests : IDisposable
         var throws = events.Where(e => (string?)e["gid"] == "resource-object" && (string?)e["eid"] == "interact").ToList();
         Assert.Equal(woodThrows, throws.Count);
         Assert.All(throws, e => Assert.Equal(("wood", 3L), ((string?)e["p1"], (long)e["p3"]!)));
+        // Trees that throw coins or fruit report a fidget interaction instead: the coins they threw, or the fruit's data.
+        var fidgets = events.Where(e => (string?)e["gid"] == "fidget" && (string?)e["eid"] == "interact").ToList();
+        Assert.Equal(coinThrows + appleThrows + coconutThrows, fidgets.Count);
+        Assert.All(fidgets, e => Assert.Equal("general", (string?)e["p1"]));
+        var rewards = fidgets.Select(e => JsonNode.Parse((string)e["data"]!)!["rewardsList"]!).ToList();
+        Assert.Equal(coinThrows, rewards.Count(r => (long)r["coins"]! == 3 && (string?)r["items"] == string.Empty));
+        Assert.Equal(appleThrows + coconutThrows, rewards.Count(r => (long)r["coins"]! == 0 && !string.IsNullOrEmpty((string?)r["items"])));
+        Assert.Equal(2, rewards.Where(r => (long)r["coins"]! == 0).Select(r => (string?)r["items"]).Distinct().Count());
     }
 
     [Fact]
@@ -135,6 +143,28 @@ public sealed class IslandResourceFlowTests : IDisposable
         _game.WaitForIsland();
         Assert.Equal(wood + 6, Balance(CurrencyAnalyticsData.WoodItemId));
     }
+
+    [Fact]
+    public void An_empty_tree_throws_nothing_and_reports_an_empty_interaction_only_when_asked_to()
+    {
+        BootToIsland();
+        var tree = TreesWithIds(Objects<Placeholder>(), FirstAppleTreeId, FirstCoconutTreeId).First(t => !t.IsCollected);
+        Assert.Equal(2, tree.SpawnResources(false).Count);
+        Step(5);
+        int reported = FidgetLines();
+
+        Assert.Empty(tree.SpawnResources(false));
+        Step(5);
+        Assert.Equal(reported, FidgetLines());
+
+        Assert.Empty(tree.SpawnResources(true));
+        Step(5);
+        var empty = AnalyticsEvents().Last(e => (string?)e["gid"] == "fidget" && (string?)e["eid"] == "interact");
+        Assert.Equal(reported + 1, FidgetLines());
+        Assert.Equal("{\"rewardsList\":{\"coins\":0,\"xp\":0,\"items\":\"\"}}", (string?)empty["data"]);
+    }
+
+    private int FidgetLines() => AnalyticsEvents().Count(e => (string?)e["gid"] == "fidget" && (string?)e["eid"] == "interact");
 
     private static bool StandsClearOfVisit(Placeholder other, Placeholder visited, Vector3 spawn)
     {

@@ -88,6 +88,8 @@ public sealed class IslandTokenAndToolTests : IDisposable
         Assert.False(tileEvents.AutoOpenTileEventScreen);
         state.AnimalTokenCollected(elephant);
         Assert.True(tileEvents.AutoOpenTileEventScreen);
+        // The raised flag stops Quib, so the screen must really open rather than leave him standing.
+        _game.WaitForState(SceneSM.Base.TileEventState);
     }
 
     [Fact]

@@ -59,8 +59,10 @@ public sealed partial class IslandState
             case IslandStateEvents.RandomReward:
                 return HandleSelectedElementEvent(type, stateEvent.EventData);
             case IslandStateEvents.BubblePressed:
+                OnWishBubblePressed();
+                return true;
             case IslandStateEvents.QuibCelebrate:
-                // The needs bubble and the character's celebration come later; the island still owns these events.
+                CelebrateUnlessSwimming();
                 return true;
             default:
                 return false;

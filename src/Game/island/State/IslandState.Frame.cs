@@ -142,15 +142,17 @@ public sealed partial class IslandState
         {
             _isStateInFront = true;
             int step = ManagerSystem.TutorialManager?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished;
-            if (_cinematicPlaying || _isInteractingWithFidget || step == (int)TutorialStep.TileEventIntroduction)
-                return;
-            if (step == (int)TutorialStep.TileEventIntroduction - 1)
+            bool inputStaysOff = _cinematicPlaying || _isInteractingWithFidget || step == (int)TutorialStep.TileEventIntroduction;
+            if (!inputStaysOff && step == (int)TutorialStep.TileEventIntroduction - 1)
             {
                 _touchBlockersOn = false;
                 _islandStateUi?.SetTouchBlockers(false);
             }
-            else
+            else if (!inputStaysOff)
                 ToggleMovement(true);
+            // A flag raised while a dialog was up opens the screen now that the island is back in front.
+            if (ManagerSystem.TileEventManager is { AutoOpenTileEventScreen: true })
+                TryOpenTileEventState(autoOpened: true);
         }
         else
         {
@@ -175,6 +177,7 @@ public sealed partial class IslandState
             _subscribedQuality.OnQualitySettingsChanged += OnQualitySettingsChanged;
         SubscribeZoneCallbacks();
         SubscribeTokenCallbacks();
+        SubscribeWishCallbacks();
     }
 
     private void RemoveCallbacks()
@@ -190,6 +193,7 @@ public sealed partial class IslandState
         _subscribedQuality = null;
         RemoveZoneCallbacks();
         RemoveTokenCallbacks();
+        RemoveWishCallbacks();
     }
 
     /// <summary>Every zone whose unlock level has been reached and that the player does not own yet is unlocked and given.</summary>

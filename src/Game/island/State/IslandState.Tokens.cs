@@ -63,6 +63,25 @@ public sealed partial class IslandState
             return;
         if (tileEvents.TileEventPopupsAbTestGroup != PopupsGroupWithoutAutoOpen && tileEvents.HasEnoughTokensForReward)
             tileEvents.AutoOpenTileEventScreen = true;
+        // The token's fly-in and the HUD's token bar come later: the bar counts as filled the moment the token lands. Without
+        // this the raised flag stops the character and nothing would ever open the screen.
+        if (tileEvents.CurrentAnimalZone != AnimalZoneType.None && tileEvents.HasEnoughTokensForReward)
+            TileEventTokensFull();
+    }
+
+    /// <summary>
+    /// The token bar is full: outside pop-ups group 1 every waiting resource is gathered and, when nothing else owns the
+    /// screen, the tile-event screen opens by itself (after the bar's pre-open sequence, once the bar exists).
+    /// </summary>
+    public void TileEventTokensFull()
+    {
+        if (ManagerSystem.TileEventManager is not { } tileEvents || tileEvents.TileEventPopupsAbTestGroup == PopupsGroupWithoutAutoOpen)
+            return;
+        _islandComponent?.PlaceableController?.AutoCollectAllAvailableResources(true);
+        if (IsLevelUpPending || AreActionsPrevented || tileEvents.CurrentTileEventData is null)
+            return;
+        if (tileEvents.AutoOpenTileEventScreen)
+            TryOpenTileEventState(autoOpened: true);
     }
 
     // What the screen that sent the character here earned him is thrown at his feet on arrival, once the tutorial has shown the tile event.

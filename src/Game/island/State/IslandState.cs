@@ -131,6 +131,8 @@ public sealed partial class IslandState : BaseState
         ApplyQualitySettings();
         BuildHud();
         SpawnArrivalRewards();
+        // No zone-unlock cinematic plays on arrival yet, so the wish guides always play here.
+        PlayWishGuides();
         OnUpdate();
         PostEnter();
     }

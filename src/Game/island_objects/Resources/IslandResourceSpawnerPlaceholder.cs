@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib2.Analytics.Events.Fidget;
 using Quib2.Analytics.Events.ResourceObject;
 using Quib2.Game.Items;
 using Quib2.Game.Placeable;
@@ -119,9 +120,13 @@ public abstract class IslandResourceSpawnerPlaceholder<TView, TData> : IslandPla
             _isCollected = true;
     }
 
-    /// <summary>The general fidget event; its poster comes with the fidgets, so here it is a no-op hook.</summary>
+    /// <summary>The fidget interaction line, with the data's two analytics ids and what the throw handed out.</summary>
     protected virtual void PostFidgetEvent(int coins, int experience, string items)
     {
+        var data = Data;
+        long time = PlaceableController.Instance?.TimeOnIslandSinceInstall?.Invoke() ?? 0L;
+        FidgetInteract.Create(time, (FidgetInteract.GeneralFidgetIdEnum)data.BqEventGeneralFidgetId, (FidgetInteract.FidgetIdEnum)data.BqEventFidgetId,
+            new FidgetInteractData(new RewardsListData(coins, experience, items))).Post();
     }
 
     private void PostSpawnEvent(List<Placeholder> spawned, int count, bool hearts)

@@ -3,13 +3,14 @@ using Velmora.Enterprise.Serialization;
 
 namespace Quib2.Analytics.Events.Fidget;
 
-/// <summary>"fidget"/"interact": the character played with an island toy and what it gave.</summary>
+/// <summary>"fidget"/"interact": the character reached an island toy or a spawner that threw something other than wood or stone.</summary>
 public struct FidgetInteract : IBqEvent
 {
     public const string GroupId = "fidget";
     public const string EventId = "interact";
 
     public static readonly string[] GeneralFidgetIdValues = ["general", "animal"];
+
     public static readonly string[] FidgetIdValues =
     [
         "unaccepted-value", "bush", "tallgrass", "shelter", "pond", "mudpit", "sunshade", "slide", "ball", "geyser", "trampoline", "chimes",
@@ -17,49 +18,53 @@ public struct FidgetInteract : IBqEvent
     ];
 
     public long TimeOnIsland;
+
     public string? GeneralFidgetId;
+
     public string? FidgetId;
+
     public FidgetInteractData? Data;
 
     public enum GeneralFidgetIdEnum
     {
-        General = 0,
-        Animal = 1,
+        General,
+        Animal,
     }
 
     public enum FidgetIdEnum
     {
-        UnacceptedValue = 0,
-        Bush = 1,
-        Tallgrass = 2,
-        Shelter = 3,
-        Pond = 4,
-        Mudpit = 5,
-        Sunshade = 6,
-        Slide = 7,
-        Ball = 8,
-        Geyser = 9,
-        Trampoline = 10,
-        Chimes = 11,
-        Zipline = 12,
-        Signpost = 13,
-        Windmill = 14,
-        Torch = 15,
-        Floatable = 16,
-        Mushroom = 17,
-        Messagebottle = 18,
-        Sandcastle = 19,
-        Divingboard = 20,
-        AppleTree = 21,
-        CoconutTree = 22,
+        UnacceptedValue,
+        Bush,
+        Tallgrass,
+        Shelter,
+        Pond,
+        Mudpit,
+        Sunshade,
+        Slide,
+        Ball,
+        Geyser,
+        Trampoline,
+        Chimes,
+        Zipline,
+        Signpost,
+        Windmill,
+        Torch,
+        Floatable,
+        Mushroom,
+        Messagebottle,
+        Sandcastle,
+        Divingboard,
+        AppleTree,
+        CoconutTree,
     }
 
-    public static FidgetInteract Create(long timeOnIsland, GeneralFidgetIdEnum generalFidgetId, FidgetIdEnum fidgetId, FidgetInteractData? data) => new()
+    /// <summary>An id outside the lists (a data asset authored with a stray number) reports the general, unaccepted value.</summary>
+    public static FidgetInteract Create(long timeOnIsland, GeneralFidgetIdEnum generalFidgetId, FidgetIdEnum fidgetId, FidgetInteractData? fidgetInteractData) => new()
     {
         TimeOnIsland = timeOnIsland,
-        GeneralFidgetId = Text(GeneralFidgetIdValues, (int)generalFidgetId),
-        FidgetId = Text(FidgetIdValues, (int)fidgetId),
-        Data = data,
+        GeneralFidgetId = GeneralFidgetIdValues[(uint)generalFidgetId < (uint)GeneralFidgetIdValues.Length ? (int)generalFidgetId : 0],
+        FidgetId = FidgetIdValues[(uint)fidgetId < (uint)FidgetIdValues.Length ? (int)fidgetId : 0],
+        Data = fidgetInteractData,
     };
 
     public readonly void Post() =>
@@ -69,6 +74,4 @@ public struct FidgetInteract : IBqEvent
             .SetP2(FidgetId)
             .SetCustomData(JsonSerialization.ToJsonString(Data))
             .Add();
-
-    private static string Text(string[] table, int value) => value >= 0 && value < table.Length ? table[value] : table[0];
 }

@@ -1,6 +1,6 @@
 namespace Quib2.Analytics.Events.Fidget;
 
-/// <summary>The custom data of "fidget"/"interact".</summary>
+/// <summary>The custom data of "fidget"/"interact": what the object handed out.</summary>
 public sealed class FidgetInteractData
 {
 #pragma warning disable IDE1006, CA1051 // The event's JSON names this field.

@@ -1,6 +1,6 @@
 namespace Quib2.Analytics.Events.Fidget;
 
-/// <summary>What one fidget interaction handed out: coins, experience and the animal token's item id (empty when none).</summary>
+/// <summary>The coins, experience and item (an animal token or a thrown object's data) an island object handed out.</summary>
 public sealed class RewardsListData
 {
 #pragma warning disable IDE1006, CA1051 // The event's JSON names these fields.

@@ -8,9 +8,9 @@ public sealed class RewardsListDataFormatter : RecordFormatter<RewardsListData>
 {
     public RewardsListDataFormatter()
         : base(
-            Long("coins", r => r.Coins, (r, v) => r.Coins = v),
-            Long("xp", r => r.Xp, (r, v) => r.Xp = v),
-            Text("items", r => r.Items, (r, v) => r.Items = v))
+            Value<long>("coins", r => r.Coins, (r, v) => r.Coins = v),
+            Value<long>("xp", r => r.Xp, (r, v) => r.Xp = v),
+            Value<string?>("items", r => r.Items, (r, v) => r.Items = v))
     {
     }
 }

@@ -1,0 +1,102 @@
+using Quib2.Game.Island;
+using Quib2.Game.Managers;
+using Quib2.Game.Wishes;
+
+namespace Quib2.Game.SceneStates.Base;
+
+public sealed partial class IslandState
+{
+    [NonSerialized]
+    private WishesManager? _subscribedWishes;
+
+    /// <summary>The guide line to the current wish's object; the island draws none until one is given.</summary>
+    public INavigationLines? NavigationLines { get; set; }
+
+    /// <summary>Raised when the wish bubble is tapped before the primary tutorial is done; the island tutorial listens.</summary>
+    public event Action? OnTutorialWishBubblePressed;
+
+    /// <summary>A tapped wish lights the button that leads to it and draws the guide line toward its object.</summary>
+    public void HandleNeedWishClicked(Wish? wish)
+    {
+        var hud = _islandStateUi;
+        switch (wish)
+        {
+            case NeedsWish:
+                hud?.ShowNotificationOnHomeButton(true);
+                NavigateToLadder();
+                break;
+            case QuibWish quibWish:
+                bool onIsland = WishToPlaceableMapper.IsWishOnIsland(quibWish);
+                if (onIsland)
+                    hud?.ShowNotificationOnMapButton(true);
+                else
+                    hud?.ShowNotificationOnHomeButton(true);
+                if (quibWish._wishType is WishType.TutorialTreeResource or WishType.TutorialFirstBuild)
+                    break;
+                if (!onIsland)
+                    NavigateToLadder();
+                else if (WishToPlaceableMapper.GetPlaceablePositionByWish(quibWish, quibWish._animalZone, _islandComponent) is { } target)
+                    NavigationLines?.NavigateTo(target, forceResample: true, ignorePathWaypoints: false);
+                break;
+        }
+    }
+
+    /// <summary>A new wish, or one no longer tapped, takes the guidance away once the tutorial no longer drives it.</summary>
+    public void HandleNeedWishChanged(Wish? wish)
+    {
+        if (wish is { IsClicked: true } || !(ManagerSystem.TutorialManager?.IsPrimaryTutorialCompleted ?? true))
+            return;
+        _islandStateUi?.ShowNotificationOnHomeButton(false);
+        _islandStateUi?.ShowNotificationOnMapButton(false);
+        NavigationLines?.TurnOffNavigation();
+    }
+
+    /// <summary>On arrival (or after a cinematic) a wish tapped before is guided to again; one fulfilled elsewhere forgets its tap.</summary>
+    public void PlayWishGuides()
+    {
+        if (ManagerSystem.WishesManager is not { IsWishSystemDisabled: false, CurrentWish: { IsClicked: true } wish })
+            return;
+        if (wish is NeedsWish || (wish is QuibWish onIsland && WishToPlaceableMapper.IsWishOnIsland(onIsland)))
+            HandleNeedWishClicked(wish);
+        else if (wish is QuibWish)
+            wish.IsClicked = false;
+    }
+
+    private void OnWishBubblePressed()
+    {
+        if (!(ManagerSystem.TutorialManager?.IsPrimaryTutorialCompleted ?? true))
+            OnTutorialWishBubblePressed?.Invoke();
+        // What the needs bubble does with its tap, until the bubble itself is on the island: the wish is recorded as tapped
+        // and its guidance follows.
+        if (ManagerSystem.WishesManager is not { CurrentWish: not null } wishes)
+            return;
+        wishes.HandleCurrentWishClicked();
+        HandleNeedWishClicked(wishes.CurrentWish);
+    }
+
+    private void CelebrateUnlessSwimming()
+    {
+        if (_islandCharacterComponent is { IsSwimming: false } character)
+            character.PlayCelebrationAnimation();
+    }
+
+    private void NavigateToLadder()
+    {
+        if (_islandComponent?.LadderPosition is { } ladder)
+            NavigationLines?.NavigateTo(ladder.Position, forceResample: true, ignorePathWaypoints: false);
+    }
+
+    private void SubscribeWishCallbacks()
+    {
+        _subscribedWishes = ManagerSystem.WishesManager;
+        if (_subscribedWishes is not null)
+            _subscribedWishes.OnWishChanged += HandleNeedWishChanged;
+    }
+
+    private void RemoveWishCallbacks()
+    {
+        if (_subscribedWishes is not null)
+            _subscribedWishes.OnWishChanged -= HandleNeedWishChanged;
+        _subscribedWishes = null;
+    }
+}
