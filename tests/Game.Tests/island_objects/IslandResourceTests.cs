@@ -95,6 +95,32 @@ public sealed class IslandResourceTests : IDisposable
     }
 
     [Fact]
+    public void Gathering_everything_with_animation_while_a_thrown_resource_flies_in_ends_its_pick_up_once_and_pools_it_once()
+    {
+        var key = new PlaceholderData { Name = "Log placeholder" };
+        var pool = new PlaceholderPool(4, _bed.World);
+        pool.AddMember(key);
+        var idleObject = _bed.World.CreateGameObject("Idle log");
+        idleObject.SetActive(false);
+        var idle = idleObject.AddComponent<TestResource>();
+        idle._dataReference = _data;
+        pool.ReturnInstance(key, idle);
+        var log = Throw(s_spot);
+        log.Pool = pool;
+        log._placeholderDataReference = key;
+        Walk(s_spot + new Vector3(0, 0, 1.5f), frames: 60);
+        Walk(s_spot, frames: 3);
+        Assert.True(log.IsAnimating);
+
+        _bed.Controller.AutoCollectAllAvailableResources(true);
+        Frames(60);
+
+        Assert.Equal(1, log.Awards);
+        Assert.Same(log, pool.GetInstance(key));
+        Assert.Same(idle, pool.GetInstance(key));
+    }
+
+    [Fact]
     public void A_one_time_resource_is_gone_for_ten_years_once_taken()
     {
         _data.CanRespawn = false;
@@ -161,7 +187,10 @@ public sealed class IslandResourceTests : IDisposable
 
         protected override PlaceablePool? ViewPool => Bed?.Pool;
 
-        protected override PlaceholderPool? RunTimePool => null;
+        public PlaceholderPool? Pool { get; set; }
+
+        protected override PlaceholderPool? RunTimePool => Pool;
+
 
         public override Quib2.Game.AnalyticsUtils.CurrencyAnalyticsData.SourcesEnum GetInheritedSpecificSource() => Source;
 

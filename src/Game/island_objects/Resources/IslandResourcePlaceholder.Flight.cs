@@ -47,6 +47,8 @@ public abstract partial class IslandResourcePlaceholder<TView, TData>
 
     public bool IsAnimating => _animationTimer > 0f;
 
+    private bool IsPickUpPending => _onAnimationDone.Contains(AnimationDone.PickUp);
+
     public Vector3 AnimateToPosition => _animateToPosition;
 
     /// <summary>Places the view along the flight: straight in the ground plane, its height blended by the curve; a followed target pulls the end along.</summary>

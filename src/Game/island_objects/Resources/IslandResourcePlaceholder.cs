@@ -128,6 +128,10 @@ public abstract partial class IslandResourcePlaceholder<TView, TData> : BasePlac
     public void PickUpResource()
     {
         _shouldAutoCollect = false;
+        // Gathering everything with animation reaches resources already flying to the character: a second flight would end
+        // the pick-up twice and put the same object back in its pool twice.
+        if (IsPickUpPending)
+            return;
         if (Data.PickupWithoutAnimating)
             OnPickUpAnimationDone();
         else
@@ -196,6 +200,8 @@ public abstract partial class IslandResourcePlaceholder<TView, TData> : BasePlac
 
     private void OnPickUpAnimationDone()
     {
+        // Taken for good: a flight still under way (one finished at once by leaving the island) has nothing left to end.
+        ClearAnimation();
         if (IsViewSet())
             base.ReturnViewToPool();
         OnExit();
