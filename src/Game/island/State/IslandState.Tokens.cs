@@ -64,8 +64,9 @@ public sealed partial class IslandState
         if (tileEvents.TileEventPopupsAbTestGroup != PopupsGroupWithoutAutoOpen && tileEvents.HasEnoughTokensForReward)
             tileEvents.AutoOpenTileEventScreen = true;
         // The token's fly-in and the HUD's token bar come later: the bar counts as filled the moment the token lands. Without
-        // this the raised flag stops the character and nothing would ever open the screen.
-        if (tileEvents.CurrentAnimalZone != AnimalZoneType.None && tileEvents.HasEnoughTokensForReward)
+        // this the raised flag stops the character and nothing would ever open the screen. A fly-in never ends once the island
+        // is left, so tokens awarded on the way out fill nothing.
+        if (_isStateInFront && tileEvents.CurrentAnimalZone != AnimalZoneType.None && tileEvents.HasEnoughTokensForReward)
             TileEventTokensFull();
     }
 
