@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib2.Game.Island;
 using Quib2.Game.Island.Placeable;
 using Quib2.Game.Island.Placeable.Barriers;
 using Quib2.Game.SceneStates.Base;
@@ -56,6 +57,46 @@ public sealed class BarrierFlowTests : IDisposable
             else
                 Assert.True(left > 1f, "the barrier stopped the walk");
         }
+    }
+
+    [Fact]
+    public void A_zone_not_presented_is_ringed_off_with_its_unlock_level_shown_and_opens_once_presented()
+    {
+        _game.WaitForIsland();
+        var states = new List<IslandState>();
+        _game.Host.World.FindObjectsOfType(states);
+        var state = states.Single();
+        var zones = new List<Quib2.Game.Island.AnimalZones>();
+        _game.Host.World.FindObjectsOfType(zones);
+        var turtle = zones.Single().GetAnimalZoneByType(AnimalZoneType.Turtle)!;
+        var barrier = turtle.GetBarrierToUnlock()!;
+        var site = turtle.GetTransform().Position;
+        var hub = state.CharacterMover!.GetCharacterPosition();
+        var toHub = Vector3.Normalize((hub - site) with { Y = 0f });
+
+        state.CharacterMover.Reposition(site + (toHub * 7.5f));
+        _game.RunUntil(() => barrier.GetView() is { IsActive: true });
+        Assert.False(IslandNavigation.SamplePosition(_game.Host.World, site, 1f, out _), "the zone's ground is out of the mesh");
+        var panel = state.IslandStateUi!._closeToBarrierUi!;
+        Assert.False(panel.IsShown);
+
+        // Nearer, the panel tells the level that opens the zone; a walk at the zone ends at its ring and its introduction does not start.
+        state.CameraMoverAndRaycastTester!.MoveQuib(site + (toHub * 5.3f), new Ray(site + Vector3.UnitY, -Vector3.UnitY), true);
+        _game.RunUntil(() => panel.IsShown);
+        Assert.Equal("4", panel._levelText!.Text);
+        state.CameraMoverAndRaycastTester.MoveQuib(site, new Ray(site + Vector3.UnitY, -Vector3.UnitY), true);
+        _game.RunSeconds(4);
+        Assert.False(turtle.IsIntroPlaying);
+        Assert.False(state.IsCinematicPlaying());
+        Assert.True(Vector3.Distance(state.CharacterMover.GetCharacterPosition() with { Y = 0f }, site with { Y = 0f }) > 4f, "the walk stopped at the ring");
+
+        var inventory = Quib2.Game.Managers.ManagerSystem.InventoryManager;
+        var item = inventory.Catalogs.GetItemCatalogByType<Quib2.Game.Items.AnimalZoneItemCatalog>()!.GetItemForType(AnimalZoneType.Turtle)!;
+        inventory.UnlockAndAdd(item, 1, wasItemSeen: false);
+        inventory.SetItemSeen(item);
+        _game.Host.Step();
+        Assert.False(barrier.GetView()!.IsActive);
+        Assert.True(IslandNavigation.SamplePosition(_game.Host.World, site, 1f, out _), "the zone's ground is back");
     }
 
     private BarrierPlaceholder PlaceBarrier(Vector3 at, IslandState state)

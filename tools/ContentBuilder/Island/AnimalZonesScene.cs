@@ -17,6 +17,16 @@ internal static class AnimalZonesScene
     public const string SiteTemplateGuid = "7a1d0c5e3b2f4a6d8e9f0a1b2c3d4e03";
     public const string BuildTimelineGuid = "7a1d0c5e3b2f4a6d8e9f0a1b2c3d4e04";
     public const string SiteTimelineGuid = "7a1d0c5e3b2f4a6d8e9f0a1b2c3d4e05";
+    public const string BarrierTemplateGuid = "7a1d0c5e3b2f4a6d8e9f0a1b2c3d4e07";
+
+    /// <summary>How far from its site a zone's barrier ring stands: round the site's pad and fence, clear of the next zone's elements.</summary>
+    public const float BarrierDistance = 4.4f;
+
+    /// <summary>
+    /// The zones closed by a barrier until they are presented. The elephant's stays open: a new player builds there before any
+    /// zone is presented, and the rabbit's area is the island's own.
+    /// </summary>
+    private static readonly HashSet<string> s_barred = ["Turtle", "Dolphin", "Monkey", "Lion"];
 
     private const string Island = "Quib2.Game.Island.";
 
@@ -65,6 +75,12 @@ internal static class AnimalZonesScene
         yield return ("island/ConstructionSite.json", () => Json(ConstructionSite()));
         yield return ("island/ZoneBuildTimeline.json", () => Json(BuildTimeline()));
         yield return ("island/ConstructionSiteTimeline.json", () => Json(SiteTimeline()));
+        yield return ("island/Barrier.json", () => Json(BarrierView()));
+        foreach (var (type, zone, site) in MainIslandLayout.Zones)
+        {
+            if (s_barred.Contains(zone))
+                yield return ("island/Barrier" + zone + "ViewData.json", () => Json(BarrierViewData(type, site)));
+        }
         for (int k = 0; k < s_elements.Length; k++)
         {
             int kind = k;
@@ -135,6 +151,22 @@ internal static class AnimalZonesScene
                 }),
             });
         }
+        if (s_barred.Contains(name))
+        {
+            zone["_barriers"] = new JsonArray("Placeables/Zones/" + name + "/Barrier");
+            children.Add(new JsonObject
+            {
+                ["name"] = "Barrier",
+                ["position"] = Vec(Vector3.Zero),
+                ["rotation"] = Vec(new Vector3(0f, yaw * 180f / MathF.PI, 0f)),
+                ["components"] = new JsonArray(new JsonObject
+                {
+                    ["$type"] = "Quib2.Game.Island.Placeable.Barriers.BarrierPlaceholder",
+                    ["_uniqueID"] = 1000 + type * 10 + 7,
+                    ["_dataReference"] = BarrierViewDataGuid(type),
+                }),
+            });
+        }
         return new JsonObject
         {
             ["name"] = name,
@@ -142,6 +174,66 @@ internal static class AnimalZonesScene
             ["components"] = new JsonArray(zone),
             ["children"] = children,
         };
+    }
+
+    private static string BarrierViewDataGuid(int zoneType) => "7a1d0c5e3b2f4a6d8e9f0a1b2c3d4e3" + zoneType.ToString("x", CultureInfo.InvariantCulture);
+
+    // The unlock level shows a few steps before the ring, over the zone's gate (the offset is in world axes, so each zone has its own).
+    private static JsonObject BarrierViewData(int type, Vector2 site)
+    {
+        var toHub = Vector2.Normalize(new Vector2(MainIslandLayout.Hub.X, MainIslandLayout.Hub.Z) - site) * BarrierDistance;
+        return ViewData(BarrierViewDataGuid(type), BarrierTemplateGuid, radius: BarrierDistance + 1.2f, ui: new Vector3(toHub.X, 2.4f, toHub.Y));
+    }
+
+    /// <summary>
+    /// A ring of posts round the zone with a closed gate toward the hub; the ring's navigation obstacle takes the zone's ground out
+    /// of the mesh, so a walk into the zone stops at the ring.
+    /// </summary>
+    private static JsonObject BarrierView()
+    {
+        const string wood = "#7A5230FF", gate = "#C0503AFF", sign = "#F2D25AFF";
+        const int posts = 18;
+        float ring = BarrierDistance - 0.1f;
+        var shapes = new List<JsonObject>();
+        for (int i = 0; i < posts; i++)
+        {
+            // The gap in front of the gate is left to the gate's own posts.
+            float a = MathF.PI / 2f + (MathF.PI * 2f * (i + 0.5f) / posts);
+            var at = new Vector3(MathF.Cos(a) * ring, 0f, MathF.Sin(a) * ring);
+            shapes.Add(Shape("Post" + i.ToString(CultureInfo.InvariantCulture), "Cube", at + new Vector3(0f, 0.45f, 0f), new(0.16f, 0.9f, 0.16f), wood));
+            float b = MathF.PI / 2f + (MathF.PI * 2f * (i + 1.5f) / posts);
+            if (i + 1 < posts)
+            {
+                var next = new Vector3(MathF.Cos(b) * ring, 0f, MathF.Sin(b) * ring);
+                float yawDeg = MathF.Atan2(next.X - at.X, next.Z - at.Z) * 180f / MathF.PI;
+                shapes.Add(Shape("Rail" + i.ToString(CultureInfo.InvariantCulture), "Cube", ((at + next) / 2f) + new Vector3(0f, 0.6f, 0f),
+                    new(0.08f, 0.1f, Vector3.Distance(at, next)), wood, yaw: yawDeg));
+            }
+        }
+        var fence = new JsonObject
+        {
+            ["name"] = "Fence",
+            ["position"] = Vec(Vector3.Zero),
+            ["components"] = new JsonArray(new JsonObject
+            {
+                ["$type"] = "Quib.Engine.Navigation.NavMeshObstacle",
+                ["Shape"] = "Capsule",
+                ["Radius"] = BarrierDistance - 0.3f,
+                ["Height"] = 4f,
+            }),
+            ["children"] = new JsonArray([.. shapes,
+                Shape("GateLeft", "Cube", new(-0.8f, 0.6f, BarrierDistance - 0.1f), new(0.2f, 1.2f, 0.2f), wood),
+                Shape("GateRight", "Cube", new(0.8f, 0.6f, BarrierDistance - 0.1f), new(0.2f, 1.2f, 0.2f), wood),
+                Shape("GateBar", "Cube", new(0f, 0.75f, BarrierDistance - 0.1f), new(1.6f, 0.18f, 0.12f), gate),
+                Shape("GateSign", "Cube", new(0f, 1.15f, BarrierDistance - 0.05f), new(0.7f, 0.4f, 0.06f), sign)]),
+        };
+        return Template(BarrierTemplateGuid, "Barrier", new JsonObject
+        {
+            ["$type"] = "Quib2.Game.Island.Placeable.Barriers.Barrier",
+            ["_data"] = BarrierViewDataGuid(2),
+            ["_barrier"] = "Fence",
+            ["_navMeshObstacle"] = "Fence",
+        }, fence);
     }
 
     private static JsonObject Config(int type, string zone)

@@ -229,7 +229,8 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
         _isInZone = true;
         ZoneIslandUi.OnAnimalZoneEnter(_eventData);
         _islandState?.AddVisitedZone(ZoneType);
-        if (!WasIntroShown && !_isIntroPlaying)
+        // A zone still closed by its barrier is met from outside the ring: it is introduced once it opens.
+        if (!WasIntroShown && !_isIntroPlaying && !IsBarred())
             StartIntro();
     }
 
@@ -245,6 +246,16 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
     {
         TickTimer(Time.DeltaTime);
         TickActivityAnimation(Time.DeltaTime);
+    }
+
+    private bool IsBarred()
+    {
+        for (int i = 0; i < _barriers.Count; i++)
+        {
+            if (_barriers[i] is { } barrier && barrier.ShouldShow())
+                return true;
+        }
+        return false;
     }
 
     private bool IsElephantBeforeIntro => ZoneType == AnimalZoneType.Elephant && !WasIntroShown;

@@ -66,6 +66,13 @@ public class BarrierPlaceholder : BasePlaceablePlaceholder<Barrier, PlaceableVie
 
     public Vector3 GetQuibOutOfCameraTeleportPosition() => (_quibOutOfCameraTeleportPosition ?? GetTransform()).Position;
 
+    /// <summary>The barrier may ring its zone: it is seen, and so stands in the way, while any of its reach is in view.</summary>
+    public override Bounds GetFrustumBounds()
+    {
+        float r = Data.Radius;
+        return new Bounds(base.GetFrustumBounds().Center, new Vector3(r, r, r));
+    }
+
     public override void SetView(BasePlaceable view)
     {
         base.SetView(view);
