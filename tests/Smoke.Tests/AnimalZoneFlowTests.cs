@@ -46,6 +46,24 @@ public sealed class AnimalZoneFlowTests : IDisposable
     }
 
     [Fact]
+    public void Before_its_introduction_the_elephants_zone_takes_in_a_character_west_of_it_however_far_and_plays_the_introduction()
+    {
+        _game.WaitForIsland();
+        var state = Find<IslandState>();
+        var zone = Find<AnimalZones>().GetAnimalZoneByType(AnimalZoneType.Elephant)!;
+        var at = zone.GetTransform().Position;
+        state.CharacterMover!.Reposition(new System.Numerics.Vector3(at.X + 0.5f, at.Y, at.Z - 7f));
+        _game.RunSeconds(1);
+        Assert.False(zone.IsInZone);
+
+        // Seven metres off, beyond the zone's reach, but a little west of its centre.
+        state.CharacterMover.Reposition(new System.Numerics.Vector3(at.X - 0.5f, at.Y, at.Z - 7f));
+        _game.RunUntil(() => zone.IsInZone);
+        Assert.True(zone.IsIntroPlaying);
+        Assert.True(state.IsCinematicPlaying());
+    }
+
+    [Fact]
     public void In_zone_group_e_walking_onto_a_site_builds_it_at_once_for_nothing_and_without_a_panel()
     {
         _game.WaitForFirstScreen();
