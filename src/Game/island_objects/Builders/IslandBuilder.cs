@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quib.Engine;
 using Quib2.Game.Island;
 using Quib2.Game.SceneStates.Base;
@@ -67,11 +66,9 @@ public class IslandBuilder : BasePlaceable
             mover.Reposition(Transform.Position);
             mover.SetAnimationUpdateEnabled(false);
             mover.SetRotationAllowed(false);
+            // Pitch and roll are kept; only the yaw is replaced.
             if (mover.Quib is { } quib)
-            {
-                var euler = ToEuler(quib.Rotation);
-                quib.Rotation = Quaternion.CreateFromYawPitchRoll(BuildYaw * MathF.PI / 180f, euler.X, euler.Z);
-            }
+                quib.EulerAngles = quib.EulerAngles with { Y = BuildYaw };
         }
         if (islandState?.IslandCharacterComponent is { } character)
         {
@@ -131,14 +128,5 @@ public class IslandBuilder : BasePlaceable
         var done = _onCompleted;
         _onCompleted = null;
         done?.Invoke();
-    }
-
-    private static Vector3 ToEuler(Quaternion q)
-    {
-        // Pitch (x) and roll (z) are kept; only the yaw is replaced.
-        float sinPitch = 2f * (q.W * q.X - q.Y * q.Z);
-        float pitch = MathF.Abs(sinPitch) >= 1f ? MathF.CopySign(MathF.PI / 2f, sinPitch) : MathF.Asin(sinPitch);
-        float roll = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
-        return new Vector3(pitch, 0f, roll);
     }
 }
