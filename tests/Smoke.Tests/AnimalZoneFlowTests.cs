@@ -1,4 +1,3 @@
-using Quib.Engine;
 using Quib2.Game.Island;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates;
@@ -20,8 +19,8 @@ public sealed class AnimalZoneFlowTests : IDisposable
     {
         _game.WaitForIsland();
         _game.MarkZoneIntrosShown();
-        var state = Find<IslandState>();
-        var zone = Find<AnimalZones>().GetAnimalZoneByType(AnimalZoneType.Elephant)!;
+        var state = _game.FindSingle<IslandState>();
+        var zone = _game.FindSingle<AnimalZones>().GetAnimalZoneByType(AnimalZoneType.Elephant)!;
         var shelter = zone.Shelter!;
         var builder = shelter.BuilderController!;
         Assert.True(builder.IsBuildable);
@@ -49,8 +48,8 @@ public sealed class AnimalZoneFlowTests : IDisposable
     public void Before_its_introduction_the_elephants_zone_takes_in_a_character_west_of_it_however_far_and_plays_the_introduction()
     {
         _game.WaitForIsland();
-        var state = Find<IslandState>();
-        var zone = Find<AnimalZones>().GetAnimalZoneByType(AnimalZoneType.Elephant)!;
+        var state = _game.FindSingle<IslandState>();
+        var zone = _game.FindSingle<AnimalZones>().GetAnimalZoneByType(AnimalZoneType.Elephant)!;
         var at = zone.GetTransform().Position;
         state.CharacterMover!.Reposition(new System.Numerics.Vector3(at.X + 0.5f, at.Y, at.Z - 7f));
         _game.RunSeconds(1);
@@ -71,8 +70,8 @@ public sealed class AnimalZoneFlowTests : IDisposable
         _game.Click("Button Island");
         _game.WaitForState(SceneSM.Base.IslandState);
         _game.MarkZoneIntrosShown();
-        var state = Find<IslandState>();
-        var zone = Find<AnimalZones>().GetAnimalZoneByType(AnimalZoneType.Elephant)!;
+        var state = _game.FindSingle<IslandState>();
+        var zone = _game.FindSingle<AnimalZones>().GetAnimalZoneByType(AnimalZoneType.Elephant)!;
         var shelter = zone.Shelter!;
         Assert.True(shelter.BuilderController!.IsBuildable);
         Assert.Equal(0.8f, shelter.Radius());
@@ -97,8 +96,8 @@ public sealed class AnimalZoneFlowTests : IDisposable
         var machine = _game.WaitForIsland();
         _game.MarkZoneIntrosShown();
         ManagerSystem.NeedsManager.EnergyMeter = 1f;
-        var state = Find<IslandState>();
-        var zone = Find<AnimalZones>().GetAnimalZoneByType(type)!;
+        var state = _game.FindSingle<IslandState>();
+        var zone = _game.FindSingle<AnimalZones>().GetAnimalZoneByType(type)!;
         var main = zone.AnimalActivity!;
         Assert.True(main.IsBuilt);
         Assert.False(zone.IsActive);
@@ -137,8 +136,8 @@ public sealed class AnimalZoneFlowTests : IDisposable
         ManagerSystem.NeedsManager.EnergyMeter = 1f;
         ManagerSystem.PersistenceManager.UserEntity._animalZoneStructureAbTestGroup = AnimalZoneConfigurationAbTestGroup.D;
         ManagerSystem.TutorialManager.SetCurrentPrimaryTutorialStep(TutorialStep.Finished);
-        var state = Find<IslandState>();
-        var zone = Find<AnimalZones>().GetAnimalZoneByType(AnimalZoneType.Elephant)!;
+        var state = _game.FindSingle<IslandState>();
+        var zone = _game.FindSingle<AnimalZones>().GetAnimalZoneByType(AnimalZoneType.Elephant)!;
         var washing = zone.AnimalActivity!;
         zone.OnAnimalZonePresented();
         washing.ShowViewIfAllowed();
@@ -161,12 +160,5 @@ public sealed class AnimalZoneFlowTests : IDisposable
     {
         var file = Path.Combine(_game.Folder, Quib.Native.NativeAnalytics.AnalyticsFileName);
         return !File.Exists(file) ? [] : File.ReadLines(file).Select(l => System.Text.Json.Nodes.JsonNode.Parse(l)!).ToList();
-    }
-
-    private T Find<T>() where T : Component
-    {
-        var list = new List<T>();
-        _game.Host.World.FindObjectsOfType(list);
-        return list.Single();
     }
 }

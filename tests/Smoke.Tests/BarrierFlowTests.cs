@@ -23,9 +23,7 @@ public sealed class BarrierFlowTests : IDisposable
     {
         _game.WaitForIsland();
         _game.MarkZoneIntrosShown();
-        var states = new List<IslandState>();
-        _game.Host.World.FindObjectsOfType(states);
-        var state = states.Single();
+        var state = _game.FindSingle<IslandState>();
         var mover = state.CharacterMover!;
         var camera = state.CameraMoverAndRaycastTester!;
         var start = mover.GetCharacterPosition();
@@ -63,12 +61,8 @@ public sealed class BarrierFlowTests : IDisposable
     public void A_zone_not_presented_is_ringed_off_with_its_unlock_level_shown_and_opens_once_presented()
     {
         _game.WaitForIsland();
-        var states = new List<IslandState>();
-        _game.Host.World.FindObjectsOfType(states);
-        var state = states.Single();
-        var zones = new List<Quib2.Game.Island.AnimalZones>();
-        _game.Host.World.FindObjectsOfType(zones);
-        var turtle = zones.Single().GetAnimalZoneByType(AnimalZoneType.Turtle)!;
+        var state = _game.FindSingle<IslandState>();
+        var turtle = _game.FindSingle<AnimalZones>().GetAnimalZoneByType(AnimalZoneType.Turtle)!;
         var barrier = turtle.GetBarrierToUnlock()!;
         var site = turtle.GetTransform().Position;
         var hub = state.CharacterMover!.GetCharacterPosition();

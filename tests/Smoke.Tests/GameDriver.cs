@@ -183,6 +183,14 @@ public sealed class GameDriver : IDisposable
         return null;
     }
 
+    /// <summary>The one active component of the type in the running world; fails when there is none or more than one.</summary>
+    public T FindSingle<T>() where T : Component
+    {
+        var found = new List<T>();
+        Host.World.FindObjectsOfType(found);
+        return found.Single();
+    }
+
     /// <summary>Runs frames of <paramref name="secondsPerFrame"/> (one second unless asked) for <paramref name="seconds"/>, the wall clock (when the test drives one) keeping pace.</summary>
     public void RunSeconds(int seconds, ManualSystemClock? clock = null, int secondsPerFrame = 1)
     {
