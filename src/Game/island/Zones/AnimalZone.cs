@@ -137,9 +137,12 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
     /// <summary>An unfinished zone with nothing buildable makes its next element buildable.</summary>
     public void FixBuilder()
     {
-        if (IsAnyBuildable(_animalActivity?.BuilderController, _feedingActivity?.BuilderController, _fidget1?.BuilderController,
-                _fidget2?.BuilderController, _shelter?.BuilderController))
-            return;
+        var order = BuildingOrder();
+        for (int i = 0; i < order.Count; i++)
+        {
+            if (order[i].IsBuildable)
+                return;
+        }
         GetNextElementToMakeBuildable()?.ForceBuildStage(BuildStage.Buildable, false);
     }
 
@@ -310,16 +313,6 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
         yield return _feedingActivity?.BuilderController;
         yield return _fidget1?.BuilderController;
         yield return _fidget2?.BuilderController;
-    }
-
-    private static bool IsAnyBuildable(params IslandBuilderController?[] builders)
-    {
-        foreach (var builder in builders)
-        {
-            if (builder is { IsBuildable: true })
-                return true;
-        }
-        return false;
     }
 
     private static IEnumerable<BuildablePlaceablePersistenceData?> Elements(AnimalZonePersistenceData data)
