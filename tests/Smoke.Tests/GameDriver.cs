@@ -204,6 +204,13 @@ public sealed class GameDriver : IDisposable
         }
     }
 
+    /// <summary>Posts a state event as a button would, then runs the frame that handles it.</summary>
+    public void Post(string eventType, object? data)
+    {
+        ManagerSystem.EventManager.PostEvent(eventType, data);
+        Host.Step();
+    }
+
     /// <summary>Every live component of the type in the running world, inactive ones included.</summary>
     public List<T> Objects<T>()
         where T : Component

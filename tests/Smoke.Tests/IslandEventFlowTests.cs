@@ -108,11 +108,7 @@ public sealed class IslandEventFlowTests : IDisposable
         Assert.Equal(1, celebrations);
     }
 
-    private void Post(string eventType, object? data)
-    {
-        ManagerSystem.EventManager.PostEvent(eventType, data);
-        _game.Host.Step();
-    }
+    private void Post(string eventType, object? data) => _game.Post(eventType, data);
 
     private List<T> Objects<T>()
         where T : Component => _game.Objects<T>();
