@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Quib.Desktop;
 using Quib.Engine;
 using Quib.Engine.UI;
@@ -199,6 +200,39 @@ public sealed class GameDriver : IDisposable
             clock?.Advance(TimeSpan.FromSeconds(secondsPerFrame));
             Host.Step(secondsPerFrame);
         }
+    }
+
+    /// <summary>Runs frames of a fixed length, the test's wall clock advancing with each.</summary>
+    public void StepFrames(int frames, ManualSystemClock clock, float frameSeconds)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(frameSeconds));
+            Host.Step(frameSeconds);
+        }
+    }
+
+    /// <summary>Posts a state event as a button would, then runs the frame that handles it.</summary>
+    public void Post(string eventType, object? data)
+    {
+        ManagerSystem.EventManager.PostEvent(eventType, data);
+        Host.Step();
+    }
+
+    /// <summary>Every live component of the type in the running world, inactive ones included.</summary>
+    public List<T> Objects<T>()
+        where T : Component
+    {
+        var found = new List<T>();
+        Host.World.FindObjectsOfType(found, includeInactive: true);
+        return found;
+    }
+
+    /// <summary>The analytics lines written so far in the data folder, one JSON object each; none before the first.</summary>
+    public List<JsonNode> AnalyticsEvents()
+    {
+        string file = Path.Combine(Folder, NativeAnalytics.AnalyticsFileName);
+        return !File.Exists(file) ? [] : File.ReadLines(file).Select(l => JsonNode.Parse(l)!).ToList();
     }
 
     /// <summary>The app loses focus and pauses, the wall clock moves on by <paramref name="away"/>, then it resumes and regains focus.</summary>

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Quib.Engine;
-using Quib.Native;
 using Quib2.Game.AnalyticsUtils;
 using Quib2.Game.Currency;
 using Quib2.Game.Island;
@@ -20,8 +19,6 @@ public sealed class IslandEventFlowTests : IDisposable
     private readonly GameDriver _game = new();
 
     public void Dispose() => _game.Dispose();
-
-    private string AnalyticsFile => Path.Combine(_game.Folder, NativeAnalytics.AnalyticsFileName);
 
     [Theory]
     [InlineData("currency-coins", 40, false)]
@@ -111,20 +108,10 @@ public sealed class IslandEventFlowTests : IDisposable
         Assert.Equal(1, celebrations);
     }
 
-    private void Post(string eventType, object? data)
-    {
-        ManagerSystem.EventManager.PostEvent(eventType, data);
-        _game.Host.Step();
-    }
+    private void Post(string eventType, object? data) => _game.Post(eventType, data);
 
     private List<T> Objects<T>()
-        where T : Component
-    {
-        var found = new List<T>();
-        _game.Host.World.FindObjectsOfType(found, includeInactive: true);
-        return found;
-    }
+        where T : Component => _game.Objects<T>();
 
-    private List<JsonNode> AnalyticsEvents() =>
-        !File.Exists(AnalyticsFile) ? [] : File.ReadLines(AnalyticsFile).Select(l => JsonNode.Parse(l)!).ToList();
+    private List<JsonNode> AnalyticsEvents() => _game.AnalyticsEvents();
 }

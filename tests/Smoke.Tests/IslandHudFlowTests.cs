@@ -62,11 +62,7 @@ public sealed class IslandHudFlowTests : IDisposable
 
     private long Balance(CurrencyItemReference currency) => Inventory.GetItemBalance(currency.Id);
 
-    private void Post(string eventType, object? data)
-    {
-        ManagerSystem.EventManager.PostEvent(eventType, data, 0);
-        _game.Host.Step();
-    }
+    private void Post(string eventType, object? data) => _game.Post(eventType, data);
 
     private static IslandBuilderController Builder(Transform at, params CurrencyCost[] cost) =>
         new(AnimalZoneType.Elephant, new IslandBuilderConfig("hut", [.. cost], BuildStage.Buildable), at, new Vector3(0f, 1.5f, 0f), 1);

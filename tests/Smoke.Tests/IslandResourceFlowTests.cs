@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Quib.Engine;
-using Quib.Native;
 using Quib2.Game.AnalyticsUtils;
 using Quib2.Game.Island.Placeable;
 using Quib2.Game.Island.Placeable.Environment;
@@ -29,8 +28,6 @@ public sealed class IslandResourceFlowTests : IDisposable
     private readonly ManualSystemClock _clock = new(new DateTime(2027, 3, 10, 9, 0, 0, DateTimeKind.Utc));
 
     public void Dispose() => _game.Dispose();
-
-    private string AnalyticsFile => Path.Combine(_game.Folder, NativeAnalytics.AnalyticsFileName);
 
     [Fact]
     public void An_hour_of_gathering_credits_every_pick_up_once_and_each_object_gives_again_only_after_its_cooldown()
@@ -261,30 +258,17 @@ public sealed class IslandResourceFlowTests : IDisposable
     }
 
     private List<T> Objects<T>()
-        where T : Component
-    {
-        var found = new List<T>();
-        _game.Host.World.FindObjectsOfType(found, includeInactive: true);
-        return found;
-    }
+        where T : Component => _game.Objects<T>();
 
     private static List<T> NearestTwo<T>(IEnumerable<T> objects, Vector3 from)
         where T : Component =>
         objects.OrderBy(o => Vector3.DistanceSquared(o.Transform.Position, from)).Take(2).ToList();
 
-    private void Step(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            _clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
-            _game.Host.Step(FrameSeconds);
-        }
-    }
+    private void Step(int frames) => _game.StepFrames(frames, _clock, FrameSeconds);
 
     private void RunSeconds(int seconds, int secondsPerFrame) => _game.RunSeconds(seconds, _clock, secondsPerFrame);
 
     private static long Balance(string id) => ManagerSystem.InventoryManager.GetItemBalance(id);
 
-    private List<JsonNode> AnalyticsEvents() =>
-        !File.Exists(AnalyticsFile) ? [] : File.ReadLines(AnalyticsFile).Select(l => JsonNode.Parse(l)!).ToList();
+    private List<JsonNode> AnalyticsEvents() => _game.AnalyticsEvents();
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Quib.Engine;
-using Quib.Native;
 using Quib2.Game.Island.Placeable;
 using Quib2.Game.Island.Placeable.IslandResources;
 using Quib2.Game.Island.Placeable.IslandResources.AnimalToken;
@@ -143,27 +142,12 @@ public sealed class IslandTokenAndToolTests : IDisposable
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     private List<T> Objects<T>()
-        where T : Component
-    {
-        var found = new List<T>();
-        _game.Host.World.FindObjectsOfType(found, includeInactive: true);
-        return found;
-    }
+        where T : Component => _game.Objects<T>();
 
-    private void Step(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            _clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
-            _game.Host.Step(FrameSeconds);
-        }
-    }
+    private void Step(int frames) => _game.StepFrames(frames, _clock, FrameSeconds);
 
     private static long Balance(string id) => ManagerSystem.InventoryManager.GetItemBalance(id);
 
-    private List<JsonNode> Events(string group, string id)
-    {
-        string file = Path.Combine(_game.Folder, NativeAnalytics.AnalyticsFileName);
-        return !File.Exists(file) ? [] : File.ReadLines(file).Select(l => JsonNode.Parse(l)!).Where(e => (string?)e["gid"] == group && (string?)e["eid"] == id).ToList();
-    }
+    private List<JsonNode> Events(string group, string id) =>
+        _game.AnalyticsEvents().Where(e => (string?)e["gid"] == group && (string?)e["eid"] == id).ToList();
 }

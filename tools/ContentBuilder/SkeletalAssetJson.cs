@@ -85,7 +85,8 @@ internal static class SkeletalAssetJson
         w.WriteEndArray();
     }
 
-    private static byte[] Write(Action<Utf8JsonWriter> body)
+    /// <summary>A generated asset file: one indented JSON object closed by a newline.</summary>
+    internal static byte[] Write(Action<Utf8JsonWriter> body)
     {
         using var stream = new MemoryStream();
         using (var writer = new Utf8JsonWriter(stream, s_options))

@@ -25,7 +25,7 @@ internal static class ItemIconTemplates
             yield return ("items/" + icon.TemplateName + ".json", () => Write(icon));
     }
 
-    private static byte[] Character() => Json(w =>
+    private static byte[] Character() => SkeletalAssetJson.Write(w =>
     {
         w.WriteString("$type", "Quib.Engine.SceneObjectAsset");
         w.WriteString("$guid", SkeletalAssetJson.Guid(CharacterTemplate));
@@ -39,7 +39,7 @@ internal static class ItemIconTemplates
         w.WriteEndObject();
     });
 
-    private static byte[] Write(ItemIcon icon) => Json(w =>
+    private static byte[] Write(ItemIcon icon) => SkeletalAssetJson.Write(w =>
     {
         w.WriteString("$type", "Quib.Engine.SceneObjectAsset");
         w.WriteString("$guid", icon.Guid);
@@ -160,18 +160,5 @@ internal static class ItemIconTemplates
         w.WriteNumberValue(b);
         w.WriteNumberValue(1);
         w.WriteEndArray();
-    }
-
-    private static byte[] Json(Action<Utf8JsonWriter> body)
-    {
-        using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-        {
-            w.WriteStartObject();
-            body(w);
-            w.WriteEndObject();
-        }
-        stream.WriteByte((byte)'\n');
-        return stream.ToArray();
     }
 }

@@ -40,7 +40,6 @@ public sealed partial class RenderSystem
         var fieldOfView = camera.FieldOfView;
         var target = camera.TargetTexture;
         var rect = camera.Rect;
-        var pipeline = Pipeline ?? (RenderPipeline)_defaultPipeline;
         camera.TargetTexture = cubemap;
         camera.Rect = new RectF(0f, 0f, 1f, 1f);
         camera.FieldOfView = 90f;
@@ -54,20 +53,13 @@ public sealed partial class RenderSystem
                 var (forward, up) = CubemapFaceView((CubemapFace)face);
                 transform.Rotation = Mathq.LookRotation(forward, up);
                 _captureFace = (CubemapFace)face;
-                _cameras.Clear();
-                _cameras.Add(camera);
-                _inFrame = true;
                 try
                 {
-                    pipeline.Render(Context, _cameras);
-                    Context.Submit();
+                    RenderAlone(camera);
                 }
                 finally
                 {
-                    _inFrame = false;
                     _captureFace = CubemapFace.Unknown;
-                    Context.EndFrame();
-                    _cameras.Clear();
                 }
             }
         }

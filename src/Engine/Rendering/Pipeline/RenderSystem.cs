@@ -143,6 +143,20 @@ public sealed partial class RenderSystem
         ArgumentNullException.ThrowIfNull(camera);
         if (_inFrame)
             throw new InvalidOperationException("A camera cannot be rendered on its own while a frame renders.");
+        try
+        {
+            RenderAlone(camera);
+        }
+        finally
+        {
+            // The frame loop's next draws expect the screen bound.
+            _device.SetRenderTarget(null, null, CubemapFace.Unknown);
+        }
+    }
+
+    /// <summary>One camera through the installed pipeline, between frames.</summary>
+    private void RenderAlone(Camera camera)
+    {
         _singleCamera.Add(camera);
         _inFrame = true;
         try
@@ -156,8 +170,6 @@ public sealed partial class RenderSystem
             _inFrame = false;
             Context.EndFrame();
             _singleCamera.Clear();
-            // The frame loop's next draws expect the screen bound.
-            _device.SetRenderTarget(null, null, CubemapFace.Unknown);
         }
     }
 

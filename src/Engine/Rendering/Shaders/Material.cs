@@ -178,6 +178,14 @@ public sealed class Material
 
     public void DisableKeyword(string keyword) => _keywords.Disable(ShaderNames.ToId(keyword));
 
+    public void SetKeyword(string keyword, bool enabled)
+    {
+        if (enabled)
+            EnableKeyword(keyword);
+        else
+            DisableKeyword(keyword);
+    }
+
     public bool IsKeywordEnabled(string keyword) => _keywords.Contains(ShaderNames.ToId(keyword));
 
     /// <summary>Takes every property value and keyword of <paramref name="source"/>; the shader stays.</summary>

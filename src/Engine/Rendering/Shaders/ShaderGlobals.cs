@@ -52,6 +52,14 @@ public sealed class ShaderGlobals
 
     public void DisableKeyword(string keyword) => Keywords.Disable(ShaderNames.ToId(keyword));
 
+    public void SetKeyword(string keyword, bool enabled)
+    {
+        if (enabled)
+            EnableKeyword(keyword);
+        else
+            DisableKeyword(keyword);
+    }
+
     public bool IsKeywordEnabled(string keyword) => Keywords.Contains(ShaderNames.ToId(keyword));
 
     internal void SetTextureTarget(int id, int targetId) => Properties.SetTextureTarget(id, targetId);

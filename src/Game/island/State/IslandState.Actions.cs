@@ -130,8 +130,8 @@ public sealed partial class IslandState
 
     private static bool IsTooSleepy() => ManagerSystem.NeedsManager?.IsEnergyBellowNeedThreshold() ?? false;
 
-    private static bool IsPayToPlayGroup =>
-        ManagerSystem.PersistenceManager?.UserEntity?._animalZoneStructureAbTestGroup == AnimalZoneConfigurationAbTestGroup.D;
+    // The HUD decides which panel an activity goes to by the same group, so both read it from one place.
+    private static bool IsPayToPlayGroup => IslandStateUi.IsPayToPlayGroup();
 
     private void OpenTooSleepy(Action onPotion) =>
         SceneStateMachineManager?.QueueStateChange(SceneSM.Dialog.TooSleepyState, new TooSleepyStateData { _consumePotionCallback = onPotion }, OpenFlags);

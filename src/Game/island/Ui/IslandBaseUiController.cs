@@ -95,7 +95,14 @@ public abstract class IslandBaseUiController<T, TUi>
     }
 
     /// <summary>Removes every listed entry equal to the given one.</summary>
-    protected virtual void RemoveElementInternal(T element) => ObjectsInProximity.RemoveAll(e => e.Equals(element));
+    protected virtual void RemoveElementInternal(T element)
+    {
+        for (int i = ObjectsInProximity.Count - 1; i >= 0; i--)
+        {
+            if (ObjectsInProximity[i].Equals(element))
+                ObjectsInProximity.RemoveAt(i);
+        }
+    }
 
     protected abstract void SetUi(T element);
 }

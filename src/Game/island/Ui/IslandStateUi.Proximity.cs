@@ -175,7 +175,7 @@ public sealed partial class IslandStateUi
     }
 
     /// <summary>Zone group D puts the activities behind a price.</summary>
-    private static bool IsPayToPlayGroup() =>
+    internal static bool IsPayToPlayGroup() =>
         ManagerSystem.PersistenceManager?.UserEntity?._animalZoneStructureAbTestGroup == AnimalZoneConfigurationAbTestGroup.D;
 
     private static bool IsAnimalFirstPlayDone() => ManagerSystem.TutorialManager?.IsAnimalFirstPlayTutorialComplete ?? true;

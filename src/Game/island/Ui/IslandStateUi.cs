@@ -106,7 +106,7 @@ public sealed partial class IslandStateUi : Component
         _parentCanvas = parentCanvas;
         _gameStateName = stateName;
         _blackBars?.SetActive(false);
-        _animalZones = islandState?.IslandComponent?.GetComponentInChildren<AnimalZones>(includeInactive: true);
+        _animalZones = islandState?.IslandComponent?.AnimalZones;
         SubscribeBlackBars();
         InitControllers();
         SetTouchBlockers(false);

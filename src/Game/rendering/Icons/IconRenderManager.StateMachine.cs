@@ -120,10 +120,7 @@ public sealed partial class IconRenderManager
                     return;
                 _mainTask = task;
                 _wantedState = State.Instantiate;
-                if (task.IsCompletedSuccessfully)
-                    InstantiateMain(task.Result);
-                else if (task.IsCompleted)
-                    Abandon(task);
+                InstantiateWhenLoaded(task);
                 return;
             }
             var template = request._prefab ?? LoadNow(request._prefabAssetReference);

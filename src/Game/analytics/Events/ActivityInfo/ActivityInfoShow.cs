@@ -39,5 +39,6 @@ public struct ActivityInfoShow : IBqEvent
             .SetP2(ActivityId)
             .Add();
 
-    private static string Text(string[] table, int value) => value >= 0 && value < table.Length ? table[value] : table[0];
+    /// <summary>The table's text for the value; one outside it reads as the unaccepted value.</summary>
+    internal static string Text(string[] table, int value) => value >= 0 && value < table.Length ? table[value] : table[0];
 }

@@ -13,8 +13,8 @@ public struct ActivityInfoStart : IBqEvent
 
     public static ActivityInfoStart Create(AnimalIdEnum animalId, ActivityInfoShow.ActivityIdEnum activityId) => new()
     {
-        AnimalId = Text(ActivityInfoShow.AnimalIdValues, (int)animalId),
-        ActivityId = Text(ActivityInfoShow.ActivityIdValues, (int)activityId),
+        AnimalId = ActivityInfoShow.Text(ActivityInfoShow.AnimalIdValues, (int)animalId),
+        ActivityId = ActivityInfoShow.Text(ActivityInfoShow.ActivityIdValues, (int)activityId),
     };
 
     public readonly void Post() =>
@@ -22,6 +22,4 @@ public struct ActivityInfoStart : IBqEvent
             .SetP1(AnimalId)
             .SetP2(ActivityId)
             .Add();
-
-    private static string Text(string[] table, int value) => value >= 0 && value < table.Length ? table[value] : table[0];
 }

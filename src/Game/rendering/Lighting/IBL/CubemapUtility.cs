@@ -148,17 +148,8 @@ public sealed class CubemapUtility : IDisposable
     }
 
     /// <summary>An orthographic box in the engine's view convention (+z ahead), clip depth -1 to 1.</summary>
-    public static Matrix4x4 OrthographicBox(float left, float right, float bottom, float top, float near, float far)
-    {
-        var m = Matrix4x4.Identity;
-        m.M11 = 2f / (right - left);
-        m.M22 = 2f / (top - bottom);
-        m.M33 = 2f / (far - near);
-        m.M41 = -(right + left) / (right - left);
-        m.M42 = -(top + bottom) / (top - bottom);
-        m.M43 = -(far + near) / (far - near);
-        return m;
-    }
+    public static Matrix4x4 OrthographicBox(float left, float right, float bottom, float top, float near, float far) =>
+        RenderProjection.Orthographic(left, right, bottom, top, -near, -far);
 
     /// <summary>Six unit quads whose normals carry the face's corner directions 0, 3, 2, 1 (the mesh has no three-component texture coordinates).</summary>
     public static Mesh[] CreateFullscreenMeshes(bool reversedZ)

@@ -68,10 +68,7 @@ internal static class IBLCapture
         camera.FarClipPlane = Math.Max(settings._far, camera.NearClipPlane + 1e-3f);
         camera.NearClipPlane = Math.Clamp(settings._near, 1e-4f, camera.FarClipPlane - 1e-4f);
         var globals = camera.World.Rendering.Globals;
-        if (hdr)
-            globals.DisableKeyword(IBLShaders.HdrEncodeKeyword);
-        else
-            globals.EnableKeyword(IBLShaders.HdrEncodeKeyword);
+        globals.SetKeyword(IBLShaders.HdrEncodeKeyword, !hdr);
         lighting._cubemapMultiplier = multiplier;
         lighting._renderIntoCubemap = true;
         try
@@ -101,10 +98,7 @@ internal static class IBLCapture
         sphere.GameObject.SetActive(enabled);
         if (material is null)
             return;
-        if (hdr)
-            material.DisableKeyword(IBLShaders.HdrEncodeKeyword);
-        else
-            material.EnableKeyword(IBLShaders.HdrEncodeKeyword);
+        material.SetKeyword(IBLShaders.HdrEncodeKeyword, !hdr);
         if (enabled)
             sphere.SharedMaterial = material;
     }

@@ -193,14 +193,8 @@ public sealed class IBLIrradianceSource : Component
     private void RenderIrradianceSHCoefficients()
     {
         var material = _renderSH9Material!;
-        if (_usedHDR)
-            material.DisableKeyword(IBLShaders.HdrEncodeKeyword);
-        else
-            material.EnableKeyword(IBLShaders.HdrEncodeKeyword);
-        if (_moreSphericalHarmonicsCoefficients)
-            material.EnableKeyword(IBLShaders.Sh25Keyword);
-        else
-            material.DisableKeyword(IBLShaders.Sh25Keyword);
+        material.SetKeyword(IBLShaders.HdrEncodeKeyword, !_usedHDR);
+        material.SetKeyword(IBLShaders.Sh25Keyword, _moreSphericalHarmonicsCoefficients);
         var rendering = World.Rendering;
         var cmd = rendering.CommandBufferPool.Get("Render Irradiance SH9 Coefficients");
         cmd.Clear();
