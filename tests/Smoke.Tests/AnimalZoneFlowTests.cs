@@ -119,7 +119,7 @@ public sealed class AnimalZoneFlowTests : IDisposable
 
         Assert.Equal(type == AnimalZoneType.Elephant ? TutorialStep.TileEventIntroduction : TutorialStep.AnimalFirstPlay, ManagerSystem.TutorialManager.CurrentTutorialStep);
         Assert.True(zone.PersistenceData!._wasActivityPlayed);
-        var start = Assert.Single(AnalyticsEvents(), e => (string?)e["gid"] == "activity-info" && (string?)e["eid"] == "start");
+        var start = Assert.Single(_game.AnalyticsEvents(), e => (string?)e["gid"] == "activity-info" && (string?)e["eid"] == "start");
         Assert.Equal(animal, (string?)start["p1"]);
         Assert.Equal(activity, (string?)start["p2"]);
 
@@ -154,11 +154,5 @@ public sealed class AnimalZoneFlowTests : IDisposable
         _game.RunUntil(() => machine.IsStateActive(SceneSM.Base.AnimalWashingState), maxFrames: 900);
 
         Assert.Equal(coins - price, inventory.GetItemBalance("currency-coins"));
-    }
-
-    private List<System.Text.Json.Nodes.JsonNode> AnalyticsEvents()
-    {
-        var file = Path.Combine(_game.Folder, Quib.Native.NativeAnalytics.AnalyticsFileName);
-        return !File.Exists(file) ? [] : File.ReadLines(file).Select(l => System.Text.Json.Nodes.JsonNode.Parse(l)!).ToList();
     }
 }
