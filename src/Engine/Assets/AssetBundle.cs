@@ -88,7 +88,7 @@ public sealed class AssetBundle
             t =>
             {
                 mainThread.Post(
-                    _ => FinishAsync(request, file, t.IsCompletedSuccessfully ? t.Result : new Payload(null, null, t.Exception?.GetBaseException().Message)),
+                    _ => FinishAsync(request, file, t.IsCompletedSuccessfully ? t.CompletedResult() : new Payload(null, null, t.Exception?.GetBaseException().Message)),
                     null);
                 mainThread.OperationCompleted();
             },

@@ -67,7 +67,7 @@ public sealed class AssetBundleRegistry
                     mainThread.Post(
                         _ =>
                         {
-                            var (bundle, error) = t.IsCompletedSuccessfully ? t.Result : (null, t.Exception?.GetBaseException().Message ?? "the load failed");
+                            var (bundle, error) = t.IsCompletedSuccessfully ? t.CompletedResult() : (null, t.Exception?.GetBaseException().Message ?? "the load failed");
                             if (bundle is null)
                                 ReportOpenFailure(path, error);
                             else

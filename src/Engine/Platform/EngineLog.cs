@@ -19,6 +19,10 @@ public static class EngineLog
     /// <summary>Also write messages to standard error (the desktop host turns this on).</summary>
     public static bool EchoToConsole { get; set; }
 
+#pragma warning disable RS0030 // The hub cannot log through itself: its echo and its own failures end on standard error.
+    private static TextWriter StandardError => Console.Error;
+#pragma warning restore RS0030
+
     public static void Log(string message) => Raise(message, string.Empty, LogType.Log);
 
     public static void LogWarning(string message) => Raise(message, string.Empty, LogType.Warning);
@@ -33,7 +37,7 @@ public static class EngineLog
         LogCallback? handlers;
         lock (s_gate) handlers = s_threaded;
         if (EchoToConsole)
-            Console.Error.WriteLine($"[{type}] {message}");
+            StandardError.WriteLine($"[{type}] {message}");
         if (handlers is null)
             return;
         foreach (var d in handlers.GetInvocationList())
@@ -45,7 +49,7 @@ public static class EngineLog
             catch (Exception e)
             {
                 // A failing subscriber must not silence the others, and must not log back into the hub.
-                Console.Error.WriteLine("log subscriber failed: " + e.Message);
+                StandardError.WriteLine("log subscriber failed: " + e.Message);
             }
         }
     }

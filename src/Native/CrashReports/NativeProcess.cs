@@ -14,8 +14,10 @@ public static class NativeProcess
     {
         try
         {
+#pragma warning disable RS0030 // A crash ends as a native one does: its message must reach standard error even with no log echo on.
             Console.Error.WriteLine(message);
             Console.Error.Flush();
+#pragma warning restore RS0030
         }
         finally
         {

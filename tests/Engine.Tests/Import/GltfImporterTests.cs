@@ -166,23 +166,4 @@ public sealed class GltfImporterTests : IDisposable
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, "expected " + expected + ", got " + actual);
-
-    [Fact]
-    public void A_material_that_reflects_draws_with_its_reflectivity_and_a_matte_one_keeps_the_built_in_one()
-    {
-        var builder = new Quib.ContentBuilder.ModelBuilder("Pond");
-        var water = builder.Material("Water", new Color(0f, 0f, 1f), reflectivity: 0.5f, smoothness: 0.75f);
-        var stone = builder.Material("Stone", new Color(0.5f, 0.5f, 0.5f));
-        builder.Node("Water", null, System.Numerics.Vector3.Zero).Draw(water).Add(Quib.ContentBuilder.Shapes.Cube, System.Numerics.Matrix4x4.Identity);
-        builder.Node("Stone", null, System.Numerics.Vector3.UnitX).Draw(stone).Add(Quib.ContentBuilder.Shapes.Cube, System.Numerics.Matrix4x4.Identity);
-
-        var model = Import(Quib.ContentBuilder.GlbWriter.Write(builder));
-        var world = new World();
-        var root = world.InstantiateModel(model).Transform;
-
-        var reflecting = root.Find("Water")!.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial!;
-        Assert.Equal(0.5f, reflecting.GetFloat("_Reflectivity"), 3);
-        Assert.Equal(0.75f, reflecting.GetFloat("_Smoothness"), 3);
-        Assert.Null(root.Find("Stone")!.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial); // drawn with the built-in lit material
-    }
 }

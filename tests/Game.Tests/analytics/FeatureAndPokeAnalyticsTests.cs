@@ -1,8 +1,8 @@
 using Quib.Engine;
+using Quib.Game.Tests.Platform.Assets;
 using Quib2.Game.AnalyticsUtils;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates;
-using Quib2.Game.Tests.Platform.Assets;
 using Velmora.Parcelon;
 using Velmora.SceneStateMachine;
 using SM = Velmora.SceneStateMachine.StateMachine;

@@ -3,7 +3,7 @@ using Quib.Engine;
 using Quib.Game.Tests.Animation.StateMachine;
 using Quib2.Game.Island;
 
-namespace Quib2.Game.Tests.Island;
+namespace Quib.Game.Tests.Island;
 
 [Collection(AnimationStaticsCollection.Name)]
 public sealed class CharacterMoverTests : IDisposable

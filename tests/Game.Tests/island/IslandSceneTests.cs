@@ -4,7 +4,7 @@ using Quib2.Game.Island;
 using Quib2.Game.SceneStates.Base;
 using Quib2.Game.User;
 
-namespace Quib2.Game.Tests.Island;
+namespace Quib.Game.Tests.Island;
 
 public sealed class IslandSceneTests : IDisposable
 {

@@ -5,7 +5,7 @@ using Quib2.Game.Inputs;
 using Quib2.Game.Island;
 using Quib2.Utils;
 
-namespace Quib2.Game.Tests.Island;
+namespace Quib.Game.Tests.Island;
 
 [Collection(AnimationStaticsCollection.Name)]
 public sealed class IslandTouchTests : IDisposable

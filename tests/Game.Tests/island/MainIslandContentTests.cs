@@ -2,12 +2,12 @@ using System.Numerics;
 using Quib.Engine;
 using Quib.Engine.Navigation;
 using Quib.Game.Tests;
+using Quib.Game.Tests.Platform.Assets;
 using Quib2.Game.Island;
 using Quib2.Game.Island.Placeable;
-using Quib2.Game.Tests.Platform.Assets;
 using Velmora.Parcelon;
 
-namespace Quib2.Game.Tests.Island;
+namespace Quib.Game.Tests.Island;
 
 public sealed class MainIslandContentTests : IDisposable
 {

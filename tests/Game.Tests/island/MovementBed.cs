@@ -5,7 +5,7 @@ using Quib.Game.Tests.Animation.StateMachine;
 using Quib2.Game.Island;
 using Velmora.Animation;
 
-namespace Quib2.Game.Tests.Island;
+namespace Quib.Game.Tests.Island;
 
 /// <summary>
 /// A small island for movement: a flat 12 x 12 floor at height 0 with a square pond cut out east of the centre

@@ -1,7 +1,7 @@
 using Quib2.Analytics.Events.TileActivity;
 using Quib2.Game.Island.TileEvent;
 
-namespace Quib2.Game.Tests.Island;
+namespace Quib.Game.Tests.Island;
 
 public sealed class TileEventStateTrackerTests
 {

@@ -3,9 +3,9 @@ using Quib.Engine;
 using Quib2.Game.Island.Placeable;
 using Quib2.Game.Island.Placeable.Utils;
 
-namespace Quib2.Game.Tests.IslandObjects;
+namespace Quib.Game.Tests.IslandObjects;
 
-[Collection(Quib2.Game.Tests.Core.GameStaticsCollection.Name)]
+[Collection(Quib.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class CameraFocusZoneTests
 {
     private sealed class FakeCamera : ICameraSecondaryFocus

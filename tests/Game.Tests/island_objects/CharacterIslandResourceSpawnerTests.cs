@@ -1,7 +1,7 @@
 using Quib2.Game.Island.Placeable.IslandResources.AnimalToken;
 using XpReason = Quib2.Analytics.Events.Progression.ProgressionXpIncrease.SourcesEnum;
 
-namespace Quib2.Game.Tests.IslandObjects;
+namespace Quib.Game.Tests.IslandObjects;
 
 public sealed class CharacterIslandResourceSpawnerTests
 {

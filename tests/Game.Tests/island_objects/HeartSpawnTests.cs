@@ -2,10 +2,10 @@ using System.Numerics;
 using Quib.Engine;
 using Quib2.Game.Island.Placeable;
 
-namespace Quib2.Game.Tests.IslandObjects;
+namespace Quib.Game.Tests.IslandObjects;
 
 /// <summary>Hearts and cooldowns: the cooldown starts before the chance and the tutorial may refuse the hearts, in whole seconds.</summary>
-[Collection(Quib2.Game.Tests.Core.GameStaticsCollection.Name)]
+[Collection(Quib.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class HeartSpawnTests : IDisposable
 {
     private readonly PlaceableBed _bed = new();

@@ -5,7 +5,7 @@ using Quib2.Game.Placeable;
 using Quib2.Game.Pools;
 using Quib2.Game.Rendering;
 
-namespace Quib2.Game.Tests.IslandObjects;
+namespace Quib.Game.Tests.IslandObjects;
 
 /// <summary>A world with a visibility service, a camera looking down +z from the origin, a view pool, an island controller and a character the test moves.</summary>
 internal sealed class PlaceableBed : IDisposable

@@ -2,10 +2,10 @@ using System.Numerics;
 using Quib2.Game.Island.Placeable;
 using Quib2.Game.Placeable;
 
-namespace Quib2.Game.Tests.IslandObjects;
+namespace Quib.Game.Tests.IslandObjects;
 
 /// <summary>The island controller with its placeholders: delayed registry changes, pooled views while visible, the character's radius test and the horizon.</summary>
-[Collection(Quib2.Game.Tests.Core.GameStaticsCollection.Name)]
+[Collection(Quib.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class PlaceableControllerTests : IDisposable
 {
     private readonly PlaceableBed _bed = new();

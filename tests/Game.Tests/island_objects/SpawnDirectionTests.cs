@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quib2.Game.Island.Placeable;
 
-namespace Quib2.Game.Tests.IslandObjects;
+namespace Quib.Game.Tests.IslandObjects;
 
 /// <summary>The spawn-direction scan: arcs of navigation mesh around a centre share out the spawns, and there is always one direction per spawn.</summary>
 public sealed class SpawnDirectionTests

@@ -1,12 +1,12 @@
 using System.Text.Json;
 using Quib.Engine;
 using Quib.Engine.Interop;
+using Quib.Game.Tests.Core.StateMachine;
 using Quib.Game.Tests.Framework;
 using Quib.Native;
 using Quib2.Game.BackendConfig;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates;
-using Quib2.Game.Tests.Core.StateMachine;
 using Quib2.Game.User;
 using Quib2UserUtf8Resolver;
 using Velmora.Enterprise.Analytics;

@@ -1,9 +1,9 @@
 using Quib.Engine;
+using Quib.Game.Tests.Platform.Assets;
 using Quib2.Game.Activities.Washing;
 using Quib2.Game.Items;
 using Quib2.Game.Needs;
 using Quib2.Game.Progression;
-using Quib2.Game.Tests.Platform.Assets;
 using Quib2.Game.TileEvents;
 using Quib2.Game.User;
 using Velmora.Parcelon;

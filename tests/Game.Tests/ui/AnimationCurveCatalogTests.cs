@@ -2,7 +2,7 @@ using Quib.Engine;
 using Quib.Game.Tests;
 using Quib2.Game.Ui;
 
-namespace Quib2.Game.Tests.Ui;
+namespace Quib.Game.Tests.Ui;
 
 /// <summary>The shipped curve catalog: the widgets' fixed curves are in it, and a guid it lacks fails naming the catalog.</summary>
 public sealed class AnimationCurveCatalogTests

@@ -3,11 +3,12 @@ using Quib.Engine.Interop;
 using Quib.Engine.UI;
 using Quib.Game.Tests;
 using Quib.Game.Tests.Framework;
+using Quib.Game.Tests.Platform.Assets;
+using Quib.Game.Tests.Platform.Localization;
 using Quib.Game.Tests.Rules;
+using Quib2.Game;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates.Dialog;
-using Quib2.Game.Tests.Platform.Assets;
-using Quib2.Game.Tests.Platform.Localization;
 using Quib2.Game.Ui;
 using Quib2.Game.Ui.Settings;
 using Velmora.Enterprise.Analytics;
@@ -15,10 +16,10 @@ using Velmora.Localization;
 using Velmora.Nembo;
 using Velmora.SceneStateMachine;
 
-namespace Quib2.Game.Tests.Ui;
+namespace Quib.Game.Tests.Ui;
 
 /// <summary>The settings dialog from its shipped scene file: the menu stack, the country picked, the switches, the links and what reaches analytics when it is left.</summary>
-[Collection(Quib2.Game.Tests.Core.GameStaticsCollection.Name)]
+[Collection(Quib.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class SettingsStateTests : IDisposable
 {
     private readonly UiBed _bed = new();

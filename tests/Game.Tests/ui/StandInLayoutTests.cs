@@ -1,14 +1,14 @@
 using Quib.Engine;
 using Quib.Engine.UI;
+using Quib.Game.Tests.Core.StateMachine;
 using Quib2.Game.SceneStates.Base;
 using Quib2.Game.SceneStates.Dialog;
 using Quib2.Game.SceneStates.Placeholders;
-using Quib2.Game.Tests.Core.StateMachine;
 
-namespace Quib2.Game.Tests.Ui;
+namespace Quib.Game.Tests.Ui;
 
 /// <summary>The stand-in screen and dialog layouts at several window sizes: every box on screen, every label inside its box.</summary>
-[Collection(Quib2.Game.Tests.Core.GameStaticsCollection.Name)]
+[Collection(Quib.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class StandInLayoutTests : IDisposable
 {
     private readonly UiBed _bed = new();

@@ -1,14 +1,14 @@
 using Quib.Engine;
 using Quib.Engine.UI;
 using Quib.Game.Tests;
+using Quib.Game.Tests.Core.Input;
+using Quib.Game.Tests.Core.StateMachine;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates.Placeholders;
-using Quib2.Game.Tests.Core.Input;
-using Quib2.Game.Tests.Core.StateMachine;
 using Quib2.Input;
 using Velmora.SceneStateMachine;
 
-namespace Quib2.Game.Tests.Ui;
+namespace Quib.Game.Tests.Ui;
 
 /// <summary>The input bed with the game's UI event system in its world, the shipped fonts and layouts, and state A current so posted events are logged.</summary>
 internal sealed class UiBed : IDisposable

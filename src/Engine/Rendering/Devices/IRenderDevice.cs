@@ -3,7 +3,10 @@ using System.Numerics;
 namespace Quib.Engine;
 
 /// <summary>The graphics back end the render system drives: targets, clears, matrices, mesh draws and full-screen passes, then the screen layer and presentation.</summary>
-/// <remarks>Matrices are the engine's (row vectors, left-handed, +Z ahead); a device converts them to its own convention.</remarks>
+/// <remarks>
+/// Matrices are the engine's (row vectors, left-handed, +Z ahead); a device converts them to its own convention.
+/// The optional operations throw <see cref="NotSupportedException"/> unless the device declares them in <see cref="Capabilities"/>.
+/// </remarks>
 public interface IRenderDevice : IDisposable
 {
     /// <summary>The graphics device's name as the driver reports it.</summary>
@@ -21,18 +24,20 @@ public interface IRenderDevice : IDisposable
 
     bool SupportsRenderTextureFormat(RenderTextureFormat format);
 
+    /// <summary>The optional operations this device carries out.</summary>
+    RenderDeviceCapabilities Capabilities => RenderDeviceCapabilities.None;
+
+    /// <summary>True when the device declares every operation in <paramref name="capabilities"/>.</summary>
+    bool Supports(RenderDeviceCapabilities capabilities) => (Capabilities & capabilities) == capabilities;
+
     /// <summary>Compiles the program of a shader pass with these keywords now, so its first draw does not stall.</summary>
-    void WarmUp(Shader shader, int pass, IReadOnlyList<string> keywords)
-    {
-    }
+    void WarmUp(Shader shader, int pass, IReadOnlyList<string> keywords) => throw NotSupported(RenderDeviceCapabilities.ShaderWarmUp);
 
     /// <summary>Swaps front and back culling from now on (mirrored views such as the second half-space of a point-light shadow map).</summary>
-    void SetInvertCulling(bool invert)
-    {
-    }
+    void SetInvertCulling(bool invert) => throw NotSupported(RenderDeviceCapabilities.InvertedCulling);
 
-    /// <summary>The texels of a colour target as 8-bit RGBA rows from the bottom, or null when this device cannot read back.</summary>
-    byte[]? ReadPixels(RenderTexture texture) => null;
+    /// <summary>The texels of a colour target as 8-bit RGBA rows from the bottom, or null when this target cannot be read (depth, cube).</summary>
+    byte[]? ReadPixels(RenderTexture texture) => throw NotSupported(RenderDeviceCapabilities.PixelReadBack);
 
     /// <summary>Starts a frame at the screen's size.</summary>
     void BeginFrame(World world);
@@ -46,17 +51,16 @@ public interface IRenderDevice : IDisposable
     /// <summary>Draws into one mip level of a colour target (a face for cubes); a level below the top draws without depth.</summary>
     void SetRenderTarget(RenderTexture? color, RenderTexture? depth, CubemapFace face, int mipLevel)
     {
-        if (mipLevel == 0)
-            SetRenderTarget(color, depth, face);
+        if (mipLevel != 0)
+            throw NotSupported(RenderDeviceCapabilities.MipLevelTargets);
+        SetRenderTarget(color, depth, face);
     }
 
     /// <summary>Makes the lower mip levels of a target with mips from its top level.</summary>
-    void GenerateMips(RenderTexture texture)
-    {
-    }
+    void GenerateMips(RenderTexture texture) => throw NotSupported(RenderDeviceCapabilities.MipGeneration);
 
-    /// <summary>One face of a cube target at a mip level as float RGBA rows from the bottom, or null when this device cannot read back.</summary>
-    System.Numerics.Vector4[]? ReadCubemapFace(RenderTexture cubemap, CubemapFace face, int mipLevel) => null;
+    /// <summary>One face of a cube target at a mip level as float RGBA rows from the bottom, or null for a face or level it does not have.</summary>
+    System.Numerics.Vector4[]? ReadCubemapFace(RenderTexture cubemap, CubemapFace face, int mipLevel) => throw NotSupported(RenderDeviceCapabilities.CubemapReadBack);
 
     /// <summary>The pixel rectangle drawn into, origin bottom-left; null is the whole target.</summary>
     void SetViewport(RectF? pixelRect);
@@ -82,4 +86,16 @@ public interface IRenderDevice : IDisposable
 
     /// <summary>A full-screen pass into the current target with the source bound as "_MainTex"; without a material, a plain copy.</summary>
     void Blit(Texture? source, Material? material, int pass, ShaderGlobals globals);
+
+    /// <summary>The failure of an optional operation that a device does not declare.</summary>
+    static NotSupportedException NotSupported(RenderDeviceCapabilities operation) => new(operation switch
+    {
+        RenderDeviceCapabilities.ShaderWarmUp => "This render device cannot warm up shader programs.",
+        RenderDeviceCapabilities.InvertedCulling => "This render device cannot invert culling.",
+        RenderDeviceCapabilities.MipGeneration => "This render device cannot generate mip levels.",
+        RenderDeviceCapabilities.MipLevelTargets => "This render device cannot draw into a mip level above 0.",
+        RenderDeviceCapabilities.PixelReadBack => "This render device cannot read pixels back.",
+        RenderDeviceCapabilities.CubemapReadBack => "This render device cannot read cube map faces back.",
+        _ => "This render device does not support the operation.",
+    });
 }

@@ -17,6 +17,9 @@ public sealed class NullRenderDevice : IRenderDevice
 
     public bool SupportsComputeShaders => false;
 
+    /// <summary>Everything but cube face read-back; a test narrows it to stand in for a device without some operations, which then throw.</summary>
+    public RenderDeviceCapabilities Capabilities { get; set; } = RenderDeviceCapabilities.All & ~RenderDeviceCapabilities.CubemapReadBack;
+
     public int MsaaSamples { get; set; } = 1;
 
     /// <summary>Keep a list of calls (off by default, so headless frames allocate nothing).</summary>
@@ -41,16 +44,28 @@ public sealed class NullRenderDevice : IRenderDevice
     /// <summary>What reading a target back returns (the null device draws nothing); null answers that it cannot read back.</summary>
     public Func<RenderTexture, byte[]?>? PixelReader { get; set; }
 
-    public void SetInvertCulling(bool invert) => InvertCulling = invert;
+    public void SetInvertCulling(bool invert)
+    {
+        Require(RenderDeviceCapabilities.InvertedCulling);
+        InvertCulling = invert;
+    }
 
-    public byte[]? ReadPixels(RenderTexture texture) => PixelReader?.Invoke(texture);
+    public byte[]? ReadPixels(RenderTexture texture)
+    {
+        Require(RenderDeviceCapabilities.PixelReadBack);
+        return PixelReader?.Invoke(texture);
+    }
 
     public bool SupportsRenderTextureFormat(RenderTextureFormat format) => true;
 
     /// <summary>Variants warmed so far; the null device compiles nothing.</summary>
     public int WarmedUpVariantCount { get; private set; }
 
-    public void WarmUp(Shader shader, int pass, IReadOnlyList<string> keywords) => WarmedUpVariantCount++;
+    public void WarmUp(Shader shader, int pass, IReadOnlyList<string> keywords)
+    {
+        Require(RenderDeviceCapabilities.ShaderWarmUp);
+        WarmedUpVariantCount++;
+    }
 
     public void BeginFrame(World world)
     {
@@ -71,6 +86,8 @@ public sealed class NullRenderDevice : IRenderDevice
 
     public void SetRenderTarget(RenderTexture? color, RenderTexture? depth, CubemapFace face, int mipLevel)
     {
+        if (mipLevel != 0)
+            Require(RenderDeviceCapabilities.MipLevelTargets);
         CurrentTarget = color ?? depth;
         if (RecordCalls)
             _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.SetRenderTarget, Target: color, DepthTarget: depth, Face: face, MipLevel: mipLevel));
@@ -78,6 +95,7 @@ public sealed class NullRenderDevice : IRenderDevice
 
     public void GenerateMips(RenderTexture texture)
     {
+        Require(RenderDeviceCapabilities.MipGeneration);
         if (RecordCalls)
             _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.GenerateMips, Target: texture));
     }
@@ -125,6 +143,12 @@ public sealed class NullRenderDevice : IRenderDevice
 
     public void Dispose()
     {
+    }
+
+    private void Require(RenderDeviceCapabilities capability)
+    {
+        if ((Capabilities & capability) == 0)
+            throw IRenderDevice.NotSupported(capability);
     }
 
     /// <summary>The declared keywords of the material's shader that are on for this draw.</summary>

@@ -81,10 +81,12 @@ public sealed partial class RenderSystem
                 SetupCamera((Camera)c.Object!);
                 break;
             case RenderCommandKind.SetInvertCulling:
-                _device.SetInvertCulling(c.Flag ^ (_captureFace != CubemapFace.Unknown));
+                if (_device.Supports(RenderDeviceCapabilities.InvertedCulling))
+                    _device.SetInvertCulling(c.Flag ^ (_captureFace != CubemapFace.Unknown));
                 break;
             case RenderCommandKind.GenerateMips:
-                _device.GenerateMips((RenderTexture)c.Object!);
+                if (_device.Supports(RenderDeviceCapabilities.MipGeneration))
+                    _device.GenerateMips((RenderTexture)c.Object!);
                 break;
             case RenderCommandKind.DrawRenderer:
                 if (c.Object is Renderer { SharedMeshForDrawing: { } } renderer)
@@ -109,7 +111,8 @@ public sealed partial class RenderSystem
         {
             // Cube faces are stored upside down against a plain render: flip y, which mirrors, so culling swaps too.
             _device.SetViewProjection(camera.WorldToCameraMatrix, camera.ProjectionMatrix * Matrix4x4.CreateScale(1f, -1f, 1f));
-            _device.SetInvertCulling(true);
+            if (_device.Supports(RenderDeviceCapabilities.InvertedCulling))
+                _device.SetInvertCulling(true);
         }
         var p = camera.Transform.Position;
         Globals.SetVector(WorldSpaceCameraPosId, new Vector4(p, 1f));
@@ -134,8 +137,12 @@ public sealed partial class RenderSystem
         }
         if (d is not null && !d.IsDepth && d.DepthBufferBits == 0)
             d = null;
+        // A device that cannot draw into a lower level keeps its current target.
         if (mipLevel > 0)
-            _device.SetRenderTarget(c, null, face, mipLevel);
+        {
+            if (_device.Supports(RenderDeviceCapabilities.MipLevelTargets))
+                _device.SetRenderTarget(c, null, face, mipLevel);
+        }
         else
             _device.SetRenderTarget(c, d, face);
     }

@@ -70,10 +70,11 @@ public sealed partial class RenderSystem
             camera.Rect = rect;
             camera.TargetTexture = target;
             transform.Rotation = rotation;
-            _device.SetInvertCulling(false);
+            if (_device.Supports(RenderDeviceCapabilities.InvertedCulling))
+                _device.SetInvertCulling(false);
             _device.SetRenderTarget(null, null, CubemapFace.Unknown);
         }
-        if (cubemap.UseMipMap && cubemap.AutoGenerateMips)
+        if (cubemap.UseMipMap && cubemap.AutoGenerateMips && _device.Supports(RenderDeviceCapabilities.MipGeneration))
             _device.GenerateMips(cubemap);
         return true;
     }
@@ -84,6 +85,6 @@ public sealed partial class RenderSystem
         ArgumentNullException.ThrowIfNull(cubemap);
         if (cubemap.Dimension != TextureDimension.Cube)
             throw new ArgumentException("Only cube targets have faces.", nameof(cubemap));
-        return _device.ReadCubemapFace(cubemap, face, mipLevel);
+        return _device.Supports(RenderDeviceCapabilities.CubemapReadBack) ? _device.ReadCubemapFace(cubemap, face, mipLevel) : null;
     }
 }

@@ -95,7 +95,7 @@ public sealed partial class RenderSystem
     public byte[]? ReadPixels(RenderTexture texture)
     {
         ArgumentNullException.ThrowIfNull(texture);
-        return _device.ReadPixels(texture);
+        return _device.Supports(RenderDeviceCapabilities.PixelReadBack) ? _device.ReadPixels(texture) : null;
     }
 
     /// <summary>Runs a buffer now; work the frame's context queued before runs first, so effects land in program order.</summary>

@@ -59,6 +59,8 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
 
     public bool SupportsComputeShaders => false;
 
+    public RenderDeviceCapabilities Capabilities => RenderDeviceCapabilities.All;
+
     /// <summary>Kept for callers that set it; the window's own samples are fixed when it opens.</summary>
     public int MsaaSamples { get; set; } = 1;
 

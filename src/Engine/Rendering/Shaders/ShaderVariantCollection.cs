@@ -28,12 +28,15 @@ public sealed class ShaderVariantCollection
     }
 
     /// <summary>Compiles the next <paramref name="variantCount"/> variants not yet warm; true once every variant is.</summary>
+    /// <remarks>On a device that compiles nothing ahead, a variant counts as warm without any work.</remarks>
     public bool WarmUpProgressively(int variantCount)
     {
+        bool compiles = _rendering.Device.Supports(RenderDeviceCapabilities.ShaderWarmUp);
         for (int i = 0; i < variantCount && _warmedUpVariantCount < _variants.Count; i++)
         {
             var variant = _variants[_warmedUpVariantCount];
-            _rendering.Device.WarmUp(variant.Shader, variant.Pass, variant.Keywords);
+            if (compiles)
+                _rendering.Device.WarmUp(variant.Shader, variant.Pass, variant.Keywords);
             _warmedUpVariantCount++;
         }
         return IsWarmedUp;

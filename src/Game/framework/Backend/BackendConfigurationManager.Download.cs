@@ -12,24 +12,15 @@ public sealed partial class BackendConfigurationManager
         // Entry values are copied; their listener lists stay shared with the registry.
         var copy = new Dictionary<Type, RegisteredConfigurationType>(_registeredTypes);
         var previous = _lastTask;
-        _lastTask = WorkerPool.Shared.Run(() => ParseRun(previous, jsonData, copy));
+        _lastTask = WorkerPool.Shared.RunAfter(previous, done => ParseRun(done, jsonData, copy));
     }
 
     // Worker thread: reads only its own copy, its own bytes and the stateless parse functions.
     private void ParseRun(Task previous, string? jsonData, Dictionary<Type, RegisteredConfigurationType> copy)
     {
-        try
-        {
-            previous.GetAwaiter().GetResult();
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception e)
-        {
-            // A run that failed cost only its own document; the game goes on with the configuration it had.
-            QvLog.Report.NotifyException(e);
-        }
+        // A run that failed cost only its own document; the game goes on with the configuration it had.
+        if (previous.IsFaulted && previous.Exception!.InnerException is { } failure and not OperationCanceledException)
+            QvLog.Report.NotifyException(failure);
 
         // No text is no document: nothing of it is applied.
         if (jsonData is null)

@@ -42,10 +42,34 @@ public sealed class WorkerPool : IDisposable
     public Task<T> Run<T>(Func<T> work)
     {
         ArgumentNullException.ThrowIfNull(work);
+        return Start(work, after: null);
+    }
+
+    /// <summary>Runs the work on a pool thread once <paramref name="previous"/> has finished, handing it that task; no pool thread is held while it waits.</summary>
+    public Task RunAfter(Task previous, Action<Task> work)
+    {
+        ArgumentNullException.ThrowIfNull(previous);
+        ArgumentNullException.ThrowIfNull(work);
+        return Start(
+            () =>
+            {
+                work(previous);
+                return true;
+            },
+            previous);
+    }
+
+    private Task<T> Start<T>(Func<T> work, Task? after)
+    {
         var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         // The caller's context counts the work as in flight until its result (and the awaits it resumes) are posted back.
         var caller = SynchronizationContext.Current;
         caller?.OperationStarted();
+        if (after is { IsCompleted: false })
+        {
+            after.ContinueWith(_ => EnqueueLate(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            return done.Task;
+        }
         try
         {
             Enqueue(Item);
@@ -56,6 +80,20 @@ public sealed class WorkerPool : IDisposable
             throw;
         }
         return done.Task;
+
+        void EnqueueLate()
+        {
+            try
+            {
+                Enqueue(Item);
+            }
+            catch (ObjectDisposedException e)
+            {
+                // The pool stopped while the work waited: its task fails instead of never finishing.
+                done.SetException(e);
+                caller?.OperationCompleted();
+            }
+        }
 
         void Item()
         {

@@ -93,8 +93,8 @@ public sealed class LocalizationManager
             await Task.WhenAll(keysTask, translationsTask);
 
         if (keysTask is not null)
-            _keys = keysTask.Result ?? throw new InvalidOperationException("Invalid localization key asset");
-        _languageTranslations = translationsTask.Result ?? throw new InvalidOperationException("Invalid localization translation asset for language=" + language);
+            _keys = await keysTask ?? throw new InvalidOperationException("Invalid localization key asset");
+        _languageTranslations = await translationsTask ?? throw new InvalidOperationException("Invalid localization translation asset for language=" + language);
         CheckCount(_keys!, _languageTranslations, language);
         if (ShouldLoadTranslationsForDefaultLanguage)
         {

@@ -135,7 +135,7 @@ public sealed partial class IconRenderManager
         private void InstantiateWhenLoaded(Task<SceneObjectAsset> task)
         {
             if (task.IsCompletedSuccessfully)
-                InstantiateMain(task.Result);
+                InstantiateMain(task.CompletedResult());
             else if (task.IsCompleted)
                 Abandon(task);
         }
@@ -223,7 +223,7 @@ public sealed partial class IconRenderManager
         {
             var extras = _currentSettings!._additionalPrefabs;
             for (int i = 0; i < _additionalPrefabTasks.Count && i < extras.Count; i++)
-                InstantiateAdditional(_additionalPrefabTasks[i].Result, extras[i]);
+                InstantiateAdditional(_additionalPrefabTasks[i].CompletedResult(), extras[i]);
             _wantedState = State.Render;
         }
 

@@ -1,6 +1,6 @@
 using Quib.Engine;
+using Quib.Game.Tests.Platform.Assets;
 using Quib.Native.Skeletal;
-using Quib2.Game.Tests.Platform.Assets;
 using Velmora.Animation;
 using Velmora.Ozz;
 using Velmora.Parcelon;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Quib.Engine;
-using Quib2.Game.Tests.Platform.Assets;
+using Quib.Game.Tests.Platform.Assets;
 using Velmora.Animation;
 using Velmora.Parcelon;
 

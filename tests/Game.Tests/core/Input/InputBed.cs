@@ -1,11 +1,11 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Game.Tests.Core.StateMachine;
 using Quib2.Game.Inputs;
 using Quib2.Game.Managers;
-using Quib2.Game.Tests.Core.StateMachine;
 using Quib2.Input;
 
-namespace Quib2.Game.Tests.Core.Input;
+namespace Quib.Game.Tests.Core.Input;
 
 /// <summary>A state machine, an input manager at 100 DPI (a poke moves at most 14 px) and scripted fingers, stepped 1/60 s a frame.</summary>
 internal sealed class InputBed : IDisposable

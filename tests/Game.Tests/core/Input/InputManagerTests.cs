@@ -1,10 +1,10 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Game.Tests.Core.StateMachine;
 using Quib2.Game.Inputs;
-using Quib2.Game.Tests.Core.StateMachine;
 using Velmora.SceneStateMachine;
 
-namespace Quib2.Game.Tests.Core.Input;
+namespace Quib.Game.Tests.Core.Input;
 
 [Collection(GameStaticsCollection.Name)]
 public sealed class InputManagerTests : IDisposable

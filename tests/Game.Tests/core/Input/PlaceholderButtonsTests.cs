@@ -1,14 +1,14 @@
 using System.Numerics;
 using Quib.Engine;
 using Quib.Engine.UI;
+using Quib.Game.Tests.Core.StateMachine;
+using Quib.Game.Tests.Platform.Localization;
+using Quib.Game.Tests.Ui;
 using Quib2.Game.SceneStates.Base;
 using Quib2.Game.SceneStates.Placeholders;
-using Quib2.Game.Tests.Core.StateMachine;
-using Quib2.Game.Tests.Platform.Localization;
-using Quib2.Game.Tests.Ui;
 using Velmora.Localization;
 
-namespace Quib2.Game.Tests.Core.Input;
+namespace Quib.Game.Tests.Core.Input;
 
 /// <summary>The stand-in screens' buttons built from their layouts: presses go to the UI first, and a dialog's backdrop takes every press inside it.</summary>
 [Collection(GameStaticsCollection.Name)]

@@ -1,7 +1,7 @@
 using Quib.Engine;
 using Velmora.QvLogs;
 
-namespace Quib2.Game.Tests.Core;
+namespace Quib.Game.Tests.Core;
 
 [Collection(LogStaticsCollection.Name)]
 public sealed class FileLoggerTests : IDisposable

@@ -1,4 +1,4 @@
-namespace Quib2.Game.Tests.Core;
+namespace Quib.Game.Tests.Core;
 
 /// <summary>Tests that touch the process-wide log hubs and the file logger run one at a time.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

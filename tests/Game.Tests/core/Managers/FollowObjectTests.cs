@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Game.Tests.Core;
 using Quib2.Game;
 using Quib2.Game.Managers;
-using Quib2.Game.Tests.Core;
 
 namespace Quib.Game.Tests.Core.Managers;
 

@@ -1,13 +1,13 @@
+using Quib.Game.Tests.Core;
+using Quib.Game.Tests.Core.StateMachine;
 using Quib.Game.Tests.Framework;
 using Quib2.Game.BackendConfig;
 using Quib2.Game.Managers;
-using Quib2.Game.Tests.Core;
-using Quib2.Game.Tests.Core.StateMachine;
 using Quib2UserUtf8Resolver;
 using Velmora.Enterprise.Backend;
 using Velmora.Enterprise.Serialization;
 using Velmora.SceneStateMachine;
-using static Quib2.Game.Tests.Core.StateMachine.StateMachineBed;
+using static Quib.Game.Tests.Core.StateMachine.StateMachineBed;
 
 namespace Quib.Game.Tests.Core.Managers;
 
@@ -138,7 +138,7 @@ public sealed class GameBackendConfigurationManagerTests : IDisposable
     [InlineData("ipc", "null")]
     public void A_downloaded_tree_outside_its_readers_limits_is_refused_with_a_parse_error_and_the_tree_in_effect_stays(string block, string value)
     {
-        using var main = new Quib2.Game.Tests.Platform.Assets.MainThreadScope();
+        using var main = new Quib.Game.Tests.Platform.Assets.MainThreadScope();
         UseGameResolver();
         var analytics = new RecordingConfigurationAnalytics();
         var framework = new BackendConfigurationManager(_grid, new BackendSettings(string.Empty, string.Empty, string.Empty), analytics);

@@ -4,7 +4,7 @@ using Quib2.Game.Island.Placeable;
 using Quib2.Game.Pools.Data;
 using Quib2.Game.QualitySettings;
 
-namespace Quib2.Game.Tests.Core.Pools;
+namespace Quib.Game.Tests.Core.Pools;
 
 [Collection(GameStaticsCollection.Name)]
 public sealed class ObjectPoolTests

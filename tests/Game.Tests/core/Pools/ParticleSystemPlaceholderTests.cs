@@ -3,7 +3,7 @@ using Quib.Engine;
 using Quib2.Config.Catalogs.Vfx;
 using Quib2.Game.Pools.Vfx;
 
-namespace Quib2.Game.Tests.Core.Pools;
+namespace Quib.Game.Tests.Core.Pools;
 
 [Collection(GameStaticsCollection.Name)]
 public sealed class ParticleSystemPlaceholderTests

@@ -1,14 +1,14 @@
 using System.Text.Json;
 using Quib.Engine;
+using Quib.Game.Tests.Platform.Assets;
 using Quib2.Config.Catalogs;
 using Quib2.Game.Managers;
 using Quib2.Game.QualitySettings;
-using Quib2.Game.Tests.Platform.Assets;
 using Velmora.Parcelon;
 using Velmora.SceneStateMachine;
 using SM = Velmora.SceneStateMachine.StateMachine;
 
-namespace Quib2.Game.Tests.Core.Pools;
+namespace Quib.Game.Tests.Core.Pools;
 
 /// <summary>A world, one bundle on disk with pooled templates, their data assets and three states that preload them, and a pool manager over a state machine.</summary>
 internal sealed class PoolBed : IDisposable

@@ -2,7 +2,7 @@ using Quib.Engine;
 using Quib2.Config.Catalogs;
 using Quib2.Game.Island.Placeable;
 
-namespace Quib2.Game.Tests.Core.Pools;
+namespace Quib.Game.Tests.Core.Pools;
 
 /// <summary>An island placeholder made at run time, as the placeholder pool hands out.</summary>
 public sealed class TestRuntimePlaceholder : BasePlaceablePlaceholder<BasePlaceable, PlaceableViewData>

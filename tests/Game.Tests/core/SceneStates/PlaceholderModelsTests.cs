@@ -1,9 +1,9 @@
 using Quib.Engine;
+using Quib.Game.Tests.Platform.Assets;
 using Quib2.Game.SceneStates.Placeholders;
-using Quib2.Game.Tests.Platform.Assets;
 using Velmora.Parcelon;
 
-namespace Quib2.Game.Tests.SceneStates;
+namespace Quib.Game.Tests.SceneStates;
 
 public sealed class PlaceholderModelsTests
 {

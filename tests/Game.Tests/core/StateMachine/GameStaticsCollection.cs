@@ -1,4 +1,4 @@
-namespace Quib2.Game.Tests.Core;
+namespace Quib.Game.Tests.Core;
 
 /// <summary>Tests that build the state machine or the manager registry share process-wide instances, so they run one at a time.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

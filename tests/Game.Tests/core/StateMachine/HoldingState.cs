@@ -1,4 +1,4 @@
-namespace Quib2.Game.Tests.Core.StateMachine;
+namespace Quib.Game.Tests.Core.StateMachine;
 
 /// <summary>A Base-layer state that keeps the leaves closed over it until the test lets them open.</summary>
 public sealed class HoldingState : RecordingState

@@ -2,9 +2,9 @@ using Quib.Engine;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates.Transition;
 using Velmora.SceneStateMachine;
-using static Quib2.Game.Tests.Core.StateMachine.StateMachineBed;
+using static Quib.Game.Tests.Core.StateMachine.StateMachineBed;
 
-namespace Quib2.Game.Tests.Core.StateMachine;
+namespace Quib.Game.Tests.Core.StateMachine;
 
 /// <summary>The leaves transition's clock rules and the camera fix every game state applies on enter.</summary>
 [Collection(GameStaticsCollection.Name)]

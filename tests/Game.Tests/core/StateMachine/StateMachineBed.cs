@@ -1,11 +1,11 @@
 using System.Text.Json;
 using Quib.Engine;
-using Quib2.Game.Tests.Platform.Assets;
+using Quib.Game.Tests.Platform.Assets;
 using Velmora.Parcelon;
 using Velmora.SceneStateMachine;
 using SM = Velmora.SceneStateMachine.StateMachine;
 
-namespace Quib2.Game.Tests.Core.StateMachine;
+namespace Quib.Game.Tests.Core.StateMachine;
 
 /// <summary>A world, bundles on disk and a five-layer state machine whose test states each come with their own scene object.</summary>
 internal sealed class StateMachineBed : IDisposable

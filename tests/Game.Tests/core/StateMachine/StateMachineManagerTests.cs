@@ -1,7 +1,7 @@
 using Velmora.SceneStateMachine;
-using static Quib2.Game.Tests.Core.StateMachine.StateMachineBed;
+using static Quib.Game.Tests.Core.StateMachine.StateMachineBed;
 
-namespace Quib2.Game.Tests.Core.StateMachine;
+namespace Quib.Game.Tests.Core.StateMachine;
 
 [Collection(GameStaticsCollection.Name)]
 public sealed class StateMachineManagerTests : IDisposable

@@ -1,6 +1,6 @@
 using Velmora.SceneStateMachine;
 
-namespace Quib2.Game.Tests.Core.StateMachine;
+namespace Quib.Game.Tests.Core.StateMachine;
 
 /// <summary>A state that records what the state machine does to it into the shared log of the test bed.</summary>
 public abstract class RecordingState : Quib2.Game.SceneStates.BaseState

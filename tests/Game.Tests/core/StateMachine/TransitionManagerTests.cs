@@ -2,9 +2,9 @@ using Quib.Engine;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates.Transition;
 using Velmora.SceneStateMachine;
-using static Quib2.Game.Tests.Core.StateMachine.StateMachineBed;
+using static Quib.Game.Tests.Core.StateMachine.StateMachineBed;
 
-namespace Quib2.Game.Tests.Core.StateMachine;
+namespace Quib.Game.Tests.Core.StateMachine;
 
 [Collection(GameStaticsCollection.Name)]
 public sealed class TransitionManagerTests : IDisposable

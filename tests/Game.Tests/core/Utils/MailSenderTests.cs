@@ -1,7 +1,7 @@
 using Quib2.Utils;
 using Velmora.Nembo;
 
-namespace Quib2.Game.Tests.Core;
+namespace Quib.Game.Tests.Core;
 
 public sealed class MailSenderTests
 {

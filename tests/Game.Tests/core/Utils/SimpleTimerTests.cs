@@ -1,6 +1,6 @@
 using Quib2.Utils;
 
-namespace Quib2.Game.Tests.Core;
+namespace Quib.Game.Tests.Core;
 
 public sealed class SimpleTimerTests
 {

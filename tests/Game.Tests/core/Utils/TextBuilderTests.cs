@@ -2,7 +2,7 @@ using System.Globalization;
 using Quib.Engine;
 using Quib2.Utils;
 
-namespace Quib2.Game.Tests.Core;
+namespace Quib.Game.Tests.Core;
 
 public sealed class TextBuilderTests
 {

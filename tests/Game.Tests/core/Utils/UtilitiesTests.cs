@@ -4,7 +4,7 @@ using CsCheck;
 using Quib.Engine;
 using Quib2.Utils;
 
-namespace Quib2.Game.Tests.Core;
+namespace Quib.Game.Tests.Core;
 
 public sealed class UtilitiesTests
 {

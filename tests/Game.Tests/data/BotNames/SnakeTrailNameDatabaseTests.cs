@@ -1,6 +1,6 @@
 using Quib.Engine;
+using Quib.Game.Tests.Platform.Assets;
 using Quib2.Game.SceneStates.MiniGames.SnakeTrail.Player.Names;
-using Quib2.Game.Tests.Platform.Assets;
 using Quib2UserUtf8Resolver;
 using Velmora.Enterprise.Serialization;
 using Velmora.Parcelon;

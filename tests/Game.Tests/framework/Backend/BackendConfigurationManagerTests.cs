@@ -1,4 +1,4 @@
-using Quib2.Game.Tests.Platform.Assets;
+using Quib.Game.Tests.Platform.Assets;
 using Velmora.Enterprise.Backend;
 using Velmora.Enterprise.Backend.Configuration;
 

@@ -1,6 +1,6 @@
 using System.Net;
 using System.Text;
-using Quib2.Game.Tests.Platform.Assets;
+using Quib.Game.Tests.Platform.Assets;
 using Velmora.Enterprise.Http;
 using Velmora.Enterprise.Utils;
 

@@ -89,6 +89,39 @@ public sealed class WorkerPoolTests
     }
 
     [Fact]
+    public async Task Work_run_after_a_task_waits_for_it_without_holding_the_only_thread_and_is_handed_that_task()
+    {
+        using var pool = new WorkerPool(1, "Test worker");
+        var previous = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        Task? handed = null;
+        var after = pool.RunAfter(previous.Task, p => handed = p);
+
+        // A waiting run that held the pool's one thread would keep this one from ever starting.
+        Assert.True(await pool.Run(() => pool.IsWorkerThread).WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.False(after.IsCompleted);
+
+        previous.SetException(new FormatException("bad grid"));
+        await after.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Same(previous.Task, handed);
+        Assert.True(handed!.IsFaulted);
+    }
+
+    [Fact]
+    public async Task Work_waiting_on_a_task_fails_when_the_pool_stops_before_it_can_run()
+    {
+        var pool = new WorkerPool(1, "Test worker");
+        var previous = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        bool ran = false;
+        var after = pool.RunAfter(previous.Task, _ => ran = true);
+
+        pool.Dispose();
+        previous.SetResult();
+
+        await Assert.ThrowsAsync<ObjectDisposedException>(() => after.WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.False(ran);
+    }
+
+    [Fact]
     public void The_framework_pool_has_two_threads()
     {
         Assert.Equal(2, WorkerPool.Shared.ThreadCount);

@@ -5,10 +5,10 @@ using Quib2.Game.Island.Placeable.Builders;
 using Quib2.Game.User;
 using Group = Quib2.Game.User.AnimalZoneConfigurationAbTestGroup;
 
-namespace Quib2.Game.Tests.Island.Zones;
+namespace Quib.Game.Tests.Island.Zones;
 
 /// <summary>A zone's first record: the user's zone group is fixed once from the backend's offer and decides the five elements' starting stages.</summary>
-[Collection(Quib2.Game.Tests.Core.GameStaticsCollection.Name)]
+[Collection(Quib.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class AnimalZoneRecordTests : IDisposable
 {
     private readonly RulesBed _bed = new RulesBed().Start(untilInventory: true);

@@ -1,7 +1,7 @@
 using Quib.Engine;
 using Velmora.Parcelon;
 
-namespace Quib2.Game.Tests.Platform.Assets;
+namespace Quib.Game.Tests.Platform.Assets;
 
 public sealed class AssetCatalogTests : IDisposable
 {

@@ -1,8 +1,8 @@
 using Quib.Engine;
 using Velmora.Parcelon;
-using static Quib2.Game.Tests.Platform.Assets.PlatformTestTypes;
+using static Quib.Game.Tests.Platform.Assets.PlatformTestTypes;
 
-namespace Quib2.Game.Tests.Platform.Assets;
+namespace Quib.Game.Tests.Platform.Assets;
 
 public sealed class AssetManagerTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Velmora.Parcelon;
 
-namespace Quib2.Game.Tests.Platform.Assets;
+namespace Quib.Game.Tests.Platform.Assets;
 
 public sealed class AssetReferenceTests
 {

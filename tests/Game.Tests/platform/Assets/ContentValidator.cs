@@ -2,7 +2,7 @@ using System.Collections;
 using Quib.Engine;
 using Velmora.Parcelon;
 
-namespace Quib2.Game.Tests.Platform.Assets;
+namespace Quib.Game.Tests.Platform.Assets;
 
 /// <summary>Checks a bundles folder against its catalog: every bundle and asset listed, every asset readable, every reference resolvable.</summary>
 internal static class ContentValidator

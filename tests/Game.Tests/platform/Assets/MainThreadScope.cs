@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Quib.Engine;
 
-namespace Quib2.Game.Tests.Platform.Assets;
+namespace Quib.Game.Tests.Platform.Assets;
 
 /// <summary>A headless host whose main-thread context is current on the test thread, so background loads finish when it steps.</summary>
 internal sealed class MainThreadScope : IDisposable

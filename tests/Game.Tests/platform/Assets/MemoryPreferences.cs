@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Velmora.Enterprise.SharedPreferences;
 
-namespace Quib2.Game.Tests.Platform.Assets;
+namespace Quib.Game.Tests.Platform.Assets;
 
 /// <summary>A preference store kept in memory, holding the DLC hash keys the asset manager reads.</summary>
 internal sealed class MemoryPreferences : IPreferences

@@ -1,7 +1,7 @@
 using Quib.Engine;
 using Velmora.Parcelon;
 
-namespace Quib2.Game.Tests.Platform.Assets;
+namespace Quib.Game.Tests.Platform.Assets;
 
 /// <summary>The asset and component types the asset-manager tests put in their bundles.</summary>
 public static class PlatformTestTypes

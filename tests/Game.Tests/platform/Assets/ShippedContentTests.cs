@@ -1,9 +1,9 @@
-using Quib.Game.Tests;
 using Quib.Engine;
+using Quib.Game.Tests;
 using Velmora.Parcelon;
-using static Quib2.Game.Tests.Platform.Assets.PlatformTestTypes;
+using static Quib.Game.Tests.Platform.Assets.PlatformTestTypes;
 
-namespace Quib2.Game.Tests.Platform.Assets;
+namespace Quib.Game.Tests.Platform.Assets;
 
 public sealed class ShippedContentTests
 {

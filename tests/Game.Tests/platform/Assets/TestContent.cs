@@ -4,13 +4,13 @@ using System.Text.Json;
 using Quib.Engine;
 using Velmora.Parcelon;
 
-namespace Quib2.Game.Tests.Platform.Assets;
+namespace Quib.Game.Tests.Platform.Assets;
 
 /// <summary>Writes bundles, downloadable bundles and the catalog describing them into a scratch folder.</summary>
 internal sealed class TestContent : IDisposable
 {
-    public const string PaletteType = "Quib2.Game.Tests.Platform.Assets.PlatformTestTypes.Palette";
-    public const string StateRootType = "Quib2.Game.Tests.Platform.Assets.PlatformTestTypes.StateRoot";
+    public const string PaletteType = "Quib.Game.Tests.Platform.Assets.PlatformTestTypes.Palette";
+    public const string StateRootType = "Quib.Game.Tests.Platform.Assets.PlatformTestTypes.StateRoot";
 
     private readonly List<(string Guid, string Bundle)> _assets = new();
     private readonly Dictionary<string, string[]> _dependencies = new(StringComparer.Ordinal);

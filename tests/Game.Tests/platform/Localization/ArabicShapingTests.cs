@@ -1,6 +1,6 @@
 using Velmora.Localization;
 
-namespace Quib2.Game.Tests.Platform.Localization;
+namespace Quib.Game.Tests.Platform.Localization;
 
 public sealed class ArabicShapingTests
 {

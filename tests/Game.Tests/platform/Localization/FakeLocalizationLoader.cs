@@ -1,6 +1,6 @@
 using Velmora.Localization;
 
-namespace Quib2.Game.Tests.Platform.Localization;
+namespace Quib.Game.Tests.Platform.Localization;
 
 /// <summary>Localization assets kept in memory, handed out at once or when the test releases them, with every call recorded.</summary>
 internal sealed class FakeLocalizationLoader : ILocalizationLoader

@@ -1,13 +1,14 @@
 using System.Reflection;
 using Quib.Engine;
+using Quib.Game.Tests.Core;
+using Quib.Game.Tests.Platform.Assets;
+using Quib2.Game;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates.Placeholders;
-using Quib2.Game.Tests.Core;
-using Quib2.Game.Tests.Platform.Assets;
 using Quib2.Localization;
 using Velmora.Localization;
 
-namespace Quib2.Game.Tests.Platform.Localization;
+namespace Quib.Game.Tests.Platform.Localization;
 
 /// <summary>The game's loader over the shipped localization assets.</summary>
 [Collection(GameStaticsCollection.Name)]

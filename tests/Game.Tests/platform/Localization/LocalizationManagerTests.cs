@@ -1,9 +1,9 @@
 using Quib.Engine;
-using Quib2.Game.Tests.Core;
+using Quib.Game.Tests.Core;
 using Velmora.Localization;
-using static Quib2.Game.Tests.Platform.Localization.FakeLocalizationLoader;
+using static Quib.Game.Tests.Platform.Localization.FakeLocalizationLoader;
 
-namespace Quib2.Game.Tests.Platform.Localization;
+namespace Quib.Game.Tests.Platform.Localization;
 
 [Collection(GameStaticsCollection.Name)]
 public sealed class LocalizationManagerTests : IDisposable

@@ -1,7 +1,7 @@
 using Quib.Engine;
 using Velmora.Localization;
 
-namespace Quib2.Game.Tests.Platform.Localization;
+namespace Quib.Game.Tests.Platform.Localization;
 
 /// <summary>Puts the localization library's process-wide state back as a new process starts it.</summary>
 internal static class LocalizationStatics

@@ -2,7 +2,7 @@ using Quib.Engine;
 using Quib.Engine.UI;
 using Quib.Game.Tests;
 
-namespace Quib2.Game.Tests.Platform.Localization;
+namespace Quib.Game.Tests.Platform.Localization;
 
 /// <summary>The shipped fonts draw every character of every shipped translation table.</summary>
 public sealed class ShippedFontCoverageTests

@@ -1,11 +1,12 @@
-using Quib.Game.Tests;
 using System.Reflection;
 using System.Text.Json;
 using Quib.Engine;
-using Quib2.Game.Tests.Platform.Assets;
+using Quib.Game.Tests;
+using Quib.Game.Tests.Platform.Assets;
+using Quib2.Game;
 using Velmora.Parcelon;
 
-namespace Quib2.Game.Tests.Platform.Localization;
+namespace Quib.Game.Tests.Platform.Localization;
 
 /// <summary>The shipped bundles, an asset manager over them and a translations config naming the shipped localization assets.</summary>
 internal sealed class ShippedLocalization : IDisposable

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Quib.Engine;
+using Quib.Game.Tests.Platform.Assets;
 using Quib2.Game.Rendering;
-using Quib2.Game.Tests.Platform.Assets;
 using Quib2.Utils;
 using Velmora.Parcelon;
 

@@ -112,7 +112,7 @@ public sealed class ItemControllerTests
         TypeRegistry.RegisterAssembly(typeof(ItemController).Assembly);
         Velmora.Ozz.OzzNative.Use(new Quib.Native.Skeletal.NativeSkeletalRuntime());
         var assets = new Velmora.Parcelon.AssetManager(new Velmora.Parcelon.AssetManager.Parameters(
-            new Quib2.Game.Tests.Platform.Assets.MemoryPreferences(), Quib.Game.Tests.Repository.ShippedBundles));
+            new Quib.Game.Tests.Platform.Assets.MemoryPreferences(), Quib.Game.Tests.Repository.ShippedBundles));
         var catalogs = assets.Load<ItemCatalogs>(new Velmora.Parcelon.AssetReference("f326d6c5aec44b2cb1c8131d9617423b"), assets.GetNewOwnerId())!;
         catalogs.Init();
         Assert.True(catalogs.FindCatalogOf("animal-elephant")!.TryGetItem("animal-elephant", out var elephant));

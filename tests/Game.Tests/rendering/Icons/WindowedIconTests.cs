@@ -35,7 +35,7 @@ public sealed class WindowedIconTests
         ManagerSystem.SkinManager = new SkinManager(SkinCompositeShader.CreateMaterial(), world.Rendering, world.Time);
         try
         {
-            var assets = new AssetManager(new AssetManager.Parameters(new Quib2.Game.Tests.Platform.Assets.MemoryPreferences(), Quib.Game.Tests.Repository.ShippedBundles));
+            var assets = new AssetManager(new AssetManager.Parameters(new Quib.Game.Tests.Platform.Assets.MemoryPreferences(), Quib.Game.Tests.Repository.ShippedBundles));
             var catalogs = assets.Load<ItemCatalogs>(new AssetReference(ItemCatalogsGuid), assets.GetNewOwnerId())!;
             catalogs.Init();
             var icons = new IconRenderManager(assets, world.CreateGameObject<Camera>("Icon Camera"));

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Game.Tests.Core;
+using Quib.Game.Tests.Core.StateMachine;
 using Quib2.Game.Managers;
 using Quib2.Game.QualitySettings;
 using Quib2.Game.Rendering;
 using Quib2.Game.Rendering.IBL;
-using Quib2.Game.Tests.Core;
-using Quib2.Game.Tests.Core.StateMachine;
 using Velmora.Analytics.Performance;
 using Velmora.SceneStateMachine;
 

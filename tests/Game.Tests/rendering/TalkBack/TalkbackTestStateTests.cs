@@ -1,7 +1,7 @@
 using Quib.Engine.UI;
 using Quib.Game.Tests.Framework;
 using Quib.Game.Tests.Framework.Permissions;
-using Quib2.Game.Tests.Platform.Localization;
+using Quib.Game.Tests.Platform.Localization;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates.Base;
 using Quib2.Game.TalkBack;

@@ -1,6 +1,6 @@
 using Quib2.Game.Managers;
 
-namespace Quib2.Game.Tests.Core.SceneStates.Startup;
+namespace Quib.Game.Tests.Core.SceneStates.Startup;
 
 public sealed class AutoNewsManagerTests
 {

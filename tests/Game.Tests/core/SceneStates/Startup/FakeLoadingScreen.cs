@@ -1,6 +1,6 @@
 using Velmora.Nembo;
 
-namespace Quib2.Game.Tests.Core.SceneStates.Startup;
+namespace Quib.Game.Tests.Core.SceneStates.Startup;
 
 /// <summary>A native loading screen that keeps every bar value and whose post-loading dialog the test closes.</summary>
 internal sealed class FakeLoadingScreen : ILoadingScreenPlugin

@@ -1,6 +1,6 @@
 using Velmora.Nembo;
 
-namespace Quib2.Game.Tests.Core.SceneStates.Startup;
+namespace Quib.Game.Tests.Core.SceneStates.Startup;
 
 /// <summary>A news plug-in whose notices the test raises.</summary>
 internal sealed class FakeNewsPlugin : INewsPlugin

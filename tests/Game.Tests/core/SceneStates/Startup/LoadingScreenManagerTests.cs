@@ -3,9 +3,9 @@ using Quib2.Game.SceneStates;
 using Velmora.Nembo;
 using Velmora.SceneStateMachine;
 
-namespace Quib2.Game.Tests.Core.SceneStates.Startup;
+namespace Quib.Game.Tests.Core.SceneStates.Startup;
 
-[Collection(Quib2.Game.Tests.Core.GameStaticsCollection.Name)]
+[Collection(Quib.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class LoadingScreenManagerTests : IDisposable
 {
     private readonly StartupBed _bed = new();

@@ -1,7 +1,7 @@
 using Quib2.Game.BackendConfig;
 using Quib2.Game.SceneStates.Base.Startup;
 
-namespace Quib2.Game.Tests.Core.SceneStates.Startup;
+namespace Quib.Game.Tests.Core.SceneStates.Startup;
 
 /// <summary>A saved quality override that counts the saves.</summary>
 internal sealed class RecordingQualityOverrideStore : IQualityOverrideStore

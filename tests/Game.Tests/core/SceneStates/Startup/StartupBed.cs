@@ -2,12 +2,12 @@ using System.Text.Json;
 using Quib.Engine;
 using Quib.Game.Tests.Analytics;
 using Quib.Game.Tests.Framework.Compliance;
+using Quib.Game.Tests.Platform.Assets;
 using Quib2.Game.BackendConfig;
 using Quib2.Game.Managers;
 using Quib2.Game.QualitySettings;
 using Quib2.Game.SceneStates;
 using Quib2.Game.SceneStates.Base.Startup;
-using Quib2.Game.Tests.Platform.Assets;
 using Quib2AnalyticsUtf8Resolver.Resolvers;
 using Quib2UserUtf8Resolver;
 using Velmora.Enterprise.Compliance;
@@ -16,7 +16,7 @@ using Velmora.Parcelon;
 using Velmora.SceneStateMachine;
 using SM = Velmora.SceneStateMachine.StateMachine;
 
-namespace Quib2.Game.Tests.Core.SceneStates.Startup;
+namespace Quib.Game.Tests.Core.SceneStates.Startup;
 
 /// <summary>
 /// A state machine whose start-up, first screens, news dialog and compliance screen are recording stand-ins, and a start-up

@@ -6,9 +6,9 @@ using Quib2.Game.SceneStates.Base.Startup;
 using Quib2.Game.SceneStates.Dialog;
 using Quib2.Game.SceneStates.Native;
 
-namespace Quib2.Game.Tests.Core.SceneStates.Startup;
+namespace Quib.Game.Tests.Core.SceneStates.Startup;
 
-[Collection(Quib2.Game.Tests.Core.GameStaticsCollection.Name)]
+[Collection(Quib.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class StartupStateTests : IDisposable
 {
     private readonly StartupBed _bed = new();

@@ -1,6 +1,6 @@
 using Velmora.SceneStateMachine;
 
-namespace Quib2.Game.Tests.Core.SceneStates.Startup;
+namespace Quib.Game.Tests.Core.SceneStates.Startup;
 
 /// <summary>Stands in for every state the start-up state may open, keeping the data it was entered with.</summary>
 public sealed class StartupTargetState : Quib2.Game.SceneStates.BaseState

@@ -1,6 +1,6 @@
-using Quib.ContentBuilder;
+using Quib.Engine;
 
-namespace Quib.Engine.Tests.Import;
+namespace Quib.ContentBuilder.Tests;
 
 public sealed class ContentBuilderTests
 {

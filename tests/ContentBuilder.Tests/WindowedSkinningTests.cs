@@ -1,11 +1,15 @@
 using System.Numerics;
-using Quib.ContentBuilder;
 using Quib.Engine;
 
-namespace Quib.Engine.Tests.Rendering;
+namespace Quib.ContentBuilder.Tests;
 
-public sealed partial class WindowedRenderTests
+/// <summary>The content builder's skins drawn by the raylib device in a real window, posed on the GPU and on the CPU.</summary>
+public sealed class WindowedSkinningTests : IDisposable
 {
+    private readonly string _folder = Directory.CreateTempSubdirectory("quib-skinning-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
     [WindowFact]
     public void A_skinned_mesh_posed_on_the_gpu_looks_as_when_skinned_on_the_cpu_and_past_the_joint_limit_the_cpu_poses_it()
     {
@@ -62,9 +66,9 @@ public sealed partial class WindowedRenderTests
         return (ModelAsset)new GltfImporter().Import(new AssetImportContext("models/Arm.glb", GlbWriter.Write(m)));
     }
 
-    private static Raylib_cs.Color[] Pixels(Func<int, int, Raylib_cs.Color> shot)
+    private static Color32[] Pixels(Func<int, int, Color32> shot)
     {
-        var pixels = new Raylib_cs.Color[240 * 240];
+        var pixels = new Color32[240 * 240];
         for (int y = 0; y < 240; y++)
         {
             for (int x = 0; x < 240; x++)
@@ -73,7 +77,7 @@ public sealed partial class WindowedRenderTests
         return pixels;
     }
 
-    private static int Differing(Raylib_cs.Color[] a, Raylib_cs.Color[] b)
+    private static int Differing(Color32[] a, Color32[] b)
     {
         int n = 0;
         for (int i = 0; i < a.Length; i++)
@@ -82,5 +86,28 @@ public sealed partial class WindowedRenderTests
                 n++;
         }
         return n;
+    }
+
+    /// <summary>A world drawn by the window's device at a 60 Hz step, with a camera at <paramref name="cameraAt"/> looking along +Z.</summary>
+    private static EngineHost Scene(RaylibWindow window, Vector3 cameraAt, out RaylibRenderDevice device, out Camera camera)
+    {
+        var world = new World(1);
+        device = new RaylibRenderDevice();
+        var host = new EngineHost(world, new ScriptedInputSource(), device, 1f / 60f);
+        window.UpdateScreen(world.Screen);
+        camera = world.CreateGameObject<Camera>("camera");
+        camera.Transform.Position = cameraAt;
+        return host;
+    }
+
+    private Func<int, int, Color32> Shot(RaylibWindow window, EngineHost host, RaylibRenderDevice device, string name)
+    {
+        string path = Path.Combine(_folder, name);
+        device.RequestScreenshot(path);
+        window.UpdateScreen(host.World.Screen);
+        host.Step();
+        Assert.True(File.Exists(path), "no screenshot was written");
+        // Screenshots run top-down; callers give y from the top as well.
+        return ImageFile.Load(path).GetPixel;
     }
 }
