@@ -36,7 +36,7 @@ public sealed class SettingsStateTests : IDisposable
         LocalizationStatics.Reset();
         LocalizationLoader.ResetSharedAssetLoader();
         ManagerSystem.AssetManager = _shipped.Manager;
-        _main.Result(Loaded(new LocalizationLoader(_shipped.Config, "en").LoadAsync()));
+        _main.Result(Loaded(new LocalizationLoader(_shipped.Config, "en", _shipped.Manager).LoadAsync()));
         NativeInterop.Runtime = _native.Runtime;
         BigQueryEventBuilder.ResetShared();
         BigQueryEventBuilder.BigQueryPlugin = _log;
