@@ -63,6 +63,7 @@ public sealed partial class ArchitectureTests
     [InlineData("/// <see cref=\"ManagerSystem.AssetManager\"/>", false)]
     [InlineData("var t = typeof(ManagerSystem);", false)]
     [InlineData("var n = MyManagerSystem.AudioManager;", false)]
+    [InlineData("using static Quib2.Game.Managers.ManagerSystem;", true)]
     public void A_registry_read_is_a_member_of_the_registry_in_code(string line, bool isRead) =>
         Assert.Equal(isRead, RegistryReads("x.cs", line).Any());
 
@@ -97,7 +98,11 @@ public sealed partial class ArchitectureTests
         var lines = CSharpCode.StripCommentsAndLiterals(source).Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
-            if (RegistryMember().Match(lines[i]) is { Success: true } match)
+            var match = RegistryMember().Match(lines[i]);
+            // A static import would let the members be read without the registry's name.
+            if (!match.Success)
+                match = UsingStaticRegistry().Match(lines[i]);
+            if (match.Success)
                 yield return path + ":" + (i + 1) + ": " + match.Value.Trim();
         }
     }
@@ -151,6 +156,9 @@ public sealed partial class ArchitectureTests
 
     [GeneratedRegex(@"^\s*[A-Za-z_]\w*\s*(?:=[^=>][^,;]*)?,?\s*$")]
     private static partial Regex EnumMember();
+
+    [GeneratedRegex(@"\busing\s+static\s+(?:[\w]+\s*\.\s*)*ManagerSystem\s*;")]
+    private static partial Regex UsingStaticRegistry();
 
     [GeneratedRegex(@"\b[A-Za-z_]\w*\b")]
     private static partial Regex Identifier();
