@@ -1,7 +1,6 @@
 using Quib.Engine;
 using Quib.Game.Tests.Platform.Assets;
 using Quib2.Game.AnalyticsUtils;
-using Quib2.Game.Managers;
 using Quib2.Game.SceneStates;
 using Velmora.Parcelon;
 using Velmora.SceneStateMachine;
@@ -13,7 +12,6 @@ namespace Quib.Game.Tests.Analytics;
 public sealed class FeatureAndPokeAnalyticsTests : IDisposable
 {
     private readonly AnalyticsBed _bed = new();
-    private readonly StateMachineManager? _previous = ManagerSystem.StateMachineManager;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quib-analytics-" + Guid.NewGuid().ToString("N"));
     private readonly StateMachineManager _manager;
 
@@ -28,7 +26,6 @@ public sealed class FeatureAndPokeAnalyticsTests : IDisposable
                 State.Create(SceneSM.Base.TreehouseToiletState, "TreehouseToiletState", "x"))),
             Layer.Create("Dialog", Context.Create("DialogContext", State.Create(SceneSM.Dialog.TooSleepyState, "TooSleepyState", "x"))));
         _manager = new StateMachineManager(machine, assets, new World());
-        ManagerSystem.StateMachineManager = _manager;
         CommonFeatureAnalyticsData.LastTreehouseFeatureInteraction = CommonFeatureAnalyticsData.InteractionType.Ragdoll;
     }
 
@@ -45,7 +42,6 @@ public sealed class FeatureAndPokeAnalyticsTests : IDisposable
     public void Dispose()
     {
         _manager.Destroy();
-        ManagerSystem.StateMachineManager = _previous!;
         _bed.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
@@ -53,9 +49,9 @@ public sealed class FeatureAndPokeAnalyticsTests : IDisposable
     [Fact]
     public void Screen_ids_are_the_names_of_the_state_definitions()
     {
-        Assert.Equal("IslandState", CommonFeatureAnalyticsData.GetScreenId(AccessPoint.LadderToIsland));
-        Assert.Equal("TreehouseFridgeState", CommonFeatureAnalyticsData.GetScreenId(AccessPoint.Fridge));
-        Assert.Equal("TooSleepyState", CommonFeatureAnalyticsData.GetScreenId(SceneSM.Dialog.TooSleepyState));
+        Assert.Equal("IslandState", CommonFeatureAnalyticsData.GetScreenId(_manager, AccessPoint.LadderToIsland));
+        Assert.Equal("TreehouseFridgeState", CommonFeatureAnalyticsData.GetScreenId(_manager, AccessPoint.Fridge));
+        Assert.Equal("TooSleepyState", CommonFeatureAnalyticsData.GetScreenId(_manager, SceneSM.Dialog.TooSleepyState));
         Assert.Equal(SceneSM.Base.TreehouseHammockState, CommonFeatureAnalyticsData.GetStateForTreehouseFeatureAccessPoint(AccessPoint.Hammock));
     }
 
@@ -64,7 +60,7 @@ public sealed class FeatureAndPokeAnalyticsTests : IDisposable
     [InlineData(AccessPoint.None)]
     public void An_access_point_that_opens_no_feature_state_is_refused(AccessPoint accessPoint)
     {
-        var error = Assert.Throws<ArgumentOutOfRangeException>(() => CommonFeatureAnalyticsData.GetScreenId(accessPoint));
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => CommonFeatureAnalyticsData.GetScreenId(_manager, accessPoint));
         Assert.Equal("accessPointType", error.ParamName);
     }
 
@@ -81,15 +77,15 @@ public sealed class FeatureAndPokeAnalyticsTests : IDisposable
     public void A_visit_posts_its_pokes_once_and_a_visit_without_pokes_posts_nothing()
     {
         var quiet = new PokeAnalyticsData();
-        quiet.PostPokeEvent(SceneSM.Base.TreehouseToiletState);
+        quiet.PostPokeEvent(_manager, SceneSM.Base.TreehouseToiletState);
         Assert.Empty(_bed.Uploader.Envelopes);
 
         var visit = new PokeAnalyticsData();
         visit.IncreasePokeCounter();
         visit.IncreasePokeCounter();
-        visit.PostPokeEvent(SceneSM.Base.TreehouseToiletState);
+        visit.PostPokeEvent(_manager, SceneSM.Base.TreehouseToiletState);
         visit.IncreasePokeCounter();
-        visit.PostPokeEvent(SceneSM.Base.TreehouseToiletState);
+        visit.PostPokeEvent(_manager, SceneSM.Base.TreehouseToiletState);
 
         Assert.Equal("{\"gid\":\"poke-info\",\"eid\":\"poke\",\"p1\":\"TreehouseToiletState\",\"p3\":2" + _bed.Tail(), Assert.Single(_bed.Uploader.Texts));
         Assert.Equal(3, visit.PokeCounter);

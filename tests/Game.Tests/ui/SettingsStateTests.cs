@@ -8,6 +8,7 @@ using Quib.Game.Tests.Platform.Localization;
 using Quib.Game.Tests.Rules;
 using Quib2.Game;
 using Quib2.Game.Managers;
+using Quib2.Game.SceneStates;
 using Quib2.Game.SceneStates.Dialog;
 using Quib2.Game.Ui;
 using Quib2.Game.Ui.Settings;
@@ -36,8 +37,7 @@ public sealed class SettingsStateTests : IDisposable
     {
         LocalizationStatics.Reset();
         LocalizationLoader.ResetSharedAssetLoader();
-        ManagerSystem.AssetManager = _shipped.Manager;
-        _main.Result(Loaded(new LocalizationLoader(_shipped.Config, "en").LoadAsync()));
+        _main.Result(Loaded(new LocalizationLoader(_shipped.Config, "en", _shipped.Manager).LoadAsync()));
         NativeInterop.Runtime = _native.Runtime;
         BigQueryEventBuilder.ResetShared();
         BigQueryEventBuilder.BigQueryPlugin = _log;
@@ -47,6 +47,8 @@ public sealed class SettingsStateTests : IDisposable
             ?? throw new InvalidOperationException(string.Join("; ", errors));
         _state = _bed.World.Instantiate(asset).GetComponent<SettingsState>()!;
         _state.CountryCodeOverride = new FixedCountry("DE");
+        _state.BaseServices = new BaseStateServices { AssetManager = _shipped.Manager };
+        _state.Services = new SettingsServices { CurrentBackendConfiguration = () => null, PersistentDataManager = null, AudioManager = null, ComplianceManager = null };
     }
 
     public void Dispose()
@@ -55,7 +57,6 @@ public sealed class SettingsStateTests : IDisposable
         NativeInterop.Runtime = _previousRuntime;
         LocalizationStatics.Reset();
         LocalizationLoader.ResetSharedAssetLoader();
-        ManagerSystem.AssetManager = null!;
         _native.Dispose();
         _main.Dispose();
         _shipped.Dispose();

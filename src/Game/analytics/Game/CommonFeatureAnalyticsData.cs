@@ -1,5 +1,5 @@
 using Quib2.Analytics.Events.FeatureEnter;
-using Quib2.Game.Managers;
+using Velmora.SceneStateMachine;
 using Quib2.Game.SceneStates;
 
 namespace Quib2.Game.AnalyticsUtils;
@@ -49,9 +49,13 @@ public static class CommonFeatureAnalyticsData
     }
 
     /// <summary>The screen id of the state a treehouse access point opens.</summary>
-    public static string GetScreenId<TAccessPoint>(TAccessPoint accessPointType)
-        where TAccessPoint : struct, Enum => GetScreenId(GetStateForTreehouseFeatureAccessPoint(accessPointType));
+    public static string GetScreenId<TAccessPoint>(StateMachineManager machine, TAccessPoint accessPointType)
+        where TAccessPoint : struct, Enum => GetScreenId(machine, GetStateForTreehouseFeatureAccessPoint(accessPointType));
 
     /// <summary>The screen id of a state: the name of its definition in the state machine.</summary>
-    public static string GetScreenId(uint stateId) => ManagerSystem.StateMachineManager.GetLayerAndState(stateId).State.Name;
+    public static string GetScreenId(StateMachineManager machine, uint stateId)
+    {
+        ArgumentNullException.ThrowIfNull(machine);
+        return machine.GetLayerAndState(stateId).State.Name;
+    }
 }

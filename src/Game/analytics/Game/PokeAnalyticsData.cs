@@ -1,4 +1,5 @@
 using Quib2.Analytics.Events.PokeInfo;
+using Velmora.SceneStateMachine;
 
 namespace Quib2.Game.AnalyticsUtils;
 
@@ -13,11 +14,11 @@ public sealed class PokeAnalyticsData
     public void IncreasePokeCounter() => PokeCounter++;
 
     /// <summary>Posts the visit's poke count under the screen id of the state, once, and only when the character was poked.</summary>
-    public void PostPokeEvent(uint screenId)
+    public void PostPokeEvent(StateMachineManager machine, uint screenId)
     {
         if (_posted || PokeCounter < 1)
             return;
-        PokeInfoPoke.Create(CommonFeatureAnalyticsData.GetScreenId(screenId), PokeCounter).Post();
+        PokeInfoPoke.Create(CommonFeatureAnalyticsData.GetScreenId(machine, screenId), PokeCounter).Post();
         _posted = true;
     }
 }

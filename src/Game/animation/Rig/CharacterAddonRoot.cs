@@ -1,5 +1,4 @@
 using Quib.Engine;
-using Quib2.Game.Managers;
 using Quib2.Game.Rendering;
 using Quib2.Game.Wardrobe;
 
@@ -27,10 +26,17 @@ public class CharacterAddonRoot : Component
     /// <summary>The variant drawn for this add-on's renderers; null before one is.</summary>
     public SkinManager.RenderSkinTextureData? CachedTexture => _cachedTexture;
 
-    /// <summary>Where the skin manager comes from; the registry's by default.</summary>
-    internal SkinManager? Skins { get; set; }
+    [NonSerialized]
+    private CharacterRigServices? _services;
 
-    private SkinManager? SkinManager => Skins ?? ManagerSystem.SkinManager;
+    /// <summary>What the add-on draws its skins with: the wearer's, else taken from the registry on first use.</summary>
+    internal CharacterRigServices Services
+    {
+        get => _services ??= CharacterRigServices.FromRegistry();
+        set => _services = value;
+    }
+
+    private SkinManager? SkinManager => Services.SkinManager;
 
     /// <summary>Draws the variant and gives it to every renderer of the add-on except the ignored ones.</summary>
     public void ChangeVariant(int variant)

@@ -31,13 +31,20 @@ public sealed class CharacterBlinker : Component
 
     public int RightState => _rightState;
 
-    /// <summary>Where the late step is registered; the registry's update manager by default.</summary>
-    internal UpdateManager? Updates { get; set; }
+    [NonSerialized]
+    private CharacterBlinkerServices? _services;
+
+    /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
+    internal CharacterBlinkerServices Services
+    {
+        get => _services ??= CharacterBlinkerServices.FromRegistry();
+        set => _services = value;
+    }
 
     protected override void OnEnable()
     {
         _lateStep ??= LateStep;
-        _registeredWith = Updates ?? ManagerSystem.UpdateManager;
+        _registeredWith = Services.UpdateManager;
         _registeredWith?.RegisterOnLateUpdate(_lateStep);
     }
 

@@ -17,7 +17,7 @@ public sealed partial class CharacterSkinHandler
             World.DestroyImmediate(copy);
             throw new InvalidOperationException($"The add-on template '{template.Name}' has no CharacterAddonRoot at its root.");
         }
-        addon.Skins = Skins;
+        addon.Services = Services;
         if (_instantiatedAddOns.ContainsKey(addon.BindTarget))
             UnbindAddon(addon.BindTarget);
         _instantiatedAddOns[addon.BindTarget] = addon;

@@ -1,6 +1,5 @@
 using Quib.Engine;
 using Quib2.Game.Items;
-using Quib2.Game.Managers;
 using Quib2.Game.Rendering;
 using Quib2.Game.Wardrobe;
 
@@ -53,16 +52,17 @@ public sealed partial class CharacterSkinHandler : Component
     [NonSerialized]
     private SkinData? _currentOutfitBodyData;
 
-    /// <summary>Where the skin manager comes from; the registry's by default.</summary>
-    internal SkinManager? Skins { get; set; }
+    [NonSerialized]
+    private CharacterRigServices? _services;
 
-    /// <summary>Where wardrobe items are looked up; the registry's catalogs by default.</summary>
-    internal ItemCatalogs? Catalogs { get; set; }
+    /// <summary>The skins, catalogs and saved wardrobe this dresses from; taken from the registry on first use unless given before.</summary>
+    internal CharacterRigServices Services
+    {
+        get => _services ??= CharacterRigServices.FromRegistry();
+        set => _services = value;
+    }
 
-    /// <summary>The saved worn items; the device record's by default.</summary>
-    internal Func<IReadOnlyDictionary<WardrobeCategory, string>>? EquippedItems { get; set; }
-
-    private SkinManager SkinManager => Skins ?? ManagerSystem.SkinManager ?? throw new InvalidOperationException("CharacterSkinHandler has no skin manager.");
+    private SkinManager SkinManager => Services.SkinManager ?? throw new InvalidOperationException("CharacterSkinHandler has no skin manager.");
 
     /// <summary>The add-on worn in a slot, or null.</summary>
     public CharacterAddonRoot? GetAddon(BindTarget target) => _instantiatedAddOns.GetValueOrDefault(target);
@@ -88,7 +88,7 @@ public sealed partial class CharacterSkinHandler : Component
     /// <summary>Wears the saved wardrobe, taking off the categories the record hides.</summary>
     public void EquipCurrentItems(HiddenItems? hiddenItems)
     {
-        var equipped = EquippedItems?.Invoke() ?? ManagerSystem.PersistentDataManager?.DiskSavedUserData.CurrentlyEquippedItems;
+        var equipped = Services.EquippedItems();
         if (equipped is null)
             return;
         foreach (var (category, itemId) in equipped)
@@ -103,7 +103,7 @@ public sealed partial class CharacterSkinHandler : Component
     /// <summary>Wears one wardrobe item; unknown items and categories are ignored.</summary>
     public void EquipItem(string itemId, WardrobeCategory category)
     {
-        var catalogs = Catalogs ?? ManagerSystem.CatalogManager?.ItemCatalogs;
+        var catalogs = Services.ItemCatalogs;
         var wardrobe = catalogs?.GetItemCatalogByType<WardrobeItemCatalog>();
         if (wardrobe is null || !wardrobe.TryGetItem(itemId, out var item) || item is not WardrobeItem piece || piece.WardrobeItemData is not { } data || (int)category > 4)
             return;
@@ -205,7 +205,7 @@ public sealed partial class CharacterSkinHandler : Component
 
     protected override void OnDestroy()
     {
-        if (_renderedSkinVariants is null || (Skins ?? ManagerSystem.SkinManager) is null)
+        if (_renderedSkinVariants is null || Services.SkinManager is null)
             return;
         for (int t = 0; t < _renderedBaseSkinVariants.Length; t++)
         {

@@ -19,7 +19,7 @@ public static class QuibCharacterRig
     private static readonly Vector3 s_headCentre = new(0f, 0.18f, 0.14f);
 
     /// <summary>Rigs the model (once) and returns its character; null when the model lacks the joints of Quib's skeleton.</summary>
-    public static PlayerCharacter? Dress(Transform quib, SkinManager? skins = null)
+    public static PlayerCharacter? Dress(Transform quib, CharacterRigServices? services = null)
     {
         ArgumentNullException.ThrowIfNull(quib);
         if (quib.GameObject.GetComponent<PlayerCharacter>() is { } existing)
@@ -61,7 +61,8 @@ public static class QuibCharacterRig
         handler._bindTargets = [body, hatJoint, glassesJoint, backpackJoint];
         handler._baseSkinTargets = [new(darkFur), new(fur)];
         handler._rootBone = body;
-        handler.Skins = skins;
+        if (services is not null)
+            handler.Services = services;
         handler.SetupRig();
         character._characterSkinHandler = handler;
 
@@ -136,11 +137,15 @@ public static class QuibCharacterRig
     }
 
     /// <summary>Rigs the model and dresses it in the saved wardrobe; without the skin manager (no registry) it is left as modelled.</summary>
-    public static PlayerCharacter? DressInSavedWardrobe(Transform quib)
+    public static PlayerCharacter? DressInSavedWardrobe(Transform quib) => DressInSavedWardrobe(quib, CharacterRigServices.FromRegistry());
+
+    /// <summary>Rigs the model and dresses it in the wardrobe the services hold; without skins or catalogs it is left as modelled.</summary>
+    public static PlayerCharacter? DressInSavedWardrobe(Transform quib, CharacterRigServices services)
     {
-        if (ManagerSystem.SkinManager is null || ManagerSystem.CatalogManager is null)
+        ArgumentNullException.ThrowIfNull(services);
+        if (services.SkinManager is null || services.ItemCatalogs is null)
             return null;
-        var character = Dress(quib);
+        var character = Dress(quib, services);
         character?.CharacterSkinHandler?.EquipCurrentItems(null);
         return character;
     }

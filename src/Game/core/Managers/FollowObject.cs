@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quib.Engine;
-using Quib2.Game.Managers;
 
 namespace Quib2.Game;
 
@@ -14,6 +13,15 @@ public sealed class FollowObject : Component
     private Vector3 _localRotation;
 
     private Action? _lateStep;
+    [NonSerialized]
+    private FollowObjectServices? _services;
+
+    /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
+    internal FollowObjectServices Services
+    {
+        get => _services ??= FollowObjectServices.FromRegistry();
+        set => _services = value;
+    }
 
     protected override void OnEnable()
     {
@@ -24,13 +32,13 @@ public sealed class FollowObject : Component
             return;
         }
         _lateStep ??= LateStep;
-        ManagerSystem.UpdateManager.RegisterOnLateUpdate(_lateStep);
+        Services.UpdateManager.RegisterOnLateUpdate(_lateStep);
     }
 
     protected override void OnDisable()
     {
         if (_lateStep is not null)
-            ManagerSystem.UpdateManager?.UnregisterOnLateUpdate(_lateStep);
+            Services.UpdateManager?.UnregisterOnLateUpdate(_lateStep);
     }
 
     internal void SetUpForTests(Transform? parent, Vector3 localPosition, Vector3 localRotation)

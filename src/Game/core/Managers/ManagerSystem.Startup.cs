@@ -33,7 +33,7 @@ public sealed partial class ManagerSystem
 
     /// <summary>Starts loading the "en" texts; the returned task completes when they are in.</summary>
     public Task InitializeLocalizations() =>
-        new LocalizationLoader(_translationsConfig ?? throw new InvalidOperationException("ManagerSystem has no translations config."), "en").LoadAsync();
+        new LocalizationLoader(_translationsConfig ?? throw new InvalidOperationException("ManagerSystem has no translations config."), "en", AssetManager).LoadAsync();
 
     /// <summary>First start: equip and unlock the default wardrobe, then save.</summary>
     public void OnFirstStart()

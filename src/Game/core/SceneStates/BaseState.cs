@@ -1,5 +1,4 @@
 using Quib.Engine;
-using Quib2.Game.Managers;
 using Quib2.Game.Pools.Data;
 using Velmora.Parcelon;
 using Velmora.SceneStateMachine;
@@ -13,6 +12,8 @@ public abstract class BaseState : StateComponent
 
     private List<PoolableObjectPreloadData> _preloadPoolableObjects = new();
     private AssetLoader? _assetLoader;
+    [NonSerialized]
+    private BaseStateServices? _baseServices;
     private double _stateEnterTime;
     private string _gameStateName = string.Empty;
 
@@ -21,6 +22,13 @@ public abstract class BaseState : StateComponent
 
     /// <summary>The loader the state loads its own assets through; null outside enter and exit.</summary>
     protected AssetLoader? AssetLoader => _assetLoader;
+
+    /// <summary>The managers every state works with; taken from the registry on first use unless given before.</summary>
+    internal BaseStateServices BaseServices
+    {
+        get => _baseServices ??= BaseStateServices.FromRegistry();
+        set => _baseServices = value;
+    }
 
     /// <summary>The leaves transition plays its closing half only while this answers true.</summary>
     public virtual bool CanEndTransitionToState => true;
@@ -33,7 +41,7 @@ public abstract class BaseState : StateComponent
         _gameStateName = GetType().Name;
         FixVexelSendMouseEvents();
         _stateEnterTime = Time.UnscaledTime;
-        _assetLoader = new AssetLoader(ManagerSystem.AssetManager);
+        _assetLoader = new AssetLoader(BaseServices.AssetManager);
     }
 
     public override void OnExit()

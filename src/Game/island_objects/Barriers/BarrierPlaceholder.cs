@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
 using Quib2.Game.Island.Ui;
-using Quib2.Game.Managers;
 using Quib2.Game.SceneStates.Base;
 using Quib2.Game.User;
 
@@ -56,9 +55,9 @@ public class BarrierPlaceholder : BasePlaceablePlaceholder<Barrier, PlaceableVie
         _islandState = islandState;
     }
 
-    public bool ShouldShow() => !(ManagerSystem.ProgressionRewardManager?.WasAnimalZonePresented(_zoneType) ?? false) && !_wasHidden;
+    public bool ShouldShow() => !(PlaceableServices.ProgressionRewardManager?.WasAnimalZonePresented(_zoneType) ?? false) && !_wasHidden;
 
-    public int GetUnlockLevel() => ManagerSystem.ProgressionRewardManager?.GetUnlockLevelForRewardZone(_zoneType) ?? 999;
+    public int GetUnlockLevel() => PlaceableServices.ProgressionRewardManager?.GetUnlockLevelForRewardZone(_zoneType) ?? 999;
 
     public Vector3 GetUnlockPositionForQuibToStandOn() => (_quibUnlockPosition ?? GetTransform()).Position;
 

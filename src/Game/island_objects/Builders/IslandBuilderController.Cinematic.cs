@@ -1,7 +1,6 @@
 using System.Globalization;
 using Quib2.Analytics.Events.AnimalZone;
 using Quib2.Game.Items;
-using Quib2.Game.Managers;
 using Quib2.Game.User;
 
 namespace Quib2.Game.Island.Placeable.Builders;
@@ -94,7 +93,7 @@ public partial class IslandBuilderController
         var zoneType = _eventData._type;
         var animalId = AnimalZoneItemCatalog.GetAnalyticsIdFromType2(zoneType);
         int notBuilt = ZoneIslandUi.Zones?.GetAnimalZoneByType(zoneType)?.GetNumberOfNotBuiltObjects() ?? 0;
-        int activeDays = ManagerSystem.AppTiming?.ActiveDaysSinceInstall ?? 0;
+        int activeDays = _services.AppTiming?.ActiveDaysSinceInstall ?? 0;
         AnimalZoneBuildingComplete.Create(_islandState?.GetTimeSpendOnIslandSinceInstall() ?? 0L, animalId, Config.Id, BuildOrder, notBuilt,
             activeDays.ToString(CultureInfo.InvariantCulture)).Post();
     }

@@ -5,7 +5,6 @@ using Quib2.Analytics.Events.AnimalZone;
 using Quib2.Game.Currency;
 using Quib2.Game.Island.Ui;
 using Quib2.Game.Items;
-using Quib2.Game.Managers;
 using Quib2.Game.Pools;
 using Quib2.Game.SceneStates.Base;
 using Quib2.Game.User;
@@ -27,6 +26,7 @@ public partial class IslandBuilderController
 
     private readonly BuildablePlaceablePersistenceData _persistenceData;
     private readonly Placeholder? _placeholder;
+    private readonly PlaceableServices _services;
     private readonly IslandState? _islandState;
     private readonly bool _isInTutorial;
     private IslandEventData.BuildableEventData _eventData;
@@ -44,11 +44,14 @@ public partial class IslandBuilderController
     public Action? _onPanCameraBackToQuibDone;
 #pragma warning restore IDE1006
 
+    /// <summary>A builder owned by a placeholder; it works with the managers given, else its owner's, else the registry's.</summary>
     public IslandBuilderController(AnimalZoneType animalZoneType, Placeholder? placeholder, IslandBuilderConfig config, BuildablePlaceablePersistenceData persistenceData,
-        Transform? builderPosition, float uiOffsetX, float uiOffsetY, float uiOffsetZ, int buildOrder)
+        Transform? builderPosition, float uiOffsetX, float uiOffsetY, float uiOffsetZ, int buildOrder, PlaceableServices? services = null)
     {
         ArgumentNullException.ThrowIfNull(persistenceData);
         _placeholder = placeholder;
+        _services = services ?? placeholder?.PlaceableServices ?? PlaceableServices.FromRegistry();
+        ViewPool = _services.PoolManager?.PlaceablePool;
         _persistenceData = persistenceData;
         _islandState = ZoneIslandUi.State;
         Config = config;
@@ -59,8 +62,8 @@ public partial class IslandBuilderController
     }
 
     /// <summary>A builder owned by no placeholder, over a fresh record at the configured first stage (panels and tools).</summary>
-    public IslandBuilderController(AnimalZoneType animalZoneType, IslandBuilderConfig config, Transform? builderPosition, Vector3 uiOffset, int buildOrder)
-        : this(animalZoneType, null, config, new BuildablePlaceablePersistenceData { _stage = config.InitialStage }, builderPosition, uiOffset.X, uiOffset.Y, uiOffset.Z, buildOrder)
+    public IslandBuilderController(AnimalZoneType animalZoneType, IslandBuilderConfig config, Transform? builderPosition, Vector3 uiOffset, int buildOrder, PlaceableServices? services = null)
+        : this(animalZoneType, null, config, new BuildablePlaceablePersistenceData { _stage = config.InitialStage }, builderPosition, uiOffset.X, uiOffset.Y, uiOffset.Z, buildOrder, services)
     {
     }
 
@@ -89,7 +92,7 @@ public partial class IslandBuilderController
     public bool IsNotBuildable => !DbgIsBuilt && _persistenceData._stage == BuildStage.NotBuildable;
 
     /// <summary>The pool the construction site's view comes from; the pool manager's unless a scene supplies its own.</summary>
-    public PlaceablePool? ViewPool { get; set; } = ManagerSystem.PoolManager?.PlaceablePool;
+    public PlaceablePool? ViewPool { get; set; }
 
     public static BuildStage NextStage(BuildStage stage) => stage == BuildStage.Built ? BuildStage.Built : stage + 1;
 
@@ -134,7 +137,7 @@ public partial class IslandBuilderController
         if (_persistenceData._stage == stage)
             return;
         _persistenceData._stage = stage;
-        ManagerSystem.PersistentDataManager?.Save();
+        _services.PersistentDataManager?.Save();
     }
 
     public void BuildNextStage(bool playCinematic)
@@ -186,7 +189,7 @@ public partial class IslandBuilderController
     /// </summary>
     public bool CanBuild()
     {
-        var inventory = ManagerSystem.InventoryManager;
+        var inventory = _services.InventoryManager;
         var cost = Config.Cost;
         for (int i = 0; i < cost.Count; i++)
         {
@@ -209,14 +212,14 @@ public partial class IslandBuilderController
             return false;
         var cost = Config.Cost;
         for (int i = 0; i < cost.Count; i++)
-            CurrencyCostPayment.TryPay(ManagerSystem.InventoryManager, cost[i]);
+            CurrencyCostPayment.TryPay(_services.InventoryManager, cost[i]);
         return true;
     }
 
     /// <summary>After a rewarded video: each currency is topped up so the price is covered with one to spare.</summary>
     public void AwardAdResources()
     {
-        var inventory = ManagerSystem.InventoryManager;
+        var inventory = _services.InventoryManager;
         if (inventory is null)
             return;
         var cost = Config.Cost;

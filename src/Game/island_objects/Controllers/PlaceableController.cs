@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
 using Quib2.Game.Island.Placeable;
-using Quib2.Game.Managers;
 using Quib2.Game.Rendering;
 
 namespace Quib2.Game.Placeable;
@@ -25,6 +24,9 @@ public sealed class PlaceableController : BasePlaceableController
 
     [NonSerialized]
     private LODManager? _lodManager;
+
+    [NonSerialized]
+    private PlaceableServices? _services;
 
     /// <summary>The island's controller, which every island object reaches; it stays set after the island scene goes, so test it is live.</summary>
     public static new PlaceableController? Instance { get; private set; }
@@ -57,6 +59,13 @@ public sealed class PlaceableController : BasePlaceableController
     /// <summary>Shows or hides the island UI as the objects see it.</summary>
     public void SetUiVisible(bool visible) => OnToggleUi?.Invoke(visible);
 
+    /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
+    internal PlaceableServices Services
+    {
+        get => _services ??= PlaceableServices.FromRegistry();
+        set => _services = value;
+    }
+
     /// <summary>Takes the character, the visibility system of the world camera and its bend, commits and initialises every placeholder (views come with visibility).</summary>
     public void Init(IPlaceableCharacter character, int lodSystemId, CameraSettings? cameraSettings, LODManager? lodManager = null)
     {
@@ -65,7 +74,7 @@ public sealed class PlaceableController : BasePlaceableController
         _characterRadius = character.InteractionRadius;
         _lodSystemId = lodSystemId;
         _cameraSettings = cameraSettings;
-        _lodManager = lodManager ?? ManagerSystem.LODManager;
+        _lodManager = lodManager ?? Services.LODManager;
         CommitDelayedRegistrations();
         for (int i = 0; i < AllPlaceables.Count; i++)
             AllPlaceables[i].Initialize();
@@ -85,7 +94,7 @@ public sealed class PlaceableController : BasePlaceableController
     }
 
     /// <summary>The visibility service's one shared list of the visible objects, refilled by each query.</summary>
-    public List<IVisibleObject> GetAllPlaceablesInFrustum() => (_lodManager ?? ManagerSystem.LODManager)?.GetAllVisibleObjects(_lodSystemId) ?? s_none;
+    public List<IVisibleObject> GetAllPlaceablesInFrustum() => (_lodManager ?? Services.LODManager)?.GetAllVisibleObjects(_lodSystemId) ?? s_none;
 
     public void CheckCollisions(List<IVisibleObject> visible)
     {

@@ -2,7 +2,6 @@ using System.Numerics;
 using Quib.Engine;
 using Quib2.Game.AnalyticsUtils;
 using Quib2.Game.Island.Placeable.IslandResources;
-using Quib2.Game.Managers;
 
 namespace Quib2.Game.Island.Placeable.Environment;
 
@@ -27,7 +26,7 @@ public sealed class TreeWithResourcesPlaceholder : IslandResourceSpawnerPlacehol
     {
         base.OnEnter();
         var data = Data;
-        var audio = ManagerSystem.AudioManager;
+        var audio = PlaceableServices.AudioManager;
         if (_shakeTimer <= 0f)
         {
             if (!data.BushRustleSfx.IsNull)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quib.Engine;
-using Quib2.Game.Managers;
 using Quib2.Game.Placeable;
 using Quib2.Game.User;
 
@@ -29,7 +28,7 @@ public abstract partial class BasePlaceablePlaceholder<TView, TData>
         float cooldown = GetCooldown();
         if (cooldown > 0f)
             SetRespawnTime(now.AddSeconds((int)cooldown));
-        if (!_tutorialAllowSpawnXp && (ManagerSystem.TutorialManager?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished) < HeartsAllowedFromStep)
+        if (!_tutorialAllowSpawnXp && (PlaceableServices.TutorialManager?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished) < HeartsAllowedFromStep)
             return false;
         if (World.Random.Range(0, 100) >= data.ChanceToSpawnHearts)
             return false;
@@ -55,7 +54,7 @@ public abstract partial class BasePlaceablePlaceholder<TView, TData>
             heart.AnimateSpawn(GetResourceSpawnLocation(), landing, data.HeartSpawnAnimationCurve, HeartFlightSeconds);
             heart.GameObject.Name = data.HeartReference.Name;
         }
-        ManagerSystem.AudioManager?.PlayEvent(data.HeartSpawnSfx, releaseHandle: true);
+        PlaceableServices.AudioManager?.PlayEvent(data.HeartSpawnSfx, releaseHandle: true);
         return true;
     }
 }

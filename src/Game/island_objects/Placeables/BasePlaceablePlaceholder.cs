@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
 using Quib2.Game.AnalyticsUtils;
-using Quib2.Game.Managers;
 using Quib2.Game.Placeable;
 using Quib2.Game.Pools;
 using Quib2.Game.Ui;
@@ -80,10 +79,10 @@ public abstract partial class BasePlaceablePlaceholder<TView, TData> : Placehold
     }
 
     /// <summary>The pool of views; the pool manager's unless a scene supplies its own.</summary>
-    protected virtual PlaceablePool? ViewPool => ManagerSystem.PoolManager?.PlaceablePool;
+    protected virtual PlaceablePool? ViewPool => PlaceableServices.PoolManager?.PlaceablePool;
 
     /// <summary>The pool of run-time placeholders (hearts); the pool manager's unless a scene supplies its own.</summary>
-    protected virtual PlaceholderPool? RunTimePool => ManagerSystem.PoolManager?.PlaceholderPool;
+    protected virtual PlaceholderPool? RunTimePool => PlaceableServices.PoolManager?.PlaceholderPool;
 
     protected TData Data => _dataReference ?? throw new InvalidOperationException("The placeholder '" + Name + "' has no data.");
 
@@ -262,7 +261,7 @@ public abstract partial class BasePlaceablePlaceholder<TView, TData> : Placehold
     public void SetRespawnTime(DateTime respawnTime)
     {
         _respawnTime = respawnTime.ToUniversalTime().Ticks;
-        if (ManagerSystem.PersistentDataManager?.DiskSavedUserData._island is { } island)
+        if (PlaceableServices.PersistentDataManager?.DiskSavedUserData._island is { } island)
         {
             island._placeableRespawnTimes ??= new Dictionary<int, long>();
             island._placeableRespawnTimes[_uniqueID] = _respawnTime;
@@ -274,9 +273,9 @@ public abstract partial class BasePlaceablePlaceholder<TView, TData> : Placehold
         _transform = Transform;
         if (PlaceableController.Instance is { IsDestroyed: false } controller && !controller.IsRegistered(this))
             controller.RegisterPlaceable(this);
-        if (ManagerSystem.PersistentDataManager?.DiskSavedUserData._island is { } island && island.TryGetRespawnTime(_uniqueID, out var ticks))
+        if (PlaceableServices.PersistentDataManager?.DiskSavedUserData._island is { } island && island.TryGetRespawnTime(_uniqueID, out var ticks))
             _respawnTime = ticks;
-        if (_overridePositionInTutorial is not null && ManagerSystem.TutorialManager is { IsPrimaryTutorialCompleted: false })
+        if (_overridePositionInTutorial is not null && PlaceableServices.TutorialManager is { IsPrimaryTutorialCompleted: false })
             _transform.Position = _overridePositionInTutorial.Position;
     }
 

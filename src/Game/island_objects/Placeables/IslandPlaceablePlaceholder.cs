@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quib2.Game.Managers;
 using Quib2.Game.Placeable;
 using Quib2.Game.User;
 
@@ -24,8 +23,8 @@ public abstract class IslandPlaceablePlaceholder<TView, TData> : BasePlaceablePl
     public bool IsInProximityCircleRadius => _isInProximityCircleRadius;
 
     /// <summary>While the tile-event tutorial runs, the ring and its timeline stay hidden.</summary>
-    public static bool IsInTileEventTutorial =>
-        ManagerSystem.TutorialManager?.CurrentPrimaryTutorialStep == (int)TutorialStep.TileEventIntroduction;
+    public bool IsInTileEventTutorial =>
+        PlaceableServices.TutorialManager?.CurrentPrimaryTutorialStep == (int)TutorialStep.TileEventIntroduction;
 
     public override void Init()
     {

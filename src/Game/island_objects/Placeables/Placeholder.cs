@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
 using Quib2.Game.AnalyticsUtils;
-using Quib2.Game.Managers;
 using Quib2.Game.Rendering;
 using Quib2.Game.Ui;
 
@@ -24,6 +23,16 @@ public abstract partial class Placeholder : Component, IVisibleObject
     [NonSerialized]
     private bool _registeredToLod;
 
+    [NonSerialized]
+    private PlaceableServices? _placeableServices;
+
+    /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
+    internal PlaceableServices PlaceableServices
+    {
+        get => _placeableServices ??= PlaceableServices.FromRegistry();
+        set => _placeableServices = value;
+    }
+
     public CurrencyAnalyticsData.GeneralSourceEnum GeneralSource => _generalSource;
 
     public CurrencyAnalyticsData.SourcesEnum Source => _source;
@@ -40,7 +49,7 @@ public abstract partial class Placeholder : Component, IVisibleObject
     public virtual bool CanReceiveDynamicEvents => false;
 
     /// <summary>The visibility service this placeholder registers with; none outside a running game.</summary>
-    protected virtual LODManager? LodManager => ManagerSystem.LODManager;
+    protected virtual LODManager? LodManager => PlaceableServices.LODManager;
 
     public Bounds GetBounds() => GetFrustumBounds();
 

@@ -12,6 +12,6 @@ public sealed class ApplePlaceholder : IslandResourcePlaceholder<Apple, AppleVie
     public override void AwardResource()
     {
         base.AwardResource();
-        FoodResourceAward.Award(Data.AppleItemReference);
+        FoodResourceAward.Award(Data.AppleItemReference, PlaceableServices.InventoryManager);
     }
 }

@@ -12,6 +12,6 @@ public sealed class CoconutPlaceholder : IslandResourcePlaceholder<Coconut, Coco
     public override void AwardResource()
     {
         base.AwardResource();
-        FoodResourceAward.Award(Data.CoconutItemReference);
+        FoodResourceAward.Award(Data.CoconutItemReference, PlaceableServices.InventoryManager);
     }
 }

@@ -19,6 +19,6 @@ public sealed class CoinPlaceholder : IslandResourcePlaceholder<Coin, CoinViewDa
     public override void AwardResource()
     {
         base.AwardResource();
-        CurrencyResourceAward.Award(Data.CoinItemReference, GeneralSource, Source);
+        CurrencyResourceAward.Award(Data.CoinItemReference, GeneralSource, Source, PlaceableServices.InventoryManager);
     }
 }

@@ -9,9 +9,9 @@ public static class FoodResourceAward
 {
     public const string Source = "island-collection";
 
-    public static void Award(FoodItemReference? reference)
+    public static void Award(FoodItemReference? reference, InventoryManager? inventory)
     {
-        if (reference is null || ManagerSystem.InventoryManager is not { } inventory)
+        if (reference is null || inventory is null)
             return;
         if (reference.GetRealItem(inventory) is not { } food)
             throw new InvalidOperationException("The resource's food '" + reference.Id + "' is not in the food catalog.");

@@ -1,6 +1,5 @@
 using Quib2.Analytics.Events.Progression;
 using Quib2.Game.AnalyticsUtils;
-using Quib2.Game.Managers;
 
 namespace Quib2.Game.Island.Placeable.IslandResources;
 
@@ -36,6 +35,6 @@ public sealed class HeartXpPlaceholder : IslandResourcePlaceholder<HeartXp, Hear
     public override void AwardResource()
     {
         base.AwardResource();
-        ManagerSystem.ProgressionManager?.TryAddXp(_xp, _xpSource, false);
+        PlaceableServices.ProgressionManager?.TryAddXp(_xp, _xpSource, false);
     }
 }

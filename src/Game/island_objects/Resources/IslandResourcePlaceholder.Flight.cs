@@ -64,7 +64,7 @@ public abstract partial class IslandResourcePlaceholder<TView, TData>
             end = target + Vector3.UnitY * (swimming ? SwimmingTargetLift : TargetLift);
             MoveFrustumBoundsTo(target);
         }
-        float b = EvaluateOr(_animationCurve, t, 1f - c);
+        float b = EvaluateOr(ref _animationCurve, t, 1f - c);
         var from = _animateFromPosition;
         view.Transform.Position = new Vector3(
             from.X + c * (end.X - from.X),
@@ -72,7 +72,7 @@ public abstract partial class IslandResourcePlaceholder<TView, TData>
             from.Z + c * (end.Z - from.Z));
         if (!string.IsNullOrEmpty(_scaleCurve.Guid))
         {
-            float s = EvaluateOr(_scaleCurve, t, 1f) + ScaleEpsilon;
+            float s = EvaluateOr(ref _scaleCurve, t, 1f) + ScaleEpsilon;
             view.Transform.LocalScale = new Vector3(s, s, s);
         }
     }
@@ -132,10 +132,11 @@ public abstract partial class IslandResourcePlaceholder<TView, TData>
     }
 
     /// <summary>A curve the data leaves unset falls back to a plain blend, so a missing curve never stops a flight.</summary>
-    private static float EvaluateOr(AnimationCurveRef curve, float t, float fallback)
+    private float EvaluateOr(ref AnimationCurveRef curve, float t, float fallback)
     {
         if (string.IsNullOrEmpty(curve.Guid))
             return fallback;
-        return curve.Evaluate(t);
+        var catalog = PlaceableServices.CatalogManager?.AnimationCurveCatalog ?? throw new InvalidOperationException("No animation curve catalog is loaded.");
+        return curve.Evaluate(t, catalog);
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quib.Engine;
-using Quib2.Game.Managers;
 using Quib2.Game.Placeable;
 using Quib2.Game.Ui;
 
@@ -137,7 +136,7 @@ public abstract partial class IslandResourcePlaceholder<TView, TData> : BasePlac
         else
             AnimatePickUp(GetTransform().Position, OverwriteAnimationTransform);
         var data = Data;
-        if (data.OnPickupSfx.IsNull || ManagerSystem.AudioManager is not { } audio)
+        if (data.OnPickupSfx.IsNull || PlaceableServices.AudioManager is not { } audio)
             return;
         if (data.Is3dSound)
             audio.Play3DEvent(data.OnPickupSfx, GetTransform(), releaseHandle: true);

@@ -1,6 +1,5 @@
 using Quib2.Analytics.Events.Tool;
 using Quib2.Game.AnalyticsUtils;
-using Quib2.Game.Managers;
 using Quib2.Game.Placeable;
 using Quib2.Game.SceneStates;
 using Quib2.Game.SceneStates.Dialog;
@@ -70,7 +69,7 @@ public sealed class IslandToolPlaceholder : IslandResourcePlaceholder<IslandTool
     {
         base.AwardResource();
         var data = Data;
-        if (data.ToolItemReference is { } tool && ManagerSystem.InventoryManager is { } inventory)
+        if (data.ToolItemReference is { } tool && PlaceableServices.InventoryManager is { } inventory)
             inventory.AddItem(tool, 1);
         _isCollected = true;
         if (_character is not { } character)
@@ -102,12 +101,12 @@ public sealed class IslandToolPlaceholder : IslandResourcePlaceholder<IslandTool
     }
 
     private bool IsOwned() =>
-        _dataReference?.ToolItemReference is { } tool && ManagerSystem.InventoryManager is { } inventory && inventory.ItemExists(tool.Id) && inventory.GetItemBalance(tool.Id) > 0;
+        _dataReference?.ToolItemReference is { } tool && PlaceableServices.InventoryManager is { } inventory && inventory.ItemExists(tool.Id) && inventory.GetItemBalance(tool.Id) > 0;
 
     private void OpenNewToolDialog()
     {
         SetupToolAndUI(false);
         _character?.PlayIdle();
-        ManagerSystem.StateMachineManager?.QueueStateChange(SceneSM.Dialog.NewToolState, new NewToolStateData(Data.ToolType), SceneStateLoadFlags.Default);
+        PlaceableServices.StateMachineManager?.QueueStateChange(SceneSM.Dialog.NewToolState, new NewToolStateData(Data.ToolType), SceneStateLoadFlags.Default);
     }
 }

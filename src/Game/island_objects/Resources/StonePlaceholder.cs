@@ -12,6 +12,6 @@ public sealed class StonePlaceholder : IslandResourcePlaceholder<Stone, StoneVie
     public override void AwardResource()
     {
         base.AwardResource();
-        CurrencyResourceAward.Award(Data.StoneItemReference, GeneralSource, Source);
+        CurrencyResourceAward.Award(Data.StoneItemReference, GeneralSource, Source, PlaceableServices.InventoryManager);
     }
 }

@@ -59,6 +59,6 @@ public sealed class WoodPlaceholder : IslandResourcePlaceholder<Wood, WoodViewDa
     public override void AwardResource()
     {
         base.AwardResource();
-        CurrencyResourceAward.Award(Data.WoodItemReference, GeneralSource, Source);
+        CurrencyResourceAward.Award(Data.WoodItemReference, GeneralSource, Source, PlaceableServices.InventoryManager);
     }
 }

@@ -1,4 +1,3 @@
-using Quib2.Game.Managers;
 using Quib2.Localization;
 using Velmora.Localization;
 using Velmora.Parcelon;
@@ -17,10 +16,11 @@ public sealed class LocalizationLoader : ILocalizationLoader
     private readonly TranslationsConfig _translationsConfig;
     private readonly string _languageCode;
 
-    /// <summary>The first loader made creates the shared asset loader over <see cref="ManagerSystem.AssetManager"/>.</summary>
-    public LocalizationLoader(TranslationsConfig translationsConfig, string languageCode)
+    /// <summary>The first loader made creates the shared asset loader over the asset manager it is given.</summary>
+    public LocalizationLoader(TranslationsConfig translationsConfig, string languageCode, AssetManager assetManager)
     {
         ArgumentNullException.ThrowIfNull(translationsConfig);
+        ArgumentNullException.ThrowIfNull(assetManager);
         _translationsConfig = translationsConfig;
         _languageCode = languageCode;
         _translations = new Dictionary<string, AssetReference>(StringComparer.Ordinal)
@@ -35,7 +35,7 @@ public sealed class LocalizationLoader : ILocalizationLoader
             ["ko"] = translationsConfig.KoreanTranslations,
             ["pt"] = translationsConfig.PortugueseTranslations,
         };
-        s_assetLoader ??= new AssetLoader(ManagerSystem.AssetManager);
+        s_assetLoader ??= new AssetLoader(assetManager);
     }
 
     public Task LoadAsync() => LoadTranslationsForSelectedLanguage();

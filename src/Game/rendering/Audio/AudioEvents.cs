@@ -1,6 +1,5 @@
 using Quib.Engine;
 using Quib.Engine.Audio;
-using Quib2.Game.Managers;
 
 namespace Quib2.Game.Audio;
 
@@ -9,24 +8,33 @@ public sealed class AudioEvents : Component
 {
     private readonly List<EventInstance> _instances = new();
     private readonly List<EventInstance> _instances3D = new();
+    [NonSerialized]
+    private AudioEventsServices? _services;
 
-    public void PlayAudio(EventReference reference) => ManagerSystem.AudioManager?.PlayEvent(reference, releaseHandle: true);
+    /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
+    internal AudioEventsServices Services
+    {
+        get => _services ??= AudioEventsServices.FromRegistry();
+        set => _services = value;
+    }
+
+    public void PlayAudio(EventReference reference) => Services.AudioManager?.PlayEvent(reference, releaseHandle: true);
 
     public void PlayAudioStopOnDestroy(EventReference reference)
     {
-        if (ManagerSystem.AudioManager is { } audio)
+        if (Services.AudioManager is { } audio)
             _instances.Add(audio.PlayEvent(reference, releaseHandle: false));
     }
 
     public void Play3DAudio(EventReference reference)
     {
-        if (ManagerSystem.AudioManager is { } audio)
+        if (Services.AudioManager is { } audio)
             _instances3D.Add(audio.Play3DEvent(reference, Transform, releaseHandle: false));
     }
 
     internal void StopEvent(EventInstance instance)
     {
-        ManagerSystem.AudioManager?.StopEventInstance(ref instance, StopMode.AllowFadeOut);
+        Services.AudioManager?.StopEventInstance(ref instance, StopMode.AllowFadeOut);
     }
 
     protected override void Update()

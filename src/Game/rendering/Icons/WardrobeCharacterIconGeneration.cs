@@ -1,6 +1,5 @@
 using Quib.Engine;
 using Quib2.Game.Character;
-using Quib2.Game.Managers;
 using Velmora.Animation;
 using Velmora.Ozz;
 
@@ -39,7 +38,7 @@ public sealed class WardrobeCharacterIconGeneration : AnimatedObjectIconGenerati
         _animator = instance.GetComponentInChildren<OzzSkeletonAnimator>(includeInactive: true);
         // The shipped character is a glTF model rigged in code, not an authored template with its handler on it.
         var character = instance.GetComponentInChildren<PlayerCharacter>(includeInactive: true)
-            ?? QuibCharacterRig.Dress(instance.Transform, ManagerSystem.SkinManager);
+            ?? QuibCharacterRig.Dress(instance.Transform);
         // A character without a high-detail head keeps the one it has.
         if (character is { _headMeshHighPoly: not null })
             character.UseHighPolyHeadMesh(true);

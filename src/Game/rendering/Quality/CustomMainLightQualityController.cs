@@ -1,5 +1,4 @@
 using Quib.Engine;
-using Quib2.Game.Managers;
 using Quib2.Game.Rendering;
 
 namespace Quib2.Game.QualitySettings;
@@ -14,6 +13,15 @@ public sealed class CustomMainLightQualityController : Component
     private ShadowQualitySettings _originalSettings = new();
     private CustomMainLight? _light;
     private QualitySettingsManager? _quality;
+    [NonSerialized]
+    private QualityControllerServices? _services;
+
+    /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
+    internal QualityControllerServices Services
+    {
+        get => _services ??= QualityControllerServices.FromRegistry();
+        set => _services = value;
+    }
 
     /// <summary>The light's values as they were when this was created.</summary>
     public ShadowQualitySettings OriginalSettings => _originalSettings;
@@ -34,7 +42,7 @@ public sealed class CustomMainLightQualityController : Component
             };
         }
         SystemRenderSettings.OnShadowMapFilteringSupportedChanged += OnShadowMapFilteringSupportedChanged;
-        _quality = ManagerSystem.QualitySettingsManager;
+        _quality = Services.QualitySettingsManager;
         if (_quality is not null)
             _quality.OnQualitySettingsChanged += ApplyQualitySettings;
         ApplyQualitySettings();

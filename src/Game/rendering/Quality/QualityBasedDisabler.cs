@@ -1,5 +1,4 @@
 using Quib.Engine;
-using Quib2.Game.Managers;
 using Quib2.Game.Rendering;
 
 namespace Quib2.Game.QualitySettings;
@@ -16,10 +15,19 @@ public sealed class QualityBasedDisabler : Component
     public List<Component> _customScripts = new();
 
     private QualitySettingsManager? _quality;
+    [NonSerialized]
+    private QualityControllerServices? _services;
+
+    /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
+    internal QualityControllerServices Services
+    {
+        get => _services ??= QualityControllerServices.FromRegistry();
+        set => _services = value;
+    }
 
     protected override void Awake()
     {
-        _quality = ManagerSystem.QualitySettingsManager;
+        _quality = Services.QualitySettingsManager;
         if (_quality is null)
             return;
         _quality.OnQualitySettingsChanged += CheckAndDisableStuff;

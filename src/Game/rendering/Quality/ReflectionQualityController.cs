@@ -1,5 +1,4 @@
 using Quib.Engine;
-using Quib2.Game.Managers;
 using Quib2.Game.Rendering;
 using Quib2.Game.Rendering.IBL;
 
@@ -10,10 +9,19 @@ public sealed class ReflectionQualityController : Component
 {
     private readonly List<IBLReflectionSource> _reflectionSourceSources = new();
     private QualitySettingsManager? _quality;
+    [NonSerialized]
+    private QualityControllerServices? _services;
+
+    /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
+    internal QualityControllerServices Services
+    {
+        get => _services ??= QualityControllerServices.FromRegistry();
+        set => _services = value;
+    }
 
     protected override void Awake()
     {
-        _quality = ManagerSystem.QualitySettingsManager;
+        _quality = Services.QualitySettingsManager;
         if (_quality is not null)
             _quality.OnQualitySettingsChanged += ApplyQualitySettings;
         GameObject.GetComponentsInChildren(_reflectionSourceSources, includeInactive: true);

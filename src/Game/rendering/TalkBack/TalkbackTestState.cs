@@ -1,5 +1,4 @@
 using Quib.Engine.UI;
-using Quib2.Game.Managers;
 using Quib2.Game.TalkBack;
 using Velmora.SceneStateMachine;
 
@@ -24,6 +23,16 @@ public sealed class TalkbackTestState : BaseState
     [NonSerialized]
     private MicState _shownMicState = (MicState)(-1);
 
+    [NonSerialized]
+    private TalkbackTestServices? _services;
+
+    /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
+    internal TalkbackTestServices Services
+    {
+        get => _services ??= TalkbackTestServices.FromRegistry();
+        set => _services = value;
+    }
+
     public string Status => _tmpText?.Text ?? string.Empty;
 
     public override void OnEnter(StateData? stateData)
@@ -38,7 +47,7 @@ public sealed class TalkbackTestState : BaseState
         handler.CallbackTalkingStopped += OnTalkingStopped;
         handler.MicrophoneHandler!.OnConvertingDone += OnConvertingDone;
         _entered = true;
-        var permissions = ManagerSystem.Zrq2PermissionManager;
+        var permissions = Services.PermissionManager;
         if (permissions?.CanAskForMicrophonePermission() == true)
             permissions.CheckOrRequestMicrophonePermission();
     }
@@ -88,7 +97,7 @@ public sealed class TalkbackTestState : BaseState
 
     private bool CanStartListening(TalkBackHandler handler)
     {
-        if (ManagerSystem.Zrq2PermissionManager?.CheckMicrophonePermissionGranted() != true)
+        if (Services.PermissionManager?.CheckMicrophonePermissionGranted() != true)
         {
             SetStatus(NoPermissionText);
             return false;

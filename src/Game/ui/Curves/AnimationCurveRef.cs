@@ -1,5 +1,4 @@
 using Quib.Engine;
-using Quib2.Game.Managers;
 
 namespace Quib2.Game.Ui;
 
@@ -24,7 +23,7 @@ public struct AnimationCurveRef
 
     /// <summary>The catalog manager's curve catalog; a missing one is a contract failure.</summary>
     public static AnimationCurveCatalog GetAnimationCurveCatalog() =>
-        ManagerSystem.CatalogManager?.AnimationCurveCatalog ?? throw new InvalidOperationException("No animation curve catalog is loaded.");
+        AnimationCurveRefServices.FromRegistry().AnimationCurveCatalog ?? throw new InvalidOperationException("No animation curve catalog is loaded.");
 
     public float Evaluate(float time)
     {

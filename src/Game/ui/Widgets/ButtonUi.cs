@@ -2,7 +2,6 @@ using System.Numerics;
 using Quib.Engine;
 using Quib.Engine.Audio;
 using Quib.Engine.UI;
-using Quib2.Game.Managers;
 using Quib2.Utils;
 
 namespace Quib2.Game.Ui;
@@ -45,11 +44,21 @@ public class ButtonUi : Component, IPointerDownHandler, IPointerUpHandler, IPoin
     [NonSerialized]
     private bool _scaleStepSubscribed;
 
+    [NonSerialized]
+    private UiWidgetServices? _services;
+
     /// <summary>Raised after a valid release, also when the event type is empty or the post was dropped by the frame lock.</summary>
     public event Action? OnClick;
 
     /// <summary>Raised on every press, interactable or not.</summary>
     public event Action? OnTouchDown;
+
+    /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
+    internal UiWidgetServices Services
+    {
+        get => _services ??= UiWidgetServices.FromRegistry();
+        set => _services = value;
+    }
 
     public bool Interactable
     {
@@ -101,7 +110,7 @@ public class ButtonUi : Component, IPointerDownHandler, IPointerUpHandler, IPoin
         if (!_interactable)
             return;
         if (!_buttonPressSfx.IsNull)
-            ManagerSystem.AudioManager?.PlayEvent(_buttonPressSfx, releaseHandle: true);
+            Services.AudioManager?.PlayEvent(_buttonPressSfx, releaseHandle: true);
         _isPointerOverButton = true;
         StartButtonAnimation();
     }
@@ -122,7 +131,7 @@ public class ButtonUi : Component, IPointerDownHandler, IPointerUpHandler, IPoin
         _isPointerOverButton = false;
         StartButtonAnimation();
         if (!IsStateEventEmpty())
-            ManagerSystem.EventManager?.PostEvent(_stateEvent.EventType!, _data, _stateEvent.EventMask);
+            Services.EventManager?.PostEvent(_stateEvent.EventType!, _data, _stateEvent.EventMask);
         OnClick?.Invoke();
     }
 
@@ -169,9 +178,9 @@ public class ButtonUi : Component, IPointerDownHandler, IPointerUpHandler, IPoin
     private void OnScaleStep(float t)
     {
         // Without a catalog (a bare test world) the button keeps its resting scale.
-        if (ManagerSystem.CatalogManager?.AnimationCurveCatalog is null)
+        if (Services.CatalogManager?.AnimationCurveCatalog is not { } catalog)
             return;
-        float s = _isPointerOverButton ? _pressDownCr.Evaluate(t) : _releaseCr.Evaluate(t);
+        float s = _isPointerOverButton ? _pressDownCr.Evaluate(t, catalog) : _releaseCr.Evaluate(t, catalog);
         AnimationRootTransform.LocalScale = new Vector3(s, s, 1f);
     }
 }

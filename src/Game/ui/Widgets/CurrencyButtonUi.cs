@@ -23,6 +23,16 @@ public sealed class CurrencyButtonUi : Component
     [NonSerialized]
     private InventoryManager? _inventory;
 
+    [NonSerialized]
+    private UiWidgetServices? _services;
+
+    /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
+    internal UiWidgetServices Services
+    {
+        get => _services ??= UiWidgetServices.FromRegistry();
+        set => _services = value;
+    }
+
     /// <summary>An unaffordable button cannot be made interactable.</summary>
     public bool Interactable
     {
@@ -73,12 +83,12 @@ public sealed class CurrencyButtonUi : Component
     {
         if (_buttonUi is not { Interactable: true } button)
             return;
-        ManagerSystem.EventManager?.PostEvent(button.GetStateEventData().EventType ?? string.Empty, button.GetEventData(), button.GetStateEventMask());
+        Services.EventManager?.PostEvent(button.GetStateEventData().EventType ?? string.Empty, button.GetEventData(), button.GetStateEventMask());
     }
 
     protected override void OnEnable()
     {
-        _inventory = ManagerSystem.InventoryManager;
+        _inventory = Services.InventoryManager;
         if (_inventory is not null)
             _inventory.OnItemAmountChanged += OnItemAmountChanged;
     }
@@ -98,5 +108,5 @@ public sealed class CurrencyButtonUi : Component
     }
 
     private long Balance() =>
-        _coinsItemReference is not null && ManagerSystem.InventoryManager is { } inventory ? inventory.GetItemBalance(_coinsItemReference) : 0;
+        _coinsItemReference is not null && Services.InventoryManager is { } inventory ? inventory.GetItemBalance(_coinsItemReference) : 0;
 }

@@ -1,7 +1,6 @@
 using Quib.Engine;
 using Quib.Engine.UI;
 using Quib2.Game.Items;
-using Quib2.Game.Managers;
 using Quib2.Utils;
 
 namespace Quib2.Game.Ui;
@@ -14,9 +13,19 @@ public sealed class CurrencyCounterUi : Component
     public CurrencyItemReference? _currencyItemReference;
 #pragma warning restore IDE1006
 
+    [NonSerialized]
+    private UiWidgetServices? _services;
+
+    /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
+    internal UiWidgetServices Services
+    {
+        get => _services ??= UiWidgetServices.FromRegistry();
+        set => _services = value;
+    }
+
     public void SetResourceAmountText()
     {
-        if (_balanceText is null || _currencyItemReference is null || ManagerSystem.InventoryManager is not { } inventory)
+        if (_balanceText is null || _currencyItemReference is null || Services.InventoryManager is not { } inventory)
             return;
         TextBuilder.Instance.FormatAndFlushNumberToGlyphon(_balanceText, inventory.GetItemBalance(_currencyItemReference));
     }

@@ -1,6 +1,5 @@
 using Quib.Engine;
 using Quib.Engine.UI;
-using Quib2.Game.Managers;
 
 namespace Quib2.Game.Ui;
 
@@ -9,6 +8,16 @@ public sealed class TextHyperlinkEventDispatcher : Component, IPointerClickHandl
 {
     [NonSerialized]
     private TextLabel? _label;
+
+    [NonSerialized]
+    private UiWidgetServices? _services;
+
+    /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
+    internal UiWidgetServices Services
+    {
+        get => _services ??= UiWidgetServices.FromRegistry();
+        set => _services = value;
+    }
 
     public void OnPointerClick(PointerEventData eventData)
     {
@@ -19,7 +28,7 @@ public sealed class TextHyperlinkEventDispatcher : Component, IPointerClickHandl
         // Text inserted from outside may carry a link of its own making; only the label's listed links post.
         if (string.IsNullOrEmpty(id) || !_label.OwnsLink(id))
             return;
-        ManagerSystem.EventManager?.PostEvent(id, null, 0);
+        Services.EventManager?.PostEvent(id, null, 0);
     }
 
     protected override void Awake()

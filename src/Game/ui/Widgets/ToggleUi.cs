@@ -2,7 +2,6 @@ using System.Numerics;
 using Quib.Engine;
 using Quib.Engine.Audio;
 using Quib.Engine.UI;
-using Quib2.Game.Managers;
 using Quib2.Utils;
 
 namespace Quib2.Game.Ui;
@@ -39,6 +38,16 @@ public sealed class ToggleUi : Component
 
     [NonSerialized]
     private bool _subscribed;
+
+    [NonSerialized]
+    private UiWidgetServices? _services;
+
+    /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
+    internal UiWidgetServices Services
+    {
+        get => _services ??= UiWidgetServices.FromRegistry();
+        set => _services = value;
+    }
 
     public bool IsOn => _isOn;
 
@@ -102,11 +111,11 @@ public sealed class ToggleUi : Component
         if (_isAnimating)
             return;
         if (!_togglePressSfx.IsNull)
-            ManagerSystem.AudioManager?.PlayEvent(_togglePressSfx, releaseHandle: true);
+            Services.AudioManager?.PlayEvent(_togglePressSfx, releaseHandle: true);
         _isOn = !_isOn;
         SetState(true);
         // The toggle posts even an empty type, as its authored data says.
-        ManagerSystem.EventManager?.PostEvent(_stateEvent.EventType ?? string.Empty, _isOn, _stateEvent.EventMask);
+        Services.EventManager?.PostEvent(_stateEvent.EventType ?? string.Empty, _isOn, _stateEvent.EventMask);
     }
 
     private void OnKnobMove(float t)

@@ -23,7 +23,7 @@ public sealed class CharacterPartsTests : IDisposable
         var updates = new UpdateManager();
         var blinker = World.CreateGameObject("Quib").AddComponent<CharacterBlinker>();
         blinker.Enabled = false;
-        blinker.Updates = updates;
+        blinker.Services = new CharacterBlinkerServices { UpdateManager = updates };
         blinker._blinkControlJoint = World.CreateGameObject("Blink").Transform;
         blinker._leftBlinkRenderers = Lids(4);
         blinker._rightBlinkRenderers = Lids(4);

@@ -25,9 +25,12 @@ internal sealed class RigBed : IDisposable
         Handler._bindTargets = [Spine, HatJoint, Head, BackpackJoint];
         Handler._baseSkinTargets = [new(HeadMesh), new(Body)];
         Handler._rootBone = RootJoint;
-        Handler.Skins = Skins;
-        Handler.Catalogs = new ItemCatalogs(Wardrobe);
-        Handler.EquippedItems = () => Equipped;
+        Handler.Services = new CharacterRigServices
+        {
+            SkinManager = Skins,
+            ItemCatalogs = new ItemCatalogs(Wardrobe),
+            EquippedItems = () => Equipped,
+        };
     }
 
     public EngineHost Host { get; } = new();

@@ -10,21 +10,15 @@ namespace Quib.Game.Tests.Core.Managers;
 public sealed class FollowObjectTests : IDisposable
 {
     private readonly EngineHost _host = new();
-    private readonly UpdateManager? _previous = ManagerSystem.UpdateManager;
     private readonly UpdateManager _updates = new();
 
-    public FollowObjectTests() => ManagerSystem.UpdateManager = _updates;
-
-    public void Dispose()
-    {
-        ManagerSystem.UpdateManager = _previous!;
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private FollowObject Follower(Transform? parent)
     {
         var follower = _host.World.CreateGameObject("Follower").AddComponent<FollowObject>();
         follower.Enabled = false;
+        follower.Services = new FollowObjectServices { UpdateManager = _updates };
         follower.SetUpForTests(parent, new Vector3(0f, 1f, 2f), new Vector3(0f, 90f, 0f));
         follower.Enabled = true;
         return follower;

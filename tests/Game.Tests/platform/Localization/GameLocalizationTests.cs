@@ -3,7 +3,6 @@ using Quib.Engine;
 using Quib.Game.Tests.Core;
 using Quib.Game.Tests.Platform.Assets;
 using Quib2.Game;
-using Quib2.Game.Managers;
 using Quib2.Game.SceneStates.Placeholders;
 using Quib2.Localization;
 using Velmora.Localization;
@@ -21,21 +20,19 @@ public sealed class GameLocalizationTests : IDisposable
     {
         LocalizationStatics.Reset();
         LocalizationLoader.ResetSharedAssetLoader();
-        ManagerSystem.AssetManager = _shipped.Manager;
     }
 
     public void Dispose()
     {
         LocalizationStatics.Reset();
         LocalizationLoader.ResetSharedAssetLoader();
-        ManagerSystem.AssetManager = null!;
         _main.Dispose();
         _shipped.Dispose();
     }
 
     private LocalizationLoader Start(string languageCode = "en")
     {
-        var loader = new LocalizationLoader(_shipped.Config, languageCode);
+        var loader = new LocalizationLoader(_shipped.Config, languageCode, _shipped.Manager);
         _main.Result(WithResult(loader.LoadAsync()));
         return loader;
     }
@@ -89,7 +86,7 @@ public sealed class GameLocalizationTests : IDisposable
     [Fact]
     public void A_language_outside_the_nine_is_not_supported_for_loading_or_unloading()
     {
-        var loader = new LocalizationLoader(_shipped.Config, "en");
+        var loader = new LocalizationLoader(_shipped.Config, "en", _shipped.Manager);
 
         var load = Assert.Throws<NotSupportedException>(() => { _ = loader.LoadTranslationsAsync("it"); });
         var unload = Assert.Throws<NotSupportedException>(() => loader.UnloadTranslations("it"));

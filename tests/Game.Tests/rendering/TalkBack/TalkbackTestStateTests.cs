@@ -3,6 +3,7 @@ using Quib.Game.Tests.Framework;
 using Quib.Game.Tests.Framework.Permissions;
 using Quib.Game.Tests.Platform.Localization;
 using Quib2.Game.Managers;
+using Quib2.Game.SceneStates;
 using Quib2.Game.SceneStates.Base;
 using Quib2.Game.TalkBack;
 using Velmora.Enterprise;
@@ -16,31 +17,30 @@ public sealed class TalkbackTestStateTests : IDisposable
     private const int Rate = 44100;
 
     private readonly FakePermissionPlugin _plugin = new();
-    private readonly Zrq2PermissionManager? _previous = ManagerSystem.Zrq2PermissionManager;
     private readonly ShippedLocalization _shipped = new();
+    private readonly Zrq2PermissionManager _permissions;
 
     public TalkbackTestStateTests()
     {
         LifecycleEventHandler.UnregisterAll();
-        ManagerSystem.Zrq2PermissionManager = new Zrq2PermissionManager(new InMemoryPreferences(), _plugin);
-        ManagerSystem.AssetManager = _shipped.Manager;
+        _permissions = new Zrq2PermissionManager(new InMemoryPreferences(), _plugin);
     }
 
     public void Dispose()
     {
-        ManagerSystem.Zrq2PermissionManager = _previous!;
-        ManagerSystem.AssetManager = null!;
         _shipped.Dispose();
         LifecycleEventHandler.UnregisterAll();
     }
 
-    private static TalkbackTestState Enter(TalkBackBed bed)
+    private TalkbackTestState Enter(TalkBackBed bed)
     {
         var go = bed.Host.World.CreateGameObject("TalkbackTestState");
         var state = go.AddComponent<TalkbackTestState>();
         state._tmpText = bed.Host.World.CreateGameObject("Status", go.Transform).AddComponent<TextLabel>();
         state._tmpMicText = bed.Host.World.CreateGameObject("Mic", go.Transform).AddComponent<TextLabel>();
         state._talkBackHandler = bed.Handler;
+        state.BaseServices = new BaseStateServices { AssetManager = _shipped.Manager };
+        state.Services = new TalkbackTestServices { PermissionManager = _permissions };
         state.OnEnter(null);
         return state;
     }

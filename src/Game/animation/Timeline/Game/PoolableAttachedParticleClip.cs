@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
 using Quib2.Config.Catalogs.Vfx;
-using Quib2.Game.Managers;
 using Velmora.Timeline;
 
 namespace Quib2.Game.Timeline;
@@ -12,6 +11,16 @@ public sealed class PoolableAttachedParticleClip : TimelineClipBase, IAttachedPa
     private ExposedReference _poolableVfxData = new();
     private Vector3 _offset;
     private ExposedReference _parent = new();
+
+    [NonSerialized]
+    private GameTimelineServices? _services;
+
+    /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
+    internal GameTimelineServices Services
+    {
+        get => _services ??= GameTimelineServices.FromRegistry();
+        set => _services = value;
+    }
 
     public Vector3 ParticleOffset => _offset;
 
@@ -24,7 +33,7 @@ public sealed class PoolableAttachedParticleClip : TimelineClipBase, IAttachedPa
             return null;
         var parent = _parent.Resolve<Transform>(resolver);
         // An exhausted pool gives none; the mixer asks again next frame.
-        if (ManagerSystem.PoolManager?.VfxPool.GetInstance(data) is not ParticleSystem instance)
+        if (Services.PoolManager?.VfxPool.GetInstance(data) is not ParticleSystem instance)
             return null;
         instance.Transform.SetParent(parent, worldPositionStays: true);
         return instance;
@@ -34,7 +43,7 @@ public sealed class PoolableAttachedParticleClip : TimelineClipBase, IAttachedPa
     {
         if (particle is null || _poolableVfxData.Resolve<PoolableVfxData>(resolver) is not { } data)
             return;
-        ManagerSystem.PoolManager?.VfxPool.ReturnInstance(data, particle);
+        Services.PoolManager?.VfxPool.ReturnInstance(data, particle);
     }
 
     protected override SequenceNode CreateScriptPlayable(SequenceGraph graph) => graph.CreateNode(new PlayableBehaviourBase());

@@ -1,5 +1,4 @@
 using Quib.Engine;
-using Quib2.Game.Managers;
 using Velmora.SceneStateMachine;
 using Velmora.Timeline;
 
@@ -8,12 +7,22 @@ namespace Quib2.Game.Timeline;
 /// <summary>Posts each state-event marker in the frame whose span [previous time, time) holds it, and a marker past the end in every frame at the end.</summary>
 public sealed class StateEventTrackMixerBehaviour : MixerBehaviourBase
 {
+    [NonSerialized]
+    private GameTimelineServices? _services;
+
+    /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
+    internal GameTimelineServices Services
+    {
+        get => _services ??= GameTimelineServices.FromRegistry();
+        set => _services = value;
+    }
+
     public static bool ShouldTriggerEvent(double markerTime, double previousTime, double time, double duration) =>
         (previousTime <= markerTime && markerTime < time) || (markerTime > duration && time >= duration);
 
-    public static void InvokeEvent(StateEventData? stateEvent)
+    public static void InvokeEvent(StateEventData? stateEvent, EventManager? events)
     {
-        if (stateEvent is null || ManagerSystem.EventManager is not { } events)
+        if (stateEvent is null || events is null)
             return;
         events.PostEvent(stateEvent.EventType, null, stateEvent.EventMask);
     }
@@ -28,7 +37,7 @@ public sealed class StateEventTrackMixerBehaviour : MixerBehaviourBase
         foreach (var marker in Track.markers)
         {
             if (marker is StateEventMarker stateMarker && ShouldTriggerEvent(marker.time, previous, time, duration))
-                InvokeEvent(stateMarker.StateEvent);
+                InvokeEvent(stateMarker.StateEvent, Services.EventManager);
         }
     }
 }

@@ -4,13 +4,22 @@ namespace Quib2.Game.Pools.Vfx;
 public abstract class VfxPlaceholder : PoolMemberPlaceholder
 {
     private VfxPool? _pool;
+    [NonSerialized]
+    private VfxPlaceholderServices? _services;
 
     public bool IsPlaying { get; protected set; }
 
     public bool IsPaused { get; protected set; }
 
-    /// <summary>The effect pool borrowed from; none until one is handed in.</summary>
-    protected VfxPool? Pool => _pool ?? Quib2.Game.Managers.ManagerSystem.PoolManager?.VfxPool;
+    /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
+    internal VfxPlaceholderServices Services
+    {
+        get => _services ??= VfxPlaceholderServices.FromRegistry();
+        set => _services = value;
+    }
+
+    /// <summary>The effect pool borrowed from: the one handed in, else the pool manager's.</summary>
+    protected VfxPool? Pool => _pool ?? Services.PoolManager?.VfxPool;
 
     /// <summary>Hands in the effect pool this placeholder borrows from.</summary>
     public void SetPool(VfxPool? pool) => _pool = pool;

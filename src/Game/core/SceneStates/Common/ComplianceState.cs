@@ -1,6 +1,5 @@
 using Quib.Engine;
 using Quib.Engine.UI;
-using Quib2.Game.Managers;
 using Velmora.SceneStateMachine;
 
 namespace Quib2.Game.SceneStates.Native;
@@ -10,6 +9,15 @@ public sealed class ComplianceState : BaseState
 {
     private GameObject? _loadingBackground;
     private Action? _closeHandler;
+    [NonSerialized]
+    private ComplianceServices? _services;
+
+    /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
+    internal ComplianceServices Services
+    {
+        get => _services ??= ComplianceServices.FromRegistry();
+        set => _services = value;
+    }
 
     public override void OnEnter(StateData? stateData)
     {
@@ -18,9 +26,10 @@ public sealed class ComplianceState : BaseState
             ?? throw new InvalidOperationException("ComplianceState needs a ComplianceStateData.");
         EnsureLoadingBackground().SetActive(data.ShowLoadingBackground);
         // Sound stays muted while the native screen is up; leaving restores the player's settings.
-        ManagerSystem.AudioManager?.EnableMaster(false);
+        var services = Services;
+        services.AudioManager?.EnableMaster(false);
         _closeHandler = CloseState;
-        var compliance = ManagerSystem.ComplianceManager;
+        var compliance = services.ComplianceManager;
         compliance.RegisterUserCompliancePreferencesCollectedDelegate(_closeHandler);
         if (data.ShowComplianceSettings)
             compliance.ShowComplianceSettings();
@@ -32,9 +41,9 @@ public sealed class ComplianceState : BaseState
     {
         base.OnExit();
         if (_closeHandler is not null)
-            ManagerSystem.ComplianceManager.UnregisterUserCompliancePreferencesCollectedDelegate(_closeHandler);
+            Services.ComplianceManager.UnregisterUserCompliancePreferencesCollectedDelegate(_closeHandler);
         _closeHandler = null;
-        ManagerSystem.AudioManager?.RestoreSavedAudioSettings();
+        Services.AudioManager?.RestoreSavedAudioSettings();
     }
 
     // The back key does nothing while the native screen is up.

@@ -1,5 +1,4 @@
 using Quib2.Game.BackendConfig;
-using Quib2.Game.Managers;
 using Velmora.Localization;
 using Velmora.Nembo;
 using Velmora.SceneStateMachine;
@@ -13,7 +12,7 @@ public sealed partial class SettingsState
     private void OpenLink(LinkType linkType)
     {
         _settingsStateTracker.AddUrlClickEvent(linkType);
-        var url = UrlOf(linkType, ManagerSystem.GameBackendConfigurationManager?.BackendConfiguration);
+        var url = UrlOf(linkType, Services.CurrentBackendConfiguration());
         if (string.IsNullOrEmpty(url) || !AppPlugin.IsNetworkAvailable)
         {
             SceneStateMachineManager?.QueueStateChange(SceneSM.Overlay.NoInternetConnectionState, null, OpenFlags);

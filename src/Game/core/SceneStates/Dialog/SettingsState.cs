@@ -1,7 +1,6 @@
 using Quib.Engine;
 using Quib.Engine.UI;
 using Quib2.Analytics.Events.Settings;
-using Quib2.Game.Managers;
 using Quib2.Game.SceneStates.Native;
 using Quib2.Game.Ui.Settings;
 using Quib2.Localization;
@@ -40,8 +39,18 @@ public sealed partial class SettingsState : BaseState
     [NonSerialized]
     private readonly SettingsStateTracker _settingsStateTracker = new();
 
+    [NonSerialized]
+    private SettingsServices? _services;
+
     /// <summary>The country the dialog reads and changes; the device's unless a country service is plugged in.</summary>
     public ICountryCodeOverride CountryCodeOverride { get; set; } = new DeviceCountryCodeOverride();
+
+    /// <summary>The managers this dialog works with; taken from the registry on first use unless given before.</summary>
+    internal SettingsServices Services
+    {
+        get => _services ??= SettingsServices.FromRegistry();
+        set => _services = value;
+    }
 
     /// <summary>The menu showing now; none before entering and after leaving.</summary>
     public SettingsMenuUi? CurrentMenu => _currentMenuUi;
@@ -52,7 +61,7 @@ public sealed partial class SettingsState : BaseState
     {
         base.OnEnter(stateData);
         var first = stateData is SettingsStateData { _menuId: { Length: > 0 } id } ? id : MainMenuId;
-        var configuration = ManagerSystem.GameBackendConfigurationManager?.BackendConfiguration;
+        var configuration = Services.CurrentBackendConfiguration();
         var uid = !EngineApp.IsEditor && !string.IsNullOrEmpty(configuration?._userHash) ? configuration._userHash : AppPlugin.Uid;
         _footerUi?.Initialize(AppPlugin.AppVersion ?? string.Empty, uid ?? string.Empty, Localize);
         OpenMenu(first);
@@ -135,12 +144,12 @@ public sealed partial class SettingsState : BaseState
 
     private void InitMenu(SettingsMenuUi menu)
     {
-        var configuration = ManagerSystem.GameBackendConfigurationManager?.BackendConfiguration;
+        var configuration = Services.CurrentBackendConfiguration();
         switch (menu)
         {
             case GameSettingsMenuUi game:
-                var record = ManagerSystem.PersistentDataManager?.DiskSavedUserData;
-                game.Init(record?.IsMusicEnabled ?? true, record?.IsSfxEnabled ?? true, ManagerSystem.ComplianceManager?.CanShowComplianceSettings() ?? false);
+                var record = Services.PersistentDataManager?.DiskSavedUserData;
+                game.Init(record?.IsMusicEnabled ?? true, record?.IsSfxEnabled ?? true, Services.ComplianceManager?.CanShowComplianceSettings() ?? false);
                 break;
             case CountrySettingsMenuUi country:
                 country.Init(CountryLocaleUtils.GetCountriesArray(true), CurrentCountryName(), "Settings/CountrySelect");
@@ -175,17 +184,17 @@ public sealed partial class SettingsState : BaseState
 
     private void SetMusic(bool on)
     {
-        if (ManagerSystem.PersistentDataManager is { } data)
+        if (Services.PersistentDataManager is { } data)
             data.DiskSavedUserData.IsMusicEnabled = on;
-        ManagerSystem.AudioManager?.EnableMusic(on, true);
+        Services.AudioManager?.EnableMusic(on, true);
         _settingsStateTracker.AddAudioToggleChangedEvent(SettingsSettingsChangeMusicSoundTalkback.SettingsTypeEnum.Music, on);
     }
 
     private void SetSfx(bool on)
     {
-        if (ManagerSystem.PersistentDataManager is { } data)
+        if (Services.PersistentDataManager is { } data)
             data.DiskSavedUserData.IsSfxEnabled = on;
-        ManagerSystem.AudioManager?.EnableSfx(on, true);
+        Services.AudioManager?.EnableSfx(on, true);
         _settingsStateTracker.AddAudioToggleChangedEvent(SettingsSettingsChangeMusicSoundTalkback.SettingsTypeEnum.SoundFx, on);
     }
 

@@ -19,9 +19,18 @@ public abstract class PlaceholderBaseState : BaseState
     ];
 
     private GameObject? _view;
+    [NonSerialized]
+    private PlaceholderBaseServices? _services;
 
     /// <summary>The stand-in screens' buttons to the other screens.</summary>
     internal static IReadOnlyList<Entry> Destinations => s_destinations;
+
+    /// <summary>The managers the stand-in screens work with; taken from the registry on first use unless given before.</summary>
+    internal PlaceholderBaseServices Services
+    {
+        get => _services ??= PlaceholderBaseServices.FromRegistry();
+        set => _services = value;
+    }
 
     /// <summary>The stand-in world this screen shows.</summary>
     protected virtual PlaceholderSceneryKind Scenery => PlaceholderSceneryKind.Island;
@@ -79,7 +88,7 @@ public abstract class PlaceholderBaseState : BaseState
     public override void OnResume()
     {
         base.OnResume();
-        var midnightReset = ManagerSystem.MidnightResetManager;
+        var midnightReset = Services.MidnightResetManager;
         if (!HostsMidnightReset || midnightReset is null || !midnightReset.IsMidnightResetPending)
             return;
         // A change already on its way would be cut off by the reset scene, so the reset happens in place.
@@ -97,10 +106,13 @@ public abstract class PlaceholderBaseState : BaseState
             Go(SceneSM.Base.IslandState);
     }
 
-    private void Go(uint target) => Go(SceneStateMachineManager, target);
+    private void Go(uint target) => Go(SceneStateMachineManager, Services.TransitionManager, target);
+
+    /// <summary>As the three-argument form, with the transition manager the registry holds.</summary>
+    internal static void Go(StateMachineManager? machine, uint target) => Go(machine, PlaceholderBaseServices.FromRegistry().TransitionManager, target);
 
     /// <summary>Opens a screen the way the stand-in buttons do: Base screens through the leaves transition, others at once.</summary>
-    internal static void Go(StateMachineManager? machine, uint target)
+    internal static void Go(StateMachineManager? machine, TransitionManager? transitions, uint target)
     {
         if (machine is null || machine.IsStateActive(target))
             return;
@@ -110,6 +122,6 @@ public abstract class PlaceholderBaseState : BaseState
             return;
         }
         if (!machine.IsStateActive(SceneSM.Transition.LeavesTransitionState) && !machine.IsAnyStateQueued())
-            ManagerSystem.TransitionManager.QueueTransitionToState(target);
+            transitions?.QueueTransitionToState(target);
     }
 }

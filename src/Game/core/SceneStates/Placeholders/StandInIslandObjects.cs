@@ -25,6 +25,15 @@ public sealed class StandInIslandObjects : Component, ITouchReceiver
     private int _systemId;
     private float _yawDegrees;
     private InputManager? _input;
+    [NonSerialized]
+    private StandInIslandObjectsServices? _services;
+
+    /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
+    internal StandInIslandObjectsServices Services
+    {
+        get => _services ??= StandInIslandObjectsServices.FromRegistry();
+        set => _services = value;
+    }
 
     /// <summary>Places the rocks around a centre, tracks them through the camera's visibility system and starts the camera turning.</summary>
     public void Build(PlaceableViewData data, Camera camera, Vector3 centre, Vector3 characterAt)
@@ -43,10 +52,10 @@ public sealed class StandInIslandObjects : Component, ITouchReceiver
             rock._uniqueID = i + 1;
             rock._dataReference = data;
         }
-        var lod = ManagerSystem.LODManager;
+        var lod = Services.LODManager;
         _systemId = lod.RegisterSystem(camera, Placeholder.LodLayer, null, null, OnVisibility);
         _controller.Init(new StandInCharacter(characterAt), _systemId, null, lod);
-        _input = ManagerSystem.InputManager;
+        _input = Services.InputManager;
         _input?.SubscribeToInputEvents(this, InputManager.DefaultPriority);
     }
 
@@ -78,7 +87,7 @@ public sealed class StandInIslandObjects : Component, ITouchReceiver
         _input?.UnsubscribeFromInputEvents(this);
         _input = null;
         if (_systemId != 0)
-            ManagerSystem.LODManager?.UnregisterSystem(_systemId);
+            Services.LODManager?.UnregisterSystem(_systemId);
         _systemId = 0;
     }
 

@@ -1,4 +1,3 @@
-using Quib2.Game.Managers;
 using Quib2.Game.SceneStates.Placeholders;
 using Velmora.SceneStateMachine;
 
@@ -12,8 +11,8 @@ public sealed class TreehouseMidnightResetState : PlaceholderBaseState
     public override void OnEnter(StateData? stateData)
     {
         base.OnEnter(stateData);
-        ManagerSystem.MidnightResetManager?.TriggerMidnightReset();
+        Services.MidnightResetManager?.TriggerMidnightReset();
         // The scene's bookmark grants the morning's level at once; the stand-in has no timeline, so it happens on entry.
-        ManagerSystem.ProgressionManager?.FlushPendingXp();
+        Services.ProgressionManager?.FlushPendingXp();
     }
 }

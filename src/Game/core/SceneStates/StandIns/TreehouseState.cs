@@ -1,5 +1,4 @@
 using Quib.Engine.Audio;
-using Quib2.Game.Managers;
 using Quib2.Game.SceneStates.Placeholders;
 using Velmora.SceneStateMachine;
 
@@ -18,20 +17,21 @@ public sealed class TreehouseState : PlaceholderBaseState
     public override void OnEnter(StateData? stateData)
     {
         base.OnEnter(stateData);
-        ManagerSystem.ProgressionManager?.FlushPendingXp();
-        if (ManagerSystem.AudioManager is { } audio)
+        var services = Services;
+        services.ProgressionManager?.FlushPendingXp();
+        if (services.AudioManager is { } audio)
         {
             audio.PlayBackgroundMusic(_backgroundMusic);
             // The music is muffled at night.
-            audio.SetBackgroundMusicParameter("LowPass", ManagerSystem.NightManager?.IsNight == true ? 1f : 0f);
+            audio.SetBackgroundMusicParameter("LowPass", services.NightManager?.IsNight == true ? 1f : 0f);
         }
         if (GetComponentInChildren<Quib.Engine.Camera>() is { } camera)
-            ManagerSystem.ShadowLODManager?.EnableShadowLOD(camera, 10000f, camera.Transform);
+            services.ShadowLODManager?.EnableShadowLOD(camera, 10000f, camera.Transform);
     }
 
     public override void OnExit()
     {
-        ManagerSystem.ShadowLODManager?.DisableShadowLOD();
+        Services.ShadowLODManager?.DisableShadowLOD();
         base.OnExit();
     }
 }

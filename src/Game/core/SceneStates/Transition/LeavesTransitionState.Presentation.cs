@@ -1,5 +1,4 @@
 using Quib.Engine.Audio;
-using Quib2.Game.Managers;
 using Velmora.Timeline;
 
 namespace Quib2.Game.SceneStates.Transition;
@@ -12,6 +11,15 @@ public sealed partial class LeavesTransitionState
     private TimelineDirector? _transitionIn;
     private TimelineDirector? _transitionOut;
     private EventReference _leavesTransitionSfx;
+    [NonSerialized]
+    private LeavesTransitionServices? _services;
+
+    /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
+    internal LeavesTransitionServices Services
+    {
+        get => _services ??= LeavesTransitionServices.FromRegistry();
+        set => _services = value;
+    }
 
     /// <summary>The closing animation (leaves cover the screen).</summary>
     public TimelineDirector? TransitionIn => _transitionIn;
@@ -42,5 +50,5 @@ public sealed partial class LeavesTransitionState
         player.Evaluate(0f);
     }
 
-    private void PlayLeavesSound() => ManagerSystem.AudioManager?.PlayEvent(_leavesTransitionSfx, releaseHandle: true);
+    private void PlayLeavesSound() => Services.AudioManager?.PlayEvent(_leavesTransitionSfx, releaseHandle: true);
 }

@@ -1,7 +1,6 @@
 using Quib2.Game.AnalyticsUtils;
 using Quib2.Game.Island.TileEvent;
 using Quib2.Game.Items;
-using Quib2.Game.Managers;
 using Quib2.Game.User;
 
 namespace Quib2.Game.Island.Placeable.IslandResources.AnimalToken;
@@ -48,13 +47,13 @@ public sealed class AnimalTokenPlaceable : IslandResourcePlaceholder<AnimalToken
     public override void AwardResource()
     {
         base.AwardResource();
-        if (_animalTokenItemReference is not { } item || ManagerSystem.InventoryManager is not { } inventory)
+        if (_animalTokenItemReference is not { } item || PlaceableServices.InventoryManager is not { } inventory)
             return;
         inventory.AddItem(item, 1);
         if (_spawnSource != AnimalTokenSpawnSource.None)
             TileEventStateTracker.CreateTokensReceivedEvent(_type, 1, _spawnSource);
         if (!_isBeingDestroyed)
-            ManagerSystem.TileEventManager?.AnimalTokenCollected?.Invoke(item);
+            PlaceableServices.TileEventManager?.AnimalTokenCollected?.Invoke(item);
     }
 
     protected override void OnDestroy()

@@ -2,7 +2,6 @@ using System.Numerics;
 using Quib.Engine;
 using Quib.Engine.Audio;
 using Quib2.Analytics.Events.Progression;
-using Quib2.Game.Managers;
 using Quib2.Game.Placeable;
 using Quib2.Game.Pools;
 using Quib2.Game.Ui;
@@ -29,12 +28,22 @@ public sealed class CharacterIslandResourceSpawner : Component
     public EventReference _xpSpawnSfx;
 #pragma warning restore IDE1006
 
+    [NonSerialized]
+    private PlaceableServices? _services;
+
     public float Radius => _radius;
+
+    /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
+    internal PlaceableServices Services
+    {
+        get => _services ??= PlaceableServices.FromRegistry();
+        set => _services = value;
+    }
 
     /// <summary>The pool the thrown objects come from; the pool manager's unless a test gives its own.</summary>
     public PlaceholderPool? Pool { get; set; }
 
-    private PlaceholderPool? PlaceholderPool => Pool ?? ManagerSystem.PoolManager?.PlaceholderPool;
+    private PlaceholderPool? PlaceholderPool => Pool ?? Services.PoolManager?.PlaceholderPool;
 
     /// <summary>Hearts only, at the character.</summary>
     public List<Placeholder> SpawnXp(int numberOfHearts, float xpAmount) =>
@@ -47,10 +56,10 @@ public sealed class CharacterIslandResourceSpawner : Component
         numberOfHearts = Math.Max(numberOfHearts, 0);
         var directions = Placeholder.GetSpawnDirections(position, _radius, numberOfTokens + numberOfHearts, SpawnDeadAngle, 0f);
         var tokens = Spawn(_animaTokenResourceData, numberOfTokens, position, directions);
-        var item = ManagerSystem.TileEventManager?.GetCurrencyForZoneType(animalZoneType);
+        var item = Services.TileEventManager?.GetCurrencyForZoneType(animalZoneType);
         foreach (var token in tokens)
             (token as AnimalTokenPlaceable)?.SetAnimalZoneTypeAndSpawnSource(animalZoneType, item, spawnSource);
-        var audio = ManagerSystem.AudioManager;
+        var audio = Services.AudioManager;
         if (tokens.Count > 0 && !_tokenSpawnSfx.IsNull)
             audio?.PlayEvent(_tokenSpawnSfx, releaseHandle: true);
 
