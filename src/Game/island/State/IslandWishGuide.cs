@@ -1,13 +1,19 @@
-using Quib2.Game.Island;
 using Quib2.Game.Managers;
+using Quib2.Game.Island;
 using Quib2.Game.Wishes;
 
 namespace Quib2.Game.SceneStates.Base;
 
-public sealed partial class IslandState
+/// <summary>Guides the character to his wish: the HUD button that leads to it lights up and the guide line points at its object.</summary>
+public sealed class IslandWishGuide
 {
-    [NonSerialized]
+    private readonly IslandState _state;
     private WishesManager? _subscribedWishes;
+
+    public IslandWishGuide(IslandState state)
+    {
+        _state = state ?? throw new ArgumentNullException(nameof(state));
+    }
 
     /// <summary>The guide line to the current wish's object; the island draws none until one is given.</summary>
     public INavigationLines? NavigationLines { get; set; }
@@ -18,7 +24,7 @@ public sealed partial class IslandState
     /// <summary>A tapped wish lights the button that leads to it and draws the guide line toward its object.</summary>
     public void HandleNeedWishClicked(Wish? wish)
     {
-        var hud = _islandStateUi;
+        var hud = _state.IslandStateUi;
         switch (wish)
         {
             case NeedsWish:
@@ -35,7 +41,7 @@ public sealed partial class IslandState
                     break;
                 if (!onIsland)
                     NavigateToLadder();
-                else if (WishToPlaceableMapper.GetPlaceablePositionByWish(quibWish, quibWish._animalZone, _islandComponent) is { } target)
+                else if (WishToPlaceableMapper.GetPlaceablePositionByWish(quibWish, quibWish._animalZone, _state.IslandComponent) is { } target)
                     NavigationLines?.NavigateTo(target, forceResample: true, ignorePathWaypoints: false);
                 break;
         }
@@ -46,8 +52,8 @@ public sealed partial class IslandState
     {
         if (wish is { IsClicked: true } || !(ManagerSystem.TutorialManager?.IsPrimaryTutorialCompleted ?? true))
             return;
-        _islandStateUi?.ShowNotificationOnHomeButton(false);
-        _islandStateUi?.ShowNotificationOnMapButton(false);
+        _state.IslandStateUi?.ShowNotificationOnHomeButton(false);
+        _state.IslandStateUi?.ShowNotificationOnMapButton(false);
         NavigationLines?.TurnOffNavigation();
     }
 
@@ -62,7 +68,7 @@ public sealed partial class IslandState
             wish.IsClicked = false;
     }
 
-    private void OnWishBubblePressed()
+    public void OnWishBubblePressed()
     {
         if (!(ManagerSystem.TutorialManager?.IsPrimaryTutorialCompleted ?? true))
             OnTutorialWishBubblePressed?.Invoke();
@@ -74,29 +80,23 @@ public sealed partial class IslandState
         HandleNeedWishClicked(wishes.CurrentWish);
     }
 
-    private void CelebrateUnlessSwimming()
-    {
-        if (_islandCharacterComponent is { IsSwimming: false } character)
-            character.PlayCelebrationAnimation();
-    }
-
-    private void NavigateToLadder()
-    {
-        if (_islandComponent?.LadderPosition is { } ladder)
-            NavigationLines?.NavigateTo(ladder.Position, forceResample: true, ignorePathWaypoints: false);
-    }
-
-    private void SubscribeWishCallbacks()
+    public void Subscribe()
     {
         _subscribedWishes = ManagerSystem.WishesManager;
         if (_subscribedWishes is not null)
             _subscribedWishes.OnWishChanged += HandleNeedWishChanged;
     }
 
-    private void RemoveWishCallbacks()
+    public void Unsubscribe()
     {
         if (_subscribedWishes is not null)
             _subscribedWishes.OnWishChanged -= HandleNeedWishChanged;
         _subscribedWishes = null;
+    }
+
+    private void NavigateToLadder()
+    {
+        if (_state.IslandComponent?.LadderPosition is { } ladder)
+            NavigationLines?.NavigateTo(ladder.Position, forceResample: true, ignorePathWaypoints: false);
     }
 }

@@ -1,20 +1,34 @@
+using Quib2.Game.Managers;
 using Quib2.Game.AnalyticsUtils;
 using Quib2.Game.Currency;
 using Quib2.Game.Island.Events;
-using Quib2.Game.Managers;
 using Quib2.Game.SceneStates.Dialog;
 using Quib2.Game.User;
 using Velmora.SceneStateMachine;
 
 namespace Quib2.Game.SceneStates.Base;
 
-public sealed partial class IslandState
+/// <summary>Routes the island's own events from its buttons and panels, refusing them while something else owns the screen.</summary>
+public sealed class IslandEventRouter
 {
     /// <summary>Dialogs and screens the island opens keep the island loaded beneath them.</summary>
-    private const SceneStateLoadFlags OpenFlags = SceneStateLoadFlags.ReloadExistingScenes | SceneStateLoadFlags.AddReferencesToNextState;
+    public const SceneStateLoadFlags OpenFlags = SceneStateLoadFlags.ReloadExistingScenes | SceneStateLoadFlags.AddReferencesToNextState;
 
-    private const int PopupsGroupWithoutAutoOpen = 1;
+    /// <summary>The pop-ups test group in which the tile-event screen never opens by itself.</summary>
+    public const int PopupsGroupWithoutAutoOpen = 1;
+
     private const int NewMapGroup = 2;
+
+    private readonly IslandState _state;
+    private readonly IslandElementActions _actions;
+    private readonly IslandWishGuide _wishGuide;
+
+    public IslandEventRouter(IslandState state, IslandElementActions actions, IslandWishGuide wishGuide)
+    {
+        _state = state ?? throw new ArgumentNullException(nameof(state));
+        _actions = actions ?? throw new ArgumentNullException(nameof(actions));
+        _wishGuide = wishGuide ?? throw new ArgumentNullException(nameof(wishGuide));
+    }
 
     /// <summary>Handles the island's own events; true when the event was the island's or was refused while something else owns the screen.</summary>
     public bool HandleIslandEvent(StateEvent stateEvent)
@@ -26,25 +40,26 @@ public sealed partial class IslandState
         var tutorial = ManagerSystem.TutorialManager;
         bool tutorialDone = tutorial?.IsPrimaryTutorialCompleted ?? true;
         var user = ManagerSystem.PersistenceManager?.UserEntity;
+        var machine = _state.SceneStateMachineManager;
         switch (type)
         {
             case IslandStateEvents.ProgressionOpen:
                 if (tutorialDone)
-                    SceneStateMachineManager?.QueueStateChange(SceneSM.Base.ProgressionState, null, OpenFlags);
+                    machine?.QueueStateChange(SceneSM.Base.ProgressionState, null, OpenFlags);
                 return true;
             case IslandStateEvents.Map:
                 uint map = (user?._islandAsAMapGroup ?? 0) == NewMapGroup ? SceneSM.Base.NewIslandMapState : SceneSM.Base.IslandMapState;
-                SceneStateMachineManager?.QueueStateChange(map, null, OpenFlags);
+                machine?.QueueStateChange(map, null, OpenFlags);
                 return true;
             case IslandStateEvents.News:
-                SceneStateMachineManager?.QueueStateChange(SceneSM.Dialog.NewsGridState, new NewsGridStateData(isAutoNews: false), OpenFlags);
+                machine?.QueueStateChange(SceneSM.Dialog.NewsGridState, new NewsGridStateData(isAutoNews: false), OpenFlags);
                 return true;
             case IslandStateEvents.EnterTileEvent:
                 if (tutorialDone || (user?._popupsAbTestGroup ?? 0) == PopupsGroupWithoutAutoOpen)
                     TryOpenTileEventState(autoOpened: false);
                 return true;
             case IslandStateEvents.Close:
-                OnBackButtonPressed();
+                _state.OnBackButtonPressed();
                 return true;
             case IslandStateEvents.Home:
                 GoHome();
@@ -57,9 +72,9 @@ public sealed partial class IslandState
             case IslandStateEvents.Build:
             case IslandStateEvents.PlayActivity:
             case IslandStateEvents.RandomReward:
-                return HandleSelectedElementEvent(type, stateEvent.EventData);
+                return _actions.HandleSelectedElementEvent(type, stateEvent.EventData);
             case IslandStateEvents.BubblePressed:
-                OnWishBubblePressed();
+                _wishGuide.OnWishBubblePressed();
                 return true;
             case IslandStateEvents.QuibCelebrate:
                 CelebrateUnlessSwimming();
@@ -73,7 +88,7 @@ public sealed partial class IslandState
     public bool TryOpenTileEventState(bool autoOpened)
     {
         var tileEvents = ManagerSystem.TileEventManager;
-        if (!autoOpened && (IsLevelUpPending || AreActionsPrevented || tileEvents?.CurrentTileEventData is null))
+        if (!autoOpened && (_state.IsLevelUpPending || _state.AreActionsPrevented || tileEvents?.CurrentTileEventData is null))
             return false;
         ManagerSystem.TransitionManager?.QueueTransitionToState(SceneSM.Base.TileEventState);
         return true;
@@ -81,9 +96,9 @@ public sealed partial class IslandState
 
     private bool IsEventBlocked(string type)
     {
-        if (type != IslandStateEvents.QuibCelebrate && (AreActionsPrevented || IsLevelUpPending))
+        if (type != IslandStateEvents.QuibCelebrate && (_state.AreActionsPrevented || _state.IsLevelUpPending))
             return true;
-        if (_cameraMoverAndRaycastTester?.IsTouchDown ?? false)
+        if (_state.CameraMoverAndRaycastTester?.IsTouchDown ?? false)
             return true;
         var tutorial = ManagerSystem.TutorialManager;
         int step = tutorial?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished;
@@ -121,11 +136,17 @@ public sealed partial class IslandState
                 Quib2.Game.Island.Ui.IslandStateUi.HandleBuyPotionWithCurrencyFallback(currency, cost.Amount);
                 break;
             case IslandStateEvents.PlayActivity:
-                OnPlayActivity(new IslandPlayActivityEventData(true) { _paidWithCoins = true, _currencyUsedToPay = currency, _amountPaid = cost.Amount });
+                _actions.OnPlayActivity(new IslandPlayActivityEventData(true) { _paidWithCoins = true, _currencyUsedToPay = currency, _amountPaid = cost.Amount });
                 break;
             case IslandStateEvents.RandomReward:
-                OnRandomReward(new IslandRandomRewardEventData(true));
+                _actions.OnRandomReward(new IslandRandomRewardEventData(true));
                 break;
         }
+    }
+
+    private void CelebrateUnlessSwimming()
+    {
+        if (_state.IslandCharacterComponent is { IsSwimming: false } character)
+            character.PlayCelebrationAnimation();
     }
 }
