@@ -10,6 +10,11 @@ namespace Quib2.Game.Island.Hud;
 /// <summary>The island HUD's coin, wood and stone counters: each slides in when its balance changes while the island UI is up.</summary>
 public sealed class IslandResourceCounter : Component
 {
+    private IslandResourceCounterServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    internal IslandResourceCounterServices Services { get => _services ??= IslandResourceCounterServices.FromRegistry(); set => _services = value; }
+
 #pragma warning disable IDE1006 // The layout files name these fields.
     public IslandResourceCounterUi? _coinCounter;
     public IslandResourceCounterUi? _woodCounter;
@@ -78,7 +83,7 @@ public sealed class IslandResourceCounter : Component
 
     protected override void Awake()
     {
-        _inventory = ManagerSystem.InventoryManager;
+        _inventory = Services.InventoryManager;
         if (_inventory is not null)
             _inventory.OnItemAmountChanged += OnItemAmountChanged;
         _isVisible = true;

@@ -13,6 +13,11 @@ namespace Quib2.Game.Island.Hud;
 /// </summary>
 public sealed class IslandResourceCounterUi : Component
 {
+    private IslandResourceCounterServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    internal IslandResourceCounterServices Services { get => _services ??= IslandResourceCounterServices.FromRegistry(); set => _services = value; }
+
     private const float FlyInSeconds = 0.45f;
     private const float DingSeconds = 0.25f;
     private const float DingScale = 0.3f;
@@ -221,7 +226,7 @@ public sealed class IslandResourceCounterUi : Component
         }
     }
 
-    private long ReadBalance() => ManagerSystem.InventoryManager is { } inventory && inventory.ItemExists(_currency.Id) ? inventory.GetItemBalance(_currency.Id) : 0L;
+    private long ReadBalance() => Services.InventoryManager is { } inventory && inventory.ItemExists(_currency.Id) ? inventory.GetItemBalance(_currency.Id) : 0L;
 
     private void ShowAmount()
     {

@@ -8,6 +8,11 @@ namespace Quib2.Game.Island;
 /// <summary>The ground of one animal zone as boxes about the sector (and a wider full area), the point map travel puts the character on, and what a locked zone hides.</summary>
 public sealed class AnimalSector : Component
 {
+    private AnimalSectorServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    internal AnimalSectorServices Services { get => _services ??= AnimalSectorServices.FromRegistry(); set => _services = value; }
+
 #pragma warning disable IDE1006 // The scene files name these fields.
     public AnimalZoneType _animalZoneType;
     public List<Box> _containers = new();
@@ -31,7 +36,7 @@ public sealed class AnimalSector : Component
     /// <summary>The objects that belong to an unlocked zone are shown exactly while it is unlocked.</summary>
     public void CheckAndSetActiveZoneObjects()
     {
-        bool unlocked = ManagerSystem.ProgressionRewardManager?.IsAnimalZoneUnlocked(_animalZoneType) ?? false;
+        bool unlocked = Services.ProgressionRewardManager?.IsAnimalZoneUnlocked(_animalZoneType) ?? false;
         for (int i = 0; i < _objectsToDisableIfZoneLocked.Count; i++)
             _objectsToDisableIfZoneLocked[i]?.SetActive(unlocked);
     }

@@ -1,4 +1,3 @@
-using Quib2.Game.Managers;
 using System.Numerics;
 using Quib.Engine;
 using Quib2.Game.Island;
@@ -16,11 +15,13 @@ public sealed class IslandCharacterPlacement
     private const float NoPositionSqr = 9.9999994e-11f;
 
     private readonly IslandState _state;
+    private readonly IslandStateServices _services;
     private Vector3 _cachedQuibPosition;
 
-    public IslandCharacterPlacement(IslandState state)
+    public IslandCharacterPlacement(IslandState state, IslandStateServices services)
     {
         _state = state ?? throw new ArgumentNullException(nameof(state));
+        _services = services ?? throw new ArgumentNullException(nameof(services));
     }
 
     /// <summary>Where the character stands when the island is next entered (an activity's standby point).</summary>
@@ -72,8 +73,8 @@ public sealed class IslandCharacterPlacement
         if (island.GetFastTeleportTransform(stateData?._animalZoneToFastTeleport) is { } teleport)
             return teleport.Position;
         var spawn = island.QuibSpawn?.Position ?? Vector3.Zero;
-        var saved = ManagerSystem.PersistentDataManager?.DiskSavedUserData?._island.GetPosition() ?? Vector3.Zero;
-        int teleportGroup = ManagerSystem.PersistenceManager?.UserEntity?._islandTeleportingGroup ?? 0;
+        var saved = _services.PersistentDataManager?.DiskSavedUserData?._island.GetPosition() ?? Vector3.Zero;
+        int teleportGroup = _services.PersistenceManager?.UserEntity?._islandTeleportingGroup ?? 0;
         if (saved.LengthSquared() < NoPositionSqr || (stateData is { _isFromTreehouse: true } && teleportGroup != 1))
             return spawn;
         return saved;
@@ -82,7 +83,7 @@ public sealed class IslandCharacterPlacement
     /// <summary>An activity's standby point wins over where the character stands now.</summary>
     public void SavePosition()
     {
-        if (ManagerSystem.PersistentDataManager?.DiskSavedUserData?._island is not { } record)
+        if (_services.PersistentDataManager?.DiskSavedUserData?._island is not { } record)
             return;
         var position = _cachedQuibPosition.LengthSquared() >= NoPositionSqr
             ? _cachedQuibPosition

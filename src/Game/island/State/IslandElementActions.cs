@@ -1,4 +1,3 @@
-using Quib2.Game.Managers;
 using Quib2.Analytics.Events.ActivityInfo;
 using Quib2.Analytics.Events.Gc;
 using Quib2.Game.AnalyticsUtils;
@@ -17,17 +16,19 @@ public sealed class IslandElementActions
     private const float ActivityStandbyDistance = 1f;
 
     private readonly IslandState _state;
+    private readonly IslandStateServices _services;
 
-    public IslandElementActions(IslandState state)
+    public IslandElementActions(IslandState state, IslandStateServices services)
     {
         _state = state ?? throw new ArgumentNullException(nameof(state));
+        _services = services ?? throw new ArgumentNullException(nameof(services));
     }
 
     /// <summary>Raised where the island tutorial's first-builder step runs (the tutorial comes later).</summary>
     public event Action? OnTutorialFirstBuilderStep;
 
     // The HUD decides which panel an activity goes to by the same group, so both read it from one place.
-    private static bool IsPayToPlayGroup => IslandStateUi.IsPayToPlayGroup();
+    private bool IsPayToPlayGroup => IslandStateUi.IsPayToPlayGroup(_services.PersistenceManager?.UserEntity);
 
     /// <summary>The proximity panels' answers: each reads back the element the character stands at.</summary>
     public bool HandleSelectedElementEvent(string type, object? data)
@@ -63,14 +64,14 @@ public sealed class IslandElementActions
             return;
         var selected = hud.GetSelectedActivityData();
         var cost = selected._playCost;
-        int step = ManagerSystem.TutorialManager?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished;
+        int step = _services.TutorialManager?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished;
         bool firstPlay = step == (int)TutorialStep.AnimalFirstPlay;
         if (!firstPlay && !_state._activitiesIgnoreSleepyMeter && !e._isAd && IsTooSleepy())
         {
             OpenTooSleepy(() => OnPlayActivity(new IslandPlayActivityEventData(true)));
             return;
         }
-        var inventory = ManagerSystem.InventoryManager;
+        var inventory = _services.InventoryManager;
         bool payRequired = IsPayToPlayGroup && !selected._isFreeEntry;
         if (payRequired && !e._isAd && !CurrencyCostPayment.CanPay(inventory, cost))
             return;
@@ -110,7 +111,7 @@ public sealed class IslandElementActions
         if (!builder.PayBuildingCost())
             return;
         builder.RepositionCharacterAndBuildElement();
-        if ((ManagerSystem.TutorialManager?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished) == (int)TutorialStep.BuildingFirstBuilder)
+        if ((_services.TutorialManager?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished) == (int)TutorialStep.BuildingFirstBuilder)
             OnTutorialFirstBuilderStep?.Invoke();
     }
 
@@ -149,14 +150,14 @@ public sealed class IslandElementActions
             OpenTooSleepy(EnterSelectedSubState);
     }
 
-    private bool IsTooSleepy() => ManagerSystem.NeedsManager?.IsEnergyBellowNeedThreshold() ?? false;
+    private bool IsTooSleepy() => _services.NeedsManager?.IsEnergyBellowNeedThreshold() ?? false;
 
     private void OpenTooSleepy(Action onPotion) =>
         _state.SceneStateMachineManager?.QueueStateChange(SceneSM.Dialog.TooSleepyState, new TooSleepyStateData { _consumePotionCallback = onPotion }, IslandEventRouter.OpenFlags);
 
     private void PostActivityBoughtByAd(IslandPlayActivityEventData e, IslandEventData.PlayableEventData selected, CurrencyCost cost)
     {
-        var inventory = ManagerSystem.InventoryManager;
+        var inventory = _services.InventoryManager;
         if (cost.Currency is null || inventory?.GetItemById(cost.Currency.Id) is not { } item)
             return;
         if (e._paidWithCoins)

@@ -1,4 +1,3 @@
-using Quib2.Game.Managers;
 using Quib2.Game.AnalyticsUtils;
 using Quib2.Game.Currency;
 using Quib2.Game.Island.Events;
@@ -20,12 +19,14 @@ public sealed class IslandEventRouter
     private const int NewMapGroup = 2;
 
     private readonly IslandState _state;
+    private readonly IslandStateServices _services;
     private readonly IslandElementActions _actions;
     private readonly IslandWishGuide _wishGuide;
 
-    public IslandEventRouter(IslandState state, IslandElementActions actions, IslandWishGuide wishGuide)
+    public IslandEventRouter(IslandState state, IslandStateServices services, IslandElementActions actions, IslandWishGuide wishGuide)
     {
         _state = state ?? throw new ArgumentNullException(nameof(state));
+        _services = services ?? throw new ArgumentNullException(nameof(services));
         _actions = actions ?? throw new ArgumentNullException(nameof(actions));
         _wishGuide = wishGuide ?? throw new ArgumentNullException(nameof(wishGuide));
     }
@@ -37,9 +38,9 @@ public sealed class IslandEventRouter
         string type = stateEvent.EventType;
         if (IsEventBlocked(type))
             return true;
-        var tutorial = ManagerSystem.TutorialManager;
+        var tutorial = _services.TutorialManager;
         bool tutorialDone = tutorial?.IsPrimaryTutorialCompleted ?? true;
-        var user = ManagerSystem.PersistenceManager?.UserEntity;
+        var user = _services.PersistenceManager?.UserEntity;
         var machine = _state.SceneStateMachineManager;
         switch (type)
         {
@@ -87,10 +88,10 @@ public sealed class IslandEventRouter
     /// <summary>Opens the tile-event screen; a manual opening is refused while a level-up waits, actions are prevented or no tile event runs.</summary>
     public bool TryOpenTileEventState(bool autoOpened)
     {
-        var tileEvents = ManagerSystem.TileEventManager;
+        var tileEvents = _services.TileEventManager;
         if (!autoOpened && (_state.IsLevelUpPending || _state.AreActionsPrevented || tileEvents?.CurrentTileEventData is null))
             return false;
-        ManagerSystem.TransitionManager?.QueueTransitionToState(SceneSM.Base.TileEventState);
+        _services.TransitionManager?.QueueTransitionToState(SceneSM.Base.TileEventState);
         return true;
     }
 
@@ -100,19 +101,19 @@ public sealed class IslandEventRouter
             return true;
         if (_state.CameraMoverAndRaycastTester?.IsTouchDown ?? false)
             return true;
-        var tutorial = ManagerSystem.TutorialManager;
+        var tutorial = _services.TutorialManager;
         int step = tutorial?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished;
         if (step == (int)TutorialStep.AnimalFirstPlay && type != IslandStateEvents.PlayActivity)
             return true;
-        int popups = ManagerSystem.PersistenceManager?.UserEntity?._popupsAbTestGroup ?? 0;
+        int popups = _services.PersistenceManager?.UserEntity?._popupsAbTestGroup ?? 0;
         return step == (int)TutorialStep.TileEventIntroduction && popups != PopupsGroupWithoutAutoOpen;
     }
 
     private void GoHome()
     {
-        var zone = ManagerSystem.TileEventManager?.CurrentAnimalZone ?? AnimalZoneType.None;
+        var zone = _services.TileEventManager?.CurrentAnimalZone ?? AnimalZoneType.None;
         Quib2.Analytics.Events.TravelInfo.TravelInfoTravelHome.Create(AnimalZoneToClickedFromMapper.GetClickedFromEnumFromAnimalZone(zone)).Post();
-        ManagerSystem.TransitionManager?.QueueTransitionToState(SceneSM.Base.TreehouseState);
+        _services.TransitionManager?.QueueTransitionToState(SceneSM.Base.TreehouseState);
     }
 
     /// <summary>
@@ -121,7 +122,7 @@ public sealed class IslandEventRouter
     /// </summary>
     private void BuyWithCurrency(IslandBuyWithCurrencyFallbackEventData? e)
     {
-        var inventory = ManagerSystem.InventoryManager;
+        var inventory = _services.InventoryManager;
         if (e is null || inventory is null)
             return;
         var cost = e._cost;
@@ -133,7 +134,7 @@ public sealed class IslandEventRouter
         switch (e._eventType)
         {
             case IslandStateEvents.EnergyPotionCurrencyFallback:
-                Quib2.Game.Island.Ui.IslandStateUi.HandleBuyPotionWithCurrencyFallback(currency, cost.Amount);
+                Quib2.Game.Island.Ui.IslandStateUi.HandleBuyPotionWithCurrencyFallback(_services.NeedsManager, currency, cost.Amount);
                 break;
             case IslandStateEvents.PlayActivity:
                 _actions.OnPlayActivity(new IslandPlayActivityEventData(true) { _paidWithCoins = true, _currencyUsedToPay = currency, _amountPaid = cost.Amount });

@@ -1,4 +1,3 @@
-using Quib2.Game.Managers;
 using Quib2.Game.User;
 using Velmora.SceneStateMachine;
 
@@ -8,11 +7,13 @@ namespace Quib2.Game.SceneStates.Base;
 public sealed class IslandFrontTracker
 {
     private readonly IslandState _state;
+    private readonly IslandStateServices _services;
     private StateMachineManager? _subscribedMachine;
 
-    public IslandFrontTracker(IslandState state)
+    public IslandFrontTracker(IslandState state, IslandStateServices services)
     {
         _state = state ?? throw new ArgumentNullException(nameof(state));
+        _services = services ?? throw new ArgumentNullException(nameof(services));
     }
 
     public bool IsStateInFront { get; private set; }
@@ -44,14 +45,14 @@ public sealed class IslandFrontTracker
             return;
         }
         IsStateInFront = true;
-        int step = ManagerSystem.TutorialManager?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished;
+        int step = _services.TutorialManager?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished;
         bool inputStaysOff = _state.IsCinematicPlaying() || _state.IsInteractingWithFidget || step == (int)TutorialStep.TileEventIntroduction;
         if (!inputStaysOff && step == (int)TutorialStep.TileEventIntroduction - 1)
             _state.LiftTouchBlockers();
         else if (!inputStaysOff)
             _state.ToggleMovement(true);
         // A flag raised while a dialog was up opens the screen now that the island is back in front.
-        if (ManagerSystem.TileEventManager is { AutoOpenTileEventScreen: true })
+        if (_services.TileEventManager is { AutoOpenTileEventScreen: true })
             _state.Events.TryOpenTileEventState(autoOpened: true);
     }
 

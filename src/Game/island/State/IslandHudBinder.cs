@@ -1,4 +1,3 @@
-using Quib2.Game.Managers;
 using Quib.Engine;
 using Quib.Engine.UI;
 using Quib2.Game.Island.Hud;
@@ -16,13 +15,15 @@ public sealed class IslandHudBinder
     public const string HudLayoutKey = "3b9e5d17c2a84f60b1d7e9a3c5f28b46";
 
     private readonly IslandState _state;
+    private readonly IslandStateServices _services;
     private GameObject? _hud;
     private IslandStateUi? _islandStateUi;
     private Quib2.Game.Wishes.WishesManager? _wishesForHud;
 
-    public IslandHudBinder(IslandState state)
+    public IslandHudBinder(IslandState state, IslandStateServices services)
     {
         _state = state ?? throw new ArgumentNullException(nameof(state));
+        _services = services ?? throw new ArgumentNullException(nameof(services));
     }
 
     /// <summary>The HUD that island objects report the character's coming and going to; none before the island is entered.</summary>
@@ -52,7 +53,7 @@ public sealed class IslandHudBinder
         _islandStateUi.Init(_state, _state.WorldCamera, null, UiCanvas, _state.GameStateName);
         if (island?.PlaceableController is { } controller)
             _islandStateUi.OnToggleUi += controller.SetUiVisible;
-        _wishesForHud = ManagerSystem.WishesManager;
+        _wishesForHud = _services.WishesManager;
         if (_wishesForHud is not null)
             _wishesForHud.OnWishChanged += _islandStateUi.UpdateAnimalWish;
     }

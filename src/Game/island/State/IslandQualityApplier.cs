@@ -1,4 +1,3 @@
-using Quib2.Game.Managers;
 using Quib2.Game.QualitySettings;
 
 namespace Quib2.Game.SceneStates.Base;
@@ -7,16 +6,18 @@ namespace Quib2.Game.SceneStates.Base;
 public sealed class IslandQualityApplier
 {
     private readonly IslandState _state;
+    private readonly IslandStateServices _services;
     private QualitySettingsManager? _subscribedQuality;
 
-    public IslandQualityApplier(IslandState state)
+    public IslandQualityApplier(IslandState state, IslandStateServices services)
     {
         _state = state ?? throw new ArgumentNullException(nameof(state));
+        _services = services ?? throw new ArgumentNullException(nameof(services));
     }
 
     public void Subscribe()
     {
-        _subscribedQuality = ManagerSystem.QualitySettingsManager;
+        _subscribedQuality = _services.QualitySettingsManager;
         if (_subscribedQuality is not null)
             _subscribedQuality.OnQualitySettingsChanged += Apply;
     }
@@ -30,7 +31,7 @@ public sealed class IslandQualityApplier
 
     public void Apply()
     {
-        var data = ManagerSystem.QualitySettingsManager?.GetIslandQualitySettingsData();
+        var data = _services.QualitySettingsManager?.GetIslandQualitySettingsData();
         if (data is null)
             return;
         if (_state._worldCamera is { } camera)

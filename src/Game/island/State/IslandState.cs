@@ -1,4 +1,3 @@
-using Quib2.Game.Managers;
 using System.Numerics;
 using Quib.Engine;
 using Quib.Engine.UI;
@@ -9,6 +8,7 @@ using Quib2.Game.Island.Placeable.IslandResources;
 using Quib2.Game.Island.Placeable.IslandResources.AnimalToken;
 using Quib2.Game.Island.Ui;
 using Quib2.Game.Items;
+using Quib2.Game.Managers;
 using Quib2.Game.Rendering;
 using Quib2.Game.SceneStates.Placeholders;
 using Quib2.Game.User;
@@ -72,6 +72,7 @@ public sealed class IslandState : BaseState
     [NonSerialized]
     private bool _touchBlockersOn;
 
+    private IslandStateServices? _services;
     private IslandTokenSpawner? _tokens;
     private IslandWishGuide? _wishGuide;
     private IslandZoneTracker? _zones;
@@ -82,6 +83,9 @@ public sealed class IslandState : BaseState
     private IslandFrontTracker? _front;
     private IslandQualityApplier? _quality;
     private IslandCharacterPlacement? _placement;
+
+    /// <summary>The managers the island works with, taken from the registry on first need unless a test set them before.</summary>
+    internal IslandStateServices Services { get => _services ??= IslandStateServices.FromRegistry(); set => _services = value; }
 
     public IslandComponent? IslandComponent => _islandComponent;
 
@@ -125,25 +129,25 @@ public sealed class IslandState : BaseState
     /// <summary>The guide line to the current wish's object; the island draws none until one is given.</summary>
     public INavigationLines? NavigationLines { get => WishGuide.NavigationLines; set => WishGuide.NavigationLines = value; }
 
-    public IslandTokenSpawner Tokens => _tokens ??= new IslandTokenSpawner(this);
+    public IslandTokenSpawner Tokens => _tokens ??= new IslandTokenSpawner(this, Services);
 
-    public IslandWishGuide WishGuide => _wishGuide ??= new IslandWishGuide(this);
+    public IslandWishGuide WishGuide => _wishGuide ??= new IslandWishGuide(this, Services);
 
-    public IslandZoneTracker Zones => _zones ??= new IslandZoneTracker(this);
+    public IslandZoneTracker Zones => _zones ??= new IslandZoneTracker(this, Services);
 
     public IslandHeatmap Heatmap => _heatmap ??= new IslandHeatmap();
 
-    public IslandElementActions Actions => _actions ??= new IslandElementActions(this);
+    public IslandElementActions Actions => _actions ??= new IslandElementActions(this, Services);
 
-    public IslandEventRouter Events => _events ??= new IslandEventRouter(this, Actions, WishGuide);
+    public IslandEventRouter Events => _events ??= new IslandEventRouter(this, Services, Actions, WishGuide);
 
-    private IslandHudBinder Hud => _hud ??= new IslandHudBinder(this);
+    private IslandHudBinder Hud => _hud ??= new IslandHudBinder(this, Services);
 
-    private IslandFrontTracker Front => _front ??= new IslandFrontTracker(this);
+    private IslandFrontTracker Front => _front ??= new IslandFrontTracker(this, Services);
 
-    private IslandQualityApplier Quality => _quality ??= new IslandQualityApplier(this);
+    private IslandQualityApplier Quality => _quality ??= new IslandQualityApplier(this, Services);
 
-    private IslandCharacterPlacement Placement => _placement ??= new IslandCharacterPlacement(this);
+    private IslandCharacterPlacement Placement => _placement ??= new IslandCharacterPlacement(this, Services);
 
     /// <summary>The record the island was entered with; screens that come back without one return to the main island.</summary>
     internal IslandStateData? StateData => _stateData;
@@ -155,22 +159,22 @@ public sealed class IslandState : BaseState
         Zones.UnlockAnimalZonesByLevel();
         base.OnEnter(stateData);
         ApplyIslandParameters();
-        var tutorial = ManagerSystem.TutorialManager;
+        var tutorial = Services.TutorialManager;
         if (tutorial is not null && tutorial.CanSecondaryTutorialBeShown(SecondaryTutorial.LadderToIsland))
             tutorial.CompleteSecondaryTutorial(SecondaryTutorial.LadderToIsland);
-        if (ManagerSystem.NightManager is { } night)
+        if (Services.NightManager is { } night)
         {
             night.SetIsNight(false);
             night.SetIsSleeping(false);
         }
-        if (ManagerSystem.WardrobeItemsManager is { } wardrobe)
+        if (Services.WardrobeItemsManager is { } wardrobe)
             wardrobe.ReturnFromWardrobeStateId = SceneSM.Base.IslandState;
         // Screens that come back without a record return to the main island.
         _stateData = stateData as IslandStateData ?? new IslandStateData { _islandType = IslandType.Main };
-        _progressionManager = ManagerSystem.ProgressionManager;
+        _progressionManager = Services.ProgressionManager;
         InitComponents();
         AssignCallbacks();
-        if (ManagerSystem.TileEventManager is { } tileEvents)
+        if (Services.TileEventManager is { } tileEvents)
         {
             tileEvents.SetCurrentAnimalZone(_islandComponent?.GetCurrentAnimalZoneType() ?? AnimalZoneType.None);
             tileEvents.AutoOpenTileEventScreen = false;
@@ -181,7 +185,7 @@ public sealed class IslandState : BaseState
         // No zone-unlock cinematic plays on arrival yet, so the wish guides always play here.
         WishGuide.PlayWishGuides();
         OnUpdate();
-        if (ManagerSystem.PersistentDataManager?.DiskSavedUserData?._island is { } record)
+        if (Services.PersistentDataManager?.DiskSavedUserData?._island is { } record)
             record._numberOfIslandVisits++;
     }
 
@@ -191,10 +195,10 @@ public sealed class IslandState : BaseState
         CollectAvailableResources();
         RemoveCallbacks();
         Placement.SavePosition();
-        ManagerSystem.WishesManager?.SetCurrentAnimalZone(AnimalZoneType.None);
-        if (ManagerSystem.PersistenceManager?.UserEntity is { } user)
+        Services.WishesManager?.SetCurrentAnimalZone(AnimalZoneType.None);
+        if (Services.PersistenceManager?.UserEntity is { } user)
             user._timeSpentOnIsland += (long)(_timeSpentOnIsland * 1000d);
-        ManagerSystem.PersistentDataManager?.Save();
+        Services.PersistentDataManager?.Save();
         Hud.Dispose();
     }
 
@@ -217,7 +221,7 @@ public sealed class IslandState : BaseState
     public override void OnResume()
     {
         base.OnResume();
-        var midnightReset = ManagerSystem.MidnightResetManager;
+        var midnightReset = Services.MidnightResetManager;
         if (midnightReset is null || !midnightReset.IsMidnightResetPending)
             return;
         // A change already on its way would be cut off by the reset scene, so the reset happens in place.
@@ -311,7 +315,7 @@ public sealed class IslandState : BaseState
 
     /// <summary>The saved island time plus this visit's, in milliseconds.</summary>
     public long GetTimeSpendOnIslandSinceInstall() =>
-        (ManagerSystem.PersistenceManager?.UserEntity?._timeSpentOnIsland ?? 0L) + (long)(_timeSpentOnIsland * 1000d);
+        (Services.PersistenceManager?.UserEntity?._timeSpentOnIsland ?? 0L) + (long)(_timeSpentOnIsland * 1000d);
 
     public IslandData? GetIslandDataByType(IslandType type)
     {
@@ -355,7 +359,7 @@ public sealed class IslandState : BaseState
         if (mover is null || !(mover.IsMoving || !_touchBlockersOn))
             return;
         bool mustStop = IsLevelUpPending || AreActionsPrevented
-            || (ManagerSystem.TileEventManager?.AutoOpenTileEventScreen ?? false);
+            || (Services.TileEventManager?.AutoOpenTileEventScreen ?? false);
         if (!mustStop || _cinematicPlaying || _isInteractingWithFidget)
             return;
         SetInputEnabled(false);
@@ -366,8 +370,8 @@ public sealed class IslandState : BaseState
     /// <summary>The backend's island test groups, copied to the user entity.</summary>
     private void ApplyIslandParameters()
     {
-        var ipc = ManagerSystem.GameBackendConfigurationManager?.BackendConfiguration?._configZ?._islandParameterConfiguration;
-        var user = ManagerSystem.PersistenceManager?.UserEntity;
+        var ipc = Services.GameBackendConfigurationManager?.BackendConfiguration?._configZ?._islandParameterConfiguration;
+        var user = Services.PersistenceManager?.UserEntity;
         if (ipc is null || user is null)
             return;
         user._islandMovementSpeedGroup = ipc._movementSpeedTestGroup;

@@ -1,4 +1,3 @@
-using Quib2.Game.Managers;
 using Quib2.Game.Island.Placeable.IslandResources.AnimalToken;
 using Quib2.Game.Items;
 using Quib2.Game.TileEvents;
@@ -10,12 +9,14 @@ namespace Quib2.Game.SceneStates.Base;
 public sealed class IslandTokenSpawner
 {
     private readonly IslandState _state;
+    private readonly IslandStateServices _services;
     private CharacterIslandResourceSpawner? _spawner;
     private TileEventManager? _subscribedTileEvents;
 
-    public IslandTokenSpawner(IslandState state)
+    public IslandTokenSpawner(IslandState state, IslandStateServices services)
     {
         _state = state ?? throw new ArgumentNullException(nameof(state));
+        _services = services ?? throw new ArgumentNullException(nameof(services));
     }
 
     /// <summary>Throws tokens and hearts at the character for rewards that belong to no single island object; it is authored on the island's scene.</summary>
@@ -25,7 +26,7 @@ public sealed class IslandTokenSpawner
     /// <summary>Throws the tokens the tile event grants this source in the current zone, with the hearts, at the character.</summary>
     public void CheckAndSpawnAnimalTokensAndXp(AnimalTokenSpawnSource spawnSource, int numberOfHearts, float xpAmount)
     {
-        var tileEvents = ManagerSystem.TileEventManager;
+        var tileEvents = _services.TileEventManager;
         int tokens = tileEvents?.NumberOfTokensToSpawn(spawnSource) ?? 0;
         SpawnAtCharacter(tokens, tileEvents?.CurrentAnimalZone ?? AnimalZoneType.None, spawnSource, numberOfHearts, xpAmount);
         if (tokens > 0)
@@ -35,7 +36,7 @@ public sealed class IslandTokenSpawner
     /// <summary>The tutorial's tokens: those still missing for the current reward, or, with enough held, the tile-event screen.</summary>
     public void SpawnTutorialAnimalTokens()
     {
-        if (ManagerSystem.TileEventManager is not { } tileEvents)
+        if (_services.TileEventManager is not { } tileEvents)
             return;
         if (!tileEvents.HasEnoughTokensForReward)
         {
@@ -51,7 +52,7 @@ public sealed class IslandTokenSpawner
     /// <summary>For the developer menu: tokens of the current zone, from no source.</summary>
     public void DbgSpawnAnimalToken(int count)
     {
-        var zone = ManagerSystem.TileEventManager?.CurrentAnimalZone ?? AnimalZoneType.None;
+        var zone = _services.TileEventManager?.CurrentAnimalZone ?? AnimalZoneType.None;
         if (zone != AnimalZoneType.None)
             SpawnAtCharacter(count, zone, AnimalTokenSpawnSource.None, 0, 0f);
     }
@@ -60,7 +61,7 @@ public sealed class IslandTokenSpawner
     public void AnimalTokenCollected(CurrencyItemReference currency)
     {
         ArgumentNullException.ThrowIfNull(currency);
-        if (ManagerSystem.TileEventManager is not { } tileEvents)
+        if (_services.TileEventManager is not { } tileEvents)
             return;
         var zoneToken = tileEvents.GetCurrencyForZoneType(tileEvents.CurrentAnimalZone);
         if (zoneToken is null || !string.Equals(zoneToken.Id, currency.Id, StringComparison.Ordinal))
@@ -80,7 +81,7 @@ public sealed class IslandTokenSpawner
     /// </summary>
     public void TileEventTokensFull()
     {
-        if (ManagerSystem.TileEventManager is not { } tileEvents || tileEvents.TileEventPopupsAbTestGroup == IslandEventRouter.PopupsGroupWithoutAutoOpen)
+        if (_services.TileEventManager is not { } tileEvents || tileEvents.TileEventPopupsAbTestGroup == IslandEventRouter.PopupsGroupWithoutAutoOpen)
             return;
         _state.IslandComponent?.PlaceableController?.AutoCollectAllAvailableResources(true);
         if (_state.IsLevelUpPending || _state.AreActionsPrevented || tileEvents.CurrentTileEventData is null)
@@ -92,7 +93,7 @@ public sealed class IslandTokenSpawner
     /// <summary>What the screen that sent the character here earned him is thrown at his feet on arrival, once the tutorial has shown the tile event.</summary>
     public void SpawnArrivalRewards()
     {
-        int step = ManagerSystem.TutorialManager?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished;
+        int step = _services.TutorialManager?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished;
         if (step <= (int)TutorialStep.TileEventIntroduction || _state.StateData is not { } data)
             return;
         CheckAndSpawnAnimalTokensAndXp(data._animalTokenSpawnSource, data._xpHeartsSpawnAmount, data._xpRewardAmount);
@@ -100,7 +101,7 @@ public sealed class IslandTokenSpawner
 
     public void Subscribe()
     {
-        _subscribedTileEvents = ManagerSystem.TileEventManager;
+        _subscribedTileEvents = _services.TileEventManager;
         if (_subscribedTileEvents is not null)
             _subscribedTileEvents.AnimalTokenCollected += AnimalTokenCollected;
     }

@@ -1,4 +1,3 @@
-using Quib2.Game.Managers;
 using Quib2.Game.Island;
 using Quib2.Game.Wishes;
 
@@ -8,11 +7,13 @@ namespace Quib2.Game.SceneStates.Base;
 public sealed class IslandWishGuide
 {
     private readonly IslandState _state;
+    private readonly IslandStateServices _services;
     private WishesManager? _subscribedWishes;
 
-    public IslandWishGuide(IslandState state)
+    public IslandWishGuide(IslandState state, IslandStateServices services)
     {
         _state = state ?? throw new ArgumentNullException(nameof(state));
+        _services = services ?? throw new ArgumentNullException(nameof(services));
     }
 
     /// <summary>The guide line to the current wish's object; the island draws none until one is given.</summary>
@@ -50,7 +51,7 @@ public sealed class IslandWishGuide
     /// <summary>A new wish, or one no longer tapped, takes the guidance away once the tutorial no longer drives it.</summary>
     public void HandleNeedWishChanged(Wish? wish)
     {
-        if (wish is { IsClicked: true } || !(ManagerSystem.TutorialManager?.IsPrimaryTutorialCompleted ?? true))
+        if (wish is { IsClicked: true } || !(_services.TutorialManager?.IsPrimaryTutorialCompleted ?? true))
             return;
         _state.IslandStateUi?.ShowNotificationOnHomeButton(false);
         _state.IslandStateUi?.ShowNotificationOnMapButton(false);
@@ -60,7 +61,7 @@ public sealed class IslandWishGuide
     /// <summary>On arrival (or after a cinematic) a wish tapped before is guided to again; one fulfilled elsewhere forgets its tap.</summary>
     public void PlayWishGuides()
     {
-        if (ManagerSystem.WishesManager is not { IsWishSystemDisabled: false, CurrentWish: { IsClicked: true } wish })
+        if (_services.WishesManager is not { IsWishSystemDisabled: false, CurrentWish: { IsClicked: true } wish })
             return;
         if (wish is NeedsWish || (wish is QuibWish onIsland && WishToPlaceableMapper.IsWishOnIsland(onIsland)))
             HandleNeedWishClicked(wish);
@@ -70,11 +71,11 @@ public sealed class IslandWishGuide
 
     public void OnWishBubblePressed()
     {
-        if (!(ManagerSystem.TutorialManager?.IsPrimaryTutorialCompleted ?? true))
+        if (!(_services.TutorialManager?.IsPrimaryTutorialCompleted ?? true))
             OnTutorialWishBubblePressed?.Invoke();
         // What the needs bubble does with its tap, until the bubble itself is on the island: the wish is recorded as tapped
         // and its guidance follows.
-        if (ManagerSystem.WishesManager is not { CurrentWish: not null } wishes)
+        if (_services.WishesManager is not { CurrentWish: not null } wishes)
             return;
         wishes.HandleCurrentWishClicked();
         HandleNeedWishClicked(wishes.CurrentWish);
@@ -82,7 +83,7 @@ public sealed class IslandWishGuide
 
     public void Subscribe()
     {
-        _subscribedWishes = ManagerSystem.WishesManager;
+        _subscribedWishes = _services.WishesManager;
         if (_subscribedWishes is not null)
             _subscribedWishes.OnWishChanged += HandleNeedWishChanged;
     }

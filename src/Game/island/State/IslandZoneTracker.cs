@@ -1,5 +1,5 @@
-using Quib2.Game.Managers;
 using Quib2.Game.Items;
+using Quib2.Game.Managers;
 using Quib2.Game.TileEvents;
 using Quib2.Game.User;
 
@@ -11,14 +11,16 @@ public sealed class IslandZoneTracker
     public const float ZoneCheckInterval = 0.5f;
 
     private readonly IslandState _state;
+    private readonly IslandStateServices _services;
     private readonly List<AnimalZoneType> _visitedZones = new();
     private float _refreshZoneTimer;
     private double _timeEnteredZone;
     private InventoryManager? _subscribedInventory;
 
-    public IslandZoneTracker(IslandState state)
+    public IslandZoneTracker(IslandState state, IslandStateServices services)
     {
         _state = state ?? throw new ArgumentNullException(nameof(state));
+        _services = services ?? throw new ArgumentNullException(nameof(services));
     }
 
     public IReadOnlyList<AnimalZoneType> VisitedZones => _visitedZones;
@@ -39,16 +41,16 @@ public sealed class IslandZoneTracker
             return;
         _refreshZoneTimer = 0f;
         var zone = _state.IslandComponent?.GetCurrentAnimalZoneType() ?? AnimalZoneType.None;
-        if (ManagerSystem.TileEventManager is { } tileEvents && zone != tileEvents.CurrentAnimalZone)
+        if (_services.TileEventManager is { } tileEvents && zone != tileEvents.CurrentAnimalZone)
             ChangeZone(zone, tileEvents);
     }
 
     /// <summary>Every zone whose unlock level has been reached and that the player does not own yet is unlocked and given.</summary>
     public void UnlockAnimalZonesByLevel()
     {
-        var inventory = ManagerSystem.InventoryManager;
-        var rewards = ManagerSystem.ProgressionRewardManager;
-        var progression = ManagerSystem.ProgressionManager;
+        var inventory = _services.InventoryManager;
+        var rewards = _services.ProgressionRewardManager;
+        var progression = _services.ProgressionManager;
         if (inventory is null || rewards is null || progression is null)
             return;
         if (inventory.Catalogs.GetItemCatalogByType<AnimalZoneItemCatalog>() is not { } catalog)
@@ -63,7 +65,7 @@ public sealed class IslandZoneTracker
 
     public void Subscribe()
     {
-        _subscribedInventory = ManagerSystem.InventoryManager;
+        _subscribedInventory = _services.InventoryManager;
         if (_subscribedInventory is not null)
             _subscribedInventory.OnItemSeen += OnItemSeen;
     }

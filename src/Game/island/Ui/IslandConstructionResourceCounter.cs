@@ -9,6 +9,11 @@ namespace Quib2.Game.Island.Ui;
 /// <summary>One line of a price: the player's balance over the amount needed, coloured by whether it is enough.</summary>
 public sealed class IslandConstructionResourceCounter : Component
 {
+    private IslandElementUiServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    internal IslandElementUiServices Services { get => _services ??= IslandElementUiServices.FromRegistry(); set => _services = value; }
+
     /// <summary>Amounts from here on are written "99+".</summary>
     public const int CappedAmount = 100;
 
@@ -44,7 +49,7 @@ public sealed class IslandConstructionResourceCounter : Component
 
     public void RefreshBalance()
     {
-        var inventory = ManagerSystem.InventoryManager;
+        var inventory = Services.InventoryManager;
         long balance = inventory is not null && _currency.Currency is { } currency && inventory.ItemExists(currency.Id) ? inventory.GetItemBalance(currency) : 0L;
         _enoughCurrency = balance >= _currency.Amount;
         if (_availableResourcesText is null)

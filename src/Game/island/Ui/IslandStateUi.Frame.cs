@@ -50,10 +50,10 @@ public sealed partial class IslandStateUi
         _worldCamera is null ? Vector2.Zero : IslandUiFollowWorldObject.ToLayoutPoint(_worldCamera, worldPosition, CanvasSize());
 
     /// <summary>The potion bought with the coin fallback of its video: the balance was already debited by the island.</summary>
-    public static void HandleBuyPotionWithCurrencyFallback(Item currency, int amountPaid)
+    public static void HandleBuyPotionWithCurrencyFallback(NeedsManager? needs, Item currency, int amountPaid)
     {
         ArgumentNullException.ThrowIfNull(currency);
-        ManagerSystem.NeedsManager?.HandleDrinkEnergyPotion();
+        needs?.HandleDrinkEnergyPotion();
         CurrencyAnalyticsData.CreateBuyEnergyPotionEvent("island-ui", currency, -amountPaid, CurrencyAnalyticsData.TypeOfAcquisition.Coins);
     }
 
@@ -117,14 +117,14 @@ public sealed partial class IslandStateUi
     {
         if (_newsImageComponent is null)
             return;
-        bool show = _newsButtonAllowed && (ManagerSystem.AutoNewsManager?.IsNewsReady ?? false);
+        bool show = _newsButtonAllowed && (Services.AutoNewsManager?.IsNewsReady ?? false);
         if (_newsImageComponent.ActiveSelf != show)
             _newsImageComponent.SetActive(show);
     }
 
     private void UpdatePotionButton()
     {
-        bool shouldShow = !_forceHidePotionButton && !DbgHideEnergyPotion && (ManagerSystem.NeedsManager?.IsEnergyBellowNeedThreshold() ?? false);
+        bool shouldShow = !_forceHidePotionButton && !DbgHideEnergyPotion && (Services.NeedsManager?.IsEnergyBellowNeedThreshold() ?? false);
         if (shouldShow == _isPotionButtonShown)
             return;
         _isPotionButtonShown = shouldShow;
@@ -140,11 +140,11 @@ public sealed partial class IslandStateUi
         _watchPotionAdButtonUi?.Register(_gameStateName, OnPotionVideoCompleted, FallbackCurrencyButtonPriceInCoins, fallback);
     }
 
-    private static void OnPotionVideoCompleted(bool shouldReceiveReward)
+    private void OnPotionVideoCompleted(bool shouldReceiveReward)
     {
         if (!shouldReceiveReward)
             return;
-        ManagerSystem.NeedsManager?.HandleDrinkEnergyPotion();
+        Services.NeedsManager?.HandleDrinkEnergyPotion();
         CurrencyAnalyticsData.CreateBuyEnergyPotionEvent("island-ui", null, 0, CurrencyAnalyticsData.TypeOfAcquisition.Video);
     }
 

@@ -106,7 +106,7 @@ public sealed partial class IslandStateUi
         if (_animalZones is not null)
             _animalZones.CurrentAnimalZone = zone;
         var type = zone?.AnimalZoneType ?? AnimalZoneType.None;
-        var wishes = ManagerSystem.WishesManager;
+        var wishes = Services.WishesManager;
         var wish = wishes?.CurrentWish;
         if (animal is not null && wish is QuibWish quibWish && wish.IsAnimalWish() && quibWish._animalZone == type)
             ShowSpeechBubble(animal, wish, type);
@@ -117,7 +117,7 @@ public sealed partial class IslandStateUi
     {
         _speechBubbleUi?.Hide(false);
         _currentZone = default;
-        ManagerSystem.WishesManager?.SetCurrentAnimalZone(AnimalZoneType.None);
+        Services.WishesManager?.SetCurrentAnimalZone(AnimalZoneType.None);
         if (_animalZones is not null)
             _animalZones.CurrentAnimalZone = null;
     }
@@ -175,10 +175,11 @@ public sealed partial class IslandStateUi
     }
 
     /// <summary>Zone group D puts the activities behind a price.</summary>
-    internal static bool IsPayToPlayGroup() =>
-        ManagerSystem.PersistenceManager?.UserEntity?._animalZoneStructureAbTestGroup == AnimalZoneConfigurationAbTestGroup.D;
+    internal static bool IsPayToPlayGroup(Quib2UserEntity? user) => user?._animalZoneStructureAbTestGroup == AnimalZoneConfigurationAbTestGroup.D;
 
-    private static bool IsAnimalFirstPlayDone() => ManagerSystem.TutorialManager?.IsAnimalFirstPlayTutorialComplete ?? true;
+    private bool IsPayToPlayGroup() => IsPayToPlayGroup(Services.PersistenceManager?.UserEntity);
+
+    private bool IsAnimalFirstPlayDone() => Services.TutorialManager?.IsAnimalFirstPlayTutorialComplete ?? true;
 
     private static void PostActivityShow(AnimalZoneType zone, ActivityInfoShow.ActivityIdEnum activity) =>
         ActivityInfoShow.Create(AnimalZoneItemCatalog.GetAnalyticsIdFromType(zone), activity).Post();

@@ -71,6 +71,8 @@ public sealed partial class IslandStateUi : Component
     [NonSerialized]
     private bool _blackBarsSubscribed;
 
+    private IslandStateUiServices? _services;
+
     /// <summary>Raised once when the bars have come in; the handlers are forgotten after each raise.</summary>
     public event Action? OnBlackBarsShowTimelineCompleted;
 
@@ -83,6 +85,9 @@ public sealed partial class IslandStateUi : Component
         add => _onToggleUi += value;
         remove => _onToggleUi -= value;
     }
+
+    /// <summary>The managers the HUD works with, taken from the registry on first need unless a test set them before.</summary>
+    internal IslandStateUiServices Services { get => _services ??= IslandStateUiServices.FromRegistry(); set => _services = value; }
 
     public RectTransform? SafeAreaComponent => _safeAreaComponent;
 
