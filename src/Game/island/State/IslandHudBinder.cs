@@ -43,10 +43,11 @@ public sealed class IslandHudBinder
             UiCanvas = root.GetComponent<Canvas>();
             _islandStateUi = root.GetComponent<IslandStateUi>()
                 ?? throw new InvalidOperationException("The island HUD layout has no IslandStateUi at its root.");
+            _islandStateUi.Services = _services.Hud;
             WireShortcuts(root.Transform);
         }
         var island = _state.IslandComponent;
-        var counter = IslandResourceCounter.Build(world, loader, _hud.Transform, _islandStateUi is null ? island?.PlaceableController : null);
+        var counter = IslandResourceCounter.Build(world, loader, _hud.Transform, _islandStateUi is null ? island?.PlaceableController : null, _services.Hud.Counters);
         if (_islandStateUi is null)
             return;
         _islandStateUi._islandResourceCounter = counter;

@@ -1,3 +1,4 @@
+using Quib2.Game.Island.Ui;
 using Quib2.Game.Items;
 using Quib2.Game.Managers;
 using Quib2.Game.Progression;
@@ -43,6 +44,9 @@ public sealed class IslandStateServices
 
     public required PersistentDataManager? PersistentDataManager { get; init; }
 
+    /// <summary>What the island hands its HUD.</summary>
+    public required IslandStateUiServices Hud { get; init; }
+
     /// <summary>The registry's managers, read once when the island is entered.</summary>
     internal static IslandStateServices FromRegistry() => new()
     {
@@ -61,5 +65,6 @@ public sealed class IslandStateServices
         MidnightResetManager = ManagerSystem.MidnightResetManager,
         PersistenceManager = ManagerSystem.PersistenceManager,
         PersistentDataManager = ManagerSystem.PersistentDataManager,
+        Hud = IslandStateUiServices.FromRegistry(),
     };
 }

@@ -75,7 +75,10 @@ public abstract class IslandPriceUi : IslandElementUi
         {
             bool used = i < costs.Count;
             if (used)
+            {
+                _amountPanels[i].Services = Services;
                 _amountPanels[i].Initialize(costs[i]);
+            }
             _amountPanels[i].GameObject.SetActive(used);
         }
     }

@@ -81,10 +81,20 @@ public sealed partial class IslandStateUi
 
     protected override void OnDestroy() => Dispose();
 
+    private void HandServicesTo(params IslandElementUi?[] panels)
+    {
+        foreach (var panel in panels)
+        {
+            if (panel is not null)
+                panel.Services = Services.Panels;
+        }
+    }
+
     private void InitControllers()
     {
         var area = _dynamicSafeArea;
         var state = _islandState;
+        HandServicesTo(_buildUi, _payPlayUi, _randomRewardUi, _speechBubbleUi, _playActivityUi, _fidgetSubStateUi, _playFidgetUi, _closeToBarrierUi);
         _buildUi?.Init(_worldCamera, _screenCamera, area, state is null ? null : state.OnBuild, _gameStateName);
         _payPlayUi?.Init(_worldCamera, _screenCamera, area, state is null ? null : state.OnPlayActivity, _gameStateName);
         _randomRewardUi?.Init(_worldCamera, _screenCamera, area, state is null ? null : state.OnRandomReward, _gameStateName);

@@ -18,6 +18,12 @@ public sealed class IslandStateUiServices
 
     public required PersistenceManager<Quib2UserEntity>? PersistenceManager { get; init; }
 
+    /// <summary>What the HUD hands its world-anchored panels.</summary>
+    public required IslandElementUiServices Panels { get; init; }
+
+    /// <summary>What the HUD hands its resource counters.</summary>
+    public required Hud.IslandResourceCounterServices Counters { get; init; }
+
     internal static IslandStateUiServices FromRegistry() => new()
     {
         NeedsManager = ManagerSystem.NeedsManager,
@@ -25,5 +31,7 @@ public sealed class IslandStateUiServices
         WishesManager = ManagerSystem.WishesManager,
         TutorialManager = ManagerSystem.TutorialManager,
         PersistenceManager = ManagerSystem.PersistenceManager,
+        Panels = IslandElementUiServices.FromRegistry(),
+        Counters = Hud.IslandResourceCounterServices.FromRegistry(),
     };
 }
