@@ -151,6 +151,14 @@ internal sealed class IslandStateBed : IDisposable
             pool.SetAssetLoader(_poolLoader = new AssetLoader(_shipped));
             spawner.Pool = pool;
         }
+        // Each zone learns its animal from its reference, as the shipped catalog's zone items would tell it.
+        var zones = new List<AnimalZone>();
+        Rules.World.FindObjectsOfType(zones);
+        foreach (var zone in zones)
+        {
+            if (Enum.TryParse<AnimalZoneType>(zone._reference.Id.Replace("animal-", string.Empty, StringComparison.Ordinal), ignoreCase: true, out var type))
+                zone.SetZoneItem(new AnimalZoneItem(zone._reference.Id, type));
+        }
         Rules.Enter(SceneSM.Base.IslandState);
         return this;
     }
