@@ -140,10 +140,10 @@ internal sealed class IslandStateBed : IDisposable
     public IslandStateUi Hud => State.IslandStateUi ?? throw new Xunit.Sdk.XunitException("the island has no HUD");
 
     /// <summary>Enters the island as the state machine would and brings it to the front.</summary>
-    public IslandStateBed Enter()
+    public IslandStateBed Enter(IslandStateData? data = null)
     {
         ManagerSystem.AssetManager = _shipped;
-        State.OnEnter(new IslandStateData { _islandType = IslandType.Main });
+        State.OnEnter(data ?? new IslandStateData { _islandType = IslandType.Main });
         // What is thrown at the character comes from the bed's own pool, as the registry's pool manager would give it.
         if (State.CharacterIslandResourceSpawner is { } spawner)
         {

@@ -141,13 +141,13 @@ public sealed class IslandState : BaseState
 
     public IslandEventRouter Events => _events ??= new IslandEventRouter(this, Services, Actions, WishGuide);
 
-    private IslandHudBinder Hud => _hud ??= new IslandHudBinder(this, Services);
+    internal IslandHudBinder Hud => _hud ??= new IslandHudBinder(this, Services);
 
-    private IslandFrontTracker Front => _front ??= new IslandFrontTracker(this, Services);
+    internal IslandFrontTracker Front => _front ??= new IslandFrontTracker(this, Services);
 
-    private IslandQualityApplier Quality => _quality ??= new IslandQualityApplier(this, Services);
+    internal IslandQualityApplier Quality => _quality ??= new IslandQualityApplier(this, Services);
 
-    private IslandCharacterPlacement Placement => _placement ??= new IslandCharacterPlacement(this, Services);
+    internal IslandCharacterPlacement Placement => _placement ??= new IslandCharacterPlacement(this, Services);
 
     /// <summary>The record the island was entered with; screens that come back without one return to the main island.</summary>
     internal IslandStateData? StateData => _stateData;
