@@ -10,21 +10,6 @@ namespace Quib2.Game.Island.Hud;
 /// <summary>The island HUD's coin, wood and stone counters: each slides in when its balance changes while the island UI is up.</summary>
 public sealed class IslandResourceCounter : Component
 {
-    private IslandResourceCounterServices? _services;
-
-    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
-    /// <remarks>Set after the counters woke (as the HUD does when it builds them), they follow the given inventory from then on.</remarks>
-    internal IslandResourceCounterServices Services
-    {
-        get => _services ??= IslandResourceCounterServices.FromRegistry();
-        set
-        {
-            _services = value;
-            WatchInventory();
-            HandServicesToCounters();
-        }
-    }
-
 #pragma warning disable IDE1006 // The layout files name these fields.
     public IslandResourceCounterUi? _coinCounter;
     public IslandResourceCounterUi? _woodCounter;
@@ -39,6 +24,21 @@ public sealed class IslandResourceCounter : Component
 
     [NonSerialized]
     private PlaceableController? _uiSource;
+
+    private IslandResourceCounterServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    /// <remarks>Set after the counters woke (as the HUD does when it builds them), they follow the given inventory from then on.</remarks>
+    internal IslandResourceCounterServices Services
+    {
+        get => _services ??= IslandResourceCounterServices.FromRegistry();
+        set
+        {
+            _services = value;
+            WatchInventory();
+            HandServicesToCounters();
+        }
+    }
 
     /// <summary>The island counters' layout in the ui bundle.</summary>
     public const string LayoutKey = "7c4e2a91b3d54f68a0e1c2d3b4a59687";

@@ -13,23 +13,6 @@ namespace Quib2.Game.Island.Hud;
 /// </summary>
 public sealed class IslandResourceCounterUi : Component
 {
-    private IslandResourceCounterServices? _services;
-
-    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
-    /// <remarks>Set after the counter was initialised, it shows the balance of the given inventory at once.</remarks>
-    internal IslandResourceCounterServices Services
-    {
-        get => _services ??= IslandResourceCounterServices.FromRegistry();
-        set
-        {
-            _services = value;
-            if (_transform is null)
-                return;
-            _currentAmount = ReadBalance();
-            ShowAmount();
-        }
-    }
-
     private const float FlyInSeconds = 0.45f;
     private const float DingSeconds = 0.25f;
     private const float DingScale = 0.3f;
@@ -81,6 +64,23 @@ public sealed class IslandResourceCounterUi : Component
 
     [NonSerialized]
     private long _currentAmount;
+
+    private IslandResourceCounterServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    /// <remarks>Set after the counter was initialised, it shows the balance of the given inventory at once.</remarks>
+    internal IslandResourceCounterServices Services
+    {
+        get => _services ??= IslandResourceCounterServices.FromRegistry();
+        set
+        {
+            _services = value;
+            if (_transform is null)
+                return;
+            _currentAmount = ReadBalance();
+            ShowAmount();
+        }
+    }
 
     public bool IsShown => _isShown;
 

@@ -11,11 +11,6 @@ namespace Quib2.Game.Island;
 /// <summary>The island camera: turns taps and held fingers into the character's moves, opens tapped island objects and eases after the character.</summary>
 public sealed partial class CameraMoverAndRaycastTester : Component
 {
-    private CameraMoverAndRaycastTesterServices? _services;
-
-    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
-    internal CameraMoverAndRaycastTesterServices Services { get => _services ??= CameraMoverAndRaycastTesterServices.FromRegistry(); set => _services = value; }
-
     public const int TouchPriority = 100;
     public const float InputDistance = 100f;
     public const float InputStep = 1f;
@@ -92,6 +87,11 @@ public sealed partial class CameraMoverAndRaycastTester : Component
 
     [NonSerialized]
     private readonly NavMeshPath _path = new();
+
+    private CameraMoverAndRaycastTesterServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    internal CameraMoverAndRaycastTesterServices Services { get => _services ??= CameraMoverAndRaycastTesterServices.FromRegistry(); set => _services = value; }
 
     public CharacterMover? CharacterMover => _characterMover;
 

@@ -8,11 +8,6 @@ namespace Quib2.Game.Island;
 /// <summary>Walks, runs and swims the island character along the corners of a planned move, snapping it onto the navigation mesh, turning it and choosing its animation.</summary>
 public partial class CharacterMover : Component
 {
-    private CharacterMoverServices? _services;
-
-    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
-    internal CharacterMoverServices Services { get => _services ??= CharacterMoverServices.FromRegistry(); set => _services = value; }
-
     public const int MovementTrigger = 4;
     public const int TiredBool = 10;
     public const int TriggerIdle = 1;
@@ -114,6 +109,11 @@ public partial class CharacterMover : Component
     public event Action? OnMovementFinished;
 
     public event Action? OnMovementStarted;
+
+    private CharacterMoverServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    internal CharacterMoverServices Services { get => _services ??= CharacterMoverServices.FromRegistry(); set => _services = value; }
 
     public float Speed => _speed;
 

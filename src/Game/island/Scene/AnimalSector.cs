@@ -8,11 +8,6 @@ namespace Quib2.Game.Island;
 /// <summary>The ground of one animal zone as boxes about the sector (and a wider full area), the point map travel puts the character on, and what a locked zone hides.</summary>
 public sealed class AnimalSector : Component
 {
-    private AnimalSectorServices? _services;
-
-    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
-    internal AnimalSectorServices Services { get => _services ??= AnimalSectorServices.FromRegistry(); set => _services = value; }
-
 #pragma warning disable IDE1006 // The scene files name these fields.
     public AnimalZoneType _animalZoneType;
     public List<Box> _containers = new();
@@ -21,6 +16,11 @@ public sealed class AnimalSector : Component
     public bool _showContainers;
     public Transform? _fastTravelTransform;
     public List<GameObject> _objectsToDisableIfZoneLocked = new();
+
+    private AnimalSectorServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    internal AnimalSectorServices Services { get => _services ??= AnimalSectorServices.FromRegistry(); set => _services = value; }
 #pragma warning restore IDE1006
 
     public AnimalZoneType AnimalZoneType => _animalZoneType;

@@ -11,11 +11,6 @@ namespace Quib2.Game.Island;
 /// <summary>The root of the island scene: the references the island reaches through it, its visibility system, the zone the character stands in and the zones' teleport points.</summary>
 public sealed class IslandComponent : Component
 {
-    private IslandComponentServices? _services;
-
-    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
-    internal IslandComponentServices Services { get => _services ??= IslandComponentServices.FromRegistry(); set => _services = value; }
-
     private const float NoShadowDistance = 10000f;
 
     public Transform? _quibSpawn;
@@ -37,6 +32,11 @@ public sealed class IslandComponent : Component
 
     [NonSerialized]
     private LODManager? _lodManager;
+
+    private IslandComponentServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    internal IslandComponentServices Services { get => _services ??= IslandComponentServices.FromRegistry(); set => _services = value; }
 
     public Transform? QuibSpawn => _quibSpawn;
 

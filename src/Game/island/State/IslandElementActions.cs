@@ -28,7 +28,7 @@ public sealed class IslandElementActions
     public event Action? OnTutorialFirstBuilderStep;
 
     // The HUD decides which panel an activity goes to by the same group, so both read it from one place.
-    private bool IsPayToPlayGroup => IslandStateUi.IsPayToPlayGroup(_services.PersistenceManager?.UserEntity);
+    private bool IsPayToPlayGroup => IslandProximityPanels.IsPayToPlayGroup(_services.PersistenceManager?.UserEntity);
 
     /// <summary>The proximity panels' answers: each reads back the element the character stands at.</summary>
     public bool HandleSelectedElementEvent(string type, object? data)

@@ -4,7 +4,6 @@ using Quib.Engine.UI;
 using Quib2.Game.Island;
 using Quib2.Game.Island.Events;
 using Quib2.Game.Island.Placeable;
-using Quib2.Game.Island.Placeable.IslandResources;
 using Quib2.Game.Island.Placeable.IslandResources.AnimalToken;
 using Quib2.Game.Island.Ui;
 using Quib2.Game.Items;
@@ -12,7 +11,6 @@ using Quib2.Game.Managers;
 using Quib2.Game.Rendering;
 using Quib2.Game.SceneStates.Placeholders;
 using Quib2.Game.User;
-using Velmora.Parcelon;
 using Velmora.SceneStateMachine;
 
 namespace Quib2.Game.SceneStates.Base;
@@ -83,6 +81,7 @@ public sealed class IslandState : BaseState
     private IslandFrontTracker? _front;
     private IslandQualityApplier? _quality;
     private IslandCharacterPlacement? _placement;
+    private IslandArrival? _arrival;
 
     /// <summary>The managers the island works with, taken from the registry on first need unless a test set them before.</summary>
     internal IslandStateServices Services { get => _services ??= IslandStateServices.FromRegistry(); set => _services = value; }
@@ -149,6 +148,8 @@ public sealed class IslandState : BaseState
 
     internal IslandCharacterPlacement Placement => _placement ??= new IslandCharacterPlacement(this, Services);
 
+    private IslandArrival Arrival => _arrival ??= new IslandArrival(Services);
+
     /// <summary>The record the island was entered with; screens that come back without one return to the main island.</summary>
     internal IslandStateData? StateData => _stateData;
 
@@ -158,17 +159,7 @@ public sealed class IslandState : BaseState
     {
         Zones.UnlockAnimalZonesByLevel();
         base.OnEnter(stateData);
-        ApplyIslandParameters();
-        var tutorial = Services.TutorialManager;
-        if (tutorial is not null && tutorial.CanSecondaryTutorialBeShown(SecondaryTutorial.LadderToIsland))
-            tutorial.CompleteSecondaryTutorial(SecondaryTutorial.LadderToIsland);
-        if (Services.NightManager is { } night)
-        {
-            night.SetIsNight(false);
-            night.SetIsSleeping(false);
-        }
-        if (Services.WardrobeItemsManager is { } wardrobe)
-            wardrobe.ReturnFromWardrobeStateId = SceneSM.Base.IslandState;
+        Arrival.Arrive();
         // Screens that come back without a record return to the main island.
         _stateData = stateData as IslandStateData ?? new IslandStateData { _islandType = IslandType.Main };
         _progressionManager = Services.ProgressionManager;
@@ -185,8 +176,7 @@ public sealed class IslandState : BaseState
         // No zone-unlock cinematic plays on arrival yet, so the wish guides always play here.
         WishGuide.PlayWishGuides();
         OnUpdate();
-        if (Services.PersistentDataManager?.DiskSavedUserData?._island is { } record)
-            record._numberOfIslandVisits++;
+        Arrival.CountVisit();
     }
 
     public override void OnExit()
@@ -195,10 +185,7 @@ public sealed class IslandState : BaseState
         CollectAvailableResources();
         RemoveCallbacks();
         Placement.SavePosition();
-        Services.WishesManager?.SetCurrentAnimalZone(AnimalZoneType.None);
-        if (Services.PersistenceManager?.UserEntity is { } user)
-            user._timeSpentOnIsland += (long)(_timeSpentOnIsland * 1000d);
-        Services.PersistentDataManager?.Save();
+        Arrival.Leave(_timeSpentOnIsland);
         Hud.Dispose();
     }
 
@@ -365,17 +352,6 @@ public sealed class IslandState : BaseState
         SetInputEnabled(false);
         _cameraMoverAndRaycastTester?.CancelTouch();
         mover.StopMoving();
-    }
-
-    /// <summary>The backend's island test groups, copied to the user entity.</summary>
-    private void ApplyIslandParameters()
-    {
-        var ipc = Services.GameBackendConfigurationManager?.BackendConfiguration?._configZ?._islandParameterConfiguration;
-        var user = Services.PersistenceManager?.UserEntity;
-        if (ipc is null || user is null)
-            return;
-        user._islandMovementSpeedGroup = ipc._movementSpeedTestGroup;
-        user._islandTeleportingGroup = ipc._teleportingTestGroup;
     }
 
     private void AssignCallbacks()

@@ -9,11 +9,6 @@ namespace Quib2.Game.Island.Ui;
 /// <summary>One line of a price: the player's balance over the amount needed, coloured by whether it is enough.</summary>
 public sealed class IslandConstructionResourceCounter : Component
 {
-    private IslandElementUiServices? _services;
-
-    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
-    internal IslandElementUiServices Services { get => _services ??= IslandElementUiServices.FromRegistry(); set => _services = value; }
-
     /// <summary>Amounts from here on are written "99+".</summary>
     public const int CappedAmount = 100;
 
@@ -30,6 +25,11 @@ public sealed class IslandConstructionResourceCounter : Component
 
     [NonSerialized]
     private bool _enoughCurrency;
+
+    private IslandElementUiServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    internal IslandElementUiServices Services { get => _services ??= IslandElementUiServices.FromRegistry(); set => _services = value; }
 
     public bool EnoughCurrency => _enoughCurrency;
 

@@ -10,11 +10,6 @@ namespace Quib2.Game.Island.Ui;
 /// <summary>A world-anchored island panel: pops in over its object, waits a moment before it goes, and shrinks away.</summary>
 public abstract class IslandElementUi : Component
 {
-    private IslandElementUiServices? _services;
-
-    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
-    internal IslandElementUiServices Services { get => _services ??= IslandElementUiServices.FromRegistry(); set => _services = value; }
-
     public const float DefaultDelay = 1f;
 
 #pragma warning disable IDE1006 // The layout files name these fields.
@@ -51,6 +46,11 @@ public abstract class IslandElementUi : Component
 
     [NonSerialized]
     private Action? _onShowDone;
+
+    private IslandElementUiServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    internal IslandElementUiServices Services { get => _services ??= IslandElementUiServices.FromRegistry(); set => _services = value; }
 
     public bool IsShown => _isShown;
 

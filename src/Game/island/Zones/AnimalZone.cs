@@ -20,11 +20,6 @@ namespace Quib2.Game.Island;
 /// </summary>
 public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, PlaceableViewData>
 {
-    private AnimalZoneServices? _services;
-
-    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
-    internal AnimalZoneServices Services { get => _services ??= AnimalZoneServices.FromRegistry(); set => _services = value; }
-
     /// <summary>Before its introduction the elephant's zone takes the character in this close, whatever its radius.</summary>
     private const float ElephantIntroReachSqr = 2f;
 
@@ -67,6 +62,11 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
 
     [NonSerialized]
     private AnimalZoneItem? _animalZoneItem;
+
+    private AnimalZoneServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    internal AnimalZoneServices Services { get => _services ??= AnimalZoneServices.FromRegistry(); set => _services = value; }
 
     public AnimalZoneType ZoneType => _animalZoneItem?.Type ?? AnimalZoneType.None;
 

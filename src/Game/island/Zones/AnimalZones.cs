@@ -10,11 +10,6 @@ namespace Quib2.Game.Island;
 /// <summary>The island's animal zones, set up in list order, and the one the character stands in.</summary>
 public class AnimalZones : Component
 {
-    private AnimalZoneServices? _services;
-
-    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
-    internal AnimalZoneServices Services { get => _services ??= AnimalZoneServices.FromRegistry(); set => _services = value; }
-
     private const float StandbySampleRadius = 1f;
 
 #pragma warning disable IDE1006 // The scene files name this field.
@@ -26,6 +21,11 @@ public class AnimalZones : Component
 
     [NonSerialized]
     private IslandState? _islandState;
+
+    private AnimalZoneServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    internal AnimalZoneServices Services { get => _services ??= AnimalZoneServices.FromRegistry(); set => _services = value; }
 
     public IReadOnlyList<AnimalZone> AllZones => _animalZones;
 

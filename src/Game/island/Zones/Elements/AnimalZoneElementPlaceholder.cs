@@ -16,11 +16,6 @@ namespace Quib2.Game.Island;
 public abstract partial class AnimalZoneElementPlaceholder<T> : IslandPlaceablePlaceholder<T, PlaceableViewData>
     where T : AnimalZoneElement
 {
-    private AnimalZoneElementPlaceholderServices? _services;
-
-    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
-    internal AnimalZoneElementPlaceholderServices Services { get => _services ??= AnimalZoneElementPlaceholderServices.FromRegistry(); set => _services = value; }
-
     private const float RadiusBeforeBuiltGroupE = 0.8f;
     private const float RadiusBeforeBuilt = 2.5f;
     private const float StandbyDistance = 1f;
@@ -52,6 +47,11 @@ public abstract partial class AnimalZoneElementPlaceholder<T> : IslandPlaceableP
 
     [NonSerialized]
     private bool _elementInRadius;
+
+    private AnimalZoneElementPlaceholderServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    internal AnimalZoneElementPlaceholderServices Services { get => _services ??= AnimalZoneElementPlaceholderServices.FromRegistry(); set => _services = value; }
 
     public IslandBuilderController? BuilderController { get; set; }
 
