@@ -4,7 +4,10 @@ using Velmora.Enterprise.Persistence;
 
 namespace Quib2.Game.Island;
 
-/// <summary>The managers the island camera and its tap ray casts work with: the registry's in the game, hand-built in tests; none where the registry has not built one.</summary>
+/// <summary>
+/// The managers the island camera and its tap ray casts work with: the registry's in the game, hand-built in tests; none where
+/// the registry has not built one.
+/// </summary>
 public sealed class CameraMoverAndRaycastTesterServices
 {
     public required InputManager? InputManager { get; init; }

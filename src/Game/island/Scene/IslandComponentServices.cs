@@ -2,7 +2,10 @@ using Quib2.Game.Managers;
 
 namespace Quib2.Game.Island;
 
-/// <summary>The managers the island scene works with: the registry's in the game, hand-built in tests; none where the registry has not built one.</summary>
+/// <summary>
+/// The managers the island scene works with: the registry's in the game, hand-built in tests; none where the registry has not
+/// built one.
+/// </summary>
 public sealed class IslandComponentServices
 {
     public required Quib2.Game.Rendering.LODManager? LODManager { get; init; }

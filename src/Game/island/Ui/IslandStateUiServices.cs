@@ -5,7 +5,10 @@ using Velmora.Enterprise.Persistence;
 
 namespace Quib2.Game.Island.Ui;
 
-/// <summary>The managers the island HUD works with: the registry's in the game, hand-built in tests; none where the registry has not built one.</summary>
+/// <summary>
+/// The managers the island HUD works with: the registry's in the game, hand-built in tests; none where the registry has not
+/// built one.
+/// </summary>
 public sealed class IslandStateUiServices
 {
     public required NeedsManager? NeedsManager { get; init; }

@@ -4,7 +4,10 @@ using Velmora.Enterprise.Persistence;
 
 namespace Quib2.Game.Island;
 
-/// <summary>The managers an animal zone and the island's zone set work with: the registry's in the game, hand-built in tests; none where the registry has not built one.</summary>
+/// <summary>
+/// The managers an animal zone and the island's zone set work with: the registry's in the game, hand-built in tests; none where
+/// the registry has not built one.
+/// </summary>
 public sealed class AnimalZoneServices
 {
     public required InventoryManager? InventoryManager { get; init; }

@@ -6,7 +6,10 @@ using Velmora.Enterprise.Persistence;
 
 namespace Quib2.Game.Island;
 
-/// <summary>The managers a zone element's placeholder works with: the registry's in the game, hand-built in tests; none where the registry has not built one.</summary>
+/// <summary>
+/// The managers a zone element's placeholder works with: the registry's in the game, hand-built in tests; none where the
+/// registry has not built one.
+/// </summary>
 public sealed class AnimalZoneElementPlaceholderServices
 {
     public required TutorialManager? TutorialManager { get; init; }
