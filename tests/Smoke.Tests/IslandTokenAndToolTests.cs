@@ -15,7 +15,10 @@ using XpReason = Quib2.Analytics.Events.Progression.ProgressionXpIncrease.Source
 
 namespace Quib.Smoke.Tests;
 
-/// <summary>Tokens and hearts thrown at Quib for rewards of no single object, and a tool found on the island, on the main island headless.</summary>
+/// <summary>
+/// Tokens and hearts thrown at Quib for rewards of no single object, and a tool found on the island, on the main island headless:
+/// the flight, pick-up and dialog of the thrown objects need the running game's pools and placeables.
+/// </summary>
 [Collection(nameof(SmokeCollection))]
 public sealed class IslandTokenAndToolTests : IDisposable
 {
@@ -63,32 +66,6 @@ public sealed class IslandTokenAndToolTests : IDisposable
         Step(30 * 8);
         Assert.Equal(tokens0 + 3, Balance("currency-elephant"));
         Assert.Equal(2, Events("tile-activity", "tokens-received").Count);
-    }
-
-    [Fact]
-    public void The_island_throws_the_hearts_of_a_reward_outside_the_zones_and_a_token_of_the_current_zone_with_enough_held_opens_the_tile_event_by_itself()
-    {
-        var state = BootToIsland();
-        var tileEvents = ManagerSystem.TileEventManager;
-        tileEvents.SetCurrentAnimalZone(AnimalZoneType.None);
-        int hearts = Objects<HeartXpPlaceholder>().Count(h => h.IsActiveAndEnabled);
-        state.CheckAndSpawnAnimalTokensAndXp(AnimalTokenSpawnSource.Builder, 2, 6f);
-        Assert.Equal(hearts + 2, Objects<HeartXpPlaceholder>().Count(h => h.IsActiveAndEnabled));
-        Assert.DoesNotContain(Objects<AnimalTokenPlaceable>(), t => t.IsActiveAndEnabled);
-
-        tileEvents.SetCurrentAnimalZone(AnimalZoneType.Elephant);
-        Assert.NotNull(tileEvents.CurrentTileEventConfig);
-        var elephant = tileEvents.GetCurrencyForZoneType(AnimalZoneType.Elephant)!;
-        var turtle = tileEvents.GetCurrencyForZoneType(AnimalZoneType.Turtle)!;
-        state.AnimalTokenCollected(elephant);
-        Assert.False(tileEvents.AutoOpenTileEventScreen);
-        ManagerSystem.InventoryManager.AddItem(elephant, tileEvents.TokensNeededForCurrentReward);
-        state.AnimalTokenCollected(turtle);
-        Assert.False(tileEvents.AutoOpenTileEventScreen);
-        state.AnimalTokenCollected(elephant);
-        Assert.True(tileEvents.AutoOpenTileEventScreen);
-        // The raised flag stops Quib, so the screen must really open rather than leave him standing.
-        _game.WaitForState(SceneSM.Base.TileEventState);
     }
 
     [Fact]

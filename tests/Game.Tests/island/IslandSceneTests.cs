@@ -49,17 +49,17 @@ public sealed class IslandSceneTests : IDisposable
         quib.Transform.Position = new Vector3(3.7f, 0f, -2.2f);
         quib._quib = quib.Transform;
         state._characterMover = quib;
-        state.SetCollectHeatmapData(true);
+        state.Heatmap.SetCollect(true);
         var sent = new List<(long[] X, long[] Z)>();
-        state.OnHeatmapReady += (x, z) => sent.Add((x.ToArray(), z.ToArray()));
+        state.Heatmap.OnHeatmapReady += (x, z) => sent.Add((x.ToArray(), z.ToArray()));
 
         _host.Step(1.5f);
-        Assert.Empty(state.HeatmapXCoordinates);
+        Assert.Empty(state.Heatmap.XCoordinates);
 
         for (int i = 0; i < 29 * 4; i++)
             _host.Step(0.25f);
-        Assert.Equal(28, state.HeatmapXCoordinates.Count);
-        Assert.All(state.HeatmapXCoordinates, x => Assert.Equal(3L, x));
+        Assert.Equal(28, state.Heatmap.XCoordinates.Count);
+        Assert.All(state.Heatmap.XCoordinates, x => Assert.Equal(3L, x));
 
         // A batch goes once the clock passes 30 s.
         for (int i = 0; i < 5; i++)
@@ -67,7 +67,7 @@ public sealed class IslandSceneTests : IDisposable
         var batch = Assert.Single(sent);
         Assert.Equal(30, batch.X.Length);
         Assert.All(batch.Z, z => Assert.Equal(-2L, z));
-        Assert.Empty(state.HeatmapXCoordinates);
+        Assert.Empty(state.Heatmap.XCoordinates);
     }
 
     private (IslandComponent Island, IslandCharacterComponent Character) Island(params (AnimalZoneType Type, Vector3 At)[] sectors)

@@ -7,8 +7,9 @@ namespace Quib.Game.Tests.Rules;
 /// <summary>The rules bed with the night and need managers built over it, the treehouse and island states mapped to their activities.</summary>
 internal sealed class NeedsBed : IDisposable
 {
-    public NeedsBed(bool sleepingAtStart = false, Action<NeedsWishesConfiguration>? tune = null)
+    public NeedsBed(bool sleepingAtStart = false, Action<NeedsWishesConfiguration>? tune = null, RulesBed? rules = null)
     {
+        Rules = rules ?? new RulesBed();
         var configuration = new NeedsWishesConfiguration
         {
             _energyConfiguration = new EnergyConfiguration
@@ -40,7 +41,7 @@ internal sealed class NeedsBed : IDisposable
         Needs = new NeedsManager(Config, Activities, Rules.Data, Night, Rules.StateMachine, Rules.BackendManager, Wishes);
     }
 
-    public RulesBed Rules { get; } = new();
+    public RulesBed Rules { get; }
 
     /// <summary>Need threshold 20 %, hygiene 50/50, refresh at 80 %, wake-up above 60 %.</summary>
     public NeedsWishesConfig Config { get; } = new(20f, 50f, 50f, 80f, 80f, 80f, 60f);

@@ -38,9 +38,12 @@ internal sealed class RulesBed : IDisposable
     private readonly StateMachineBed _machineBed = new();
     private StateMachineManager? _stateMachine;
     private readonly NativeTestBed _native;
+    private readonly Func<SM>? _machine;
 
-    public RulesBed()
+    /// <param name="machine">The state machine to run instead of the bed's own three Base states.</param>
+    public RulesBed(Func<SM>? machine = null)
     {
+        _machine = machine;
         SynchronizationContext.SetSynchronizationContext(World.MainThread);
         World.Clock = Clock;
         BigQueryEventBuilder.ResetShared();
@@ -52,6 +55,8 @@ internal sealed class RulesBed : IDisposable
     public string Folder => _native.Folder;
 
     public World World => _machineBed.World;
+
+    public EngineHost Host => _machineBed.Host;
 
     public ManualSystemClock Clock { get; } = new(new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Utc));
 
@@ -121,7 +126,7 @@ internal sealed class RulesBed : IDisposable
             return this;
         Wardrobe = new WardrobeItemsManager(Inventory, Data, Catalogs.WardrobeGroups);
         _stateMachine?.Destroy();
-        _stateMachine = new StateMachineManager(Machine(), _machineBed.Assets, World);
+        _stateMachine = new StateMachineManager((_machine ?? Machine)(), _machineBed.Assets, World);
         BackendManager = new GameBackendConfigurationManager(framework, Backend, _stateMachine);
         Statistics = new StatisticsManager(_stateMachine, Data, Clock);
         Feeding = new FeedingFoodManager(Inventory, [new("food-apple"), new("food-banana"), new("food-carrot")], Data, World.Random);

@@ -25,19 +25,36 @@ public sealed class IslandResourceCounter : Component
     [NonSerialized]
     private PlaceableController? _uiSource;
 
+    private IslandResourceCounterServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    /// <remarks>Set after the counters woke (as the HUD does when it builds them), they follow the given inventory from then on.</remarks>
+    internal IslandResourceCounterServices Services
+    {
+        get => _services ??= IslandResourceCounterServices.FromRegistry();
+        set
+        {
+            _services = value;
+            WatchInventory();
+            HandServicesToCounters();
+        }
+    }
+
     /// <summary>The island counters' layout in the ui bundle.</summary>
     public const string LayoutKey = "7c4e2a91b3d54f68a0e1c2d3b4a59687";
 
     public bool IsVisible => _isVisible;
 
     /// <summary>Puts the counters on the island HUD; they follow the island UI's visibility.</summary>
-    public static IslandResourceCounter? Build(World world, AssetLoader? loader, Transform parent, PlaceableController? controller)
+    public static IslandResourceCounter? Build(World world, AssetLoader? loader, Transform parent, PlaceableController? controller, IslandResourceCounterServices? services = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         if (loader?.Load<SceneObjectAsset>(new AssetReference(LayoutKey)) is not { } layout)
             return null;
         var counter = world.Instantiate(layout, parent).GetComponent<IslandResourceCounter>()
             ?? throw new InvalidOperationException("The island counter layout has no IslandResourceCounter at its root.");
+        if (services is not null)
+            counter.Services = services;
         if (controller is not null)
         {
             counter._uiSource = controller;
@@ -78,10 +95,9 @@ public sealed class IslandResourceCounter : Component
 
     protected override void Awake()
     {
-        _inventory = ManagerSystem.InventoryManager;
-        if (_inventory is not null)
-            _inventory.OnItemAmountChanged += OnItemAmountChanged;
+        WatchInventory();
         _isVisible = true;
+        HandServicesToCounters();
         _coinCounter?.Init();
         _woodCounter?.Init();
         _stoneCounter?.Init();
@@ -97,11 +113,34 @@ public sealed class IslandResourceCounter : Component
 
     protected override void OnDestroy()
     {
-        if (_inventory is not null)
-            _inventory.OnItemAmountChanged -= OnItemAmountChanged;
-        _inventory = null;
+        UnwatchInventory();
         if (_uiSource is not null)
             _uiSource.OnToggleUi -= ToggleUi;
         _uiSource = null;
+    }
+
+    private void WatchInventory()
+    {
+        UnwatchInventory();
+        _inventory = Services.InventoryManager;
+        if (_inventory is not null)
+            _inventory.OnItemAmountChanged += OnItemAmountChanged;
+    }
+
+    private void UnwatchInventory()
+    {
+        if (_inventory is not null)
+            _inventory.OnItemAmountChanged -= OnItemAmountChanged;
+        _inventory = null;
+    }
+
+    private void HandServicesToCounters()
+    {
+        if (_coinCounter is not null)
+            _coinCounter.Services = Services;
+        if (_woodCounter is not null)
+            _woodCounter.Services = Services;
+        if (_stoneCounter is not null)
+            _stoneCounter.Services = Services;
     }
 }

@@ -65,6 +65,23 @@ public sealed class IslandResourceCounterUi : Component
     [NonSerialized]
     private long _currentAmount;
 
+    private IslandResourceCounterServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    /// <remarks>Set after the counter was initialised, it shows the balance of the given inventory at once.</remarks>
+    internal IslandResourceCounterServices Services
+    {
+        get => _services ??= IslandResourceCounterServices.FromRegistry();
+        set
+        {
+            _services = value;
+            if (_transform is null)
+                return;
+            _currentAmount = ReadBalance();
+            ShowAmount();
+        }
+    }
+
     public bool IsShown => _isShown;
 
     public bool IsOnScreen => _isOnScreen;
@@ -221,7 +238,7 @@ public sealed class IslandResourceCounterUi : Component
         }
     }
 
-    private long ReadBalance() => ManagerSystem.InventoryManager is { } inventory && inventory.ItemExists(_currency.Id) ? inventory.GetItemBalance(_currency.Id) : 0L;
+    private long ReadBalance() => Services.InventoryManager is { } inventory && inventory.ItemExists(_currency.Id) ? inventory.GetItemBalance(_currency.Id) : 0L;
 
     private void ShowAmount()
     {

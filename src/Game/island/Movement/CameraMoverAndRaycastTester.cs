@@ -88,6 +88,11 @@ public sealed partial class CameraMoverAndRaycastTester : Component
     [NonSerialized]
     private readonly NavMeshPath _path = new();
 
+    private CameraMoverAndRaycastTesterServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    internal CameraMoverAndRaycastTesterServices Services { get => _services ??= CameraMoverAndRaycastTesterServices.FromRegistry(); set => _services = value; }
+
     public CharacterMover? CharacterMover => _characterMover;
 
     public Vector3 CameraOffset => _cameraOffset;
@@ -111,7 +116,7 @@ public sealed partial class CameraMoverAndRaycastTester : Component
     {
         _islandQuibTouchHandler = new IslandQuibTouchHandler();
         _islandQuibTouchHandler.Init(this);
-        _inputManager = ManagerSystem.InputManager;
+        _inputManager = Services.InputManager;
         _inputManager?.SubscribeToInputEvents(_islandQuibTouchHandler, TouchPriority);
     }
 
@@ -125,7 +130,7 @@ public sealed partial class CameraMoverAndRaycastTester : Component
     /// <summary>Applies the user's movement-speed group to the character's speed and the camera's zoom and follow.</summary>
     public void Init()
     {
-        int group = ManagerSystem.PersistenceManager?.UserEntity?._islandMovementSpeedGroup ?? 0;
+        int group = Services.PersistenceManager?.UserEntity?._islandMovementSpeedGroup ?? 0;
         ApplyMovementSpeedGroup(group);
     }
 

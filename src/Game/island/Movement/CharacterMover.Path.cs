@@ -58,7 +58,7 @@ public partial class CharacterMover
         if (_asm is null || !_animationUpdateEnabled)
             return;
         float b = _lastDistanceSqr * _speed;
-        _asm.SetBoolParameter(TiredBool, ManagerSystem.NeedsManager?.IsEnergyBellowNeedThreshold() ?? false);
+        _asm.SetBoolParameter(TiredBool, Services.NeedsManager?.IsEnergyBellowNeedThreshold() ?? false);
         bool swimming = IsSwimming();
         if (_cornerCount > 0 || isMoving || _isRotating)
         {

@@ -110,6 +110,11 @@ public partial class CharacterMover : Component
 
     public event Action? OnMovementStarted;
 
+    private CharacterMoverServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    internal CharacterMoverServices Services { get => _services ??= CharacterMoverServices.FromRegistry(); set => _services = value; }
+
     public float Speed => _speed;
 
     /// <summary>The character's animation state machine; none before <see cref="Init(Transform, AnimationStateMachinePlayer?, INavigationCircle?)"/> or without its assets.</summary>

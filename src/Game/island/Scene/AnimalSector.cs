@@ -16,6 +16,11 @@ public sealed class AnimalSector : Component
     public bool _showContainers;
     public Transform? _fastTravelTransform;
     public List<GameObject> _objectsToDisableIfZoneLocked = new();
+
+    private AnimalSectorServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    internal AnimalSectorServices Services { get => _services ??= AnimalSectorServices.FromRegistry(); set => _services = value; }
 #pragma warning restore IDE1006
 
     public AnimalZoneType AnimalZoneType => _animalZoneType;
@@ -31,7 +36,7 @@ public sealed class AnimalSector : Component
     /// <summary>The objects that belong to an unlocked zone are shown exactly while it is unlocked.</summary>
     public void CheckAndSetActiveZoneObjects()
     {
-        bool unlocked = ManagerSystem.ProgressionRewardManager?.IsAnimalZoneUnlocked(_animalZoneType) ?? false;
+        bool unlocked = Services.ProgressionRewardManager?.IsAnimalZoneUnlocked(_animalZoneType) ?? false;
         for (int i = 0; i < _objectsToDisableIfZoneLocked.Count; i++)
             _objectsToDisableIfZoneLocked[i]?.SetActive(unlocked);
     }

@@ -33,6 +33,11 @@ public sealed class IslandComponent : Component
     [NonSerialized]
     private LODManager? _lodManager;
 
+    private IslandComponentServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    internal IslandComponentServices Services { get => _services ??= IslandComponentServices.FromRegistry(); set => _services = value; }
+
     public Transform? QuibSpawn => _quibSpawn;
 
     public PlaceableController? PlaceableController => _placeableController;
@@ -61,7 +66,7 @@ public sealed class IslandComponent : Component
         _worldCamera = worldCamera;
         _blocksObjectParent?.SetActive(false);
         _combinedMeshParent?.SetActive(true);
-        _lodManager = ManagerSystem.LODManager;
+        _lodManager = Services.LODManager;
         if (_lodManager is not null)
             _lodSystemId = _lodManager.RegisterSystem(worldCamera, 0, null, null, OnPlaceholderVisibilityUpdate);
         if (_placeableController is not null && _characterComponent is not null)
@@ -71,7 +76,7 @@ public sealed class IslandComponent : Component
             _placeableController.CinematicPlaying = islandState.IsCinematicPlaying;
             _placeableController.TimeOnIslandSinceInstall = islandState.GetTimeSpendOnIslandSinceInstall;
             _placeableController.Init(_characterComponent, _lodSystemId, worldCamera.GameObject.GetComponent<CameraSettings>(), _lodManager);
-            var midnightReset = ManagerSystem.MidnightResetManager;
+            var midnightReset = Services.MidnightResetManager;
             if (midnightReset is not null && midnightReset.IsMidnightResetIslandResetPending)
             {
                 _placeableController.ResetAll();
@@ -143,13 +148,13 @@ public sealed class IslandComponent : Component
     {
         ShadowDistance = shadowDistance ?? NoShadowDistance;
         if (_worldCamera is not null)
-            ManagerSystem.ShadowLODManager?.EnableShadowLOD(_worldCamera, ShadowDistance, _worldCamera.Transform);
+            Services.ShadowLODManager?.EnableShadowLOD(_worldCamera, ShadowDistance, _worldCamera.Transform);
     }
 
     protected override void OnDestroy()
     {
         if (_worldCamera is not null)
-            ManagerSystem.ShadowLODManager?.DisableShadowLOD();
+            Services.ShadowLODManager?.DisableShadowLOD();
         if (_lodSystemId != 0)
             _lodManager?.UnregisterSystem(_lodSystemId);
         _lodSystemId = 0;

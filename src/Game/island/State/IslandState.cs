@@ -1,24 +1,36 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Engine.UI;
 using Quib2.Game.Island;
+using Quib2.Game.Island.Events;
 using Quib2.Game.Island.Placeable;
-using Quib2.Game.Island.Placeable.IslandResources;
+using Quib2.Game.Island.Placeable.IslandResources.AnimalToken;
+using Quib2.Game.Island.Ui;
+using Quib2.Game.Items;
 using Quib2.Game.Managers;
-using Quib2.Game.QualitySettings;
 using Quib2.Game.Rendering;
 using Quib2.Game.SceneStates.Placeholders;
 using Quib2.Game.User;
-using Velmora.Animation;
-using Velmora.Parcelon;
 using Velmora.SceneStateMachine;
 
 namespace Quib2.Game.SceneStates.Base;
 
-/// <summary>The island hub: builds the island, places the character, runs the island's frame in order, tracks the zone he stands in and saves his spot on leaving.</summary>
-public sealed partial class IslandState : BaseState
+/// <summary>
+/// The island hub: builds the island, places the character and runs the island's frame in order, handing events, tokens, wish
+/// guidance, zone tracking, the heatmap and the HUD to its collaborators.
+/// </summary>
+public sealed class IslandState : BaseState
 {
-    private const float ZoneCheckInterval = 0.5f;
-    private const float NoPositionSqr = 9.9999994e-11f;
+    /// <summary>The island HUD's layout in the ui bundle.</summary>
+    public const string HudLayoutKey = IslandHudBinder.HudLayoutKey;
+
+    private const SceneStateLoadFlags LevelUpLoadFlags = SceneStateLoadFlags.Default;
+
+    /// <summary>
+    /// Whether a level-up waits for its dialog. The dialog here is still a stand-in that turns no experience into levels, so it
+    /// would reopen each time it closed and keep the character stopped: until it does, the island treats no level-up as pending.
+    /// </summary>
+    private const bool LevelUpDialogTurnsExperienceIntoLevels = false;
 
     public Camera? _worldCamera;
     public CameraMoverAndRaycastTester? _cameraMoverAndRaycastTester;
@@ -28,6 +40,11 @@ public sealed partial class IslandState : BaseState
     public List<IslandData> _islandsData = new();
     public float _beachYThreshold = 0.15f;
     public CustomMainLight? _dayLight;
+
+#pragma warning disable IDE1006 // The state's scene data names this field.
+    /// <summary>Activities start however tired the character is (a developer and tutorial aid).</summary>
+    public bool _activitiesIgnoreSleepyMeter;
+#pragma warning restore IDE1006
 
     [NonSerialized]
     private ProgressionManager? _progressionManager;
@@ -39,13 +56,7 @@ public sealed partial class IslandState : BaseState
     private IslandComponent? _islandComponent;
 
     [NonSerialized]
-    private float _refreshZoneTimer;
-
-    [NonSerialized]
     private bool _isBeachSfxPlaying;
-
-    [NonSerialized]
-    private bool _isStateInFront;
 
     [NonSerialized]
     private bool _cinematicPlaying;
@@ -54,28 +65,26 @@ public sealed partial class IslandState : BaseState
     private bool _isInteractingWithFidget;
 
     [NonSerialized]
-    private Vector3 _cachedQuibPosition;
-
-    [NonSerialized]
-    private double _timeEnteredZone;
-
-    [NonSerialized]
-    private readonly List<AnimalZoneType> _visitedZones = new();
-
-    [NonSerialized]
     private double _timeSpentOnIsland;
 
     [NonSerialized]
     private bool _touchBlockersOn;
 
-    [NonSerialized]
-    private StateMachineManager? _subscribedMachine;
+    private IslandStateServices? _services;
+    private IslandTokenSpawner? _tokens;
+    private IslandWishGuide? _wishGuide;
+    private IslandZoneTracker? _zones;
+    private IslandHeatmap? _heatmap;
+    private IslandElementActions? _actions;
+    private IslandEventRouter? _events;
+    private IslandHudBinder? _hud;
+    private IslandFrontTracker? _front;
+    private IslandQualityApplier? _quality;
+    private IslandCharacterPlacement? _placement;
+    private IslandArrival? _arrival;
 
-    [NonSerialized]
-    private QualitySettingsManager? _subscribedQuality;
-
-    [NonSerialized]
-    private GameObject? _hud;
+    /// <summary>The managers the island works with, taken from the registry on first need unless a test set them before.</summary>
+    internal IslandStateServices Services { get => _services ??= IslandStateServices.FromRegistry(); set => _services = value; }
 
     public IslandComponent? IslandComponent => _islandComponent;
 
@@ -90,51 +99,84 @@ public sealed partial class IslandState : BaseState
     /// <summary>The navigation mesh as island objects sample it.</summary>
     public INavMeshSampler? NavMeshSampler { get; private set; }
 
-    public IReadOnlyList<AnimalZoneType> VisitedZones => _visitedZones;
+    public IReadOnlyList<AnimalZoneType> VisitedZones => Zones.VisitedZones;
 
     public double TimeSpentOnIsland => _timeSpentOnIsland;
 
-    public bool IsStateInFront => _isStateInFront;
+    public bool IsStateInFront => Front.IsStateInFront;
 
     /// <summary>Whether the HUD's touch blockers are up (the HUD itself comes later; the state keeps their switch).</summary>
     public bool AreTouchBlockersOn => _touchBlockersOn;
 
     /// <summary>True while the island is not in front, any state change is queued or a cinematic plays.</summary>
     public bool AreActionsPrevented =>
-        !_isStateInFront || (SceneStateMachineManager?.IsAnyStateQueued() ?? false) || _cinematicPlaying;
+        !IsStateInFront || (SceneStateMachineManager?.IsAnyStateQueued() ?? false) || _cinematicPlaying;
+
+    public bool IsBeachSfxPlaying => _isBeachSfxPlaying;
+
+    public bool IsInteractingWithFidget => _isInteractingWithFidget;
+
+    /// <summary>The HUD that island objects report the character's coming and going to; none before the island is entered.</summary>
+    public IslandStateUi? IslandStateUi => _hud?.IslandStateUi;
+
+    /// <summary>The HUD canvas the panels and the tutorial hand are placed on.</summary>
+    public Canvas? UiCanvas => _hud?.UiCanvas;
+
+    /// <summary>Throws tokens and hearts at the character for rewards that belong to no single island object; it is authored on the island's scene.</summary>
+    public CharacterIslandResourceSpawner? CharacterIslandResourceSpawner => Tokens.CharacterIslandResourceSpawner;
+
+    /// <summary>The guide line to the current wish's object; the island draws none until one is given.</summary>
+    public INavigationLines? NavigationLines { get => WishGuide.NavigationLines; set => WishGuide.NavigationLines = value; }
+
+    public IslandTokenSpawner Tokens => _tokens ??= new IslandTokenSpawner(this, Services);
+
+    public IslandWishGuide WishGuide => _wishGuide ??= new IslandWishGuide(this, Services);
+
+    public IslandZoneTracker Zones => _zones ??= new IslandZoneTracker(this, Services);
+
+    public IslandHeatmap Heatmap => _heatmap ??= new IslandHeatmap();
+
+    public IslandElementActions Actions => _actions ??= new IslandElementActions(this, Services);
+
+    public IslandEventRouter Events => _events ??= new IslandEventRouter(this, Services, Actions, WishGuide);
+
+    internal IslandHudBinder Hud => _hud ??= new IslandHudBinder(this, Services);
+
+    internal IslandFrontTracker Front => _front ??= new IslandFrontTracker(this, Services);
+
+    internal IslandQualityApplier Quality => _quality ??= new IslandQualityApplier(this, Services);
+
+    internal IslandCharacterPlacement Placement => _placement ??= new IslandCharacterPlacement(this, Services);
+
+    private IslandArrival Arrival => _arrival ??= new IslandArrival(Services);
+
+    /// <summary>The record the island was entered with; screens that come back without one return to the main island.</summary>
+    internal IslandStateData? StateData => _stateData;
+
+    internal bool IsLevelUpPending => LevelUpDialogTurnsExperienceIntoLevels && (_progressionManager?.IsLevelUpPending() ?? false);
 
     public override void OnEnter(StateData? stateData)
     {
-        UnlockAnimalZonesByLevel();
+        Zones.UnlockAnimalZonesByLevel();
         base.OnEnter(stateData);
-        ApplyIslandParameters();
-        var tutorial = ManagerSystem.TutorialManager;
-        if (tutorial is not null && tutorial.CanSecondaryTutorialBeShown(SecondaryTutorial.LadderToIsland))
-            tutorial.CompleteSecondaryTutorial(SecondaryTutorial.LadderToIsland);
-        if (ManagerSystem.NightManager is { } night)
-        {
-            night.SetIsNight(false);
-            night.SetIsSleeping(false);
-        }
-        if (ManagerSystem.WardrobeItemsManager is { } wardrobe)
-            wardrobe.ReturnFromWardrobeStateId = SceneSM.Base.IslandState;
+        Arrival.Arrive();
         // Screens that come back without a record return to the main island.
         _stateData = stateData as IslandStateData ?? new IslandStateData { _islandType = IslandType.Main };
-        _progressionManager = ManagerSystem.ProgressionManager;
+        _progressionManager = Services.ProgressionManager;
         InitComponents();
         AssignCallbacks();
-        if (ManagerSystem.TileEventManager is { } tileEvents)
+        if (Services.TileEventManager is { } tileEvents)
         {
             tileEvents.SetCurrentAnimalZone(_islandComponent?.GetCurrentAnimalZoneType() ?? AnimalZoneType.None);
             tileEvents.AutoOpenTileEventScreen = false;
         }
-        ApplyQualitySettings();
-        BuildHud();
-        SpawnArrivalRewards();
+        Quality.Apply();
+        Hud.Build(AssetLoader);
+        Tokens.SpawnArrivalRewards();
         // No zone-unlock cinematic plays on arrival yet, so the wish guides always play here.
-        PlayWishGuides();
+        WishGuide.PlayWishGuides();
         OnUpdate();
-        PostEnter();
+        Arrival.CountVisit();
     }
 
     public override void OnExit()
@@ -142,12 +184,9 @@ public sealed partial class IslandState : BaseState
         base.OnExit();
         CollectAvailableResources();
         RemoveCallbacks();
-        SavePosition();
-        ManagerSystem.WishesManager?.SetCurrentAnimalZone(AnimalZoneType.None);
-        if (ManagerSystem.PersistenceManager?.UserEntity is { } user)
-            user._timeSpentOnIsland += (long)(_timeSpentOnIsland * 1000d);
-        ManagerSystem.PersistentDataManager?.Save();
-        DisposeHud();
+        Placement.SavePosition();
+        Arrival.Leave(_timeSpentOnIsland);
+        Hud.Dispose();
     }
 
     public override bool OnEvent(StateEvent stateEvent)
@@ -162,14 +201,14 @@ public sealed partial class IslandState : BaseState
                 OnBackButtonPressed();
                 return true;
             default:
-                return HandleIslandEvent(stateEvent);
+                return Events.HandleIslandEvent(stateEvent);
         }
     }
 
     public override void OnResume()
     {
         base.OnResume();
-        var midnightReset = ManagerSystem.MidnightResetManager;
+        var midnightReset = Services.MidnightResetManager;
         if (midnightReset is null || !midnightReset.IsMidnightResetPending)
             return;
         // A change already on its way would be cut off by the reset scene, so the reset happens in place.
@@ -201,13 +240,33 @@ public sealed partial class IslandState : BaseState
 
     protected override void OnApplicationQuit() => CollectAvailableResources();
 
-    private void CollectAvailableResources() => _islandComponent?.PlaceableController?.AutoCollectAllAvailableResources(false);
+    protected override void Update() => OnUpdate();
+
+    /// <summary>The HUD updates after the frame's other work.</summary>
+    protected override void LateUpdate() => IslandStateUi?.OnUpdate(Time.DeltaTime);
+
+    /// <summary>The island's frame, in its fixed order.</summary>
+    public void OnUpdate()
+    {
+        float dt = Time.DeltaTime;
+        _timeSpentOnIsland += Time.UnscaledDeltaTime;
+        Zones.Update(dt);
+        StopMovementWhenNeeded();
+        // The beach loop itself is an audio event; the state keeps whether it should play.
+        if (_characterMover?.Quib is { } quib)
+            _isBeachSfxPlaying = quib.Position.Y < _beachYThreshold;
+        if (IsLevelUpPending && !AreActionsPrevented)
+            SceneStateMachineManager?.QueueStateChange(SceneSM.Dialog.LevelUpDialogState, null, LevelUpLoadFlags);
+        _islandComponent?.OnUpdate();
+        _cameraMoverAndRaycastTester?.OnUpdate(dt);
+        Heatmap.Update(dt, _characterMover?.Quib?.Position);
+    }
 
     /// <summary>The HUD's touch blockers follow the value; the mover's tap-to-move follows it too.</summary>
     public void SetInputEnabled(bool enabled)
     {
         _touchBlockersOn = !enabled;
-        _islandStateUi?.SetTouchBlockers(!enabled);
+        IslandStateUi?.SetTouchBlockers(!enabled);
         _characterMover?.SetUserInputEnabled(enabled);
     }
 
@@ -215,10 +274,17 @@ public sealed partial class IslandState : BaseState
     {
         SetInputEnabled(enabled);
         _characterMover?.SetRotationAllowed(enabled);
-        if (_islandStateUi is not null)
-            _islandStateUi.SetUiVisibility(enabled, true);
+        if (IslandStateUi is { } hud)
+            hud.SetUiVisibility(enabled, true);
         else
             _islandComponent?.PlaceableController?.SetUiVisible(enabled);
+    }
+
+    /// <summary>Takes the HUD's touch blockers down and leaves the mover as it is.</summary>
+    internal void LiftTouchBlockers()
+    {
+        _touchBlockersOn = false;
+        IslandStateUi?.SetTouchBlockers(false);
     }
 
     public void SetInteractingWithFidget(bool interacting) => _isInteractingWithFidget = interacting;
@@ -228,19 +294,15 @@ public sealed partial class IslandState : BaseState
     public void SetCinematicPlaying(bool playing) => _cinematicPlaying = playing;
 
     /// <summary>Where the character stands when the island is next entered (an activity's standby point).</summary>
-    public void SetCachedQuibPosition(Vector3 position) => _cachedQuibPosition = position;
+    public void SetCachedQuibPosition(Vector3 position) => Placement.SetCachedQuibPosition(position);
 
-    public void AddVisitedZone(AnimalZoneType zone)
-    {
-        if (!_visitedZones.Contains(zone))
-            _visitedZones.Add(zone);
-    }
+    public void AddVisitedZone(AnimalZoneType zone) => Zones.AddVisitedZone(zone);
 
     public void SetQuibRotation(Quaternion rotation) => _characterMover?.SetRotation(rotation);
 
     /// <summary>The saved island time plus this visit's, in milliseconds.</summary>
     public long GetTimeSpendOnIslandSinceInstall() =>
-        (ManagerSystem.PersistenceManager?.UserEntity?._timeSpentOnIsland ?? 0L) + (long)(_timeSpentOnIsland * 1000d);
+        (Services.PersistenceManager?.UserEntity?._timeSpentOnIsland ?? 0L) + (long)(_timeSpentOnIsland * 1000d);
 
     public IslandData? GetIslandDataByType(IslandType type)
     {
@@ -252,73 +314,61 @@ public sealed partial class IslandState : BaseState
         return null;
     }
 
+    public void OnPlayActivity(IslandPlayActivityEventData e) => Actions.OnPlayActivity(e);
+
+    public void OnBuild(IslandBuildElementEvent e) => Actions.OnBuild(e);
+
+    public void OnRandomReward(IslandRandomRewardEventData e) => Actions.OnRandomReward(e);
+
+    public void CheckAndSpawnAnimalTokensAndXp(AnimalTokenSpawnSource spawnSource, int numberOfHearts, float xpAmount) =>
+        Tokens.CheckAndSpawnAnimalTokensAndXp(spawnSource, numberOfHearts, xpAmount);
+
+    public void AnimalTokenCollected(CurrencyItemReference currency) => Tokens.AnimalTokenCollected(currency);
+
+    public void PlayWishGuides() => WishGuide.PlayWishGuides();
+
+    private void CollectAvailableResources() => _islandComponent?.PlaceableController?.AutoCollectAllAvailableResources(false);
+
     private void InitComponents()
     {
         var data = GetIslandDataByType(_stateData!._islandType)
             ?? throw new InvalidOperationException("The island state has no island of type " + _stateData._islandType + ".");
-        var template = AssetLoader!.Load<SceneObjectAsset>(data._islandTemplate)
-            ?? throw new InvalidOperationException("The island template of " + data._islandType + " is not in any bundle.");
-        var island = World.Instantiate(template, _islandParent);
-        _islandComponent = island.GetComponent<IslandComponent>()
-            ?? throw new InvalidOperationException("The island template of " + data._islandType + " has no IslandComponent.");
-        island.GetComponentInChildren<IslandScenery>()?.Build(AssetLoader);
-        IslandResourceObjects.Place(World, AssetLoader, data._resourcesTemplate, _islandComponent.PlaceableController);
-        StandInAnimals.PlaceInZones(World, _islandComponent, new PlaceholderModels(AssetLoader), _characterMover?.SeaLevel ?? 0f);
+        _islandComponent = Placement.BuildIsland(AssetLoader!, data);
         NavMeshSampler = new IslandNavMeshSampler(World);
-        PlaceCharacter();
+        Placement.PlaceCharacter(AssetLoader);
         if (_worldCamera is not null)
             _islandComponent.Init(_worldCamera, this);
     }
 
-    private void PlaceCharacter()
+    private void StopMovementWhenNeeded()
     {
-        if (_characterMover is null || _islandComponent is null)
+        var mover = _characterMover;
+        if (mover is null || !(mover.IsMoving || !_touchBlockersOn))
             return;
-        var quib = _characterMover.Quib ?? _characterMover.Transform;
-        quib.Position = ChooseSpawnPosition();
-        var model = quib.Find("Model") ?? quib;
-        var models = new PlaceholderModels(AssetLoader);
-        var placed = models.Place(World, model, "Quib", Vector3.Zero, 0f, PlaceholderPrimitives.Quib);
-        ShadowCasterComponent.AddToRenderers(placed);
-        _characterMover.Init(quib, CreateAnimationPlayer(placed, models), null);
-        _islandCharacterComponent?.Init();
-        Quib2.Game.Character.QuibCharacterRig.DressInSavedWardrobe(placed);
-        if (_cameraMoverAndRaycastTester is not null)
-        {
-            _cameraMoverAndRaycastTester.Init();
-            _cameraMoverAndRaycastTester.SetCameraOnQuib();
-        }
-    }
-
-    /// <summary>The character's state machine on the skeletal animator of the placed model, idle; none when its assets are missing.</summary>
-    private static AnimationStateMachinePlayer? CreateAnimationPlayer(Transform model, PlaceholderModels models)
-    {
-        var player = PlaceholderQuibMotion.CreatePlayer(model, models, PlaceholderQuibMotion.IslandMachine);
-        player?.SetIntTriggerParameter(CharacterMover.MovementTrigger, CharacterMover.TriggerIdle);
-        return player;
-    }
-
-    /// <summary>A zone to teleport to wins; else the saved spot, unless none is saved or the visit comes from the treehouse outside teleport group 1.</summary>
-    internal Vector3 ChooseSpawnPosition()
-    {
-        var island = _islandComponent!;
-        if (island.GetFastTeleportTransform(_stateData?._animalZoneToFastTeleport) is { } teleport)
-            return teleport.Position;
-        var spawn = island.QuibSpawn?.Position ?? Vector3.Zero;
-        var saved = ManagerSystem.PersistentDataManager?.DiskSavedUserData?._island.GetPosition() ?? Vector3.Zero;
-        int teleportGroup = ManagerSystem.PersistenceManager?.UserEntity?._islandTeleportingGroup ?? 0;
-        if (saved.LengthSquared() < NoPositionSqr || (_stateData is { _isFromTreehouse: true } && teleportGroup != 1))
-            return spawn;
-        return saved;
-    }
-
-    private void SavePosition()
-    {
-        if (ManagerSystem.PersistentDataManager?.DiskSavedUserData?._island is not { } record)
+        bool mustStop = IsLevelUpPending || AreActionsPrevented
+            || (Services.TileEventManager?.AutoOpenTileEventScreen ?? false);
+        if (!mustStop || _cinematicPlaying || _isInteractingWithFidget)
             return;
-        var position = _cachedQuibPosition.LengthSquared() >= NoPositionSqr
-            ? _cachedQuibPosition
-            : (_characterMover?.Quib?.Position ?? Vector3.Zero);
-        record.SetPosition(position.X, position.Y, position.Z);
+        SetInputEnabled(false);
+        _cameraMoverAndRaycastTester?.CancelTouch();
+        mover.StopMoving();
+    }
+
+    private void AssignCallbacks()
+    {
+        Front.Subscribe(SceneStateMachineManager);
+        Quality.Subscribe();
+        Zones.Subscribe();
+        Tokens.Subscribe();
+        WishGuide.Subscribe();
+    }
+
+    private void RemoveCallbacks()
+    {
+        Front.Unsubscribe();
+        Quality.Unsubscribe();
+        Zones.Unsubscribe();
+        Tokens.Unsubscribe();
+        WishGuide.Unsubscribe();
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Quib2.Analytics.Events.TileActivity;
-using Quib2.Game.Managers;
 using Quib2.Game.TileEvents;
 using Quib2.Game.User;
 
@@ -10,11 +9,16 @@ namespace Quib2.Game.Island.TileEvent;
 public sealed class TileEventStateTracker
 {
     /// <summary>Posts the credit of <paramref name="amount"/> tokens of the zone, with its balance after the credit and its next tile.</summary>
-    public static void CreateTokensReceivedEvent(AnimalZoneType zone, int amount, AnimalTokenSpawnSource source)
+    public static void CreateTokensReceivedEvent(AnimalZoneType zone, int amount, AnimalTokenSpawnSource source) =>
+        CreateTokensReceivedEvent(TileEventStateTrackerServices.FromRegistry(), zone, amount, source);
+
+    /// <summary>Posts the credit of <paramref name="amount"/> tokens of the zone, with its balance after the credit and its next tile.</summary>
+    public static void CreateTokensReceivedEvent(TileEventStateTrackerServices services, AnimalZoneType zone, int amount, AnimalTokenSpawnSource source)
     {
-        var tileEvents = ManagerSystem.TileEventManager;
+        ArgumentNullException.ThrowIfNull(services);
+        var tileEvents = services.TileEventManager;
         string? zoneId = tileEvents?.AnimalZoneIdFromType(zone);
-        long balance = tileEvents?.GetCurrencyForZoneType(zone) is { } currency && ManagerSystem.InventoryManager is { } inventory && inventory.ItemExists(currency.Id)
+        long balance = tileEvents?.GetCurrencyForZoneType(zone) is { } currency && services.InventoryManager is { } inventory && inventory.ItemExists(currency.Id)
             ? inventory.GetItemBalance(currency.Id)
             : 0L;
         long tile = NextTileNumber(tileEvents?.CurrentTileEventSmallRewardLevel ?? 0);

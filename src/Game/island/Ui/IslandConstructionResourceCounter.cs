@@ -26,6 +26,11 @@ public sealed class IslandConstructionResourceCounter : Component
     [NonSerialized]
     private bool _enoughCurrency;
 
+    private IslandElementUiServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    internal IslandElementUiServices Services { get => _services ??= IslandElementUiServices.FromRegistry(); set => _services = value; }
+
     public bool EnoughCurrency => _enoughCurrency;
 
     public CurrencyCost Currency => _currency;
@@ -44,7 +49,7 @@ public sealed class IslandConstructionResourceCounter : Component
 
     public void RefreshBalance()
     {
-        var inventory = ManagerSystem.InventoryManager;
+        var inventory = Services.InventoryManager;
         long balance = inventory is not null && _currency.Currency is { } currency && inventory.ItemExists(currency.Id) ? inventory.GetItemBalance(currency) : 0L;
         _enoughCurrency = balance >= _currency.Amount;
         if (_availableResourcesText is null)

@@ -47,6 +47,11 @@ public abstract class IslandElementUi : Component
     [NonSerialized]
     private Action? _onShowDone;
 
+    private IslandElementUiServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    internal IslandElementUiServices Services { get => _services ??= IslandElementUiServices.FromRegistry(); set => _services = value; }
+
     public bool IsShown => _isShown;
 
     public bool IsHiding => _isHiding;
@@ -154,9 +159,9 @@ public abstract class IslandElementUi : Component
     private void SetScale(float s) => AnimationRoot.LocalScale = new Vector3(s, s, s);
 
     /// <summary>A curve from the catalog; without one (a bare test world, an unnamed curve) the animation runs linearly.</summary>
-    private static float Evaluate(ref AnimationCurveRef curve, float t)
+    private float Evaluate(ref AnimationCurveRef curve, float t)
     {
-        if (string.IsNullOrEmpty(curve.Guid) || ManagerSystem.CatalogManager?.AnimationCurveCatalog is not { } catalog)
+        if (string.IsNullOrEmpty(curve.Guid) || Services.CatalogManager?.AnimationCurveCatalog is not { } catalog)
             return t;
         return curve.Evaluate(t, catalog);
     }

@@ -63,7 +63,7 @@ public sealed class IslandPayPlayUi : IslandPriceUi
 
     protected override void ToggleButtons(bool enough)
     {
-        bool tutorialDone = ManagerSystem.TutorialManager?.IsPrimaryTutorialCompleted ?? true;
+        bool tutorialDone = Services.TutorialManager?.IsPrimaryTutorialCompleted ?? true;
         if (!tutorialDone)
         {
             SetPlayViewEnabled(enough);

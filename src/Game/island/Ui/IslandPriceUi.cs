@@ -35,7 +35,7 @@ public abstract class IslandPriceUi : IslandElementUi
         _shouldUpdateBalance = true;
         UpdateAmounts();
         if (!_popupSound.IsNull)
-            ManagerSystem.AudioManager?.PlayEvent(_popupSound, releaseHandle: true);
+            Services.AudioManager?.PlayEvent(_popupSound, releaseHandle: true);
     }
 
     public override void OnHideStart()
@@ -52,7 +52,7 @@ public abstract class IslandPriceUi : IslandElementUi
     protected void InitPrice(string? gameStateName)
     {
         _gameStateName = gameStateName;
-        _inventory = ManagerSystem.InventoryManager;
+        _inventory = Services.InventoryManager;
         if (_inventory is not null)
             _inventory.OnItemAmountChanged += OnItemAmountChanged;
         _amountPanels.RemoveAll(p => p is null);
@@ -75,7 +75,10 @@ public abstract class IslandPriceUi : IslandElementUi
         {
             bool used = i < costs.Count;
             if (used)
+            {
+                _amountPanels[i].Services = Services;
                 _amountPanels[i].Initialize(costs[i]);
+            }
             _amountPanels[i].GameObject.SetActive(used);
         }
     }

@@ -53,7 +53,7 @@ public sealed class IslandRandomRewardUi : IslandElementUi
             ad.Register(_gameStateName, OnRewardedVideoCompleted, _fallbackCost.Amount, fallback);
         }
         if (!_popupSound.IsNull)
-            ManagerSystem.AudioManager?.PlayEvent(_popupSound, releaseHandle: true);
+            Services.AudioManager?.PlayEvent(_popupSound, releaseHandle: true);
     }
 
     public override void Hide(bool skipDelay)

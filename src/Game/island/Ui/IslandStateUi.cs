@@ -1,12 +1,18 @@
+using System.Numerics;
 using Quib.Engine;
 using Quib.Engine.UI;
 using Quib2.Analytics.Events.TravelInfo;
+using Quib2.Game.AnalyticsUtils;
 using Quib2.Game.Currency;
 using Quib2.Game.Island.Hud;
+using Quib2.Game.Island.Placeable;
+using Quib2.Game.Items;
+using Quib2.Game.Managers;
 using Quib2.Game.Monetization;
 using Quib2.Game.SceneStates.Base;
-using Velmora.Timeline;
 using Quib2.Game.Ui;
+using Quib2.Game.Wishes;
+using Velmora.Timeline;
 
 namespace Quib2.Game.Island.Ui;
 
@@ -14,9 +20,11 @@ namespace Quib2.Game.Island.Ui;
 /// The island's HUD: home, map, news and potion buttons, the cinematic black bars, the touch blockers and the counters, and the
 /// world-anchored panels that island objects report the character's coming and going to.
 /// </summary>
-public sealed partial class IslandStateUi : Component
+public sealed class IslandStateUi : Component
 {
     public const int FallbackCurrencyButtonPriceInCoins = 40;
+
+    private const int NoLoopLimit = -1;
 
 #pragma warning disable IDE1006 // The layout files name these fields.
     public GameObject? _blackBars;
@@ -68,14 +76,24 @@ public sealed partial class IslandStateUi : Component
     [NonSerialized]
     private string? _gameStateName;
 
-    [NonSerialized]
-    private bool _blackBarsSubscribed;
+    private IslandStateUiServices? _services;
+    private IslandProximityPanels? _proximity;
+    private IslandBlackBars? _blackBarsPlayer;
+    private IslandHudButtons? _buttons;
 
     /// <summary>Raised once when the bars have come in; the handlers are forgotten after each raise.</summary>
-    public event Action? OnBlackBarsShowTimelineCompleted;
+    public event Action? OnBlackBarsShowTimelineCompleted
+    {
+        add => BlackBars.OnShown += value;
+        remove => BlackBars.OnShown -= value;
+    }
 
     /// <summary>Raised once when the bars have gone; the handlers are forgotten after each raise.</summary>
-    public event Action? OnBlackBarsHideTimelineCompleted;
+    public event Action? OnBlackBarsHideTimelineCompleted
+    {
+        add => BlackBars.OnHidden += value;
+        remove => BlackBars.OnHidden -= value;
+    }
 
     /// <summary>Raised with the visibility whenever the island UI is shown or hidden.</summary>
     public event Action<bool>? OnToggleUi
@@ -83,6 +101,18 @@ public sealed partial class IslandStateUi : Component
         add => _onToggleUi += value;
         remove => _onToggleUi -= value;
     }
+
+    /// <summary>Hides the energy potion offer on the island (a developer setting).</summary>
+    public static bool DbgHideEnergyPotion { get; set; }
+
+    /// <summary>The managers the HUD works with, taken from the registry on first need unless a test set them before.</summary>
+    internal IslandStateUiServices Services { get => _services ??= IslandStateUiServices.FromRegistry(); set => _services = value; }
+
+    public IslandProximityPanels Proximity => _proximity ??= new IslandProximityPanels(this);
+
+    public IslandBlackBars BlackBars => _blackBarsPlayer ??= new IslandBlackBars(this);
+
+    public IslandHudButtons Buttons => _buttons ??= new IslandHudButtons(this);
 
     public RectTransform? SafeAreaComponent => _safeAreaComponent;
 
@@ -98,6 +128,29 @@ public sealed partial class IslandStateUi : Component
 
     public AnimalZones? AnimalZones => _animalZones;
 
+    public IslandBuildableUiController BuildableUiController => Proximity.BuildableUiController;
+
+    public IslandPayPlayUiController PayPlayUiController => Proximity.PayPlayUiController;
+
+    public IslandActivityUiController ActivityUiController => Proximity.ActivityUiController;
+
+    public IslandFidgetSubStateUiController FidgetSubStateController => Proximity.FidgetSubStateController;
+
+    public IslandFidgetUiController FidgetUiController => Proximity.FidgetUiController;
+
+    public IslandRandomRewardUiController RandomRewardUiController => Proximity.RandomRewardUiController;
+
+    public IslandBarrierUiController BarrierUiController => Proximity.BarrierUiController;
+
+    public bool IsPotionButtonShown => Buttons.IsPotionButtonShown;
+
+    public bool AreTouchBlockersActive =>
+        (_staticCanvasTouchBlocker?.ActiveSelf ?? false) || (_dynamicCanvasTouchBlocker?.ActiveSelf ?? false);
+
+    internal Canvas? ParentCanvas => _parentCanvas;
+
+    internal string? GameStateName => _gameStateName;
+
     public void Init(IslandState? islandState, Camera? worldCamera, Camera? screenCamera, Canvas? parentCanvas, string? stateName)
     {
         _islandState = islandState;
@@ -107,11 +160,26 @@ public sealed partial class IslandStateUi : Component
         _gameStateName = stateName;
         _blackBars?.SetActive(false);
         _animalZones = islandState?.IslandComponent?.AnimalZones;
-        SubscribeBlackBars();
-        InitControllers();
+        BlackBars.Subscribe();
+        InitPanels();
         SetTouchBlockers(false);
         _mapButton?.SetData(TravelInfoMapOpen.ClickedFromEnum.Island);
-        InitNewsButton();
+        Buttons.RefreshNewsButton();
+    }
+
+    /// <summary>The HUD's frame, after the island state's: panels, news, then the potion offer.</summary>
+    public void OnUpdate(float deltaTime)
+    {
+        _speechBubbleUi?.UpdateUi(deltaTime);
+        _buildUi?.UpdateUi(deltaTime);
+        _payPlayUi?.UpdateUi(deltaTime);
+        _playActivityUi?.UpdateUi(deltaTime);
+        _fidgetSubStateUi?.UpdateUi(deltaTime);
+        _randomRewardUi?.UpdateUi(deltaTime);
+        _playFidgetUi?.UpdateUi(deltaTime);
+        _closeToBarrierUi?.UpdateUi(deltaTime);
+        Buttons.RefreshNewsButton();
+        Buttons.UpdatePotionButton();
     }
 
     public void SetTouchBlockers(bool active)
@@ -120,18 +188,9 @@ public sealed partial class IslandStateUi : Component
         _dynamicCanvasTouchBlocker?.SetActive(active);
     }
 
-    public bool AreTouchBlockersActive =>
-        (_staticCanvasTouchBlocker?.ActiveSelf ?? false) || (_dynamicCanvasTouchBlocker?.ActiveSelf ?? false);
-
     public void SetUiVisibility(bool active, bool alsoSetResourceCounter)
     {
-        _buildableUiController.ToggleUi(active, false);
-        _payPlayUiController.ToggleUi(active, false);
-        _activityUiController.ToggleUi(active, false);
-        _fidgetSubStateController.ToggleUi(active, false);
-        _fidgetUiController.ToggleUi(active, false);
-        _randomRewardUiController.ToggleUi(active, false);
-        _barrierUiController.ToggleUi(active, false);
+        Proximity.ToggleUi(active);
         _tutorialHandUi?.GameObject.SetActive(active);
         if (active || alsoSetResourceCounter)
             _islandResourceCounter?.ToggleUi(active);
@@ -152,75 +211,135 @@ public sealed partial class IslandStateUi : Component
 
     public void SetMapButtonActive(bool active) => _mapButton?.GameObject.SetActive(active);
 
-    public void SetNewsButtonActive(bool active)
-    {
-        _newsButtonAllowed = active;
-        RefreshNewsButton();
-    }
+    public void SetNewsButtonActive(bool active) => Buttons.SetNewsButtonActive(active);
 
     /// <summary>False forces the potion button hidden; true lets the energy decide again.</summary>
-    public void SetPotionButtonActive(bool active) => _forceHidePotionButton = !active;
+    public void SetPotionButtonActive(bool active) => Buttons.SetPotionButtonActive(active);
 
-    public void SetBlackBarsActive(bool active) => _blackBars?.SetActive(active);
+    public void SetBlackBarsActive(bool active) => BlackBars.SetActive(active);
 
-    public bool AreBlackBarsEnabled() => _blackBars?.ActiveSelf ?? false;
+    public bool AreBlackBarsEnabled() => BlackBars.AreEnabled;
 
-    public void PlayBlackBarsShowTimeline()
+    public void PlayBlackBarsShowTimeline() => BlackBars.PlayShow();
+
+    public void PlayBlackBarsHideTimeline(float delay) => BlackBars.PlayHide(delay);
+
+    public void OnActivityEnter(IslandEventData.PlayableEventData data) => Proximity.OnActivityEnter(data);
+
+    /// <summary>An activity registers itself again (after a build or the zone intro) unless its panel already holds it.</summary>
+    public void OnActivityEnterAgain(IslandEventData.PlayableEventData data) => Proximity.OnActivityEnterAgain(data);
+
+    public void OnActivityExit(IslandEventData.PlayableEventData data) => Proximity.OnActivityExit(data);
+
+    public void OnBuildableEnter(IslandEventData.BuildableEventData data) => Proximity.OnBuildableEnter(data);
+
+    public void OnBuildableExit(IslandEventData.BuildableEventData data) => Proximity.OnBuildableExit(data);
+
+    /// <summary>The element is being built: its panel goes at once, and the island UI with the counters hides for the cinematic.</summary>
+    public void OnBuild(IslandEventData.BuildableEventData data) => Proximity.OnBuild(data);
+
+    public void OnFidgetEnter(IslandEventData.FidgetEventData data) => Proximity.OnFidgetEnter(data);
+
+    public void OnFidgetExit(IslandEventData.FidgetEventData data) => Proximity.OnFidgetExit(data);
+
+    public void OnFidgetSubStateEnter(IslandEventData.FidgetSubStateEventData data) => Proximity.OnFidgetSubStateEnter(data);
+
+    public void OnFidgetSubStateExit(IslandEventData.FidgetSubStateEventData data) => Proximity.OnFidgetSubStateExit(data);
+
+    public void OnRandomRewardEnter(IslandEventData.RandomRewardEventData data) => Proximity.OnRandomRewardEnter(data);
+
+    public void OnRandomRewardExit(IslandEventData.RandomRewardEventData data) => Proximity.OnRandomRewardExit(data);
+
+    public void OnBarrierEnter(IslandEventData.BarrierEventData data) => Proximity.OnBarrierEnter(data);
+
+    public void OnBarrierExit(IslandEventData.BarrierEventData data) => Proximity.OnBarrierExit(data);
+
+    /// <summary>The character walked into a zone: its animal speaks the character's wish for it, if he has one.</summary>
+    public void OnAnimalZoneEnter(Placeholder? animal, AnimalZone? zone) => Proximity.OnAnimalZoneEnter(animal, zone);
+
+    public void OnAnimalZoneExit() => Proximity.OnAnimalZoneExit();
+
+    /// <summary>A new wish: the zone's animal speaks it when it is an animal wish for the zone the character stands in, else falls silent.</summary>
+    public void UpdateAnimalWish(Wish? wish) => Proximity.UpdateAnimalWish(wish);
+
+    public IslandEventData.PlayableEventData GetSelectedActivityData() => Proximity.GetSelectedActivityData();
+
+    public IslandEventData.FidgetEventData GetSelectedFidgetData() => Proximity.GetSelectedFidgetData();
+
+    public IslandEventData.FidgetSubStateEventData GetSelectedSubStateFidgetData() => Proximity.GetSelectedSubStateFidgetData();
+
+    public IslandEventData.RandomRewardEventData GetSelectedRandomRewardData() => Proximity.GetSelectedRandomRewardData();
+
+    public IslandEventData.BuildableEventData GetSelectedBuildableData() => Proximity.GetSelectedBuildableData();
+
+    /// <summary>The tutorial keeps only the builder it points at: later builders' panels go at once.</summary>
+    public void RemoveBuilderUiUntilRequiredIsShownForTutorial(IslandEventData.BuildableEventData keep) =>
+        Proximity.RemoveBuilderUiUntilRequiredIsShownForTutorial(keep);
+
+    /// <summary>Points the tutorial hand at a world point; it keeps clicking there with no limit on the loops.</summary>
+    public void TutorialHandClickOnWorldObject(Vector3 worldPosition, bool loop, float timeBetweenLoops) =>
+        _tutorialHandUi?.Click(CalculateUiPosition(worldPosition), loop, timeBetweenLoops, true, NoLoopLimit);
+
+    /// <summary>A world point in the parent canvas's units, from its centre.</summary>
+    public Vector2 CalculateUiPosition(Vector3 worldPosition) =>
+        _worldCamera is null ? Vector2.Zero : IslandUiFollowWorldObject.ToLayoutPoint(_worldCamera, worldPosition, CanvasSize());
+
+    /// <summary>The potion bought with the coin fallback of its video: the balance was already debited by the island.</summary>
+    public static void HandleBuyPotionWithCurrencyFallback(NeedsManager? needs, Item currency, int amountPaid)
     {
-        _blackBars?.SetActive(true);
-        SetHideListActive(false);
-        _blackBarsHideTimeline?.Player.Stop();
-        if (_blackBarsShowTimeline is null)
-            OnBlackBarsShown(null);
-        else
-            _blackBarsShowTimeline.Player.PlayFromStart();
+        ArgumentNullException.ThrowIfNull(currency);
+        needs?.HandleDrinkEnergyPotion();
+        CurrencyAnalyticsData.CreateBuyEnergyPotionEvent("island-ui", currency, -amountPaid, CurrencyAnalyticsData.TypeOfAcquisition.Coins);
     }
 
-    public void PlayBlackBarsHideTimeline(float delay)
+    public void Dispose()
     {
-        _blackBarsShowTimeline?.Player.Stop();
-        if (_blackBarsHideTimeline is null)
-            OnBlackBarsHidden(null);
-        else if (delay > 0f)
+        _speechBubbleUi?.Dispose();
+        Buttons.UnregisterPotionVideo();
+        _buildUi?.DeInit();
+        _payPlayUi?.DeInit();
+        _speechBubbleUi?.DeInit();
+        _playActivityUi?.DeInit();
+        _playFidgetUi?.DeInit();
+        _randomRewardUi?.DeInit();
+        _closeToBarrierUi?.DeInit();
+        BlackBars.Unsubscribe();
+    }
+
+    protected override void OnDestroy() => Dispose();
+
+    private void InitPanels()
+    {
+        var area = _dynamicSafeArea;
+        var state = _islandState;
+        HandServicesTo(_buildUi, _payPlayUi, _randomRewardUi, _speechBubbleUi, _playActivityUi, _fidgetSubStateUi, _playFidgetUi, _closeToBarrierUi);
+        _buildUi?.Init(_worldCamera, _screenCamera, area, state is null ? null : state.OnBuild, _gameStateName);
+        _payPlayUi?.Init(_worldCamera, _screenCamera, area, state is null ? null : state.OnPlayActivity, _gameStateName);
+        _randomRewardUi?.Init(_worldCamera, _screenCamera, area, state is null ? null : state.OnRandomReward, _gameStateName);
+        _speechBubbleUi?.Init(_worldCamera, _screenCamera, area);
+        _playActivityUi?.Init(_worldCamera, _screenCamera, area);
+        _fidgetSubStateUi?.Init(_worldCamera, _screenCamera, area);
+        _playFidgetUi?.Init(_worldCamera, _screenCamera, area);
+        _closeToBarrierUi?.Init(_worldCamera, _screenCamera, area);
+        Proximity.Init();
+        Buttons.HidePotionButton();
+    }
+
+    private void HandServicesTo(params IslandElementUi?[] panels)
+    {
+        foreach (var panel in panels)
         {
-            // A delayed play resumes where the player stands, so it is wound back first.
-            _blackBarsHideTimeline.Player.SetTime(0d);
-            _blackBarsHideTimeline.Player.PlayWithDelay(delay);
+            if (panel is not null)
+                panel.Services = Services.Panels;
         }
-        else
-            _blackBarsHideTimeline.Player.PlayFromStart();
     }
 
-    private void SubscribeBlackBars()
+    private Vector2 CanvasSize()
     {
-        if (_blackBarsSubscribed)
-            return;
-        _blackBarsSubscribed = true;
-        if (_blackBarsShowTimeline is not null)
-            _blackBarsShowTimeline.Player.Completed += OnBlackBarsShown;
-        if (_blackBarsHideTimeline is not null)
-            _blackBarsHideTimeline.Player.Completed += OnBlackBarsHidden;
-    }
-
-    private void OnBlackBarsShown(ITimelineDirector? director)
-    {
-        var handlers = OnBlackBarsShowTimelineCompleted;
-        OnBlackBarsShowTimelineCompleted = null;
-        handlers?.Invoke();
-    }
-
-    private void OnBlackBarsHidden(ITimelineDirector? director)
-    {
-        _blackBars?.SetActive(false);
-        var handlers = OnBlackBarsHideTimelineCompleted;
-        OnBlackBarsHideTimelineCompleted = null;
-        handlers?.Invoke();
-        SetHideListActive(true);
-    }
-
-    private void SetHideListActive(bool active)
-    {
-        for (int i = 0; i < _gameObjectsToHideUponShowingTheBars.Count; i++)
-            _gameObjectsToHideUponShowingTheBars[i]?.SetActive(active);
+        var screen = World.Screen;
+        if (_parentCanvas is null)
+            return new Vector2(screen.Width, screen.Height);
+        float scale = Canvas.ScaleFor(_parentCanvas.ReferenceResolution, _parentCanvas.MatchWidthOrHeight, screen.Width, screen.Height);
+        return new Vector2(screen.Width / scale, screen.Height / scale);
     }
 }

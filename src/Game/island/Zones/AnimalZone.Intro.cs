@@ -59,7 +59,7 @@ public partial class AnimalZone
         state?.SetCinematicPlaying(true);
         state?.SetInputEnabled(false);
         ZoneIslandUi.SetUiVisibility(false, true);
-        if (ManagerSystem.TutorialManager is { CurrentPrimaryTutorialStep: (int)TutorialStep.AnimalIntroduction } tutorial)
+        if (Services.TutorialManager is { CurrentPrimaryTutorialStep: (int)TutorialStep.AnimalIntroduction } tutorial)
             tutorial.CompleteCurrentPrimaryTutorialStep(TutorialStep.AnimalIntroduction);
         ZoneIslandUi.PlayBlackBarsShow(OnIntroBarsShown);
     }
@@ -67,7 +67,7 @@ public partial class AnimalZone
     private void OnIntroBarsShown()
     {
         if (!_animalIntroSfx.IsNull)
-            ManagerSystem.AudioManager?.PlayEvent(_animalIntroSfx, true);
+            Services.AudioManager?.PlayEvent(_animalIntroSfx, true);
         Focus(AnimalPosition(), AnimalFocusDuration, AnimalFocusZoom, () => After(HappyWait, () => After(WishWait, FocusOnActivity)));
     }
 
@@ -162,7 +162,7 @@ public partial class AnimalZone
         FinishCinematic();
         ZoneIslandUi.SetUiVisibility(true, true);
         _data!._wasIntroShown = true;
-        ManagerSystem.PersistentDataManager?.Save();
+        Services.PersistentDataManager?.Save();
     });
 
     private void FinishCinematic()

@@ -63,6 +63,11 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
     [NonSerialized]
     private AnimalZoneItem? _animalZoneItem;
 
+    private AnimalZoneServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    internal AnimalZoneServices Services { get => _services ??= AnimalZoneServices.FromRegistry(); set => _services = value; }
+
     public AnimalZoneType ZoneType => _animalZoneItem?.Type ?? AnimalZoneType.None;
 
     /// <summary>The same as <see cref="ZoneType"/>, as the island HUD reads it.</summary>
@@ -107,7 +112,7 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
         _islandState = ZoneIslandUi.State;
         _lookAtTargetTransform = lookAtTargetTransform;
         _eventData = new IslandEventData.ZoneEventData(null, this);
-        if (ManagerSystem.InventoryManager is { } inventory && _reference.GetRealItem(inventory) is { } item)
+        if (Services.InventoryManager is { } inventory && _reference.GetRealItem(inventory) is { } item)
             _animalZoneItem = item;
         var config = Config ?? throw new InvalidOperationException("The animal zone '" + Name + "' has no zone configuration.");
         _data = FindOrCreateRecord(config);
@@ -119,7 +124,7 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
         for (int i = 0; i < _barriers.Count; i++)
             _barriers[i]?.Init(ZoneType, _islandState);
         FixBuilder();
-        ToggleZoneStatus(ManagerSystem.ProgressionRewardManager?.WasAnimalZonePresented(ZoneType) ?? false);
+        ToggleZoneStatus(Services.ProgressionRewardManager?.WasAnimalZonePresented(ZoneType) ?? false);
     }
 
     /// <summary>The next builder in build order that is not buildable yet; none when every element is past that.</summary>
@@ -196,7 +201,7 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
         if (_data is null)
             return;
         _data._wasIntroShown = false;
-        ManagerSystem.PersistentDataManager?.Save();
+        Services.PersistentDataManager?.Save();
     }
 
     public override void GetViewFromPool()
@@ -265,11 +270,11 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
 
     private AnimalZonePersistenceData FindOrCreateRecord(AnimalZoneConfig config)
     {
-        var user = ManagerSystem.PersistenceManager?.UserEntity;
+        var user = Services.PersistenceManager?.UserEntity;
         var zones = user is null ? null : user._animalZone ??= new Dictionary<AnimalZoneType, AnimalZonePersistenceData>();
         if (zones is null || !zones.TryGetValue(ZoneType, out var record) || record is null)
         {
-            record = config.CreatePersistenceData();
+            record = config.CreatePersistenceData(Services);
             if (zones is not null)
                 zones[ZoneType] = record;
         }

@@ -22,6 +22,11 @@ public class AnimalZones : Component
     [NonSerialized]
     private IslandState? _islandState;
 
+    private AnimalZoneServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    internal AnimalZoneServices Services { get => _services ??= AnimalZoneServices.FromRegistry(); set => _services = value; }
+
     public IReadOnlyList<AnimalZone> AllZones => _animalZones;
 
     public AnimalZone? CurrentAnimalZone { get; set; }
@@ -82,7 +87,7 @@ public class AnimalZones : Component
         if (numberOfTokens >= 1)
         {
             spawner.SpawnAnimalTokensAndXp(at, numberOfTokens, animalZoneType, spawnSource, numberOfHearts, xpAmount);
-            ManagerSystem.TileEventManager?.ConfirmSpawnTokens(spawnSource);
+            Services.TileEventManager?.ConfirmSpawnTokens(spawnSource);
             return;
         }
         spawner.SpawnAnimalTokensAndXp(at, 0, animalZoneType, spawnSource, numberOfHearts, xpAmount);

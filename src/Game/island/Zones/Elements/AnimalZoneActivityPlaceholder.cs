@@ -81,7 +81,7 @@ public abstract class AnimalZoneActivityPlaceholder<T> : AnimalZoneElementPlaceh
     public virtual void OnClick()
     {
         // A second tap while the leaves already run would start a second transition, which the transition manager refuses.
-        if (ManagerSystem.TransitionManager is not { } transitions || transitions.IsTransitionUnderway())
+        if (Services.TransitionManager is not { } transitions || transitions.IsTransitionUnderway())
             return;
         var zoneType = Zone?.ZoneType ?? AnimalZoneType.None;
         ActivityInfoStart.Create(AnimalZoneItemCatalog.GetAnalyticsIdFromType(zoneType), _eventData._activityId).Post();
@@ -105,8 +105,8 @@ public abstract class AnimalZoneActivityPlaceholder<T> : AnimalZoneElementPlaceh
         base.ReturnViewToPool();
     }
 
-    private static void OnColliderClick() =>
-        ManagerSystem.EventManager?.PostEvent(PlayActivityEvent, new IslandPlayActivityEventData(false), 0);
+    private void OnColliderClick() =>
+        Services.EventManager?.PostEvent(PlayActivityEvent, new IslandPlayActivityEventData(false), 0);
 
     private static ActivityInfoShow.ActivityIdEnum ActivityId(uint state) => state switch
     {

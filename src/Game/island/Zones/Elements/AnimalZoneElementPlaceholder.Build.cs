@@ -21,7 +21,7 @@ public abstract partial class AnimalZoneElementPlaceholder<T>
         if (animate && GetView() is { } view)
             builder.SetTimelineRendererShaderComponents(view.TimelineRendererShaderComponents);
         if (_animalZone is not null)
-            ManagerSystem.WishesManager?.OnBuilderFinished(_builderWishType, _animalZone.ZoneType);
+            Services.WishesManager?.OnBuilderFinished(_builderWishType, _animalZone.ZoneType);
     }
 
     private void OnBuildStatusDataChange(BuildStage stage)

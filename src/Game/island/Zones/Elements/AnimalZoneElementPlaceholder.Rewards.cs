@@ -23,7 +23,7 @@ public abstract partial class AnimalZoneElementPlaceholder<T>
         float cooldown = GetCooldown();
         if (cooldown > 0f)
             SetRespawnTime(now.AddSeconds((int)cooldown));
-        var tileEvents = ManagerSystem.TileEventManager;
+        var tileEvents = Services.TileEventManager;
         var zoneType = _animalZone?.ZoneType ?? AnimalZoneType.None;
         int tokens = tileEvents?.NumberOfTokensToSpawn(spawnSource) ?? 0;
         ZoneIslandUi.Zones?.SpawnAnimalTokensAndGiveXp(spawnSource, tokens, zoneType, numberOfHearts, totalXp);

@@ -48,6 +48,11 @@ public abstract partial class AnimalZoneElementPlaceholder<T> : IslandPlaceableP
     [NonSerialized]
     private bool _elementInRadius;
 
+    private AnimalZoneElementPlaceholderServices? _services;
+
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    internal AnimalZoneElementPlaceholderServices Services { get => _services ??= AnimalZoneElementPlaceholderServices.FromRegistry(); set => _services = value; }
+
     public IslandBuilderController? BuilderController { get; set; }
 
     public AnimalZone? Zone => _animalZone;
@@ -65,7 +70,7 @@ public abstract partial class AnimalZoneElementPlaceholder<T> : IslandPlaceableP
         ArgumentNullException.ThrowIfNull(persistenceData);
         _islandState = islandState;
         _animalZone = zone;
-        _abTestGroup = ManagerSystem.PersistenceManager?.UserEntity?._animalZoneStructureAbTestGroup ?? AnimalZoneConfigurationAbTestGroup.Default;
+        _abTestGroup = Services.PersistenceManager?.UserEntity?._animalZoneStructureAbTestGroup ?? AnimalZoneConfigurationAbTestGroup.Default;
         var offset = _builderViewData?.UiPositionOffset ?? Vector3.Zero;
         var builder = new IslandBuilderController(zone.ZoneType, this, config, persistenceData, GetBuilderPosition(), offset.X, offset.Y, offset.Z, _buildOrder);
         if (ViewPool is { } pool)
@@ -152,7 +157,7 @@ public abstract partial class AnimalZoneElementPlaceholder<T> : IslandPlaceableP
             case AnimalZoneConfigurationAbTestGroup.B:
             case AnimalZoneConfigurationAbTestGroup.C:
             case AnimalZoneConfigurationAbTestGroup.D:
-                builder.SetAdButtonAvailability(ManagerSystem.TutorialManager?.IsPrimaryTutorialCompleted ?? true);
+                builder.SetAdButtonAvailability(Services.TutorialManager?.IsPrimaryTutorialCompleted ?? true);
                 ZoneIslandUi.OnBuildableEnter(builder.EventData);
                 break;
             case AnimalZoneConfigurationAbTestGroup.E:

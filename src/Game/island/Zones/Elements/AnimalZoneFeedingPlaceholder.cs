@@ -10,12 +10,12 @@ public sealed class AnimalZoneFeedingPlaceholder : AnimalZoneActivityPlaceholder
     public override void OnClick()
     {
         base.OnClick();
-        var tutorial = ManagerSystem.TutorialManager;
+        var tutorial = Services.TutorialManager;
         if (tutorial is null || Zone is not { ZoneType: AnimalZoneType.Elephant }
-            || ManagerSystem.PersistenceManager?.UserEntity?._animalZoneStructureAbTestGroup != AnimalZoneConfigurationAbTestGroup.A
+            || Services.PersistenceManager?.UserEntity?._animalZoneStructureAbTestGroup != AnimalZoneConfigurationAbTestGroup.A
             || tutorial.CurrentPrimaryTutorialStep != (int)TutorialStep.BuilderIntroduction)
             return;
-        ManagerSystem.WishesManager?.ForceTutorialWish(null, true);
+        Services.WishesManager?.ForceTutorialWish(null, true);
         tutorial.CompleteTutorial();
     }
 }

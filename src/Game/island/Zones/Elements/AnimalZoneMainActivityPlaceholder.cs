@@ -12,18 +12,18 @@ public sealed class AnimalZoneMainActivityPlaceholder : AnimalZoneActivityPlaceh
     {
         base.OnClick();
         if (ActivityIndex != SceneSM.Base.AnimalWashingState
-            || ManagerSystem.TutorialManager is not { CurrentPrimaryTutorialStep: (int)TutorialStep.AnimalFirstPlay } tutorial)
+            || Services.TutorialManager is not { CurrentPrimaryTutorialStep: (int)TutorialStep.AnimalFirstPlay } tutorial)
             return;
         CompleteAnimalIntroStep(tutorial);
     }
 
     // What the island tutorial does when the washing station is first tapped; without the step done the island would keep refusing every other event.
-    private static void CompleteAnimalIntroStep(TutorialManager tutorial)
+    private void CompleteAnimalIntroStep(TutorialManager tutorial)
     {
         tutorial.CompleteCurrentPrimaryTutorialStep(TutorialStep.AnimalFirstPlay);
-        if (ManagerSystem.WishesManager is not { } wishes)
+        if (Services.WishesManager is not { } wishes)
             return;
-        if (ManagerSystem.PersistenceManager?.UserEntity?._animalZoneStructureAbTestGroup == AnimalZoneConfigurationAbTestGroup.A)
+        if (Services.PersistenceManager?.UserEntity?._animalZoneStructureAbTestGroup == AnimalZoneConfigurationAbTestGroup.A)
             wishes.CreateNextWishWithTutorialHand = true;
         else
             wishes.SetNewWish(null);

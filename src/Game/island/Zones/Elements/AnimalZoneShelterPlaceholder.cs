@@ -34,7 +34,7 @@ public sealed class AnimalZoneShelterPlaceholder : AnimalZoneElementPlaceholder<
         // Not on the frame the view came, nor while a cinematic plays.
         if (!IsBuilt || Time.FrameCount == _firstFrame || (IslandState?.IsCinematicPlaying() ?? false) || !IsViewSet())
             return;
-        if ((ManagerSystem.TutorialManager?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished) > (int)TutorialStep.TileEventIntroduction)
+        if ((Services.TutorialManager?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished) > (int)TutorialStep.TileEventIntroduction)
             CheckCooldownAndSpawnRewards(AnimalTokenSpawnSource.Fidget, Data.NumberOfHearts, Data.TotalXp, 0, false);
         GetView()?.PlayInteractTimeline();
     }

@@ -1,13 +1,20 @@
 using Quib2.Game.Island;
-using Quib2.Game.Managers;
 using Quib2.Game.Wishes;
 
 namespace Quib2.Game.SceneStates.Base;
 
-public sealed partial class IslandState
+/// <summary>Guides the character to his wish: the HUD button that leads to it lights up and the guide line points at its object.</summary>
+public sealed class IslandWishGuide
 {
-    [NonSerialized]
+    private readonly IslandState _state;
+    private readonly IslandStateServices _services;
     private WishesManager? _subscribedWishes;
+
+    public IslandWishGuide(IslandState state, IslandStateServices services)
+    {
+        _state = state ?? throw new ArgumentNullException(nameof(state));
+        _services = services ?? throw new ArgumentNullException(nameof(services));
+    }
 
     /// <summary>The guide line to the current wish's object; the island draws none until one is given.</summary>
     public INavigationLines? NavigationLines { get; set; }
@@ -18,7 +25,7 @@ public sealed partial class IslandState
     /// <summary>A tapped wish lights the button that leads to it and draws the guide line toward its object.</summary>
     public void HandleNeedWishClicked(Wish? wish)
     {
-        var hud = _islandStateUi;
+        var hud = _state.IslandStateUi;
         switch (wish)
         {
             case NeedsWish:
@@ -35,7 +42,7 @@ public sealed partial class IslandState
                     break;
                 if (!onIsland)
                     NavigateToLadder();
-                else if (WishToPlaceableMapper.GetPlaceablePositionByWish(quibWish, quibWish._animalZone, _islandComponent) is { } target)
+                else if (WishToPlaceableMapper.GetPlaceablePositionByWish(quibWish, quibWish._animalZone, _state.IslandComponent) is { } target)
                     NavigationLines?.NavigateTo(target, forceResample: true, ignorePathWaypoints: false);
                 break;
         }
@@ -44,17 +51,17 @@ public sealed partial class IslandState
     /// <summary>A new wish, or one no longer tapped, takes the guidance away once the tutorial no longer drives it.</summary>
     public void HandleNeedWishChanged(Wish? wish)
     {
-        if (wish is { IsClicked: true } || !(ManagerSystem.TutorialManager?.IsPrimaryTutorialCompleted ?? true))
+        if (wish is { IsClicked: true } || !(_services.TutorialManager?.IsPrimaryTutorialCompleted ?? true))
             return;
-        _islandStateUi?.ShowNotificationOnHomeButton(false);
-        _islandStateUi?.ShowNotificationOnMapButton(false);
+        _state.IslandStateUi?.ShowNotificationOnHomeButton(false);
+        _state.IslandStateUi?.ShowNotificationOnMapButton(false);
         NavigationLines?.TurnOffNavigation();
     }
 
     /// <summary>On arrival (or after a cinematic) a wish tapped before is guided to again; one fulfilled elsewhere forgets its tap.</summary>
     public void PlayWishGuides()
     {
-        if (ManagerSystem.WishesManager is not { IsWishSystemDisabled: false, CurrentWish: { IsClicked: true } wish })
+        if (_services.WishesManager is not { IsWishSystemDisabled: false, CurrentWish: { IsClicked: true } wish })
             return;
         if (wish is NeedsWish || (wish is QuibWish onIsland && WishToPlaceableMapper.IsWishOnIsland(onIsland)))
             HandleNeedWishClicked(wish);
@@ -62,41 +69,35 @@ public sealed partial class IslandState
             wish.IsClicked = false;
     }
 
-    private void OnWishBubblePressed()
+    public void OnWishBubblePressed()
     {
-        if (!(ManagerSystem.TutorialManager?.IsPrimaryTutorialCompleted ?? true))
+        if (!(_services.TutorialManager?.IsPrimaryTutorialCompleted ?? true))
             OnTutorialWishBubblePressed?.Invoke();
         // What the needs bubble does with its tap, until the bubble itself is on the island: the wish is recorded as tapped
         // and its guidance follows.
-        if (ManagerSystem.WishesManager is not { CurrentWish: not null } wishes)
+        if (_services.WishesManager is not { CurrentWish: not null } wishes)
             return;
         wishes.HandleCurrentWishClicked();
         HandleNeedWishClicked(wishes.CurrentWish);
     }
 
-    private void CelebrateUnlessSwimming()
+    public void Subscribe()
     {
-        if (_islandCharacterComponent is { IsSwimming: false } character)
-            character.PlayCelebrationAnimation();
-    }
-
-    private void NavigateToLadder()
-    {
-        if (_islandComponent?.LadderPosition is { } ladder)
-            NavigationLines?.NavigateTo(ladder.Position, forceResample: true, ignorePathWaypoints: false);
-    }
-
-    private void SubscribeWishCallbacks()
-    {
-        _subscribedWishes = ManagerSystem.WishesManager;
+        _subscribedWishes = _services.WishesManager;
         if (_subscribedWishes is not null)
             _subscribedWishes.OnWishChanged += HandleNeedWishChanged;
     }
 
-    private void RemoveWishCallbacks()
+    public void Unsubscribe()
     {
         if (_subscribedWishes is not null)
             _subscribedWishes.OnWishChanged -= HandleNeedWishChanged;
         _subscribedWishes = null;
+    }
+
+    private void NavigateToLadder()
+    {
+        if (_state.IslandComponent?.LadderPosition is { } ladder)
+            NavigationLines?.NavigateTo(ladder.Position, forceResample: true, ignorePathWaypoints: false);
     }
 }

@@ -1,13 +1,13 @@
 using Quib2.Analytics.Events.ActivityInfo;
 using Quib2.Game.Island.Placeable;
 using Quib2.Game.Items;
-using Quib2.Game.Managers;
 using Quib2.Game.User;
 using Quib2.Game.Wishes;
 
 namespace Quib2.Game.Island.Ui;
 
-public sealed partial class IslandStateUi
+/// <summary>The HUD's world-anchored panels: which element each shows as the character comes and goes, and the zone animal's speech bubble.</summary>
+public sealed class IslandProximityPanels
 {
     private readonly IslandBuildableUiController _buildableUiController = new();
     private readonly IslandPayPlayUiController _payPlayUiController = new();
@@ -17,8 +17,10 @@ public sealed partial class IslandStateUi
     private readonly IslandRandomRewardUiController _randomRewardUiController = new();
     private readonly IslandBarrierUiController _barrierUiController = new();
 
-    [NonSerialized]
+    private readonly IslandStateUi _hud;
     private IslandEventData.ZoneEventData _currentZone;
+
+    public IslandProximityPanels(IslandStateUi hud) => _hud = hud ?? throw new ArgumentNullException(nameof(hud));
 
     public IslandBuildableUiController BuildableUiController => _buildableUiController;
 
@@ -33,6 +35,36 @@ public sealed partial class IslandStateUi
     public IslandRandomRewardUiController RandomRewardUiController => _randomRewardUiController;
 
     public IslandBarrierUiController BarrierUiController => _barrierUiController;
+
+    /// <summary>Each controller takes the panel of its kind from the HUD's layout.</summary>
+    public void Init()
+    {
+        if (_hud._buildUi is { } build)
+            _buildableUiController.Init(build);
+        if (_hud._payPlayUi is { } payPlay)
+            _payPlayUiController.Init(payPlay);
+        if (_hud._playActivityUi is { } activity)
+            _activityUiController.Init(activity);
+        if (_hud._fidgetSubStateUi is { } subState)
+            _fidgetSubStateController.Init(subState);
+        if (_hud._playFidgetUi is { } fidget)
+            _fidgetUiController.Init(fidget);
+        if (_hud._randomRewardUi is { } reward)
+            _randomRewardUiController.Init(reward);
+        if (_hud._closeToBarrierUi is { } barrier)
+            _barrierUiController.Init(barrier);
+    }
+
+    public void ToggleUi(bool active)
+    {
+        _buildableUiController.ToggleUi(active, false);
+        _payPlayUiController.ToggleUi(active, false);
+        _activityUiController.ToggleUi(active, false);
+        _fidgetSubStateController.ToggleUi(active, false);
+        _fidgetUiController.ToggleUi(active, false);
+        _randomRewardUiController.ToggleUi(active, false);
+        _barrierUiController.ToggleUi(active, false);
+    }
 
     public void OnActivityEnter(IslandEventData.PlayableEventData data)
     {
@@ -74,7 +106,7 @@ public sealed partial class IslandStateUi
     public void OnBuild(IslandEventData.BuildableEventData data)
     {
         _buildableUiController.RemoveElement(data, true, false);
-        SetUiVisibility(false, true);
+        _hud.SetUiVisibility(false, true);
     }
 
     public void OnFidgetEnter(IslandEventData.FidgetEventData data) => _fidgetUiController.AddElement(data, true);
@@ -103,10 +135,10 @@ public sealed partial class IslandStateUi
     public void OnAnimalZoneEnter(Placeholder? animal, AnimalZone? zone)
     {
         _currentZone = new IslandEventData.ZoneEventData(animal, zone);
-        if (_animalZones is not null)
-            _animalZones.CurrentAnimalZone = zone;
+        if (_hud.AnimalZones is { } zones)
+            zones.CurrentAnimalZone = zone;
         var type = zone?.AnimalZoneType ?? AnimalZoneType.None;
-        var wishes = ManagerSystem.WishesManager;
+        var wishes = _hud.Services.WishesManager;
         var wish = wishes?.CurrentWish;
         if (animal is not null && wish is QuibWish quibWish && wish.IsAnimalWish() && quibWish._animalZone == type)
             ShowSpeechBubble(animal, wish, type);
@@ -115,11 +147,11 @@ public sealed partial class IslandStateUi
 
     public void OnAnimalZoneExit()
     {
-        _speechBubbleUi?.Hide(false);
+        _hud._speechBubbleUi?.Hide(false);
         _currentZone = default;
-        ManagerSystem.WishesManager?.SetCurrentAnimalZone(AnimalZoneType.None);
-        if (_animalZones is not null)
-            _animalZones.CurrentAnimalZone = null;
+        _hud.Services.WishesManager?.SetCurrentAnimalZone(AnimalZoneType.None);
+        if (_hud.AnimalZones is { } zones)
+            zones.CurrentAnimalZone = null;
     }
 
     /// <summary>A new wish: the zone's animal speaks it when it is an animal wish for the zone the character stands in, else falls silent.</summary>
@@ -132,7 +164,7 @@ public sealed partial class IslandStateUi
         if (wish is QuibWish quibWish && wish.IsAnimalWish() && quibWish._animalZone == type && _currentZone._animal is { } animal)
             ShowSpeechBubble(animal, wish, type);
         else
-            _speechBubbleUi?.Hide(false);
+            _hud._speechBubbleUi?.Hide(false);
     }
 
     public IslandEventData.PlayableEventData GetSelectedActivityData() =>
@@ -168,17 +200,18 @@ public sealed partial class IslandStateUi
 
     private void ShowSpeechBubble(Placeholder animal, Wish wish, AnimalZoneType type)
     {
-        if (_speechBubbleUi is null)
+        if (_hud._speechBubbleUi is null)
             return;
-        _speechBubbleUi.SetUi(animal.GetTransform(), wish, _parentCanvas, type);
-        _speechBubbleUi.Show();
+        _hud._speechBubbleUi.SetUi(animal.GetTransform(), wish, _hud.ParentCanvas, type);
+        _hud._speechBubbleUi.Show();
     }
 
     /// <summary>Zone group D puts the activities behind a price.</summary>
-    internal static bool IsPayToPlayGroup() =>
-        ManagerSystem.PersistenceManager?.UserEntity?._animalZoneStructureAbTestGroup == AnimalZoneConfigurationAbTestGroup.D;
+    internal static bool IsPayToPlayGroup(Quib2UserEntity? user) => user?._animalZoneStructureAbTestGroup == AnimalZoneConfigurationAbTestGroup.D;
 
-    private static bool IsAnimalFirstPlayDone() => ManagerSystem.TutorialManager?.IsAnimalFirstPlayTutorialComplete ?? true;
+    private bool IsPayToPlayGroup() => IsPayToPlayGroup(_hud.Services.PersistenceManager?.UserEntity);
+
+    private bool IsAnimalFirstPlayDone() => _hud.Services.TutorialManager?.IsAnimalFirstPlayTutorialComplete ?? true;
 
     private static void PostActivityShow(AnimalZoneType zone, ActivityInfoShow.ActivityIdEnum activity) =>
         ActivityInfoShow.Create(AnimalZoneItemCatalog.GetAnalyticsIdFromType(zone), activity).Post();

@@ -1,20 +1,35 @@
 using Quib2.Game.AnalyticsUtils;
 using Quib2.Game.Currency;
 using Quib2.Game.Island.Events;
-using Quib2.Game.Managers;
 using Quib2.Game.SceneStates.Dialog;
 using Quib2.Game.User;
 using Velmora.SceneStateMachine;
 
 namespace Quib2.Game.SceneStates.Base;
 
-public sealed partial class IslandState
+/// <summary>Routes the island's own events from its buttons and panels, refusing them while something else owns the screen.</summary>
+public sealed class IslandEventRouter
 {
     /// <summary>Dialogs and screens the island opens keep the island loaded beneath them.</summary>
-    private const SceneStateLoadFlags OpenFlags = SceneStateLoadFlags.ReloadExistingScenes | SceneStateLoadFlags.AddReferencesToNextState;
+    public const SceneStateLoadFlags OpenFlags = SceneStateLoadFlags.ReloadExistingScenes | SceneStateLoadFlags.AddReferencesToNextState;
 
-    private const int PopupsGroupWithoutAutoOpen = 1;
+    /// <summary>The pop-ups test group in which the tile-event screen never opens by itself.</summary>
+    public const int PopupsGroupWithoutAutoOpen = 1;
+
     private const int NewMapGroup = 2;
+
+    private readonly IslandState _state;
+    private readonly IslandStateServices _services;
+    private readonly IslandElementActions _actions;
+    private readonly IslandWishGuide _wishGuide;
+
+    public IslandEventRouter(IslandState state, IslandStateServices services, IslandElementActions actions, IslandWishGuide wishGuide)
+    {
+        _state = state ?? throw new ArgumentNullException(nameof(state));
+        _services = services ?? throw new ArgumentNullException(nameof(services));
+        _actions = actions ?? throw new ArgumentNullException(nameof(actions));
+        _wishGuide = wishGuide ?? throw new ArgumentNullException(nameof(wishGuide));
+    }
 
     /// <summary>Handles the island's own events; true when the event was the island's or was refused while something else owns the screen.</summary>
     public bool HandleIslandEvent(StateEvent stateEvent)
@@ -23,28 +38,29 @@ public sealed partial class IslandState
         string type = stateEvent.EventType;
         if (IsEventBlocked(type))
             return true;
-        var tutorial = ManagerSystem.TutorialManager;
+        var tutorial = _services.TutorialManager;
         bool tutorialDone = tutorial?.IsPrimaryTutorialCompleted ?? true;
-        var user = ManagerSystem.PersistenceManager?.UserEntity;
+        var user = _services.PersistenceManager?.UserEntity;
+        var machine = _state.SceneStateMachineManager;
         switch (type)
         {
             case IslandStateEvents.ProgressionOpen:
                 if (tutorialDone)
-                    SceneStateMachineManager?.QueueStateChange(SceneSM.Base.ProgressionState, null, OpenFlags);
+                    machine?.QueueStateChange(SceneSM.Base.ProgressionState, null, OpenFlags);
                 return true;
             case IslandStateEvents.Map:
                 uint map = (user?._islandAsAMapGroup ?? 0) == NewMapGroup ? SceneSM.Base.NewIslandMapState : SceneSM.Base.IslandMapState;
-                SceneStateMachineManager?.QueueStateChange(map, null, OpenFlags);
+                machine?.QueueStateChange(map, null, OpenFlags);
                 return true;
             case IslandStateEvents.News:
-                SceneStateMachineManager?.QueueStateChange(SceneSM.Dialog.NewsGridState, new NewsGridStateData(isAutoNews: false), OpenFlags);
+                machine?.QueueStateChange(SceneSM.Dialog.NewsGridState, new NewsGridStateData(isAutoNews: false), OpenFlags);
                 return true;
             case IslandStateEvents.EnterTileEvent:
                 if (tutorialDone || (user?._popupsAbTestGroup ?? 0) == PopupsGroupWithoutAutoOpen)
                     TryOpenTileEventState(autoOpened: false);
                 return true;
             case IslandStateEvents.Close:
-                OnBackButtonPressed();
+                _state.OnBackButtonPressed();
                 return true;
             case IslandStateEvents.Home:
                 GoHome();
@@ -57,9 +73,9 @@ public sealed partial class IslandState
             case IslandStateEvents.Build:
             case IslandStateEvents.PlayActivity:
             case IslandStateEvents.RandomReward:
-                return HandleSelectedElementEvent(type, stateEvent.EventData);
+                return _actions.HandleSelectedElementEvent(type, stateEvent.EventData);
             case IslandStateEvents.BubblePressed:
-                OnWishBubblePressed();
+                _wishGuide.OnWishBubblePressed();
                 return true;
             case IslandStateEvents.QuibCelebrate:
                 CelebrateUnlessSwimming();
@@ -72,32 +88,32 @@ public sealed partial class IslandState
     /// <summary>Opens the tile-event screen; a manual opening is refused while a level-up waits, actions are prevented or no tile event runs.</summary>
     public bool TryOpenTileEventState(bool autoOpened)
     {
-        var tileEvents = ManagerSystem.TileEventManager;
-        if (!autoOpened && (IsLevelUpPending || AreActionsPrevented || tileEvents?.CurrentTileEventData is null))
+        var tileEvents = _services.TileEventManager;
+        if (!autoOpened && (_state.IsLevelUpPending || _state.AreActionsPrevented || tileEvents?.CurrentTileEventData is null))
             return false;
-        ManagerSystem.TransitionManager?.QueueTransitionToState(SceneSM.Base.TileEventState);
+        _services.TransitionManager?.QueueTransitionToState(SceneSM.Base.TileEventState);
         return true;
     }
 
     private bool IsEventBlocked(string type)
     {
-        if (type != IslandStateEvents.QuibCelebrate && (AreActionsPrevented || IsLevelUpPending))
+        if (type != IslandStateEvents.QuibCelebrate && (_state.AreActionsPrevented || _state.IsLevelUpPending))
             return true;
-        if (_cameraMoverAndRaycastTester?.IsTouchDown ?? false)
+        if (_state.CameraMoverAndRaycastTester?.IsTouchDown ?? false)
             return true;
-        var tutorial = ManagerSystem.TutorialManager;
+        var tutorial = _services.TutorialManager;
         int step = tutorial?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished;
         if (step == (int)TutorialStep.AnimalFirstPlay && type != IslandStateEvents.PlayActivity)
             return true;
-        int popups = ManagerSystem.PersistenceManager?.UserEntity?._popupsAbTestGroup ?? 0;
+        int popups = _services.PersistenceManager?.UserEntity?._popupsAbTestGroup ?? 0;
         return step == (int)TutorialStep.TileEventIntroduction && popups != PopupsGroupWithoutAutoOpen;
     }
 
     private void GoHome()
     {
-        var zone = ManagerSystem.TileEventManager?.CurrentAnimalZone ?? AnimalZoneType.None;
+        var zone = _services.TileEventManager?.CurrentAnimalZone ?? AnimalZoneType.None;
         Quib2.Analytics.Events.TravelInfo.TravelInfoTravelHome.Create(AnimalZoneToClickedFromMapper.GetClickedFromEnumFromAnimalZone(zone)).Post();
-        ManagerSystem.TransitionManager?.QueueTransitionToState(SceneSM.Base.TreehouseState);
+        _services.TransitionManager?.QueueTransitionToState(SceneSM.Base.TreehouseState);
     }
 
     /// <summary>
@@ -106,7 +122,7 @@ public sealed partial class IslandState
     /// </summary>
     private void BuyWithCurrency(IslandBuyWithCurrencyFallbackEventData? e)
     {
-        var inventory = ManagerSystem.InventoryManager;
+        var inventory = _services.InventoryManager;
         if (e is null || inventory is null)
             return;
         var cost = e._cost;
@@ -118,14 +134,20 @@ public sealed partial class IslandState
         switch (e._eventType)
         {
             case IslandStateEvents.EnergyPotionCurrencyFallback:
-                Quib2.Game.Island.Ui.IslandStateUi.HandleBuyPotionWithCurrencyFallback(currency, cost.Amount);
+                Quib2.Game.Island.Ui.IslandStateUi.HandleBuyPotionWithCurrencyFallback(_services.NeedsManager, currency, cost.Amount);
                 break;
             case IslandStateEvents.PlayActivity:
-                OnPlayActivity(new IslandPlayActivityEventData(true) { _paidWithCoins = true, _currencyUsedToPay = currency, _amountPaid = cost.Amount });
+                _actions.OnPlayActivity(new IslandPlayActivityEventData(true) { _paidWithCoins = true, _currencyUsedToPay = currency, _amountPaid = cost.Amount });
                 break;
             case IslandStateEvents.RandomReward:
-                OnRandomReward(new IslandRandomRewardEventData(true));
+                _actions.OnRandomReward(new IslandRandomRewardEventData(true));
                 break;
         }
+    }
+
+    private void CelebrateUnlessSwimming()
+    {
+        if (_state.IslandCharacterComponent is { IsSwimming: false } character)
+            character.PlayCelebrationAnimation();
     }
 }

@@ -5,24 +5,33 @@ using Quib2.Game.Currency;
 using Quib2.Game.Island;
 using Quib2.Game.Island.Events;
 using Quib2.Game.Island.Ui;
-using Quib2.Game.Managers;
 using Quib2.Game.SceneStates.Dialog;
 using Quib2.Game.User;
-using Velmora.SceneStateMachine;
 
 namespace Quib2.Game.SceneStates.Base;
 
-public sealed partial class IslandState
+/// <summary>What the proximity panels' buttons do with the element the character stands at: play, build, reward, enter.</summary>
+public sealed class IslandElementActions
 {
     private const float ActivityStandbyDistance = 1f;
 
-#pragma warning disable IDE1006 // The state's scene data names this field.
-    /// <summary>Activities start however tired the character is (a developer and tutorial aid).</summary>
-    public bool _activitiesIgnoreSleepyMeter;
-#pragma warning restore IDE1006
+    private readonly IslandState _state;
+    private readonly IslandStateServices _services;
+
+    public IslandElementActions(IslandState state, IslandStateServices services)
+    {
+        _state = state ?? throw new ArgumentNullException(nameof(state));
+        _services = services ?? throw new ArgumentNullException(nameof(services));
+    }
+
+    /// <summary>Raised where the island tutorial's first-builder step runs (the tutorial comes later).</summary>
+    public event Action? OnTutorialFirstBuilderStep;
+
+    // The HUD decides which panel an activity goes to by the same group, so both read it from one place.
+    private bool IsPayToPlayGroup => IslandProximityPanels.IsPayToPlayGroup(_services.PersistenceManager?.UserEntity);
 
     /// <summary>The proximity panels' answers: each reads back the element the character stands at.</summary>
-    private bool HandleSelectedElementEvent(string type, object? data)
+    public bool HandleSelectedElementEvent(string type, object? data)
     {
         switch (type)
         {
@@ -30,7 +39,7 @@ public sealed partial class IslandState
                 EnterSelectedSubState();
                 return true;
             case IslandStateEvents.PlayFidget:
-                _islandStateUi?.GetSelectedFidgetData()._onClick?.Invoke();
+                _state.IslandStateUi?.GetSelectedFidgetData()._onClick?.Invoke();
                 return true;
             case IslandStateEvents.Build:
                 OnBuild(data as IslandBuildElementEvent ?? new IslandBuildElementEvent(false));
@@ -50,19 +59,19 @@ public sealed partial class IslandState
     public void OnPlayActivity(IslandPlayActivityEventData e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        var hud = _islandStateUi;
+        var hud = _state.IslandStateUi;
         if (hud is null)
             return;
         var selected = hud.GetSelectedActivityData();
         var cost = selected._playCost;
-        int step = ManagerSystem.TutorialManager?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished;
+        int step = _services.TutorialManager?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished;
         bool firstPlay = step == (int)TutorialStep.AnimalFirstPlay;
-        if (!firstPlay && !_activitiesIgnoreSleepyMeter && !e._isAd && IsTooSleepy())
+        if (!firstPlay && !_state._activitiesIgnoreSleepyMeter && !e._isAd && IsTooSleepy())
         {
             OpenTooSleepy(() => OnPlayActivity(new IslandPlayActivityEventData(true)));
             return;
         }
-        var inventory = ManagerSystem.InventoryManager;
+        var inventory = _services.InventoryManager;
         bool payRequired = IsPayToPlayGroup && !selected._isFreeEntry;
         if (payRequired && !e._isAd && !CurrencyCostPayment.CanPay(inventory, cost))
             return;
@@ -77,8 +86,8 @@ public sealed partial class IslandState
         if (IsPayToPlayGroup && step == (int)TutorialStep.BuildingFirstBuilder)
             OnTutorialFirstBuilderStep?.Invoke();
         if (selected._uiOriginPosition is { } origin
-            && AnimalZones.GetActivityStandbyPosition(World, origin.Position, ActivityStandbyDistance, out var standby))
-            _cachedQuibPosition = standby;
+            && AnimalZones.GetActivityStandbyPosition(_state.World, origin.Position, ActivityStandbyDistance, out var standby))
+            _state.SetCachedQuibPosition(standby);
         if (payRequired && cost.Currency is { } currency && inventory?.GetItemById(currency.Id) is { } item)
             CurrencyAnalyticsData.CreateAnimalActivityCurrencyEvent(GetActivityAnalyticsSource(selected._activityId), item, -cost.Amount, CurrencyAnalyticsData.GetTypeOfAcquisition(item));
         selected._onClick?.Invoke();
@@ -88,7 +97,7 @@ public sealed partial class IslandState
     public void OnBuild(IslandBuildElementEvent e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        var hud = _islandStateUi;
+        var hud = _state.IslandStateUi;
         if (hud?.GetSelectedBuildableData()._islandBuilderController is not { } builder)
             return;
         if (e._isAd)
@@ -102,7 +111,7 @@ public sealed partial class IslandState
         if (!builder.PayBuildingCost())
             return;
         builder.RepositionCharacterAndBuildElement();
-        if ((ManagerSystem.TutorialManager?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished) == (int)TutorialStep.BuildingFirstBuilder)
+        if ((_services.TutorialManager?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished) == (int)TutorialStep.BuildingFirstBuilder)
             OnTutorialFirstBuilderStep?.Invoke();
     }
 
@@ -111,47 +120,7 @@ public sealed partial class IslandState
     {
         ArgumentNullException.ThrowIfNull(e);
         if (e._isAd)
-            _islandStateUi?.GetSelectedRandomRewardData()._onClick?.Invoke();
-    }
-
-    /// <summary>Raised where the island tutorial's first-builder step runs (the tutorial comes later).</summary>
-    public event Action? OnTutorialFirstBuilderStep;
-
-    private void EnterSelectedSubState()
-    {
-        if (_islandStateUi is null)
-            return;
-        var selected = _islandStateUi.GetSelectedSubStateFidgetData();
-        if (selected._skipEnergyCheck || !IsTooSleepy())
-            selected._onClick?.Invoke();
-        else
-            OpenTooSleepy(EnterSelectedSubState);
-    }
-
-    private static bool IsTooSleepy() => ManagerSystem.NeedsManager?.IsEnergyBellowNeedThreshold() ?? false;
-
-    // The HUD decides which panel an activity goes to by the same group, so both read it from one place.
-    private static bool IsPayToPlayGroup => IslandStateUi.IsPayToPlayGroup();
-
-    private void OpenTooSleepy(Action onPotion) =>
-        SceneStateMachineManager?.QueueStateChange(SceneSM.Dialog.TooSleepyState, new TooSleepyStateData { _consumePotionCallback = onPotion }, OpenFlags);
-
-    private static void PostActivityBoughtByAd(IslandPlayActivityEventData e, IslandEventData.PlayableEventData selected, CurrencyCost cost)
-    {
-        var inventory = ManagerSystem.InventoryManager;
-        if (cost.Currency is null || inventory?.GetItemById(cost.Currency.Id) is not { } item)
-            return;
-        if (e._paidWithCoins)
-        {
-            if (e._currencyUsedToPay is { } paidWith)
-                CurrencyAnalyticsData.CreateBuyResourcesEvent(GcAnimalActivity.SourcesValues[(int)GetActivityAnalyticsSource(selected._activityId)], item, cost.Amount, paidWith, -e._amountPaid);
-            return;
-        }
-        var record = GcResourcesVideo.Create(Enum.GetName(selected._activityId));
-        record.SetCurrencyId(CurrencyAnalyticsData.GetCurrencyDescription(CurrencyAnalyticsData.GetTypeOfAcquisition(item)));
-        record.SetChangeAmount(cost.Amount);
-        record.SetNewAmount(inventory.GetItemBalance(item) + cost.Amount);
-        record.Post();
+            _state.IslandStateUi?.GetSelectedRandomRewardData()._onClick?.Invoke();
     }
 
     /// <summary>
@@ -169,4 +138,38 @@ public sealed partial class IslandState
         ActivityInfoShow.ActivityIdEnum.Sandcastle => GcAnimalActivity.SourcesEnum.Sandcastle,
         _ => GcAnimalActivity.SourcesEnum.UnacceptedValue,
     };
+
+    private void EnterSelectedSubState()
+    {
+        if (_state.IslandStateUi is not { } hud)
+            return;
+        var selected = hud.GetSelectedSubStateFidgetData();
+        if (selected._skipEnergyCheck || !IsTooSleepy())
+            selected._onClick?.Invoke();
+        else
+            OpenTooSleepy(EnterSelectedSubState);
+    }
+
+    private bool IsTooSleepy() => _services.NeedsManager?.IsEnergyBellowNeedThreshold() ?? false;
+
+    private void OpenTooSleepy(Action onPotion) =>
+        _state.SceneStateMachineManager?.QueueStateChange(SceneSM.Dialog.TooSleepyState, new TooSleepyStateData { _consumePotionCallback = onPotion }, IslandEventRouter.OpenFlags);
+
+    private void PostActivityBoughtByAd(IslandPlayActivityEventData e, IslandEventData.PlayableEventData selected, CurrencyCost cost)
+    {
+        var inventory = _services.InventoryManager;
+        if (cost.Currency is null || inventory?.GetItemById(cost.Currency.Id) is not { } item)
+            return;
+        if (e._paidWithCoins)
+        {
+            if (e._currencyUsedToPay is { } paidWith)
+                CurrencyAnalyticsData.CreateBuyResourcesEvent(GcAnimalActivity.SourcesValues[(int)GetActivityAnalyticsSource(selected._activityId)], item, cost.Amount, paidWith, -e._amountPaid);
+            return;
+        }
+        var record = GcResourcesVideo.Create(Enum.GetName(selected._activityId));
+        record.SetCurrencyId(CurrencyAnalyticsData.GetCurrencyDescription(CurrencyAnalyticsData.GetTypeOfAcquisition(item)));
+        record.SetChangeAmount(cost.Amount);
+        record.SetNewAmount(inventory.GetItemBalance(item) + cost.Amount);
+        record.Post();
+    }
 }
