@@ -5,10 +5,6 @@ namespace Quib.Game.Tests;
 /// <summary>The game's shape: only the composition root and the services records read the manager registry, and the rules name nothing of the presentation.</summary>
 public sealed partial class ArchitectureTests
 {
-    // TEMPORARY: reads still waiting on the island folder's own services records (the zone config moved out of that folder
-    // unchanged); the lead empties this list once that work is merged.
-    private static readonly string[] s_temporarilyExcludedFromRegistryRule = ["src/Game/island/", "src/Game/rules/Items/AnimalZoneConfig.cs"];
-
     private static readonly string[] s_compositionRoot =
     [
         "src/Game/core/Managers/ManagerSystem",
@@ -28,8 +24,7 @@ public sealed partial class ArchitectureTests
         foreach (var file in GameSources())
         {
             var path = Relative(file);
-            if (IsCompositionRoot(path) || Path.GetFileName(path).EndsWith("Services.cs", StringComparison.Ordinal)
-                || s_temporarilyExcludedFromRegistryRule.Any(e => path.StartsWith(e, StringComparison.Ordinal)))
+            if (IsCompositionRoot(path) || Path.GetFileName(path).EndsWith("Services.cs", StringComparison.Ordinal))
                 continue;
             offenders.AddRange(RegistryReads(path, File.ReadAllText(file)));
         }

@@ -2,7 +2,7 @@ using Quib2.Game.BackendConfig;
 using Quib2.Game.SceneStates.Base;
 using Quib2.Game.User;
 
-namespace Quib2.Game.Tests.Island;
+namespace Quib.Game.Tests.Island;
 
 /// <summary>What arriving on the island and leaving it change in the managers and the saves.</summary>
 [Collection("NativeRuntime")]

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quib2.Game.SceneStates.Base;
 using Quib2.Game.User;
 
-namespace Quib2.Game.Tests.Island;
+namespace Quib.Game.Tests.Island;
 
 /// <summary>Where the character appears on the main island, the spot saved for his next visit, and what a visit leaves in the saves.</summary>
 [Collection("NativeRuntime")]

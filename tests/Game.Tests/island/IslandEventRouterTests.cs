@@ -7,7 +7,7 @@ using Quib2.Game.Items;
 using Quib2.Game.SceneStates;
 using Quib2.Game.User;
 
-namespace Quib2.Game.Tests.Island;
+namespace Quib.Game.Tests.Island;
 
 /// <summary>The island's own events, posted as its buttons post them, over an island built with hand-made managers.</summary>
 [Collection("NativeRuntime")]

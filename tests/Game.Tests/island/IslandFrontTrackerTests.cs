@@ -3,7 +3,7 @@ using Quib2.Game.SceneStates;
 using Quib2.Game.User;
 using Velmora.SceneStateMachine;
 
-namespace Quib2.Game.Tests.Island;
+namespace Quib.Game.Tests.Island;
 
 /// <summary>Whether the island is the screen in front, and what coming back to the front gives back.</summary>
 [Collection("NativeRuntime")]

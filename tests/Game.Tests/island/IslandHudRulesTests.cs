@@ -12,7 +12,7 @@ using Quib2.Game.User;
 using Quib2.Game.Wishes;
 using ActivityId = Quib2.Analytics.Events.ActivityInfo.ActivityInfoShow.ActivityIdEnum;
 
-namespace Quib2.Game.Tests.Island;
+namespace Quib.Game.Tests.Island;
 
 /// <summary>The island HUD and its proximity panels over an island built with hand-made managers, with island objects reporting as the zone elements do.</summary>
 [Collection("NativeRuntime")]

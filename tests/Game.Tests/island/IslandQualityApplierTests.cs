@@ -6,7 +6,7 @@ using Quib2.Game.QualitySettings;
 using Quib2.Game.Rendering;
 using Quib2.Game.SceneStates.Base;
 
-namespace Quib2.Game.Tests.Island;
+namespace Quib.Game.Tests.Island;
 
 /// <summary>The island's quality settings on its camera, its sun's fog and its shadows, applied on entering and on every change.</summary>
 public sealed class IslandQualityApplierTests : IDisposable

@@ -1,4 +1,6 @@
 using Quib.Engine;
+using Quib.Game.Tests.Core.StateMachine;
+using Quib.Game.Tests.Platform.Assets;
 using Quib.Game.Tests.Rules;
 using Quib2.Game.Island;
 using Quib2.Game.Island.Hud;
@@ -8,8 +10,6 @@ using Quib2.Game.Managers;
 using Quib2.Game.SceneStates;
 using Quib2.Game.SceneStates.Base;
 using Quib2.Game.TileEvents;
-using Quib2.Game.Tests.Core.StateMachine;
-using Quib2.Game.Tests.Platform.Assets;
 using Quib2.Game.User;
 using Quib2.Game.Wishes;
 using Velmora.Enterprise;
@@ -18,7 +18,7 @@ using Velmora.Parcelon;
 using Velmora.SceneStateMachine;
 using SM = Velmora.SceneStateMachine.StateMachine;
 
-namespace Quib2.Game.Tests.Island;
+namespace Quib.Game.Tests.Island;
 
 /// <summary>
 /// The island state entered over the shipped main island and HUD, with its managers built by hand over the rules bed: a

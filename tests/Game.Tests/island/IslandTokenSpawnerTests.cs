@@ -4,7 +4,7 @@ using Quib2.Game.Island.Placeable.IslandResources.AnimalToken;
 using Quib2.Game.SceneStates;
 using Quib2.Game.User;
 
-namespace Quib2.Game.Tests.Island;
+namespace Quib.Game.Tests.Island;
 
 /// <summary>Tokens and hearts the island throws at the character, and the tile-event screen that enough tokens open by themselves.</summary>
 [Collection("NativeRuntime")]

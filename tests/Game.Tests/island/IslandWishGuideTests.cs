@@ -5,7 +5,7 @@ using Quib2.Game.SceneStates.Base;
 using Quib2.Game.User;
 using Quib2.Game.Wishes;
 
-namespace Quib2.Game.Tests.Island;
+namespace Quib.Game.Tests.Island;
 
 /// <summary>The guidance to the character's wish: the HUD button that leads to it and the guide line toward its object on the main island.</summary>
 [Collection("NativeRuntime")]

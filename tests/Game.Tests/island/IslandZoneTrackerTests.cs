@@ -2,7 +2,7 @@ using Quib2.Game.SceneStates;
 using Quib2.Game.User;
 using Velmora.SceneStateMachine;
 
-namespace Quib2.Game.Tests.Island;
+namespace Quib.Game.Tests.Island;
 
 /// <summary>The zone the character stands in, as the island checks it twice a second, and the coordinator's own back button.</summary>
 [Collection("NativeRuntime")]

@@ -274,7 +274,7 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
         var zones = user is null ? null : user._animalZone ??= new Dictionary<AnimalZoneType, AnimalZonePersistenceData>();
         if (zones is null || !zones.TryGetValue(ZoneType, out var record) || record is null)
         {
-            record = config.CreatePersistenceData(Services);
+            record = config.CreatePersistenceData(Services.GameBackendConfigurationManager, Services.PersistenceManager?.UserEntity);
             if (zones is not null)
                 zones[ZoneType] = record;
         }

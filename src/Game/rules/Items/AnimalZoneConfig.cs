@@ -69,14 +69,10 @@ public class AnimalZoneConfig : DataAsset
     };
 
     /// <summary>A new saved record for the zone, from the user's zone group (chosen now from the backend's offer when none is stored yet).</summary>
-    public AnimalZonePersistenceData CreatePersistenceData() => CreatePersistenceData(AnimalZoneServices.FromRegistry());
-
-    /// <summary>A new saved record for the zone, from the user's zone group (chosen now from the backend's offer when none is stored yet).</summary>
-    public AnimalZonePersistenceData CreatePersistenceData(AnimalZoneServices services)
+    public AnimalZonePersistenceData CreatePersistenceData(GameBackendConfigurationManager? backendConfiguration, Quib2UserEntity? user)
     {
-        ArgumentNullException.ThrowIfNull(services);
-        int offered = services.GameBackendConfigurationManager?.BackendConfiguration._configZ?._animalZoneConfiguration?._abTestGroup ?? 0;
-        return CreatePersistenceData(services.PersistenceManager?.UserEntity, offered);
+        int offered = backendConfiguration?.BackendConfiguration._configZ?._animalZoneConfiguration?._abTestGroup ?? 0;
+        return CreatePersistenceData(user, offered);
     }
 
     /// <summary>A new saved record for the zone from the user's stored group, fixing it from the offer when none is stored yet.</summary>

@@ -122,7 +122,7 @@ public sealed partial class ProgressionRewardManager
         if (!zones.TryGetValue(zoneItem.Type, out var record) || record is null)
         {
             if (zoneItem.Config is { } config)
-                zones[zoneItem.Type] = config.CreatePersistenceData();
+                zones[zoneItem.Type] = config.CreatePersistenceData(_backendConfiguration, UserEntity);
         }
         else if (setAnimalSeen)
         {
