@@ -20,6 +20,11 @@ public sealed class ShippedAssetFields : IDisposable
         var bundles = Repository.ShippedBundles;
         var manager = new AssetManager(new AssetManager.Parameters(new MemoryPreferences(), bundles, dlcDownloader: new DlcDownloaderCdn(_dlc)));
         _loader = new AssetLoader(manager);
+        // The catalog is read like any asset, from beside the bundles rather than from one.
+        var catalogFile = Path.Combine(bundles, "AssetCatalog.json");
+        var catalog = JsonDocument.Parse(File.ReadAllBytes(catalogFile), s_json);
+        _documents.Add(catalog);
+        Assets.Add(("AssetCatalog", new AssetBundleRegistry().LoadAssetFile(catalogFile), catalog.RootElement));
         var registry = new AssetBundleRegistry();
         foreach (var name in manager.Catalog.GetAllAssetBundles().Order(StringComparer.Ordinal))
         {
