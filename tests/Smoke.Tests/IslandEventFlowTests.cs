@@ -49,7 +49,7 @@ public sealed class IslandEventFlowTests : IDisposable
     {
         var machine = _game.WaitForIsland();
         var state = Objects<IslandState>().Single();
-        var rabbit = Objects<AnimalSector>().Single(s => s._animalZoneType == AnimalZoneType.Rabbit);
+        var rabbit = Objects<AnimalSector>().Single(s => s.AnimalZoneType == AnimalZoneType.Rabbit);
         _game.MarkZoneIntrosShown();
         state.CharacterMover!.Reposition(rabbit.Transform.Position);
         _game.RunUntil(() => ManagerSystem.TileEventManager.CurrentAnimalZone == AnimalZoneType.Rabbit);

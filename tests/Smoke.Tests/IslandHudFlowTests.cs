@@ -90,7 +90,7 @@ public sealed class IslandHudFlowTests : IDisposable
         var panel = _hud.IslandBuildUi!;
         Assert.True(panel.IsShown);
         Assert.Equal(4, ActiveLines(panel).Count);
-        Assert.Equal("99+", ActiveLines(panel)[1]._availableResourcesText!.Text);
+        Assert.Equal("99+", ActiveLines(panel)[1].AvailableResourcesText!.Text);
 
         // 15 coins cover each coin entry but not both.
         Post(IslandStateEvents.Build, new IslandBuildElementEvent(false));
@@ -100,14 +100,14 @@ public sealed class IslandHudFlowTests : IDisposable
 
         SetBalance(s_coins, 25);
         _game.Host.Step();
-        Assert.True(panel._buildButton!.GameObject.ActiveSelf);
+        Assert.True(panel.BuildButton!.GameObject.ActiveSelf);
         Post(IslandStateEvents.Build, new IslandBuildElementEvent(false));
         Assert.Equal(1, builds);
         Assert.Equal(5, Balance(s_coins));
         Assert.Equal(95, Balance(s_wood));
         Assert.Equal(95, Balance(s_stone));
         // The payment does not turn the panel's buttons over while the build plays.
-        Assert.True(panel._buildButton.GameObject.ActiveSelf);
+        Assert.True(panel.BuildButton.GameObject.ActiveSelf);
 
         var small = Builder(_spot, new(s_wood, 100), new(s_stone, 2));
         _hud.OnBuildableExit(builder.EventData);
@@ -115,9 +115,9 @@ public sealed class IslandHudFlowTests : IDisposable
         _game.RunSeconds(1);
         var lines = ActiveLines(panel);
         Assert.Equal(2, lines.Count);
-        Assert.Equal("/99+", lines[0]._requiredResourcesText!.Text);
-        Assert.Equal("95", lines[0]._availableResourcesText!.Text);
-        Assert.Equal("/2", lines[1]._requiredResourcesText!.Text);
+        Assert.Equal("/99+", lines[0].RequiredResourcesText!.Text);
+        Assert.Equal("95", lines[0].AvailableResourcesText!.Text);
+        Assert.Equal("/2", lines[1].RequiredResourcesText!.Text);
     }
 
     [Fact]
@@ -153,7 +153,7 @@ public sealed class IslandHudFlowTests : IDisposable
         _hud.OnActivityEnter(activity);
         _game.RunSeconds(1);
         Assert.True(_hud.IslandPayPlayUi!.IsShown);
-        Assert.True(_hud.IslandPayPlayUi._freeToPlayPanel!.ActiveSelf);
+        Assert.True(_hud.IslandPayPlayUi.FreeToPlayPanel!.ActiveSelf);
         Post(IslandStateEvents.PlayActivity, new IslandPlayActivityEventData(false));
         Assert.Equal(1, plays);
         Assert.Equal(10, Balance(s_coins));
@@ -163,14 +163,14 @@ public sealed class IslandHudFlowTests : IDisposable
         _hud.OnActivityEnter(activity);
         _game.RunSeconds(1);
         // Before the tutorial ends a player who cannot pay sees the play button greyed and no video offer.
-        Assert.True(_hud.IslandPayPlayUi._disabledPlayButtonView!.ActiveSelf);
-        Assert.False(_hud.IslandPayPlayUi._watchAdButton!.GameObject.ActiveSelf);
+        Assert.True(_hud.IslandPayPlayUi.DisabledPlayButtonView!.ActiveSelf);
+        Assert.False(_hud.IslandPayPlayUi.WatchAdButton!.GameObject.ActiveSelf);
 
         _hud.OnActivityExit(activity);
         ManagerSystem.TutorialManager.SetCurrentPrimaryTutorialStep(TutorialStep.Finished);
         _hud.OnActivityEnter(activity);
         _game.RunSeconds(1);
-        Assert.True(_hud.IslandPayPlayUi._payToPlayPanel!.ActiveSelf);
+        Assert.True(_hud.IslandPayPlayUi.PayToPlayPanel!.ActiveSelf);
         Post(IslandStateEvents.PlayActivity, new IslandPlayActivityEventData(false));
         Assert.Equal(1, plays);
         Assert.Equal(10, Balance(s_coins));
@@ -246,8 +246,8 @@ public sealed class IslandHudFlowTests : IDisposable
         EnterIsland(rested: false);
         ManagerSystem.NeedsManager.EnergyMeter = 0.01f;
         _game.Host.Step();
-        var ad = _hud._watchPotionAdButtonUi!;
-        Assert.True(_hud._potionButton!.GameObject.ActiveSelf);
+        var ad = _hud.WatchPotionAdButtonUi!;
+        Assert.True(_hud.PotionButton!.GameObject.ActiveSelf);
         Assert.True(ad.IsRegistered);
         Assert.Equal(IslandStateUi.FallbackCurrencyButtonPriceInCoins, ad.FallbackPrice);
 
@@ -257,7 +257,7 @@ public sealed class IslandHudFlowTests : IDisposable
 
         ManagerSystem.NeedsManager.EnergyMeter = 1f;
         _game.Host.Step();
-        Assert.False(_hud._potionButton.GameObject.ActiveSelf);
+        Assert.False(_hud.PotionButton.GameObject.ActiveSelf);
         ManagerSystem.NeedsManager.EnergyMeter = 0.01f;
         _game.Host.Step();
         Assert.True(ad.IsRegistered);
@@ -274,7 +274,7 @@ public sealed class IslandHudFlowTests : IDisposable
         _hud.PlayBlackBarsShowTimeline();
         _game.RunSeconds(2);
         Assert.True(_hud.AreBlackBarsEnabled());
-        Assert.False(_hud._homeButton!.GameObject.ActiveInHierarchy);
+        Assert.False(_hud.HomeButton!.GameObject.ActiveInHierarchy);
         _hud.PlayBlackBarsHideTimeline(0f);
         _game.RunSeconds(2);
         _hud.PlayBlackBarsShowTimeline();
@@ -285,14 +285,14 @@ public sealed class IslandHudFlowTests : IDisposable
         Assert.Equal(1, shown);
         Assert.Equal(1, hidden);
         Assert.False(_hud.AreBlackBarsEnabled());
-        Assert.True(_hud._homeButton.GameObject.ActiveInHierarchy);
+        Assert.True(_hud.HomeButton.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
     public void A_counter_slides_in_on_a_gain_queues_a_new_slide_in_during_its_slide_out_and_shows_nothing_while_the_ui_is_hidden()
     {
         EnterIsland();
-        var counter = _hud.IslandResourceCounter!._coinCounter!;
+        var counter = _hud.IslandResourceCounter!.CoinCounter!;
         _game.RunSeconds(5);
         Assert.False(counter.IsShown);
 
@@ -331,7 +331,7 @@ public sealed class IslandHudFlowTests : IDisposable
         _game.Host.Step();
         Assert.True(bubble.IsShown);
         Assert.Same(animal.GetTransform(), bubble.FollowedObject);
-        Assert.Equal(Quib2.Game.Wishes.WishExtensions.GetText(elephantWish), bubble._text!.Text);
+        Assert.Equal(Quib2.Game.Wishes.WishExtensions.GetText(elephantWish), bubble.Text!.Text);
 
         _hud.UpdateAnimalWish(new Quib2.Game.Wishes.QuibWish(0f) { _animalZone = AnimalZoneType.Lion, _wishType = Quib2.Game.Wishes.WishType.AnimalActivity });
         _game.RunSeconds(3);
@@ -391,12 +391,12 @@ public sealed class IslandHudFlowTests : IDisposable
         _state.NavigationLines = line;
         var wish = MakeWish(kind);
         wishes.CurrentWish = wish;
-        Assert.False(_hud._homeButtonNotification!.ActiveSelf || _hud._mapButtonNotification!.ActiveSelf);
+        Assert.False(_hud.HomeButtonNotification!.ActiveSelf || _hud.MapButtonNotification!.ActiveSelf);
 
         Post(IslandStateEvents.BubblePressed, null);
 
         Assert.True(wish.IsClicked);
-        Assert.Equal((home, map), (_hud._homeButtonNotification!.ActiveSelf, _hud._mapButtonNotification!.ActiveSelf));
+        Assert.Equal((home, map), (_hud.HomeButtonNotification!.ActiveSelf, _hud.MapButtonNotification!.ActiveSelf));
         Assert.Equal(GuideTargetOf(target), line.Target);
     }
 
@@ -415,18 +415,18 @@ public sealed class IslandHudFlowTests : IDisposable
 
         _state.PlayWishGuides();
         Assert.False(elsewhere.IsClicked);
-        Assert.False(_hud._homeButtonNotification!.ActiveSelf);
+        Assert.False(_hud.HomeButtonNotification!.ActiveSelf);
         Assert.Null(line.Target);
 
         var onIsland = MakeWish("elephant activity");
         onIsland.IsClicked = true;
         wishes.CurrentWish = onIsland;
         _state.PlayWishGuides();
-        Assert.True(_hud._mapButtonNotification!.ActiveSelf);
+        Assert.True(_hud.MapButtonNotification!.ActiveSelf);
         Assert.Equal(GuideTargetOf("washing"), line.Target);
 
         wishes.SetNewWish(MakeWish("needs"));
-        Assert.False(_hud._homeButtonNotification!.ActiveSelf || _hud._mapButtonNotification!.ActiveSelf);
+        Assert.False(_hud.HomeButtonNotification!.ActiveSelf || _hud.MapButtonNotification!.ActiveSelf);
         Assert.Null(line.Target);
     }
 }

@@ -11,6 +11,7 @@ public abstract class BaseState : StateComponent
 {
     private static readonly Camera[] s_allCameras = new Camera[8];
 
+    [AssetField]
     private List<PoolableObjectPreloadData> _preloadPoolableObjects = new();
     private AssetLoader? _assetLoader;
     private double _stateEnterTime;

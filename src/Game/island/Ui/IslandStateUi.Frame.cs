@@ -12,13 +12,10 @@ public sealed partial class IslandStateUi
 {
     private const int NoLoopLimit = -1;
 
-    [NonSerialized]
     private bool _forceHidePotionButton;
 
-    [NonSerialized]
     private bool _isPotionButtonShown;
 
-    [NonSerialized]
     private bool _newsButtonAllowed = true;
 
     /// <summary>Hides the energy potion offer on the island (a developer setting).</summary>

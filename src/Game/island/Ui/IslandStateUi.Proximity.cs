@@ -17,7 +17,6 @@ public sealed partial class IslandStateUi
     private readonly IslandRandomRewardUiController _randomRewardUiController = new();
     private readonly IslandBarrierUiController _barrierUiController = new();
 
-    [NonSerialized]
     private IslandEventData.ZoneEventData _currentZone;
 
     public IslandBuildableUiController BuildableUiController => _buildableUiController;

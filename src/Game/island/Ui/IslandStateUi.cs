@@ -19,56 +19,79 @@ public sealed partial class IslandStateUi : Component
     public const int FallbackCurrencyButtonPriceInCoins = 40;
 
 #pragma warning disable IDE1006 // The layout files name these fields.
-    public GameObject? _blackBars;
-    public RectTransform? _safeAreaComponent;
-    public TimelineDirector? _blackBarsShowTimeline;
-    public TimelineDirector? _blackBarsHideTimeline;
-    public List<GameObject> _gameObjectsToHideUponShowingTheBars = new();
-    public GameObject? _homeButtonNotification;
-    public ButtonUi? _homeButton;
-    public GameObject? _mapButtonNotification;
-    public RectTransform? _dynamicSafeArea;
-    public GameObject? _newsImageComponent;
-    public GameObject? _staticCanvasTouchBlocker;
-    public GameObject? _dynamicCanvasTouchBlocker;
-    public IslandBuildUi? _buildUi;
-    public IslandPayPlayUi? _payPlayUi;
-    public AnimalSpeechBubbleUi? _speechBubbleUi;
-    public IslandPlayActivityUi? _playActivityUi;
-    public IslandFidgetSubStateUi? _fidgetSubStateUi;
-    public IslandPlayFidgetUi? _playFidgetUi;
-    public IslandRandomRewardUi? _randomRewardUi;
-    public IslandCloseToBarrierUi? _closeToBarrierUi;
+    [AssetField]
+    private GameObject? _blackBars;
+    [AssetField]
+    private RectTransform? _safeAreaComponent;
+    [AssetField]
+    private TimelineDirector? _blackBarsShowTimeline;
+    [AssetField]
+    private TimelineDirector? _blackBarsHideTimeline;
+    [AssetField]
+    private List<GameObject> _gameObjectsToHideUponShowingTheBars = new();
+    [AssetField]
+    private GameObject? _homeButtonNotification;
+    public GameObject? HomeButtonNotification { get => _homeButtonNotification; set => _homeButtonNotification = value; }
+    [AssetField]
+    private ButtonUi? _homeButton;
+    public ButtonUi? HomeButton { get => _homeButton; set => _homeButton = value; }
+    [AssetField]
+    private GameObject? _mapButtonNotification;
+    public GameObject? MapButtonNotification { get => _mapButtonNotification; set => _mapButtonNotification = value; }
+    [AssetField]
+    private RectTransform? _dynamicSafeArea;
+    [AssetField]
+    private GameObject? _newsImageComponent;
+    [AssetField]
+    private GameObject? _staticCanvasTouchBlocker;
+    [AssetField]
+    private GameObject? _dynamicCanvasTouchBlocker;
+    [AssetField]
+    private IslandBuildUi? _buildUi;
+    [AssetField]
+    private IslandPayPlayUi? _payPlayUi;
+    [AssetField]
+    private AnimalSpeechBubbleUi? _speechBubbleUi;
+    [AssetField]
+    private IslandPlayActivityUi? _playActivityUi;
+    [AssetField]
+    private IslandFidgetSubStateUi? _fidgetSubStateUi;
+    [AssetField]
+    private IslandPlayFidgetUi? _playFidgetUi;
+    [AssetField]
+    private IslandRandomRewardUi? _randomRewardUi;
+    [AssetField]
+    private IslandCloseToBarrierUi? _closeToBarrierUi;
+    public IslandCloseToBarrierUi? CloseToBarrierUi { get => _closeToBarrierUi; set => _closeToBarrierUi = value; }
     public IslandResourceCounter? _islandResourceCounter;
-    public TutorialHandUi? _tutorialHandUi;
-    public ButtonUi? _mapButton;
-    public ButtonUi? _potionButton;
-    public WatchAdButtonUi? _watchPotionAdButtonUi;
-    public CurrencyCost _watchAdCurrencyCost;
+    [AssetField]
+    private TutorialHandUi? _tutorialHandUi;
+    [AssetField]
+    private ButtonUi? _mapButton;
+    [AssetField]
+    private ButtonUi? _potionButton;
+    public ButtonUi? PotionButton { get => _potionButton; set => _potionButton = value; }
+    [AssetField]
+    private WatchAdButtonUi? _watchPotionAdButtonUi;
+    public WatchAdButtonUi? WatchPotionAdButtonUi { get => _watchPotionAdButtonUi; set => _watchPotionAdButtonUi = value; }
+    [AssetField]
+    private CurrencyCost _watchAdCurrencyCost;
 #pragma warning restore IDE1006
 
-    [NonSerialized]
     private Action<bool>? _onToggleUi;
 
-    [NonSerialized]
     private IslandState? _islandState;
 
-    [NonSerialized]
     private AnimalZones? _animalZones;
 
-    [NonSerialized]
     private Canvas? _parentCanvas;
 
-    [NonSerialized]
     private Camera? _worldCamera;
 
-    [NonSerialized]
     private Camera? _screenCamera;
 
-    [NonSerialized]
     private string? _gameStateName;
 
-    [NonSerialized]
     private bool _blackBarsSubscribed;
 
     /// <summary>Raised once when the bars have come in; the handlers are forgotten after each raise.</summary>

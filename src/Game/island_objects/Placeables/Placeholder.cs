@@ -13,20 +13,18 @@ public abstract partial class Placeholder : Component, IVisibleObject
     /// <summary>The visibility layer of island objects.</summary>
     public const int LodLayer = 0;
 
-#pragma warning disable IDE1006 // The scene files name these fields.
-    public CurrencyAnalyticsData.GeneralSourceEnum _generalSource = CurrencyAnalyticsData.GeneralSourceEnum.CoinPath;
-    public CurrencyAnalyticsData.SourcesEnum _source = CurrencyAnalyticsData.SourcesEnum.CoinPath;
-#pragma warning restore IDE1006
+    [AssetField]
+    private CurrencyAnalyticsData.GeneralSourceEnum _generalSource = CurrencyAnalyticsData.GeneralSourceEnum.CoinPath;
+    [AssetField]
+    private CurrencyAnalyticsData.SourcesEnum _source = CurrencyAnalyticsData.SourcesEnum.CoinPath;
 
-    [NonSerialized]
     private bool _wasInitialized;
 
-    [NonSerialized]
     private bool _registeredToLod;
 
-    public CurrencyAnalyticsData.GeneralSourceEnum GeneralSource => _generalSource;
+    public CurrencyAnalyticsData.GeneralSourceEnum GeneralSource { get => _generalSource; set => _generalSource = value; }
 
-    public CurrencyAnalyticsData.SourcesEnum Source => _source;
+    public CurrencyAnalyticsData.SourcesEnum Source { get => _source; set => _source = value; }
 
     public bool WasInitialized => _wasInitialized;
 

@@ -1,4 +1,5 @@
 using Quib.Engine.UI;
+using Quib.Engine;
 using Quib2.Game.Managers;
 using Quib2.Game.TalkBack;
 using Velmora.SceneStateMachine;
@@ -12,16 +13,18 @@ public sealed class TalkbackTestState : BaseState
     public const string ListeningDisabledText = "Cant start listening, listening is disabled (probably no recording device)!";
     public const string MicrophoneStatePrefix = "Microphone state: \n";
 
-#pragma warning disable IDE1006 // The state's scene file names these fields.
-    public TextLabel? _tmpText;
-    public TextLabel? _tmpMicText;
-    public TalkBackHandler? _talkBackHandler;
-#pragma warning restore IDE1006
+    [AssetField]
+    private TextLabel? _tmpText;
+    public TextLabel? TmpText { get => _tmpText; set => _tmpText = value; }
+    [AssetField]
+    private TextLabel? _tmpMicText;
+    public TextLabel? TmpMicText { get => _tmpMicText; set => _tmpMicText = value; }
+    [AssetField]
+    private TalkBackHandler? _talkBackHandler;
+    public TalkBackHandler? TalkBackHandler { get => _talkBackHandler; set => _talkBackHandler = value; }
 
-    [NonSerialized]
     private bool _entered;
 
-    [NonSerialized]
     private MicState _shownMicState = (MicState)(-1);
 
     public string Status => _tmpText?.Text ?? string.Empty;

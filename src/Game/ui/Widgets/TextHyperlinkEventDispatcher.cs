@@ -7,7 +7,6 @@ namespace Quib2.Game.Ui;
 /// <summary>Posts the id of the link clicked in the rich-text label beside it (mask 0), for links the label lists as its own.</summary>
 public sealed class TextHyperlinkEventDispatcher : Component, IPointerClickHandler
 {
-    [NonSerialized]
     private TextLabel? _label;
 
     public void OnPointerClick(PointerEventData eventData)

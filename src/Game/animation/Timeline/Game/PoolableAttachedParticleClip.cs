@@ -9,8 +9,11 @@ namespace Quib2.Game.Timeline;
 /// <summary>An attached-particle clip that borrows its effect from the game's effect pool and gives it back.</summary>
 public sealed class PoolableAttachedParticleClip : TimelineClipBase, IAttachedParticleClip
 {
+    [AssetField]
     private ExposedReference _poolableVfxData = new();
+    [AssetField]
     private Vector3 _offset;
+    [AssetField]
     private ExposedReference _parent = new();
 
     public Vector3 ParticleOffset => _offset;

@@ -40,8 +40,8 @@ public sealed class StandInIslandObjects : Component, ITouchReceiver
             var go = World.CreateGameObject("Rock " + (i + 1), Transform);
             go.Transform.Position = centre + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * RingRadius;
             var rock = go.AddComponent<StandInPlaceholder>();
-            rock._uniqueID = i + 1;
-            rock._dataReference = data;
+            rock.UniqueID = i + 1;
+            rock.DataReference = data;
         }
         var lod = ManagerSystem.LODManager;
         _systemId = lod.RegisterSystem(camera, Placeholder.LodLayer, null, null, OnVisibility);

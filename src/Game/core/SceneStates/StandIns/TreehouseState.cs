@@ -1,4 +1,5 @@
 using Quib.Engine.Audio;
+using Quib.Engine;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates.Placeholders;
 using Velmora.SceneStateMachine;
@@ -8,6 +9,7 @@ namespace Quib2.Game.SceneStates.Base;
 /// <summary>Stand-in for the Treehouse screen until its gameplay is built.</summary>
 public sealed class TreehouseState : PlaceholderBaseState
 {
+    [AssetField]
     private EventReference _backgroundMusic;
 
     protected override PlaceholderSceneryKind Scenery => PlaceholderSceneryKind.Room;

@@ -1,4 +1,5 @@
 using Quib.Engine.Audio;
+using Quib.Engine;
 using Quib2.Game.Managers;
 using Velmora.Timeline;
 
@@ -9,8 +10,11 @@ public sealed partial class LeavesTransitionState
     // A template without its timelines still runs both phases on the same clock rules, over this length.
     private const float FallbackTransitionDuration = 0.5f;
 
+    [AssetField]
     private TimelineDirector? _transitionIn;
+    [AssetField]
     private TimelineDirector? _transitionOut;
+    [AssetField]
     private EventReference _leavesTransitionSfx;
 
     /// <summary>The closing animation (leaves cover the screen).</summary>
