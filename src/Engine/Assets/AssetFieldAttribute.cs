@@ -1,6 +1,6 @@
 namespace Quib.Engine;
 
-/// <summary>Puts a private field into asset files and instantiated copies, under its own name or under the name the files give it.</summary>
+/// <summary>Puts a private field into asset files and instantiated copies, under its own name or under the name the files give it (which also renames a public field's key).</summary>
 [AttributeUsage(AttributeTargets.Field, AllowMultiple = false, Inherited = false)]
 public sealed class AssetFieldAttribute : Attribute
 {

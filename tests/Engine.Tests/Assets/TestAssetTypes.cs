@@ -66,6 +66,8 @@ public static class TestAssetTypes
         [NonSerialized]
         public int Skipped;
         public int Plain;
+        [AssetField("old_renamed")]
+        public int Renamed;
         // A private field named without the prefix, as some asset fields are.
         #pragma warning disable IDE1006
         private int plainPrivate;
