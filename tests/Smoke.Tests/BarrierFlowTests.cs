@@ -71,13 +71,13 @@ public sealed class BarrierFlowTests : IDisposable
         state.CharacterMover.Reposition(site + (toHub * 7.5f));
         _game.RunUntil(() => barrier.GetView() is { IsActive: true });
         Assert.False(IslandNavigation.SamplePosition(_game.Host.World, site, 1f, out _), "the zone's ground is out of the mesh");
-        var panel = state.IslandStateUi!._closeToBarrierUi!;
+        var panel = state.IslandStateUi!.CloseToBarrierUi!;
         Assert.False(panel.IsShown);
 
         // Nearer, the panel tells the level that opens the zone; a walk at the zone ends at its ring and its introduction does not start.
         state.CameraMoverAndRaycastTester!.MoveQuib(site + (toHub * 5.3f), new Ray(site + Vector3.UnitY, -Vector3.UnitY), true);
         _game.RunUntil(() => panel.IsShown);
-        Assert.Equal("4", panel._levelText!.Text);
+        Assert.Equal("4", panel.LevelText!.Text);
         state.CameraMoverAndRaycastTester.MoveQuib(site, new Ray(site + Vector3.UnitY, -Vector3.UnitY), true);
         _game.RunSeconds(4);
         Assert.False(turtle.IsIntroPlaying);
@@ -98,7 +98,7 @@ public sealed class BarrierFlowTests : IDisposable
         var world = _game.Host.World;
         var barrier = world.CreateGameObject<BarrierPlaceholder>("Barrier");
         barrier.Transform.Position = at;
-        barrier._dataReference = new PlaceableViewData { Radius = 2f };
+        barrier.DataReference = new PlaceableViewData { Radius = 2f };
         var view = world.CreateGameObject<Quib2.Game.Island.Placeable.Barriers.Barrier>("Barrier view");
         view._barrier = world.CreateGameObject("Wall", view.Transform);
         barrier.Init(AnimalZoneType.Turtle, state);

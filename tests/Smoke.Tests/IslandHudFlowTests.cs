@@ -88,7 +88,7 @@ public sealed class IslandHudFlowTests : IDisposable
         var panel = _hud.IslandBuildUi!;
         Assert.True(panel.IsShown);
         Assert.Equal(4, ActiveLines(panel).Count);
-        Assert.Equal("99+", ActiveLines(panel)[1]._availableResourcesText!.Text);
+        Assert.Equal("99+", ActiveLines(panel)[1].AvailableResourcesText!.Text);
 
         // 15 coins cover each coin entry but not both.
         Post(IslandStateEvents.Build, new IslandBuildElementEvent(false));
@@ -98,14 +98,14 @@ public sealed class IslandHudFlowTests : IDisposable
 
         SetBalance(s_coins, 25);
         _game.Host.Step();
-        Assert.True(panel._buildButton!.GameObject.ActiveSelf);
+        Assert.True(panel.BuildButton!.GameObject.ActiveSelf);
         Post(IslandStateEvents.Build, new IslandBuildElementEvent(false));
         Assert.Equal(1, builds);
         Assert.Equal(5, Balance(s_coins));
         Assert.Equal(95, Balance(s_wood));
         Assert.Equal(95, Balance(s_stone));
         // The payment does not turn the panel's buttons over while the build plays.
-        Assert.True(panel._buildButton.GameObject.ActiveSelf);
+        Assert.True(panel.BuildButton.GameObject.ActiveSelf);
 
         var small = Builder(_spot, new(s_wood, 100), new(s_stone, 2));
         _hud.OnBuildableExit(builder.EventData);
@@ -113,9 +113,9 @@ public sealed class IslandHudFlowTests : IDisposable
         _game.RunSeconds(1);
         var lines = ActiveLines(panel);
         Assert.Equal(2, lines.Count);
-        Assert.Equal("/99+", lines[0]._requiredResourcesText!.Text);
-        Assert.Equal("95", lines[0]._availableResourcesText!.Text);
-        Assert.Equal("/2", lines[1]._requiredResourcesText!.Text);
+        Assert.Equal("/99+", lines[0].RequiredResourcesText!.Text);
+        Assert.Equal("95", lines[0].AvailableResourcesText!.Text);
+        Assert.Equal("/2", lines[1].RequiredResourcesText!.Text);
     }
 
     [Fact]

@@ -86,7 +86,7 @@ public sealed class IslandResourceFlowTests : IDisposable
         Assert.InRange(stonesTaken, stones.Count * 25, stones.Count * 41);
         // Cooldowns live in the device record under each object's id, whole seconds from the pick-up.
         var respawns = ManagerSystem.PersistentDataManager.DiskSavedUserData._island._placeableRespawnTimes!;
-        Assert.All(stones, s => Assert.Equal(s.RespawnTime, respawns[s._uniqueID]));
+        Assert.All(stones, s => Assert.Equal(s.RespawnTime, respawns[s.UniqueID]));
         var events = AnalyticsEvents();
         var collections = events.Where(e => (string?)e["gid"] == "gc" && (string?)e["eid"] == "island-collection").ToList();
         Assert.Equal(3 * (woodThrows + coinThrows) + stonesTaken, collections.Count);
@@ -116,7 +116,7 @@ public sealed class IslandResourceFlowTests : IDisposable
     {
         var state = BootToIsland();
         var spawn = state.IslandComponent!.QuibSpawn!.Position;
-        var trees = NearestTwo(Objects<TreeWithResourcesPlaceholder>().Where(t => t._uniqueID >= FirstWoodTreeId && t._uniqueID < FirstCoinTreeId), spawn);
+        var trees = NearestTwo(Objects<TreeWithResourcesPlaceholder>().Where(t => t.UniqueID >= FirstWoodTreeId && t.UniqueID < FirstCoinTreeId), spawn);
         long wood = Balance(CurrencyAnalyticsData.WoodItemId);
 
         Touch(state, trees[0], frames: 5);
@@ -176,7 +176,7 @@ public sealed class IslandResourceFlowTests : IDisposable
     {
         var state = BootToIsland();
         var spawn = state.IslandComponent!.QuibSpawn!.Position;
-        var tree = NearestTwo(Objects<TreeWithResourcesPlaceholder>().Where(t => t._uniqueID >= FirstWoodTreeId && t._uniqueID < FirstCoinTreeId), spawn)[0];
+        var tree = NearestTwo(Objects<TreeWithResourcesPlaceholder>().Where(t => t.UniqueID >= FirstWoodTreeId && t.UniqueID < FirstCoinTreeId), spawn)[0];
         var counter = Objects<IslandResourceCounterUi>().Single(c => c.CurrencyId == CurrencyAnalyticsData.WoodItemId);
         long wood = Balance(CurrencyAnalyticsData.WoodItemId);
         Assert.False(counter.IsShown);
@@ -199,7 +199,7 @@ public sealed class IslandResourceFlowTests : IDisposable
         using var window = RaylibWindow.Open("Quib island resources", 640, 360);
         var state = BootToIsland(window);
         var spawn = state.IslandComponent!.QuibSpawn!.Position;
-        var tree = NearestTwo(Objects<TreeWithResourcesPlaceholder>().Where(t => t._uniqueID >= FirstWoodTreeId && t._uniqueID < FirstCoinTreeId), spawn)[0];
+        var tree = NearestTwo(Objects<TreeWithResourcesPlaceholder>().Where(t => t.UniqueID >= FirstWoodTreeId && t.UniqueID < FirstCoinTreeId), spawn)[0];
         long wood = Balance(CurrencyAnalyticsData.WoodItemId);
 
         Touch(state, tree, frames: 2);
@@ -225,16 +225,16 @@ public sealed class IslandResourceFlowTests : IDisposable
     private static string CurrencyOf(Placeholder visit) => visit switch
     {
         StonePlaceholder => CurrencyAnalyticsData.StoneItemId,
-        TreeWithResourcesPlaceholder { _uniqueID: >= FirstCoconutTreeId } => CoconutId,
-        TreeWithResourcesPlaceholder { _uniqueID: >= FirstAppleTreeId } => AppleId,
-        TreeWithResourcesPlaceholder { _uniqueID: >= FirstCoinTreeId } => CurrencyAnalyticsData.CoinsItemId,
+        TreeWithResourcesPlaceholder { UniqueID: >= FirstCoconutTreeId } => CoconutId,
+        TreeWithResourcesPlaceholder { UniqueID: >= FirstAppleTreeId } => AppleId,
+        TreeWithResourcesPlaceholder { UniqueID: >= FirstCoinTreeId } => CurrencyAnalyticsData.CoinsItemId,
         _ => CurrencyAnalyticsData.WoodItemId,
     };
 
-    private static bool IsFruitTree(Placeholder visit) => visit is TreeWithResourcesPlaceholder { _uniqueID: >= FirstAppleTreeId };
+    private static bool IsFruitTree(Placeholder visit) => visit is TreeWithResourcesPlaceholder { UniqueID: >= FirstAppleTreeId };
 
     private static IEnumerable<TreeWithResourcesPlaceholder> TreesWithIds(IEnumerable<Placeholder> objects, int first, int end) =>
-        objects.OfType<TreeWithResourcesPlaceholder>().Where(t => t._uniqueID >= first && t._uniqueID < end);
+        objects.OfType<TreeWithResourcesPlaceholder>().Where(t => t.UniqueID >= first && t.UniqueID < end);
 
     /// <summary>Stands next to the object until its throw has landed, then steps back so what waits flies in.</summary>
     private void WalkInto(IslandState state, Placeholder target)

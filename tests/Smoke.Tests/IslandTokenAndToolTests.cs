@@ -102,8 +102,8 @@ public sealed class IslandTokenAndToolTests : IDisposable
         go.SetActive(false);
         go.Transform.Position = at;
         var tool = go.AddComponent<IslandToolPlaceholder>();
-        tool._dataReference = data;
-        tool._uniqueID = 901;
+        tool.DataReference = data;
+        tool.UniqueID = 901;
         go.SetActive(true);
         tool.Initialize();
         return tool;

@@ -36,7 +36,7 @@ public sealed class TalkbackTestStateWindowTests : IDisposable
         machine.QueueStateChange(SceneSM.Base.TalkbackTestState, null, SceneStateLoadFlags.Default);
         game.WaitForState(SceneSM.Base.TalkbackTestState);
         var state = game.Host.World.FindObjectOfType<TalkbackTestState>()!;
-        string Mic() => state._tmpMicText!.Text;
+        string Mic() => state.TmpMicText!.Text;
 
         // The disk driver plays its file in real time, so the frames wait for it rather than count.
         Step(game, () => Mic().EndsWith("AnalysingSound", StringComparison.Ordinal));
@@ -46,7 +46,7 @@ public sealed class TalkbackTestStateWindowTests : IDisposable
         Step(game, () => state.Status == "Quib is repeating");
         Shot(game, window, "3-repeating.png", "Quib is repeating", null, state);
         // The phrase lasts about three and a half seconds; what plays back is the converted recording of it.
-        Assert.InRange(state._talkBackHandler!.Length, 2.5f, 6f);
+        Assert.InRange(state.TalkBackHandler!.Length, 2.5f, 6f);
         Step(game, () => state.Status == "Quib stopped talking");
         Shot(game, window, "4-stopped.png", "Quib stopped talking", null, state);
 
@@ -68,7 +68,7 @@ public sealed class TalkbackTestStateWindowTests : IDisposable
         var pixel = WindowShots.Take(window, game.Host, game.RenderDevice, Path.Combine(_shots, name));
         Assert.Equal(status, state.Status);
         if (mic is not null)
-            Assert.Equal(mic, state._tmpMicText!.Text);
+            Assert.Equal(mic, state.TmpMicText!.Text);
         Assert.True(Near(s_backdrop, pixel(40, 40)), name + ": backdrop " + pixel(40, 40));
         Assert.True(Near(s_frame, pixel(640, 600)), name + ": frame " + pixel(640, 600));
         // The status line is drawn: dark text on the light frame across its middle row.

@@ -11,7 +11,8 @@ public sealed class SerializedMember
     internal SerializedMember(FieldInfo field)
     {
         _field = field;
-        Name = field.Name;
+        // Files keep the names they were written with, whatever the field is called now.
+        Name = field.GetCustomAttribute<AssetFieldAttribute>(false)?.FileName ?? field.Name;
         Type = field.FieldType;
     }
 
@@ -22,6 +23,7 @@ public sealed class SerializedMember
         Type = property.PropertyType;
     }
 
+    /// <summary>The key asset files use for the member.</summary>
     public string Name { get; }
 
     public Type Type { get; }

@@ -5,7 +5,7 @@ using System.Runtime.CompilerServices;
 
 namespace Quib.Engine;
 
-/// <summary>What of a type asset files fill and instantiation copies: public fields and private ones named "_name" or "m_Name" that are not read-only, and the read-write properties of the engine's own types, all of serialisable types.</summary>
+/// <summary>What of a type asset files fill and instantiation copies: public fields and private ones marked [AssetField] that are not read-only, and the read-write properties of the engine's own types, all of serialisable types.</summary>
 public static class SerializedMembers
 {
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
@@ -15,6 +15,7 @@ public static class SerializedMembers
     /// <summary>The serialised members of a type, the base type's first, in declaration order.</summary>
     public static IReadOnlyList<SerializedMember> Of(Type type) => For(type).Members;
 
+    /// <summary>The member asset files name so (a field's file name, not always its own).</summary>
     public static SerializedMember? Find(Type type, string name) => For(type).ByName.GetValueOrDefault(name);
 
     /// <summary>Whether a member of this type can be read from an asset file.</summary>
@@ -50,21 +51,21 @@ public static class SerializedMembers
         for (var t = type; t is not null && !IsEngineBase(t); t = t.BaseType)
             chain.Add(t);
         var byName = new Dictionary<string, SerializedMember>(StringComparer.Ordinal);
-        var chosen = new HashSet<MemberInfo>();
+        var chosen = new Dictionary<MemberInfo, SerializedMember>();
         // The nearest declaration wins a name that a base type also uses.
         foreach (var t in chain)
         {
             foreach (var f in t.GetFields(Declared))
             {
-                if (IsSerialized(f) && byName.TryAdd(f.Name, new SerializedMember(f)))
-                    chosen.Add(f);
+                if (IsSerialized(f))
+                    Choose(new SerializedMember(f), byName, chosen);
             }
             if (t.Assembly != typeof(Component).Assembly)
                 continue;
             foreach (var p in t.GetProperties(Declared))
             {
-                if (IsSerialized(p) && byName.TryAdd(p.Name, new SerializedMember(p)))
-                    chosen.Add(p);
+                if (IsSerialized(p))
+                    Choose(new SerializedMember(p), byName, chosen);
             }
         }
         var members = new List<SerializedMember>(byName.Count);
@@ -72,11 +73,17 @@ public static class SerializedMembers
         {
             foreach (var m in chain[i].GetMembers(Declared))
             {
-                if (chosen.Contains(m))
-                    members.Add(byName[m.Name]);
+                if (chosen.TryGetValue(m, out var member))
+                    members.Add(member);
             }
         }
         return new Schema(members, byName);
+    }
+
+    private static void Choose(SerializedMember member, Dictionary<string, SerializedMember> byName, Dictionary<MemberInfo, SerializedMember> chosen)
+    {
+        if (byName.TryAdd(member.Name, member))
+            chosen.Add(member.Member, member);
     }
 
     private static bool IsEngineBase(Type t) =>
@@ -86,14 +93,15 @@ public static class SerializedMembers
     {
         if (f.IsStatic || f.IsInitOnly || f.IsLiteral)
             return false;
-        // [NonSerialized] keeps a field out of assets; the flag is marked obsolete only for the old binary formatter.
+        // [NonSerialized] keeps a public field out of assets; the flag is marked obsolete only for the old binary formatter.
 #pragma warning disable SYSLIB0050
         if (f.IsNotSerialized)
             return false;
 #pragma warning restore SYSLIB0050
         if (f.Name.Contains('<') || f.IsDefined(typeof(CompilerGeneratedAttribute), false))
             return false;
-        if (!f.IsPublic && !f.Name.StartsWith('_') && !f.Name.StartsWith("m_", StringComparison.Ordinal))
+        // Private fields are the object's own state unless marked as asset data.
+        if (!f.IsPublic && !f.IsDefined(typeof(AssetFieldAttribute), false))
             return false;
         return IsSerializableType(f.FieldType);
     }

@@ -8,7 +8,6 @@ public sealed class ScriptEvent
 {
     public List<ScriptEventListener> listeners = new();
 
-    [NonSerialized]
     private List<Action<object?>>? _handlers;
 
     public int ListenerCount => (listeners?.Count ?? 0) + (_handlers?.Count ?? 0);

@@ -7,31 +7,22 @@ public sealed class ParticleSystem : Component
 {
     private const float SimulationStep = 1f / 30f;
 
-    [NonSerialized]
     private Particle[] _particles = Array.Empty<Particle>();
 
-    [NonSerialized]
     private int _count;
 
-    [NonSerialized]
     private bool _isPlaying;
 
-    [NonSerialized]
     private bool _isPaused;
 
-    [NonSerialized]
     private bool _emitting;
 
-    [NonSerialized]
     private float _playbackTime;
 
-    [NonSerialized]
     private float _emitDebt;
 
-    [NonSerialized]
     private RandomSource? _random;
 
-    [NonSerialized]
     private List<ParticleSystem>? _family;
 
     /// <summary>Seconds of one cycle of the effect.</summary>

@@ -5,7 +5,6 @@ public abstract class Marker : DataAsset
 {
     public double time;
 
-    [NonSerialized]
     private TrackAsset? _track;
 
     public double Time => time;

@@ -8,10 +8,8 @@ public sealed class ObjectReference
     public string component = string.Empty;
     public Asset? asset;
 
-    [NonSerialized]
     private object? _value;
 
-    [NonSerialized]
     private bool _hasValue;
 
     public ObjectReference()

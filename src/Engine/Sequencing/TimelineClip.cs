@@ -15,7 +15,6 @@ public sealed class TimelineClip
     public ClipExtrapolation postExtrapolation;
     public ClipAsset? asset;
 
-    [NonSerialized]
     private TrackAsset? _track;
 
     public double End => start + duration;

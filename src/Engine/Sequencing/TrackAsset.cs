@@ -8,7 +8,6 @@ public abstract class TrackAsset : DataAsset
     public List<TrackAsset> childTracks = new();
     public bool muted;
 
-    [NonSerialized]
     private TimelineAsset? _timeline;
 
     public TimelineAsset? Timeline => _timeline;

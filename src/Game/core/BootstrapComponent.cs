@@ -10,6 +10,7 @@ public sealed class BootstrapComponent : Component
 {
     private const string ParcelonStoreName = "com.velmora.quib2.parcelon";
 
+    [AssetField]
     private AssetReference _mainTemplate = new();
 
     /// <summary>The main object template, which carries the manager registry.</summary>

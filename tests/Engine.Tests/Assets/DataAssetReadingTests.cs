@@ -42,6 +42,8 @@ public sealed class DataAssetReadingTests : IDisposable
               "Inline": { "Count": 3 },
               "Template": "g-tree",
               "_hidden": 11,
+              "m_Legacy": 12,
+              "old_renamed": 13,
             }
             """);
         var bundle = _registry.LoadFromFile(_folder.Combine("b"))!;
@@ -69,7 +71,7 @@ public sealed class DataAssetReadingTests : IDisposable
         Assert.Same(BuiltinShaders.Unlit, main.Look);
         Assert.Equal(3, main.Inline!.Count);
         Assert.Equal("Tree", main.Template!.Root.Name);
-        Assert.Equal(11, main.Hidden);
+        Assert.Equal((11, 12, 13), (main.Hidden, main.Legacy, main.Renamed));
         Assert.Same(main, bundle.LoadAsset("Main"));
     }
 
@@ -77,6 +79,9 @@ public sealed class DataAssetReadingTests : IDisposable
     [InlineData("\"Missing\": 1", "unknown field 'Missing'")]
     [InlineData("\"plainPrivate\": 1", "unknown field 'plainPrivate'")]
     [InlineData("\"_readOnly\": 1", "unknown field '_readOnly'")]
+    [InlineData("\"_unmarked\": 1", "unknown field '_unmarked'")]
+    [InlineData("\"_legacy\": 1", "unknown field '_legacy'")]
+    [InlineData("\"Renamed\": 1", "unknown field 'Renamed'")]
     [InlineData("\"Skipped\": 1", "unknown field 'Skipped'")]
     [InlineData("\"Count\": \"many\"", "Count: expected a number")]
     [InlineData("\"Count\": 1.5", "Count: expected a whole number")]

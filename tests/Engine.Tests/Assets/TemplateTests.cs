@@ -29,7 +29,7 @@ public sealed class TemplateTests : IDisposable
                 "scale": [2, 2, 2],
                 "components": [
                   { "$type": "{{ProbeType}}", "Label": "root", "Config": "g-config", "Target": "Door/Knob", "Partner": "Door",
-                    "Points": [[0, 1, 0]], "Data": { "Id": "d" } },
+                    "Points": [[0, 1, 0]], "Data": { "Id": "d" }, "m_Nickname": "roof" },
                   { "$type": "MeshRenderer", "Shape": "Sphere", "Color": "#00FF00" }
                 ],
                 "children": [
@@ -91,6 +91,20 @@ public sealed class TemplateTests : IDisposable
         Assert.Same(first.Config, second.Config);
         Assert.Equal(0, template.Root.GetComponent<Probe>()!.Awakes);
         Assert.Equal(2, host.World.Roots.Count);
+    }
+
+    [Fact]
+    public void A_copy_of_a_live_object_carries_its_asset_fields_but_not_its_private_state()
+    {
+        var template = WriteHouse().LoadAsset<SceneObjectAsset>("House")!;
+        var host = new EngineHost();
+        var live = host.World.Instantiate(template).GetComponent<Probe>()!;
+        live.Touch();
+
+        var copy = host.World.Instantiate(live);
+
+        Assert.Equal(("roof", 1), (live.Nickname, live.Touches));
+        Assert.Equal(("roof", 0), (copy.Nickname, copy.Touches));
     }
 
     [Fact]

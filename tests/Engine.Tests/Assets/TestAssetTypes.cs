@@ -57,11 +57,17 @@ public static class TestAssetTypes
         public Settings? Inline;
         public SceneObjectAsset? Template;
         public Shader? Look;
+        [AssetField]
         private int _hidden = 0;
+        [AssetField("m_Legacy")]
+        private int _legacy = 0;
+        private int _unmarked = 0;
         private readonly int _readOnly = 5;
         [NonSerialized]
         public int Skipped;
         public int Plain;
+        [AssetField("old_renamed")]
+        public int Renamed;
         // A private field named without the prefix, as some asset fields are.
         #pragma warning disable IDE1006
         private int plainPrivate;
@@ -70,6 +76,10 @@ public static class TestAssetTypes
         public int AfterLoadCalls { get; private set; }
 
         public int Hidden => _hidden;
+
+        public int Legacy => _legacy;
+
+        public int Unmarked => _unmarked;
 
         public int ReadOnly => _readOnly;
 
@@ -89,8 +99,17 @@ public static class TestAssetTypes
         public Probe? Partner;
         public List<Vector3> Points = new();
         public Need Data = new();
+        [AssetField("m_Nickname")]
+        private string _nickname = string.Empty;
+        private int _touches;
+
+        public string Nickname => _nickname;
+
+        public int Touches => _touches;
 
         public int Awakes { get; private set; }
+
+        public void Touch() => _touches++;
 
         public string? PartnerLabelAtAwake { get; private set; }
 

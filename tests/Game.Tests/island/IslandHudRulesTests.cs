@@ -57,7 +57,7 @@ public sealed class IslandHudRulesTests : IDisposable
         _bed.RunSeconds(1);
         var panel = Hud.IslandPayPlayUi!;
         Assert.True(panel.IsShown);
-        Assert.True(panel._freeToPlayPanel!.ActiveSelf);
+        Assert.True(panel.FreeToPlayPanel!.ActiveSelf);
         _bed.Post(IslandStateEvents.PlayActivity, new IslandPlayActivityEventData(false));
         Assert.Equal(1, plays);
         Assert.Equal(10, Balance(s_coins));
@@ -67,14 +67,14 @@ public sealed class IslandHudRulesTests : IDisposable
         Hud.OnActivityEnter(activity);
         _bed.RunSeconds(1);
         // Before the tutorial ends a player who cannot pay sees the play button greyed and no video offer.
-        Assert.True(panel._disabledPlayButtonView!.ActiveSelf);
-        Assert.False(panel._watchAdButton!.GameObject.ActiveSelf);
+        Assert.True(panel.DisabledPlayButtonView!.ActiveSelf);
+        Assert.False(panel.WatchAdButton!.GameObject.ActiveSelf);
 
         Hud.OnActivityExit(activity);
         _bed.Tutorial.SetCurrentPrimaryTutorialStep(TutorialStep.Finished);
         Hud.OnActivityEnter(activity);
         _bed.RunSeconds(1);
-        Assert.True(panel._payToPlayPanel!.ActiveSelf);
+        Assert.True(panel.PayToPlayPanel!.ActiveSelf);
         _bed.Post(IslandStateEvents.PlayActivity, new IslandPlayActivityEventData(false));
         Assert.Equal(1, plays);
         Assert.Equal(10, Balance(s_coins));
@@ -144,8 +144,8 @@ public sealed class IslandHudRulesTests : IDisposable
     {
         SetEnergy(0.01f);
         _bed.Step();
-        var ad = Hud._watchPotionAdButtonUi!;
-        Assert.True(Hud._potionButton!.GameObject.ActiveSelf);
+        var ad = Hud.WatchPotionAdButtonUi!;
+        Assert.True(Hud.PotionButton!.GameObject.ActiveSelf);
         Assert.True(ad.IsRegistered);
         Assert.Equal(IslandStateUi.FallbackCurrencyButtonPriceInCoins, ad.FallbackPrice);
 
@@ -155,7 +155,7 @@ public sealed class IslandHudRulesTests : IDisposable
 
         SetEnergy(1f);
         _bed.Step();
-        Assert.False(Hud._potionButton.GameObject.ActiveSelf);
+        Assert.False(Hud.PotionButton.GameObject.ActiveSelf);
         SetEnergy(0.01f);
         _bed.Step();
         Assert.True(ad.IsRegistered);
@@ -171,7 +171,7 @@ public sealed class IslandHudRulesTests : IDisposable
         Hud.PlayBlackBarsShowTimeline();
         _bed.RunSeconds(2);
         Assert.True(Hud.AreBlackBarsEnabled());
-        Assert.False(Hud._homeButton!.GameObject.ActiveInHierarchy);
+        Assert.False(Hud.HomeButton!.GameObject.ActiveInHierarchy);
         Hud.PlayBlackBarsHideTimeline(0f);
         _bed.RunSeconds(2);
         Hud.PlayBlackBarsShowTimeline();
@@ -182,13 +182,13 @@ public sealed class IslandHudRulesTests : IDisposable
         Assert.Equal(1, shown);
         Assert.Equal(1, hidden);
         Assert.False(Hud.AreBlackBarsEnabled());
-        Assert.True(Hud._homeButton.GameObject.ActiveInHierarchy);
+        Assert.True(Hud.HomeButton.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
     public void A_counter_slides_in_on_a_gain_queues_a_new_slide_in_during_its_slide_out_and_shows_nothing_while_the_ui_is_hidden()
     {
-        var counter = Hud.IslandResourceCounter!._coinCounter!;
+        var counter = Hud.IslandResourceCounter!.CoinCounter!;
         _bed.RunSeconds(5);
         Assert.False(counter.IsShown);
 
@@ -226,7 +226,7 @@ public sealed class IslandHudRulesTests : IDisposable
         _bed.Step();
         Assert.True(bubble.IsShown);
         Assert.Same(animal.GetTransform(), bubble.FollowedObject);
-        Assert.Equal(WishExtensions.GetText(elephantWish), bubble._text!.Text);
+        Assert.Equal(WishExtensions.GetText(elephantWish), bubble.Text!.Text);
 
         Hud.UpdateAnimalWish(new QuibWish(0f) { _animalZone = AnimalZoneType.Lion, _wishType = WishType.AnimalActivity });
         _bed.RunSeconds(3);

@@ -78,12 +78,12 @@ public sealed class IslandSceneTests : IDisposable
         {
             var sector = World.CreateGameObject<AnimalSector>(type.ToString(), root.Transform);
             sector.Transform.Position = at;
-            sector._animalZoneType = type;
-            sector._containers.Add(new AnimalSector.Box(Vector3.Zero, new Vector3(8f, 6f, 8f)));
-            sector._fullContainers.Add(new AnimalSector.Box(Vector3.Zero, new Vector3(14f, 6f, 14f)));
+            sector.AnimalZoneType = type;
+            sector.Containers.Add(new AnimalSector.Box(Vector3.Zero, new Vector3(8f, 6f, 8f)));
+            sector.FullContainers.Add(new AnimalSector.Box(Vector3.Zero, new Vector3(14f, 6f, 14f)));
             var travel = World.CreateGameObject("FastTravel", sector.Transform);
             travel.Transform.Position = at + new Vector3(0f, 0f, 3f);
-            sector._fastTravelTransform = travel.Transform;
+            sector.FastTravelTransform = travel.Transform;
             island._animalSectors.Add(sector);
         }
         var character = World.CreateGameObject<IslandCharacterComponent>("Quib");

@@ -156,8 +156,8 @@ internal sealed class IslandStateBed : IDisposable
         Rules.World.FindObjectsOfType(zones);
         foreach (var zone in zones)
         {
-            if (Enum.TryParse<AnimalZoneType>(zone._reference.Id.Replace("animal-", string.Empty, StringComparison.Ordinal), ignoreCase: true, out var type))
-                zone.SetZoneItem(new AnimalZoneItem(zone._reference.Id, type));
+            if (Enum.TryParse<AnimalZoneType>(zone.Reference.Id.Replace("animal-", string.Empty, StringComparison.Ordinal), ignoreCase: true, out var type))
+                zone.SetZoneItem(new AnimalZoneItem(zone.Reference.Id, type));
         }
         Rules.Enter(SceneSM.Base.IslandState);
         return this;

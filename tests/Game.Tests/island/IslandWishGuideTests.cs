@@ -54,7 +54,7 @@ public sealed class IslandWishGuideTests : IDisposable
         };
     }
 
-    private (bool Home, bool Map) Notifications() => (_bed.Hud._homeButtonNotification!.ActiveSelf, _bed.Hud._mapButtonNotification!.ActiveSelf);
+    private (bool Home, bool Map) Notifications() => (_bed.Hud.HomeButtonNotification!.ActiveSelf, _bed.Hud.MapButtonNotification!.ActiveSelf);
 
     [Theory]
     [InlineData("needs", true, false, "ladder")]
@@ -86,14 +86,14 @@ public sealed class IslandWishGuideTests : IDisposable
 
         _bed.State.PlayWishGuides();
         Assert.False(elsewhere.IsClicked);
-        Assert.False(_bed.Hud._homeButtonNotification!.ActiveSelf);
+        Assert.False(_bed.Hud.HomeButtonNotification!.ActiveSelf);
         Assert.Null(_line.Target);
 
         var onIsland = MakeWish("elephant activity");
         onIsland.IsClicked = true;
         _bed.Wishes.CurrentWish = onIsland;
         _bed.State.PlayWishGuides();
-        Assert.True(_bed.Hud._mapButtonNotification!.ActiveSelf);
+        Assert.True(_bed.Hud.MapButtonNotification!.ActiveSelf);
         Assert.Equal(GuideTargetOf("washing"), _line.Target);
 
         _bed.Wishes.SetNewWish(MakeWish("needs"));

@@ -82,7 +82,7 @@ public sealed class MainIslandContentTests : IDisposable
         foreach (var zone in zones.AllZones)
         {
             Assert.All(new Placeholder?[] { zone.Shelter, zone.FeedingActivity, zone.Fidget1, zone.AnimalActivity, zone.Fidget2 }, Assert.NotNull);
-            Assert.NotNull(zone.Shelter!._builderViewData);
+            Assert.NotNull(zone.Shelter!.BuilderViewData);
         }
         var timeline = _assets.Load<TimelineAsset>(new AssetReference("7a1d0c5e3b2f4a6d8e9f0a1b2c3d4e04"), 0)!;
         var activation = timeline.GetOutputTracks().OfType<Velmora.Timeline.GameObjectActivationTrack>().Single();

@@ -28,8 +28,8 @@ public sealed class CameraFocusZoneTests
         {
             var zone = host.World.CreateGameObject("Zone").AddComponent<CameraFocusZonePlaceable>();
             zone.Transform.Position = new Vector3(4, 0, 0);
-            zone._dataReference = new PlaceableViewData { Name = "Zone", Radius = 2f };
-            zone._focusCurve = KeyframeCurve.Linear(0f, 0f, 1f, 0.5f);
+            zone.DataReference = new PlaceableViewData { Name = "Zone", Radius = 2f };
+            zone.FocusCurve = KeyframeCurve.Linear(0f, 0f, 1f, 0.5f);
             var camera = new FakeCamera();
             zone.Init(camera);
             void StandAt(float distance) => zone.OnQuibPositionUpdate(new Vector3(4 + distance, 0, 0), 0.5f);
@@ -65,8 +65,8 @@ public sealed class CameraFocusZoneTests
         try
         {
             var zone = host.World.CreateGameObject("Zone").AddComponent<CameraFocusZonePlaceable>();
-            zone._dataReference = new PlaceableViewData { Name = "Zone", Radius = 0.5f };
-            zone._innerRadius = 2f;
+            zone.DataReference = new PlaceableViewData { Name = "Zone", Radius = 0.5f };
+            zone.InnerRadius = 2f;
             var camera = new FakeCamera();
             zone.Init(camera);
 

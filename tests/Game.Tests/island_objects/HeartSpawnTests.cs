@@ -28,7 +28,7 @@ public sealed class HeartSpawnTests : IDisposable
         Assert.Equal(_clock.UtcNow.AddSeconds(seconds).Ticks, chimes.RespawnTime);
         Assert.False(chimes.SpawnXp([Vector3.UnitX]));
         _clock.Advance(TimeSpan.FromSeconds(seconds));
-        chimes._dataReference!.ChanceToSpawnHearts = 100;
+        chimes.DataReference!.ChanceToSpawnHearts = 100;
         Assert.True(chimes.SpawnXp([Vector3.UnitX]));
     }
 

@@ -103,11 +103,11 @@ public sealed class IslandResourceTests : IDisposable
         var idleObject = _bed.World.CreateGameObject("Idle log");
         idleObject.SetActive(false);
         var idle = idleObject.AddComponent<TestResource>();
-        idle._dataReference = _data;
+        idle.DataReference = _data;
         pool.ReturnInstance(key, idle);
         var log = Throw(s_spot);
         log.Pool = pool;
-        log._placeholderDataReference = key;
+        log.PlaceholderDataReference = key;
         Walk(s_spot + new Vector3(0, 0, 1.5f), frames: 60);
         Walk(s_spot, frames: 3);
         Assert.True(log.IsAnimating);
@@ -142,8 +142,8 @@ public sealed class IslandResourceTests : IDisposable
         var go = _bed.World.CreateGameObject("Log");
         go.Transform.Position = at;
         var log = go.AddComponent<TestResource>();
-        log._uniqueID = 40;
-        log._dataReference = _data;
+        log.UniqueID = 40;
+        log.DataReference = _data;
         log.Bed = _bed;
         return log;
     }

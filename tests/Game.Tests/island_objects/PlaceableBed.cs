@@ -50,8 +50,8 @@ internal sealed class PlaceableBed : IDisposable
         var go = World.CreateGameObject("Placeholder " + id);
         go.Transform.Position = at;
         var placeholder = go.AddComponent<TestPlaceholder>();
-        placeholder._uniqueID = id;
-        placeholder._dataReference = data ?? Data;
+        placeholder.UniqueID = id;
+        placeholder.DataReference = data ?? Data;
         placeholder.Bed = this;
         return placeholder;
     }

@@ -31,7 +31,7 @@ public sealed class ButtonUiTests : IDisposable
         box.SizeDelta = new Vector2(100, 40);
         go.AddComponent<Image>();
         var button = go.AddComponent<ButtonUi>();
-        button._stateEvent = new StateEventData(eventType, mask);
+        button.StateEvent = new StateEventData(eventType, mask);
         button.OnClick += () => _calls.Add(name + ":click");
         button.OnTouchDown += () => _calls.Add(name + ":down");
         return button;
@@ -129,7 +129,7 @@ public sealed class ButtonUiTests : IDisposable
     {
         var button = AddButton("Buy", new Vector2(200, 200), "Common/BuyWithCurrency");
         var currency = button.GameObject.AddComponent<CurrencyButtonUi>();
-        currency._buttonUi = button;
+        currency.ButtonUi = button;
         currency.EnableCurrencyButton(false);
 
         currency.Interactable = true;
@@ -146,7 +146,7 @@ public sealed class ButtonUiTests : IDisposable
     {
         var label = _bed.World.CreateGameObject("N", _canvas.Transform).AddComponent<TextLabel>();
         var number = label.GameObject.AddComponent<NumericalTextUi>();
-        number._numberText = label;
+        number.NumberText = label;
 
         number.SetNumberText(0);
         Assert.Equal("0", label.Text);

@@ -69,7 +69,7 @@ public sealed class SettingsStateTests : IDisposable
         _state.OnEnter(null);
         Assert.Equal(SettingsState.MainMenuId, _state.CurrentMenu!.Id);
         Post("Settings/LegalMenu");
-        Assert.Equal("Germany", Legal().GetComponentInChildren<SettingsCountryMenuButtonUi>()!._selectedCountryText!.Text);
+        Assert.Equal("Germany", Legal().GetComponentInChildren<SettingsCountryMenuButtonUi>()!.SelectedCountryText!.Text);
         Post("Settings/CountryMenu");
         var country = Assert.IsType<CountrySettingsMenuUi>(_state.CurrentMenu);
         Assert.Equal("Germany", country.SelectedCountry);
@@ -79,12 +79,12 @@ public sealed class SettingsStateTests : IDisposable
         Post("Common/Close");
 
         Assert.Equal("FR", _state.CountryCodeOverride.CountryCode);
-        Assert.Equal("France", Legal().GetComponentInChildren<SettingsCountryMenuButtonUi>()!._selectedCountryText!.Text);
+        Assert.Equal("France", Legal().GetComponentInChildren<SettingsCountryMenuButtonUi>()!.SelectedCountryText!.Text);
         Post("Common/Close");
         Assert.Equal([SettingsState.MainMenuId], _state.MenuStack);
         // Only one menu copy lives under the panel at a time.
         var menus = new List<SettingsMenuUi>();
-        _state._menuPanel!.GameObject.GetComponentsInChildren(menus, includeInactive: true);
+        _state.MenuPanel!.GameObject.GetComponentsInChildren(menus, includeInactive: true);
         Assert.Single(menus);
     }
 
@@ -118,18 +118,18 @@ public sealed class SettingsStateTests : IDisposable
     public void The_footer_swaps_version_and_user_id_and_copies_the_id_while_outside_text_stays_plain()
     {
         _state.OnEnter(null);
-        var footer = _state._footerUi!;
-        Assert.Contains("1.2.3", footer._gameVersionText!.Text, StringComparison.Ordinal);
+        var footer = _state.FooterUi!;
+        Assert.Contains("1.2.3", footer.GameVersionText!.Text, StringComparison.Ordinal);
         footer.Initialize("1.2.3", "<link=\"Common/Close\">id-42</link>", key => key);
         Assert.False(footer.IsUidShown);
-        Assert.Equal([SettingsFooterUi.GameVersionLink], footer._uidText!.OwnLinks);
+        Assert.Equal([SettingsFooterUi.GameVersionLink], footer.UidText!.OwnLinks);
 
         Post(SettingsFooterUi.GameVersionLink);
 
         Assert.True(footer.IsUidShown);
         Assert.Equal("<link=\"Common/Close\">id-42</link>", _bed.World.Clipboard.Text);
         // The id came from outside: its markup is escaped, so it shows as text and makes no link.
-        Assert.Contains(RichTextMarkup.Escape("<link=\"Common/Close\">id-42</link>"), footer._uidText.Text, StringComparison.Ordinal);
+        Assert.Contains(RichTextMarkup.Escape("<link=\"Common/Close\">id-42</link>"), footer.UidText.Text, StringComparison.Ordinal);
         Post(SettingsFooterUi.GameVersionLink);
         Assert.False(footer.IsUidShown);
     }

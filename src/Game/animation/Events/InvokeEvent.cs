@@ -6,10 +6,12 @@ namespace Velmora.Animation;
 [Serializable]
 public class InvokeEvent
 {
-#pragma warning disable IDE1006 // authored field names
-    public string? _functionName;
-    public List<InvokeParameter> _parameters = [];
-#pragma warning restore IDE1006
+    [AssetField]
+    private string? _functionName;
+    public string? FunctionName { get => _functionName; set => _functionName = value; }
+    [AssetField]
+    private List<InvokeParameter> _parameters = [];
+    public List<InvokeParameter> Parameters { get => _parameters; set => _parameters = value; }
 
     public bool IsValid => !string.IsNullOrEmpty(_functionName);
 

@@ -33,7 +33,7 @@ public static class InvokeEventUtils
         ArgumentNullException.ThrowIfNull(found);
         for (var i = 0; i < events.Count; i++)
         {
-            var e = events[i]._time;
+            var e = events[i].Time;
             if (deltaTime > 0f)
             {
                 if (oldTime <= e && e < newTime)

@@ -9,16 +9,24 @@ namespace Velmora.Animation;
 public struct InvokeParameter
 {
 #pragma warning disable IDE1006 // authored field names
-    public InvokeParameterType _type;
-    public long _i;
-    public double _d;
-    public Vector4 _v;
-    public string? _s;
+    [AssetField]
+    private InvokeParameterType _type;
+    [AssetField]
+    private long _i;
+    public long I { get => _i; set => _i = value; }
+    [AssetField]
+    private double _d;
+    public double D { get => _d; set => _d = value; }
+    [AssetField]
+    private Vector4 _v;
+    public Vector4 V { get => _v; set => _v = value; }
+    [AssetField]
+    private string? _s;
     public object? _o;
     public Guid _wavornEvent;
 #pragma warning restore IDE1006
 
-    public readonly InvokeParameterType Type => _type;
+    public InvokeParameterType Type { readonly get => _type; set => _type = value; }
 
     public readonly Type GetValueType() => _type switch
     {

@@ -8,45 +8,41 @@ public sealed class InverseKinematics : Component
 {
     private const float MinLength = 0.00001f;
 
+    [AssetField]
     private int _numberOfJoints = 2;
+    [AssetField]
     private Transform? _rootJoint;
+    [AssetField]
     private Transform? _target;
+    [AssetField]
     private int _iterationLimit = 10;
+    [AssetField]
     private float _tolerance = 0.01f;
+    [AssetField]
     private bool _drawGizmos = true;
+    [AssetField]
     private float _gizmoSize = 0.03f;
 
-    [NonSerialized]
     private Transform[] _jointTransforms = [];
 
-    [NonSerialized]
     private Vector3 _startPosition;
 
-    [NonSerialized]
     private Vector3[] _jointPositions = [];
 
-    [NonSerialized]
     private float[] _boneLength = [];
 
-    [NonSerialized]
     private float _jointChainLength;
 
-    [NonSerialized]
     private float _distanceToTarget;
 
-    [NonSerialized]
     private Quaternion[] _startRotation = [];
 
-    [NonSerialized]
     private Vector3[] _jointStartDirection = [];
 
-    [NonSerialized]
     private Quaternion _ikTargetStartRot = Quaternion.Identity;
 
-    [NonSerialized]
     private Quaternion _lastJointStartRot = Quaternion.Identity;
 
-    [NonSerialized]
     private bool _ready;
 
     public int NumberOfJoints { get => _numberOfJoints; set => _numberOfJoints = value; }

@@ -10,10 +10,10 @@ public sealed class OzzRuntimeSettings : DataAsset
     private static readonly OzzRuntimeSettings s_defaults = new() { Name = AssetName };
     private static OzzRuntimeSettings? s_instance;
 
-#pragma warning disable IDE1006 // serialised field names
-    public LogType _skeletonMismatchLogType = LogType.Warning;
-    public LogType _bindingBindFailLogType = LogType.Warning;
-#pragma warning restore IDE1006
+    [AssetField]
+    private LogType _skeletonMismatchLogType = LogType.Warning;
+    [AssetField]
+    private LogType _bindingBindFailLogType = LogType.Warning;
 
     /// <summary>Where the settings resource comes from; none found means the defaults.</summary>
     public static Func<string, OzzRuntimeSettings?>? Resources { get; set; }

@@ -8,9 +8,8 @@ namespace Quib2.Game.Character;
 /// </summary>
 public sealed class CharacterAddonModel : Component
 {
-#pragma warning disable IDE1006 // Authored templates name this field.
-    public ModelAsset? _model;
-#pragma warning restore IDE1006
+    [AssetField]
+    private ModelAsset? _model;
 
     protected override void Awake()
     {

@@ -7,26 +7,24 @@ namespace Quib2.Game.Character;
 /// <summary>The root of an add-on worn on the character: its bind slot, its skin variants and the renderers that wear them.</summary>
 public class CharacterAddonRoot : Component
 {
-#pragma warning disable IDE1006 // Authored templates name these fields.
-    public CharacterSkinHandler.BindTarget _bindTarget;
-    public List<Renderer> _ignoredRenderers = new();
-    public List<SkinData> _skinVariants = new();
-#pragma warning restore IDE1006
+    [AssetField]
+    private CharacterSkinHandler.BindTarget _bindTarget;
+    [AssetField]
+    private List<Renderer> _ignoredRenderers = new();
+    [AssetField]
+    private List<SkinData> _skinVariants = new();
 
-    [NonSerialized]
     private SkinManager.RenderSkinTextureData? _cachedTexture;
 
-    [NonSerialized]
     private readonly List<Renderer> _renderers = new();
 
-    public CharacterSkinHandler.BindTarget BindTarget => _bindTarget;
+    public CharacterSkinHandler.BindTarget BindTarget { get => _bindTarget; set => _bindTarget = value; }
 
-    public IReadOnlyList<SkinData> SkinVariants => _skinVariants;
+    public IReadOnlyList<SkinData> SkinVariants { get => _skinVariants; set => _skinVariants = [.. value]; }
 
     /// <summary>The variant drawn for this add-on's renderers; null before one is.</summary>
     public SkinManager.RenderSkinTextureData? CachedTexture => _cachedTexture;
 
-    [NonSerialized]
     private CharacterRigServices? _services;
 
     /// <summary>What the add-on draws its skins with: the wearer's, else taken from the registry on first use.</summary>

@@ -14,9 +14,9 @@ public sealed class CharacterBlinkDriver : Component
 
     private static readonly int[] s_frames = [1, 2, 2, 1];
 
-#pragma warning disable IDE1006 // Authored templates name this field.
-    public Transform? _blinkControlJoint;
-#pragma warning restore IDE1006
+    [AssetField]
+    private Transform? _blinkControlJoint;
+    public Transform? BlinkControlJoint { get => _blinkControlJoint; set => _blinkControlJoint = value; }
 
     private float _clock;
 

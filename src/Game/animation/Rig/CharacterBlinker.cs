@@ -9,29 +9,28 @@ namespace Quib2.Game.Character;
 /// </summary>
 public sealed class CharacterBlinker : Component
 {
-#pragma warning disable IDE1006 // Authored templates name these fields.
-    public Transform? _blinkControlJoint;
-    public Renderer?[] _leftBlinkRenderers = [];
-    public Renderer?[] _rightBlinkRenderers = [];
-#pragma warning restore IDE1006
+    [AssetField]
+    private Transform? _blinkControlJoint;
+    public Transform? BlinkControlJoint { get => _blinkControlJoint; set => _blinkControlJoint = value; }
+    [AssetField]
+    private Renderer?[] _leftBlinkRenderers = [];
+    public Renderer?[] LeftBlinkRenderers { get => _leftBlinkRenderers; set => _leftBlinkRenderers = value; }
+    [AssetField]
+    private Renderer?[] _rightBlinkRenderers = [];
+    public Renderer?[] RightBlinkRenderers { get => _rightBlinkRenderers; set => _rightBlinkRenderers = value; }
 
-    [NonSerialized]
     private int _leftState;
 
-    [NonSerialized]
     private int _rightState;
 
-    [NonSerialized]
     private Action? _lateStep;
 
-    [NonSerialized]
     private UpdateManager? _registeredWith;
 
     public int LeftState => _leftState;
 
     public int RightState => _rightState;
 
-    [NonSerialized]
     private CharacterBlinkerServices? _services;
 
     /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>

@@ -6,18 +6,22 @@ namespace Quib2.Game.Character;
 /// <summary>A prop the character rides: attached to the handler's joint for its type, shifting the character while attached.</summary>
 public sealed class CharacterProp : Component
 {
-#pragma warning disable IDE1006 // Authored templates name these fields.
-    public CharacterPropHandler.PropType _type;
-    public Renderer? _meshRenderer;
-    public Vector3 _characterOffset;
-    public Vector3 _position;
-    public Vector3 _rotation;
-#pragma warning restore IDE1006
+    [AssetField]
+    private CharacterPropHandler.PropType _type;
+    [AssetField]
+    private Renderer? _meshRenderer;
+    [AssetField]
+    private Vector3 _characterOffset;
+    public Vector3 CharacterOffset { get => _characterOffset; set => _characterOffset = value; }
+    [AssetField]
+    private Vector3 _position;
+    public Vector3 Position { get => _position; set => _position = value; }
+    [AssetField]
+    private Vector3 _rotation;
+    public Vector3 Rotation { get => _rotation; set => _rotation = value; }
 
-    [NonSerialized]
     private CharacterPropHandler? _characterPropHandler;
 
-    [NonSerialized]
     private Transform? _transform;
 
     public bool IsAttached { get; private set; }

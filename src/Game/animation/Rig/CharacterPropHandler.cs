@@ -15,7 +15,6 @@ public sealed class CharacterPropHandler : Component
     public List<PropData> _propData = new();
 #pragma warning restore IDE1006
 
-    [NonSerialized]
     private Transform? _transform;
 
     protected override void Awake() => _transform = Transform;

@@ -27,32 +27,31 @@ public sealed partial class CharacterSkinHandler : Component
         Body = 1,
     }
 
-#pragma warning disable IDE1006 // Authored templates name these fields.
-    public Transform?[] _bindTargets = new Transform?[4];
-    public BaseSkinTargetRenderers[] _baseSkinTargets = new BaseSkinTargetRenderers[2];
-    public Transform? _rootBone;
-    public SkinData?[] _defaultBaseSkinVariants = new SkinData?[2];
-#pragma warning restore IDE1006
+    [AssetField]
+    private Transform?[] _bindTargets = new Transform?[4];
+    public Transform?[] BindTargets { get => _bindTargets; set => _bindTargets = value; }
+    [AssetField]
+    private BaseSkinTargetRenderers[] _baseSkinTargets = new BaseSkinTargetRenderers[2];
+    public BaseSkinTargetRenderers[] BaseSkinTargets { get => _baseSkinTargets; set => _baseSkinTargets = value; }
+    [AssetField]
+    private Transform? _rootBone;
+    public Transform? RootBone { get => _rootBone; set => _rootBone = value; }
+    [AssetField]
+    private SkinData?[] _defaultBaseSkinVariants = new SkinData?[2];
+    public SkinData?[] DefaultBaseSkinVariants { get => _defaultBaseSkinVariants; set => _defaultBaseSkinVariants = value; }
 
-    [NonSerialized]
     private SkinManager.RenderSkinTextureData?[]? _renderedSkinVariants;
 
-    [NonSerialized]
     private SkinManager.RenderSkinTextureData?[] _renderedBaseSkinVariants = [];
 
-    [NonSerialized]
     private Dictionary<string, Transform>? _boneCache;
 
-    [NonSerialized]
     private readonly Dictionary<BindTarget, CharacterAddonRoot> _instantiatedAddOns = new();
 
-    [NonSerialized]
     private SkinData? _currentFurBodyData;
 
-    [NonSerialized]
     private SkinData? _currentOutfitBodyData;
 
-    [NonSerialized]
     private CharacterRigServices? _services;
 
     /// <summary>The skins, catalogs and saved wardrobe this dresses from; taken from the registry on first use unless given before.</summary>
@@ -195,7 +194,7 @@ public sealed partial class CharacterSkinHandler : Component
     }
 
     public Renderer?[] GetSkinnedMeshRenderersForTarget(BaseSkinTarget baseTarget) =>
-        (int)baseTarget < _baseSkinTargets.Length ? _baseSkinTargets[(int)baseTarget]._skinnedMeshRenderers ?? [] : [];
+        (int)baseTarget < _baseSkinTargets.Length ? _baseSkinTargets[(int)baseTarget].SkinnedMeshRenderers ?? [] : [];
 
     public SkinManager.RenderSkinTextureData RenderSkinVariant(SkinData skinData) => SkinManager.RenderSkinTexture(skinData);
 
@@ -235,9 +234,9 @@ public sealed partial class CharacterSkinHandler : Component
     [Serializable]
     public struct BaseSkinTargetRenderers
     {
-#pragma warning disable IDE1006 // Authored templates name this field.
-        public Renderer?[] _skinnedMeshRenderers;
-#pragma warning restore IDE1006
+        [AssetField]
+        private Renderer?[] _skinnedMeshRenderers;
+        public Renderer?[] SkinnedMeshRenderers { get => _skinnedMeshRenderers; set => _skinnedMeshRenderers = value; }
 
         public BaseSkinTargetRenderers(params Renderer?[] renderers) => _skinnedMeshRenderers = renderers;
     }

@@ -5,11 +5,15 @@ namespace Quib2.Game.Character;
 /// <summary>An add-on with a skinned mesh of its own, deformed by the character's skeleton: its bones are found by path in the character's bone cache.</summary>
 public sealed class CharacterSkinnedAddonRoot : CharacterAddonRoot
 {
-#pragma warning disable IDE1006 // Authored templates name these fields.
-    public List<string> _bonesToBind = new();
-    public string _rootBone = string.Empty;
-    public SkinnedMeshRenderer? _skinnedMeshRenderer;
-#pragma warning restore IDE1006
+    [AssetField]
+    private List<string> _bonesToBind = new();
+    public List<string> BonesToBind { get => _bonesToBind; set => _bonesToBind = value; }
+    [AssetField]
+    private string _rootBone = string.Empty;
+    public string RootBone { get => _rootBone; set => _rootBone = value; }
+    [AssetField]
+    private SkinnedMeshRenderer? _skinnedMeshRenderer;
+    public SkinnedMeshRenderer? SkinnedMeshRenderer { get => _skinnedMeshRenderer; set => _skinnedMeshRenderer = value; }
 
     /// <exception cref="InvalidOperationException">A bone path is not in the cache.</exception>
     public override void SetupBones(Dictionary<string, Transform> boneCache)

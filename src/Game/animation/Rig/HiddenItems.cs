@@ -1,12 +1,14 @@
+using Quib.Engine;
+
 namespace Quib2.Game.Character;
 
 /// <summary>The wardrobe categories a scene keeps off the character.</summary>
 [Serializable]
 public sealed class HiddenItems
 {
-#pragma warning disable IDE1006 // Authored assets name this field.
-    public List<WardrobeCategory> _hiddenItemList = new();
-#pragma warning restore IDE1006
+    [AssetField]
+    private List<WardrobeCategory> _hiddenItemList = new();
+    public List<WardrobeCategory> HiddenItemList { get => _hiddenItemList; set => _hiddenItemList = value; }
 
     public bool Hides(WardrobeCategory category) => _hiddenItemList.Contains(category);
 }

@@ -6,49 +6,79 @@ namespace Quib2.Game.Character;
 /// <summary>The main character's access point: its joints, poke colliders, meshes, state machine player and skin and prop handlers.</summary>
 public sealed class PlayerCharacter : Component
 {
-#pragma warning disable IDE1006 // Authored templates name these fields.
-    public Transform? _rootTransform;
-    public GameObject? _characterCollider;
-    public AnimationStateMachinePlayer? _asm;
-    public CharacterSkinHandler? _characterSkinHandler;
-    public CharacterPropHandler? _characterPropHandler;
-    public Collider? _headPokeCollider;
-    public Collider? _bellyPokeCollider;
-    public Collider? _leftArmPokeCollider;
-    public Collider? _rightArmPokeCollider;
-    public Collider? _leftLegPokeCollider;
-    public Collider? _rightLegPokeCollider;
-    public Transform? _addonJoint;
-    public Transform? _backpackJoint;
-    public Transform? _hatJoint;
-    public Transform? _spine;
-    public Transform? _mouthJoint;
-    public Transform? _noseJoint;
-    public Renderer? _headMesh;
-    public Renderer? _headMeshLowPoly;
-    public Renderer? _headMeshHighPoly;
-    public Renderer? _bodyMesh;
-#pragma warning restore IDE1006
+    [AssetField]
+    private Transform? _rootTransform;
+    [AssetField]
+    private GameObject? _characterCollider;
+    public GameObject? CharacterCollider { get => _characterCollider; set => _characterCollider = value; }
+    [AssetField]
+    private AnimationStateMachinePlayer? _asm;
+    [AssetField]
+    private CharacterSkinHandler? _characterSkinHandler;
+    [AssetField]
+    private CharacterPropHandler? _characterPropHandler;
+    [AssetField]
+    private Collider? _headPokeCollider;
+    public Collider? HeadPokeCollider { get => _headPokeCollider; set => _headPokeCollider = value; }
+    [AssetField]
+    private Collider? _bellyPokeCollider;
+    public Collider? BellyPokeCollider { get => _bellyPokeCollider; set => _bellyPokeCollider = value; }
+    [AssetField]
+    private Collider? _leftArmPokeCollider;
+    public Collider? LeftArmPokeCollider { get => _leftArmPokeCollider; set => _leftArmPokeCollider = value; }
+    [AssetField]
+    private Collider? _rightArmPokeCollider;
+    public Collider? RightArmPokeCollider { get => _rightArmPokeCollider; set => _rightArmPokeCollider = value; }
+    [AssetField]
+    private Collider? _leftLegPokeCollider;
+    public Collider? LeftLegPokeCollider { get => _leftLegPokeCollider; set => _leftLegPokeCollider = value; }
+    [AssetField]
+    private Collider? _rightLegPokeCollider;
+    public Collider? RightLegPokeCollider { get => _rightLegPokeCollider; set => _rightLegPokeCollider = value; }
+    [AssetField]
+    private Transform? _addonJoint;
+    [AssetField]
+    private Transform? _backpackJoint;
+    [AssetField]
+    private Transform? _hatJoint;
+    [AssetField]
+    private Transform? _spine;
+    [AssetField]
+    private Transform? _mouthJoint;
+    [AssetField]
+    private Transform? _noseJoint;
+    [AssetField]
+    private Renderer? _headMesh;
+    public Renderer? HeadMesh { get => _headMesh; set => _headMesh = value; }
+    [AssetField]
+    private Renderer? _headMeshLowPoly;
+    public Renderer? HeadMeshLowPoly { get => _headMeshLowPoly; set => _headMeshLowPoly = value; }
+    [AssetField]
+    private Renderer? _headMeshHighPoly;
+    public Renderer? HeadMeshHighPoly { get => _headMeshHighPoly; set => _headMeshHighPoly = value; }
+    [AssetField]
+    private Renderer? _bodyMesh;
+    public Renderer? BodyMesh { get => _bodyMesh; set => _bodyMesh = value; }
 
-    public Transform? RootTransform => _rootTransform;
+    public Transform? RootTransform { get => _rootTransform; set => _rootTransform = value; }
 
-    public AnimationStateMachinePlayer? Asm => _asm;
+    public AnimationStateMachinePlayer? Asm { get => _asm; set => _asm = value; }
 
-    public Transform? AddonJoint => _addonJoint;
+    public Transform? AddonJoint { get => _addonJoint; set => _addonJoint = value; }
 
-    public Transform? BackpackJoint => _backpackJoint;
+    public Transform? BackpackJoint { get => _backpackJoint; set => _backpackJoint = value; }
 
-    public Transform? HatJoint => _hatJoint;
+    public Transform? HatJoint { get => _hatJoint; set => _hatJoint = value; }
 
-    public Transform? Spine => _spine;
+    public Transform? Spine { get => _spine; set => _spine = value; }
 
-    public Transform? MouthJoint => _mouthJoint;
+    public Transform? MouthJoint { get => _mouthJoint; set => _mouthJoint = value; }
 
-    public Transform? NoseJoint => _noseJoint;
+    public Transform? NoseJoint { get => _noseJoint; set => _noseJoint = value; }
 
-    public CharacterSkinHandler? CharacterSkinHandler => _characterSkinHandler;
+    public CharacterSkinHandler? CharacterSkinHandler { get => _characterSkinHandler; set => _characterSkinHandler = value; }
 
-    public CharacterPropHandler? CharacterPropHandler => _characterPropHandler;
+    public CharacterPropHandler? CharacterPropHandler { get => _characterPropHandler; set => _characterPropHandler = value; }
 
     public void UseHighPolyHeadMesh(bool useHighPoly)
     {

@@ -45,30 +45,30 @@ public static class QuibCharacterRig
         }
 
         var character = go.AddComponent<PlayerCharacter>();
-        character._rootTransform = quib;
-        character._asm = go.GetComponent<AnimationStateMachinePlayer>();
-        character._addonJoint = body;
-        character._backpackJoint = backpackJoint;
-        character._hatJoint = hatJoint;
-        character._spine = body;
-        character._mouthJoint = quib.FindInDescendants("Snout");
-        character._noseJoint = quib.FindInDescendants("Nose");
-        character._headMesh = character._headMeshLowPoly = darkFur;
-        character._bodyMesh = fur;
+        character.RootTransform = quib;
+        character.Asm = go.GetComponent<AnimationStateMachinePlayer>();
+        character.AddonJoint = body;
+        character.BackpackJoint = backpackJoint;
+        character.HatJoint = hatJoint;
+        character.Spine = body;
+        character.MouthJoint = quib.FindInDescendants("Snout");
+        character.NoseJoint = quib.FindInDescendants("Nose");
+        character.HeadMesh = character.HeadMeshLowPoly = darkFur;
+        character.BodyMesh = fur;
         AddColliders(world, character, body, head, quib);
 
         var handler = go.AddComponent<CharacterSkinHandler>();
-        handler._bindTargets = [body, hatJoint, glassesJoint, backpackJoint];
-        handler._baseSkinTargets = [new(darkFur), new(fur)];
-        handler._rootBone = body;
+        handler.BindTargets = [body, hatJoint, glassesJoint, backpackJoint];
+        handler.BaseSkinTargets = [new(darkFur), new(fur)];
+        handler.RootBone = body;
         if (services is not null)
             handler.Services = services;
         handler.SetupRig();
-        character._characterSkinHandler = handler;
+        character.CharacterSkinHandler = handler;
 
         var props = go.AddComponent<CharacterPropHandler>();
         props._propData.Add(new CharacterPropHandler.PropData { Type = CharacterPropHandler.PropType.Scooter, AttachJoint = quib });
-        character._characterPropHandler = props;
+        character.CharacterPropHandler = props;
 
         AddBlinker(world, go, head);
         return character;
@@ -80,13 +80,13 @@ public static class QuibCharacterRig
         bodyCollider.Center = new Vector3(0f, 0.75f, 0f);
         bodyCollider.Radius = 0.4f;
         bodyCollider.Height = 1.5f;
-        character._characterCollider = bodyCollider.GameObject;
-        character._headPokeCollider = Poke(world, "HeadPoke", head, s_headCentre, 0.32f);
-        character._bellyPokeCollider = Poke(world, "BellyPoke", body, new Vector3(0f, -0.1f, 0.1f), 0.3f);
-        character._leftArmPokeCollider = Poke(world, "LeftArmPoke", quib.FindInDescendants("LegFront.L") ?? body, new Vector3(0f, -0.2f, 0f), 0.12f);
-        character._rightArmPokeCollider = Poke(world, "RightArmPoke", quib.FindInDescendants("LegFront.R") ?? body, new Vector3(0f, -0.2f, 0f), 0.12f);
-        character._leftLegPokeCollider = Poke(world, "LeftLegPoke", quib.FindInDescendants("LegBack.L") ?? body, new Vector3(0f, -0.2f, 0f), 0.12f);
-        character._rightLegPokeCollider = Poke(world, "RightLegPoke", quib.FindInDescendants("LegBack.R") ?? body, new Vector3(0f, -0.2f, 0f), 0.12f);
+        character.CharacterCollider = bodyCollider.GameObject;
+        character.HeadPokeCollider = Poke(world, "HeadPoke", head, s_headCentre, 0.32f);
+        character.BellyPokeCollider = Poke(world, "BellyPoke", body, new Vector3(0f, -0.1f, 0.1f), 0.3f);
+        character.LeftArmPokeCollider = Poke(world, "LeftArmPoke", quib.FindInDescendants("LegFront.L") ?? body, new Vector3(0f, -0.2f, 0f), 0.12f);
+        character.RightArmPokeCollider = Poke(world, "RightArmPoke", quib.FindInDescendants("LegFront.R") ?? body, new Vector3(0f, -0.2f, 0f), 0.12f);
+        character.LeftLegPokeCollider = Poke(world, "LeftLegPoke", quib.FindInDescendants("LegBack.L") ?? body, new Vector3(0f, -0.2f, 0f), 0.12f);
+        character.RightLegPokeCollider = Poke(world, "RightLegPoke", quib.FindInDescendants("LegBack.R") ?? body, new Vector3(0f, -0.2f, 0f), 0.12f);
     }
 
     private static SphereCollider Poke(World world, string name, Transform joint, Vector3 at, float radius)
@@ -103,10 +103,10 @@ public static class QuibCharacterRig
         var control = Joint(world, "BlinkControl", head, Vector3.Zero);
         control.LocalScale = new Vector3(0f, 0f, 1f);
         var blinker = go.AddComponent<CharacterBlinker>();
-        blinker._blinkControlJoint = control;
-        blinker._leftBlinkRenderers = Lids(world, head, -1);
-        blinker._rightBlinkRenderers = Lids(world, head, 1);
-        go.AddComponent<CharacterBlinkDriver>()._blinkControlJoint = control;
+        blinker.BlinkControlJoint = control;
+        blinker.LeftBlinkRenderers = Lids(world, head, -1);
+        blinker.RightBlinkRenderers = Lids(world, head, 1);
+        go.AddComponent<CharacterBlinkDriver>().BlinkControlJoint = control;
     }
 
     private static Renderer?[] Lids(World world, Transform head, int side)

@@ -9,7 +9,6 @@ public sealed class TimelineBind
     public string bindKey = string.Empty;
     public ObjectReference bindObject = new();
 
-    [NonSerialized]
     private TrackAsset? _track;
 
     public TimelineBind()

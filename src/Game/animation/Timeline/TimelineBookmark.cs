@@ -7,7 +7,6 @@ public class TimelineBookmark : Marker, IMarkerNotification
 {
     public BookmarkOnReachBehaviour onReach = BookmarkOnReachBehaviour.Pause;
 
-    [NonSerialized]
     private int _id;
 
     public TimelineBookmark() => _id = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);

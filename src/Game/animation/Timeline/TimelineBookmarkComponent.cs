@@ -5,13 +5,10 @@ namespace Velmora.Timeline;
 /// <summary>Starts an engine director's timeline at a bookmark and stops it at pause bookmarks, for timelines not played by the game's player.</summary>
 public sealed class TimelineBookmarkComponent : Component, IMarkerReceiver
 {
-    [NonSerialized]
     private SequenceDirector? _timeline;
 
-    [NonSerialized]
     private SequenceDirector? _subscribed;
 
-    [NonSerialized]
     private BookmarkGate _bookmarks = new();
 
     public event Action<TimelineBookmark>? OnReachBookmark;

@@ -5,12 +5,15 @@ namespace Velmora.Timeline;
 /// <summary>The component that owns a timeline player for its authored timeline and bindings, built on first use.</summary>
 public sealed class TimelineDirector : Component
 {
+    [AssetField]
     private TimelineAssetBinder _timelineBinder = new();
+    [AssetField]
     private TimelineUpdateMode _updateMode = TimelineUpdateMode.GameTime;
+    [AssetField]
     private TimelineWrapMode _wrapMode = TimelineWrapMode.None;
+    [AssetField]
     private bool _playOnAwake;
 
-    [NonSerialized]
     private ITimelineDirector? _cachedPlayer;
 
     /// <summary>The player, built on first use.</summary>

@@ -5,10 +5,11 @@ namespace Velmora.Timeline;
 /// <summary>Fixes what an engine director beside it shows when it stops or this component is disabled.</summary>
 public sealed class TimelinePlaybackComponent : Component
 {
+    [AssetField]
     private PlaybackStopBehaviour _behaviourOnDisable;
+    [AssetField]
     private PlaybackStopBehaviour _behaviourOnStop;
 
-    [NonSerialized]
     private SequenceDirector? _timeline;
 
     /// <summary>What to do with the director on a stop or a disable.</summary>

@@ -13,7 +13,6 @@ public sealed class FollowObject : Component
     private Vector3 _localRotation;
 
     private Action? _lateStep;
-    [NonSerialized]
     private FollowObjectServices? _services;
 
     /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>

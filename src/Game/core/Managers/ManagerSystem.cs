@@ -25,24 +25,43 @@ public sealed partial class ManagerSystem : Component
     private static int s_highestRefreshRate;
 
     // Editor-set configuration, filled from the main template.
+    [AssetField]
     private StateMachine? _stateMachine;
+    [AssetField]
     private ItemCatalogs? _itemCatalogs;
+    [AssetField]
     private ItemGroupCatalog? _itemGroupCatalog;
+    [AssetField]
     private WardrobeItemGroupsCatalog? _wardrobeItemGroupsCatalog;
+    [AssetField]
     private Quib2.Game.Ui.AnimationCurveCatalog? _animationCurveCatalog;
+    [AssetField]
     private Quib2.Game.QualitySettings.CpuScoreData? _cpuScoreData;
+    [AssetField]
     private Quib2.Game.QualitySettings.GpuScoreData? _gpuScoreData;
+    [AssetField]
     private Quib2.Game.QualitySettings.IslandQualitySettings? _islandQualitySettings;
+    [AssetField]
     private Quib2.Game.QualitySettings.TreehouseQualitySettings? _treehouseQualitySettings;
+    [AssetField]
     private Quib2.Game.Needs.NeedsWishesConfig? _needsWishesConfig;
+    [AssetField]
     private Quib2.Game.Needs.StatesActivityConfig? _statesActivityConfig;
+    [AssetField]
     private Quib2.Game.Wishes.StateWishCouplingConfig? _statesWishCouplingConfig;
+    [AssetField]
     private Quib2.Game.TileEvents.TileEventsConfig? _tileEventsConfig;
+    [AssetField]
     private XpConfig? _xpConfig;
+    [AssetField]
     private AdFoodItemsConfig? _adFoodConfig;
+    [AssetField]
     private BackendConfigurationObject? _backendConfigurationObject;
+    [AssetField]
     private TranslationsConfig? _translationsConfig;
+    [AssetField]
     private Quib.Engine.Audio.AudioListener? _mainAudioListener;
+    [AssetField]
     private Camera? _iconRenderCamera;
 
     private bool _isInitialized;

@@ -6,6 +6,7 @@ namespace Quib2.Game.Pools;
 /// <summary>A scene component that borrows a pooled object, described by its data asset, while it needs it.</summary>
 public abstract class PoolMemberPlaceholder : Component
 {
+    [AssetField]
     private PoolMemberData? _reference;
 
     /// <summary>The data asset of the pooled object.</summary>

@@ -10,9 +10,9 @@ public abstract class BaseState : StateComponent
 {
     private static readonly Camera[] s_allCameras = new Camera[8];
 
+    [AssetField]
     private List<PoolableObjectPreloadData> _preloadPoolableObjects = new();
     private AssetLoader? _assetLoader;
-    [NonSerialized]
     private BaseStateServices? _baseServices;
     private double _stateEnterTime;
     private string _gameStateName = string.Empty;

@@ -1,12 +1,17 @@
+using Quib.Engine;
+
 namespace Velmora.SceneStateMachine;
 
 /// <summary>One layer of the state machine: its contexts, and at run time its states by id.</summary>
 [Serializable]
 public sealed class Layer
 {
+    [AssetField]
     private string _name = string.Empty;
+    [AssetField]
     private List<Context> _contexts = new();
     private readonly Dictionary<uint, State> _states = new();
+    [AssetField]
     private int _layerIndex;
 
     public string Name => _name;

@@ -7,12 +7,19 @@ namespace Velmora.SceneStateMachine;
 [Serializable]
 public sealed class State
 {
+    [AssetField]
     private string _sceneStateControllerTypeName = string.Empty;
+    [AssetField]
     private string _name = string.Empty;
+    [AssetField]
     private bool _allowsAutoOpening;
+    [AssetField]
     private AssetReference[] _assetReferences = [];
+    [AssetField]
     private DataAsset? _customData;
+    [AssetField]
     private uint _id;
+    [AssetField]
     private bool _isDefault;
 
     public State()

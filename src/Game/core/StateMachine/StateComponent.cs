@@ -5,6 +5,7 @@ namespace Velmora.SceneStateMachine;
 /// <summary>The scene component that runs a state; the state machine enables, enters, exits and disables it.</summary>
 public abstract class StateComponent : Component
 {
+    [AssetField]
     private Camera[] _stateUiCameras = [];
 
     /// <summary>The state's orthographic UI cameras, placed side by side by the state machine.</summary>

@@ -5,6 +5,7 @@ namespace Velmora.SceneStateMachine;
 /// <summary>The authored state machine: its layers in layer-index order.</summary>
 public sealed class StateMachine : DataAsset
 {
+    [AssetField]
     private Layer[] _layers = [];
 
     public IReadOnlyList<Layer> Layers => _layers;

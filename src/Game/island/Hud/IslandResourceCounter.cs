@@ -10,19 +10,18 @@ namespace Quib2.Game.Island.Hud;
 /// <summary>The island HUD's coin, wood and stone counters: each slides in when its balance changes while the island UI is up.</summary>
 public sealed class IslandResourceCounter : Component
 {
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public IslandResourceCounterUi? _coinCounter;
-    public IslandResourceCounterUi? _woodCounter;
-    public IslandResourceCounterUi? _stoneCounter;
-#pragma warning restore IDE1006
+    [AssetField]
+    private IslandResourceCounterUi? _coinCounter;
+    public IslandResourceCounterUi? CoinCounter { get => _coinCounter; set => _coinCounter = value; }
+    [AssetField]
+    private IslandResourceCounterUi? _woodCounter;
+    [AssetField]
+    private IslandResourceCounterUi? _stoneCounter;
 
-    [NonSerialized]
     private bool _isVisible;
 
-    [NonSerialized]
     private InventoryManager? _inventory;
 
-    [NonSerialized]
     private PlaceableController? _uiSource;
 
     private IslandResourceCounterServices? _services;

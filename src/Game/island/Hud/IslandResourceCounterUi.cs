@@ -17,52 +17,47 @@ public sealed class IslandResourceCounterUi : Component
     private const float DingSeconds = 0.25f;
     private const float DingScale = 0.3f;
 
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public RectTransform? _origin;
-    public CurrencyItemReference _currency = new();
-    public Image? _currencyIcon;
-    public TextLabel? _text;
-    public float _offscreenXOffset = 320f;
-    public float _onscreenTime = 2.5f;
-    public RectTransform? _flyInTarget;
-    public RectTransform? _flyIn;
-    public float _introOutroDuration = 0.3f;
-#pragma warning restore IDE1006
+    [AssetField]
+    private RectTransform? _origin;
+    [AssetField]
+    private CurrencyItemReference _currency = new();
+    [AssetField]
+    private Image? _currencyIcon;
+    [AssetField]
+    private TextLabel? _text;
+    [AssetField]
+    private float _offscreenXOffset = 320f;
+    [AssetField]
+    private float _onscreenTime = 2.5f;
+    [AssetField]
+    private RectTransform? _flyInTarget;
+    [AssetField]
+    private RectTransform? _flyIn;
+    [AssetField]
+    private float _introOutroDuration = 0.3f;
 
-    [NonSerialized]
     private SimpleTimer _introTimer;
 
-    [NonSerialized]
     private SimpleTimer _outroTimer;
 
-    [NonSerialized]
     private float _flyInTimer;
 
-    [NonSerialized]
     private float _dingTimer;
 
-    [NonSerialized]
     private bool _isShown;
 
-    [NonSerialized]
     private bool _isAnimateInQueued;
 
-    [NonSerialized]
     private bool _isOnScreen;
 
-    [NonSerialized]
     private bool _isAnimatingOut;
 
-    [NonSerialized]
     private float _remainingShownTime;
 
-    [NonSerialized]
     private RectTransform? _transform;
 
-    [NonSerialized]
     private float _onScreenPositionX;
 
-    [NonSerialized]
     private long _currentAmount;
 
     private IslandResourceCounterServices? _services;

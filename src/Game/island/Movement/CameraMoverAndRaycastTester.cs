@@ -18,9 +18,9 @@ public sealed partial class CameraMoverAndRaycastTester : Component
     public const float LastStepLength = 0.3f;
 
     /// <summary>Switched by the developer menu; off, the running zoom-out never starts.</summary>
-#pragma warning disable CA2211, IDE1006 // A developer switch, named as the menu names it.
+#pragma warning disable CA2211 // A developer switch, named as the menu names it.
     public static bool DbgEnableExtraZoom = true;
-#pragma warning restore CA2211, IDE1006
+#pragma warning restore CA2211
 
     public Camera? _camera;
     public CharacterMover? _characterMover;
@@ -37,55 +37,38 @@ public sealed partial class CameraMoverAndRaycastTester : Component
     public float _cameraZoomOutDelay = 1.5f;
     public bool _lookAtQuib = true;
 
-    [NonSerialized]
     private INavigationCircle? _navigationCircle;
 
-    [NonSerialized]
     private Vector3 _secondaryFocusLocation;
 
-    [NonSerialized]
     private float _secondaryFocusPercent;
 
-    [NonSerialized]
     private float _secondaryTargetZoomMultiplier;
 
-    [NonSerialized]
     private bool _isTouchDown;
 
-    [NonSerialized]
     private Vector2 _touchScreenPosition;
 
-    [NonSerialized]
     private Vector3 _temporalOffsetLerped;
 
-    [NonSerialized]
     private double _draggingTimeStart = double.MinValue;
 
-    [NonSerialized]
     private IslandQuibTouchHandler? _islandQuibTouchHandler;
 
-    [NonSerialized]
     private float _movingZoomOutFactor = 1f;
 
-    [NonSerialized]
     private bool _isCameraMovementEnabled = true;
 
-    [NonSerialized]
     private float _timeRequiredToBeDrag = 0.3f;
 
-    [NonSerialized]
     private double _lastDragReportTime;
 
-    [NonSerialized]
     private bool _isTouchInsideInteractable;
 
-    [NonSerialized]
     private RaycastHit _lastRaycastHitInteractable;
 
-    [NonSerialized]
     private InputManager? _inputManager;
 
-    [NonSerialized]
     private readonly NavMeshPath _path = new();
 
     private CameraMoverAndRaycastTesterServices? _services;

@@ -31,79 +31,54 @@ public partial class CharacterMover : Component
 
     public float _swimmingTransitionDuration = 0.3f;
 
-    [NonSerialized]
     private Vector3[] _cachedCorners = new Vector3[16];
 
-    [NonSerialized]
     private int _cornerCount;
 
-    [NonSerialized]
     private int _cachedPathCorner;
 
-    [NonSerialized]
     private Vector3 _interpolatedPosition;
 
-    [NonSerialized]
     private Vector3 _lastMoveVector;
 
-    [NonSerialized]
     private float _lastDistanceSqr;
 
-    [NonSerialized]
     private bool _isMoving;
 
-    [NonSerialized]
     private bool _isRotating;
 
-    [NonSerialized]
     private bool _isPropAttached;
 
-    [NonSerialized]
     private bool _forcedWalk;
 
-    [NonSerialized]
     private MovementState _currentMovementState;
 
-    [NonSerialized]
     private AnimationStateMachinePlayer? _asm;
 
-    [NonSerialized]
     private bool _isUserInputEnabled = true;
 
-    [NonSerialized]
     private bool _allowRotation = true;
 
-    [NonSerialized]
     private bool _animationUpdateEnabled = true;
 
-    [NonSerialized]
     private float _yOffset;
 
-    [NonSerialized]
     private float _swimmingOffset;
 
-    [NonSerialized]
     private float _moveTimer;
 
-    [NonSerialized]
     private bool _wasMovingPrevFrame;
 
-    [NonSerialized]
     private INavigationCircle? _navigationCircle;
 
-    [NonSerialized]
     private float _swimmingTransitionTimer;
 
-    [NonSerialized]
     private float _swimmingTransitionFromY;
 
-    [NonSerialized]
     private float _swimmingTransitionToY;
 
-    [NonSerialized]
     private bool _holdRotationUntilMovement;
 
-    [NonSerialized]
     private bool _initialised;
 
     public event Action? OnMovementFinished;

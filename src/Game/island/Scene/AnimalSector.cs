@@ -9,13 +9,21 @@ namespace Quib2.Game.Island;
 public sealed class AnimalSector : Component
 {
 #pragma warning disable IDE1006 // The scene files name these fields.
-    public AnimalZoneType _animalZoneType;
-    public List<Box> _containers = new();
-    public List<Box> _fullContainers = new();
-    public Color _containerColor = Color.White;
+    [AssetField]
+    private AnimalZoneType _animalZoneType;
+    [AssetField]
+    private List<Box> _containers = new();
+    public List<Box> Containers { get => _containers; set => _containers = value; }
+    [AssetField]
+    private List<Box> _fullContainers = new();
+    public List<Box> FullContainers { get => _fullContainers; set => _fullContainers = value; }
+    [AssetField]
+    private Color _containerColor = Color.White;
     public bool _showContainers;
-    public Transform? _fastTravelTransform;
-    public List<GameObject> _objectsToDisableIfZoneLocked = new();
+    [AssetField]
+    private Transform? _fastTravelTransform;
+    [AssetField]
+    private List<GameObject> _objectsToDisableIfZoneLocked = new();
 
     private AnimalSectorServices? _services;
 
@@ -23,9 +31,9 @@ public sealed class AnimalSector : Component
     internal AnimalSectorServices Services { get => _services ??= AnimalSectorServices.FromRegistry(); set => _services = value; }
 #pragma warning restore IDE1006
 
-    public AnimalZoneType AnimalZoneType => _animalZoneType;
+    public AnimalZoneType AnimalZoneType { get => _animalZoneType; set => _animalZoneType = value; }
 
-    public Transform? FastTravelTransform => _fastTravelTransform;
+    public Transform? FastTravelTransform { get => _fastTravelTransform; set => _fastTravelTransform = value; }
 
     /// <summary>Whether the point lies in one of the zone's boxes.</summary>
     public bool ContainsPoint(Vector3 point) => AnyContains(_containers, point);

@@ -16,10 +16,8 @@ public sealed class IslandCharacterComponent : Component, IPlaceableCharacter
     public CharacterMover? _characterMover;
     public float _interactionRadius = 0.4f;
 
-    [NonSerialized]
     private AnimationStateMachinePlayer? _listenedPlayer;
 
-    [NonSerialized]
     private bool _hammerEnabled;
 
     public CharacterMover? CharacterMover => _characterMover;

@@ -21,16 +21,12 @@ public sealed class IslandComponent : Component
     public Transform? _ladderPosition;
     public AnimalZones? _animalZones;
 
-    [NonSerialized]
     private IslandCharacterComponent? _characterComponent;
 
-    [NonSerialized]
     private Camera? _worldCamera;
 
-    [NonSerialized]
     private int _lodSystemId;
 
-    [NonSerialized]
     private LODManager? _lodManager;
 
     private IslandComponentServices? _services;

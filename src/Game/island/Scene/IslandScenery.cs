@@ -16,10 +16,8 @@ public sealed class IslandScenery : Component
     public string _navigationModel = string.Empty;
     public List<IslandSceneryItem> _items = new();
 
-    [NonSerialized]
     private bool _built;
 
-    [NonSerialized]
     private NavMeshData? _navMesh;
 
     /// <summary>Builds everything once through the island state's loader; a model that cannot be loaded is reported and left out.</summary>

@@ -66,7 +66,7 @@ public sealed class IslandElementActions
         var cost = selected._playCost;
         int step = _services.TutorialManager?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished;
         bool firstPlay = step == (int)TutorialStep.AnimalFirstPlay;
-        if (!firstPlay && !_state._activitiesIgnoreSleepyMeter && !e._isAd && IsTooSleepy())
+        if (!firstPlay && !_state.ActivitiesIgnoreSleepyMeter && !e._isAd && IsTooSleepy())
         {
             OpenTooSleepy(() => OnPlayActivity(new IslandPlayActivityEventData(true)));
             return;

@@ -41,33 +41,26 @@ public sealed class IslandState : BaseState
     public float _beachYThreshold = 0.15f;
     public CustomMainLight? _dayLight;
 
-#pragma warning disable IDE1006 // The state's scene data names this field.
-    /// <summary>Activities start however tired the character is (a developer and tutorial aid).</summary>
-    public bool _activitiesIgnoreSleepyMeter;
-#pragma warning restore IDE1006
+    [AssetField]
+    private bool _activitiesIgnoreSleepyMeter;
 
-    [NonSerialized]
+    /// <summary>Activities start however tired the character is (a developer and tutorial aid).</summary>
+    public bool ActivitiesIgnoreSleepyMeter { get => _activitiesIgnoreSleepyMeter; set => _activitiesIgnoreSleepyMeter = value; }
+
     private ProgressionManager? _progressionManager;
 
-    [NonSerialized]
     private IslandStateData? _stateData;
 
-    [NonSerialized]
     private IslandComponent? _islandComponent;
 
-    [NonSerialized]
     private bool _isBeachSfxPlaying;
 
-    [NonSerialized]
     private bool _cinematicPlaying;
 
-    [NonSerialized]
     private bool _isInteractingWithFidget;
 
-    [NonSerialized]
     private double _timeSpentOnIsland;
 
-    [NonSerialized]
     private bool _touchBlockersOn;
 
     private IslandStateServices? _services;

@@ -9,17 +9,19 @@ namespace Quib2.Game.Island.Ui;
 /// <summary>The bubble over a zone's animal that says what the character wants to do with it.</summary>
 public sealed class AnimalSpeechBubbleUi : IslandElementUi
 {
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public TextLabel? _text;
-    public Image? _image;
-    public RawImage? _rawImage;
-    public AnimalWishesUiConfig? _animalWishesUiConfig;
-#pragma warning restore IDE1006
+    [AssetField]
+    private TextLabel? _text;
+    public TextLabel? Text { get => _text; set => _text = value; }
+    [AssetField]
+    private Image? _image;
+    [AssetField]
+    private RawImage? _rawImage;
+    [AssetField]
+    private AnimalWishesUiConfig? _animalWishesUiConfig;
 
-    [NonSerialized]
     private Canvas? _canvas;
 
-    public AnimalSpeechBubbleUi() => _delay = DefaultDelay;
+    public AnimalSpeechBubbleUi() => Delay = DefaultDelay;
 
     public Canvas? Canvas => _canvas;
 
@@ -33,7 +35,7 @@ public sealed class AnimalSpeechBubbleUi : IslandElementUi
         SetUi(animal, offset);
         _canvas = canvas;
         var couple = _animalWishesUiConfig?.GetAnimalWishSprite(wish);
-        bool sprite = couple?._needSprite is not null;
+        bool sprite = couple?.NeedSprite is not null;
         if (_text is not null)
         {
             _text.GameObject.SetActive(!sprite);
@@ -44,7 +46,7 @@ public sealed class AnimalSpeechBubbleUi : IslandElementUi
         {
             _image.GameObject.SetActive(sprite);
             if (sprite)
-                _image.Sprite = couple!._needSprite;
+                _image.Sprite = couple!.NeedSprite;
         }
         _rawImage?.GameObject.SetActive(false);
     }

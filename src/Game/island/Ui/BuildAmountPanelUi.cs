@@ -8,17 +8,17 @@ namespace Quib2.Game.Island.Ui;
 /// <summary>A plainer price line: the amount needed, in the enough or the not-enough text.</summary>
 public sealed class BuildAmountPanelUi : Component
 {
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public GameObject? _enoughText;
-    public GameObject? _notEnoughText;
-    public NumericalTextUi? _required;
-    public Image? _iconImage;
-#pragma warning restore IDE1006
+    [AssetField]
+    private GameObject? _enoughText;
+    [AssetField]
+    private GameObject? _notEnoughText;
+    [AssetField]
+    private NumericalTextUi? _required;
+    [AssetField]
+    private Image? _iconImage;
 
-    [NonSerialized]
     private CurrencyCost _cost;
 
-    [NonSerialized]
     private RectTransform? _transform;
 
     public CurrencyCost Cost => _cost;

@@ -16,16 +16,16 @@ public sealed class IslandBlackBars
     /// <summary>Raised once when the bars have gone; the handlers are forgotten after each raise.</summary>
     public event Action? OnHidden;
 
-    public bool AreEnabled => _hud._blackBars?.ActiveSelf ?? false;
+    public bool AreEnabled => _hud.BlackBarsObject?.ActiveSelf ?? false;
 
-    public void SetActive(bool active) => _hud._blackBars?.SetActive(active);
+    public void SetActive(bool active) => _hud.BlackBarsObject?.SetActive(active);
 
     public void PlayShow()
     {
-        _hud._blackBars?.SetActive(true);
+        _hud.BlackBarsObject?.SetActive(true);
         SetHideListActive(false);
-        _hud._blackBarsHideTimeline?.Player.Stop();
-        if (_hud._blackBarsShowTimeline is { } show)
+        _hud.BlackBarsHideTimeline?.Player.Stop();
+        if (_hud.BlackBarsShowTimeline is { } show)
             show.Player.PlayFromStart();
         else
             Shown(null);
@@ -33,8 +33,8 @@ public sealed class IslandBlackBars
 
     public void PlayHide(float delay)
     {
-        _hud._blackBarsShowTimeline?.Player.Stop();
-        if (_hud._blackBarsHideTimeline is not { } hide)
+        _hud.BlackBarsShowTimeline?.Player.Stop();
+        if (_hud.BlackBarsHideTimeline is not { } hide)
             Hidden(null);
         else if (delay > 0f)
         {
@@ -51,9 +51,9 @@ public sealed class IslandBlackBars
         if (_subscribed)
             return;
         _subscribed = true;
-        if (_hud._blackBarsShowTimeline is { } show)
+        if (_hud.BlackBarsShowTimeline is { } show)
             show.Player.Completed += Shown;
-        if (_hud._blackBarsHideTimeline is { } hide)
+        if (_hud.BlackBarsHideTimeline is { } hide)
             hide.Player.Completed += Hidden;
     }
 
@@ -62,9 +62,9 @@ public sealed class IslandBlackBars
         if (!_subscribed)
             return;
         _subscribed = false;
-        if (_hud._blackBarsShowTimeline is { } show)
+        if (_hud.BlackBarsShowTimeline is { } show)
             show.Player.Completed -= Shown;
-        if (_hud._blackBarsHideTimeline is { } hide)
+        if (_hud.BlackBarsHideTimeline is { } hide)
             hide.Player.Completed -= Hidden;
     }
 
@@ -77,7 +77,7 @@ public sealed class IslandBlackBars
 
     private void Hidden(ITimelineDirector? director)
     {
-        _hud._blackBars?.SetActive(false);
+        _hud.BlackBarsObject?.SetActive(false);
         var handlers = OnHidden;
         OnHidden = null;
         handlers?.Invoke();
@@ -86,7 +86,7 @@ public sealed class IslandBlackBars
 
     private void SetHideListActive(bool active)
     {
-        var list = _hud._gameObjectsToHideUponShowingTheBars;
+        var list = _hud.GameObjectsToHideUponShowingTheBars;
         for (int i = 0; i < list.Count; i++)
             list[i]?.SetActive(active);
     }

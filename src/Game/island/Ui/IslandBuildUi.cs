@@ -12,27 +12,23 @@ namespace Quib2.Game.Island.Ui;
 /// <summary>The panel over a construction site: one line per resource the build costs, and a build, video or unavailable button.</summary>
 public sealed class IslandBuildUi : IslandPriceUi
 {
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public ButtonUi? _buildButton;
-    public ButtonUi? _unavailableBuildButton;
-#pragma warning restore IDE1006
+    [AssetField]
+    private ButtonUi? _buildButton;
+    public ButtonUi? BuildButton { get => _buildButton; set => _buildButton = value; }
+    [AssetField]
+    private ButtonUi? _unavailableBuildButton;
 
-    [NonSerialized]
     private Action<IslandBuildElementEvent>? _onShouldReceiveReward;
 
-    [NonSerialized]
     private readonly List<CurrencyCost> _costs = new();
 
-    [NonSerialized]
     private bool _areAdsDisabled;
 
-    [NonSerialized]
     private bool _showUnavailable;
 
-    [NonSerialized]
     private bool _pendingShowUnavailable;
 
-    public IslandBuildUi() => _delay = DefaultDelay;
+    public IslandBuildUi() => Delay = DefaultDelay;
 
     /// <summary>Where the build button stands, for the tutorial hand.</summary>
     public Vector3 BuildButtonPosition => _buildButton?.Transform.Position ?? Vector3.Zero;
@@ -45,8 +41,8 @@ public sealed class IslandBuildUi : IslandPriceUi
         _buildButton?.SetData(new IslandBuildElementEvent(false));
         InitPrice(gameStateName);
         _onShouldReceiveReward = onShouldReceiveReward;
-        if (_watchAdButton is not null)
-            _watchAdButton.OnFallbackStateChanged += OnFallbackStateChanged;
+        if (WatchAdButton is not null)
+            WatchAdButton.OnFallbackStateChanged += OnFallbackStateChanged;
     }
 
     public void SetUi(IslandBuilderController? builder, Transform? anchor, Vector3 offset, bool adsDisabled)
@@ -80,15 +76,15 @@ public sealed class IslandBuildUi : IslandPriceUi
     public override void DeInit()
     {
         StopFollowingBalances();
-        if (_watchAdButton is not null)
-            _watchAdButton.OnFallbackStateChanged -= OnFallbackStateChanged;
+        if (WatchAdButton is not null)
+            WatchAdButton.OnFallbackStateChanged -= OnFallbackStateChanged;
     }
 
     protected override void ToggleButtons(bool enough)
     {
         if (enough)
         {
-            _watchAdButton?.GameObject.SetActive(false);
+            WatchAdButton?.GameObject.SetActive(false);
             UnregisterAdButton();
             _buildButton?.GameObject.SetActive(true);
             _unavailableBuildButton?.GameObject.SetActive(false);
@@ -97,13 +93,13 @@ public sealed class IslandBuildUi : IslandPriceUi
         _buildButton?.GameObject.SetActive(false);
         if (_showUnavailable || _areAdsDisabled)
         {
-            _watchAdButton?.GameObject.SetActive(false);
+            WatchAdButton?.GameObject.SetActive(false);
             UnregisterAdButton();
             _unavailableBuildButton?.GameObject.SetActive(true);
             return;
         }
-        _watchAdButton?.GameObject.SetActive(true);
-        if (_watchAdButton is { IsRegistered: false } ad)
+        WatchAdButton?.GameObject.SetActive(true);
+        if (WatchAdButton is { IsRegistered: false } ad)
             ad.Register(GameStateName, OnRewardedVideoCompleted, -1, null);
         _unavailableBuildButton?.GameObject.SetActive(false);
     }

@@ -11,13 +11,17 @@ public sealed class IslandCloseToBarrierUi : IslandElementUi
     /// <summary>Unlock levels from here on mean the zone is not in the game yet.</summary>
     public const int ComingSoonLevel = 999;
 
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public TextLabel? _levelText;
-    public GameObject? _levelDisplay;
-    public GameObject? _comingSoonDisplay;
-#pragma warning restore IDE1006
+    [AssetField]
+    private TextLabel? _levelText;
+    public TextLabel? LevelText { get => _levelText; set => _levelText = value; }
+    [AssetField]
+    private GameObject? _levelDisplay;
+    public GameObject? LevelDisplay { get => _levelDisplay; set => _levelDisplay = value; }
+    [AssetField]
+    private GameObject? _comingSoonDisplay;
+    public GameObject? ComingSoonDisplay { get => _comingSoonDisplay; set => _comingSoonDisplay = value; }
 
-    public IslandCloseToBarrierUi() => _delay = DefaultDelay;
+    public IslandCloseToBarrierUi() => Delay = DefaultDelay;
 
     public void SetUi(Transform? followed, Vector3 offset, int level)
     {

@@ -12,18 +12,21 @@ public sealed class IslandConstructionResourceCounter : Component
     /// <summary>Amounts from here on are written "99+".</summary>
     public const int CappedAmount = 100;
 
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public TextLabel? _availableResourcesText;
-    public TextLabel? _requiredResourcesText;
-    public Image? _resourceImage;
-    public Color _enoughResourcesTextStyle = new(1f, 1f, 1f);
-    public Color _missingResourcesTextStyle = new(0.95f, 0.3f, 0.25f);
-#pragma warning restore IDE1006
+    [AssetField]
+    private TextLabel? _availableResourcesText;
+    public TextLabel? AvailableResourcesText { get => _availableResourcesText; set => _availableResourcesText = value; }
+    [AssetField]
+    private TextLabel? _requiredResourcesText;
+    public TextLabel? RequiredResourcesText { get => _requiredResourcesText; set => _requiredResourcesText = value; }
+    [AssetField]
+    private Image? _resourceImage;
+    [AssetField]
+    private Color _enoughResourcesTextStyle = new(1f, 1f, 1f);
+    [AssetField]
+    private Color _missingResourcesTextStyle = new(0.95f, 0.3f, 0.25f);
 
-    [NonSerialized]
     private CurrencyCost _currency;
 
-    [NonSerialized]
     private bool _enoughCurrency;
 
     private IslandElementUiServices? _services;

@@ -12,39 +12,41 @@ public abstract class IslandElementUi : Component
 {
     public const float DefaultDelay = 1f;
 
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public IslandUiFollowWorldObject? _uiFollowWorldObject;
-    public List<ButtonUi> _buttons = new();
-    public float _delay = DefaultDelay;
-    public Transform? _animationRoot;
-    public float _inAnimationDuration = 0.25f;
-    public AnimationCurveRef _inAnimationCurve;
-    public float _outAnimationDuration = 0.2f;
-    public AnimationCurveRef _outAnimationCurve;
-#pragma warning restore IDE1006
+    [AssetField]
+    private IslandUiFollowWorldObject? _uiFollowWorldObject;
+    public IslandUiFollowWorldObject? UiFollowWorldObject { get => _uiFollowWorldObject; set => _uiFollowWorldObject = value; }
+    [AssetField]
+    private List<ButtonUi> _buttons = new();
+    [AssetField]
+    private float _delay = DefaultDelay;
+    public float Delay { get => _delay; set => _delay = value; }
+    [AssetField]
+    private Transform? _animationRoot;
+    [AssetField]
+    private float _inAnimationDuration = 0.25f;
+    public float InAnimationDuration { get => _inAnimationDuration; set => _inAnimationDuration = value; }
+    [AssetField]
+    private AnimationCurveRef _inAnimationCurve;
+    [AssetField]
+    private float _outAnimationDuration = 0.2f;
+    public float OutAnimationDuration { get => _outAnimationDuration; set => _outAnimationDuration = value; }
+    [AssetField]
+    private AnimationCurveRef _outAnimationCurve;
 
-    [NonSerialized]
     private SimpleTimer _showTimer;
 
-    [NonSerialized]
     private SimpleTimer _hideTimer;
 
-    [NonSerialized]
     private bool _isShown;
 
-    [NonSerialized]
     private bool _isHiding;
 
-    [NonSerialized]
     private bool _pendingHide;
 
-    [NonSerialized]
     private bool _isSameTarget;
 
-    [NonSerialized]
     private Action<float>? _onShowStep;
 
-    [NonSerialized]
     private Action? _onShowDone;
 
     private IslandElementUiServices? _services;

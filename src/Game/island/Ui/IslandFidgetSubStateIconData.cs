@@ -7,10 +7,16 @@ namespace Quib2.Game.Island.Ui;
 [Serializable]
 public struct IslandFidgetSubStateIconData
 {
-#pragma warning disable IDE1006, CA1051 // The layout files name these fields.
-    public IslandFidgetSubStateIconType _type;
-    public ImageAsset? _icon;
-    public Vector2 _widthHeight;
-    public Vector2 _position;
-#pragma warning restore IDE1006, CA1051
+    [AssetField]
+    private IslandFidgetSubStateIconType _type;
+    public IslandFidgetSubStateIconType Type { get => _type; set => _type = value; }
+    [AssetField]
+    private ImageAsset? _icon;
+    public ImageAsset? Icon { get => _icon; set => _icon = value; }
+    [AssetField]
+    private Vector2 _widthHeight;
+    public Vector2 WidthHeight { get => _widthHeight; set => _widthHeight = value; }
+    [AssetField]
+    private Vector2 _position;
+    public Vector2 Position { get => _position; set => _position = value; }
 }

@@ -7,12 +7,14 @@ namespace Quib2.Game.Island.Ui;
 /// <summary>The button over a spot that opens another screen, with the icon of where it leads.</summary>
 public sealed class IslandFidgetSubStateUi : IslandElementUi
 {
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public Image? _iconImage;
-    public List<IslandFidgetSubStateIconData> _icons = new();
-#pragma warning restore IDE1006
+    [AssetField]
+    private Image? _iconImage;
+    public Image? IconImage { get => _iconImage; set => _iconImage = value; }
+    [AssetField]
+    private List<IslandFidgetSubStateIconData> _icons = new();
+    public List<IslandFidgetSubStateIconData> Icons { get => _icons; set => _icons = value; }
 
-    public IslandFidgetSubStateUi() => _delay = DefaultDelay;
+    public IslandFidgetSubStateUi() => Delay = DefaultDelay;
 
     /// <summary>A kind with no icon entry shows an empty sprite of size zero at the origin.</summary>
     public void SetUi(IslandFidgetSubStateIconType iconType, Transform? followed, Vector3 offset)
@@ -20,7 +22,7 @@ public sealed class IslandFidgetSubStateUi : IslandElementUi
         var entry = default(IslandFidgetSubStateIconData);
         for (int i = 0; i < _icons.Count; i++)
         {
-            if (_icons[i]._type == iconType)
+            if (_icons[i].Type == iconType)
             {
                 entry = _icons[i];
                 break;
@@ -28,9 +30,9 @@ public sealed class IslandFidgetSubStateUi : IslandElementUi
         }
         if (_iconImage is not null)
         {
-            _iconImage.Sprite = entry._icon;
-            _iconImage.RectTransform.SizeDelta = entry._widthHeight;
-            _iconImage.RectTransform.AnchoredPosition = entry._position;
+            _iconImage.Sprite = entry.Icon;
+            _iconImage.RectTransform.SizeDelta = entry.WidthHeight;
+            _iconImage.RectTransform.AnchoredPosition = entry.Position;
         }
         SetUi(followed, offset);
     }

@@ -27,13 +27,13 @@ public sealed class IslandHudButtons
     /// <summary>The offer starts hidden; the energy brings it up on the next frame.</summary>
     public void HidePotionButton()
     {
-        _hud._potionButton?.GameObject.SetActive(false);
+        _hud.PotionButton?.GameObject.SetActive(false);
         _isPotionButtonShown = false;
     }
 
     public void RefreshNewsButton()
     {
-        if (_hud._newsImageComponent is not { } badge)
+        if (_hud.NewsImageComponent is not { } badge)
             return;
         bool show = _newsButtonAllowed && (_hud.Services.AutoNewsManager?.IsNewsReady ?? false);
         if (badge.ActiveSelf != show)
@@ -49,17 +49,17 @@ public sealed class IslandHudButtons
         if (!shouldShow)
         {
             UnregisterPotionVideo();
-            _hud._potionButton?.GameObject.SetActive(false);
+            _hud.PotionButton?.GameObject.SetActive(false);
             return;
         }
-        _hud._potionButton?.GameObject.SetActive(true);
-        var fallback = new IslandBuyWithCurrencyFallbackEventData { _cost = _hud._watchAdCurrencyCost, _eventType = IslandStateEvents.EnergyPotionCurrencyFallback };
-        _hud._watchPotionAdButtonUi?.Register(_hud.GameStateName, OnPotionVideoCompleted, IslandStateUi.FallbackCurrencyButtonPriceInCoins, fallback);
+        _hud.PotionButton?.GameObject.SetActive(true);
+        var fallback = new IslandBuyWithCurrencyFallbackEventData { _cost = _hud.WatchAdCurrencyCost, _eventType = IslandStateEvents.EnergyPotionCurrencyFallback };
+        _hud.WatchPotionAdButtonUi?.Register(_hud.GameStateName, OnPotionVideoCompleted, IslandStateUi.FallbackCurrencyButtonPriceInCoins, fallback);
     }
 
     public void UnregisterPotionVideo()
     {
-        if (_hud._watchPotionAdButtonUi is { IsRegistered: true } ad)
+        if (_hud.WatchPotionAdButtonUi is { IsRegistered: true } ad)
             ad.Unregister();
     }
 

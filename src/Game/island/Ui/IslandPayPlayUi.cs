@@ -11,23 +11,29 @@ namespace Quib2.Game.Island.Ui;
 /// <summary>The panel over a paid activity: its entry price with a play or video button, or a free play on the first visit.</summary>
 public sealed class IslandPayPlayUi : IslandPriceUi
 {
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public CurrencyCost _fallbackCost;
-    public ButtonUi? _playButton;
-    public GameObject? _enabledPlayButtonView;
-    public GameObject? _disabledPlayButtonView;
-    public ButtonUi? _payToPlayFreeButton;
-    public GameObject? _payToPlayPanel;
-    public GameObject? _freeToPlayPanel;
-#pragma warning restore IDE1006
+    [AssetField]
+    private CurrencyCost _fallbackCost;
+    [AssetField]
+    private ButtonUi? _playButton;
+    [AssetField]
+    private GameObject? _enabledPlayButtonView;
+    [AssetField]
+    private GameObject? _disabledPlayButtonView;
+    public GameObject? DisabledPlayButtonView { get => _disabledPlayButtonView; set => _disabledPlayButtonView = value; }
+    [AssetField]
+    private ButtonUi? _payToPlayFreeButton;
+    [AssetField]
+    private GameObject? _payToPlayPanel;
+    public GameObject? PayToPlayPanel { get => _payToPlayPanel; set => _payToPlayPanel = value; }
+    [AssetField]
+    private GameObject? _freeToPlayPanel;
+    public GameObject? FreeToPlayPanel { get => _freeToPlayPanel; set => _freeToPlayPanel = value; }
 
-    [NonSerialized]
     private Action<IslandPlayActivityEventData>? _onShouldReceiveReward;
 
-    [NonSerialized]
     private readonly List<CurrencyCost> _lines = new(1);
 
-    public IslandPayPlayUi() => _delay = DefaultDelay;
+    public IslandPayPlayUi() => Delay = DefaultDelay;
 
     public Vector3 PlayButtonPosition => _playButton?.Transform.Position ?? Vector3.Zero;
 
@@ -68,11 +74,11 @@ public sealed class IslandPayPlayUi : IslandPriceUi
         {
             SetPlayViewEnabled(enough);
             UnregisterAdButton();
-            _watchAdButton?.GameObject.SetActive(false);
+            WatchAdButton?.GameObject.SetActive(false);
             return;
         }
         SetPlayViewEnabled(true);
-        _watchAdButton?.GameObject.SetActive(!enough);
+        WatchAdButton?.GameObject.SetActive(!enough);
         _playButton?.GameObject.SetActive(enough);
         if (enough)
             UnregisterAdButton();
@@ -93,7 +99,7 @@ public sealed class IslandPayPlayUi : IslandPriceUi
 
     private void RegisterAdButton()
     {
-        if (_watchAdButton is not { IsRegistered: false } ad)
+        if (WatchAdButton is not { IsRegistered: false } ad)
             return;
         var fallback = new IslandBuyWithCurrencyFallbackEventData { _cost = _fallbackCost, _eventType = IslandStateEvents.PlayActivity };
         ad.Register(GameStateName, OnRewardedVideoCompleted, _fallbackCost.Amount, fallback);

@@ -8,11 +8,10 @@ namespace Quib2.Game.Island.Ui;
 /// <summary>The play button over a free activity.</summary>
 public sealed class IslandPlayActivityUi : IslandElementUi
 {
-#pragma warning disable IDE1006 // The layout files name this field.
-    public ButtonUi? _playButton;
-#pragma warning restore IDE1006
+    [AssetField]
+    private ButtonUi? _playButton;
 
-    public IslandPlayActivityUi() => _delay = DefaultDelay;
+    public IslandPlayActivityUi() => Delay = DefaultDelay;
 
     public override void Init(Camera? worldCamera, Camera? screenCamera, RectTransform? screenRect)
     {

@@ -10,21 +10,22 @@ namespace Quib2.Game.Island.Ui;
 /// <summary>A panel that lists a price line by line against the balances and offers a video when they fall short.</summary>
 public abstract class IslandPriceUi : IslandElementUi
 {
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public IslandConstructionResourceCounter? _buildAmountPanelUiPrefab;
-    public WatchAdButtonUi? _watchAdButton;
-    public Transform? _amounts;
-    public List<IslandConstructionResourceCounter> _amountPanels = new();
-    public EventReference _popupSound;
-#pragma warning restore IDE1006
+    [AssetField]
+    private IslandConstructionResourceCounter? _buildAmountPanelUiPrefab;
+    [AssetField]
+    private WatchAdButtonUi? _watchAdButton;
+    public WatchAdButtonUi? WatchAdButton { get => _watchAdButton; set => _watchAdButton = value; }
+    [AssetField]
+    private Transform? _amounts;
+    [AssetField]
+    private List<IslandConstructionResourceCounter> _amountPanels = new();
+    [AssetField]
+    private EventReference _popupSound;
 
-    [NonSerialized]
     private bool _shouldUpdateBalance = true;
 
-    [NonSerialized]
     private string? _gameStateName;
 
-    [NonSerialized]
     private InventoryManager? _inventory;
 
     protected string? GameStateName => _gameStateName;

@@ -39,19 +39,19 @@ public sealed class IslandProximityPanels
     /// <summary>Each controller takes the panel of its kind from the HUD's layout.</summary>
     public void Init()
     {
-        if (_hud._buildUi is { } build)
+        if (_hud.BuildUi is { } build)
             _buildableUiController.Init(build);
-        if (_hud._payPlayUi is { } payPlay)
+        if (_hud.PayPlayUi is { } payPlay)
             _payPlayUiController.Init(payPlay);
-        if (_hud._playActivityUi is { } activity)
+        if (_hud.PlayActivityUi is { } activity)
             _activityUiController.Init(activity);
-        if (_hud._fidgetSubStateUi is { } subState)
+        if (_hud.FidgetSubStateUi is { } subState)
             _fidgetSubStateController.Init(subState);
-        if (_hud._playFidgetUi is { } fidget)
+        if (_hud.PlayFidgetUi is { } fidget)
             _fidgetUiController.Init(fidget);
-        if (_hud._randomRewardUi is { } reward)
+        if (_hud.RandomRewardUi is { } reward)
             _randomRewardUiController.Init(reward);
-        if (_hud._closeToBarrierUi is { } barrier)
+        if (_hud.CloseToBarrierUi is { } barrier)
             _barrierUiController.Init(barrier);
     }
 
@@ -147,7 +147,7 @@ public sealed class IslandProximityPanels
 
     public void OnAnimalZoneExit()
     {
-        _hud._speechBubbleUi?.Hide(false);
+        _hud.SpeechBubbleUi?.Hide(false);
         _currentZone = default;
         _hud.Services.WishesManager?.SetCurrentAnimalZone(AnimalZoneType.None);
         if (_hud.AnimalZones is { } zones)
@@ -164,7 +164,7 @@ public sealed class IslandProximityPanels
         if (wish is QuibWish quibWish && wish.IsAnimalWish() && quibWish._animalZone == type && _currentZone._animal is { } animal)
             ShowSpeechBubble(animal, wish, type);
         else
-            _hud._speechBubbleUi?.Hide(false);
+            _hud.SpeechBubbleUi?.Hide(false);
     }
 
     public IslandEventData.PlayableEventData GetSelectedActivityData() =>
@@ -200,10 +200,10 @@ public sealed class IslandProximityPanels
 
     private void ShowSpeechBubble(Placeholder animal, Wish wish, AnimalZoneType type)
     {
-        if (_hud._speechBubbleUi is null)
+        if (_hud.SpeechBubbleUi is null)
             return;
-        _hud._speechBubbleUi.SetUi(animal.GetTransform(), wish, _hud.ParentCanvas, type);
-        _hud._speechBubbleUi.Show();
+        _hud.SpeechBubbleUi.SetUi(animal.GetTransform(), wish, _hud.ParentCanvas, type);
+        _hud.SpeechBubbleUi.Show();
     }
 
     /// <summary>Zone group D puts the activities behind a price.</summary>

@@ -13,21 +13,22 @@ namespace Quib2.Game.Island.Ui;
 /// <summary>The bubble over a random reward: what it gives, taken for a video or for coins.</summary>
 public sealed class IslandRandomRewardUi : IslandElementUi
 {
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public CurrencyCost _fallbackCost;
-    public WatchAdButtonUi? _watchAdButton;
-    public TextLabel? _amountText;
-    public Image? _resourceImage;
-    public EventReference _popupSound;
-#pragma warning restore IDE1006
+    [AssetField]
+    private CurrencyCost _fallbackCost;
+    [AssetField]
+    private WatchAdButtonUi? _watchAdButton;
+    [AssetField]
+    private TextLabel? _amountText;
+    [AssetField]
+    private Image? _resourceImage;
+    [AssetField]
+    private EventReference _popupSound;
 
-    [NonSerialized]
     private Action<IslandRandomRewardEventData>? _onShouldReceiveReward;
 
-    [NonSerialized]
     private string? _gameStateName;
 
-    public IslandRandomRewardUi() => _delay = DefaultDelay;
+    public IslandRandomRewardUi() => Delay = DefaultDelay;
 
     public void Init(Camera? worldCamera, Camera? screenCamera, RectTransform? screenRect, Action<IslandRandomRewardEventData>? onShouldReceiveReward, string? gameStateName)
     {

@@ -27,53 +27,90 @@ public sealed class IslandStateUi : Component
     private const int NoLoopLimit = -1;
 
 #pragma warning disable IDE1006 // The layout files name these fields.
-    public GameObject? _blackBars;
-    public RectTransform? _safeAreaComponent;
-    public TimelineDirector? _blackBarsShowTimeline;
-    public TimelineDirector? _blackBarsHideTimeline;
-    public List<GameObject> _gameObjectsToHideUponShowingTheBars = new();
-    public GameObject? _homeButtonNotification;
-    public ButtonUi? _homeButton;
-    public GameObject? _mapButtonNotification;
-    public RectTransform? _dynamicSafeArea;
-    public GameObject? _newsImageComponent;
-    public GameObject? _staticCanvasTouchBlocker;
-    public GameObject? _dynamicCanvasTouchBlocker;
-    public IslandBuildUi? _buildUi;
-    public IslandPayPlayUi? _payPlayUi;
-    public AnimalSpeechBubbleUi? _speechBubbleUi;
-    public IslandPlayActivityUi? _playActivityUi;
-    public IslandFidgetSubStateUi? _fidgetSubStateUi;
-    public IslandPlayFidgetUi? _playFidgetUi;
-    public IslandRandomRewardUi? _randomRewardUi;
-    public IslandCloseToBarrierUi? _closeToBarrierUi;
+    [AssetField]
+    private GameObject? _blackBars;
+    public GameObject? BlackBarsObject { get => _blackBars; set => _blackBars = value; }
+    [AssetField]
+    private RectTransform? _safeAreaComponent;
+    [AssetField]
+    private TimelineDirector? _blackBarsShowTimeline;
+    public TimelineDirector? BlackBarsShowTimeline { get => _blackBarsShowTimeline; set => _blackBarsShowTimeline = value; }
+    [AssetField]
+    private TimelineDirector? _blackBarsHideTimeline;
+    public TimelineDirector? BlackBarsHideTimeline { get => _blackBarsHideTimeline; set => _blackBarsHideTimeline = value; }
+    [AssetField]
+    private List<GameObject> _gameObjectsToHideUponShowingTheBars = new();
+    public List<GameObject> GameObjectsToHideUponShowingTheBars { get => _gameObjectsToHideUponShowingTheBars; set => _gameObjectsToHideUponShowingTheBars = value; }
+    [AssetField]
+    private GameObject? _homeButtonNotification;
+    public GameObject? HomeButtonNotification { get => _homeButtonNotification; set => _homeButtonNotification = value; }
+    [AssetField]
+    private ButtonUi? _homeButton;
+    public ButtonUi? HomeButton { get => _homeButton; set => _homeButton = value; }
+    [AssetField]
+    private GameObject? _mapButtonNotification;
+    public GameObject? MapButtonNotification { get => _mapButtonNotification; set => _mapButtonNotification = value; }
+    [AssetField]
+    private RectTransform? _dynamicSafeArea;
+    [AssetField]
+    private GameObject? _newsImageComponent;
+    public GameObject? NewsImageComponent { get => _newsImageComponent; set => _newsImageComponent = value; }
+    [AssetField]
+    private GameObject? _staticCanvasTouchBlocker;
+    [AssetField]
+    private GameObject? _dynamicCanvasTouchBlocker;
+    [AssetField]
+    private IslandBuildUi? _buildUi;
+    public IslandBuildUi? BuildUi { get => _buildUi; set => _buildUi = value; }
+    [AssetField]
+    private IslandPayPlayUi? _payPlayUi;
+    public IslandPayPlayUi? PayPlayUi { get => _payPlayUi; set => _payPlayUi = value; }
+    [AssetField]
+    private AnimalSpeechBubbleUi? _speechBubbleUi;
+    public AnimalSpeechBubbleUi? SpeechBubbleUi { get => _speechBubbleUi; set => _speechBubbleUi = value; }
+    [AssetField]
+    private IslandPlayActivityUi? _playActivityUi;
+    public IslandPlayActivityUi? PlayActivityUi { get => _playActivityUi; set => _playActivityUi = value; }
+    [AssetField]
+    private IslandFidgetSubStateUi? _fidgetSubStateUi;
+    public IslandFidgetSubStateUi? FidgetSubStateUi { get => _fidgetSubStateUi; set => _fidgetSubStateUi = value; }
+    [AssetField]
+    private IslandPlayFidgetUi? _playFidgetUi;
+    public IslandPlayFidgetUi? PlayFidgetUi { get => _playFidgetUi; set => _playFidgetUi = value; }
+    [AssetField]
+    private IslandRandomRewardUi? _randomRewardUi;
+    public IslandRandomRewardUi? RandomRewardUi { get => _randomRewardUi; set => _randomRewardUi = value; }
+    [AssetField]
+    private IslandCloseToBarrierUi? _closeToBarrierUi;
+    public IslandCloseToBarrierUi? CloseToBarrierUi { get => _closeToBarrierUi; set => _closeToBarrierUi = value; }
     public IslandResourceCounter? _islandResourceCounter;
-    public TutorialHandUi? _tutorialHandUi;
-    public ButtonUi? _mapButton;
-    public ButtonUi? _potionButton;
-    public WatchAdButtonUi? _watchPotionAdButtonUi;
-    public CurrencyCost _watchAdCurrencyCost;
+    [AssetField]
+    private TutorialHandUi? _tutorialHandUi;
+    [AssetField]
+    private ButtonUi? _mapButton;
+    [AssetField]
+    private ButtonUi? _potionButton;
+    public ButtonUi? PotionButton { get => _potionButton; set => _potionButton = value; }
+    [AssetField]
+    private WatchAdButtonUi? _watchPotionAdButtonUi;
+    public WatchAdButtonUi? WatchPotionAdButtonUi { get => _watchPotionAdButtonUi; set => _watchPotionAdButtonUi = value; }
+    [AssetField]
+    private CurrencyCost _watchAdCurrencyCost;
+    public CurrencyCost WatchAdCurrencyCost { get => _watchAdCurrencyCost; set => _watchAdCurrencyCost = value; }
 #pragma warning restore IDE1006
 
-    [NonSerialized]
     private Action<bool>? _onToggleUi;
 
-    [NonSerialized]
     private IslandState? _islandState;
 
-    [NonSerialized]
     private AnimalZones? _animalZones;
 
-    [NonSerialized]
     private Canvas? _parentCanvas;
 
-    [NonSerialized]
     private Camera? _worldCamera;
 
-    [NonSerialized]
     private Camera? _screenCamera;
 
-    [NonSerialized]
     private string? _gameStateName;
 
     private IslandStateUiServices? _services;

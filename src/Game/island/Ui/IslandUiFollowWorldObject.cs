@@ -7,21 +7,17 @@ namespace Quib2.Game.Island.Ui;
 /// <summary>Keeps a HUD element over a world point: the followed transform plus an offset, seen through the world camera.</summary>
 public sealed class IslandUiFollowWorldObject : Component
 {
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public Transform? _followedObject;
-    public Vector3 _worldOffset;
-#pragma warning restore IDE1006
+    [AssetField]
+    private Transform? _followedObject;
+    [AssetField]
+    private Vector3 _worldOffset;
 
-    [NonSerialized]
     private Camera? _worldCamera;
 
-    [NonSerialized]
     private Camera? _screenCamera;
 
-    [NonSerialized]
     private RectTransform? _screenTransform;
 
-    [NonSerialized]
     private RectTransform? _rectTransform;
 
     public Transform? FollowedObject => _followedObject;

@@ -8,12 +8,12 @@ namespace Quib2.Game.Island.Ui;
 /// <summary>The map button over the boat; the map it opens knows it was opened from the ship.</summary>
 public sealed class MapHolderUi : IslandElementUi
 {
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public ButtonUi? _mapButton;
-    public Vector3 _uiOffset;
-#pragma warning restore IDE1006
+    [AssetField]
+    private ButtonUi? _mapButton;
+    [AssetField]
+    private Vector3 _uiOffset;
 
-    public MapHolderUi() => _delay = DefaultDelay;
+    public MapHolderUi() => Delay = DefaultDelay;
 
     public void SetUi(Transform? followed)
     {

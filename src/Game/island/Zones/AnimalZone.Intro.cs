@@ -16,25 +16,18 @@ public partial class AnimalZone
     private const float WishWait = 1.5f;
     private const float ElephantStandbyDistance = 0.65f;
 
-    [NonSerialized]
     private bool _isIntroPlaying;
 
-    [NonSerialized]
     private float _timer = -1f;
 
-    [NonSerialized]
     private Action? _onTimer;
 
-    [NonSerialized]
     private float _activityAnimationTimer;
 
-    [NonSerialized]
     private float _activityDuration;
 
-    [NonSerialized]
     private AnimationCurveRefHolder _animationCurve;
 
-    [NonSerialized]
     private Vector3 _activityScale = Vector3.One;
 
     public bool IsIntroPlaying => _isIntroPlaying;
@@ -150,7 +143,7 @@ public partial class AnimalZone
     {
         // For the rest of this visit the washing station opens however tired the character is.
         if (_islandState is not null)
-            _islandState._activitiesIgnoreSleepyMeter = true;
+            _islandState.ActivitiesIgnoreSleepyMeter = true;
         ZoneIslandUi.SetUiVisibility(true, true);
         _animalActivity?.SetEnabledCollider(true);
         FinishCinematic();

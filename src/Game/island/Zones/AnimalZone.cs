@@ -23,44 +23,48 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
     /// <summary>Before its introduction the elephant's zone takes the character in this close, whatever its radius.</summary>
     private const float ElephantIntroReachSqr = 2f;
 
-#pragma warning disable IDE1006 // The scene files name these fields.
-    public AnimalZoneItemReference _reference = new();
-    public AnimalZoneShelterPlaceholder? _shelter;
-    public AnimalZoneFeedingPlaceholder? _feedingActivity;
-    public AnimalZoneFidgetPlaceholder? _fidget1;
-    public AnimalZoneMainActivityPlaceholder? _animalActivity;
-    public AnimalZoneFidgetPlaceholder? _fidget2;
-    public Transform? _animal;
-    public List<BarrierPlaceholder> _barriers = new();
-    public EventReference _animalIntroSfx;
-    public AnimationCurveRef _activityWobbleCurve;
-    public float _activityWobbleAnimationDuration = 1.5f;
-    public AnimationCurveRef _activitySpawnCurve;
-    public float _activitySpawnAnimationDuration = 1f;
-#pragma warning restore IDE1006
+    [AssetField]
+    private AnimalZoneItemReference _reference = new();
+    public AnimalZoneItemReference Reference { get => _reference; set => _reference = value; }
+    [AssetField]
+    private AnimalZoneShelterPlaceholder? _shelter;
+    [AssetField]
+    private AnimalZoneFeedingPlaceholder? _feedingActivity;
+    [AssetField]
+    private AnimalZoneFidgetPlaceholder? _fidget1;
+    [AssetField]
+    private AnimalZoneMainActivityPlaceholder? _animalActivity;
+    [AssetField]
+    private AnimalZoneFidgetPlaceholder? _fidget2;
+    [AssetField]
+    private Transform? _animal;
+    [AssetField]
+    private List<BarrierPlaceholder> _barriers = new();
+    [AssetField]
+    private EventReference _animalIntroSfx;
+    [AssetField]
+    private AnimationCurveRef _activityWobbleCurve;
+    [AssetField]
+    private float _activityWobbleAnimationDuration = 1.5f;
+    [AssetField]
+    private AnimationCurveRef _activitySpawnCurve;
+    [AssetField]
+    private float _activitySpawnAnimationDuration = 1f;
 
-    [NonSerialized]
     private IslandState? _islandState;
 
-    [NonSerialized]
     private AnimalZonePersistenceData? _data;
 
-    [NonSerialized]
     private bool _isActive;
 
-    [NonSerialized]
     private Transform? _lookAtTargetTransform;
 
-    [NonSerialized]
     private IslandEventData.ZoneEventData _eventData;
 
-    [NonSerialized]
     private bool _isInZone;
 
-    [NonSerialized]
     private List<IslandBuilderController>? _buildingOrder;
 
-    [NonSerialized]
     private AnimalZoneItem? _animalZoneItem;
 
     private AnimalZoneServices? _services;
@@ -75,15 +79,15 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
 
     public AnimalZoneConfig? Config => _animalZoneItem?.Config;
 
-    public AnimalZoneShelterPlaceholder? Shelter => _shelter;
+    public AnimalZoneShelterPlaceholder? Shelter { get => _shelter; set => _shelter = value; }
 
-    public AnimalZoneFeedingPlaceholder? FeedingActivity => _feedingActivity;
+    public AnimalZoneFeedingPlaceholder? FeedingActivity { get => _feedingActivity; set => _feedingActivity = value; }
 
-    public AnimalZoneFidgetPlaceholder? Fidget1 => _fidget1;
+    public AnimalZoneFidgetPlaceholder? Fidget1 { get => _fidget1; set => _fidget1 = value; }
 
-    public AnimalZoneMainActivityPlaceholder? AnimalActivity => _animalActivity;
+    public AnimalZoneMainActivityPlaceholder? AnimalActivity { get => _animalActivity; set => _animalActivity = value; }
 
-    public AnimalZoneFidgetPlaceholder? Fidget2 => _fidget2;
+    public AnimalZoneFidgetPlaceholder? Fidget2 { get => _fidget2; set => _fidget2 = value; }
 
     public Transform? Animal => _animal;
 

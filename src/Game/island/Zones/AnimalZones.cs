@@ -12,14 +12,11 @@ public class AnimalZones : Component
 {
     private const float StandbySampleRadius = 1f;
 
-#pragma warning disable IDE1006 // The scene files name this field.
-    public List<AnimalZone> _animalZones = new();
-#pragma warning restore IDE1006
+    [AssetField]
+    private List<AnimalZone> _animalZones = new();
 
-    [NonSerialized]
     private IslandCharacterComponent? _characterComponent;
 
-    [NonSerialized]
     private IslandState? _islandState;
 
     private AnimalZoneServices? _services;

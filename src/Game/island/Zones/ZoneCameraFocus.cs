@@ -7,25 +7,18 @@ namespace Quib2.Game.Island;
 /// <summary>Eases the island camera toward a point and back for the zones' and builders' cinematics (the island's cutscene controller comes later).</summary>
 public sealed class ZoneCameraFocus : Component
 {
-    [NonSerialized]
     private CameraMoverAndRaycastTester? _camera;
 
-    [NonSerialized]
     private float _current;
 
-    [NonSerialized]
     private float _from;
 
-    [NonSerialized]
     private float _to;
 
-    [NonSerialized]
     private float _duration;
 
-    [NonSerialized]
     private float _elapsed = -1f;
 
-    [NonSerialized]
     private Action? _onDone;
 
     public bool IsRunning => _elapsed >= 0f;

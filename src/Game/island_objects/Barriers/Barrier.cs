@@ -11,11 +11,12 @@ public class Barrier : BasePlaceable
 
 #pragma warning disable IDE1006 // The scene files name these fields.
     public GameObject? _barrier;
-    public NavMeshObstacle? _navMeshObstacle;
-    public TimelineDirector? _barrierUnlockTimeline;
+    [AssetField]
+    private NavMeshObstacle? _navMeshObstacle;
+    [AssetField]
+    private TimelineDirector? _barrierUnlockTimeline;
 #pragma warning restore IDE1006
 
-    [NonSerialized]
     private ITimelineDirector? _listened;
 
     public Action? OnBarrierUnlockSequenceBookmarkReached { get; set; }

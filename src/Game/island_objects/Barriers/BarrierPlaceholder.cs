@@ -17,28 +17,27 @@ public class BarrierPlaceholder : BasePlaceablePlaceholder<Barrier, PlaceableVie
 
     private const float BounceBack = 0.6f;
 
-#pragma warning disable IDE1006 // The scene files name these fields.
-    public bool _isBlocking = true;
-    public Transform? _quibUnlockPosition;
-    public Transform? _quibUnlockCameraPosition;
-    public Transform? _quibOutOfCameraTeleportPosition;
-    public bool _rotateQuibTowardsCameraAtUnlockOutro;
-    public bool _useLeftQuibOutroAnimation;
-#pragma warning restore IDE1006
+    [AssetField]
+    private bool _isBlocking = true;
+    [AssetField]
+    private Transform? _quibUnlockPosition;
+    [AssetField]
+    private Transform? _quibUnlockCameraPosition;
+    [AssetField]
+    private Transform? _quibOutOfCameraTeleportPosition;
+    [AssetField]
+    private bool _rotateQuibTowardsCameraAtUnlockOutro;
+    [AssetField]
+    private bool _useLeftQuibOutroAnimation;
 
-    [NonSerialized]
     private IslandState? _islandState;
 
-    [NonSerialized]
     private AnimalZoneType _zoneType;
 
-    [NonSerialized]
     private bool _wasHidden;
 
-    [NonSerialized]
     private bool _isInHitBarrierRadius;
 
-    [NonSerialized]
     private float _rejectionTimer = -1f;
 
     public bool RotateQuibTowardsCameraAtUnlockOutro => _rotateQuibTowardsCameraAtUnlockOutro;

@@ -16,18 +16,19 @@ public class IslandBuilder : BasePlaceable
     private const string ZoneTransformTrack = "ZoneTransform";
     private const string ShaderPropertyTrack = "ShaderPropertyComponent";
 
-#pragma warning disable IDE1006 // The scene files name these fields.
-    public GameObject? _constructionSiteObject;
-    public GameObject? _builder;
-    public TimelineDirector? _notBuildableToBuildableTimeline;
-    public TimelineDirector? _buildableToBuiltTimeline;
-    public ProximityCircle? _proximityCircle;
-#pragma warning restore IDE1006
+    [AssetField]
+    private GameObject? _constructionSiteObject;
+    [AssetField]
+    private GameObject? _builder;
+    [AssetField]
+    private TimelineDirector? _notBuildableToBuildableTimeline;
+    [AssetField]
+    private TimelineDirector? _buildableToBuiltTimeline;
+    [AssetField]
+    private ProximityCircle? _proximityCircle;
 
-    [NonSerialized]
     private Action? _onCompleted;
 
-    [NonSerialized]
     private ITimelineDirector? _playing;
 
     public ProximityCircle? ProximityCircle => _proximityCircle;

@@ -7,13 +7,10 @@ namespace Quib2.Game.Placeable;
 /// <summary>The registry of a scene's placeholders and the driver of their per-frame work; registry changes wait in delayed lists and join at the next commit.</summary>
 public class BasePlaceableController : Component
 {
-    [NonSerialized]
     private readonly List<Placeholder> _allPlaceables = new();
 
-    [NonSerialized]
     private readonly List<Placeholder> _delayedPlaceablesToRegister = new();
 
-    [NonSerialized]
     private readonly List<Placeholder> _delayedPlaceablesToUnregister = new();
 
     /// <summary>The current controller of a scene other than the island.</summary>

@@ -10,22 +10,16 @@ public sealed class PlaceableController : BasePlaceableController
 {
     private const float HorizonMargin = 0.05f;
 
-    [NonSerialized]
     private readonly List<Placeholder> _turnedInvisiblePlaceholdersSinceLastUpdate = new();
 
-    [NonSerialized]
     private int _lodSystemId;
 
-    [NonSerialized]
     private float _characterRadius;
 
-    [NonSerialized]
     private CameraSettings? _cameraSettings;
 
-    [NonSerialized]
     private LODManager? _lodManager;
 
-    [NonSerialized]
     private PlaceableServices? _services;
 
     /// <summary>The island's controller, which every island object reaches; it stays set after the island scene goes, so test it is live.</summary>

@@ -8,7 +8,6 @@ namespace Quib2.Game.Island.Placeable.Environment;
 /// <summary>A tree that rustles when the character walks into it and, while it has them, drops its resources.</summary>
 public sealed class TreeWithResourcesPlaceholder : IslandResourceSpawnerPlaceholder<TreeWithResourcesView, TreeWithResourcesViewData>
 {
-    [NonSerialized]
     private float _shakeTimer;
 
     public float ShakeTimer => _shakeTimer;
@@ -32,7 +31,7 @@ public sealed class TreeWithResourcesPlaceholder : IslandResourceSpawnerPlacehol
             if (!data.BushRustleSfx.IsNull)
                 audio?.PlayEvent(data.BushRustleSfx, releaseHandle: true);
             _shakeTimer = data.ShakeDurationTime;
-            GetView()?._leavesParticleSystem?.Play();
+            GetView()?.LeavesParticleSystem?.Play();
         }
         if (IsCollected)
             return;
@@ -48,7 +47,7 @@ public sealed class TreeWithResourcesPlaceholder : IslandResourceSpawnerPlacehol
             return;
         var data = Data;
         _shakeTimer = MathF.Max(0f, _shakeTimer - Time.DeltaTime);
-        if (GetView()?._meshTransform is not { } mesh || string.IsNullOrEmpty(data.ShakeCurve.Guid))
+        if (GetView()?.MeshTransform is not { } mesh || string.IsNullOrEmpty(data.ShakeCurve.Guid))
             return;
         float a = data.ShakeCurve.Evaluate(1f - (_shakeTimer / data.ShakeDurationTime));
         mesh.LocalEulerAngles = new Vector3(a, mesh.LocalEulerAngles.Y, a);

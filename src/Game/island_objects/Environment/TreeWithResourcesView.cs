@@ -6,8 +6,10 @@ namespace Quib2.Game.Island.Placeable.Environment;
 /// <summary>The view of a tree with resources: the mesh that shakes and its leaves effect.</summary>
 public class TreeWithResourcesView : IslandResourceSpawner
 {
-#pragma warning disable IDE1006 // The scene files name these fields.
-    public ParticleSystem? _leavesParticleSystem;
-    public Transform? _meshTransform;
-#pragma warning restore IDE1006
+    [AssetField]
+    private ParticleSystem? _leavesParticleSystem;
+    public ParticleSystem? LeavesParticleSystem { get => _leavesParticleSystem; set => _leavesParticleSystem = value; }
+    [AssetField]
+    private Transform? _meshTransform;
+    public Transform? MeshTransform { get => _meshTransform; set => _meshTransform = value; }
 }

@@ -7,10 +7,10 @@ namespace Quib2.Game.Island.Placeable.Environment;
 /// <summary>The data of a tree that drops its resources when the character walks into it.</summary>
 public class TreeWithResourcesViewData : IslandResourceSpawnerViewData
 {
-#pragma warning disable IDE1006, CA1051 // The data files name these fields as they stand.
+#pragma warning disable CA1051 // The data files name these fields as they stand.
     public EventReference BushRustleSfx;
     public EventReference SpawnCoinsSfx;
     public AnimationCurveRef ShakeCurve;
     public float ShakeDurationTime = 1f;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 }

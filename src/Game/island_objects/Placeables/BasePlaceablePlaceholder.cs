@@ -18,45 +18,44 @@ public abstract partial class BasePlaceablePlaceholder<TView, TData> : Placehold
     /// <summary>Extra reach while already inside, so standing on the edge does not flicker.</summary>
     public const float Hysteresis = 0.05f;
 
-#pragma warning disable IDE1006 // The scene files name these fields.
-    public int _uniqueID;
-    public TData? _dataReference;
-    public float _overrideCooldown;
-    public float _overrideSpawnDeadAngle;
-    public float _spawnStartAngle;
-    public Transform? _overridePositionInTutorial;
-    public bool _tutorialAllowSpawnXp;
-#pragma warning restore IDE1006
+    [AssetField]
+    private int _uniqueID;
+    public int UniqueID { get => _uniqueID; set => _uniqueID = value; }
+    [AssetField]
+    private TData? _dataReference;
+    public TData? DataReference { get => _dataReference; set => _dataReference = value; }
+    [AssetField]
+    private float _overrideCooldown;
+    public float OverrideCooldown { get => _overrideCooldown; set => _overrideCooldown = value; }
+    [AssetField]
+    private float _overrideSpawnDeadAngle;
+    [AssetField]
+    private float _spawnStartAngle;
+    public float SpawnStartAngle { get => _spawnStartAngle; set => _spawnStartAngle = value; }
+    [AssetField]
+    private Transform? _overridePositionInTutorial;
+    [AssetField]
+    private bool _tutorialAllowSpawnXp;
 
-    [NonSerialized]
     private bool _isInRadius;
 
-    [NonSerialized]
     private float _distanceSquared = 9999999f;
 
-    [NonSerialized]
     private TView? _view;
 
-    [NonSerialized]
     private Transform? _transform;
 
-    [NonSerialized]
     private long _respawnTime;
 
-    [NonSerialized]
     private bool _isViewSet;
 
-    [NonSerialized]
     private bool _returnToPool;
 
-    [NonSerialized]
     private Bounds _frustumBounds;
 
-    [NonSerialized]
     private readonly List<Placeholder> _dynamicPlaceholdersInRadius = new();
 
     /// <summary>Set by subclasses that measure the distance themselves.</summary>
-    [NonSerialized]
     protected bool _wasQuibPositionUpdated;
 
     public bool IsInRadius => _isInRadius;
@@ -207,7 +206,7 @@ public abstract partial class BasePlaceablePlaceholder<TView, TData> : Placehold
 
     public virtual int NumberOfHearts() => Data.NumberOfHearts;
 
-    public virtual Vector3 GetResourceSpawnLocation() => _view?._heartSpawnLocation?.Position ?? GetTransform().Position;
+    public virtual Vector3 GetResourceSpawnLocation() => _view?.HeartSpawnLocation?.Position ?? GetTransform().Position;
 
     public virtual Vector3 GetResourceLandingLocation() => GetTransform().Position;
 
@@ -289,5 +288,5 @@ public abstract partial class BasePlaceablePlaceholder<TView, TData> : Placehold
     protected void MoveFrustumBoundsTo(Vector3 centre) => _frustumBounds = new Bounds(Data.FrustumBounds.Center + centre, _frustumBounds.Extents);
 
     private Vector3 MeasuringCentre() =>
-        _isViewSet && _view?._customPivot is { } pivot && Data.UseCustomPivot ? pivot.Position : CenterOfPlaceable();
+        _isViewSet && _view?.CustomPivot is { } pivot && Data.UseCustomPivot ? pivot.Position : CenterOfPlaceable();
 }

@@ -11,13 +11,10 @@ public abstract class IslandPlaceablePlaceholder<TView, TData> : BasePlaceablePl
 {
     private const float MaxHeightDifference = 0.2f;
 
-    [NonSerialized]
     private bool _isInProximityCircleRadius;
 
-    [NonSerialized]
     private bool _isUiEnabled = true;
 
-    [NonSerialized]
     private PlaceableController? _uiSource;
 
     public bool IsInProximityCircleRadius => _isInProximityCircleRadius;

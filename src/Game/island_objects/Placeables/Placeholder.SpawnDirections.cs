@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quib.Engine;
 using Quib2.Game.Placeable;
 
 namespace Quib2.Game.Island.Placeable;
@@ -30,9 +31,9 @@ public abstract partial class Placeholder
             var sample = centerOfSpawn + direction * radius;
             if (navMesh is not null && navMesh.SamplePosition(sample, ScanSampleDistance, out _))
             {
-                if (open._startAngle < 0)
-                    open._startAngle = a;
-                open._endAngle = a;
+                if (open.StartAngle < 0)
+                    open.StartAngle = a;
+                open.EndAngle = a;
             }
             else if (open.IsValid)
             {
@@ -46,10 +47,10 @@ public abstract partial class Placeholder
             {
                 runs.Add(open);
             }
-            else if (runs[0]._startAngle == 0)
+            else if (runs[0].StartAngle == 0)
             {
-                runs[0]._startAngle = open._startAngle;
-                runs[0]._endAngle += 360;
+                runs[0].StartAngle = open.StartAngle;
+                runs[0].EndAngle += 360;
             }
             else
             {
@@ -58,16 +59,16 @@ public abstract partial class Placeholder
         }
         // Nothing reached the mesh: one arc over everything outside the dead angle keeps one direction per spawn.
         if (runs.Count == 0)
-            runs.Add(new SpawnAngle { _startAngle = h, _endAngle = 360 - h });
+            runs.Add(new SpawnAngle { StartAngle = h, EndAngle = 360 - h });
         runs.Sort(static (x, y) => x.Size.CompareTo(y.Size));
         for (int i = 0; i < numberOfSpawns; i++)
-            runs[i % runs.Count]._numberOfSpawnLocations++;
+            runs[i % runs.Count].NumberOfSpawnLocations++;
         foreach (var run in runs)
         {
-            int n = run._numberOfSpawnLocations;
-            int step = (run._endAngle - run._startAngle) / (n + 1);
+            int n = run.NumberOfSpawnLocations;
+            int step = (run.EndAngle - run.StartAngle) / (n + 1);
             for (int k = 1; k <= n; k++)
-                result.Add(Direction(run._startAngle + k * step, startingAngle));
+                result.Add(Direction(run.StartAngle + k * step, startingAngle));
         }
         return result;
     }
@@ -81,11 +82,15 @@ public abstract partial class Placeholder
     /// <summary>One arc of the scan where the navigation mesh was found, and how many spawns it takes.</summary>
     public sealed class SpawnAngle
     {
-#pragma warning disable IDE1006 // Named as the scan describes them.
-        public int _startAngle = -1;
-        public int _endAngle = -1;
-        public int _numberOfSpawnLocations;
-#pragma warning restore IDE1006
+        [AssetField]
+        private int _startAngle = -1;
+        public int StartAngle { get => _startAngle; set => _startAngle = value; }
+        [AssetField]
+        private int _endAngle = -1;
+        public int EndAngle { get => _endAngle; set => _endAngle = value; }
+        [AssetField]
+        private int _numberOfSpawnLocations;
+        public int NumberOfSpawnLocations { get => _numberOfSpawnLocations; set => _numberOfSpawnLocations = value; }
 
         public bool IsValid => _startAngle >= 0 && _endAngle >= 0;
 

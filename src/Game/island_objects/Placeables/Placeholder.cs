@@ -12,18 +12,15 @@ public abstract partial class Placeholder : Component, IVisibleObject
     /// <summary>The visibility layer of island objects.</summary>
     public const int LodLayer = 0;
 
-#pragma warning disable IDE1006 // The scene files name these fields.
-    public CurrencyAnalyticsData.GeneralSourceEnum _generalSource = CurrencyAnalyticsData.GeneralSourceEnum.CoinPath;
-    public CurrencyAnalyticsData.SourcesEnum _source = CurrencyAnalyticsData.SourcesEnum.CoinPath;
-#pragma warning restore IDE1006
+    [AssetField]
+    private CurrencyAnalyticsData.GeneralSourceEnum _generalSource = CurrencyAnalyticsData.GeneralSourceEnum.CoinPath;
+    [AssetField]
+    private CurrencyAnalyticsData.SourcesEnum _source = CurrencyAnalyticsData.SourcesEnum.CoinPath;
 
-    [NonSerialized]
     private bool _wasInitialized;
 
-    [NonSerialized]
     private bool _registeredToLod;
 
-    [NonSerialized]
     private PlaceableServices? _placeableServices;
 
     /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
@@ -33,9 +30,9 @@ public abstract partial class Placeholder : Component, IVisibleObject
         set => _placeableServices = value;
     }
 
-    public CurrencyAnalyticsData.GeneralSourceEnum GeneralSource => _generalSource;
+    public CurrencyAnalyticsData.GeneralSourceEnum GeneralSource { get => _generalSource; set => _generalSource = value; }
 
-    public CurrencyAnalyticsData.SourcesEnum Source => _source;
+    public CurrencyAnalyticsData.SourcesEnum Source { get => _source; set => _source = value; }
 
     public bool WasInitialized => _wasInitialized;
 

@@ -5,7 +5,7 @@ namespace Quib2.Game.Island.Placeable.IslandResources;
 /// <summary>The data of an apple resource: the food it gives.</summary>
 public class AppleViewData : IslandResourceViewData
 {
-#pragma warning disable IDE1006, CA1051 // The data files name these fields as they stand.
+#pragma warning disable CA1051 // The data files name these fields as they stand.
     public FoodItemReference? AppleItemReference;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 }

@@ -6,10 +6,11 @@ namespace Quib2.Game.Island.Placeable.IslandResources;
 /// <summary>The view of a coin: its mesh spins about the up axis.</summary>
 public class Coin : IslandResource
 {
-#pragma warning disable IDE1006 // The scene files name these fields.
-    public Transform? _meshTransform;
-    public float _rotationSpeed;
-#pragma warning restore IDE1006
+    [AssetField]
+    private Transform? _meshTransform;
+    [AssetField]
+    private float _rotationSpeed;
+    public float RotationSpeed { get => _rotationSpeed; set => _rotationSpeed = value; }
 
     protected override void Update()
     {

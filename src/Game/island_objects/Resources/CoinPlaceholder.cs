@@ -13,7 +13,7 @@ public sealed class CoinPlaceholder : IslandResourcePlaceholder<Coin, CoinViewDa
     {
         base.SetView(view);
         if (GetView() is { } coin)
-            coin._rotationSpeed = Data.RotationSpeed;
+            coin.RotationSpeed = Data.RotationSpeed;
     }
 
     public override void AwardResource()

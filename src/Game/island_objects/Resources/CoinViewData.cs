@@ -5,8 +5,8 @@ namespace Quib2.Game.Island.Placeable.IslandResources;
 /// <summary>The data of a coin resource: the currency it gives.</summary>
 public class CoinViewData : IslandResourceViewData
 {
-#pragma warning disable IDE1006, CA1051 // The data files name these fields as they stand.
+#pragma warning disable CA1051 // The data files name these fields as they stand.
     public CurrencyItemReference? CoinItemReference;
     public float RotationSpeed = 90f;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 }

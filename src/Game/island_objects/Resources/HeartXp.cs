@@ -7,20 +7,15 @@ namespace Quib2.Game.Island.Placeable.IslandResources;
 /// <summary>The view of an experience heart: it turns about the up axis and loops a pulse.</summary>
 public class HeartXp : IslandResource
 {
-#pragma warning disable IDE1006 // The scene files name these fields.
-    public Transform? _heart;
-#pragma warning restore IDE1006
+    [AssetField]
+    private Transform? _heart;
 
-    [NonSerialized]
     private AnimationCurveRef _scaleCurve;
 
-    [NonSerialized]
     private float _rotationSpeed;
 
-    [NonSerialized]
     private float _scaleTime;
 
-    [NonSerialized]
     private float _timer;
 
     public void Setup(AnimationCurveRef scaleCurve, float rotationSpeed, float scaleTime)

@@ -6,10 +6,8 @@ namespace Quib2.Game.Island.Placeable.IslandResources;
 /// <summary>An experience heart thrown by an island object: it carries its share of the object's experience to the character.</summary>
 public sealed class HeartXpPlaceholder : IslandResourcePlaceholder<HeartXp, HeartXpViewData>, IXpPlaceholder
 {
-    [NonSerialized]
     private float _xp;
 
-    [NonSerialized]
     private ProgressionXpIncrease.SourcesEnum _xpSource;
 
     public float Xp => _xp;

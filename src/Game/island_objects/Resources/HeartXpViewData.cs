@@ -5,9 +5,9 @@ namespace Quib2.Game.Island.Placeable.IslandResources;
 /// <summary>The data of an experience heart: how it turns and pulses while it waits.</summary>
 public class HeartXpViewData : IslandResourceViewData
 {
-#pragma warning disable IDE1006, CA1051 // The data files name these fields as they stand.
+#pragma warning disable CA1051 // The data files name these fields as they stand.
     public float RotationSpeed = 10f;
     public float ScaleAnimationTime = 1f;
     public AnimationCurveRef ScaleAnimationCurve;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 }

@@ -11,31 +11,22 @@ public abstract partial class IslandResourcePlaceholder<TView, TData>
     private const float TargetLift = 0.5f;
     private const float ScaleEpsilon = 0.00001f;
 
-    [NonSerialized]
     private float _animationTimer;
 
-    [NonSerialized]
     private float _animationTime;
 
-    [NonSerialized]
     private Vector3 _animateFromPosition;
 
-    [NonSerialized]
     private Vector3 _animateToPosition;
 
-    [NonSerialized]
     private AnimationCurveRef _animationCurve;
 
-    [NonSerialized]
     private AnimationCurveRef _scaleCurve;
 
-    [NonSerialized]
     private Transform? _quibTransform;
 
-    [NonSerialized]
     private bool _followsCharacter;
 
-    [NonSerialized]
     private readonly List<AnimationDone> _onAnimationDone = new(2);
 
     /// <summary>What runs when a flight ends; each entry removes itself when it runs.</summary>

@@ -16,23 +16,18 @@ public abstract partial class IslandResourcePlaceholder<TView, TData> : BasePlac
     public const float PickUpFlightSeconds = 0.5f;
     private const double OneTimeGoneDays = 3650d;
 
-#pragma warning disable IDE1006 // The scene files name these fields.
-    public PlaceholderData? _placeholderDataReference;
-#pragma warning restore IDE1006
+    [AssetField]
+    private PlaceholderData? _placeholderDataReference;
+    public PlaceholderData? PlaceholderDataReference { get => _placeholderDataReference; set => _placeholderDataReference = value; }
 
-    [NonSerialized]
     private float _autoPickupTimer;
 
-    [NonSerialized]
     private bool _canRespawn;
 
-    [NonSerialized]
     private bool _isOneTimePickupable;
 
-    [NonSerialized]
     private bool _shouldAutoCollect;
 
-    [NonSerialized]
     private bool _wasCollected;
 
     /// <summary>A pick-up target that replaces the character.</summary>
@@ -75,7 +70,7 @@ public abstract partial class IslandResourcePlaceholder<TView, TData> : BasePlac
 
     public override bool CanReturnView() => base.CanReturnView() && !IsAnimating && !_shouldAutoCollect;
 
-    public override float GetCooldown() => _overrideCooldown > 0f ? _overrideCooldown : Data.RespawnTime;
+    public override float GetCooldown() => OverrideCooldown > 0f ? OverrideCooldown : Data.RespawnTime;
 
     public override void OnEnter()
     {

@@ -5,11 +5,13 @@ namespace Quib2.Game.Island.Placeable.IslandResources;
 /// <summary>The view of a resource spawner: full while it has resources to throw, empty after.</summary>
 public class IslandResourceSpawner : IslandPlaceable
 {
-#pragma warning disable IDE1006 // The scene files name these fields.
-    public GameObject? _fullResourceGameObject;
-    public GameObject? _emptyResourceGameObject;
-    public Transform? _resourceSpawnLocation;
-#pragma warning restore IDE1006
+    [AssetField]
+    private GameObject? _fullResourceGameObject;
+    [AssetField]
+    private GameObject? _emptyResourceGameObject;
+    [AssetField]
+    private Transform? _resourceSpawnLocation;
+    public Transform? ResourceSpawnLocation { get => _resourceSpawnLocation; set => _resourceSpawnLocation = value; }
 
     public void SetResourceSpawnVisuals(bool isCollected)
     {

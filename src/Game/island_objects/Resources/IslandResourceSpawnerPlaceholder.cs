@@ -18,7 +18,6 @@ public abstract class IslandResourceSpawnerPlaceholder<TView, TData> : IslandPla
 {
     public const float SpawnFlightSeconds = 0.75f;
 
-    [NonSerialized]
     private bool _isCollected;
 
     /// <summary>Run on each throw, before the resources leave.</summary>
@@ -26,9 +25,9 @@ public abstract class IslandResourceSpawnerPlaceholder<TView, TData> : IslandPla
 
     public bool IsCollected => _isCollected;
 
-    public override float GetCooldown() => _overrideCooldown > 0f ? _overrideCooldown : Data.RespawnTime;
+    public override float GetCooldown() => OverrideCooldown > 0f ? OverrideCooldown : Data.RespawnTime;
 
-    public override Vector3 GetResourceSpawnLocation() => GetView()?._resourceSpawnLocation?.Position ?? GetTransform().Position;
+    public override Vector3 GetResourceSpawnLocation() => GetView()?.ResourceSpawnLocation?.Position ?? GetTransform().Position;
 
     public override Vector3 GetResourceLandingLocation() => GetTransform().Position;
 
@@ -76,7 +75,7 @@ public abstract class IslandResourceSpawnerPlaceholder<TView, TData> : IslandPla
         GetView()?.SetResourceSpawnVisuals(true);
         int n = ResourceSpawnCount();
         var landingCentre = GetResourceLandingLocation();
-        var directions = GetSpawnDirections(landingCentre, MathF.Max(data.ResourceSpawnRadius, data.HeartSpawnRadius), n + NumberOfHearts(), GetSpawnDeadAngle(), _spawnStartAngle);
+        var directions = GetSpawnDirections(landingCentre, MathF.Max(data.ResourceSpawnRadius, data.HeartSpawnRadius), n + NumberOfHearts(), GetSpawnDeadAngle(), SpawnStartAngle);
         var controller = PlaceableController.Instance is { IsDestroyed: false } live ? live : null;
         for (int i = 0; i < n && directions.Count > 0; i++)
         {
@@ -96,8 +95,8 @@ public abstract class IslandResourceSpawnerPlaceholder<TView, TData> : IslandPla
             resource.SetCanRespawn(false);
             resource.AnimateSpawn(GetResourceSpawnLocation(), landing, data.SpawnResourceCurve, SpawnFlightSeconds);
             resource.GameObject.Name = data.ResourceToSpawn.Name;
-            resource._generalSource = GetInheritedGeneralSource();
-            resource._source = GetInheritedSpecificSource();
+            resource.GeneralSource = GetInheritedGeneralSource();
+            resource.Source = GetInheritedSpecificSource();
             spawned.Add(resource);
         }
         bool hearts = SpawnXp(directions);

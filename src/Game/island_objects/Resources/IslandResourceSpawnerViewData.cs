@@ -5,11 +5,11 @@ namespace Quib2.Game.Island.Placeable.IslandResources;
 /// <summary>The data of an object that throws resources around itself once per cooldown.</summary>
 public class IslandResourceSpawnerViewData : PlaceableViewData
 {
-#pragma warning disable IDE1006, CA1051 // The data files name these fields as they stand.
+#pragma warning disable CA1051 // The data files name these fields as they stand.
     public float RespawnTime = 60f;
     public PlaceholderData? ResourceToSpawn;
     public int NumberOfResourcesToSpawn = 3;
     public float ResourceSpawnRadius = 0.5f;
     public AnimationCurveRef SpawnResourceCurve;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 }

@@ -6,7 +6,7 @@ namespace Quib2.Game.Island.Placeable.IslandResources;
 /// <summary>The data of a resource the character picks up: its cooldown, its self-collection and its pick-up flight.</summary>
 public class IslandResourceViewData : PlaceableViewData
 {
-#pragma warning disable IDE1006, CA1051 // The data files name these fields as they stand.
+#pragma warning disable CA1051 // The data files name these fields as they stand.
     public bool CanRespawn = true;
     public bool IsOneTimePickupable;
     public float RespawnTime = 60f;
@@ -17,7 +17,7 @@ public class IslandResourceViewData : PlaceableViewData
     public AnimationCurveRef PickupScaleAnimationCurve;
     public EventReference OnPickupSfx;
     public bool Is3dSound;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     public IslandResourceViewData() => IsDynamic = true;
 }

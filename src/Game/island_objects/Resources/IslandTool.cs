@@ -8,9 +8,12 @@ public class IslandTool : IslandResource
 {
 #pragma warning disable IDE1006 // The scene files name these fields.
     public Transform? _meshTransform;
-    public Renderer? _toolRenderer;
-    public TimelineDirector? _presentationTimeline;
-    public TimelineDirector? _idleTimeline;
+    [AssetField]
+    private Renderer? _toolRenderer;
+    [AssetField]
+    private TimelineDirector? _presentationTimeline;
+    [AssetField]
+    private TimelineDirector? _idleTimeline;
 #pragma warning restore IDE1006
 
     public void PresentTool() => _presentationTimeline?.Player.PlayFromStart();

@@ -10,10 +10,8 @@ namespace Quib2.Game.Island.Placeable.IslandResources;
 /// <summary>A tool lying on the island until the character owns it: taking it plays his pick-up, then the new-tool dialog opens.</summary>
 public sealed class IslandToolPlaceholder : IslandResourcePlaceholder<IslandTool, IslandToolViewData>
 {
-    [NonSerialized]
     private bool _isCollected;
 
-    [NonSerialized]
     private IIslandToolCharacter? _character;
 
     public bool IsCollected => _isCollected;
@@ -101,7 +99,7 @@ public sealed class IslandToolPlaceholder : IslandResourcePlaceholder<IslandTool
     }
 
     private bool IsOwned() =>
-        _dataReference?.ToolItemReference is { } tool && PlaceableServices.InventoryManager is { } inventory && inventory.ItemExists(tool.Id) && inventory.GetItemBalance(tool.Id) > 0;
+        DataReference?.ToolItemReference is { } tool && PlaceableServices.InventoryManager is { } inventory && inventory.ItemExists(tool.Id) && inventory.GetItemBalance(tool.Id) > 0;
 
     private void OpenNewToolDialog()
     {

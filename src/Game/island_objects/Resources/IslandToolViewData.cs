@@ -5,8 +5,8 @@ namespace Quib2.Game.Island.Placeable.IslandResources;
 /// <summary>The data of a tool lying on the island: the tool item it gives and its kind.</summary>
 public class IslandToolViewData : IslandResourceViewData
 {
-#pragma warning disable IDE1006, CA1051 // The data files name these fields as they stand.
+#pragma warning disable CA1051 // The data files name these fields as they stand.
     public ResourceItemReference? ToolItemReference;
     public IslandToolType ToolType;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 }

@@ -6,8 +6,10 @@ namespace Quib2.Game.Island.Placeable.IslandResources;
 /// <summary>The view of a log: a mesh turned at random and an idle timeline.</summary>
 public class Wood : IslandResource
 {
-#pragma warning disable IDE1006 // The scene files name these fields.
-    public Transform? _meshTransform;
-    public TimelineDirector? _timeline;
-#pragma warning restore IDE1006
+    [AssetField]
+    private Transform? _meshTransform;
+    public Transform? MeshTransform { get => _meshTransform; set => _meshTransform = value; }
+    [AssetField]
+    private TimelineDirector? _timeline;
+    public TimelineDirector? Timeline { get => _timeline; set => _timeline = value; }
 }

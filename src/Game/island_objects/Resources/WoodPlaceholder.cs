@@ -9,10 +9,8 @@ public sealed class WoodPlaceholder : IslandResourcePlaceholder<Wood, WoodViewDa
 {
     private const string IdleBookmark = "Idle";
 
-    [NonSerialized]
     private int _randomLocalRotation;
 
-    [NonSerialized]
     private Vector3 _lastFlightFrom;
 
     public override CurrencyAnalyticsData.SourcesEnum GetInheritedSpecificSource() => Source;
@@ -30,8 +28,8 @@ public sealed class WoodPlaceholder : IslandResourcePlaceholder<Wood, WoodViewDa
         base.SetView(view);
         if (GetView() is not { } wood)
             return;
-        wood._timeline?.Player.PlayBookmark(IdleBookmark);
-        if (wood._meshTransform is { } mesh)
+        wood.Timeline?.Player.PlayBookmark(IdleBookmark);
+        if (wood.MeshTransform is { } mesh)
         {
             var angles = mesh.LocalEulerAngles;
             mesh.LocalEulerAngles = new Vector3(angles.X, angles.Y, _randomLocalRotation);

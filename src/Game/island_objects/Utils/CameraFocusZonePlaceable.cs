@@ -6,13 +6,15 @@ namespace Quib2.Game.Island.Placeable.Utils;
 /// <summary>A zone that, while the character stands in it, eases the island camera toward itself and zooms it out.</summary>
 public sealed class CameraFocusZonePlaceable : BasePlaceablePlaceholder<BasePlaceable, PlaceableViewData>
 {
-#pragma warning disable IDE1006 // Scene files name these fields.
-    public float _innerRadius = 1f;
-    public float _zoomOutMultiplier = 3f;
-    public KeyframeCurve _focusCurve = KeyframeCurve.Linear01();
-#pragma warning restore IDE1006
+    [AssetField]
+    private float _innerRadius = 1f;
+    public float InnerRadius { get => _innerRadius; set => _innerRadius = value; }
+    [AssetField]
+    private float _zoomOutMultiplier = 3f;
+    [AssetField]
+    private KeyframeCurve _focusCurve = KeyframeCurve.Linear01();
+    public KeyframeCurve FocusCurve { get => _focusCurve; set => _focusCurve = value; }
 
-    [NonSerialized]
     private ICameraSecondaryFocus? _cameraMoverAndRaycastTester;
 
     public void Init(ICameraSecondaryFocus cameraMoverAndRaycastTester) => _cameraMoverAndRaycastTester = cameraMoverAndRaycastTester;

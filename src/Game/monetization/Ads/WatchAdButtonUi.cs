@@ -10,21 +10,17 @@ namespace Quib2.Game.Monetization;
 /// </summary>
 public sealed class WatchAdButtonUi : Component
 {
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public ButtonUi? _videoButton;
-    public CurrencyButtonUi? _currencyButton;
-#pragma warning restore IDE1006
+    [AssetField]
+    private ButtonUi? _videoButton;
+    [AssetField]
+    private CurrencyButtonUi? _currencyButton;
 
-    [NonSerialized]
     private bool _isRegistered;
 
-    [NonSerialized]
     private string? _stateName;
 
-    [NonSerialized]
     private Action<bool>? _onVideoCompleted;
 
-    [NonSerialized]
     private int _fallbackPrice = -1;
 
     public bool IsRegistered => _isRegistered;

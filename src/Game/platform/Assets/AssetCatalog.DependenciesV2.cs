@@ -1,3 +1,5 @@
+using Quib.Engine;
+
 namespace Velmora.Parcelon;
 
 public sealed partial class AssetCatalog
@@ -6,7 +8,9 @@ public sealed partial class AssetCatalog
     [Serializable]
     public struct DependenciesV2
     {
+        [AssetField]
         private uint _crc;
+        [AssetField]
         private string[]? _dependencies;
 
         public DependenciesV2(uint crc, string[] dependencies)

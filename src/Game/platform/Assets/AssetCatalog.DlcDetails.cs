@@ -1,3 +1,5 @@
+using Quib.Engine;
+
 namespace Velmora.Parcelon;
 
 public sealed partial class AssetCatalog
@@ -6,8 +8,11 @@ public sealed partial class AssetCatalog
     [Serializable]
     public struct DlcDetails
     {
+        [AssetField]
         private string? _url;
+        [AssetField]
         private int _size;
+        [AssetField]
         private string? _hash;
 
         public DlcDetails(string url, int size, string hash)

@@ -1,3 +1,5 @@
+using Quib.Engine;
+
 namespace Velmora.Parcelon;
 
 public sealed partial class AssetCatalog
@@ -6,6 +8,7 @@ public sealed partial class AssetCatalog
     [Serializable]
     public struct DlcReferenceDetails
     {
+        [AssetField]
         private string[]? _dependentBundles;
 
         public DlcReferenceDetails(string[] dependentBundles) => _dependentBundles = dependentBundles;

@@ -12,13 +12,21 @@ public sealed partial class AssetCatalog : DataAsset
     private Dictionary<string, DlcReferenceDetails> _dlcReferenceToBundleMap = new();
     private Dictionary<string, DlcDetails> _dlcBundleToDlcDetailsMap = new();
     private Dictionary<string, BundleDetails> _bundleToBundleDetailsMap = new();
+    [AssetField]
     private List<string>? _assetToBundleMapKeys;
+    [AssetField]
     private List<string>? _assetToBundleMapValues;
+    [AssetField]
     private List<string>? _bundleToBundleDependenciesMapKeys;
+    [AssetField]
     private List<DependenciesV2>? _bundleToBundleDependenciesMapValues;
+    [AssetField]
     private List<string>? _dlcReferenceToBundleMapKeys;
+    [AssetField]
     private List<DlcReferenceDetails>? _dlcReferenceToBundleMapValues;
+    [AssetField]
     private List<string>? _dlcBundleToDlcDetailsMapKeys;
+    [AssetField]
     private List<DlcDetails>? _dlcBundleToDlcDetailsMapValues;
     private readonly List<string> _stringListCache = new(16);
 

@@ -1,3 +1,5 @@
+using Quib.Engine;
+
 namespace Velmora.Parcelon;
 
 /// <summary>A serialisable reference to one downloadable-content item, which the catalog maps to its bundles.</summary>
@@ -5,19 +7,18 @@ namespace Velmora.Parcelon;
 public class DlcReference : IAssetReference
 {
     // The saved asset files name this field; it keeps their spelling.
-    #pragma warning disable IDE1006
-    private string? m_DlcGUID = string.Empty;
-    #pragma warning restore IDE1006
+    [AssetField("m_DlcGUID")]
+    private string? _dlcGuid = string.Empty;
 
     public DlcReference()
     {
     }
 
-    public DlcReference(string guid) => m_DlcGUID = guid;
+    public DlcReference(string guid) => _dlcGuid = guid;
 
-    public override string RuntimeKey => m_DlcGUID ??= string.Empty;
+    public override string RuntimeKey => _dlcGuid ??= string.Empty;
 
     public override bool RuntimeKeyIsValid => RuntimeKey.Length > 0;
 
-    public override string ToString() => "[" + m_DlcGUID + "]";
+    public override string ToString() => "[" + _dlcGuid + "]";
 }

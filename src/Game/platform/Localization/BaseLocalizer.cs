@@ -6,19 +6,21 @@ namespace Velmora.Localization.UI;
 /// <summary>A label component that shows the text of its key in the current language, and shows it again when the language changes.</summary>
 public abstract class BaseLocalizer : Component
 {
+    [AssetField]
     private bool _dynamic;
+    [AssetField]
     private bool _allCaps;
+    [AssetField]
     private bool _asianBold;
+    [AssetField]
     private bool _disableRightToLeft;
+    [AssetField]
     private string? _key;
 
-    [NonSerialized]
     private object?[]? _arguments;
 
-    [NonSerialized]
     private bool _isLocalized;
 
-    [NonSerialized]
     private LocalizationManager? _listenedManager;
 
     /// <summary>A dynamic label is localized by code through <see cref="Localize"/>, never by itself at start.</summary>

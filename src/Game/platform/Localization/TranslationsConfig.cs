@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Velmora.Parcelon;
 
 namespace Quib2.Game;
@@ -6,15 +7,25 @@ namespace Quib2.Game;
 [Serializable]
 public sealed class TranslationsConfig
 {
+    [AssetField]
     private AssetReference _localizationKeys = new();
+    [AssetField]
     private AssetReference _englishTranslations = new();
+    [AssetField]
     private AssetReference _spanishTranslations = new();
+    [AssetField]
     private AssetReference _russianTranslations = new();
+    [AssetField]
     private AssetReference _japaneseTranslations = new();
+    [AssetField]
     private AssetReference _germanTranslations = new();
+    [AssetField]
     private AssetReference _chineseTranslations = new();
+    [AssetField]
     private AssetReference _frenchTranslations = new();
+    [AssetField]
     private AssetReference _portugueseTranslations = new();
+    [AssetField]
     private AssetReference _koreanTranslations = new();
 
     public AssetReference LocalizationKeys => _localizationKeys;

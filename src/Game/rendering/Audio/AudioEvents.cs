@@ -8,7 +8,6 @@ public sealed class AudioEvents : Component
 {
     private readonly List<EventInstance> _instances = new();
     private readonly List<EventInstance> _instances3D = new();
-    [NonSerialized]
     private AudioEventsServices? _services;
 
     /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quib.Engine;
 using Velmora.Parcelon;
 
 namespace Quib2.Game.Rendering;
@@ -7,10 +8,16 @@ namespace Quib2.Game.Rendering;
 [Serializable]
 public sealed class AdditionalIconGenerationPrefab
 {
-#pragma warning disable IDE1006 // Authored assets name these fields.
-    public Vector3 _position = Vector3.Zero;
-    public Quaternion _rotation = Quaternion.Identity;
-    public Vector3 _scale = Vector3.One;
-    public AssetReference? _prefab;
-#pragma warning restore IDE1006
+    [AssetField]
+    private Vector3 _position = Vector3.Zero;
+    public Vector3 Position { get => _position; set => _position = value; }
+    [AssetField]
+    private Quaternion _rotation = Quaternion.Identity;
+    public Quaternion Rotation { get => _rotation; set => _rotation = value; }
+    [AssetField]
+    private Vector3 _scale = Vector3.One;
+    public Vector3 Scale { get => _scale; set => _scale = value; }
+    [AssetField]
+    private AssetReference? _prefab;
+    public AssetReference? Prefab { get => _prefab; set => _prefab = value; }
 }

@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Velmora.Animation;
 using Velmora.Ozz;
 
@@ -6,11 +7,15 @@ namespace Quib2.Game.Rendering;
 /// <summary>An item model that freezes a skeletal pose for its icon, its state machine switched off so nothing moves it after.</summary>
 public class AnimatedObjectIconGeneration : ItemController
 {
-#pragma warning disable IDE1006 // Authored templates name these fields.
-    public AnimationStateMachinePlayer? _asm;
-    public List<AnimatedObjectIconGenerationConfig> _animationConfigs = new();
-    public OzzSkeletonAnimator? _animator;
-#pragma warning restore IDE1006
+    [AssetField]
+    private AnimationStateMachinePlayer? _asm;
+    public AnimationStateMachinePlayer? Asm { get => _asm; set => _asm = value; }
+    [AssetField]
+    private List<AnimatedObjectIconGenerationConfig> _animationConfigs = new();
+    public List<AnimatedObjectIconGenerationConfig> AnimationConfigs { get => _animationConfigs; set => _animationConfigs = value; }
+    [AssetField]
+    private OzzSkeletonAnimator? _animator;
+    public OzzSkeletonAnimator? Animator { get => _animator; set => _animator = value; }
 
     public override void InitForIconGeneration(IconConfigType configType, object? userData)
     {
@@ -25,14 +30,14 @@ public class AnimatedObjectIconGeneration : ItemController
 
     protected void PlayAnimation(IconConfigType configType)
     {
-        if (GetAnimalConfig(configType) is not { _clip: { } clip } config || _animator?.Animator is not { } skeletal)
+        if (GetAnimalConfig(configType) is not { Clip: { } clip } config || _animator?.Animator is not { } skeletal)
             return;
         for (int i = skeletal.AnimationStatesCount - 1; i >= 0; i--)
             skeletal.RemoveAnimationStateAt(i);
         _animator.Init();
         var layer = _animator.AddLayer(0, new AnimationClipWrapper(clip));
         layer.SetWeight(1f);
-        layer.SetNormalizedTime(config._clipNormalizedTime);
+        layer.SetNormalizedTime(config.ClipNormalizedTime);
         // Frozen: the animator no longer advances it, the one sample below is the pose the icon shows.
         skeletal.Enabled = false;
         _animator.Sample();

@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Velmora.Ozz;
 
 namespace Quib2.Game.Rendering;
@@ -6,10 +7,12 @@ namespace Quib2.Game.Rendering;
 [Serializable]
 public sealed class AnimatedObjectIconGenerationConfig
 {
-#pragma warning disable IDE1006 // Authored assets name these fields.
-    public OzzAnimationClip? _clip;
+    [AssetField]
+    private OzzAnimationClip? _clip;
+    public OzzAnimationClip? Clip { get => _clip; set => _clip = value; }
 
     /// <summary>0 to 1 through the clip.</summary>
-    public float _clipNormalizedTime;
-#pragma warning restore IDE1006
+    [AssetField]
+    private float _clipNormalizedTime;
+    public float ClipNormalizedTime { get => _clipNormalizedTime; set => _clipNormalizedTime = value; }
 }

@@ -88,9 +88,9 @@ public sealed partial class IconRenderManager
             try
             {
                 _manager.CheckTextureLimit();
-                var lightToWorld = Matrix4x4.CreateFromQuaternion(settings._lightDirection.LengthSquared() > 1e-12f ? Mathq.LookRotation(settings._lightDirection) : Quaternion.Identity);
+                var lightToWorld = Matrix4x4.CreateFromQuaternion(settings.LightDirection.LengthSquared() > 1e-12f ? Mathq.LookRotation(settings.LightDirection) : Quaternion.Identity);
                 lighting._mainLightShadowSettings.RecomputeDynamicSettings(lightToWorld, Camera.Aspect);
-                lighting._mainLight._direction = settings._lightDirection;
+                lighting._mainLight._direction = settings.LightDirection;
                 var stack = LightingManager.For(Camera.World.Rendering);
                 RenderTexture texture;
                 stack.PushLighting(lighting);
@@ -183,14 +183,14 @@ public sealed partial class IconRenderManager
             _currentSettings = settings;
             ApplySettings(controller, settings);
 
-            if (settings._additionalPrefabs.Count > 0)
+            if (settings.AdditionalPrefabs.Count > 0)
             {
                 _additionalPrefabTasks.Clear();
                 if (!request._async)
                 {
-                    foreach (var extra in settings._additionalPrefabs)
+                    foreach (var extra in settings.AdditionalPrefabs)
                     {
-                        if (LoadNow(extra._prefab) is not { } extraTemplate)
+                        if (LoadNow(extra.Prefab) is not { } extraTemplate)
                         {
                             Cleanup();
                             return;
@@ -200,9 +200,9 @@ public sealed partial class IconRenderManager
                 }
                 else
                 {
-                    foreach (var extra in settings._additionalPrefabs)
+                    foreach (var extra in settings.AdditionalPrefabs)
                     {
-                        if (!TryStartLoad(extra._prefab, out var task))
+                        if (!TryStartLoad(extra.Prefab, out var task))
                             return;
                         _additionalPrefabTasks.Add(task);
                     }
@@ -221,7 +221,7 @@ public sealed partial class IconRenderManager
 
         private void InstantiateAllAdditional()
         {
-            var extras = _currentSettings!._additionalPrefabs;
+            var extras = _currentSettings!.AdditionalPrefabs;
             for (int i = 0; i < _additionalPrefabTasks.Count && i < extras.Count; i++)
                 InstantiateAdditional(_additionalPrefabTasks[i].CompletedResult(), extras[i]);
             _wantedState = State.Render;
@@ -232,31 +232,31 @@ public sealed partial class IconRenderManager
             _state = State.InstantiateAdditional;
             var instance = Camera.World.Instantiate(template);
             instance.SetLayerRecursively(Camera.GameObject.Layer);
-            instance.Transform.Position = placement._position;
-            instance.Transform.Rotation = placement._rotation;
-            ApplyWorldScaleTo(instance.Transform, placement._scale);
+            instance.Transform.Position = placement.Position;
+            instance.Transform.Rotation = placement.Rotation;
+            ApplyWorldScaleTo(instance.Transform, placement.Scale);
             _additionalPrefabs.Add(instance);
             _wantedState = State.Render;
         }
 
         private void ApplySettings(ItemController controller, IconGenerationConfig settings)
         {
-            controller.Transform.Position = settings._position;
-            controller.Transform.Rotation = settings._rotation;
-            ApplyWorldScaleTo(controller.Transform, settings._scale);
-            Camera.Transform.Position = settings._cameraPosition;
-            Camera.Transform.Rotation = settings._cameraRotation;
-            Camera.FieldOfView = settings._cameraFov;
-            foreach (var renderer in settings._ignoredRenderers)
+            controller.Transform.Position = settings.Position;
+            controller.Transform.Rotation = settings.Rotation;
+            ApplyWorldScaleTo(controller.Transform, settings.Scale);
+            Camera.Transform.Position = settings.CameraPosition;
+            Camera.Transform.Rotation = settings.CameraRotation;
+            Camera.FieldOfView = settings.CameraFov;
+            foreach (var renderer in settings.IgnoredRenderers)
             {
                 if (renderer is { IsDestroyed: false })
                     renderer.Enabled = false;
             }
             _lightingConfiguration = new LightingConfiguration
             {
-                _sky = settings._skySettings,
-                _mainLight = settings._lightSettings,
-                _mainLightShadowSettings = settings._shadowSettings,
+                _sky = settings.SkySettings,
+                _mainLight = settings.LightSettings,
+                _mainLightShadowSettings = settings.ShadowSettings,
                 _pointLightShadowSettings = new PointLightShadowSettings { _shadowsEnabled = false },
             };
         }

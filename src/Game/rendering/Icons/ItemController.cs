@@ -6,13 +6,19 @@ namespace Quib2.Game.Rendering;
 /// <summary>Sits on every item model: its icon configurations, and the switches for its effects and shadows.</summary>
 public class ItemController : Component
 {
-#pragma warning disable IDE1006 // Authored templates name these fields.
-    public List<IconGenerationConfig> _iconGenerationConfigs = new();
-    public List<GameObject> _vfxsToDisable = new();
-    public List<TimelineDirector> _timelinesToDisable = new();
-    public List<TimelineDirector> _resetTimelinesToPlay = new();
-    public List<ShadowCasterComponent> _shadowCasters = new();
-#pragma warning restore IDE1006
+    [AssetField]
+    private List<IconGenerationConfig> _iconGenerationConfigs = new();
+    public List<IconGenerationConfig> IconGenerationConfigs { get => _iconGenerationConfigs; set => _iconGenerationConfigs = value; }
+    [AssetField]
+    private List<GameObject> _vfxsToDisable = new();
+    public List<GameObject> VfxsToDisable { get => _vfxsToDisable; set => _vfxsToDisable = value; }
+    [AssetField]
+    private List<TimelineDirector> _timelinesToDisable = new();
+    [AssetField]
+    private List<TimelineDirector> _resetTimelinesToPlay = new();
+    [AssetField]
+    private List<ShadowCasterComponent> _shadowCasters = new();
+    public List<ShadowCasterComponent> ShadowCasters { get => _shadowCasters; set => _shadowCasters = value; }
 
     /// <summary>Readies the model for an icon of this configuration; the base hides the effects.</summary>
     public virtual void InitForIconGeneration(IconConfigType configType, object? userData) => SetVfxVisibility(false);

@@ -16,7 +16,8 @@ public sealed class RenderIconRequest
     public readonly bool _async;
     public readonly Vector2 _renderTextureSize;
     public readonly object? _userData;
-    public bool _done;
+    [AssetField]
+    private bool _done;
     public RenderTexture? _texture;
 
     // Requests are abandoned, never marked: a cancelled one simply never calls back.

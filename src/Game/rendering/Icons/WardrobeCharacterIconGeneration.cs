@@ -9,12 +9,21 @@ namespace Quib2.Game.Rendering;
 public sealed class WardrobeCharacterIconGeneration : AnimatedObjectIconGeneration
 {
 #pragma warning disable IDE1006 // Authored templates name these fields.
-    public SceneObjectAsset? _characterPrefab;
-    public bool _showOnlyBody;
-    public bool _showOnlyHead;
-    public bool _hideQuibCompletely;
+    [AssetField]
+    private SceneObjectAsset? _characterPrefab;
+    public SceneObjectAsset? CharacterPrefab { get => _characterPrefab; set => _characterPrefab = value; }
+    [AssetField]
+    private bool _showOnlyBody;
+    public bool ShowOnlyBody { get => _showOnlyBody; set => _showOnlyBody = value; }
+    [AssetField]
+    private bool _showOnlyHead;
+    public bool ShowOnlyHead { get => _showOnlyHead; set => _showOnlyHead = value; }
+    [AssetField]
+    private bool _hideQuibCompletely;
+    public bool HideQuibCompletely { get => _hideQuibCompletely; set => _hideQuibCompletely = value; }
     public Material? _cutoutMaterial;
-    public SceneObjectAsset? _skinnedAddOn;
+    [AssetField]
+    private SceneObjectAsset? _skinnedAddOn;
 
     [NonSerialized]
     public GameObject? _characterPrefabInstance;
@@ -34,13 +43,13 @@ public sealed class WardrobeCharacterIconGeneration : AnimatedObjectIconGenerati
             return;
         var instance = World.Instantiate(_characterPrefab, Transform);
         _characterPrefabInstance = instance;
-        _asm = instance.GetComponentInChildren<AnimationStateMachinePlayer>(includeInactive: true);
-        _animator = instance.GetComponentInChildren<OzzSkeletonAnimator>(includeInactive: true);
+        Asm = instance.GetComponentInChildren<AnimationStateMachinePlayer>(includeInactive: true);
+        Animator = instance.GetComponentInChildren<OzzSkeletonAnimator>(includeInactive: true);
         // The shipped character is a glTF model rigged in code, not an authored template with its handler on it.
         var character = instance.GetComponentInChildren<PlayerCharacter>(includeInactive: true)
             ?? QuibCharacterRig.Dress(instance.Transform);
         // A character without a high-detail head keeps the one it has.
-        if (character is { _headMeshHighPoly: not null })
+        if (character is { HeadMeshHighPoly: not null })
             character.UseHighPolyHeadMesh(true);
         var handler = character?.CharacterSkinHandler ?? instance.GetComponentInChildren<CharacterSkinHandler>(includeInactive: true);
         if (handler is null)
@@ -75,19 +84,19 @@ public sealed class WardrobeCharacterIconGeneration : AnimatedObjectIconGenerati
 
         if (data is not null)
         {
-            if (data._headSkinData is { } head)
+            if (data.HeadSkinData is { } head)
                 handler.SetBaseSkin(head, CharacterSkinHandler.BaseSkinTarget.Head);
-            if (data._bodySkinData is { } body)
+            if (data.BodySkinData is { } body)
                 handler.SetBaseSkin(body, CharacterSkinHandler.BaseSkinTarget.Body);
         }
         else
         {
             handler.SetDefaultSkin();
         }
-        int variant = data?._addOnSkinVariantIndex ?? 0;
+        int variant = data?.AddOnSkinVariantIndex ?? 0;
         if (_skinnedAddOn is not null)
             handler.EquipAddon(_skinnedAddOn, variant);
-        if (data?._addOn is { } addOn)
+        if (data?.AddOn is { } addOn)
             handler.EquipAddon(addOn, variant);
     }
 }

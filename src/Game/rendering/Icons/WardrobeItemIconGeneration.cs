@@ -8,6 +8,6 @@ public sealed class WardrobeItemIconGeneration : ItemController
     public override void InitForIconGeneration(IconConfigType configType, object? userData)
     {
         if (GameObject.GetComponent<CharacterAddonRoot>() is { } addon && userData is WardrobeCharacterIconGenerationData data)
-            addon.ChangeVariant(data._addOnSkinVariantIndex);
+            addon.ChangeVariant(data.AddOnSkinVariantIndex);
     }
 }

@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Velmora.CpuInfo;
 
 namespace Quib2.Game.QualitySettings;
@@ -6,8 +7,10 @@ namespace Quib2.Game.QualitySettings;
 [Serializable]
 public sealed class CpuScoreDataEntry
 {
-#pragma warning disable IDE1006 // The asset files name these fields.
-    public UArch _arch;
-    public bool _isBad;
-#pragma warning restore IDE1006
+    [AssetField]
+    private UArch _arch;
+    public UArch Arch { get => _arch; set => _arch = value; }
+    [AssetField]
+    private bool _isBad;
+    public bool IsBad { get => _isBad; set => _isBad = value; }
 }

@@ -13,7 +13,6 @@ public sealed class CustomMainLightQualityController : Component
     private ShadowQualitySettings _originalSettings = new();
     private CustomMainLight? _light;
     private QualitySettingsManager? _quality;
-    [NonSerialized]
     private QualityControllerServices? _services;
 
     /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>

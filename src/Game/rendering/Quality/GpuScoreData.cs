@@ -12,11 +12,13 @@ public sealed class GpuScoreData : DataAsset
     public const string AppleName = "apple";
     public const string VivanteName = "vivante";
 
-#pragma warning disable IDE1006 // The asset files name these fields.
-    public List<GpuScoreDataEntry> _scoresData = [];
-    public int _minScoreForMedium = 40;
-    public int _minScoreForHigh = 65;
-#pragma warning restore IDE1006
+    [AssetField]
+    private List<GpuScoreDataEntry> _scoresData = [];
+    public List<GpuScoreDataEntry> ScoresData { get => _scoresData; set => _scoresData = value; }
+    [AssetField]
+    private int _minScoreForMedium = 40;
+    [AssetField]
+    private int _minScoreForHigh = 65;
 
     public int MinScoreForMedium => _minScoreForMedium;
 
@@ -45,14 +47,14 @@ public sealed class GpuScoreData : DataAsset
         GpuScoreDataEntry? best = null;
         foreach (var entry in _scoresData)
         {
-            if (entry is null || entry._vendor != vendor || !name.Contains(entry._model ?? string.Empty, StringComparison.Ordinal))
+            if (entry is null || entry.Vendor != vendor || !name.Contains(entry.Model ?? string.Empty, StringComparison.Ordinal))
                 continue;
-            if (coreCount <= 0 || coreCount == entry._coreCount)
-                return entry._score;
+            if (coreCount <= 0 || coreCount == entry.CoreCount)
+                return entry.Score;
             // Ties keep the earlier entry.
-            if (best is null || Math.Abs(entry._coreCount - coreCount) < Math.Abs(best._coreCount - coreCount))
+            if (best is null || Math.Abs(entry.CoreCount - coreCount) < Math.Abs(best.CoreCount - coreCount))
                 best = entry;
         }
-        return best is null || best._coreCount <= 0 ? -1f : best._score;
+        return best is null || best.CoreCount <= 0 ? -1f : best.Score;
     }
 }

@@ -1,21 +1,25 @@
+using Quib.Engine;
+
 namespace Quib2.Game.QualitySettings;
 
 /// <summary>One GPU model of the score table; the model text is lower case.</summary>
 [Serializable]
 public sealed class GpuScoreDataEntry
 {
-#pragma warning disable IDE1006 // The asset files name these fields.
-    public GpuVendor _vendor;
-    public string _model = string.Empty;
-    public int _coreCount;
-    public float _score;
-#pragma warning restore IDE1006
+    [AssetField]
+    private GpuVendor _vendor;
+    [AssetField]
+    private string _model = string.Empty;
+    [AssetField]
+    private int _coreCount;
+    [AssetField]
+    private float _score;
 
-    public GpuVendor Vendor => _vendor;
+    public GpuVendor Vendor { get => _vendor; set => _vendor = value; }
 
-    public string Model => _model;
+    public string Model { get => _model; set => _model = value; }
 
-    public int CoreCount => _coreCount;
+    public int CoreCount { get => _coreCount; set => _coreCount = value; }
 
-    public float Score => _score;
+    public float Score { get => _score; set => _score = value; }
 }

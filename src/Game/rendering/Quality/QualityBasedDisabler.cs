@@ -15,7 +15,6 @@ public sealed class QualityBasedDisabler : Component
     public List<Component> _customScripts = new();
 
     private QualitySettingsManager? _quality;
-    [NonSerialized]
     private QualityControllerServices? _services;
 
     /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>

@@ -6,10 +6,12 @@ namespace Quib2.Game.QualitySettings;
 public abstract class QualitySettingsBase<T> : DataAsset
     where T : class
 {
-#pragma warning disable IDE1006 // The asset files name these fields.
-    public T[] _cpuQualitySettings = [];
-    public T[] _gpuQualitySettings = [];
-#pragma warning restore IDE1006
+    [AssetField]
+    private T[] _cpuQualitySettings = [];
+    public T[] CpuQualitySettings { get => _cpuQualitySettings; set => _cpuQualitySettings = value; }
+    [AssetField]
+    private T[] _gpuQualitySettings = [];
+    public T[] GpuQualitySettings { get => _gpuQualitySettings; set => _gpuQualitySettings = value; }
 
     /// <summary>The CPU row of a rating; none when the asset lacks it.</summary>
     public T? CpuRow(HardwareRating rating) => RowOf(_cpuQualitySettings, rating);

@@ -9,7 +9,6 @@ public sealed class ReflectionQualityController : Component
 {
     private readonly List<IBLReflectionSource> _reflectionSourceSources = new();
     private QualitySettingsManager? _quality;
-    [NonSerialized]
     private QualityControllerServices? _services;
 
     /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>

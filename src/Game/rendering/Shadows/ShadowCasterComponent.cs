@@ -5,6 +5,7 @@ namespace Quib2.Game.Rendering;
 /// <summary>Puts its renderer into the shadow caster sets while the shadow visibility layer asks it to.</summary>
 public class ShadowCasterComponent : Component
 {
+    [AssetField]
     private float _blendFactor;
 
     // The set the kept record went into, so a later casting-mode change cannot strand it there.

@@ -98,13 +98,13 @@ public sealed class SkinManager
         ArgumentNullException.ThrowIfNull(outfit);
         return new SkinData
         {
-            _baseTexture = fur._baseTexture,
-            _maskTexture1 = outfit._maskTexture1,
-            _maskTexture2 = outfit._maskTexture2,
-            _baseColor = outfit._baseColor,
-            _shadingColor = outfit._shadingColor,
-            _highlightColor = outfit._highlightColor,
-            _triplets = outfit._triplets,
+            BaseTexture = fur.BaseTexture,
+            MaskTexture1 = outfit.MaskTexture1,
+            MaskTexture2 = outfit.MaskTexture2,
+            BaseColor = outfit.BaseColor,
+            ShadingColor = outfit.ShadingColor,
+            HighlightColor = outfit.HighlightColor,
+            Triplets = outfit.Triplets,
         };
     }
 
@@ -160,10 +160,10 @@ public sealed class SkinManager
         for (int i = 0; i < SkinData.TripletCount; i++)
         {
             var t = triplets[i] ?? throw new InvalidOperationException($"A skin needs {SkinData.TripletCount} triplets.");
-            var c = Linear(t._baseColor);
-            _tripletColors[i] = new Vector4(c.R, c.G, c.B, t._enabled ? 1f : 0f);
-            _tripletShading[i] = ToVector(Linear(t._shadingColor));
-            _tripletHighlights[i] = ToVector(Linear(t._highlightColor));
+            var c = Linear(t.BaseColor);
+            _tripletColors[i] = new Vector4(c.R, c.G, c.B, t.Enabled ? 1f : 0f);
+            _tripletShading[i] = ToVector(Linear(t.ShadingColor));
+            _tripletHighlights[i] = ToVector(Linear(t.HighlightColor));
         }
         material.SetVectorArray(_tripletsColorArrayId, _tripletColors);
         material.SetVectorArray(_tripletsShadingArrayId, _tripletShading);

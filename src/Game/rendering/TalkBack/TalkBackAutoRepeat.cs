@@ -5,9 +5,8 @@ namespace Quib2.Game.TalkBack;
 /// <summary>Scene behaviour: Quib repeats each recording as soon as it is converted.</summary>
 public sealed class TalkBackAutoRepeat : Component
 {
-#pragma warning disable IDE1006 // The scene file names this field.
-    public TalkBackHandler? _talkBackHandler;
-#pragma warning restore IDE1006
+    [AssetField]
+    private TalkBackHandler? _talkBackHandler;
 
     protected override void OnEnable()
     {

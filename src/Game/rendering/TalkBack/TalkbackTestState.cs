@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Quib.Engine.UI;
 using Quib2.Game.TalkBack;
 using Velmora.SceneStateMachine;
@@ -11,19 +12,20 @@ public sealed class TalkbackTestState : BaseState
     public const string ListeningDisabledText = "Cant start listening, listening is disabled (probably no recording device)!";
     public const string MicrophoneStatePrefix = "Microphone state: \n";
 
-#pragma warning disable IDE1006 // The state's scene file names these fields.
-    public TextLabel? _tmpText;
-    public TextLabel? _tmpMicText;
-    public TalkBackHandler? _talkBackHandler;
-#pragma warning restore IDE1006
+    [AssetField]
+    private TextLabel? _tmpText;
+    public TextLabel? TmpText { get => _tmpText; set => _tmpText = value; }
+    [AssetField]
+    private TextLabel? _tmpMicText;
+    public TextLabel? TmpMicText { get => _tmpMicText; set => _tmpMicText = value; }
+    [AssetField]
+    private TalkBackHandler? _talkBackHandler;
+    public TalkBackHandler? TalkBackHandler { get => _talkBackHandler; set => _talkBackHandler = value; }
 
-    [NonSerialized]
     private bool _entered;
 
-    [NonSerialized]
     private MicState _shownMicState = (MicState)(-1);
 
-    [NonSerialized]
     private TalkbackTestServices? _services;
 
     /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>

@@ -6,12 +6,22 @@ namespace Quib2.Game.Rendering;
 public sealed class CullingGroupData
 {
 #pragma warning disable IDE1006 // Named as the visibility layers name them.
-    public int _id;
+    [AssetField]
+    private int _id;
+    public int Id { get => _id; set => _id = value; }
     public CullingGroup? _cullingGroup;
-    public Camera? _camera;
-    public Transform? _referencePoint;
-    public float[]? _distanceBands;
-    public int _layer;
+    [AssetField]
+    private Camera? _camera;
+    public Camera? Camera { get => _camera; set => _camera = value; }
+    [AssetField]
+    private Transform? _referencePoint;
+    public Transform? ReferencePoint { get => _referencePoint; set => _referencePoint = value; }
+    [AssetField]
+    private float[]? _distanceBands;
+    public float[]? DistanceBands { get => _distanceBands; set => _distanceBands = value; }
+    [AssetField]
+    private int _layer;
+    public int Layer { get => _layer; set => _layer = value; }
     public OnVisibilityChangedDelegate? _onVisibilityChanged;
 #pragma warning restore IDE1006
 }

@@ -29,28 +29,28 @@ public sealed partial class LODManager
         for (int i = 0; i < _delayedRegistrationsCount; i++)
         {
             var entry = _delayedRegistrations[i];
-            if (!entry._valid || entry._object is null)
+            if (!entry.Valid || entry._object is null)
                 continue;
-            if (entry._register)
+            if (entry.Register)
             {
-                RegisterObjectInternal(entry._object, entry._layer, skipDeferral: true);
+                RegisterObjectInternal(entry._object, entry.Layer, skipDeferral: true);
                 continue;
             }
-            var owners = GetLayer(entry._layer)._boundingSpheresOwners;
+            var owners = GetLayer(entry.Layer)._boundingSpheresOwners;
             // A slot that no longer holds the object (an earlier entry removed it) is searched again, never trusted.
-            bool bySlot = entry._index >= 0 && ReferenceEquals(owners[entry._index]._visibleObject, entry._object);
+            bool bySlot = entry.Index >= 0 && ReferenceEquals(owners[entry.Index]._visibleObject, entry._object);
             int moved = bySlot
-                ? UnregisterObjectByIndexInternal(entry._index, entry._layer)
-                : UnregisterObjectInternal(entry._object, entry._layer, skipDeferral: true);
+                ? UnregisterObjectByIndexInternal(entry.Index, entry.Layer)
+                : UnregisterObjectInternal(entry._object, entry.Layer, skipDeferral: true);
             if (moved < 0)
                 continue;
             // The object that sat in the moved-from slot now sits where this entry's object was.
             for (int j = i + 1; j < _delayedRegistrationsCount; j++)
             {
                 ref var later = ref _delayedRegistrations[j];
-                if (later._index == moved && later._layer == entry._layer)
+                if (later.Index == moved && later.Layer == entry.Layer)
                 {
-                    later._index = bySlot ? entry._index : -1;
+                    later.Index = bySlot ? entry.Index : -1;
                     break;
                 }
             }
@@ -62,7 +62,7 @@ public sealed partial class LODManager
         {
             if (layer is null)
                 continue;
-            for (int i = 0; i < layer._boundingSpheresCount; i++)
+            for (int i = 0; i < layer.BoundingSpheresCount; i++)
             {
                 if (layer._dynamicObjectFlags[i] && layer._boundingSpheresOwners[i]._visibleObject is { } visibleObject)
                     layer._boundingSpheres[i] = GetSphere(visibleObject);
@@ -76,8 +76,8 @@ public sealed partial class LODManager
         CheckLayer(layer);
         if (_layers[layer] is not { } data)
             return;
-        for (int i = 0; i < data._boundingSpheresCount; i++)
-            data._boundingSpheresOwners[i]._lastState = false;
+        for (int i = 0; i < data.BoundingSpheresCount; i++)
+            data._boundingSpheresOwners[i].LastState = false;
     }
 
     private bool MustDefer(bool skipDeferral) => !skipDeferral && (_inRender || _delayedRegistrationsCount > 0);
@@ -86,13 +86,13 @@ public sealed partial class LODManager
     {
         if (MustDefer(skipDeferral))
         {
-            Enqueue(new DelayedRegistration { _register = true, _valid = true, _layer = layer, _object = visibleObject, _index = 0 });
+            Enqueue(new DelayedRegistration { Register = true, Valid = true, Layer = layer, _object = visibleObject, Index = 0 });
             return;
         }
         var data = GetLayer(layer);
-        int n = data._boundingSpheresCount;
+        int n = data.BoundingSpheresCount;
         UpdateCount(n + 1, layer);
-        data._boundingSpheresOwners[n] = new ObjectData { _visibleObject = visibleObject, _lastState = false };
+        data._boundingSpheresOwners[n] = new ObjectData { _visibleObject = visibleObject, LastState = false };
         data._boundingSpheres[n] = GetSphere(visibleObject);
         data._dynamicObjectFlags[n] = visibleObject.IsDynamic;
     }
@@ -101,7 +101,7 @@ public sealed partial class LODManager
     {
         var data = GetLayer(layer);
         int slot = -1;
-        for (int i = 0; i < data._boundingSpheresCount; i++)
+        for (int i = 0; i < data.BoundingSpheresCount; i++)
         {
             if (ReferenceEquals(data._boundingSpheresOwners[i]._visibleObject, visibleObject))
             {
@@ -116,13 +116,13 @@ public sealed partial class LODManager
             for (int i = 0; i < _delayedRegistrationsCount; i++)
             {
                 ref var queued = ref _delayedRegistrations[i];
-                if (queued._valid && queued._register && queued._layer == layer && ReferenceEquals(queued._object, visibleObject))
+                if (queued.Valid && queued.Register && queued.Layer == layer && ReferenceEquals(queued._object, visibleObject))
                 {
-                    queued._valid = false;
+                    queued.Valid = false;
                     return -1;
                 }
             }
-            Enqueue(new DelayedRegistration { _register = false, _valid = true, _layer = layer, _object = visibleObject, _index = slot });
+            Enqueue(new DelayedRegistration { Register = false, Valid = true, Layer = layer, _object = visibleObject, Index = slot });
             return -1;
         }
         return slot < 0 ? -1 : UnregisterObjectByIndexInternal(slot, layer);
@@ -132,7 +132,7 @@ public sealed partial class LODManager
     internal int UnregisterObjectByIndexInternal(int slot, int layer)
     {
         var data = GetLayer(layer);
-        int last = data._boundingSpheresCount - 1;
+        int last = data.BoundingSpheresCount - 1;
         int result = -1;
         if (slot != last)
         {
@@ -149,7 +149,7 @@ public sealed partial class LODManager
     private void UpdateCount(int newCount, int layer)
     {
         var data = GetLayer(layer);
-        data._boundingSpheresCount = newCount;
+        data.BoundingSpheresCount = newCount;
         bool replaced = false;
         if (data._boundingSpheres.Length < newCount)
         {
@@ -163,7 +163,7 @@ public sealed partial class LODManager
         }
         foreach (var system in _cullingGroups)
         {
-            if (system._layer != layer || system._cullingGroup is not { } group)
+            if (system.Layer != layer || system._cullingGroup is not { } group)
                 continue;
             if (replaced)
                 group.SetBoundingSpheres(data._boundingSpheres);

@@ -50,7 +50,7 @@ public sealed partial class LODManager
         // Beyond the last band is out of range: shadow casters past the shadow distance must stop casting.
         var group = new CullingGroup(_world) { TargetCamera = camera, HidesBeyondLastDistance = true };
         group.SetBoundingSpheres(layerData._boundingSpheres);
-        group.SetBoundingSphereCount(layerData._boundingSpheresCount);
+        group.SetBoundingSphereCount(layerData.BoundingSpheresCount);
         if (referencePoint is not null && distanceBands is not null)
         {
             group.SetDistanceReferencePoint(referencePoint);
@@ -59,12 +59,12 @@ public sealed partial class LODManager
         int id = s_idCounter++;
         var data = new CullingGroupData
         {
-            _id = id,
+            Id = id,
             _cullingGroup = group,
-            _camera = camera,
-            _referencePoint = referencePoint,
-            _distanceBands = distanceBands,
-            _layer = layer,
+            Camera = camera,
+            ReferencePoint = referencePoint,
+            DistanceBands = distanceBands,
+            Layer = layer,
             _onVisibilityChanged = callback,
         };
         group.OnStateChanged = e => OnCullingGroupStateChanged(data, e);
@@ -92,7 +92,7 @@ public sealed partial class LODManager
     {
         for (int i = 0; i < _cullingGroups.Count; i++)
         {
-            if (_cullingGroups[i]._id == systemId)
+            if (_cullingGroups[i].Id == systemId)
                 return i;
         }
         return -1;
@@ -102,7 +102,7 @@ public sealed partial class LODManager
     {
         foreach (var data in _cullingGroups)
         {
-            if (data._layer == layer)
+            if (data.Layer == layer)
                 return true;
         }
         return false;
@@ -116,7 +116,7 @@ public sealed partial class LODManager
         if (index < 0)
             return _queryCache;
         var data = _cullingGroups[index];
-        var layer = GetLayer(data._layer);
+        var layer = GetLayer(data.Layer);
         int found = data._cullingGroup?.QueryIndices(true, _indicesCache, 0) ?? 0;
         for (int i = 0; i < found; i++)
         {
@@ -151,13 +151,13 @@ public sealed partial class LODManager
     // A band change alone is not passed on; the last state belongs to the sphere, shared by every system on the layer.
     private void OnCullingGroupStateChanged(CullingGroupData data, CullingGroupEvent e)
     {
-        var layer = GetLayer(data._layer);
-        if (e.Index >= layer._boundingSpheresCount)
+        var layer = GetLayer(data.Layer);
+        if (e.Index >= layer.BoundingSpheresCount)
             return;
         ref var owner = ref layer._boundingSpheresOwners[e.Index];
-        if (owner._visibleObject is not { } visibleObject || owner._lastState == e.IsVisible)
+        if (owner._visibleObject is not { } visibleObject || owner.LastState == e.IsVisible)
             return;
-        owner._lastState = e.IsVisible;
+        owner.LastState = e.IsVisible;
         visibleObject.FrustumUpdate(e.IsVisible, e.CurrentDistance);
         data._onVisibilityChanged?.Invoke(visibleObject, e.IsVisible, e.CurrentDistance);
     }

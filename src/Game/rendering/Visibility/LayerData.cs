@@ -10,7 +10,9 @@ public sealed class LayerData
     public BoundingSphere[] _boundingSpheres = new BoundingSphere[LODManager.InitSize];
     public ObjectData[] _boundingSpheresOwners = new ObjectData[LODManager.InitSize];
     public bool[] _dynamicObjectFlags = new bool[LODManager.InitSize];
-    public int _boundingSpheresCount;
+    [AssetField]
+    private int _boundingSpheresCount;
+    public int BoundingSpheresCount { get => _boundingSpheresCount; set => _boundingSpheresCount = value; }
 #pragma warning restore IDE1006
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "Spheres count: {0}.", _boundingSpheresCount);

@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Quib2.Game.Items;
 
 namespace Quib2.Game.Currency;
@@ -7,7 +8,9 @@ namespace Quib2.Game.Currency;
 public struct CurrencyCost
 {
 #pragma warning disable IDE0044 // Filled by the asset reader.
+    [AssetField]
     private CurrencyItemReference _currency;
+    [AssetField]
     private int _amount;
 #pragma warning restore IDE0044
 

@@ -15,11 +15,17 @@ public class AnimalZoneConfig : DataAsset
     public const string AbTestMissingGridError = "Did not get grid soon enough";
 
 #pragma warning disable IDE0044 // Filled by the asset reader.
+    [AssetField]
     private AnimalZoneType _zoneType;
+    [AssetField]
     private ActivityConfig _mainActivity;
+    [AssetField]
     private ActivityConfig _feeding;
+    [AssetField]
     private IslandBuilderConfig _fidget1;
+    [AssetField]
     private IslandBuilderConfig _fidget2;
+    [AssetField]
     private IslandBuilderConfig _shelter;
 #pragma warning restore IDE0044
 
@@ -131,9 +137,13 @@ public class AnimalZoneConfig : DataAsset
     public struct ActivityConfig
     {
 #pragma warning disable IDE0044 // Filled by the asset reader.
+        [AssetField]
         private IslandBuilderConfig _buildConfig;
+        [AssetField]
         private bool _isFreeEntry;
+        [AssetField]
         private CurrencyCost _entryCost;
+        [AssetField]
         private AnimalActivity _activity;
 #pragma warning restore IDE0044
 

@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Quib2.Game.Island;
 using Quib2.Game.User;
 
@@ -7,7 +8,9 @@ namespace Quib2.Game.Items;
 [Serializable]
 public class AnimalZoneItem : Item
 {
+    [AssetField]
     private AnimalZoneType _type;
+    [AssetField]
     private AnimalZoneConfig? _config;
 
     public AnimalZoneItem()

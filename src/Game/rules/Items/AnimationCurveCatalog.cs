@@ -5,11 +5,9 @@ namespace Quib2.Game.Ui;
 /// <summary>The shared catalog of easing curves named by guid, through which widgets and flights evaluate their curves.</summary>
 public class AnimationCurveCatalog : DataAsset
 {
-#pragma warning disable IDE1006 // The catalog file names this field.
-    public AnimationCurveDescriptor[] _animationCurveDescriptors = [];
-#pragma warning restore IDE1006
+    [AssetField]
+    private AnimationCurveDescriptor[] _animationCurveDescriptors = [];
 
-    [NonSerialized]
     private Dictionary<string, AnimationCurveDescriptor>? _curveDictionary;
 
     public AnimationCurveDescriptor[] AnimationCurveDescriptors => _animationCurveDescriptors;
@@ -22,12 +20,12 @@ public class AnimationCurveCatalog : DataAsset
             _curveDictionary = new Dictionary<string, AnimationCurveDescriptor>(StringComparer.Ordinal);
             foreach (var descriptor in _animationCurveDescriptors)
             {
-                if (descriptor?._guid is { Length: > 0 } key)
+                if (descriptor?.Guid is { Length: > 0 } key)
                     _curveDictionary.TryAdd(key, descriptor);
             }
         }
         if (guid is not null && _curveDictionary.TryGetValue(guid, out var found))
-            return found._animationCurve;
+            return found.AnimationCurve;
         throw new InvalidOperationException("Trying to access a custom curve by guid '" + guid + "' which does not exists in '" + Name + "'");
     }
 }

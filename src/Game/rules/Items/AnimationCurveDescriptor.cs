@@ -6,8 +6,10 @@ namespace Quib2.Game.Ui;
 [Serializable]
 public sealed class AnimationCurveDescriptor
 {
-#pragma warning disable IDE1006 // The catalog file names these fields.
-    public string _guid = string.Empty;
-    public KeyframeCurve _animationCurve = new();
-#pragma warning restore IDE1006
+    [AssetField]
+    private string _guid = string.Empty;
+    public string Guid { get => _guid; set => _guid = value; }
+    [AssetField]
+    private KeyframeCurve _animationCurve = new();
+    public KeyframeCurve AnimationCurve { get => _animationCurve; set => _animationCurve = value; }
 }

@@ -7,7 +7,9 @@ namespace Quib2.Game.Items;
 /// <summary>A data asset listing items of one kind; the kind of its items is the catalog's.</summary>
 public abstract class BaseItemCatalog : DataAsset
 {
+    [AssetField]
     private ItemType _catalogItemType;
+    [AssetField]
     private bool _itemsNeedToBeUnlockedUponGiving;
 
     public ItemType ItemType => _catalogItemType;

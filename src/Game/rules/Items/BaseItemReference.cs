@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Quib2.Game.Managers;
 
 namespace Quib2.Game.Items;
@@ -9,6 +10,7 @@ public class BaseItemReference
     /// <summary>The id of a reference that was never assigned.</summary>
     public const string NoneId = "none";
 
+    [AssetField]
     private string _id = NoneId;
 
     public BaseItemReference()

@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Quib2.Game.Activities.Washing;
 
 namespace Quib2.Game.Items;
@@ -6,8 +7,11 @@ namespace Quib2.Game.Items;
 [Serializable]
 public class BathBombItem : Item
 {
+    [AssetField]
     private int _price;
+    [AssetField]
     private SoapData? _data;
+    [AssetField]
     private bool _glSoap;
 
     public BathBombItem()

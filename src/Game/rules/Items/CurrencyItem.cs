@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Quib2.Game.Currency;
 using Velmora.Parcelon;
 
@@ -7,10 +8,11 @@ namespace Quib2.Game.Items;
 [Serializable]
 public class CurrencyItem : Item
 {
+    [AssetField]
     private AssetReference? _icon;
+    [AssetField]
     private int _initialBalance;
 
-    [NonSerialized]
     private GameCurrency? _gameCurrency;
 
     public CurrencyItem()

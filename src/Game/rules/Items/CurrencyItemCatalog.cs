@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Velmora.Enterprise.Persistence.Currency;
 
 namespace Quib2.Game.Items;
@@ -5,8 +6,11 @@ namespace Quib2.Game.Items;
 /// <summary>The catalog of the three currencies, with references to the coins, wood and stone items.</summary>
 public sealed class CurrencyItemCatalog : ItemCatalog<CurrencyItem>
 {
+    [AssetField]
     private CurrencyItemReference _coinsItemReference = new();
+    [AssetField]
     private CurrencyItemReference _woodItemReference = new();
+    [AssetField]
     private CurrencyItemReference _stoneItemReference = new();
 
     public CurrencyItemReference CoinsItemReference => _coinsItemReference;

@@ -6,10 +6,15 @@ namespace Quib2.Game.Items;
 [Serializable]
 public class FoodItem : Item
 {
+    [AssetField]
     private int _price;
+    [AssetField]
     private CurrencyItemReference _currencyId = new();
+    [AssetField]
     private int _needFillPercentage;
+    [AssetField]
     private Color _primaryColor = Color.White;
+    [AssetField]
     private bool _isVideoItem;
 
     public FoodItem()

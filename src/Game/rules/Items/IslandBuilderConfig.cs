@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Quib2.Game.Currency;
 using Quib2.Game.User;
 
@@ -7,11 +8,14 @@ namespace Quib2.Game.Island.Placeable.Builders;
 [Serializable]
 public struct IslandBuilderConfig
 {
-#pragma warning disable IDE0044, IDE1006 // Filled by the asset reader.
+#pragma warning disable IDE0044 // Filled by the asset reader.
+    [AssetField]
     private string _id;
+    [AssetField]
     private List<CurrencyCost>? _cost;
+    [AssetField]
     private BuildStage _initialStage;
-#pragma warning restore IDE0044, IDE1006
+#pragma warning restore IDE0044
 
     public IslandBuilderConfig(string id, List<CurrencyCost> cost, BuildStage initialStage)
     {

@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Quib2.Game.AnalyticsUtils;
 using Quib2.Game.Managers;
 using Quib2.Game.User;
@@ -9,13 +10,16 @@ namespace Quib2.Game.Items;
 [Serializable]
 public class Item : ICurrencyAnalyticsItem
 {
+    [AssetField]
     private string _id = string.Empty;
+    [AssetField]
     private AssetReference? _prefab;
+    [AssetField]
     private bool _isLockedByDefault;
+    [AssetField]
     private bool _canBeUnlockedUntilMidnight;
 
     // The kind is the catalog's, not the item's: set by the catalog list, the first catalog holding the id winning.
-    [NonSerialized]
     private ItemType? _itemType;
 
     public Item()

@@ -7,9 +7,9 @@ namespace Quib2.Game.Items;
 public abstract class ItemCatalog<T> : BaseItemCatalog
     where T : Item
 {
+    [AssetField]
     private T[] _items = [];
 
-    [NonSerialized]
     private Dictionary<string, T>? _itemsCache;
 
     public T[] Items => _items;

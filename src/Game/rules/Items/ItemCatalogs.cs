@@ -5,6 +5,7 @@ namespace Quib2.Game.Items;
 /// <summary>Every item catalog in authored order: an id resolves to the first catalog that holds it.</summary>
 public sealed class ItemCatalogs : DataAsset
 {
+    [AssetField]
     private List<BaseItemCatalog> _catalogs = new();
 
     public ItemCatalogs()

@@ -6,7 +6,9 @@ namespace Quib2.Game.Items;
 [Serializable]
 public class ItemGroup
 {
+    [AssetField]
     private string _id = string.Empty;
+    [AssetField]
     private ItemReference[] _items = [];
 
     public ItemGroup()

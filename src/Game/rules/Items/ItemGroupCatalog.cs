@@ -6,9 +6,9 @@ namespace Quib2.Game.Items;
 /// <summary>The item groups, by id.</summary>
 public sealed class ItemGroupCatalog : DataAsset
 {
+    [AssetField]
     private ItemGroup[] _groups = [];
 
-    [NonSerialized]
     private Dictionary<string, ItemGroup>? _itemGroupsCache;
 
     public ItemGroupCatalog()

@@ -1,9 +1,12 @@
+using Quib.Engine;
+
 namespace Quib2.Game.Items;
 
 /// <summary>A serialised reference to an item group by id.</summary>
 [Serializable]
 public class ItemGroupReference
 {
+    [AssetField]
     private string _id = BaseItemReference.NoneId;
 
     public ItemGroupReference()

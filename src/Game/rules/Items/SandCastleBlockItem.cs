@@ -8,12 +8,19 @@ namespace Quib2.Game.Items;
 [Serializable]
 public class SandCastleBlockItem : Item
 {
+    [AssetField]
     private bool _isInCarouselWheel;
+    [AssetField]
     private bool _isWaterBlock;
+    [AssetField]
     private SandCastleWaterCornersData? _waterCornersData;
+    [AssetField]
     private bool _canStackOnTop = true;
+    [AssetField]
     private List<GameObject> _hideObjectIfStacked = new();
+    [AssetField]
     private List<SandCastleBlockItemReference> _stackExceptions = new();
+    [AssetField]
     private List<SandCastleSkinBlockReference> _blockPrefabReferences = new();
 
     public SandCastleBlockItem()

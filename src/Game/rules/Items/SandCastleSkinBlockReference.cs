@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Velmora.Parcelon;
 
 namespace Quib2.Game.Items;
@@ -6,7 +7,9 @@ namespace Quib2.Game.Items;
 [Serializable]
 public class SandCastleSkinBlockReference
 {
+    [AssetField]
     private SandCastleSkin _skin;
+    [AssetField]
     private AssetReference? _prefab;
 
     public SandCastleSkinBlockReference()

@@ -8,29 +8,34 @@ public sealed class SkinData
 {
     public const int TripletCount = 5;
 
-#pragma warning disable IDE1006 // Authored assets name these fields.
-    public ImageAsset? _baseTexture;
-    public ImageAsset? _maskTexture1;
-    public ImageAsset? _maskTexture2;
-    public Color _baseColor = Color.White;
-    public Color _shadingColor = Color.White;
-    public Color _highlightColor = Color.White;
-    public Triplet[] _triplets = NewTriplets();
-#pragma warning restore IDE1006
+    [AssetField]
+    private ImageAsset? _baseTexture;
+    [AssetField]
+    private ImageAsset? _maskTexture1;
+    [AssetField]
+    private ImageAsset? _maskTexture2;
+    [AssetField]
+    private Color _baseColor = Color.White;
+    [AssetField]
+    private Color _shadingColor = Color.White;
+    [AssetField]
+    private Color _highlightColor = Color.White;
+    [AssetField]
+    private Triplet[] _triplets = NewTriplets();
 
-    public ImageAsset? BaseTexture => _baseTexture;
+    public ImageAsset? BaseTexture { get => _baseTexture; set => _baseTexture = value; }
 
-    public ImageAsset? MaskTexture1 => _maskTexture1;
+    public ImageAsset? MaskTexture1 { get => _maskTexture1; set => _maskTexture1 = value; }
 
-    public ImageAsset? MaskTexture2 => _maskTexture2;
+    public ImageAsset? MaskTexture2 { get => _maskTexture2; set => _maskTexture2 = value; }
 
-    public Color BaseColor => _baseColor;
+    public Color BaseColor { get => _baseColor; set => _baseColor = value; }
 
-    public Color ShadingColor => _shadingColor;
+    public Color ShadingColor { get => _shadingColor; set => _shadingColor = value; }
 
-    public Color HighlightColor => _highlightColor;
+    public Color HighlightColor { get => _highlightColor; set => _highlightColor = value; }
 
-    public Triplet[] Triplets => _triplets;
+    public Triplet[] Triplets { get => _triplets; set => _triplets = value; }
 
     private static Triplet[] NewTriplets()
     {
@@ -44,11 +49,17 @@ public sealed class SkinData
     [Serializable]
     public sealed class Triplet
     {
-#pragma warning disable IDE1006 // Authored assets name these fields.
-        public bool _enabled;
-        public Color _baseColor = Color.White;
-        public Color _shadingColor = Color.White;
-        public Color _highlightColor = Color.White;
-#pragma warning restore IDE1006
+        [AssetField]
+        private bool _enabled;
+        public bool Enabled { get => _enabled; set => _enabled = value; }
+        [AssetField]
+        private Color _baseColor = Color.White;
+        public Color BaseColor { get => _baseColor; set => _baseColor = value; }
+        [AssetField]
+        private Color _shadingColor = Color.White;
+        public Color ShadingColor { get => _shadingColor; set => _shadingColor = value; }
+        [AssetField]
+        private Color _highlightColor = Color.White;
+        public Color HighlightColor { get => _highlightColor; set => _highlightColor = value; }
     }
 }

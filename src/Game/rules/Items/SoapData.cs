@@ -6,7 +6,9 @@ namespace Quib2.Game.Activities.Washing;
 /// <summary>The data of one soap kind; here only what the item catalogs read, the washing activity adds its look.</summary>
 public class SoapData : DataAsset
 {
+    [AssetField]
     private BathBombItemReference _bathbombItemReference = new();
+    [AssetField]
     private SoapShapeType _shapeType;
 
     public SoapData()

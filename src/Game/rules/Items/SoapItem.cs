@@ -1,9 +1,12 @@
+using Quib.Engine;
+
 namespace Quib2.Game.Items;
 
 /// <summary>A soap of the washing activity.</summary>
 [Serializable]
 public class SoapItem : Item
 {
+    [AssetField]
     private int _price;
 
     public SoapItem()

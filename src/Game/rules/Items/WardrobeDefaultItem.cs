@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Velmora.Parcelon;
 
 namespace Quib2.Game.Items;
@@ -6,8 +7,11 @@ namespace Quib2.Game.Items;
 [Serializable]
 public class WardrobeDefaultItem
 {
+    [AssetField]
     private string _id = string.Empty;
+    [AssetField]
     private AssetReference? _sprite;
+    [AssetField]
     private WardrobeCategory _category;
 
     public WardrobeDefaultItem()

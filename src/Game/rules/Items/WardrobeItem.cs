@@ -9,14 +9,23 @@ namespace Quib2.Game.Items;
 [Serializable]
 public class WardrobeItem : Item
 {
+    [AssetField]
     private WardrobeItemData? _wardrobeItemData;
+    [AssetField]
     private int _wardrobeItemDataIndex;
+    [AssetField]
     private AssetReference? _dlcSprite;
+    [AssetField]
     private WardrobeCategory _category;
+    [AssetField]
     private WardrobeUnlockType _unlockType;
+    [AssetField]
     private string _groupId = string.Empty;
+    [AssetField]
     private int _buyCost;
+    [AssetField]
     private AnimalZoneType _animalZoneUnlock;
+    [AssetField]
     private List<Color> _retextureUiColors = new();
 
     public WardrobeItem()
@@ -65,13 +74,13 @@ public class WardrobeItem : Item
             return data;
         int index = _wardrobeItemDataIndex;
         if (look.SkinVariantsHead.Count > 0)
-            data._headSkinData = index >= 0 && index < look.SkinVariantsHead.Count ? look.SkinVariantsHead[index] : null;
+            data.HeadSkinData = index >= 0 && index < look.SkinVariantsHead.Count ? look.SkinVariantsHead[index] : null;
         if (look.SkinVariantsBody.Count > 0)
-            data._bodySkinData = index >= 0 && index < look.SkinVariantsBody.Count ? look.SkinVariantsBody[index] : null;
+            data.BodySkinData = index >= 0 && index < look.SkinVariantsBody.Count ? look.SkinVariantsBody[index] : null;
         if (look.CharacterAddonPrefabs.Count > 0)
         {
-            data._addOn = look.CharacterAddonPrefabs[0];
-            data._addOnSkinVariantIndex = index;
+            data.AddOn = look.CharacterAddonPrefabs[0];
+            data.AddOnSkinVariantIndex = index;
         }
         return data;
     }

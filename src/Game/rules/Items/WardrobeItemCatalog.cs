@@ -7,6 +7,7 @@ public sealed class WardrobeItemCatalog : ItemCatalog<WardrobeItem>
 {
     private static readonly Color s_magenta = new(1f, 0f, 1f, 1f);
 
+    [AssetField]
     private WardrobeDefaultItem[] _defaultItems = [];
 
     public WardrobeDefaultItem[] DefaultItems => _defaultItems;

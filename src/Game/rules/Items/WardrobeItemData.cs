@@ -6,16 +6,17 @@ namespace Quib2.Game.Wardrobe;
 /// <remarks>A wardrobe item names one of these and a variant index; readers take the variants at that index.</remarks>
 public sealed class WardrobeItemData : DataAsset
 {
-#pragma warning disable IDE1006 // Authored assets name these fields.
-    public List<SceneObjectAsset> _characterAddonPrefabs = new();
-    public List<SkinData> _skinVariantsHead = new();
-    public List<SkinData> _skinVariantsBody = new();
-#pragma warning restore IDE1006
+    [AssetField]
+    private List<SceneObjectAsset> _characterAddonPrefabs = new();
+    [AssetField]
+    private List<SkinData> _skinVariantsHead = new();
+    [AssetField]
+    private List<SkinData> _skinVariantsBody = new();
 
     /// <summary>Add-on templates (their roots carry a <c>CharacterAddonRoot</c>); the first is the one worn.</summary>
-    public IReadOnlyList<SceneObjectAsset> CharacterAddonPrefabs => _characterAddonPrefabs;
+    public IReadOnlyList<SceneObjectAsset> CharacterAddonPrefabs { get => _characterAddonPrefabs; set => _characterAddonPrefabs = [.. value]; }
 
-    public IReadOnlyList<SkinData> SkinVariantsHead => _skinVariantsHead;
+    public IReadOnlyList<SkinData> SkinVariantsHead { get => _skinVariantsHead; set => _skinVariantsHead = [.. value]; }
 
-    public IReadOnlyList<SkinData> SkinVariantsBody => _skinVariantsBody;
+    public IReadOnlyList<SkinData> SkinVariantsBody { get => _skinVariantsBody; set => _skinVariantsBody = [.. value]; }
 }

@@ -1,10 +1,14 @@
+using Quib.Engine;
+
 namespace Quib2.Game.Items;
 
 /// <summary>A wardrobe piece and its recolours: the first id is the lead piece.</summary>
 [Serializable]
 public class WardrobeItemGroup
 {
+    [AssetField]
     private string _groupId = string.Empty;
+    [AssetField]
     private string[] _wardrobeItemIds = [];
 
     public WardrobeItemGroup()

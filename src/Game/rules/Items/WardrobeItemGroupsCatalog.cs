@@ -6,9 +6,9 @@ namespace Quib2.Game.Items;
 /// <summary>The wardrobe item groups: which pieces are recolours of which lead piece.</summary>
 public sealed class WardrobeItemGroupsCatalog : DataAsset
 {
+    [AssetField]
     private WardrobeItemGroup[] _groups = [];
 
-    [NonSerialized]
     private Dictionary<string, string[]>? _itemGroupsCache;
 
     public WardrobeItemGroupsCatalog()

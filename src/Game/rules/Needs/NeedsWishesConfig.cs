@@ -5,12 +5,19 @@ namespace Quib2.Game.Needs;
 /// <summary>The need thresholds and hygiene weights fixed per release, all in percent.</summary>
 public sealed class NeedsWishesConfig : DataAsset
 {
+    [AssetField]
     private float _needPercentageToBlockActivities;
+    [AssetField]
     private float _bathtubOfHygieneMeterPercentage;
+    [AssetField]
     private float _toiletOfHygieneMeterPercentage;
+    [AssetField]
     private float _energyToCompleteNeedPercentage;
+    [AssetField]
     private float _hygieneToCompleteNeedPercentage;
+    [AssetField]
     private float _hungerToCompleteNeedPercentage;
+    [AssetField]
     private float _energyPercentageToWakeUp;
 
     public NeedsWishesConfig()

@@ -5,9 +5,13 @@ namespace Quib2.Game.Needs;
 /// <summary>Which scene states count as treehouse, island or mini-game activity, and which states show wishes.</summary>
 public sealed class StatesActivityConfig : DataAsset
 {
+    [AssetField]
     private List<string> _treehouseStates = new();
+    [AssetField]
     private List<string> _islandStates = new();
+    [AssetField]
     private List<string> _miniGamesStates = new();
+    [AssetField]
     private List<string> _statesWithWishes = new();
 
     public StatesActivityConfig()

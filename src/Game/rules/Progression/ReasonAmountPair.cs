@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Quib2.Analytics.Events.Progression;
 
 namespace Quib2.Game.Progression;
@@ -6,7 +7,9 @@ namespace Quib2.Game.Progression;
 [Serializable]
 public class ReasonAmountPair
 {
+    [AssetField]
     private ProgressionXpIncrease.SourcesEnum _xpChangeReason;
+    [AssetField]
     private float _xpGivenOverride;
 
     public ReasonAmountPair()

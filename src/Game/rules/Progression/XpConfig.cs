@@ -5,9 +5,13 @@ namespace Quib2.Game.Progression;
 /// <summary>The experience tuning fixed per release: cooldowns, amounts per reason and per mini-game tier, and the meter step.</summary>
 public sealed class XpConfig : DataAsset
 {
+    [AssetField]
     private List<XpReasonCooldownPair> _specificXpReasonCooldownConfigs = new();
+    [AssetField]
     private List<ReasonAmountPair> _xpReasonToAmountConfigs = new();
+    [AssetField]
     private List<MiniGameTierXpAmountPair> _miniGameTierXpAmountConfigs = new();
+    [AssetField]
     private float _needsMeterChangeNeededForXpIncrease = 0.25f;
 
     public XpConfig()

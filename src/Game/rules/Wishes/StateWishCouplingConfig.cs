@@ -6,6 +6,7 @@ namespace Quib2.Game.Wishes;
 /// <summary>Which scene states belong to which wish kind and zone.</summary>
 public sealed class StateWishCouplingConfig : DataAsset
 {
+    [AssetField]
     private List<StateWishCouple> _wishStateCouplings = new();
 
     public StateWishCouplingConfig()

@@ -6,11 +6,9 @@ namespace Quib2.Game.Ui;
 [Serializable]
 public struct AnimationCurveRef
 {
-#pragma warning disable IDE1006 // The layout files name this field.
-    public string _guid;
-#pragma warning restore IDE1006
+    [AssetField]
+    private string _guid;
 
-    [NonSerialized]
     private KeyframeCurve? _cachedAnimationCurve;
 
     public AnimationCurveRef(string guid)

@@ -6,13 +6,16 @@ namespace Quib2.Game.Ui.Settings;
 /// <summary>One row of the country list: the name, a marker on the chosen one and a button posting the name.</summary>
 public sealed class CountryCellUi : Component
 {
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public TextLabel? _countryText;
-    public GameObject? _selectedUi;
-    public Color _defaultTextStyle = new(0.25f, 0.18f, 0.1f);
-    public Color _selectedTextStyle = new(0.18f, 0.55f, 0.35f);
-    public ButtonUi? _button;
-#pragma warning restore IDE1006
+    [AssetField]
+    private TextLabel? _countryText;
+    [AssetField]
+    private GameObject? _selectedUi;
+    [AssetField]
+    private Color _defaultTextStyle = new(0.25f, 0.18f, 0.1f);
+    [AssetField]
+    private Color _selectedTextStyle = new(0.18f, 0.55f, 0.35f);
+    [AssetField]
+    private ButtonUi? _button;
 
     public void Bind(string countryName, string eventType, bool selected)
     {

@@ -7,10 +7,10 @@ namespace Quib2.Game.Ui.Settings;
 /// <summary>The recycling list of country names; it is its own cell source and keeps the chosen name marked.</summary>
 public sealed class CountryScrollerUi : Component, IRecyclingListSource
 {
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public RecyclingList? _list;
-    public float _cellSize = 56f;
-#pragma warning restore IDE1006
+    [AssetField]
+    private RecyclingList? _list;
+    [AssetField]
+    private float _cellSize = 56f;
 
     private readonly List<string> _scrollerData = new();
     private int _countryIndex = -1;

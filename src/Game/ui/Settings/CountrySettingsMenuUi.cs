@@ -1,11 +1,12 @@
+using Quib.Engine;
+
 namespace Quib2.Game.Ui.Settings;
 
 /// <summary>The country picker: a list of country names with the chosen one marked.</summary>
 public sealed class CountrySettingsMenuUi : SettingsMenuUi
 {
-#pragma warning disable IDE1006 // The layout files name this field.
-    public CountryScrollerUi? _countryScrollerUi;
-#pragma warning restore IDE1006
+    [AssetField]
+    private CountryScrollerUi? _countryScrollerUi;
 
     /// <summary>The country name chosen in the list; applied when the menu is left.</summary>
     public string SelectedCountry { get; private set; } = string.Empty;

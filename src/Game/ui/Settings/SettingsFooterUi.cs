@@ -10,11 +10,14 @@ public sealed class SettingsFooterUi : Component
     public const string CompanyLink = "Settings/Company";
     public const string ThirdPartyLink = "Settings/ThirdParty";
 
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public TextLabel? _uidText;
-    public TextLabel? _gameVersionText;
-    public TextLabel? _legalText;
-#pragma warning restore IDE1006
+    [AssetField]
+    private TextLabel? _uidText;
+    public TextLabel? UidText { get => _uidText; set => _uidText = value; }
+    [AssetField]
+    private TextLabel? _gameVersionText;
+    public TextLabel? GameVersionText { get => _gameVersionText; set => _gameVersionText = value; }
+    [AssetField]
+    private TextLabel? _legalText;
 
     private string _uid = string.Empty;
 

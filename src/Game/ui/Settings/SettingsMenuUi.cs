@@ -5,11 +5,12 @@ namespace Quib2.Game.Ui.Settings;
 /// <summary>One menu of the settings dialog: its id, the key of its header and whether the footer shows under it.</summary>
 public class SettingsMenuUi : Component
 {
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public string _id = string.Empty;
-    public string _headerLocalizationKey = string.Empty;
-    public bool _showFooter = true;
-#pragma warning restore IDE1006
+    [AssetField]
+    private string _id = string.Empty;
+    [AssetField]
+    private string _headerLocalizationKey = string.Empty;
+    [AssetField]
+    private bool _showFooter = true;
 
     public string Id => _id;
 

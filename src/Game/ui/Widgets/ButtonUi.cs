@@ -13,38 +13,38 @@ public class ButtonUi : Component, IPointerDownHandler, IPointerUpHandler, IPoin
     public const string PressDownCurveGuid = "4296193e-2169-431c-b2cd-1e5b7bf98275";
     public const string ReleaseCurveGuid = "12467a64-0dff-483d-ad8b-c0074c0798b2";
 
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public bool _interactable = true;
-    public bool _enableAnimation = true;
-    public Transform? _animationRootTransform;
-    public StateEventData _stateEvent = new();
+    [AssetField]
+    private bool _interactable = true;
+    [AssetField]
+    private bool _enableAnimation = true;
+    [AssetField]
+    private Transform? _animationRootTransform;
+    [AssetField]
+    private StateEventData _stateEvent = new();
+    public StateEventData StateEvent { get => _stateEvent; set => _stateEvent = value; }
 
     /// <summary>The one-shot played on press; a null reference plays nothing.</summary>
-    public EventReference _buttonPressSfx;
-    public bool _useUnscaledDeltaTimeForAnimation;
-    public bool _supportAdvancedAnimation;
-    public ButtonUiAnimation? _buttonUiAnimation;
-#pragma warning restore IDE1006
+    [AssetField]
+    private EventReference _buttonPressSfx;
+    [AssetField]
+    private bool _useUnscaledDeltaTimeForAnimation;
+    [AssetField]
+    private bool _supportAdvancedAnimation;
+    [AssetField]
+    private ButtonUiAnimation? _buttonUiAnimation;
 
-    [NonSerialized]
     private object? _data;
 
-    [NonSerialized]
     private AnimationCurveRef _pressDownCr;
 
-    [NonSerialized]
     private AnimationCurveRef _releaseCr;
 
-    [NonSerialized]
     private SimpleTimer _buttonScaleTimer;
 
-    [NonSerialized]
     private bool _isPointerOverButton;
 
-    [NonSerialized]
     private bool _scaleStepSubscribed;
 
-    [NonSerialized]
     private UiWidgetServices? _services;
 
     /// <summary>Raised after a valid release, also when the event type is empty or the post was dropped by the frame lock.</summary>

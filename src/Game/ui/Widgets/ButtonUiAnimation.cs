@@ -9,14 +9,11 @@ public sealed class ButtonUiAnimation : Component
 {
     public const string WobbleCurveGuid = "f827a981-4f66-4bdf-8c1b-0339e0ff7fb9";
 
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public Transform? _animationRootTransform;
-#pragma warning restore IDE1006
+    [AssetField]
+    private Transform? _animationRootTransform;
 
-    [NonSerialized]
     private SimpleTimer _animationTimer;
 
-    [NonSerialized]
     private AnimationCurveRef _animationCurveRef = new(WobbleCurveGuid);
 
     /// <summary>Plays an animation of a type for a duration on a transform.</summary>

@@ -9,21 +9,26 @@ namespace Quib2.Game.Ui;
 /// <summary>A button with a coin price: interactable only while the balance covers the price, following the inventory while enabled.</summary>
 public sealed class CurrencyButtonUi : Component
 {
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public CurrencyItemReference? _coinsItemReference;
-    public ButtonUi? _buttonUi;
-    public GameObject? _normalRoot;
-    public GameObject? _disabledRoot;
-    public TextLabel? _enabledText;
-    public TextLabel? _disabledText;
-    public int _priceInCoins = -1;
-    public bool _enabled;
-#pragma warning restore IDE1006
+    [AssetField]
+    private CurrencyItemReference? _coinsItemReference;
+    [AssetField]
+    private ButtonUi? _buttonUi;
+    public ButtonUi? ButtonUi { get => _buttonUi; set => _buttonUi = value; }
+    [AssetField]
+    private GameObject? _normalRoot;
+    [AssetField]
+    private GameObject? _disabledRoot;
+    [AssetField]
+    private TextLabel? _enabledText;
+    [AssetField]
+    private TextLabel? _disabledText;
+    [AssetField]
+    private int _priceInCoins = -1;
+    [AssetField]
+    private bool _enabled;
 
-    [NonSerialized]
     private InventoryManager? _inventory;
 
-    [NonSerialized]
     private UiWidgetServices? _services;
 
     /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>

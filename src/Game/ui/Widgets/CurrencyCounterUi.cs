@@ -8,12 +8,11 @@ namespace Quib2.Game.Ui;
 /// <summary>A label with a currency's balance, written when it starts and whenever asked (it does not follow changes by itself).</summary>
 public sealed class CurrencyCounterUi : Component
 {
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public TextLabel? _balanceText;
-    public CurrencyItemReference? _currencyItemReference;
-#pragma warning restore IDE1006
+    [AssetField]
+    private TextLabel? _balanceText;
+    [AssetField]
+    private CurrencyItemReference? _currencyItemReference;
 
-    [NonSerialized]
     private UiWidgetServices? _services;
 
     /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>

@@ -7,9 +7,9 @@ namespace Quib2.Game.Ui;
 /// <summary>A label that shows a number, digits grouped by the culture's separator, written without allocating.</summary>
 public sealed class NumericalTextUi : Component
 {
-#pragma warning disable IDE1006 // The layout files name this field.
-    public TextLabel? _numberText;
-#pragma warning restore IDE1006
+    [AssetField]
+    private TextLabel? _numberText;
+    public TextLabel? NumberText { get => _numberText; set => _numberText = value; }
 
     public TextLabel? Text => _numberText;
 

@@ -1,13 +1,15 @@
+using Quib.Engine;
+
 namespace Quib2.Game.Ui;
 
 /// <summary>The event a widget or a timeline marker posts to the scene states: its type ("Family/Name"; empty posts nothing) and its frame-lock mask.</summary>
 [Serializable]
 public sealed class StateEventData
 {
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public string? _eventType;
-    public uint _eventMask = 1;
-#pragma warning restore IDE1006
+    [AssetField]
+    private string? _eventType;
+    [AssetField]
+    private uint _eventMask = 1;
 
     public StateEventData()
     {

@@ -6,10 +6,8 @@ namespace Quib2.Game.Ui;
 /// <summary>Posts the id of the link clicked in the rich-text label beside it (mask 0), for links the label lists as its own.</summary>
 public sealed class TextHyperlinkEventDispatcher : Component, IPointerClickHandler
 {
-    [NonSerialized]
     private TextLabel? _label;
 
-    [NonSerialized]
     private UiWidgetServices? _services;
 
     /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>

@@ -9,37 +9,41 @@ namespace Quib2.Game.Ui;
 /// <summary>An on/off switch over an engine button: a click slides the knob between two markers, swaps the background and posts the new value.</summary>
 public sealed class ToggleUi : Component
 {
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public Button? _button;
-    public Transform? _knob;
-    public Image? _backgroundImage;
-    public Transform? _offPosition;
-    public Transform? _onPosition;
-    public bool _isOn;
-    public ImageAsset? _offSprite;
-    public ImageAsset? _onSprite;
-    public EventReference _togglePressSfx;
-    public KeyframeCurve _animationCurve = KeyframeCurve.Linear01();
-    public float _animationDuration;
-    public StateEventData _stateEvent = new();
-#pragma warning restore IDE1006
+    [AssetField]
+    private Button? _button;
+    [AssetField]
+    private Transform? _knob;
+    [AssetField]
+    private Image? _backgroundImage;
+    [AssetField]
+    private Transform? _offPosition;
+    [AssetField]
+    private Transform? _onPosition;
+    [AssetField]
+    private bool _isOn;
+    [AssetField]
+    private ImageAsset? _offSprite;
+    [AssetField]
+    private ImageAsset? _onSprite;
+    [AssetField]
+    private EventReference _togglePressSfx;
+    [AssetField]
+    private KeyframeCurve _animationCurve = KeyframeCurve.Linear01();
+    [AssetField]
+    private float _animationDuration;
+    [AssetField]
+    private StateEventData _stateEvent = new();
 
-    [NonSerialized]
     private SimpleTimer _animationTimer;
 
-    [NonSerialized]
     private bool _isAnimating;
 
-    [NonSerialized]
     private Vector3 _startPos;
 
-    [NonSerialized]
     private Vector3 _endPos;
 
-    [NonSerialized]
     private bool _subscribed;
 
-    [NonSerialized]
     private UiWidgetServices? _services;
 
     /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>

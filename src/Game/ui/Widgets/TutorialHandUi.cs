@@ -10,10 +10,10 @@ namespace Quib2.Game.Ui;
 /// </summary>
 public sealed class TutorialHandUi : Component
 {
-#pragma warning disable IDE1006 // The layout files name these fields.
-    public RectTransform? _handRoot;
-    public float _clickDuration = 0.8f;
-#pragma warning restore IDE1006
+    [AssetField]
+    private RectTransform? _handRoot;
+    [AssetField]
+    private float _clickDuration = 0.8f;
 
     public Vector2 Position => (_handRoot ?? GameObject.GetComponent<RectTransform>())?.AnchoredPosition ?? Vector2.Zero;
 

@@ -8,10 +8,10 @@ namespace Quib2.Game.Ui;
 /// <summary>The pictures of the animals' wishes and where their bubbles float.</summary>
 public sealed class AnimalWishesUiConfig : DataAsset
 {
-#pragma warning disable IDE1006, CA1051 // The data files name these fields.
-    public List<WishSpriteCouple> _animalWishesSpriteMap = new();
-    public List<AnimalZoneWishOffset> _animalZoneWishOffsets = new();
-#pragma warning restore IDE1006, CA1051
+    [AssetField]
+    private List<WishSpriteCouple> _animalWishesSpriteMap = new();
+    [AssetField]
+    private List<AnimalZoneWishOffset> _animalZoneWishOffsets = new();
 
     /// <summary>For a character wish, the first row of its type whose zone is none or the wish's.</summary>
     public WishSpriteCouple? GetAnimalWishSprite(Wish? wish)
@@ -20,7 +20,7 @@ public sealed class AnimalWishesUiConfig : DataAsset
             return null;
         foreach (var row in _animalWishesSpriteMap)
         {
-            if (row._wishType == quibWish._wishType && (row._animalZoneType == AnimalZoneType.None || row._animalZoneType == quibWish._animalZone))
+            if (row.WishType == quibWish._wishType && (row.AnimalZoneType == AnimalZoneType.None || row.AnimalZoneType == quibWish._animalZone))
                 return row;
         }
         return null;
@@ -30,8 +30,8 @@ public sealed class AnimalWishesUiConfig : DataAsset
     {
         foreach (var row in _animalZoneWishOffsets)
         {
-            if (row._animalZoneType == zone)
-                return row._offset;
+            if (row.AnimalZoneType == zone)
+                return row.Offset;
         }
         return Vector3.Zero;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quib.Engine;
 using Quib2.Game.User;
 
 namespace Quib2.Game.Ui;
@@ -7,8 +8,10 @@ namespace Quib2.Game.Ui;
 [Serializable]
 public sealed class AnimalZoneWishOffset
 {
-#pragma warning disable IDE1006, CA1051 // The data files name these fields.
-    public AnimalZoneType _animalZoneType;
-    public Vector3 _offset;
-#pragma warning restore IDE1006, CA1051
+    [AssetField]
+    private AnimalZoneType _animalZoneType;
+    public AnimalZoneType AnimalZoneType { get => _animalZoneType; set => _animalZoneType = value; }
+    [AssetField]
+    private Vector3 _offset;
+    public Vector3 Offset { get => _offset; set => _offset = value; }
 }

@@ -10,9 +10,15 @@ namespace Quib2.Game.Ui;
 public sealed class WishSpriteCouple
 {
 #pragma warning disable IDE1006, CA1051 // The data files name these fields.
-    public AnimalZoneType _animalZoneType;
-    public WishType _wishType;
-    public ImageAsset? _needSprite;
+    [AssetField]
+    private AnimalZoneType _animalZoneType;
+    public AnimalZoneType AnimalZoneType { get => _animalZoneType; set => _animalZoneType = value; }
+    [AssetField]
+    private WishType _wishType;
+    public WishType WishType { get => _wishType; set => _wishType = value; }
+    [AssetField]
+    private ImageAsset? _needSprite;
+    public ImageAsset? NeedSprite { get => _needSprite; set => _needSprite = value; }
     public AssetReference? _iconGenerationPrefab;
 #pragma warning restore IDE1006, CA1051
 }

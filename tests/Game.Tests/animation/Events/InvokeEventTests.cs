@@ -34,9 +34,9 @@ public sealed class InvokeEventTests
         FindRepeatEvents(Events(0f, 1f, 0.5f), 1f, 1.25f, 0.75f, FindRepeatEventsMode.Loop, found);
         SortFoundEvents(found);
 
-        Assert.Contains(found, f => f._invokeEvent._time == 0f);
-        Assert.Contains(found, f => f._invokeEvent._time == 1f);
-        Assert.DoesNotContain(found, f => f._invokeEvent._time == 0.5f);
+        Assert.Contains(found, f => f._invokeEvent.Time == 0f);
+        Assert.Contains(found, f => f._invokeEvent.Time == 1f);
+        Assert.DoesNotContain(found, f => f._invokeEvent.Time == 0.5f);
         Assert.All(found, f => Assert.InRange(f._normalizedDeltaTime, 0f, 1f));
     }
 
@@ -110,20 +110,20 @@ public sealed class InvokeEventTests
     }
 
     private static InvokeEventTime[] Events(params float[] times) =>
-        times.Select(t => new InvokeEventTime { _functionName = "At" + t, _time = t }).ToArray();
+        times.Select(t => new InvokeEventTime { FunctionName = "At" + t, Time = t }).ToArray();
 
     private static InvokeEvent Event(string name, params InvokeParameter[] parameters) =>
-        new() { _functionName = name, _parameters = [.. parameters] };
+        new() { FunctionName = name, Parameters = [.. parameters] };
 
     private static InvokeParameter Param(InvokeParameterType type, long i = 0, double d = 0, Vector4 v = default) =>
-        new() { _type = type, _i = i, _d = d, _v = v };
+        new() { Type = type, I = i, D = d, V = v };
 
     private static void AssertFound(List<FoundInvokeEventTime> found, params (float Time, float Position)[] expected)
     {
         Assert.Equal(expected.Length, found.Count);
         for (var i = 0; i < expected.Length; i++)
         {
-            Assert.Equal(expected[i].Time, found[i]._invokeEvent._time);
+            Assert.Equal(expected[i].Time, found[i]._invokeEvent.Time);
             Assert.Equal(expected[i].Position, found[i]._normalizedDeltaTime, 3);
         }
     }

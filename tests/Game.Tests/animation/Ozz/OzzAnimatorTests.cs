@@ -77,10 +77,10 @@ public sealed class OzzAnimatorTests
     {
         var animator = _root.AddComponent<OzzAnimator>();
         var clip = Clip("wave");
-        clip.StartEvents = [new InvokeEvent { _functionName = nameof(Recorder.Started) }];
-        clip.Events = [new InvokeEventTime { _functionName = nameof(Recorder.At), _time = 1f, _parameters = [new InvokeParameter { _type = InvokeParameterType.Float, _d = 1 }] },
-            new InvokeEventTime { _functionName = nameof(Recorder.At), _time = 0.3f, _parameters = [new InvokeParameter { _type = InvokeParameterType.Float, _d = 0.3 }] }];
-        clip.StopEvents = [new InvokeEvent { _functionName = nameof(Recorder.Stopped) }];
+        clip.StartEvents = [new InvokeEvent { FunctionName = nameof(Recorder.Started) }];
+        clip.Events = [new InvokeEventTime { FunctionName = nameof(Recorder.At), Time = 1f, Parameters = [new InvokeParameter { Type = InvokeParameterType.Float, D = 1 }] },
+            new InvokeEventTime { FunctionName = nameof(Recorder.At), Time = 0.3f, Parameters = [new InvokeParameter { Type = InvokeParameterType.Float, D = 0.3 }] }];
+        clip.StopEvents = [new InvokeEvent { FunctionName = nameof(Recorder.Stopped) }];
         var state = Play(animator, clip, wrap: OzzAnimatorAnimationState.WrapOnce);
 
         _host.Step();
@@ -96,7 +96,7 @@ public sealed class OzzAnimatorTests
     }
 
     private static InvokeEventTime At(float time) =>
-        new() { _functionName = nameof(Recorder.At), _time = time, _parameters = [new InvokeParameter { _type = InvokeParameterType.Float, _d = time }] };
+        new() { FunctionName = nameof(Recorder.At), Time = time, Parameters = [new InvokeParameter { Type = InvokeParameterType.Float, D = time }] };
 
     [Fact]
     public void A_ping_pong_clip_fires_its_event_going_up_and_coming_back_and_poses_the_way_back()
@@ -123,7 +123,7 @@ public sealed class OzzAnimatorTests
         var animator = _root.AddComponent<OzzAnimator>();
         var clip = Clip("rewind");
         clip.Events = [At(0f), At(0.6f)];
-        clip.StopEvents = [new InvokeEvent { _functionName = nameof(Recorder.Stopped) }];
+        clip.StopEvents = [new InvokeEvent { FunctionName = nameof(Recorder.Stopped) }];
         var state = Play(animator, clip, wrap: OzzAnimatorAnimationState.WrapOnce);
         state.Speed = -1f;
         state.Time = 1f;
@@ -141,9 +141,9 @@ public sealed class OzzAnimatorTests
     {
         var animator = _root.AddComponent<OzzAnimator>();
         var clip = Clip("walk");
-        clip.StartEvents = [new InvokeEvent { _functionName = nameof(Recorder.Started) }];
-        clip.Events = [new InvokeEventTime { _functionName = nameof(Recorder.At), _time = 0.6f, _parameters = [new InvokeParameter { _type = InvokeParameterType.Float, _d = 0.6 }] }];
-        clip.StopEvents = [new InvokeEvent { _functionName = nameof(Recorder.Stopped) }];
+        clip.StartEvents = [new InvokeEvent { FunctionName = nameof(Recorder.Started) }];
+        clip.Events = [new InvokeEventTime { FunctionName = nameof(Recorder.At), Time = 0.6f, Parameters = [new InvokeParameter { Type = InvokeParameterType.Float, D = 0.6 }] }];
+        clip.StopEvents = [new InvokeEvent { FunctionName = nameof(Recorder.Stopped) }];
         var state = Play(animator, clip);
 
         for (var i = 0; i < 9; i++)
@@ -160,8 +160,8 @@ public sealed class OzzAnimatorTests
         var animator = _root.AddComponent<OzzAnimator>();
         animator.TriggerEvents = false;
         var clip = Clip("walk");
-        clip.StartEvents = [new InvokeEvent { _functionName = nameof(Recorder.Started) }];
-        clip.StopEvents = [new InvokeEvent { _functionName = nameof(Recorder.Stopped) }];
+        clip.StartEvents = [new InvokeEvent { FunctionName = nameof(Recorder.Started) }];
+        clip.StopEvents = [new InvokeEvent { FunctionName = nameof(Recorder.Stopped) }];
         var state = Play(animator, clip);
         _host.Step();
         animator.Stop();

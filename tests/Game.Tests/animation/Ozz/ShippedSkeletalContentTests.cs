@@ -56,7 +56,7 @@ public sealed class ShippedSkeletalContentTests
             Assert.Same(rig, clip.Skeleton);
             Assert.Equal(rig.NumBindings, clip.NumTracks);
             Assert.True(clip.Duration > 0f);
-            Assert.All(clip.Events, e => Assert.InRange(e._time, 0f, clip.Duration));
+            Assert.All(clip.Events, e => Assert.InRange(e.Time, 0f, clip.Duration));
         }
         Assert.Empty(bundle.Errors);
     }
@@ -81,7 +81,7 @@ public sealed class ShippedSkeletalContentTests
     {
         var loaded = Animations().LoadAsset<OzzAnimationClip>(clip)!;
 
-        var calls = loaded.StartEvents.Select(e => e._functionName).Concat(loaded.Events.OrderBy(e => e._time).Select(e => e._functionName));
+        var calls = loaded.StartEvents.Select(e => e.FunctionName).Concat(loaded.Events.OrderBy(e => e.Time).Select(e => e.FunctionName));
 
         Assert.Equal(expected, string.Join(" ", calls));
     }

@@ -77,11 +77,11 @@ public sealed class SkeletalDataAssetTests : IDisposable
         Assert.NotNull(clip.Animation);
         Assert.Equal((1f, 2), (clip.Duration, clip.NumTracks));
         Assert.Null(clip.animationData);
-        Assert.Equal("Began", Assert.Single(clip.StartEvents)._functionName);
-        Assert.Equal("Ended", Assert.Single(clip.StopEvents)._functionName);
+        Assert.Equal("Began", Assert.Single(clip.StartEvents).FunctionName);
+        Assert.Equal("Ended", Assert.Single(clip.StopEvents).FunctionName);
         var timed = Assert.Single(clip.Events);
-        Assert.Equal(("Step", 0.5f), (timed._functionName, timed._time));
-        Assert.Equal(true, Assert.Single(timed._parameters).GetValue());
+        Assert.Equal(("Step", 0.5f), (timed.FunctionName, timed.Time));
+        Assert.Equal(true, Assert.Single(timed.Parameters).GetValue());
     }
 
     [Theory]

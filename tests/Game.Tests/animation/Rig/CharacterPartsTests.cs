@@ -24,21 +24,21 @@ public sealed class CharacterPartsTests : IDisposable
         var blinker = World.CreateGameObject("Quib").AddComponent<CharacterBlinker>();
         blinker.Enabled = false;
         blinker.Services = new CharacterBlinkerServices { UpdateManager = updates };
-        blinker._blinkControlJoint = World.CreateGameObject("Blink").Transform;
-        blinker._leftBlinkRenderers = Lids(4);
-        blinker._rightBlinkRenderers = Lids(4);
+        blinker.BlinkControlJoint = World.CreateGameObject("Blink").Transform;
+        blinker.LeftBlinkRenderers = Lids(4);
+        blinker.RightBlinkRenderers = Lids(4);
         blinker.Enabled = true;
 
-        blinker._blinkControlJoint.LocalScale = new Vector3(x, y, 1f);
+        blinker.BlinkControlJoint.LocalScale = new Vector3(x, y, 1f);
         updates.TriggerOnLateUpdateActions();
 
         Assert.Equal((left, right), (blinker.LeftState, blinker.RightState));
-        Assert.Equal(left, Shown(blinker._leftBlinkRenderers));
-        Assert.Equal(right, Shown(blinker._rightBlinkRenderers));
+        Assert.Equal(left, Shown(blinker.LeftBlinkRenderers));
+        Assert.Equal(right, Shown(blinker.RightBlinkRenderers));
 
-        blinker._blinkControlJoint.LocalScale = Vector3.Zero;
+        blinker.BlinkControlJoint.LocalScale = Vector3.Zero;
         updates.TriggerOnLateUpdateActions();
-        Assert.Equal(0, Shown(blinker._leftBlinkRenderers));
+        Assert.Equal(0, Shown(blinker.LeftBlinkRenderers));
 
         blinker.Enabled = false;
         Assert.Empty(updates.OnLateUpdateActions);
@@ -50,7 +50,7 @@ public sealed class CharacterPartsTests : IDisposable
         var go = World.CreateGameObject("Quib");
         var player = go.AddComponent<AnimationStateMachinePlayer>();
         var character = go.AddComponent<PlayerCharacter>();
-        character._asm = player;
+        character.Asm = player;
         var a = World.CreateGameObject("a").AddComponent<CharacterBlinker>();
         var b = World.CreateGameObject("b").AddComponent<CharacterBlinker>();
         player.EventObjects.Add(a);
@@ -67,12 +67,12 @@ public sealed class CharacterPartsTests : IDisposable
     {
         var character = World.CreateGameObject("Quib").AddComponent<PlayerCharacter>();
         var colliders = Enumerable.Range(0, 6).Select(i => World.CreateGameObject("poke" + i).AddComponent<SphereCollider>()).ToArray();
-        character._headPokeCollider = colliders[0];
-        character._bellyPokeCollider = colliders[1];
-        character._leftArmPokeCollider = colliders[2];
-        character._rightArmPokeCollider = colliders[3];
-        character._leftLegPokeCollider = colliders[4];
-        character._rightLegPokeCollider = colliders[5];
+        character.HeadPokeCollider = colliders[0];
+        character.BellyPokeCollider = colliders[1];
+        character.LeftArmPokeCollider = colliders[2];
+        character.RightArmPokeCollider = colliders[3];
+        character.LeftLegPokeCollider = colliders[4];
+        character.RightLegPokeCollider = colliders[5];
 
         Assert.Equal([0, 1, 2, 3, 4, 5], colliders.Select(character.GetPokeIndexFromPokeCollider));
         Assert.Equal(0, character.GetPokeIndexFromPokeCollider(World.CreateGameObject("other").AddComponent<SphereCollider>()));
@@ -90,9 +90,9 @@ public sealed class CharacterPartsTests : IDisposable
         handler._propData.Add(new CharacterPropHandler.PropData { Type = CharacterPropHandler.PropType.Scooter, AttachJoint = joint });
         var prop = World.CreateGameObject("Scooter").AddComponent<CharacterProp>();
         prop.Transform.LocalScale = new Vector3(3f, 3f, 3f);
-        prop._characterOffset = new Vector3(0f, 0.2f, 0f);
-        prop._position = new Vector3(0f, -0.1f, 0f);
-        prop._rotation = new Vector3(0f, 90f, 0f);
+        prop.CharacterOffset = new Vector3(0f, 0.2f, 0f);
+        prop.Position = new Vector3(0f, -0.1f, 0f);
+        prop.Rotation = new Vector3(0f, 90f, 0f);
         prop.Init(handler);
 
         prop.Attach();

@@ -16,8 +16,8 @@ public sealed class CharacterSkinHandlerTests : IDisposable
 
     private void Wardrobe()
     {
-        _bed.Item("fur", WardrobeCategory.Fur, body: new SkinData { _baseTexture = s_furTexture }, head: new SkinData { _baseTexture = s_furTexture });
-        _bed.Item("outfit", WardrobeCategory.Outfit, body: new SkinData { _maskTexture1 = s_stripes, _baseColor = new Color(0.2f, 0.3f, 0.4f) });
+        _bed.Item("fur", WardrobeCategory.Fur, body: new SkinData { BaseTexture = s_furTexture }, head: new SkinData { BaseTexture = s_furTexture });
+        _bed.Item("outfit", WardrobeCategory.Outfit, body: new SkinData { MaskTexture1 = s_stripes, BaseColor = new Color(0.2f, 0.3f, 0.4f) });
         _bed.Item("cape", WardrobeCategory.Outfit, body: new SkinData(), addon: RigBed.Addon("Cape", BindTarget.Generic));
         _bed.Item("hat-a", WardrobeCategory.Hat, addon: RigBed.Addon("HatA", BindTarget.Hat));
         _bed.Item("hat-b", WardrobeCategory.Hat, addon: RigBed.Addon("HatB", BindTarget.Hat));
@@ -96,7 +96,7 @@ public sealed class CharacterSkinHandlerTests : IDisposable
         _bed.Equipped[WardrobeCategory.Backpack] = "unknown-item";
         _bed.Handler.EquipItem("hat-b", WardrobeCategory.Hat);
 
-        _bed.Handler.EquipCurrentItems(new HiddenItems { _hiddenItemList = [WardrobeCategory.Hat] });
+        _bed.Handler.EquipCurrentItems(new HiddenItems { HiddenItemList = [WardrobeCategory.Hat] });
 
         Assert.Null(_bed.Handler.GetAddon(BindTarget.Hat));
         Assert.Same(s_stripes, _bed.Handler.GetRenderedBaseSkin(BaseSkinTarget.Body)!.SkinData!.MaskTexture1);
@@ -132,19 +132,19 @@ public sealed class CharacterSkinHandlerTests : IDisposable
         var good = SceneObjectAsset.Build("Scarf", go =>
         {
             var addon = go.AddComponent<CharacterSkinnedAddonRoot>();
-            addon._bindTarget = BindTarget.Generic;
-            addon._bonesToBind = ["c_root_uJntSpine", "c_root_uJntSpineHead"];
-            addon._rootBone = "c_root_uJnt";
-            addon._skinnedMeshRenderer = go.AddComponent<SkinnedMeshRenderer>();
+            addon.BindTarget = BindTarget.Generic;
+            addon.BonesToBind = ["c_root_uJntSpine", "c_root_uJntSpineHead"];
+            addon.RootBone = "c_root_uJnt";
+            addon.SkinnedMeshRenderer = go.AddComponent<SkinnedMeshRenderer>();
         });
         var addon = (CharacterSkinnedAddonRoot)_bed.Handler.EquipAddon(good, 0)!;
-        Assert.Equal([_bed.Spine, _bed.Head], addon._skinnedMeshRenderer!.Bones);
-        Assert.Same(_bed.RootJoint, addon._skinnedMeshRenderer.RootBone);
+        Assert.Equal([_bed.Spine, _bed.Head], addon.SkinnedMeshRenderer!.Bones);
+        Assert.Same(_bed.RootJoint, addon.SkinnedMeshRenderer.RootBone);
 
-        var bad = new CharacterSkinnedAddonRoot { _bonesToBind = ["c_root_uJntTail"] };
+        var bad = new CharacterSkinnedAddonRoot { BonesToBind = ["c_root_uJntTail"] };
         Assert.Equal("Can't find matching bone for 'c_root_uJntTail'.",
             Assert.Throws<InvalidOperationException>(() => bad.SetupBones(new Dictionary<string, Transform>())).Message);
-        var noRoot = new CharacterSkinnedAddonRoot { _rootBone = "x" };
+        var noRoot = new CharacterSkinnedAddonRoot { RootBone = "x" };
         Assert.Equal("Can't find matching root bone for 'x'.",
             Assert.Throws<InvalidOperationException>(() => noRoot.SetupBones(new Dictionary<string, Transform>())).Message);
     }
@@ -160,7 +160,7 @@ public sealed class CharacterSkinHandlerTests : IDisposable
     public void The_default_skin_takes_every_add_on_off_and_destroying_the_character_frees_its_textures()
     {
         Wardrobe();
-        _bed.Handler._defaultBaseSkinVariants = [new SkinData(), new SkinData()];
+        _bed.Handler.DefaultBaseSkinVariants = [new SkinData(), new SkinData()];
         _bed.Handler.EquipItem("bag", WardrobeCategory.Backpack);
         _bed.Handler.EquipItem("fur", WardrobeCategory.Fur);
 

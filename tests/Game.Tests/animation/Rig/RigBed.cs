@@ -22,9 +22,9 @@ internal sealed class RigBed : IDisposable
         Body = Renderer(root, "BodyMesh");
         HeadMesh = Renderer(root, "HeadMesh");
         Handler = root.GameObject.AddComponent<CharacterSkinHandler>();
-        Handler._bindTargets = [Spine, HatJoint, Head, BackpackJoint];
-        Handler._baseSkinTargets = [new(HeadMesh), new(Body)];
-        Handler._rootBone = RootJoint;
+        Handler.BindTargets = [Spine, HatJoint, Head, BackpackJoint];
+        Handler.BaseSkinTargets = [new(HeadMesh), new(Body)];
+        Handler.RootBone = RootJoint;
         Handler.Services = new CharacterRigServices
         {
             SkinManager = Skins,
@@ -66,8 +66,8 @@ internal sealed class RigBed : IDisposable
         SceneObjectAsset.Build(name, go =>
         {
             var addon = go.AddComponent<CharacterAddonRoot>();
-            addon._bindTarget = target;
-            addon._skinVariants = [new SkinData { _maskTexture1 = Image(name + "Mask") }];
+            addon.BindTarget = target;
+            addon.SkinVariants = [new SkinData { MaskTexture1 = Image(name + "Mask") }];
             go.World.CreateGameObject("Mesh", go.Transform).AddComponent<MeshRenderer>().SharedMaterial = new Material(BuiltinShaders.Lit);
         });
 
@@ -76,11 +76,11 @@ internal sealed class RigBed : IDisposable
     {
         var data = new WardrobeItemData();
         if (body is not null)
-            data._skinVariantsBody.Add(body);
+            data.SkinVariantsBody = [body];
         if (head is not null)
-            data._skinVariantsHead.Add(head);
+            data.SkinVariantsHead = [head];
         if (addon is not null)
-            data._characterAddonPrefabs.Add(addon);
+            data.CharacterAddonPrefabs = [addon];
         var item = new WardrobeItem(id, category, WardrobeUnlockType.UnlockedByDefault, id, isLockedByDefault: false);
         item.SetWardrobeItemData(data, 0);
         Wardrobe.SetItems(ItemType.Wardrobe, true, [.. Wardrobe.Items, item]);

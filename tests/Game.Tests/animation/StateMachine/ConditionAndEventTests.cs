@@ -107,7 +107,7 @@ public sealed class ConditionAndEventTests
         var clip = new Velmora.Ozz.OzzAnimationClip
         {
             Name = "Chop",
-            Events = [new InvokeEventTime { _functionName = nameof(Listener.OnChop), _time = 0f }, new InvokeEventTime { _functionName = nameof(Listener.OnChop), _time = 0.5f }],
+            Events = [new InvokeEventTime { FunctionName = nameof(Listener.OnChop), Time = 0f }, new InvokeEventTime { FunctionName = nameof(Listener.OnChop), Time = 0.5f }],
         };
         var objects = new List<object?> { listener };
 

@@ -38,9 +38,9 @@ public sealed class IslandProximityPanelTests
         go.AddComponent<RectTransform>();
         var follow = go.AddComponent<IslandUiFollowWorldObject>();
         var panel = go.AddComponent<T>();
-        panel._uiFollowWorldObject = follow;
-        panel._inAnimationDuration = 0.2f;
-        panel._outAnimationDuration = 0.2f;
+        panel.UiFollowWorldObject = follow;
+        panel.InAnimationDuration = 0.2f;
+        panel.OutAnimationDuration = 0.2f;
         return panel;
     }
 
@@ -145,31 +145,31 @@ public sealed class IslandProximityPanelTests
     public void A_barrier_shows_its_unlock_level_and_from_level_999_that_its_zone_comes_later(int level, string text, bool showsLevel)
     {
         var ui = Panel<IslandCloseToBarrierUi>(_ui.Transform.Parent!);
-        ui._levelText = _world.CreateGameObject("Level", ui.Transform).AddComponent<TextLabel>();
-        ui._levelDisplay = ui._levelText.GameObject;
-        ui._comingSoonDisplay = _world.CreateGameObject("Soon", ui.Transform);
+        ui.LevelText = _world.CreateGameObject("Level", ui.Transform).AddComponent<TextLabel>();
+        ui.LevelDisplay = ui.LevelText.GameObject;
+        ui.ComingSoonDisplay = _world.CreateGameObject("Soon", ui.Transform);
 
         ui.SetUi(_a, Vector3.Zero, level);
 
-        Assert.Equal(text, ui._levelText.Text);
-        Assert.Equal(showsLevel, ui._levelDisplay.ActiveSelf);
-        Assert.Equal(!showsLevel, ui._comingSoonDisplay.ActiveSelf);
+        Assert.Equal(text, ui.LevelText.Text);
+        Assert.Equal(showsLevel, ui.LevelDisplay.ActiveSelf);
+        Assert.Equal(!showsLevel, ui.ComingSoonDisplay.ActiveSelf);
     }
 
     [Fact]
     public void A_sub_state_spot_without_an_icon_of_its_kind_shows_an_empty_icon_of_size_zero()
     {
         var ui = Panel<IslandFidgetSubStateUi>(_ui.Transform.Parent!);
-        ui._iconImage = _world.CreateGameObject("Icon", ui.Transform).AddComponent<Image>();
-        ui._icons.Add(new IslandFidgetSubStateIconData { _type = IslandFidgetSubStateIconType.Home, _widthHeight = new Vector2(40, 30), _position = new Vector2(5, 6) });
+        ui.IconImage = _world.CreateGameObject("Icon", ui.Transform).AddComponent<Image>();
+        ui.Icons.Add(new IslandFidgetSubStateIconData { Type = IslandFidgetSubStateIconType.Home, WidthHeight = new Vector2(40, 30), Position = new Vector2(5, 6) });
 
         ui.SetUi(IslandFidgetSubStateIconType.Home, _a, Vector3.Zero);
-        Assert.Equal(new Vector2(40, 30), ui._iconImage.RectTransform.SizeDelta);
+        Assert.Equal(new Vector2(40, 30), ui.IconImage.RectTransform.SizeDelta);
 
         ui.SetUi(IslandFidgetSubStateIconType.Map, _b, Vector3.Zero);
-        Assert.Null(ui._iconImage.Sprite);
-        Assert.Equal(Vector2.Zero, ui._iconImage.RectTransform.SizeDelta);
-        Assert.Equal(Vector2.Zero, ui._iconImage.RectTransform.AnchoredPosition);
+        Assert.Null(ui.IconImage.Sprite);
+        Assert.Equal(Vector2.Zero, ui.IconImage.RectTransform.SizeDelta);
+        Assert.Equal(Vector2.Zero, ui.IconImage.RectTransform.AnchoredPosition);
     }
 
     [Fact]
@@ -179,7 +179,7 @@ public sealed class IslandProximityPanelTests
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         _world.Screen.Width = 2560;
         _world.Screen.Height = 1440;
-        var follow = _ui._uiFollowWorldObject!;
+        var follow = _ui.UiFollowWorldObject!;
         follow.Init(camera, null, null);
 
         follow.SetFollowedObject(_a, Vector3.Zero);

@@ -62,16 +62,16 @@ public sealed class ZoneBuildOrderTests : IDisposable
     {
         var world = _bed.World;
         var zone = world.CreateGameObject<AnimalZone>("Zone");
-        zone._shelter = world.CreateGameObject<AnimalZoneShelterPlaceholder>("Shelter", zone.Transform);
-        zone._feedingActivity = world.CreateGameObject<AnimalZoneFeedingPlaceholder>("Feeding", zone.Transform);
-        zone._fidget1 = world.CreateGameObject<AnimalZoneFidgetPlaceholder>("Fidget 1", zone.Transform);
-        zone._animalActivity = world.CreateGameObject<AnimalZoneMainActivityPlaceholder>("Washing", zone.Transform);
-        zone._fidget2 = world.CreateGameObject<AnimalZoneFidgetPlaceholder>("Fidget 2", zone.Transform);
-        zone._shelter._buildOrder = ranks[0];
-        zone._feedingActivity._buildOrder = ranks[1];
-        zone._fidget1._buildOrder = ranks[2];
-        zone._animalActivity._buildOrder = ranks[3];
-        zone._fidget2._buildOrder = ranks[4];
+        zone.Shelter = world.CreateGameObject<AnimalZoneShelterPlaceholder>("Shelter", zone.Transform);
+        zone.FeedingActivity = world.CreateGameObject<AnimalZoneFeedingPlaceholder>("Feeding", zone.Transform);
+        zone.Fidget1 = world.CreateGameObject<AnimalZoneFidgetPlaceholder>("Fidget 1", zone.Transform);
+        zone.AnimalActivity = world.CreateGameObject<AnimalZoneMainActivityPlaceholder>("Washing", zone.Transform);
+        zone.Fidget2 = world.CreateGameObject<AnimalZoneFidgetPlaceholder>("Fidget 2", zone.Transform);
+        zone.Shelter.BuildOrder = ranks[0];
+        zone.FeedingActivity.BuildOrder = ranks[1];
+        zone.Fidget1.BuildOrder = ranks[2];
+        zone.AnimalActivity.BuildOrder = ranks[3];
+        zone.Fidget2.BuildOrder = ranks[4];
         var config = new AnimalZoneConfig(AnimalZoneType.Elephant,
             mainActivity: Activity("wash", AnimalZoneConfig.AnimalActivity.ElephantMain),
             feeding: Activity("feed", AnimalZoneConfig.AnimalActivity.Feeding),

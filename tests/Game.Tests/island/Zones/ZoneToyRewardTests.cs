@@ -27,7 +27,7 @@ public sealed class ZoneToyRewardTests : IDisposable
     public void A_ready_toy_restarts_its_whole_second_cooldown_and_reports_its_experience_then_on_cooldown_reports_zeros_only_when_always_asked()
     {
         var toy = _bed.World.CreateGameObject<AnimalZoneFidgetPlaceholder>("Sunshade");
-        toy._dataReference = new PlaceableViewData { SpawnsHearts = true, HeartRespawnTime = 90.7f, BqEventGeneralFidgetId = 1, BqEventFidgetId = 6 };
+        toy.DataReference = new PlaceableViewData { SpawnsHearts = true, HeartRespawnTime = 90.7f, BqEventGeneralFidgetId = 1, BqEventFidgetId = 6 };
         var start = _bed.Clock.UtcNow;
 
         toy.CheckCooldownAndSpawnRewards(AnimalTokenSpawnSource.Fidget, 3, 12.9f, 5, alwaysSendEvent: false);

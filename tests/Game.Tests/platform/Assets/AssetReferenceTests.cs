@@ -8,7 +8,7 @@ public sealed class AssetReferenceTests
     private static AssetReference WithNullGuid()
     {
         var reference = new AssetReference();
-        typeof(AssetReference).GetField("m_AssetGUID", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(reference, null);
+        typeof(AssetReference).GetField("_assetGuid", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(reference, null);
         return reference;
     }
 

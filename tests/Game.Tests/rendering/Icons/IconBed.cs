@@ -97,7 +97,7 @@ internal sealed class IconBed : IDisposable
     public static SceneObjectAsset Template(string name = "Built") => SceneObjectAsset.Build(name, root =>
     {
         var controller = root.AddComponent<ItemController>();
-        controller._iconGenerationConfigs.Add(new IconGenerationConfig { _position = new Vector3(0f, 0f, 3f) });
+        controller.IconGenerationConfigs.Add(new IconGenerationConfig { Position = new Vector3(0f, 0f, 3f) });
         root.World.CreateGameObject<MeshRenderer>("Mesh", root.Transform);
     });
 

@@ -27,12 +27,12 @@ public sealed class ItemControllerTests
         var animated = _world.CreateGameObject<AnimatedObjectIconGeneration>("animal");
         for (int i = 0; i < count; i++)
         {
-            controller._iconGenerationConfigs.Add(new IconGenerationConfig());
-            animated._animationConfigs.Add(new AnimatedObjectIconGenerationConfig());
+            controller.IconGenerationConfigs.Add(new IconGenerationConfig());
+            animated.AnimationConfigs.Add(new AnimatedObjectIconGenerationConfig());
         }
 
-        Assert.Same(expected < 0 ? null : controller._iconGenerationConfigs[expected], controller.GetIconGenerationConfig(type));
-        Assert.Same(expected < 0 ? null : animated._animationConfigs[expected], animated.GetAnimalConfig(type));
+        Assert.Same(expected < 0 ? null : controller.IconGenerationConfigs[expected], controller.GetIconGenerationConfig(type));
+        Assert.Same(expected < 0 ? null : animated.AnimationConfigs[expected], animated.GetAnimalConfig(type));
     }
 
     [Fact]
@@ -42,8 +42,8 @@ public sealed class ItemControllerTests
         var sparkle = _world.CreateGameObject("sparkle", controller.Transform);
         var gone = _world.CreateGameObject("gone", controller.Transform);
         var caster = _world.CreateGameObject<ShadowCasterComponent>("caster", controller.Transform);
-        controller._vfxsToDisable.AddRange([sparkle, gone]);
-        controller._shadowCasters.Add(caster);
+        controller.VfxsToDisable.AddRange([sparkle, gone]);
+        controller.ShadowCasters.Add(caster);
         _world.DestroyImmediate(gone);
 
         controller.InitForIconGeneration(IconConfigType.Default, null);
@@ -64,7 +64,7 @@ public sealed class ItemControllerTests
         var item = _world.CreateGameObject<WardrobeItemIconGeneration>("hat");
         var addon = item.GameObject.AddComponent<CharacterAddonRoot>();
         var sparkle = _world.CreateGameObject("sparkle", item.Transform);
-        item._vfxsToDisable.Add(sparkle);
+        item.VfxsToDisable.Add(sparkle);
 
         item.InitForIconGeneration(IconConfigType.Default, "not wardrobe data");
 
@@ -86,13 +86,13 @@ public sealed class ItemControllerTests
             var body = root.World.CreateGameObject<SkinnedMeshRenderer>("Body", root.Transform);
             root.World.CreateGameObject<MeshRenderer>("Hat", root.Transform);
             var handler = root.AddComponent<CharacterSkinHandler>();
-            handler._baseSkinTargets = [new(head), new(body)];
+            handler.BaseSkinTargets = [new(head), new(body)];
         });
         var icon = _world.CreateGameObject<WardrobeCharacterIconGeneration>("icon");
-        icon._characterPrefab = character;
-        icon._showOnlyHead = onlyHead;
-        icon._showOnlyBody = onlyBody;
-        icon._hideQuibCompletely = hideAll;
+        icon.CharacterPrefab = character;
+        icon.ShowOnlyHead = onlyHead;
+        icon.ShowOnlyBody = onlyBody;
+        icon.HideQuibCompletely = hideAll;
         icon._cutoutMaterial = cutout;
 
         icon.InitForIconGeneration(IconConfigType.Default, null);
@@ -119,7 +119,7 @@ public sealed class ItemControllerTests
         using var host = new EngineHost();
         var model = host.World.Instantiate(assets.Load<SceneObjectAsset>(elephant.Prefab!, assets.GetNewOwnerId())!);
         var icon = model.GetComponent<AnimalIconGeneration>()!;
-        var skeletal = icon._animator!.Animator!;
+        var skeletal = icon.Animator!.Animator!;
         var trunk = model.Transform.FindInDescendants("Trunk3")!;
         var rest = trunk.Position;
 
@@ -127,7 +127,7 @@ public sealed class ItemControllerTests
 
         Assert.False(skeletal.Enabled);
         var state = Assert.Single(skeletal.AnimationStates);
-        Assert.Same(icon._animationConfigs[0]._clip, state.Clip);
+        Assert.Same(icon.AnimationConfigs[0].Clip, state.Clip);
         Assert.NotEqual(rest, trunk.Position);
         var posed = trunk.Position;
         for (int i = 0; i < 5; i++)
@@ -140,20 +140,20 @@ public sealed class ItemControllerTests
     {
         var plain = new WardrobeItem("hat-default", WardrobeCategory.Hat, WardrobeUnlockType.UnlockedByDefault, "hat-default");
         var empty = Assert.IsType<WardrobeCharacterIconGenerationData>(plain.GetUserDataForIconGeneration());
-        Assert.Equal((null, null, null), (empty._headSkinData, empty._bodySkinData, empty._addOn));
+        Assert.Equal((null, null, null), (empty.HeadSkinData, empty.BodySkinData, empty.AddOn));
 
         var look = new WardrobeItemData();
-        look._skinVariantsHead.AddRange([new SkinData(), new SkinData()]);
-        look._skinVariantsBody.AddRange([new SkinData(), new SkinData()]);
+        look.SkinVariantsHead = [new SkinData(), new SkinData()];
+        look.SkinVariantsBody = [new SkinData(), new SkinData()];
         var first = SceneObjectAsset.Build("First", _ => { });
-        look._characterAddonPrefabs.AddRange([first, SceneObjectAsset.Build("Second", _ => { })]);
+        look.CharacterAddonPrefabs = [first, SceneObjectAsset.Build("Second", _ => { })];
         var piece = new WardrobeItem("fur-golden", WardrobeCategory.Fur, WardrobeUnlockType.UnlockedByDefault, "fur-golden");
         piece.SetWardrobeItemData(look, 1);
 
         var data = Assert.IsType<WardrobeCharacterIconGenerationData>(piece.GetUserDataForIconGeneration());
-        Assert.Same(look._skinVariantsHead[1], data._headSkinData);
-        Assert.Same(look._skinVariantsBody[1], data._bodySkinData);
-        Assert.Same(first, data._addOn);
-        Assert.Equal(1, data._addOnSkinVariantIndex);
+        Assert.Same(look.SkinVariantsHead[1], data.HeadSkinData);
+        Assert.Same(look.SkinVariantsBody[1], data.BodySkinData);
+        Assert.Same(first, data.AddOn);
+        Assert.Equal(1, data.AddOnSkinVariantIndex);
     }
 }

@@ -11,14 +11,14 @@ public sealed class QualitySettingsManagerTests : IDisposable
 {
     private static readonly CpuScoreData s_cpuTable = new()
     {
-        _cpuScoreDataEntries = [new() { _arch = UArch.CortexA53, _isBad = true }, new() { _arch = UArch.CortexA76, _isBad = false }],
+        CpuScoreDataEntries = [new() { Arch = UArch.CortexA53, IsBad = true }, new() { Arch = UArch.CortexA76, IsBad = false }],
     };
 
     public void Dispose() => PostProcessPass._supportsPostProcessing = true;
 
     private static GpuScoreData MaliTable(params (int Cores, float Score)[] rows) => new()
     {
-        _scoresData = [.. rows.Select(r => new GpuScoreDataEntry { _vendor = GpuVendor.Mali, _model = "mali-g72", _coreCount = r.Cores, _score = r.Score })],
+        ScoresData = [.. rows.Select(r => new GpuScoreDataEntry { Vendor = GpuVendor.Mali, Model = "mali-g72", CoreCount = r.Cores, Score = r.Score })],
     };
 
     [Theory]
@@ -116,7 +116,7 @@ public sealed class QualitySettingsManagerTests : IDisposable
     {
         var cpuRow = new IslandQualitySettingsData { _drawDistance = 50f };
         var gpuRow = new IslandQualitySettingsData { _drawDistance = 80f, _shadowDistance = 20f };
-        var island = new IslandQualitySettings { _cpuQualitySettings = [cpuRow, cpuRow, cpuRow], _gpuQualitySettings = [gpuRow, gpuRow, gpuRow] };
+        var island = new IslandQualitySettings { CpuQualitySettings = [cpuRow, cpuRow, cpuRow], GpuQualitySettings = [gpuRow, gpuRow, gpuRow] };
         var manager = FakeQualityProbes.NewManager(island: island);
         var merged = manager.GetIslandQualitySettingsData();
         Assert.Equal(50f, merged._drawDistance.Value);

@@ -28,12 +28,12 @@ public sealed class SkinManagerTests : IDisposable
     {
         var skin = new SkinData
         {
-            _baseTexture = Image(64, 32),
-            _maskTexture2 = Image(8, 8),
-            _baseColor = new Color(0.5f, 1f, 0f, 0.25f),
+            BaseTexture = Image(64, 32),
+            MaskTexture2 = Image(8, 8),
+            BaseColor = new Color(0.5f, 1f, 0f, 0.25f),
         };
-        skin._triplets[2]._enabled = true;
-        skin._triplets[2]._baseColor = new Color(1f, 0.5f, 0f, 0.3f);
+        skin.Triplets[2].Enabled = true;
+        skin.Triplets[2].BaseColor = new Color(1f, 0.5f, 0f, 0.3f);
 
         var data = _skins.RenderSkinTexture(skin);
 
@@ -55,14 +55,14 @@ public sealed class SkinManagerTests : IDisposable
         Assert.Equal(1, _skins.RenderedTextureCount);
         Assert.Same(skin, data.SkinData);
 
-        var maskOnly = _skins.RenderSkinTexture(new SkinData { _maskTexture1 = Image(16, 4) });
+        var maskOnly = _skins.RenderSkinTexture(new SkinData { MaskTexture1 = Image(16, 4) });
         Assert.Equal((16, 4), (maskOnly.Texture!.Width, maskOnly.Texture.Height));
     }
 
     [Fact]
     public void A_skin_without_a_base_texture_turns_the_keyword_off_whatever_the_skin_before_it_set()
     {
-        _skins.RenderSkinTexture(new SkinData { _baseTexture = Image(4, 4) });
+        _skins.RenderSkinTexture(new SkinData { BaseTexture = Image(4, 4) });
         Assert.Contains(SkinManager.HasBaseTextureKeyword, LastBlit.Keywords!);
 
         // Neither base nor mask: a 1x1 texture, drawn without the previous skin's base texture.
@@ -128,8 +128,8 @@ public sealed class SkinManagerTests : IDisposable
     [Fact]
     public void Fur_and_outfit_combine_into_the_furs_base_and_the_outfits_masks_colours_and_triplets()
     {
-        var fur = new SkinData { _baseTexture = Image(2, 2), _maskTexture1 = Image(2, 2), _baseColor = Color.Black };
-        var outfit = new SkinData { _baseTexture = Image(3, 3), _maskTexture1 = Image(3, 3), _baseColor = new Color(0.1f, 0.2f, 0.3f) };
+        var fur = new SkinData { BaseTexture = Image(2, 2), MaskTexture1 = Image(2, 2), BaseColor = Color.Black };
+        var outfit = new SkinData { BaseTexture = Image(3, 3), MaskTexture1 = Image(3, 3), BaseColor = new Color(0.1f, 0.2f, 0.3f) };
 
         var combined = SkinManager.CombineFurAndOutfit(fur, outfit);
 

@@ -36,9 +36,9 @@ public sealed class TalkbackTestStateTests : IDisposable
     {
         var go = bed.Host.World.CreateGameObject("TalkbackTestState");
         var state = go.AddComponent<TalkbackTestState>();
-        state._tmpText = bed.Host.World.CreateGameObject("Status", go.Transform).AddComponent<TextLabel>();
-        state._tmpMicText = bed.Host.World.CreateGameObject("Mic", go.Transform).AddComponent<TextLabel>();
-        state._talkBackHandler = bed.Handler;
+        state.TmpText = bed.Host.World.CreateGameObject("Status", go.Transform).AddComponent<TextLabel>();
+        state.TmpMicText = bed.Host.World.CreateGameObject("Mic", go.Transform).AddComponent<TextLabel>();
+        state.TalkBackHandler = bed.Handler;
         state.BaseServices = new BaseStateServices { AssetManager = _shipped.Manager };
         state.Services = new TalkbackTestServices { PermissionManager = _permissions };
         state.OnEnter(null);
@@ -68,7 +68,7 @@ public sealed class TalkbackTestStateTests : IDisposable
         Assert.Equal([("Microphone", false, false)], _plugin.Requests);
         Assert.Equal(TalkbackTestState.NoPermissionText, state.Status);
         Assert.Equal(MicState.Idle, bed.MicrophoneHandler.MicrophoneState);
-        Assert.Equal("Microphone state: \nIdle", state._tmpMicText!.Text);
+        Assert.Equal("Microphone state: \nIdle", state.TmpMicText!.Text);
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class TalkbackTestStateTests : IDisposable
         var state = Enter(bed);
         _plugin.Answer("{\"Microphone\":true}");
         bed.StepUntil(() => state.Status == "Recording your voice", "the recording");
-        Assert.Equal("Microphone state: \nRecording", state._tmpMicText!.Text);
+        Assert.Equal("Microphone state: \nRecording", state.TmpMicText!.Text);
         bed.StepUntil(() => state.Status == "Quib started talking", "the conversion");
 
         var ended = new List<bool>();

@@ -42,7 +42,7 @@ public sealed class LODManagerTests : IDisposable
     private IVisibleObject?[] Owners(int layer = 0)
     {
         var data = _lod.GetLayer(layer);
-        return [.. data._boundingSpheresOwners.Take(data._boundingSpheresCount).Select(o => o._visibleObject)];
+        return [.. data._boundingSpheresOwners.Take(data.BoundingSpheresCount).Select(o => o._visibleObject)];
     }
 
     [Fact]
@@ -151,12 +151,12 @@ public sealed class LODManagerTests : IDisposable
     {
         var objects = Enumerable.Range(0, 10).Select(_ => Add(s_inView)).ToArray();
         var layer = _lod.GetLayer(0);
-        layer._boundingSpheresOwners[9]._lastState = true;
+        layer._boundingSpheresOwners[9].LastState = true;
         Assert.Equal(9, _lod.UnregisterObjectByIndexInternal(3, 0));
         Assert.Same(objects[9], layer._boundingSpheresOwners[3]._visibleObject);
-        Assert.True(layer._boundingSpheresOwners[3]._lastState);
+        Assert.True(layer._boundingSpheresOwners[3].LastState);
         Assert.Equal(-1, _lod.UnregisterObjectByIndexInternal(8, 0));
-        Assert.Equal(8, layer._boundingSpheresCount);
+        Assert.Equal(8, layer.BoundingSpheresCount);
         Assert.Equal("Spheres count: 8.", layer.ToString());
     }
 

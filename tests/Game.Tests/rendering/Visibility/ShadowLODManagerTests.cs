@@ -50,7 +50,7 @@ public sealed class ShadowLODManagerTests : IDisposable
         Assert.Empty(_bed.Shadows.Wrappers);
         Assert.False(Casts(caster));
         _bed.Lod.OnUpdate();
-        Assert.Equal(0, _bed.Lod.GetLayer(ShadowLODManager.ShadowLayer)._boundingSpheresCount);
+        Assert.Equal(0, _bed.Lod.GetLayer(ShadowLODManager.ShadowLayer).BoundingSpheresCount);
 
         _bed.Shadows.DisableShadowLOD();
         Assert.Equal(0, _bed.Shadows.ShadowSystemId);

@@ -3,9 +3,9 @@ namespace Quib2.Analytics.Events.Fidget;
 /// <summary>The custom data of "fidget"/"interact": what the object handed out.</summary>
 public sealed class FidgetInteractData
 {
-#pragma warning disable IDE1006, CA1051 // The event's JSON names this field.
+#pragma warning disable CA1051 // The event's JSON names this field.
     public RewardsListData? RewardsList;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     public FidgetInteractData()
     {

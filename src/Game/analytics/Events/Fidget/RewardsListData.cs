@@ -3,11 +3,11 @@ namespace Quib2.Analytics.Events.Fidget;
 /// <summary>The coins, experience and item (an animal token or a thrown object's data) an island object handed out.</summary>
 public sealed class RewardsListData
 {
-#pragma warning disable IDE1006, CA1051 // The event's JSON names these fields.
+#pragma warning disable CA1051 // The event's JSON names these fields.
     public long Coins;
     public long Xp;
     public string? Items;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     public RewardsListData()
     {

@@ -3,7 +3,7 @@ namespace Quib2.Analytics.Events.ResourceObject;
 /// <summary>The custom data of "resource-object"/"interact": the experience the object also gave.</summary>
 public sealed class ResourceInteractData
 {
-#pragma warning disable IDE1006, CA1051 // The event's JSON names this field.
+#pragma warning disable CA1051 // The event's JSON names this field.
     public int Xp;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 }

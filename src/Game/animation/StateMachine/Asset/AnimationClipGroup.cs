@@ -5,5 +5,6 @@ namespace Velmora.Animation;
 /// <summary>A group of alternative clips a state in group mode chooses from.</summary>
 public sealed class AnimationClipGroup : DataAsset
 {
+    [AssetField]
     internal AnimationClipObject[] _clips = [];
 }

@@ -7,10 +7,15 @@ public sealed class AnimationStateMachine : DataAsset
 {
     public const int BuiltInParameterCount = 2;
 
+    [AssetField]
     internal Layer[] _layers = [];
+    [AssetField]
     internal float _speed = 1f;
+    [AssetField]
     internal Parameter[] _parameters = [];
+    [AssetField]
     internal bool _disableTransitionsInEditor;
+    [AssetField]
     internal string[] _attributeNames = [];
 
     public IReadOnlyList<Layer> Layers => _layers;

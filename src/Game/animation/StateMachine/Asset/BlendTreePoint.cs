@@ -7,7 +7,9 @@ namespace Velmora.Animation;
 [Serializable]
 public sealed class BlendTreePoint
 {
+    [AssetField]
     internal SetClips[] _sets = [];
+    [AssetField]
     internal Vector4 _position;
 
     public Vector4 Position => _position;

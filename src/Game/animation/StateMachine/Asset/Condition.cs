@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quib.Engine;
 
 namespace Velmora.Animation;
 
@@ -8,18 +9,22 @@ public sealed class Condition
 {
     public const float FloatTolerance = 0.0001f;
 
+    [AssetField]
     internal int _parameterIndex = -1;
+    [AssetField]
     internal float _valueFloat;
+    [AssetField]
     internal int _valueInt;
+    [AssetField]
     internal int _valueIndex = -1;
+    [AssetField]
     internal ConditionMode _conditionMode;
+    [AssetField]
     internal ConditionRandomMode _conditionRandomMode;
+    [AssetField]
     internal Vector2 _randomMinMax;
-    [NonSerialized]
     internal Parameter? _parameter;
-    [NonSerialized]
     internal Parameter? _valueParameter;
-    [NonSerialized]
     internal float _randomValue;
 
     /// <summary>Binds the condition to one player's parameters before it is evaluated.</summary>

@@ -1,19 +1,27 @@
+using Quib.Engine;
+
 namespace Velmora.Animation;
 
 /// <summary>One animation layer of a state machine: its root context, blend mode, weight and speed.</summary>
 [Serializable]
 public sealed class Layer
 {
+    [AssetField]
     internal string? _name;
+    [AssetField]
     internal LayerFlags _flags = LayerFlags.Enabled;
+    [AssetField]
     internal BlendMode _animationBlendMode;
+    [AssetField]
     internal float _weight = 1f;
+    [AssetField]
     internal float _speed = 1f;
+    [AssetField]
     internal Context? _context;
-    [NonSerialized]
     internal AnimationWeightSet? _weightSet;
     public bool ImportEnabled = true;
     public string? Comment;
+    [AssetField]
     internal float[] _editorPositionOffsetAndScale = new float[4];
 
     public string? Name => _name;

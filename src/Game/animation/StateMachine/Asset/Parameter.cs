@@ -1,12 +1,18 @@
+using Quib.Engine;
+
 namespace Velmora.Animation;
 
 /// <summary>One typed value through which game code steers a state machine; addressed only by its position.</summary>
 [Serializable]
 public sealed class Parameter
 {
+    [AssetField]
     internal ParameterType _parameterType;
+    [AssetField]
     internal int _parameterIndex;
+    [AssetField]
     internal float _valueFloat;
+    [AssetField]
     internal int _valueInt;
 
     public Parameter()

@@ -1,15 +1,24 @@
+using Quib.Engine;
+
 namespace Velmora.Animation;
 
 /// <summary>A way from one state to another: its conditions, cross-fade time, optional exit time and events.</summary>
 [Serializable]
 public sealed class Transition
 {
+    [AssetField]
     internal TransitionFlags _flags = TransitionFlags.DefaultMask;
+    [AssetField]
     internal int _destinationStateIndex = -1;
+    [AssetField]
     internal float _duration;
+    [AssetField]
     internal float _exitNormalizedTime;
+    [AssetField]
     internal Condition[] _conditions = [];
+    [AssetField]
     internal InvokeEvent[] _preEnterEvents = [];
+    [AssetField]
     internal InvokeEvent[] _postEnterEvents = [];
 
     public TransitionFlags Flags => _flags;

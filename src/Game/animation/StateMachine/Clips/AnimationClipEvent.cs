@@ -9,7 +9,9 @@ public sealed class AnimationClipEvent : DataAsset
 {
     public const float TimeEpsilon = 0.0000001f;
 
+    [AssetField]
     internal InvokeEvent[] _enterEvents = [];
+    [AssetField]
     internal InvokeEvent[] _exitEvents = [];
 
     /// <summary>Fires a clip's start events: an engine clip's from its clip event asset (none without one), a skeletal clip's own.</summary>
@@ -27,7 +29,7 @@ public sealed class AnimationClipEvent : DataAsset
             return;
         foreach (var e in ozz.Events)
         {
-            var t = MathF.Max(e._time, minimum);
+            var t = MathF.Max(e.Time, minimum);
             if (start <= t && t < end)
                 e.Invoke(eventObjects);
         }

@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Velmora.Parcelon;
 
 namespace Velmora.Animation;
@@ -6,10 +7,12 @@ namespace Velmora.Animation;
 [Serializable]
 public sealed class AnimationClipObject
 {
-    [NonSerialized]
     internal object? _clip;
+    [AssetField]
     internal AssetReference _clipReference = new();
+    [AssetField]
     internal AnimationClipEvent? _clipEvent;
+    [AssetField]
     internal float _weight = 1f;
 
     public AnimationClipObject()

@@ -49,7 +49,7 @@ public sealed partial class AnimationStateMachineManager
     public bool IsCached(string key) => _loadedAnimations.ContainsKey(key);
 
     /// <summary>The users of a cached clip now, or -1 when it is not cached.</summary>
-    public int GetUsageCount(string key) => _loadedAnimations.TryGetValue(key, out var d) ? d._currentUsageCount : -1;
+    public int GetUsageCount(string key) => _loadedAnimations.TryGetValue(key, out var d) ? d.CurrentUsageCount : -1;
 
     public void LoadClip(AnimationClipObject clip)
     {
@@ -59,9 +59,9 @@ public sealed partial class AnimationStateMachineManager
         var key = clip._clipReference.RuntimeKey;
         if (_loadedAnimations.TryGetValue(key, out var cached))
         {
-            clip._clip = cached._animationClipObject._clip;
-            cached._currentUsageCount++;
-            cached._usageFrequency = Math.Max(cached._usageFrequency, cached._currentUsageCount);
+            clip._clip = cached.AnimationClipObject._clip;
+            cached.CurrentUsageCount++;
+            cached.UsageFrequency = Math.Max(cached.UsageFrequency, cached.CurrentUsageCount);
             return;
         }
         if (_loadedAnimations.Count >= _maxAnimationCacheSize)
@@ -79,10 +79,10 @@ public sealed partial class AnimationStateMachineManager
         var key = clip._clipReference.RuntimeKey;
         if (!_loadedAnimations.TryGetValue(key, out var cached))
             throw new InvalidOperationException("AnimationClipObject Unload for '" + key + "' never loaded.");
-        cached._currentUsageCount--;
-        if (cached._currentUsageCount > 0)
+        cached.CurrentUsageCount--;
+        if (cached.CurrentUsageCount > 0)
             return;
-        cached._lastUsedTime = _realtimeSinceStartup();
+        cached.LastUsedTime = _realtimeSinceStartup();
         if (_loadedAnimations.Count < _maxAnimationCacheSize)
             return;
         var evicted = UnloadLowestScoringAnimClip();
@@ -90,7 +90,7 @@ public sealed partial class AnimationStateMachineManager
             return;
         Release(cached);
         _loadedAnimations.Remove(key);
-        cached._animationClipObject._clip = null;
+        cached.AnimationClipObject._clip = null;
         clip._clip = null;
     }
 
@@ -102,9 +102,9 @@ public sealed partial class AnimationStateMachineManager
         var lowest = double.MaxValue;
         foreach (var (key, d) in _loadedAnimations)
         {
-            if (d._currentUsageCount != 0)
+            if (d.CurrentUsageCount != 0)
                 continue;
-            var score = d._usageFrequency - AgeFactor * (now - d._lastUsedTime);
+            var score = d.UsageFrequency - AgeFactor * (now - d.LastUsedTime);
             if (score < lowest)
             {
                 lowest = score;
@@ -114,7 +114,7 @@ public sealed partial class AnimationStateMachineManager
         if (lowestKey is null)
             return null;
         var descriptor = _loadedAnimations[lowestKey];
-        var evicted = descriptor._animationClipObject;
+        var evicted = descriptor.AnimationClipObject;
         Release(descriptor);
         _loadedAnimations.Remove(lowestKey);
         evicted._clip = null;
@@ -124,13 +124,13 @@ public sealed partial class AnimationStateMachineManager
     private void Release(AnimationCacheDescriptor descriptor)
     {
         if (descriptor.AssetHeld)
-            _assetLoader.Unload(descriptor._animationClipObject._clipReference);
+            _assetLoader.Unload(descriptor.AnimationClipObject._clipReference);
         descriptor.AssetHeld = false;
     }
 
     private object? LoadAsset(AnimationCacheDescriptor descriptor)
     {
-        var reference = descriptor._animationClipObject._clipReference;
+        var reference = descriptor.AnimationClipObject._clipReference;
         Asset? asset;
         try
         {

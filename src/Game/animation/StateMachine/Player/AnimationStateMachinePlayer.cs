@@ -7,16 +7,18 @@ namespace Velmora.Animation;
 /// <summary>Runs one animation state machine on one or more skeletons; game code steers it by writing parameters by position.</summary>
 public sealed partial class AnimationStateMachinePlayer : Component
 {
+    [AssetField]
     internal AnimationStateMachine? _animationStateMachine;
-    [NonSerialized]
     internal AnimationStateMachine? _animationStateMachineInstance;
+    [AssetField]
     internal List<Component> _eventObjects = [];
+    [AssetField]
     internal List<SkeletonAnimator> _targetSkeletonAnimators = [];
+    [AssetField]
     internal List<int> _activeAnimationSetIndices = [];
-    [NonSerialized]
     internal List<LayerState> _layerStates = [];
+    [AssetField]
     internal bool _initOnAwake;
-    [NonSerialized]
     private RandomSource? _random;
     private bool _started;
 

@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Velmora.Ozz;
 
 namespace Velmora.Animation;
@@ -5,6 +6,7 @@ namespace Velmora.Animation;
 /// <summary>The back end over the skeletal animator: each clip layer is one of its animation states.</summary>
 public sealed class OzzSkeletonAnimator : SkeletonAnimator
 {
+    [AssetField]
     internal OzzAnimator? _animator;
 
     public OzzAnimator? Animator { get => _animator; set => _animator = value; }

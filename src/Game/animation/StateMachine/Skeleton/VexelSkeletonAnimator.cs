@@ -1,4 +1,5 @@
 using Quib.Engine.Animations;
+using Quib.Engine;
 
 namespace Velmora.Animation;
 
@@ -7,6 +8,7 @@ public sealed class VexelSkeletonAnimator : SkeletonAnimator
 {
     public const int LayerNumberCount = 100;
 
+    [AssetField]
     internal LegacyAnimation? _animation;
     internal readonly List<VexelSkeletonAnimatorLayer> _usedLayers = [];
     internal readonly List<VexelSkeletonAnimatorLayer> _pooledLayers = [];

@@ -5,7 +5,6 @@ namespace Velmora.Timeline;
 /// <summary>Base of the game's clip assets: it knows the clip that holds it and hands itself to the behaviour of the node it makes.</summary>
 public abstract class TimelineClipBase : ClipAsset
 {
-    [NonSerialized]
     private TimelineClip? _parentClip;
 
     /// <summary>The clip that holds this asset; set by its track before the node is made.</summary>

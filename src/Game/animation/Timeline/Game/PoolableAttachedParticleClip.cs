@@ -8,11 +8,13 @@ namespace Quib2.Game.Timeline;
 /// <summary>An attached-particle clip that borrows its effect from the game's effect pool and gives it back.</summary>
 public sealed class PoolableAttachedParticleClip : TimelineClipBase, IAttachedParticleClip
 {
+    [AssetField]
     private ExposedReference _poolableVfxData = new();
+    [AssetField]
     private Vector3 _offset;
+    [AssetField]
     private ExposedReference _parent = new();
 
-    [NonSerialized]
     private GameTimelineServices? _services;
 
     /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>

@@ -6,6 +6,7 @@ namespace Quib2.Game.Timeline;
 /// <summary>A marker that posts a scene-state event when playback passes it.</summary>
 public sealed class StateEventMarker : Marker, IMarkerNotification
 {
+    [AssetField]
     private StateEventData? _stateEvent;
 
     public StateEventMarker()

@@ -7,7 +7,6 @@ namespace Quib2.Game.Timeline;
 /// <summary>Posts each state-event marker in the frame whose span [previous time, time) holds it, and a marker past the end in every frame at the end.</summary>
 public sealed class StateEventTrackMixerBehaviour : MixerBehaviourBase
 {
-    [NonSerialized]
     private GameTimelineServices? _services;
 
     /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>

@@ -6,6 +6,7 @@ namespace Velmora.Timeline;
 /// <summary>A shader-property target over a rich-text label's shared font material; fallback fonts follow the main one.</summary>
 public sealed class TimelineGLPShaderComponent : TimelineShaderComponent, IMaterialUpdated
 {
+    [AssetField]
     private TextLabel? _text;
 
     public TextLabel? Text

@@ -6,12 +6,11 @@ namespace Velmora.Timeline;
 /// <summary>A shader-property target over a list of UI graphics that share one material; replacing the list reverts first.</summary>
 public sealed class TimelineImageListShaderComponent : TimelineShaderComponent
 {
-    [NonSerialized]
     private Material? _targetMaterial;
 
+    [AssetField]
     private List<Graphic> _targetImages = new();
 
-    [NonSerialized]
     private List<Graphic>? _overrideImages;
 
     public Material? TargetMaterial

@@ -6,6 +6,7 @@ namespace Velmora.Timeline;
 /// <summary>A shader-property target over one UI graphic's material.</summary>
 public sealed class TimelineImageShaderComponent : TimelineShaderComponent
 {
+    [AssetField]
     private Graphic? _targetImage;
 
     public Graphic? TargetImage

@@ -5,12 +5,11 @@ namespace Velmora.Timeline;
 /// <summary>A shader-property target over a list of renderers that share one material; replacing the list reverts first.</summary>
 public sealed class TimelineRendererListShaderComponent : TimelineShaderComponent
 {
-    [NonSerialized]
     private Material? _targetMaterial;
 
+    [AssetField]
     private List<Renderer> _targetRenderers = new();
 
-    [NonSerialized]
     private List<Renderer>? _overrideRenderers;
 
     public Material? TargetMaterial

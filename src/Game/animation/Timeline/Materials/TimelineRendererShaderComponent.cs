@@ -5,6 +5,7 @@ namespace Velmora.Timeline;
 /// <summary>A shader-property target over one renderer's shared material.</summary>
 public sealed class TimelineRendererShaderComponent : TimelineShaderComponent
 {
+    [AssetField]
     private Renderer? _targetRenderer;
 
     public Renderer? TargetRenderer

@@ -5,7 +5,6 @@ namespace Velmora.Timeline;
 /// <summary>A target of shader-property tracks: while animated it shows a private copy of its material, and it puts the original back on revert.</summary>
 public abstract class TimelineShaderComponent : Component
 {
-    [NonSerialized]
     private Material? _originalMaterial;
 
     public event Action? OnRevertMaterial;

@@ -6,6 +6,7 @@ namespace Quib2.Config.Catalogs;
 public abstract class Catalog<T> : DataAsset
     where T : DataAsset
 {
+    [AssetField]
     private List<T> _entries = new();
 
     public IReadOnlyList<T> GetAllEntries() => _entries;

@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Quib2.Config.Catalogs;
 
 namespace Quib2.Game.Pools.Data;
@@ -6,7 +7,9 @@ namespace Quib2.Game.Pools.Data;
 [Serializable]
 public struct PoolableObjectPreloadData
 {
+    [AssetField]
     private PoolMemberData? _entry;
+    [AssetField]
     private int _amount;
 
     public PoolableObjectPreloadData(PoolMemberData? entry, int amount)

@@ -5,9 +5,9 @@ namespace Quib2.Game.Pools.Vfx;
 /// <summary>Plays a pooled particle effect in its own place, and gives it back once it has stopped by itself.</summary>
 public sealed class ParticleSystemPlaceholder : VfxPlaceholder
 {
+    [AssetField]
     private bool _autoRelease = true;
 
-    [NonSerialized]
     private ParticleSystem? _particleSystem;
 
     public override Component? GetComponent() => _particleSystem;

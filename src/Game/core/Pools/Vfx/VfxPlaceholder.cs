@@ -4,7 +4,6 @@ namespace Quib2.Game.Pools.Vfx;
 public abstract class VfxPlaceholder : PoolMemberPlaceholder
 {
     private VfxPool? _pool;
-    [NonSerialized]
     private VfxPlaceholderServices? _services;
 
     public bool IsPlaying { get; protected set; }

@@ -9,7 +9,6 @@ public sealed class ComplianceState : BaseState
 {
     private GameObject? _loadingBackground;
     private Action? _closeHandler;
-    [NonSerialized]
     private ComplianceServices? _services;
 
     /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>

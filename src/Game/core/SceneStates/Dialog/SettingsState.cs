@@ -23,23 +23,23 @@ public sealed partial class SettingsState : BaseState
     /// <summary>The flags every screen this dialog opens is queued with.</summary>
     private const SceneStateLoadFlags OpenFlags = SceneStateLoadFlags.ReloadExistingScenes | SceneStateLoadFlags.AddReferencesToNextState;
 
-#pragma warning disable IDE1006 // The state's scene file names these fields.
-    public TextLabel? _headerText;
-    public RectTransform? _menuPanel;
-    public SettingsFooterUi? _footerUi;
-    public List<SettingsMenuUi> _menuUis = new();
-#pragma warning restore IDE1006
+    [AssetField]
+    private TextLabel? _headerText;
+    [AssetField]
+    private RectTransform? _menuPanel;
+    public RectTransform? MenuPanel { get => _menuPanel; set => _menuPanel = value; }
+    [AssetField]
+    private SettingsFooterUi? _footerUi;
+    public SettingsFooterUi? FooterUi { get => _footerUi; set => _footerUi = value; }
+    [AssetField]
+    private List<SettingsMenuUi> _menuUis = new();
 
-    [NonSerialized]
     private SettingsMenuUi? _currentMenuUi;
 
-    [NonSerialized]
     private readonly Stack<string> _menuStack = new();
 
-    [NonSerialized]
     private readonly SettingsStateTracker _settingsStateTracker = new();
 
-    [NonSerialized]
     private SettingsServices? _services;
 
     /// <summary>The country the dialog reads and changes; the device's unless a country service is plugged in.</summary>
@@ -60,7 +60,7 @@ public sealed partial class SettingsState : BaseState
     public override void OnEnter(StateData? stateData)
     {
         base.OnEnter(stateData);
-        var first = stateData is SettingsStateData { _menuId: { Length: > 0 } id } ? id : MainMenuId;
+        var first = stateData is SettingsStateData { MenuId: { Length: > 0 } id } ? id : MainMenuId;
         var configuration = Services.CurrentBackendConfiguration();
         var uid = !EngineApp.IsEditor && !string.IsNullOrEmpty(configuration?._userHash) ? configuration._userHash : AppPlugin.Uid;
         _footerUi?.Initialize(AppPlugin.AppVersion ?? string.Empty, uid ?? string.Empty, Localize);

@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Velmora.SceneStateMachine;
 
 namespace Quib2.Game.SceneStates.Dialog;
@@ -5,9 +6,9 @@ namespace Quib2.Game.SceneStates.Dialog;
 /// <summary>Opens the settings dialog at a given menu.</summary>
 public sealed class SettingsStateData : StateData
 {
-#pragma warning disable IDE1006 // Callers and saved data name this field.
-    public string? _menuId;
-#pragma warning restore IDE1006
+    [AssetField]
+    private string? _menuId;
+    public string? MenuId { get => _menuId; set => _menuId = value; }
 
     public SettingsStateData(string? menuId) => _menuId = menuId;
 }

@@ -19,7 +19,6 @@ public abstract class PlaceholderBaseState : BaseState
     ];
 
     private GameObject? _view;
-    [NonSerialized]
     private PlaceholderBaseServices? _services;
 
     /// <summary>The stand-in screens' buttons to the other screens.</summary>

@@ -49,7 +49,7 @@ public sealed class PlaceholderButtonsUi : Component
             copy.SetActive(true);
             var button = copy.GetComponent<ButtonUi>() ?? throw new InvalidOperationException("The button template of '" + layout.Name + "' has no ButtonUi.");
             // Each copy gets a record of its own, so no two buttons share one event.
-            button._stateEvent = new StateEventData(entry.EventType);
+            button.StateEvent = new StateEventData(entry.EventType);
             button.SetData(entry.Data);
             if (copy.Transform.Find(LabelName)?.GameObject.GetComponent<TextLabel>() is { } label)
                 PlaceholderTexts.Localize(label, PlaceholderTexts.ButtonKey(entry.Label), entry.Label);

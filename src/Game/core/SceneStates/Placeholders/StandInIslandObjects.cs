@@ -25,7 +25,6 @@ public sealed class StandInIslandObjects : Component, ITouchReceiver
     private int _systemId;
     private float _yawDegrees;
     private InputManager? _input;
-    [NonSerialized]
     private StandInIslandObjectsServices? _services;
 
     /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
@@ -49,8 +48,8 @@ public sealed class StandInIslandObjects : Component, ITouchReceiver
             var go = World.CreateGameObject("Rock " + (i + 1), Transform);
             go.Transform.Position = centre + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * RingRadius;
             var rock = go.AddComponent<StandInPlaceholder>();
-            rock._uniqueID = i + 1;
-            rock._dataReference = data;
+            rock.UniqueID = i + 1;
+            rock.DataReference = data;
         }
         var lod = Services.LODManager;
         _systemId = lod.RegisterSystem(camera, Placeholder.LodLayer, null, null, OnVisibility);

@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Quib.Engine.Audio;
 using Quib2.Game.SceneStates.Placeholders;
 using Velmora.SceneStateMachine;
@@ -7,6 +8,7 @@ namespace Quib2.Game.SceneStates.Base;
 /// <summary>Stand-in for the Treehouse screen until its gameplay is built.</summary>
 public sealed class TreehouseState : PlaceholderBaseState
 {
+    [AssetField]
     private EventReference _backgroundMusic;
 
     protected override PlaceholderSceneryKind Scenery => PlaceholderSceneryKind.Room;

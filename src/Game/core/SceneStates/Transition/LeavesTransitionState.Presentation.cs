@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Quib.Engine.Audio;
 using Velmora.Timeline;
 
@@ -8,10 +9,12 @@ public sealed partial class LeavesTransitionState
     // A template without its timelines still runs both phases on the same clock rules, over this length.
     private const float FallbackTransitionDuration = 0.5f;
 
+    [AssetField]
     private TimelineDirector? _transitionIn;
+    [AssetField]
     private TimelineDirector? _transitionOut;
+    [AssetField]
     private EventReference _leavesTransitionSfx;
-    [NonSerialized]
     private LeavesTransitionServices? _services;
 
     /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>

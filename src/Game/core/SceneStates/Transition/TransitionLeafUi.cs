@@ -6,10 +6,11 @@ namespace Quib2.Game.SceneStates.Transition;
 /// <summary>One leaf band of the transition: its transform, as the timelines move and scale it, places its screen rectangle (position in screen fractions, x scale grows it from its pivot side).</summary>
 public sealed class TransitionLeafUi : Component
 {
+    [AssetField]
     private Vector2 _size = new(1.15f, 0.14f);
+    [AssetField]
     private float _pivot;
 
-    [NonSerialized]
     private ScreenRect? _rect;
 
     protected override void LateUpdate()

@@ -16,13 +16,10 @@ public abstract class AnimalZoneActivityPlaceholder<T> : AnimalZoneElementPlaceh
 {
     public const string PlayActivityEvent = "AnimalZone/PlayActivity";
 
-    [NonSerialized]
     private uint _activityIndex;
 
-    [NonSerialized]
     private IslandEventData.PlayableEventData _eventData;
 
-    [NonSerialized]
     private bool _colliderHandlerAdded;
 
     public uint ActivityIndex => _activityIndex;
@@ -33,7 +30,7 @@ public abstract class AnimalZoneActivityPlaceholder<T> : AnimalZoneElementPlaceh
     {
         Init(islandState, zone, persistenceData, config.BuildConfig);
         _activityIndex = config.ActivityIndex;
-        var offset = _dataReference?.UiPositionOffset ?? System.Numerics.Vector3.Zero;
+        var offset = DataReference?.UiPositionOffset ?? System.Numerics.Vector3.Zero;
         // Free entry is decided by the HUD per zone group, never by the configuration.
         _eventData = new IslandEventData.PlayableEventData(GetTransform(), offset, zone.ZoneType, ActivityId(_activityIndex), OnClick, config.EntryCost, false);
     }
@@ -85,7 +82,7 @@ public abstract class AnimalZoneActivityPlaceholder<T> : AnimalZoneElementPlaceh
             return;
         var zoneType = Zone?.ZoneType ?? AnimalZoneType.None;
         ActivityInfoStart.Create(AnimalZoneItemCatalog.GetAnalyticsIdFromType(zoneType), _eventData._activityId).Post();
-        var data = _dataReference;
+        var data = DataReference;
         var stateData = new AnimalActivityStateData
         {
             _type = zoneType,

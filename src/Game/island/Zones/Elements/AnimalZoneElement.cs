@@ -7,8 +7,10 @@ namespace Quib2.Game.Island;
 public class AnimalZoneElement : IslandPlaceable, IIslandClickable
 {
 #pragma warning disable IDE1006 // The scene files name these fields.
-    public bool _is3DInteractable;
-    public Collider? _touchCollider;
+    [AssetField]
+    private bool _is3DInteractable;
+    [AssetField]
+    private Collider? _touchCollider;
     public Action? _onColliderClick;
 #pragma warning restore IDE1006
 

@@ -23,29 +23,29 @@ public abstract partial class AnimalZoneElementPlaceholder<T> : IslandPlaceableP
     private const float NextBuilderFocusZoom = 1.5f;
 
 #pragma warning disable IDE1006 // The scene files name these fields.
-    public int _buildOrder;
-    public WishType _builderWishType;
-    public Transform? _builderPosition;
-    public PlaceableViewData? _builderViewData;
+    [AssetField]
+    private int _buildOrder;
+    public int BuildOrder { get => _buildOrder; set => _buildOrder = value; }
+    [AssetField]
+    private WishType _builderWishType;
+    [AssetField]
+    private Transform? _builderPosition;
+    [AssetField]
+    private PlaceableViewData? _builderViewData;
+    public PlaceableViewData? BuilderViewData { get => _builderViewData; set => _builderViewData = value; }
     public bool _interactOnEnter;
 #pragma warning restore IDE1006
 
-    [NonSerialized]
     private IslandState? _islandState;
 
-    [NonSerialized]
     private AnimalZone? _animalZone;
 
-    [NonSerialized]
     private IslandBuilderController? _nextBuilderController;
 
-    [NonSerialized]
     private Vector3 _positionBeforeCelebrationStart;
 
-    [NonSerialized]
     private AnimalZoneConfigurationAbTestGroup _abTestGroup;
 
-    [NonSerialized]
     private bool _elementInRadius;
 
     private AnimalZoneElementPlaceholderServices? _services;

@@ -5,7 +5,6 @@ namespace Quib2.Game.Island;
 /// <summary>A zone toy; the island's zone fidgets build on it and fill <see cref="Play"/>.</summary>
 public class AnimalZoneFidgetPlaceholder : AnimalZoneElementPlaceholder<AnimalZoneFidget>
 {
-    [NonSerialized]
     private IslandEventData.FidgetEventData _eventData;
 
     public IslandEventData.FidgetEventData FidgetEventData => _eventData;
@@ -13,7 +12,7 @@ public class AnimalZoneFidgetPlaceholder : AnimalZoneElementPlaceholder<AnimalZo
     public override void Init()
     {
         base.Init();
-        _eventData = new IslandEventData.FidgetEventData(GetTransform(), _dataReference?.UiPositionOffset ?? System.Numerics.Vector3.Zero, Play);
+        _eventData = new IslandEventData.FidgetEventData(GetTransform(), DataReference?.UiPositionOffset ?? System.Numerics.Vector3.Zero, Play);
     }
 
     public virtual void Play()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quib.Engine;
 using Velmora.Timeline;
 
 namespace Quib2.Game.Island;
@@ -6,11 +7,12 @@ namespace Quib2.Game.Island;
 /// <summary>The view of a shelter: an idle timeline, an interaction timeline and the spot where the animal sleeps.</summary>
 public class AnimalZoneShelter : AnimalZoneElement
 {
-#pragma warning disable IDE1006 // The scene files name these fields.
-    public TimelineDirector? _idleTimeline;
-    public TimelineDirector? _interactTimeline;
-    public Vector3 _sleepingOffset;
-#pragma warning restore IDE1006
+    [AssetField]
+    private TimelineDirector? _idleTimeline;
+    [AssetField]
+    private TimelineDirector? _interactTimeline;
+    [AssetField]
+    private Vector3 _sleepingOffset;
 
     public Vector3 SleepingPosition => Transform.Position + _sleepingOffset;
 

@@ -8,7 +8,6 @@ namespace Quib2.Game.Island;
 /// <summary>The zone's shelter, where the animal sleeps; it plays its idle timeline while shown and its interaction when the character walks in.</summary>
 public sealed class AnimalZoneShelterPlaceholder : AnimalZoneElementPlaceholder<AnimalZoneShelter>
 {
-    [NonSerialized]
     private int _firstFrame = -1;
 
     public Vector3 SleepingPosition => GetView() is { } view && IsViewSet() ? view.SleepingPosition : GetTransform().Position;

@@ -6,12 +6,14 @@ namespace Quib2.Game.Island;
 /// <summary>The view of the sunshade toy: its animation player, the joint it reads and its open and closed meshes.</summary>
 public class AnimalZoneSunshade : AnimalZoneFidget
 {
-#pragma warning disable IDE1006 // The scene files name these fields.
-    public AnimationStateMachinePlayer? _asm;
-    public Transform? _dataJoint;
-    public GameObject? _sunshadeOpenMesh;
-    public GameObject? _sunshadeClosedMesh;
-#pragma warning restore IDE1006
+    [AssetField]
+    private AnimationStateMachinePlayer? _asm;
+    [AssetField]
+    private Transform? _dataJoint;
+    [AssetField]
+    private GameObject? _sunshadeOpenMesh;
+    [AssetField]
+    private GameObject? _sunshadeClosedMesh;
 
     public AnimationStateMachinePlayer? Asm => _asm;
 

@@ -7,14 +7,11 @@ namespace Quib2.Game.Island.Placeable.IslandResources.AnimalToken;
 /// <summary>The view of an animal token: turns about the up axis and shows the face of its zone, the child named after the zone.</summary>
 public class AnimalToken : IslandResource
 {
-#pragma warning disable IDE1006 // The scene files name these fields.
-    public Transform? _tokens;
-#pragma warning restore IDE1006
+    [AssetField]
+    private Transform? _tokens;
 
-    [NonSerialized]
     private float _rotationSpeed;
 
-    [NonSerialized]
     private AnimalZoneType _type;
 
     public AnimalZoneType Type => _type;

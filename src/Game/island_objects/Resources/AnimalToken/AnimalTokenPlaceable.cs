@@ -8,16 +8,12 @@ namespace Quib2.Game.Island.Placeable.IslandResources.AnimalToken;
 /// <summary>An animal token thrown for a zone's tile event: gives one of the zone's token currency and tells the tile event.</summary>
 public sealed class AnimalTokenPlaceable : IslandResourcePlaceholder<AnimalToken, AnimalTokenViewData>
 {
-    [NonSerialized]
     private CurrencyItemReference? _animalTokenItemReference;
 
-    [NonSerialized]
     private AnimalZoneType _type;
 
-    [NonSerialized]
     private AnimalTokenSpawnSource _spawnSource;
 
-    [NonSerialized]
     private bool _isBeingDestroyed;
 
     public AnimalZoneType Type => _type;

@@ -3,7 +3,7 @@ namespace Quib2.Game.Island.Placeable.IslandResources.AnimalToken;
 /// <summary>The data of an animal token: how fast it turns.</summary>
 public class AnimalTokenViewData : IslandResourceViewData
 {
-#pragma warning disable IDE1006, CA1051 // The data files name these fields as they stand.
+#pragma warning disable CA1051 // The data files name these fields as they stand.
     public float RotationSpeed = 10f;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 }

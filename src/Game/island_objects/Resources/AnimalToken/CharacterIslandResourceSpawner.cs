@@ -19,16 +19,19 @@ public sealed class CharacterIslandResourceSpawner : Component
     public const float SpawnFlightSeconds = 0.75f;
     private const float StartLift = 0.5f;
 
-#pragma warning disable IDE1006 // The scene files name these fields.
-    public float _radius = 1.2f;
-    public PlaceholderData? _animaTokenResourceData;
-    public PlaceholderData? _xpResourceData;
-    public AnimationCurveRef _spawnAnimationCurve;
-    public EventReference _tokenSpawnSfx;
-    public EventReference _xpSpawnSfx;
-#pragma warning restore IDE1006
+    [AssetField]
+    private float _radius = 1.2f;
+    [AssetField]
+    private PlaceholderData? _animaTokenResourceData;
+    [AssetField]
+    private PlaceholderData? _xpResourceData;
+    [AssetField]
+    private AnimationCurveRef _spawnAnimationCurve;
+    [AssetField]
+    private EventReference _tokenSpawnSfx;
+    [AssetField]
+    private EventReference _xpSpawnSfx;
 
-    [NonSerialized]
     private PlaceableServices? _services;
 
     public float Radius => _radius;

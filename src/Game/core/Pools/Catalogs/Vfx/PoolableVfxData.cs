@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Velmora.Parcelon;
 
 namespace Quib2.Config.Catalogs.Vfx;
@@ -5,6 +6,7 @@ namespace Quib2.Config.Catalogs.Vfx;
 /// <summary>A pooled particle effect, with an optional cheaper template for low-end GPUs.</summary>
 public sealed class PoolableVfxData : PoolMemberData
 {
+    [AssetField]
     private AssetReference? _lowQualityTemplateOverride;
 
     /// <summary>The template used on a low-rated GPU; none, or a reference with an empty key, when the effect has no cheaper form.</summary>
