@@ -10,8 +10,6 @@ public sealed class DataFolderTests : IDisposable
 {
     private readonly ScratchFolder _folder = new("quib-folder-");
 
-    public DataFolderTests() => Quib2.Game.ProcessStatics.ResetForNewRun();
-
     private string Data => _folder.Combine("data");
 
     public void Dispose() => _folder.Dispose();

@@ -21,13 +21,15 @@ public sealed class GameDriver : IDisposable
     private DesktopNative? _native;
     private RaylibRenderDevice? _renderDevice;
 
+    // The device's settings, kept across boots as the files of one device are.
+    private readonly MemorySettingsStore _settings = new();
+
     /// <summary>Points the app at a fresh data folder and boots the game in it, unless the test first lays files there.</summary>
     public GameDriver(bool boot = true)
     {
         Folder = Path.Combine(Path.GetTempPath(), "quib-flow-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        EngineApp.PersistentDataPath = Folder;
-        EngineApp.Settings = new MemorySettingsStore();
+        EnterNewGame();
         if (boot)
             Boot();
     }
@@ -55,10 +57,8 @@ public sealed class GameDriver : IDisposable
     {
         _host?.Quit();
         _native?.Watchdog.Shutdown();
-        EngineApp.IsQuitting = false;
-        EngineApp.ResetQuitRequest();
-        // The game's instances are process-wide; start as a new process would.
-        Quib2.Game.ProcessStatics.ResetForNewRun();
+        // A new game is a new context, as a new process would start.
+        EnterNewGame();
         Input = new ScriptedInputSource();
         _progressSeen.Clear();
         if (window is null)
@@ -76,6 +76,10 @@ public sealed class GameDriver : IDisposable
             _host.World.Clock = clock;
         _native = GameEntry.CreateScene(_host.World, options ?? new DesktopNativeOptions { EndProcessOnStall = false });
     }
+
+    /// <summary>Makes a fresh game context current for this test's flow, over the driver's folder and settings.</summary>
+    private void EnterNewGame() =>
+        EngineContext.Enter(new EngineContext { PersistentDataPathOrNone = Folder, Settings = _settings });
 
     /// <summary>Runs frames until the condition holds; a click closes the post-loading dialog when asked to.</summary>
     public void RunUntil(Func<bool> condition, int maxFrames = 600, bool closePostLoadingDialog = false)
@@ -249,7 +253,6 @@ public sealed class GameDriver : IDisposable
     {
         _host?.Quit();
         _native?.Watchdog.Shutdown();
-        EngineApp.ResetQuitRequest();
         try
         {
             Directory.Delete(Folder, recursive: true);

@@ -11,11 +11,7 @@ public sealed class PlayFileSmokeTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quib-play-" + Guid.NewGuid().ToString("N"));
 
-    public PlayFileSmokeTests()
-    {
-        Directory.CreateDirectory(_folder);
-        Quib2.Game.ProcessStatics.ResetForNewRun();
-    }
+    public PlayFileSmokeTests() => Directory.CreateDirectory(_folder);
 
     private string Data => Path.Combine(_folder, "data");
 

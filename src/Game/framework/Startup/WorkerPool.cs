@@ -12,6 +12,8 @@ public sealed class WorkerPool : IDisposable
 
     private static readonly Lazy<WorkerPool> s_shared = new(() => new WorkerPool(FrameworkThreadCount, "Framework worker"));
 
+    private static readonly ContextCallback s_runAction = state => ((Action)state!)();
+
     [ThreadStatic]
     private static WorkerPool? s_currentPool;
 
@@ -38,17 +40,19 @@ public sealed class WorkerPool : IDisposable
     /// <summary>True on one of this pool's threads.</summary>
     public bool IsWorkerThread => s_currentPool == this;
 
-    /// <summary>Runs the work on a pool thread; its result (or failure) completes the task, whose awaits resume where they began.</summary>
+    /// <summary>Runs the work on a pool thread in the caller's execution context; its result (or failure) completes the task, whose awaits resume where they began.</summary>
     public Task<T> Run<T>(Func<T> work)
     {
         ArgumentNullException.ThrowIfNull(work);
         var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         // The caller's context counts the work as in flight until its result (and the awaits it resumes) are posted back.
         var caller = SynchronizationContext.Current;
+        // The pool's threads serve every game in the process; each item runs in the context of the game that queued it.
+        var flow = ExecutionContext.Capture();
         caller?.OperationStarted();
         try
         {
-            Enqueue(Item);
+            Enqueue(flow is null ? Item : () => ExecutionContext.Run(flow, s_runAction, (Action)Item));
         }
         catch (ObjectDisposedException)
         {

@@ -5,11 +5,12 @@ using Quib2.Game.AnalyticsUtils;
 using Quib2.Game.Island.Events;
 using Quib2.Game.Items;
 using Quib2.Game.Managers;
-
 namespace Quib2.Game.Island.Ui;
 
 public sealed partial class IslandStateUi
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     private const int NoLoopLimit = -1;
 
     [NonSerialized]
@@ -22,7 +23,7 @@ public sealed partial class IslandStateUi
     private bool _newsButtonAllowed = true;
 
     /// <summary>Hides the energy potion offer on the island (a developer setting).</summary>
-    public static bool DbgHideEnergyPotion { get; set; }
+    public static bool DbgHideEnergyPotion { get => Own.DbgHideEnergyPotion; set => Own.DbgHideEnergyPotion = value; }
 
     public bool IsPotionButtonShown => _isPotionButtonShown;
 
@@ -155,5 +156,11 @@ public sealed partial class IslandStateUi
             return new Vector2(screen.Width, screen.Height);
         float scale = Canvas.ScaleFor(_parentCanvas.ReferenceResolution, _parentCanvas.MatchWidthOrHeight, screen.Width, screen.Height);
         return new Vector2(screen.Width / scale, screen.Height / scale);
+    }
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public bool DbgHideEnergyPotion;
     }
 }
