@@ -5,7 +5,6 @@ using Quib.Tools.KillCampaign;
 namespace Quib.Smoke.Tests;
 
 /// <summary>Data folders the game cannot use, a disk that refuses writes, and two copies of the game on one folder.</summary>
-[Collection(nameof(SmokeCollection))]
 public sealed class DataFolderTests : IDisposable
 {
     private readonly ScratchFolder _folder = new("quib-folder-");

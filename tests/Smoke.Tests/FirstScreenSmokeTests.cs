@@ -3,7 +3,7 @@ using Quib.Engine;
 
 namespace Quib.Smoke.Tests;
 
-[Collection(nameof(SmokeCollection))]
+[Collection(nameof(RealWindowCollection))]
 public sealed class FirstScreenSmokeTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quib-smoke-" + Guid.NewGuid().ToString("N"));

@@ -17,6 +17,7 @@ namespace Quib.Smoke.Tests;
 public sealed class GameDriver : IDisposable
 {
     private readonly List<float> _progressSeen = new();
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> _problems = new();
     private EngineHost? _host;
     private DesktopNative? _native;
     private RaylibRenderDevice? _renderDevice;
@@ -59,6 +60,7 @@ public sealed class GameDriver : IDisposable
         _native?.Watchdog.Shutdown();
         // A new game is a new context, as a new process would start.
         EnterNewGame();
+        EngineLog.LogMessageReceivedThreaded += KeepProblem;
         Input = new ScriptedInputSource();
         _progressSeen.Clear();
         if (window is null)
@@ -72,9 +74,21 @@ public sealed class GameDriver : IDisposable
             _host = new EngineHost(new World(1), Input, _renderDevice, 1f / 60f);
             window.UpdateScreen(_host.World.Screen);
         }
+        // Games run side by side on a loaded machine: each frame waits for the loads it started, so a run plays the same at any speed.
+        _host.SettlesBackgroundWork = true;
         if (clock is not null)
             _host.World.Clock = clock;
         _native = GameEntry.CreateScene(_host.World, options ?? new DesktopNativeOptions { EndProcessOnStall = false });
+    }
+
+    // The last warnings and errors of the run, so a failed wait says what went wrong.
+    private void KeepProblem(string message, string stackTrace, LogType type)
+    {
+        if (type == LogType.Log)
+            return;
+        _problems.Enqueue(type + ": " + message);
+        while (_problems.Count > 10)
+            _problems.TryDequeue(out _);
     }
 
     /// <summary>Makes a fresh game context current for this test's flow, over the driver's folder and settings.</summary>
@@ -96,7 +110,7 @@ public sealed class GameDriver : IDisposable
             // Asset files are read on worker threads; give them real time between frames.
             Thread.Sleep(1);
         }
-        Assert.Fail("the condition was not met within " + maxFrames + " frames");
+        Assert.Fail("the condition was not met within " + maxFrames + " frames; the game's last problems: " + string.Join(" | ", _problems));
     }
 
     /// <summary>Runs until a Base-layer state is current and no transition is playing.</summary>

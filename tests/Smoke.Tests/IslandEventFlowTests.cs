@@ -13,7 +13,6 @@ using Quib2.Game.User;
 namespace Quib.Smoke.Tests;
 
 /// <summary>The island's own events, posted as its buttons post them, in the running game.</summary>
-[Collection(nameof(SmokeCollection))]
 public sealed class IslandEventFlowTests : IDisposable
 {
     private readonly GameDriver _game = new();

@@ -17,7 +17,6 @@ using Velmora.SceneStateMachine;
 namespace Quib.Smoke.Tests;
 
 /// <summary>The island HUD and its proximity panels in the running game, with island objects reporting as the zone elements do.</summary>
-[Collection(nameof(SmokeCollection))]
 public sealed class IslandHudFlowTests : IDisposable
 {
     private static readonly CurrencyItemReference s_coins = new(CurrencyAnalyticsData.CoinsItemId);

@@ -16,7 +16,6 @@ using XpReason = Quib2.Analytics.Events.Progression.ProgressionXpIncrease.Source
 namespace Quib.Smoke.Tests;
 
 /// <summary>Tokens and hearts thrown at Quib for rewards of no single object, and a tool found on the island, on the main island headless.</summary>
-[Collection(nameof(SmokeCollection))]
 public sealed class IslandTokenAndToolTests : IDisposable
 {
     private const float FrameSeconds = 1f / 30f;

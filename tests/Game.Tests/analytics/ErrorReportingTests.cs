@@ -9,7 +9,6 @@ using Velmora.QvLogs;
 
 namespace Quib.Game.Tests.Analytics;
 
-[Collection("NativeRuntime")]
 public sealed class ErrorReportingTests : IDisposable
 {
     private readonly INativeRuntime _previous = NativeInterop.Runtime;

@@ -5,7 +5,6 @@ using Quib2.Game.Island.Placeable.Utils;
 
 namespace Quib2.Game.Tests.IslandObjects;
 
-[Collection(Quib2.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class CameraFocusZoneTests
 {
     private sealed class FakeCamera : ICameraSecondaryFocus

@@ -5,7 +5,6 @@ using Quib2.Game.Island.Placeable;
 namespace Quib2.Game.Tests.IslandObjects;
 
 /// <summary>Hearts and cooldowns: the cooldown starts before the chance and the tutorial may refuse the hearts, in whole seconds.</summary>
-[Collection(Quib2.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class HeartSpawnTests : IDisposable
 {
     private readonly PlaceableBed _bed = new();

@@ -18,7 +18,6 @@ using Velmora.SceneStateMachine;
 namespace Quib2.Game.Tests.Ui;
 
 /// <summary>The settings dialog from its shipped scene file: the menu stack, the country picked, the switches, the links and what reaches analytics when it is left.</summary>
-[Collection(Quib2.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class SettingsStateTests : IDisposable
 {
     private readonly UiBed _bed = new();

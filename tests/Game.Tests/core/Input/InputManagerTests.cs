@@ -6,7 +6,6 @@ using Velmora.SceneStateMachine;
 
 namespace Quib2.Game.Tests.Core.Input;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class InputManagerTests : IDisposable
 {
     private static readonly Vector2 s_at = new(200, 300);

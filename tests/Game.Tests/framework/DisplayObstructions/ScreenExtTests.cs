@@ -5,7 +5,6 @@ using Velmora.Enterprise.DisplayObstructions;
 namespace Quib.Game.Tests.Framework.DisplayObstructions;
 
 /// <summary>The density cache is process-wide, so every test forces a fresh query first.</summary>
-[Collection("NativeRuntime")]
 public sealed class ScreenExtTests : BridgeTestBase
 {
     private readonly EngineScreen _screen = new() { Dpi = 0f };

@@ -6,7 +6,6 @@ using Velmora.CpuInfo;
 namespace Quib.Game.Tests.Rendering.Quality;
 
 // The post-processing permission is process-wide, shared with the pipeline's tests.
-[Collection(RenderingCollection.Name)]
 public sealed class QualitySettingsManagerTests : IDisposable
 {
     private static readonly CpuScoreData s_cpuTable = new()

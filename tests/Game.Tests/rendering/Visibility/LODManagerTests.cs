@@ -5,7 +5,6 @@ using Quib2.Game.Rendering;
 namespace Quib.Game.Tests.Rendering.Visibility;
 
 // The pipeline instance is process-wide.
-[Collection(RenderingCollection.Name)]
 public sealed class LODManagerTests : IDisposable
 {
     private static readonly Vector3 s_inView = new(0f, 0f, 10f);

@@ -5,7 +5,6 @@ using Velmora.SceneStateMachine;
 
 namespace Quib2.Game.Tests.Core.SceneStates.Startup;
 
-[Collection(Quib2.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class LoadingScreenManagerTests : IDisposable
 {
     private readonly StartupBed _bed = new();

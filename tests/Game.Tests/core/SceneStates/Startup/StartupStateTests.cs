@@ -8,7 +8,6 @@ using Quib2.Game.SceneStates.Native;
 
 namespace Quib2.Game.Tests.Core.SceneStates.Startup;
 
-[Collection(Quib2.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class StartupStateTests : IDisposable
 {
     private readonly StartupBed _bed = new();
