@@ -213,6 +213,19 @@ public sealed class InputManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_release_build_takes_a_second_subscription_of_one_receiver_and_one_unsubscribe_removes_one()
+    {
+        using var bed = new InputBed(refuseDuplicateReceivers: false);
+        var r = bed.Add("r", 100);
+
+        bed.Input.SubscribeToInputEvents(r, 90);
+        bed.Input.UnsubscribeFromInputEvents(r);
+        bed.Input.UnsubscribeFromInputEvents(r);
+
+        Assert.Throws<InvalidOperationException>(() => bed.Input.UnsubscribeFromInputEvents(r));
+    }
+
+    [Fact]
     public void The_list_cannot_change_while_a_touch_is_offered()
     {
         var late = new InputBed.Receiver("late", Log, true, _ => false);
