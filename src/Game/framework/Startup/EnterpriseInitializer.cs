@@ -5,7 +5,7 @@ using Quib2.Game;
 
 namespace Velmora.Enterprise;
 
-/// <summary>Makes the framework's process-wide settings once, before any framework service exists: the worker pool, logging and crash reporting.</summary>
+/// <summary>Makes the framework's settings once per game, before any framework service exists: the worker pool, logging and crash reporting.</summary>
 public static class EnterpriseInitializer
 {
     private static PerGame Own => GameContext.Current.Get<PerGame>();
