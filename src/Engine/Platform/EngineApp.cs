@@ -66,5 +66,4 @@ public static class EngineApp
             xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         return Path.Combine(xdg, DataFolderName);
     }
-
 }
