@@ -6,7 +6,7 @@ namespace Quib.Bench;
 
 /// <summary>
 /// The island's window frame (<see cref="IslandFrames"/>) at a forced quality tier; without a tier it runs itself at High, at High
-/// with the shadows switched off, and at Low, each in a process of its own (the game's managers are process-wide).
+/// with the shadows switched off, and at Low, each in a process of its own (one real window per process).
 /// </summary>
 public static class IslandTierFrames
 {

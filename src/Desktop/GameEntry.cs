@@ -18,6 +18,8 @@ public static class GameEntry
     /// <summary>Plugs the desktop native layer into the engine and creates the bootstrap object of the first scene.</summary>
     public static DesktopNative CreateScene(World world, DesktopNativeOptions? options = null)
     {
+        // Everything below plugs into the world's own game: its native runtime, layer names and registry.
+        EngineContext.Enter(world.Context);
         TypeRegistry.RegisterAssembly(typeof(ManagerSystem).Assembly);
         GameLayers.Apply();
         GameAgentTypes.Apply(world);

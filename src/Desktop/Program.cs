@@ -65,6 +65,8 @@ public static class Program
             return ExitNoDisplay;
         }
 
+        // Each run is a new game with a context of its own; it stays current afterwards, so a host in the same process reads the game it ran.
+        EngineContext.Enter(new EngineContext());
         EngineApp.DataFolderName = DataFolderName;
         DataFolder folder;
         try

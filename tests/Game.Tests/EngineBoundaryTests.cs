@@ -36,7 +36,7 @@ public sealed class EngineBoundaryTests
     [Fact]
     public void The_game_native_and_test_assemblies_do_not_reference_raylib()
     {
-        Assembly[] above = [typeof(Quib2.Game.ProcessStatics).Assembly, typeof(Quib.Native.DesktopNative).Assembly, typeof(EngineBoundaryTests).Assembly];
+        Assembly[] above = [typeof(Quib2.Game.GameContext).Assembly, typeof(Quib.Native.DesktopNative).Assembly, typeof(EngineBoundaryTests).Assembly];
         foreach (var assembly in above)
             Assert.DoesNotContain(assembly.GetReferencedAssemblies(), r => r.Name == RaylibAssembly);
     }

@@ -3,7 +3,6 @@ using Quib.Engine;
 
 namespace Quib.Native.Tests;
 
-[Collection("EngineLog")]
 public sealed class DamagedPreferenceStoreTests : IDisposable
 {
     private const string Store = "com.velmora.quib2.game";

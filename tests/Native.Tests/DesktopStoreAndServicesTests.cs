@@ -3,7 +3,6 @@ using Quib.Engine.Interop;
 
 namespace Quib.Native.Tests;
 
-[Collection("EngineLog")]
 public sealed class DesktopStoreAndServicesTests : IDisposable
 {
     private static readonly string[] s_handlers =

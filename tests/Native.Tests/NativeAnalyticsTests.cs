@@ -3,7 +3,6 @@ using Quib.Engine;
 
 namespace Quib.Native.Tests;
 
-[Collection("EngineLog")]
 public sealed class NativeAnalyticsTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -3,7 +3,6 @@ using Quib.Engine.Interop;
 
 namespace Quib.Native.Tests;
 
-[Collection("EngineLog")]
 public sealed class NativeGridTests : IDisposable
 {
     private const string Shipped = "{\"cz\":{\"nwc\":{}},\"from\":\"shipped\"}";

@@ -4,7 +4,6 @@ using Quib.Engine;
 
 namespace Quib.Native.Tests;
 
-[Collection("EngineLog")]
 public sealed class NativeWatchdogTests : IDisposable
 {
     private const int Limit = 300;

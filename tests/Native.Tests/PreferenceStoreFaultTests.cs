@@ -7,7 +7,6 @@ using Quib.Engine.Interop;
 namespace Quib.Native.Tests;
 
 /// <summary>Stores on a disk that fails, and store files that other writers or earlier runs left behind.</summary>
-[Collection("EngineLog")]
 public sealed class PreferenceStoreFaultTests : IDisposable
 {
     private const string Store = "com.velmora.quib2.game";

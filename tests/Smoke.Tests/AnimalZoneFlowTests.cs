@@ -7,7 +7,6 @@ using Quib2.Game.User;
 namespace Quib.Smoke.Tests;
 
 /// <summary>An elephant-zone element built in the running game: paid, raised by its cinematic, and the next element offered.</summary>
-[Collection(nameof(SmokeCollection))]
 public sealed class AnimalZoneFlowTests : IDisposable
 {
     private readonly GameDriver _game = new();

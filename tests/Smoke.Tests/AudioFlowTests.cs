@@ -5,7 +5,6 @@ using Quib2.Game.SceneStates;
 namespace Quib.Smoke.Tests;
 
 /// <summary>What the game asks of the sound layer on a first start, heard through the silent device a headless run has.</summary>
-[Collection(nameof(SmokeCollection))]
 public sealed class AudioFlowTests : IDisposable
 {
     private readonly GameDriver _game = new();

@@ -7,7 +7,6 @@ using Quib2.Game.SceneStates;
 namespace Quib.Smoke.Tests;
 
 /// <summary>The game started headless on a grid override whose blocks are damaged one at a time: it must start, play and turn the day.</summary>
-[Collection(nameof(SmokeCollection))]
 public sealed class BadConfigurationTests : IDisposable
 {
     private const int TodaysGameDay = 2027 * 1000 + 69;

@@ -9,7 +9,6 @@ using Quib2.Game.User;
 namespace Quib.Smoke.Tests;
 
 /// <summary>A barrier of a zone not presented yet, beside the character's walk on the island: close passes go by, a walk into it is stopped once per approach.</summary>
-[Collection(nameof(SmokeCollection))]
 public sealed class BarrierFlowTests : IDisposable
 {
     private readonly GameDriver _game = new();

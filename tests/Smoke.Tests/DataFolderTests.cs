@@ -5,12 +5,9 @@ using Quib.Tools.KillCampaign;
 namespace Quib.Smoke.Tests;
 
 /// <summary>Data folders the game cannot use, a disk that refuses writes, and two copies of the game on one folder.</summary>
-[Collection(nameof(SmokeCollection))]
 public sealed class DataFolderTests : IDisposable
 {
     private readonly ScratchFolder _folder = new("quib-folder-");
-
-    public DataFolderTests() => Quib2.Game.ProcessStatics.ResetForNewRun();
 
     private string Data => _folder.Combine("data");
 

@@ -3,13 +3,10 @@ using Quib.Engine;
 
 namespace Quib.Smoke.Tests;
 
-[Collection(nameof(SmokeCollection))]
+[Collection(nameof(RealWindowCollection))]
 public sealed class FirstScreenSmokeTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quib-smoke-" + Guid.NewGuid().ToString("N"));
-
-    // Each run here starts the game in this process, as a fresh process would.
-    public FirstScreenSmokeTests() => Quib2.Game.ProcessStatics.ResetForNewRun();
 
     public void Dispose()
     {

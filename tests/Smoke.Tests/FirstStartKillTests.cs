@@ -3,7 +3,6 @@ using Quib.Tools.KillCampaign;
 namespace Quib.Smoke.Tests;
 
 /// <summary>First starts cut short by a kill at each of their file commits, and user entities lost after one: the default wardrobe always arrives.</summary>
-[Collection(nameof(SmokeCollection))]
 public sealed class FirstStartKillTests : IDisposable
 {
     private readonly ScratchFolder _root = new("quib-kills-");

@@ -17,17 +17,20 @@ namespace Quib.Smoke.Tests;
 public sealed class GameDriver : IDisposable
 {
     private readonly List<float> _progressSeen = new();
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> _problems = new();
     private EngineHost? _host;
     private DesktopNative? _native;
     private RaylibRenderDevice? _renderDevice;
+
+    // The device's settings, kept across boots as the files of one device are.
+    private readonly MemorySettingsStore _settings = new();
 
     /// <summary>Points the app at a fresh data folder and boots the game in it, unless the test first lays files there.</summary>
     public GameDriver(bool boot = true)
     {
         Folder = Path.Combine(Path.GetTempPath(), "quib-flow-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        EngineApp.PersistentDataPath = Folder;
-        EngineApp.Settings = new MemorySettingsStore();
+        EnterNewGame();
         if (boot)
             Boot();
     }
@@ -55,10 +58,9 @@ public sealed class GameDriver : IDisposable
     {
         _host?.Quit();
         _native?.Watchdog.Shutdown();
-        EngineApp.IsQuitting = false;
-        EngineApp.ResetQuitRequest();
-        // The game's instances are process-wide; start as a new process would.
-        Quib2.Game.ProcessStatics.ResetForNewRun();
+        // A new game is a new context, as a new process would start.
+        EnterNewGame();
+        EngineLog.LogMessageReceivedThreaded += KeepProblem;
         Input = new ScriptedInputSource();
         _progressSeen.Clear();
         if (window is null)
@@ -72,10 +74,26 @@ public sealed class GameDriver : IDisposable
             _host = new EngineHost(new World(1), Input, _renderDevice, 1f / 60f);
             window.UpdateScreen(_host.World.Screen);
         }
+        // Games run side by side on a loaded machine: each frame waits for the loads it started, so a run plays the same at any speed.
+        _host.SettlesBackgroundWork = true;
         if (clock is not null)
             _host.World.Clock = clock;
         _native = GameEntry.CreateScene(_host.World, options ?? new DesktopNativeOptions { EndProcessOnStall = false });
     }
+
+    // The last warnings and errors of the run, so a failed wait says what went wrong.
+    private void KeepProblem(string message, string stackTrace, LogType type)
+    {
+        if (type == LogType.Log)
+            return;
+        _problems.Enqueue(type + ": " + message);
+        while (_problems.Count > 10)
+            _problems.TryDequeue(out _);
+    }
+
+    /// <summary>Makes a fresh game context current for this test's flow, over the driver's folder and settings.</summary>
+    private void EnterNewGame() =>
+        EngineContext.Enter(new EngineContext { PersistentDataPathOrNone = Folder, Settings = _settings });
 
     /// <summary>Runs frames until the condition holds; a click closes the post-loading dialog when asked to.</summary>
     public void RunUntil(Func<bool> condition, int maxFrames = 600, bool closePostLoadingDialog = false)
@@ -92,7 +110,7 @@ public sealed class GameDriver : IDisposable
             // Asset files are read on worker threads; give them real time between frames.
             Thread.Sleep(1);
         }
-        Assert.Fail("the condition was not met within " + maxFrames + " frames");
+        Assert.Fail("the condition was not met within " + maxFrames + " frames; the game's last problems: " + string.Join(" | ", _problems));
     }
 
     /// <summary>Runs until a Base-layer state is current and no transition is playing.</summary>
@@ -249,7 +267,6 @@ public sealed class GameDriver : IDisposable
     {
         _host?.Quit();
         _native?.Watchdog.Shutdown();
-        EngineApp.ResetQuitRequest();
         try
         {
             Directory.Delete(Folder, recursive: true);

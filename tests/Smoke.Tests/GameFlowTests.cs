@@ -11,7 +11,6 @@ using Quib2.Game.Wishes;
 namespace Quib.Smoke.Tests;
 
 /// <summary>The whole game started headless from the bootstrap, driven with a scripted mouse and keyboard.</summary>
-[Collection(nameof(SmokeCollection))]
 public sealed class GameFlowTests : IDisposable
 {
     private readonly GameDriver _game = new();

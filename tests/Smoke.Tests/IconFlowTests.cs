@@ -6,7 +6,6 @@ using Quib2.Game.Rendering;
 namespace Quib.Smoke.Tests;
 
 /// <summary>The running game's icon renderer: its camera from the main template, its steps in the frame loop, icons of shipped items.</summary>
-[Collection(nameof(SmokeCollection))]
 public sealed class IconFlowTests : IDisposable
 {
     private readonly GameDriver _game = new();

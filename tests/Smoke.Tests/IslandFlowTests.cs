@@ -7,7 +7,6 @@ using Quib2.Game.SceneStates.Base;
 namespace Quib.Smoke.Tests;
 
 /// <summary>The main island in the whole game, headless: a tap walks Quib along the navigation mesh and his spot is kept between visits.</summary>
-[Collection(nameof(SmokeCollection))]
 public sealed class IslandFlowTests : IDisposable
 {
     private readonly GameDriver _game = new();

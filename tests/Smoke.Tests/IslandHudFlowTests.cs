@@ -17,7 +17,6 @@ namespace Quib.Smoke.Tests;
 /// The island HUD's build panel in the running game, with builders reporting as the zone elements do: a builder pays from the
 /// registry's inventory, so these stay here until it takes its managers from a record.
 /// </summary>
-[Collection(nameof(SmokeCollection))]
 public sealed class IslandHudFlowTests : IDisposable
 {
     private static readonly CurrencyItemReference s_coins = new(CurrencyAnalyticsData.CoinsItemId);

@@ -7,7 +7,6 @@ using Quib2.Game.SceneStates.Base;
 namespace Quib.Smoke.Tests;
 
 /// <summary>The island's image-based lighting in the whole game, headless: its sources capture once the island stands, and the reflection follows the GPU rating.</summary>
-[Collection(nameof(SmokeCollection))]
 public sealed class IslandLightingFlowTests : IDisposable
 {
     private readonly GameDriver _game = new();

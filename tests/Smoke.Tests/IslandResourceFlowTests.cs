@@ -12,7 +12,7 @@ using Quib2.Game.SceneStates.Base;
 namespace Quib.Smoke.Tests;
 
 /// <summary>Gathering on the main island, headless, on a driven wall clock: trees throw, stones are taken, both come back after their cooldowns.</summary>
-[Collection(nameof(SmokeCollection))]
+[Collection(nameof(RealWindowCollection))]
 public sealed class IslandResourceFlowTests : IDisposable
 {
     private const float FrameSeconds = 1f / 30f;

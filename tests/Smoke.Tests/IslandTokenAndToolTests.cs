@@ -19,7 +19,6 @@ namespace Quib.Smoke.Tests;
 /// Tokens and hearts thrown at Quib for rewards of no single object, and a tool found on the island, on the main island headless:
 /// the flight, pick-up and dialog of the thrown objects need the running game's pools and placeables.
 /// </summary>
-[Collection(nameof(SmokeCollection))]
 public sealed class IslandTokenAndToolTests : IDisposable
 {
     private const float FrameSeconds = 1f / 30f;

@@ -4,7 +4,6 @@ using Quib2.Game.SceneStates.Transition;
 
 namespace Quib.Smoke.Tests;
 
-[Collection(nameof(SmokeCollection))]
 public sealed class LeavesTransitionFlowTests : IDisposable
 {
     private readonly GameDriver _game = new();

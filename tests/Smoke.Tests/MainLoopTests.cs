@@ -5,7 +5,6 @@ using Quib2.Game.SceneStates;
 namespace Quib.Smoke.Tests;
 
 /// <summary>The registry root's frame and application-event handling, seen from the running game.</summary>
-[Collection(nameof(SmokeCollection))]
 public sealed class MainLoopTests : IDisposable
 {
     private readonly GameDriver _game = new();

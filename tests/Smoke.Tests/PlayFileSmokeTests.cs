@@ -6,16 +6,12 @@ using Quib2.Game.SceneStates;
 namespace Quib.Smoke.Tests;
 
 /// <summary>Play files run by the real executable: the shipped walk through the first start, and files it must refuse.</summary>
-[Collection(nameof(SmokeCollection))]
+[Collection(nameof(RealWindowCollection))]
 public sealed class PlayFileSmokeTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quib-play-" + Guid.NewGuid().ToString("N"));
 
-    public PlayFileSmokeTests()
-    {
-        Directory.CreateDirectory(_folder);
-        Quib2.Game.ProcessStatics.ResetForNewRun();
-    }
+    public PlayFileSmokeTests() => Directory.CreateDirectory(_folder);
 
     private string Data => Path.Combine(_folder, "data");
 

@@ -6,7 +6,6 @@ using Quib2.Game.SceneStates;
 namespace Quib.Smoke.Tests;
 
 /// <summary>The session counters ("sessS") kept by the running game across frames, balance changes, restarts and a new app session.</summary>
-[Collection(nameof(SmokeCollection))]
 public sealed class SessionStatisticsFlowTests : IDisposable
 {
     private readonly GameDriver _game = new(boot: false);

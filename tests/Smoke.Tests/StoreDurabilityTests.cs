@@ -4,7 +4,6 @@ using Quib.Tools.KillCampaign;
 namespace Quib.Smoke.Tests;
 
 /// <summary>What the game asks of the disk when it commits a store: the rename itself must reach the disk too.</summary>
-[Collection(nameof(SmokeCollection))]
 public sealed partial class StoreDurabilityTests : IDisposable
 {
     private readonly ScratchFolder _root = new("quib-durable-");

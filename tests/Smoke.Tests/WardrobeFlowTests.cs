@@ -6,7 +6,6 @@ using Quib2.Game.User;
 namespace Quib.Smoke.Tests;
 
 /// <summary>Quib dressed from the saved wardrobe in the first screen, seen through what the renderer is asked to draw.</summary>
-[Collection(nameof(SmokeCollection))]
 public sealed class WardrobeFlowTests : IDisposable
 {
     private readonly GameDriver _game = new();

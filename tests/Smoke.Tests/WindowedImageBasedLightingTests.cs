@@ -6,7 +6,7 @@ using Quib2.Game.Rendering.IBL;
 namespace Quib.Smoke.Tests;
 
 /// <summary>Image-based lighting on the window's GPU: irradiance against values worked out by hand, and the blurred reflection chain.</summary>
-[Collection(nameof(SmokeCollection))]
+[Collection(nameof(RealWindowCollection))]
 public sealed class WindowedImageBasedLightingTests
 {
     // With one face of the cube lit at 1, the nine-coefficient irradiance over pi at the centre of the lit face, the opposite one and a side:

@@ -5,7 +5,7 @@ using Quib2.Game.Rendering;
 namespace Quib.Smoke.Tests;
 
 /// <summary>The game's pipeline in a real window: the forward pass, the light and fog, and the depth-of-field chain reaching the screen.</summary>
-[Collection(nameof(SmokeCollection))]
+[Collection(nameof(RealWindowCollection))]
 public sealed class WindowedPipelineTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("quib-pipeline-").FullName;

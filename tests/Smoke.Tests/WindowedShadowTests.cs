@@ -5,7 +5,7 @@ using Quib2.Game.Rendering;
 namespace Quib.Smoke.Tests;
 
 /// <summary>The shadow maps in a real window: a caster darkens the ground under it at High and not at Low.</summary>
-[Collection(nameof(SmokeCollection))]
+[Collection(nameof(RealWindowCollection))]
 public sealed class WindowedShadowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("quib-shadows-").FullName;

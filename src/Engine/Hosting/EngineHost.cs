@@ -29,6 +29,7 @@ public sealed class EngineHost : IDisposable
             world.Time.RealClock = _steppedClock;
         }
         world.MainThread.BindToCurrentThread();
+        EngineContext.Enter(world.Context);
     }
 
     public World World { get; }
@@ -61,6 +62,8 @@ public sealed class EngineHost : IDisposable
     /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds.</summary>
     public void Step(float deltaTime)
     {
+        // The game's context stays current after the frame, so the caller reads the game it just stepped.
+        EngineContext.Enter(World.Context);
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(World.MainThread);
         try
@@ -131,6 +134,7 @@ public sealed class EngineHost : IDisposable
     // Static callbacks with their argument passed in, so the pause and focus calls the window makes every frame allocate nothing.
     private void WithContext(Action<World, bool> action, bool argument)
     {
+        EngineContext.Enter(World.Context);
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(World.MainThread);
         try

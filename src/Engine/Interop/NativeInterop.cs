@@ -1,23 +1,29 @@
 namespace Quib.Engine.Interop;
 
-/// <summary>The engine's one door to the native layer; the host plugs a runtime and a message sink in before the game starts.</summary>
+/// <summary>The engine's one door to the native layer of the current game; the host plugs a runtime and a message sink in before the game starts.</summary>
 public static class NativeInterop
 {
-    private static volatile INativeMessageSink s_messages = new AbsentMessageSink();
+    /// <summary>The native runtime of the current game; until one is plugged in, every class lookup fails.</summary>
+    public static INativeRuntime Runtime
+    {
+        get => EngineContext.Current.Runtime;
+        set => EngineContext.Current.Runtime = value;
+    }
 
-    /// <summary>The native runtime in use; until one is plugged in, every class lookup fails.</summary>
-    public static INativeRuntime Runtime { get; set; } = new AbsentNativeRuntime();
-
-    /// <summary>Where native messages go; until one is plugged in, messages are dropped with a warning.</summary>
+    /// <summary>Where the current game's native messages go; until one is plugged in, messages are dropped with a warning.</summary>
     public static INativeMessageSink Messages
     {
-        get => s_messages;
-        set => s_messages = value ?? throw new ArgumentNullException(nameof(value));
+        get => EngineContext.Current.Messages;
+        set => EngineContext.Current.Messages = value;
     }
+
+    internal static INativeRuntime AbsentRuntime { get; } = new AbsentNativeRuntime();
+
+    internal static INativeMessageSink AbsentMessages { get; } = new AbsentMessageSink();
 
     /// <summary>Called by the native layer, from any thread, to send one string to a handler of a named scene object.</summary>
     public static void SendMessage(string objectName, string handlerName, string message) =>
-        s_messages.Post(objectName, handlerName, message);
+        EngineContext.Current.Messages.Post(objectName, handlerName, message);
 
     /// <summary>Converts a native result to the type the caller asked for (numbers widen, null gives the default).</summary>
     public static T? As<T>(object? result)

@@ -2,23 +2,25 @@ using System.Globalization;
 
 namespace Quib.Engine;
 
-/// <summary>Facts about the machine the game runs on: memory, and a quality tier the host may force for the run.</summary>
+/// <summary>Facts about the machine the current game runs on: memory, and a quality tier the host may force for the run.</summary>
 public static class SystemInfo
 {
-    private static int? s_systemMemorySize;
-
     /// <summary>The machine's memory in MB, read once from /proc/meminfo (else what the runtime sees); hosts and tests may set it.</summary>
     public static int SystemMemorySize
     {
-        get => s_systemMemorySize ??= ReadSystemMemorySize();
-        set => s_systemMemorySize = value;
+        get => EngineContext.Current.SystemMemorySize ??= ReadSystemMemorySize();
+        set => EngineContext.Current.SystemMemorySize = value;
     }
 
     /// <summary>A tier name ("Low", "Medium", "High") the host forces in place of the measured rating; null rates by the probes.</summary>
-    public static string? ForcedQualityTier { get; set; }
+    public static string? ForcedQualityTier
+    {
+        get => EngineContext.Current.ForcedQualityTier;
+        set => EngineContext.Current.ForcedQualityTier = value;
+    }
 
     /// <summary>Forgets a memory size set by hand, so the next read measures again.</summary>
-    public static void ResetSystemMemorySize() => s_systemMemorySize = null;
+    public static void ResetSystemMemorySize() => EngineContext.Current.SystemMemorySize = null;
 
     private static int ReadSystemMemorySize()
     {

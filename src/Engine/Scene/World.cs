@@ -20,11 +20,16 @@ public sealed partial class World
     private int _nextInstanceId = 1;
     private int _constructionDepth;
 
-    public World(int randomSeed = 0)
+    /// <param name="context">The game's engine context; by default the one current where the world is made.</param>
+    public World(int randomSeed = 0, EngineContext? context = null)
     {
+        Context = context ?? EngineContext.Current;
         Random = new RandomSource(randomSeed == 0 ? Environment.TickCount : randomSeed);
         Rendering = new RenderSystem(this);
     }
+
+    /// <summary>Everything the engine keeps for this world's game; its host makes it current on the game's thread.</summary>
+    public EngineContext Context { get; }
 
     /// <summary>The world's rendering: device, global shader state and the installed pipeline.</summary>
     public RenderSystem Rendering { get; }

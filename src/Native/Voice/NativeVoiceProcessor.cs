@@ -1,16 +1,16 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Quib.Engine;
 
 namespace Quib.Native.Voice;
 
-/// <summary>The desktop voice-changing library: one process-wide converter behind C entry points.</summary>
+/// <summary>The desktop voice-changing library: one converter per game behind C entry points.</summary>
 public sealed unsafe class NativeVoiceProcessor : NativeClass
 {
     public const string LibraryName = "ZtxPlugin";
 
-    private static readonly Lock s_gate = new();
-    private static VoiceConverter? s_converter;
-    private static (float Tempo, float Pitch, float Rate) s_properties = (1, 1, 1);
+    // The C entry points are static, so each game's converter is found through the game's engine context.
+    private static readonly ConditionalWeakTable<EngineContext, PerGame> s_games = new();
 
     public NativeVoiceProcessor()
         : base(LibraryName)
@@ -33,29 +33,29 @@ public sealed unsafe class NativeVoiceProcessor : NativeClass
     {
         if (sampleRate <= 0)
             return;
-        lock (s_gate)
+        lock (Own.Gate)
         {
-            if (s_converter?.SampleRate == sampleRate)
+            if (Own.Converter?.SampleRate == sampleRate)
                 return;
-            s_converter = new VoiceConverter(sampleRate);
-            s_converter.SetProperties(s_properties.Tempo, s_properties.Pitch, s_properties.Rate);
+            Own.Converter = new VoiceConverter(sampleRate);
+            Own.Converter.SetProperties(Own.Properties.Tempo, Own.Properties.Pitch, Own.Properties.Rate);
         }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Clear()
     {
-        lock (s_gate)
-            s_converter?.Clear();
+        lock (Own.Gate)
+            Own.Converter?.Clear();
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void SetProperties(float tempo, float pitch, float rate)
     {
-        lock (s_gate)
+        lock (Own.Gate)
         {
-            s_properties = (tempo, pitch, rate);
-            s_converter?.SetProperties(tempo, pitch, rate);
+            Own.Properties = (tempo, pitch, rate);
+            Own.Converter?.SetProperties(tempo, pitch, rate);
         }
     }
 
@@ -67,13 +67,13 @@ public sealed unsafe class NativeVoiceProcessor : NativeClass
             return -1;
         try
         {
-            lock (s_gate)
+            lock (Own.Gate)
             {
-                if (s_converter is null)
+                if (Own.Converter is null)
                     return -1;
                 var source = inputSize == 0 ? ReadOnlySpan<float>.Empty : new ReadOnlySpan<float>(input + inputOffset, inputSize);
                 var destination = outputRoom == 0 ? Span<float>.Empty : new Span<float>(output + outputOffset, outputRoom);
-                return s_converter.Process(source, destination, flush != 0);
+                return Own.Converter.Process(source, destination, flush != 0);
             }
         }
         catch (Exception)
@@ -81,5 +81,14 @@ public sealed unsafe class NativeVoiceProcessor : NativeClass
             // Nothing may unwind into the caller's native frame.
             return -1;
         }
+    }
+
+    private static PerGame Own => s_games.GetValue(EngineContext.Current, static _ => new PerGame());
+
+    private sealed class PerGame
+    {
+        public readonly Lock Gate = new();
+        public VoiceConverter? Converter;
+        public (float Tempo, float Pitch, float Rate) Properties = (1, 1, 1);
     }
 }

@@ -3,7 +3,6 @@ using Quib.Engine.Interop;
 
 namespace Quib.Engine.Tests.Interop;
 
-[Collection(NativeMessagesCollection.Name)]
 public sealed class NativeMessageDispatcherTests : IDisposable
 {
     private readonly EngineHost _host = new();

@@ -6,7 +6,6 @@ using Velmora.Nembo;
 
 namespace Quib.Game.Tests.Analytics;
 
-[Collection("NativeRuntime")]
 public sealed class BigQueryManagerTests : IDisposable
 {
     private readonly AnalyticsBed _bed = new();

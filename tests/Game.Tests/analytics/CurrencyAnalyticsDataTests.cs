@@ -5,7 +5,6 @@ using static Quib2.Game.AnalyticsUtils.CurrencyAnalyticsData;
 
 namespace Quib.Game.Tests.Analytics;
 
-[Collection("NativeRuntime")]
 public sealed class CurrencyAnalyticsDataTests : IDisposable
 {
     private readonly AnalyticsBed _bed = new();

@@ -3,7 +3,6 @@ using Velmora.Enterprise.Analytics;
 
 namespace Quib.Game.Tests.Analytics;
 
-[Collection("NativeRuntime")]
 public sealed class CurrencyEventTests : IDisposable
 {
     private readonly AnalyticsBed _bed = new();

@@ -9,7 +9,7 @@ using Velmora.QvLogs;
 
 namespace Quib.Game.Tests.Analytics;
 
-[Collection("NativeRuntime")]
+[Collection(nameof(UnobservedTaskCollection))]
 public sealed class ErrorReportingTests : IDisposable
 {
     private readonly INativeRuntime _previous = NativeInterop.Runtime;

@@ -6,7 +6,6 @@ using Velmora.Enterprise.Analytics;
 
 namespace Quib.Game.Tests.Analytics;
 
-[Collection("NativeRuntime")]
 public sealed class EventBuilderTests : IDisposable
 {
     private readonly AnalyticsBed _bed = new();

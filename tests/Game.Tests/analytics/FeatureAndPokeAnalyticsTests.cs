@@ -8,7 +8,6 @@ using SM = Velmora.SceneStateMachine.StateMachine;
 
 namespace Quib.Game.Tests.Analytics;
 
-[Collection("GameStatics")]
 public sealed class FeatureAndPokeAnalyticsTests : IDisposable
 {
     private readonly AnalyticsBed _bed = new();

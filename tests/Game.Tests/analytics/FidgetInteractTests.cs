@@ -3,7 +3,6 @@ using Velmora.Enterprise.Serialization;
 
 namespace Quib.Game.Tests.Analytics;
 
-[Collection("NativeRuntime")]
 public sealed class FidgetInteractTests : IDisposable
 {
     private readonly AnalyticsBed _bed = new();

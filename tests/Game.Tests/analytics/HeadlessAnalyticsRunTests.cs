@@ -13,7 +13,6 @@ using Velmora.QvLogs;
 namespace Quib.Game.Tests.Analytics;
 
 /// <summary>The analytics path end to end in a headless run over the desktop native layer, built in the start-up order.</summary>
-[Collection("NativeRuntime")]
 public sealed class HeadlessAnalyticsRunTests : IDisposable
 {
     private readonly INativeRuntime _previousRuntime = NativeInterop.Runtime;

@@ -10,7 +10,6 @@ using Transition = Quib2.Analytics.Events.MainScreenTransition.MainScreenTransit
 
 namespace Quib.Game.Tests.Analytics;
 
-[Collection("NativeRuntime")]
 public sealed class InterfaceEventTests : IDisposable
 {
     private readonly AnalyticsBed _bed = new();

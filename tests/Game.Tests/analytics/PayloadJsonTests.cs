@@ -9,7 +9,6 @@ using Velmora.Enterprise.Serialization.Formatters;
 
 namespace Quib.Game.Tests.Analytics;
 
-[Collection("NativeRuntime")]
 public sealed class PayloadJsonTests : IDisposable
 {
     private readonly AnalyticsBed _bed = new();

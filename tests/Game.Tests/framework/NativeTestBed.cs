@@ -30,7 +30,7 @@ internal sealed class NativeTestBed : IDisposable
 
     public DesktopNativeRuntime Runtime { get; private set; }
 
-    /// <summary>A new native layer over the same data folder, with the bridge's process-wide caches forgotten.</summary>
+    /// <summary>A new native layer over the same data folder, with the bridge's caches forgotten.</summary>
     public DesktopNativeRuntime Restart()
     {
         var runtime = new DesktopNativeRuntime(Folder);

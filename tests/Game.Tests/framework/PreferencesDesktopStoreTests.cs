@@ -4,7 +4,6 @@ using Velmora.Enterprise.SharedPreferences;
 
 namespace Quib.Game.Tests.Framework;
 
-[Collection("NativeRuntime")]
 public sealed class PreferencesDesktopStoreTests : IDisposable
 {
     private readonly INativeRuntime _previous = NativeInterop.Runtime;

@@ -3,7 +3,6 @@ using Velmora.Enterprise.SharedPreferences;
 
 namespace Quib.Game.Tests.Framework;
 
-[Collection("NativeRuntime")]
 public sealed class PreferencesTests : IDisposable
 {
     private readonly INativeRuntime _previous = NativeInterop.Runtime;

@@ -7,7 +7,6 @@ using Quib2.Utils;
 
 namespace Quib.Game.Tests.Island;
 
-[Collection(AnimationStaticsCollection.Name)]
 public sealed class IslandTouchTests : IDisposable
 {
     private readonly MovementBed _bed = new();

@@ -5,7 +5,6 @@ using Quib2.Game.Island;
 
 namespace Quib.Game.Tests.Island;
 
-[Collection(AnimationStaticsCollection.Name)]
 public sealed class MovePlanningTests : IDisposable
 {
     private static readonly Ray s_down = new(new Vector3(0f, 8f, -8f), Vector3.Normalize(new Vector3(0f, -1f, 1f)));

@@ -5,7 +5,6 @@ using Quib2.Game.Island.Placeable.Utils;
 
 namespace Quib.Game.Tests.IslandObjects;
 
-[Collection(Quib.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class CameraFocusZoneTests
 {
     private sealed class FakeCamera : ICameraSecondaryFocus

@@ -5,7 +5,6 @@ using Quib2.Game.Island.Placeable;
 namespace Quib.Game.Tests.IslandObjects;
 
 /// <summary>Hearts and cooldowns: the cooldown starts before the chance and the tutorial may refuse the hearts, in whole seconds.</summary>
-[Collection(Quib.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class HeartSpawnTests : IDisposable
 {
     private readonly PlaceableBed _bed = new();

@@ -8,7 +8,6 @@ using Quib2.Game.Rendering;
 namespace Quib.Game.Tests.IslandObjects;
 
 /// <summary>A resource's life: ready, flown to the character, awarded once, back after its cooldown; thrown ones wait, then collect themselves.</summary>
-[Collection(Quib.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class IslandResourceTests : IDisposable
 {
     private static readonly Vector3 s_spot = new(0, 0, 10);

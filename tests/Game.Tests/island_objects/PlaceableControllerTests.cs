@@ -5,7 +5,6 @@ using Quib2.Game.Placeable;
 namespace Quib.Game.Tests.IslandObjects;
 
 /// <summary>The island controller with its placeholders: delayed registry changes, pooled views while visible, the character's radius test and the horizon.</summary>
-[Collection(Quib.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class PlaceableControllerTests : IDisposable
 {
     private readonly PlaceableBed _bed = new();

@@ -2,7 +2,6 @@ using Velmora.Native.AndroidInterface;
 
 namespace Quib.Game.Tests.Platform;
 
-[Collection("NativeRuntime")]
 public sealed class AndroidPluginManagerTests : BridgeTestBase
 {
     [Fact]

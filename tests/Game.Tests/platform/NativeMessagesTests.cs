@@ -5,7 +5,6 @@ using Velmora.Nembo;
 
 namespace Quib.Game.Tests.Platform;
 
-[Collection("NativeRuntime")]
 public sealed class NativeMessagesTests : BridgeTestBase
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("quib-bridge-").FullName;

@@ -3,7 +3,6 @@ using Velmora.Nembo;
 
 namespace Quib.Game.Tests.Platform;
 
-[Collection("NativeRuntime")]
 public sealed class NemboContextTests : BridgeTestBase
 {
     private readonly World _world = new(1);

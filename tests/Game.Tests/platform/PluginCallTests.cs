@@ -4,7 +4,6 @@ using Velmora.QvLogs;
 
 namespace Quib.Game.Tests.Platform;
 
-[Collection("NativeRuntime")]
 public sealed class PluginCallTests : BridgeTestBase
 {
     public PluginCallTests() => NemboContext.Init(new World(1));

@@ -4,7 +4,6 @@ using Quib2.Game.Rendering;
 
 namespace Quib.Game.Tests.Rendering;
 
-[Collection(RenderingCollection.Name)]
 public sealed class CustomRenderPipelineTests : IDisposable
 {
     private readonly EngineHost _host = new();

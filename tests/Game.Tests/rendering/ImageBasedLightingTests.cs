@@ -5,7 +5,6 @@ using Quib2.Game.Rendering.IBL;
 
 namespace Quib.Game.Tests.Rendering;
 
-[Collection(RenderingCollection.Name)]
 public sealed class ImageBasedLightingTests : IDisposable
 {
     private readonly EngineHost _host = new();

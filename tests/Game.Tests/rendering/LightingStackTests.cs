@@ -4,7 +4,6 @@ using Quib2.Game.Rendering;
 
 namespace Quib.Game.Tests.Rendering;
 
-[Collection(RenderingCollection.Name)]
 public class LightingStackTests
 {
     private static (World World, LightingManager Lighting) Bed()

@@ -3,7 +3,6 @@ using Quib2.Game.SceneStates;
 
 namespace Quib.Game.Tests.Rules;
 
-[Collection("NativeRuntime")]
 public sealed class FoodAndWardrobeTests : IDisposable
 {
     private readonly RulesBed _bed = new RulesBed().Start();

@@ -6,7 +6,6 @@ using Reason = Quib2.Analytics.Events.Progression.ProgressionXpIncrease.SourcesE
 
 namespace Quib.Game.Tests.Rules;
 
-[Collection("NativeRuntime")]
 public sealed class LevelRewardTests : IDisposable
 {
     private readonly RulesBed _bed = new();

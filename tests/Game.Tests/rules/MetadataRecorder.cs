@@ -5,16 +5,17 @@ namespace Quib.Game.Tests.Rules;
 /// <summary>One report subscriber for the whole run (subscribers are never removed) keeping the crash-report metadata it is given.</summary>
 internal sealed class MetadataRecorder : IReportSubscriber
 {
-    private static readonly Lazy<MetadataRecorder> s_instance = new(() =>
-    {
-        var recorder = new MetadataRecorder();
-        QvLog.Report.Publisher.Subscribe(recorder);
-        return recorder;
-    });
+    // One recorder per game, listening to that game's report hub.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<QvLog.Reporter, MetadataRecorder> s_byReport = new();
 
     private readonly List<string> _metadata = new();
 
-    public static MetadataRecorder Instance => s_instance.Value;
+    public static MetadataRecorder Instance => s_byReport.GetValue(QvLog.Report, static report =>
+    {
+        var recorder = new MetadataRecorder();
+        report.Publisher.Subscribe(recorder);
+        return recorder;
+    });
 
     /// <summary>"section/key=value" in the order given, since the last <see cref="Clear"/>.</summary>
     public List<string> Metadata

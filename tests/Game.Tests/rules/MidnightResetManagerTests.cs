@@ -4,7 +4,6 @@ using Quib2.Game.User;
 
 namespace Quib.Game.Tests.Rules;
 
-[Collection("NativeRuntime")]
 public sealed class MidnightResetManagerTests
 {
     public static TheoryData<DateTime, int> DayCases => new()

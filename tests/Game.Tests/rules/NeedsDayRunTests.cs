@@ -4,7 +4,6 @@ using Reason = Quib2.Analytics.Events.Progression.ProgressionXpIncrease.SourcesE
 
 namespace Quib.Game.Tests.Rules;
 
-[Collection("NativeRuntime")]
 public sealed class NeedsDayRunTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Reason = Quib2.Analytics.Events.Progression.ProgressionXpIncrease.SourcesE
 
 namespace Quib.Game.Tests.Rules;
 
-[Collection("NativeRuntime")]
 public sealed class NeedsManagerTests
 {
     private const float Tolerance = 1e-4f;

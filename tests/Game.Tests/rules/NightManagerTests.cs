@@ -2,7 +2,6 @@ using Quib2.Game.Needs;
 
 namespace Quib.Game.Tests.Rules;
 
-[Collection("NativeRuntime")]
 public sealed class NightManagerTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Reason = Quib2.Analytics.Events.Progression.ProgressionXpIncrease.SourcesE
 
 namespace Quib.Game.Tests.Rules;
 
-[Collection("NativeRuntime")]
 public sealed class ProgressionManagerTests : IDisposable
 {
     private readonly RulesBed _bed = new();

@@ -7,7 +7,6 @@ using Velmora.Enterprise;
 
 namespace Quib.Game.Tests.Rules;
 
-[Collection("NativeRuntime")]
 public sealed class TileEventManagerTests
 {
     private static TileEventsConfig Config()

@@ -5,7 +5,6 @@ using Quib2.Game.User;
 
 namespace Quib.Game.Tests.Rules;
 
-[Collection("NativeRuntime")]
 public sealed class TutorialManagerTests : IDisposable
 {
     private readonly NeedsBed _bed = new();

@@ -4,7 +4,6 @@ using Quib2.Game.Wishes;
 
 namespace Quib.Game.Tests.Rules;
 
-[Collection("NativeRuntime")]
 public sealed class WishesManagerTests
 {
     [Fact]

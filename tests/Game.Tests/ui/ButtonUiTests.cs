@@ -6,7 +6,6 @@ using Quib2.Game.Ui;
 namespace Quib.Game.Tests.Ui;
 
 /// <summary>The button's event rules driven through the UI event system, without drawing: press, release, exit, drag release and the frame lock.</summary>
-[Collection(Quib.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class ButtonUiTests : IDisposable
 {
     private readonly UiBed _bed = new();

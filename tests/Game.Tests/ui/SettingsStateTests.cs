@@ -20,7 +20,6 @@ using Velmora.SceneStateMachine;
 namespace Quib.Game.Tests.Ui;
 
 /// <summary>The settings dialog from its shipped scene file: the menu stack, the country picked, the switches, the links and what reaches analytics when it is left.</summary>
-[Collection(Quib.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class SettingsStateTests : IDisposable
 {
     private readonly UiBed _bed = new();

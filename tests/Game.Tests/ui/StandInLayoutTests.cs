@@ -8,7 +8,6 @@ using Quib2.Game.SceneStates.Placeholders;
 namespace Quib.Game.Tests.Ui;
 
 /// <summary>The stand-in screen and dialog layouts at several window sizes: every box on screen, every label inside its box.</summary>
-[Collection(Quib.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class StandInLayoutTests : IDisposable
 {
     private readonly UiBed _bed = new();

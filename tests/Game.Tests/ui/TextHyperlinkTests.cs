@@ -6,7 +6,6 @@ using Quib2.Game.Ui;
 namespace Quib.Game.Tests.Ui;
 
 /// <summary>Rich-text links: a click on one of the label's own links posts its id with mask 0; text from outside never becomes markup or a link.</summary>
-[Collection(Quib.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class TextHyperlinkTests : IDisposable
 {
     private readonly UiBed _bed = new();

@@ -1,4 +1,5 @@
 using Velmora.Nembo;
+using Quib2.Game;
 
 namespace Velmora.Enterprise.Analytics;
 
@@ -6,18 +7,14 @@ namespace Velmora.Enterprise.Analytics;
 /// <remarks>
 /// A builder is a small value copied freely. An on-demand event whose group is not active gives an empty builder, on which
 /// every setter and <see cref="Add"/> do nothing, so callers never test whether their event was dropped.
-/// Main thread only: the envelope is written into one shared buffer.
+/// Main thread only: the envelope is written into the game's one buffer.
 /// </remarks>
 public struct BigQueryEventBuilder
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     private const int PreallocatedBufferSize = 100000;
     private const long UnixEpochTicks = 621355968000000000;
-
-    private static readonly byte[] s_preallocatedUtf8Buffer = new byte[PreallocatedBufferSize];
-    private static readonly HashSet<string> s_activeGroupIds = new(StringComparer.Ordinal);
-    private static IBigQueryPlugin? s_bigQueryPlugin;
-    private static IBigQueryEventStamps s_stamps = FrameworkEventStamps.Instance;
-    private static int s_sessionId = -1;
 
     /// <summary>The event this builder fills; none when the event was dropped.</summary>
     public BigQueryEventData? Data;
@@ -25,32 +22,32 @@ public struct BigQueryEventBuilder
     /// <summary>The native analytics uploader; set once by <see cref="BigQueryManager"/>.</summary>
     public static IBigQueryPlugin? BigQueryPlugin
     {
-        get => s_bigQueryPlugin;
-        set => s_bigQueryPlugin = value;
+        get => Own.BigQueryPlugin;
+        set => Own.BigQueryPlugin = value;
     }
 
     /// <summary>The active on-demand groups, compared exactly; the set itself, which <see cref="BigQueryManager"/> rebuilds in place.</summary>
-    public static HashSet<string> ActiveGroupIds => s_activeGroupIds;
+    public static HashSet<string> ActiveGroupIds => Own.ActiveGroupIds;
 
     /// <summary>The app session number stamped into events; -1 until the app session exists.</summary>
     public static int SessionId
     {
-        get => s_sessionId;
-        set => s_sessionId = value;
+        get => Own.SessionId;
+        set => Own.SessionId = value;
     }
 
     /// <summary>Where the time and network stamps come from: the framework clock and the native reachability, unless a test gives others.</summary>
     public static IBigQueryEventStamps Stamps
     {
-        get => s_stamps;
-        set => s_stamps = value ?? throw new ArgumentNullException(nameof(value));
+        get => Own.Stamps;
+        set => Own.Stamps = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>The current UTC time in milliseconds since 1970-01-01, from the framework clock.</summary>
-    public static long UtcNowMilliseconds => (s_stamps.UtcNow.Ticks - UnixEpochTicks) / TimeSpan.TicksPerMillisecond;
+    public static long UtcNowMilliseconds => (Own.Stamps.UtcNow.Ticks - UnixEpochTicks) / TimeSpan.TicksPerMillisecond;
 
     /// <summary>The current offset of local time from UTC.</summary>
-    public static TimeSpan TimeZoneOffset => s_stamps.LocalUtcOffset;
+    public static TimeSpan TimeZoneOffset => Own.Stamps.LocalUtcOffset;
 
     /// <summary>Starts an event, or returns an empty builder when it is on-demand (<paramref name="notOnDemand"/> false) and its group is not active.</summary>
     public static BigQueryEventBuilder Create(string? groupId, string? eventId, bool notOnDemand, bool immediate)
@@ -70,7 +67,7 @@ public struct BigQueryEventBuilder
     }
 
     /// <summary>Whether the group is in the active set; an absent id never is.</summary>
-    public static bool IsGroupActive(string? groupId) => groupId is not null && s_activeGroupIds.Contains(groupId);
+    public static bool IsGroupActive(string? groupId) => groupId is not null && Own.ActiveGroupIds.Contains(groupId);
 
     public readonly BigQueryEventBuilder SetElapsedTime(long value)
     {
@@ -154,25 +151,35 @@ public struct BigQueryEventBuilder
         var data = Data;
         if (data is null)
             return;
-        var plugin = s_bigQueryPlugin
+        var plugin = Own.BigQueryPlugin
             ?? throw new InvalidOperationException("BigQueryEventBuilder.BigQueryPlugin is not set: BigQueryManager must be built before events are added.");
-        var stamps = s_stamps;
+        var stamps = Own.Stamps;
         data.Wifi = Math.Min(stamps.InternetReachability, 3);
         data.Timestamp = (stamps.UtcNow.Ticks - UnixEpochTicks) / TimeSpan.TicksPerMillisecond;
         data.TimezomeOffset = (int)(stamps.LocalUtcOffset.Ticks / TimeSpan.TicksPerMillisecond);
-        data.SessionId = s_sessionId;
-        plugin.AddEvent(EnvelopeWriter.Write(data, s_preallocatedUtf8Buffer));
+        data.SessionId = Own.SessionId;
+        plugin.AddEvent(EnvelopeWriter.Write(data, Own.PreallocatedUtf8Buffer));
     }
 
     /// <summary>Forgets the uploader, the groups, the session and the stamps, as a new process would start (tests only).</summary>
     internal static void ResetShared()
     {
-        s_bigQueryPlugin = null;
-        s_activeGroupIds.Clear();
-        s_sessionId = -1;
-        s_stamps = FrameworkEventStamps.Instance;
+        Own.BigQueryPlugin = null;
+        Own.ActiveGroupIds.Clear();
+        Own.SessionId = -1;
+        Own.Stamps = FrameworkEventStamps.Instance;
     }
 
     /// <summary>The capacity of the shared buffer, which no envelope changes (tests only).</summary>
-    internal static int SharedBufferLength => s_preallocatedUtf8Buffer.Length;
+    internal static int SharedBufferLength => Own.PreallocatedUtf8Buffer.Length;
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public readonly byte[] PreallocatedUtf8Buffer = new byte[PreallocatedBufferSize];
+        public readonly HashSet<string> ActiveGroupIds = new(StringComparer.Ordinal);
+        public IBigQueryPlugin? BigQueryPlugin;
+        public IBigQueryEventStamps Stamps = FrameworkEventStamps.Instance;
+        public int SessionId = -1;
+    }
 }

@@ -2,24 +2,21 @@ using System.Text;
 using Quib.Engine;
 using Velmora.Nembo;
 using Velmora.QvLogs;
+using Quib2.Game;
 
 namespace Velmora.Enterprise.Analytics;
 
 /// <summary>Watches every exception and failed assertion logged on any thread and dispatches it once, on the main thread, as a fatal crash report or a non-fatal error report.</summary>
 public static class ExceptionHandler
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     private static readonly object s_initGate = new();
 
     [ThreadStatic]
     private static bool? s_fatalLog;
 
-    // 1 while dispatch is open, 0 once a fatal exception has been classified; changed only by compare-and-swap.
-    private static int s_dispatchExceptions = 1;
-    private static bool s_dispatchedFatalException;
-    private static int s_mainThreadId = -1;
-    private static SynchronizationContext? s_synchronizationContext;
-
-    public static bool Initialized { get; private set; }
+    public static bool Initialized { get => Own.Initialized; private set => Own.Initialized = value; }
 
     /// <summary>Sets up dispatch once; must run on the main thread under its synchronization context.</summary>
     public static void Init()
@@ -31,13 +28,18 @@ public static class ExceptionHandler
             var context = SynchronizationContext.Current
                 ?? throw new InvalidOperationException("ExceptionHandler.Init must run on the main thread under its synchronization context.");
             Initialized = true;
-            s_dispatchExceptions = 1;
-            s_dispatchedFatalException = false;
+            Own.DispatchExceptions = 1;
+            Own.DispatchedFatalException = false;
             s_fatalLog = null;
-            s_synchronizationContext = context;
-            s_mainThreadId = Environment.CurrentManagedThreadId;
+            Own.SynchronizationContext = context;
+            Own.MainThreadId = Environment.CurrentManagedThreadId;
             QvLog.OnLogMessageReceivedThreaded += LogMessageReceivedThreaded;
-            TaskScheduler.UnobservedTaskException += OnUnobservedTaskException;
+            // The finalizer thread raises this outside every game; the handler goes back into the game that listens.
+            var game = ExecutionContext.Capture();
+            Own.UnobservedTaskException = game is null
+                ? OnUnobservedTaskException
+                : (sender, e) => ExecutionContext.Run(game, _ => OnUnobservedTaskException(sender, e), null);
+            TaskScheduler.UnobservedTaskException += Own.UnobservedTaskException;
         }
     }
 
@@ -54,13 +56,13 @@ public static class ExceptionHandler
             return;
         bool fatal = s_fatalLog ?? true;
         s_fatalLog = null;
-        if (Interlocked.CompareExchange(ref s_dispatchExceptions, fatal ? 0 : 1, 1) != 1)
+        if (Interlocked.CompareExchange(ref Own.DispatchExceptions, fatal ? 0 : 1, 1) != 1)
             return;
 
-        var context = s_synchronizationContext;
+        var context = Own.SynchronizationContext;
         if (fatal)
         {
-            if (Environment.CurrentManagedThreadId == s_mainThreadId)
+            if (Environment.CurrentManagedThreadId == Own.MainThreadId)
                 DispatchFatal(logText, stackTrace);
             else
                 context?.Post(_ => DispatchFatal(logText, stackTrace), null);
@@ -78,28 +80,29 @@ public static class ExceptionHandler
         lock (s_initGate)
         {
             QvLog.OnLogMessageReceivedThreaded -= LogMessageReceivedThreaded;
-            TaskScheduler.UnobservedTaskException -= OnUnobservedTaskException;
+            TaskScheduler.UnobservedTaskException -= Own.UnobservedTaskException;
+            Own.UnobservedTaskException = null;
             Initialized = false;
-            s_dispatchExceptions = 1;
-            s_dispatchedFatalException = false;
-            s_synchronizationContext = null;
-            s_mainThreadId = -1;
+            Own.DispatchExceptions = 1;
+            Own.DispatchedFatalException = false;
+            Own.SynchronizationContext = null;
+            Own.MainThreadId = -1;
             s_fatalLog = null;
         }
     }
 
     private static void DispatchFatal(string message, string stackTrace)
     {
-        if (s_dispatchedFatalException)
+        if (Own.DispatchedFatalException)
             return;
-        s_dispatchedFatalException = true;
+        Own.DispatchedFatalException = true;
         FlushQueuedReportsIgnoringFailure();
         ExceptionHandlingPlugin.DispatchFatalException(message, stackTrace);
     }
 
     private static void DispatchNonFatal(string message, string stackTrace)
     {
-        if (s_dispatchedFatalException)
+        if (Own.DispatchedFatalException)
             return;
         FlushQueuedReportsIgnoringFailure();
         ExceptionHandlingPlugin.DispatchException(message, stackTrace);
@@ -165,5 +168,17 @@ public static class ExceptionHandler
         }
         if (!string.IsNullOrEmpty(exception.StackTrace))
             trace.AppendLine(exception.StackTrace);
+    }
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        // 1 while dispatch is open, 0 once a fatal exception has been classified; changed only by compare-and-swap.
+        public int DispatchExceptions = 1;
+        public bool DispatchedFatalException;
+        public int MainThreadId = -1;
+        public SynchronizationContext? SynchronizationContext;
+        public bool Initialized;
+        public EventHandler<UnobservedTaskExceptionEventArgs>? UnobservedTaskException;
     }
 }

@@ -2,16 +2,19 @@ using System.Collections.Concurrent;
 using Quib.Engine;
 using Velmora.Nembo;
 using Velmora.QvLogs;
+using Quib2.Game;
 
 namespace Velmora.Enterprise.Analytics;
 
 /// <summary>Forwards the log hub's breadcrumbs and metadata to the native crash reporter on the main thread, queueing what arrives on other threads, and its exception reports to the exception handler.</summary>
 public static class QvLogSubscriber
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     private static readonly object s_initGate = new();
 
     /// <summary>The single report subscriber; none before <see cref="Init"/>.</summary>
-    public static ReportSubscriber? ReportSubscriberInstance { get; private set; }
+    public static ReportSubscriber? ReportSubscriberInstance { get => Own.ReportSubscriberInstance; private set => Own.ReportSubscriberInstance = value; }
 
     /// <summary>Creates the subscriber once on the main thread, starts its flush loop there and subscribes it to the hub.</summary>
     public static void Init()
@@ -131,5 +134,11 @@ public static class QvLogSubscriber
                 }
             }
         }
+    }
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public ReportSubscriber? ReportSubscriberInstance;
     }
 }

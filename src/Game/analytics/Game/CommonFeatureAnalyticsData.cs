@@ -1,12 +1,13 @@
 using Quib2.Analytics.Events.FeatureEnter;
 using Velmora.SceneStateMachine;
 using Quib2.Game.SceneStates;
-
 namespace Quib2.Game.AnalyticsUtils;
 
 /// <summary>Supplies the treehouse's feature-enter event with how the player reached a feature and with screen ids.</summary>
 public static class CommonFeatureAnalyticsData
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     // The treehouse access point types, by value, and the state each one opens.
     private static readonly Dictionary<long, uint> s_accessPointStates = new()
     {
@@ -29,7 +30,7 @@ public static class CommonFeatureAnalyticsData
     }
 
     /// <summary>How the player last reached a treehouse feature; the treehouse sets it, <see cref="InteractionType.Ragdoll"/> until then.</summary>
-    public static InteractionType LastTreehouseFeatureInteraction { get; set; } = InteractionType.Ragdoll;
+    public static InteractionType LastTreehouseFeatureInteraction { get => Own.LastTreehouseFeatureInteraction; set => Own.LastTreehouseFeatureInteraction = value; }
 
     public static FeatureEnterType.TypeEnum GetInteractionType(InteractionType type) => type switch
     {
@@ -57,5 +58,11 @@ public static class CommonFeatureAnalyticsData
     {
         ArgumentNullException.ThrowIfNull(machine);
         return machine.GetLayerAndState(stateId).State.Name;
+    }
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public InteractionType LastTreehouseFeatureInteraction = InteractionType.Ragdoll;
     }
 }

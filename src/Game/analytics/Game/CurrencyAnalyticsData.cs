@@ -1,17 +1,16 @@
 using Quib2.Analytics.Events.Gc;
-
 namespace Quib2.Game.AnalyticsUtils;
 
 /// <summary>Builds and posts the game's currency events: each change of a currency or stock item the game attributes to a cause, with the balance from the inventory.</summary>
 public static class CurrencyAnalyticsData
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     public const string CoinsItemId = "currency-coins";
     public const string WoodItemId = "currency-wood";
     public const string StoneItemId = "currency-stone";
 
     private static readonly string[] s_currencyDescriptions = ["coins", "video", "reward", "island-collect", "wood", "stone"];
-
-    private static ICurrencyAnalyticsInventory? s_inventory;
 
     /// <summary>How a currency or stock item was acquired or paid with.</summary>
     public enum TypeOfAcquisition
@@ -68,8 +67,8 @@ public static class CurrencyAnalyticsData
     /// <summary>Where balances are read; the inventory manager, handed over at start-up.</summary>
     public static ICurrencyAnalyticsInventory Inventory
     {
-        get => s_inventory ?? throw new InvalidOperationException("CurrencyAnalyticsData.Inventory is not set: the inventory must be handed over at start-up.");
-        set => s_inventory = value ?? throw new ArgumentNullException(nameof(value));
+        get => Own.Inventory ?? throw new InvalidOperationException("CurrencyAnalyticsData.Inventory is not set: the inventory must be handed over at start-up.");
+        set => Own.Inventory = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>The kind of a play-cost currency, by its id.</summary>
@@ -205,7 +204,7 @@ public static class CurrencyAnalyticsData
     }
 
     /// <summary>Forgets the inventory (tests only).</summary>
-    internal static void ResetInventory() => s_inventory = null;
+    internal static void ResetInventory() => Own.Inventory = null;
 
     private static void Fill<T>(ref T record, string currencyId, long changeAmount, long newAmount)
         where T : struct, Velmora.Enterprise.Analytics.IGcTemplate
@@ -219,4 +218,10 @@ public static class CurrencyAnalyticsData
     private static long Balance(ICurrencyAnalyticsItem item) => Inventory.GetItemBalance(item.Id);
 
     private static long BalanceOrZero(ICurrencyAnalyticsItem? item) => item is null ? 0 : Balance(item);
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public ICurrencyAnalyticsInventory? Inventory;
+    }
 }

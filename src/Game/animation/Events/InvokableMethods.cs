@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using Quib.Engine;
+using Quib2.Game;
 
 namespace Velmora.Animation;
 
@@ -10,7 +11,8 @@ internal static class InvokableMethods
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     private static readonly ConcurrentDictionary<(Type Type, string Name, string Signature), MethodInfo?> s_cache = new();
-    private static readonly ConcurrentDictionary<(Type Type, string Name), bool> s_reported = new();
+    // Each game reports a missing method once, as a new process would.
+    private static ConcurrentDictionary<(Type Type, string Name), bool> Reported => GameContext.Current.Get<PerGame>().Reported;
 
     public static MethodInfo? Find(Type type, string name, Type[] parameterTypes)
     {
@@ -28,10 +30,16 @@ internal static class InvokableMethods
             if (method.IsDefined(typeof(InvokableAttribute), inherit: true))
                 return method;
             // Names come from asset data: only methods the code opened up may run.
-            if (s_reported.TryAdd((type, name), true))
+            if (Reported.TryAdd((type, name), true))
                 EngineLog.LogWarning("invoke event '" + name + "' on " + type.FullName + " ignored: the method is not marked invokable");
             return null;
         }
         return null;
+    }
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public readonly ConcurrentDictionary<(Type Type, string Name), bool> Reported = new();
     }
 }

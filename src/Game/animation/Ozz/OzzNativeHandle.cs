@@ -5,6 +5,9 @@ public abstract class OzzNativeHandle : IDisposable
 {
     private readonly Action<nint> _free;
 
+    // The free function is found through the game that made the object; a finalizer runs outside every game, so it goes back in.
+    private readonly ExecutionContext? _madeIn = ExecutionContext.Capture();
+
     protected OzzNativeHandle(nint pointer, Action<nint> free, string what)
     {
         if (pointer == 0)
@@ -13,7 +16,13 @@ public abstract class OzzNativeHandle : IDisposable
         _free = free;
     }
 
-    ~OzzNativeHandle() => Release();
+    ~OzzNativeHandle()
+    {
+        if (_madeIn is null)
+            Release();
+        else
+            ExecutionContext.Run(_madeIn, static handle => ((OzzNativeHandle)handle!).Release(), this);
+    }
 
     /// <summary>The native object, 0 once released.</summary>
     public nint NativePtr { get; private set; }

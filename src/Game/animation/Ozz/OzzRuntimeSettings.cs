@@ -1,14 +1,16 @@
 using Quib.Engine;
+using Quib2.Game;
 
 namespace Velmora.Ozz;
 
 /// <summary>The log levels of the skeletal animator: skeleton mismatches and tracks that cannot be bound.</summary>
 public sealed class OzzRuntimeSettings : DataAsset
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     public const string AssetName = "OzzRuntimeSettings";
 
     private static readonly OzzRuntimeSettings s_defaults = new() { Name = AssetName };
-    private static OzzRuntimeSettings? s_instance;
 
     [AssetField]
     private LogType _skeletonMismatchLogType = LogType.Warning;
@@ -16,7 +18,7 @@ public sealed class OzzRuntimeSettings : DataAsset
     private LogType _bindingBindFailLogType = LogType.Warning;
 
     /// <summary>Where the settings resource comes from; none found means the defaults.</summary>
-    public static Func<string, OzzRuntimeSettings?>? Resources { get; set; }
+    public static Func<string, OzzRuntimeSettings?>? Resources { get => Own.Resources; set => Own.Resources = value; }
 
     public static OzzRuntimeSettings Instance => GetOrCreate();
 
@@ -26,13 +28,13 @@ public sealed class OzzRuntimeSettings : DataAsset
 
     public static OzzRuntimeSettings GetOrCreate()
     {
-        var loaded = s_instance;
+        var loaded = Own.Instance;
         if (loaded is not null)
             return loaded;
         loaded = Resources?.Invoke(AssetName);
         if (loaded is null)
             return s_defaults;
-        s_instance = loaded;
+        Own.Instance = loaded;
         return loaded;
     }
 
@@ -52,5 +54,12 @@ public sealed class OzzRuntimeSettings : DataAsset
                 EngineLog.Log(message);
                 break;
         }
+    }
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public OzzRuntimeSettings? Instance;
+        public Func<string, OzzRuntimeSettings?>? Resources;
     }
 }

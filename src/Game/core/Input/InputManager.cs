@@ -22,6 +22,7 @@ public sealed class InputManager
     private readonly Dictionary<int, (Touch Touch, float Time)> _activeTouchesByFingerId = new();
     private readonly World _world;
     private readonly Func<float> _renderDpi;
+    private readonly bool _refusesDuplicateReceivers;
     private bool _ignoreTouchesNextUpdate;
     private int _dispatchDepth;
 
@@ -31,8 +32,10 @@ public sealed class InputManager
     {
     }
 
-    /// <summary>As the public constructor, with the render density given (tests fix it, since the display service caches it per process).</summary>
-    internal InputManager(UiHitTestRegistry eventSystem, StateMachineManager stateMachineManager, World world, Func<float>? renderDpi)
+    /// <summary>As the public constructor, with the render density given (tests fix it, since the display service caches it), and whether a receiver
+    /// subscribed twice is refused (by default only outside release builds; tests choose).</summary>
+    internal InputManager(UiHitTestRegistry eventSystem, StateMachineManager stateMachineManager, World world, Func<float>? renderDpi,
+        bool? refuseDuplicateReceivers = null)
     {
         ArgumentNullException.ThrowIfNull(eventSystem);
         ArgumentNullException.ThrowIfNull(stateMachineManager);
@@ -40,6 +43,7 @@ public sealed class InputManager
         _eventSystem = eventSystem;
         _world = world;
         _renderDpi = renderDpi ?? (() => DeviceInfo.GetRenderDPI(world.Screen, FallbackDpi));
+        _refusesDuplicateReceivers = refuseDuplicateReceivers ?? !BuildInfo.IsReleaseBuild;
         stateMachineManager.OnWaterfallStateChange += OnWaterfallStateChange;
     }
 
@@ -54,7 +58,7 @@ public sealed class InputManager
     {
         ArgumentNullException.ThrowIfNull(touchReceiver);
         ThrowIfDispatching();
-        if (!BuildInfo.IsReleaseBuild && IndexOf(touchReceiver) >= 0)
+        if (_refusesDuplicateReceivers && IndexOf(touchReceiver) >= 0)
             throw new InvalidOperationException("TouchReceiver duplicates are not allowed, call UnsubscribeFromInputEvents first!");
         int at = _subscribedTouchReceivers.Count;
         for (int i = 0; i < _subscribedTouchReceivers.Count; i++)

@@ -1,10 +1,13 @@
 using Quib.Engine;
+using Quib2.Game;
 
 namespace Velmora.QvLogs;
 
 /// <summary>The log hub: re-raises every engine log message on the thread that logged it and fans error reports out to the report subscribers.</summary>
 public static partial class QvLog
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     /// <summary>Receives a re-raised engine log message: its text, stack trace and type.</summary>
     public delegate void LogMessageHandler(string logText, string stackTrace, LogType type);
 
@@ -13,25 +16,29 @@ public static partial class QvLog
     [ThreadStatic]
     private static VexelLogAdditionalArgs? s_vexelLogAdditionalArgsThreaded;
 
-    public static bool EnabledInfo { get; set; } = true;
+    public static bool EnabledInfo { get => Own.EnabledInfo; set => Own.EnabledInfo = value; }
 
-    public static bool EnabledWarn { get; set; } = true;
+    public static bool EnabledWarn { get => Own.EnabledWarn; set => Own.EnabledWarn = value; }
 
-    public static bool EnabledError { get; set; } = true;
+    public static bool EnabledError { get => Own.EnabledError; set => Own.EnabledError = value; }
 
     /// <summary>Id of the thread that called <see cref="Init"/>; -1 before.</summary>
-    public static int MainThreadId { get; set; } = -1;
+    public static int MainThreadId { get => Own.MainThreadId; set => Own.MainThreadId = value; }
 
     /// <summary>Length limit declared for texts handed to the engine log.</summary>
-    public static int MaxVexelLogLength { get; set; } = 5120;
+    public static int MaxVexelLogLength { get => Own.MaxVexelLogLength; set => Own.MaxVexelLogLength = value; }
 
     /// <summary>The error-report fan-out.</summary>
-    public static Reporter Report { get; } = new();
+    public static Reporter Report => Own.Report;
 
     /// <summary>Every engine log message, raised on the thread that logged it; subscribing is safe from any thread.</summary>
-    public static event LogMessageHandler? OnLogMessageReceivedThreaded;
+    public static event LogMessageHandler? OnLogMessageReceivedThreaded
+    {
+        add => AtomicDelegate.Combine(ref Own.OnLogMessageReceivedThreaded, value);
+        remove => AtomicDelegate.Remove(ref Own.OnLogMessageReceivedThreaded, value);
+    }
 
-    public static bool Initialized { get; private set; }
+    public static bool Initialized { get => Own.Initialized; private set => Own.Initialized = value; }
 
     /// <summary>Extra arguments for the calling thread's next engine log message only.</summary>
     public static VexelLogAdditionalArgs? VexelLogAdditionalArgsThreaded
@@ -61,6 +68,19 @@ public static partial class QvLog
     {
         // Pending arguments belong to this one message; clear them before anything else can log.
         s_vexelLogAdditionalArgsThreaded = null;
-        OnLogMessageReceivedThreaded?.Invoke(logText, stackTrace, type);
+        Own.OnLogMessageReceivedThreaded?.Invoke(logText, stackTrace, type);
+    }
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public bool EnabledInfo = true;
+        public bool EnabledWarn = true;
+        public bool EnabledError = true;
+        public int MainThreadId = -1;
+        public int MaxVexelLogLength = 5120;
+        public readonly Reporter Report = new();
+        public LogMessageHandler? OnLogMessageReceivedThreaded;
+        public bool Initialized;
     }
 }

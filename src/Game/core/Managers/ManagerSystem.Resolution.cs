@@ -7,8 +7,8 @@ public sealed partial class ManagerSystem
     /// <summary>Frame-rate rule: the highest refresh rate rounded up to a multiple of 15, used when under 120, else 60.</summary>
     public void InitializeResolution()
     {
-        s_highestRefreshRate = ComputeHighestRefreshRate(World.Screen.Resolutions, World.Screen.CurrentResolution);
-        World.Screen.TargetFrameRate = TargetFrameRateFor(s_highestRefreshRate);
+        Registry.HighestRefreshRate = ComputeHighestRefreshRate(World.Screen.Resolutions, World.Screen.CurrentResolution);
+        World.Screen.TargetFrameRate = TargetFrameRateFor(Registry.HighestRefreshRate);
     }
 
     internal static int ComputeHighestRefreshRate(IReadOnlyList<Resolution> resolutions, Resolution current)

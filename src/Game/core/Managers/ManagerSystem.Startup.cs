@@ -23,7 +23,11 @@ public sealed partial class ManagerSystem
     private static readonly TimeSpan s_watchdogLimit = TimeSpan.FromSeconds(10);
 
     /// <summary>Raised with each start-up step's name as it completes; the order is part of the contract, so diagnostics can watch it.</summary>
-    internal static event Action<string>? StartupStepCompleted;
+    internal static event Action<string>? StartupStepCompleted
+    {
+        add => Registry.StartupStepCompleted += value;
+        remove => Registry.StartupStepCompleted -= value;
+    }
 
     /// <summary>Runs the start-up sequence as a routine that resumes on the main thread; an exception ends it and is logged.</summary>
     public void Initialize()
@@ -141,5 +145,5 @@ public sealed partial class ManagerSystem
         NemboContext.LoadingScreenPlugin.SetLoadingScreenProgress(0.4f);
     }
 
-    private static void Trace(string step) => StartupStepCompleted?.Invoke(step);
+    private static void Trace(string step) => Registry.StartupStepCompleted?.Invoke(step);
 }

@@ -22,8 +22,6 @@ namespace Quib2.Game.Managers;
 /// <summary>The root component of the main scene object: builds every manager once, in a fixed order, and drives them each frame.</summary>
 public sealed partial class ManagerSystem : Component
 {
-    private static int s_highestRefreshRate;
-
     // Editor-set configuration, filled from the main template.
     [AssetField]
     private StateMachine? _stateMachine;
@@ -76,161 +74,109 @@ public sealed partial class ManagerSystem : Component
     private Preferences? _gameStore;
 
     /// <summary>The transform of the main scene object.</summary>
-    public static new Transform? Transform { get; private set; }
+    public static new Transform? Transform { get => Registry.Transform; private set => Registry.Transform = value; }
 
-    public static StateMachineManager StateMachineManager { get; set; } = null!;
+    public static StateMachineManager StateMachineManager { get => Registry.StateMachineManager; set => Registry.StateMachineManager = value; }
 
-    public static UpdateManager UpdateManager { get; set; } = null!;
+    public static UpdateManager UpdateManager { get => Registry.UpdateManager; set => Registry.UpdateManager = value; }
 
-    public static TransitionManager TransitionManager { get; set; } = null!;
+    public static TransitionManager TransitionManager { get => Registry.TransitionManager; set => Registry.TransitionManager = value; }
 
-    public static EventManager EventManager { get; set; } = null!;
+    public static EventManager EventManager { get => Registry.EventManager; set => Registry.EventManager = value; }
 
-    public static AssetManager AssetManager { get; set; } = null!;
+    public static AssetManager AssetManager { get => Registry.AssetManager; set => Registry.AssetManager = value; }
 
-    public static ComplianceManager ComplianceManager { get; set; } = null!;
+    public static ComplianceManager ComplianceManager { get => Registry.ComplianceManager; set => Registry.ComplianceManager = value; }
 
-    public static Zrq2PermissionManager Zrq2PermissionManager { get; set; } = null!;
+    public static Zrq2PermissionManager Zrq2PermissionManager { get => Registry.Zrq2PermissionManager; set => Registry.Zrq2PermissionManager = value; }
 
-    public static SessionAnalyticsManager SessionAnalyticsManager { get; set; } = null!;
+    public static SessionAnalyticsManager SessionAnalyticsManager { get => Registry.SessionAnalyticsManager; set => Registry.SessionAnalyticsManager = value; }
 
-    public static InputManager InputManager { get; set; } = null!;
+    public static InputManager InputManager { get => Registry.InputManager; set => Registry.InputManager = value; }
 
-    public static BackendConfigurationManager BackendConfigurationManager { get; set; } = null!;
+    public static BackendConfigurationManager BackendConfigurationManager { get => Registry.BackendConfigurationManager; set => Registry.BackendConfigurationManager = value; }
 
-    public static BigQueryManager BigQueryManager { get; set; } = null!;
+    public static BigQueryManager BigQueryManager { get => Registry.BigQueryManager; set => Registry.BigQueryManager = value; }
 
-    public static AppTiming AppTiming { get; set; } = null!;
+    public static AppTiming AppTiming { get => Registry.AppTiming; set => Registry.AppTiming = value; }
 
-    public static AppSession AppSession { get; set; } = null!;
+    public static AppSession AppSession { get => Registry.AppSession; set => Registry.AppSession = value; }
 
-    public static DisplayObstructionsManager DisplayObstructionsManager { get; set; } = null!;
+    public static DisplayObstructionsManager DisplayObstructionsManager { get => Registry.DisplayObstructionsManager; set => Registry.DisplayObstructionsManager = value; }
 
-    public static PhysicsManager PhysicsManager { get; set; } = null!;
+    public static PhysicsManager PhysicsManager { get => Registry.PhysicsManager; set => Registry.PhysicsManager = value; }
 
-    public static Quib2.Game.Rendering.LODManager LODManager { get; set; } = null!;
+    public static Quib2.Game.Rendering.LODManager LODManager { get => Registry.LODManager; set => Registry.LODManager = value; }
 
-    public static Quib2.Game.Rendering.ShadowLODManager ShadowLODManager { get; set; } = null!;
+    public static Quib2.Game.Rendering.ShadowLODManager ShadowLODManager { get => Registry.ShadowLODManager; set => Registry.ShadowLODManager = value; }
 
-    public static PersistenceManager<Quib2UserEntity> PersistenceManager { get; set; } = null!;
+    public static PersistenceManager<Quib2UserEntity> PersistenceManager { get => Registry.PersistenceManager; set => Registry.PersistenceManager = value; }
 
-    public static PersistentDataManager PersistentDataManager { get; set; } = null!;
+    public static PersistentDataManager PersistentDataManager { get => Registry.PersistentDataManager; set => Registry.PersistentDataManager = value; }
 
-    public static GameBackendConfigurationManager GameBackendConfigurationManager { get; set; } = null!;
+    public static GameBackendConfigurationManager GameBackendConfigurationManager { get => Registry.GameBackendConfigurationManager; set => Registry.GameBackendConfigurationManager = value; }
 
-    public static AbTestManager AbTestManager { get; set; } = null!;
+    public static AbTestManager AbTestManager { get => Registry.AbTestManager; set => Registry.AbTestManager = value; }
 
-    public static DownloadManager DownloadManager { get; set; } = null!;
+    public static DownloadManager DownloadManager { get => Registry.DownloadManager; set => Registry.DownloadManager = value; }
 
-    public static TutorialManager TutorialManager { get; set; } = null!;
+    public static TutorialManager TutorialManager { get => Registry.TutorialManager; set => Registry.TutorialManager = value; }
 
-    public static AutoNewsManager AutoNewsManager { get; set; } = null!;
+    public static AutoNewsManager AutoNewsManager { get => Registry.AutoNewsManager; set => Registry.AutoNewsManager = value; }
 
-    public static MidnightResetManager MidnightResetManager { get; set; } = null!;
+    public static MidnightResetManager MidnightResetManager { get => Registry.MidnightResetManager; set => Registry.MidnightResetManager = value; }
 
-    public static ShaderManager ShaderManager { get; set; } = null!;
+    public static ShaderManager ShaderManager { get => Registry.ShaderManager; set => Registry.ShaderManager = value; }
 
-    public static CatalogManager CatalogManager { get; set; } = null!;
+    public static CatalogManager CatalogManager { get => Registry.CatalogManager; set => Registry.CatalogManager = value; }
 
-    public static CurrencyManager<Quib2UserEntity> CurrencyManager { get; set; } = null!;
+    public static CurrencyManager<Quib2UserEntity> CurrencyManager { get => Registry.CurrencyManager; set => Registry.CurrencyManager = value; }
 
-    public static InventoryManager InventoryManager { get; set; } = null!;
+    public static InventoryManager InventoryManager { get => Registry.InventoryManager; set => Registry.InventoryManager = value; }
 
-    public static WardrobeItemsManager WardrobeItemsManager { get; set; } = null!;
+    public static WardrobeItemsManager WardrobeItemsManager { get => Registry.WardrobeItemsManager; set => Registry.WardrobeItemsManager = value; }
 
-    public static Quib2.Game.Audio.AudioManager AudioManager { get; set; } = null!;
+    public static Quib2.Game.Audio.AudioManager AudioManager { get => Registry.AudioManager; set => Registry.AudioManager = value; }
 
-    public static Quib2.Game.Rendering.SkinManager SkinManager { get; set; } = null!;
+    public static Quib2.Game.Rendering.SkinManager SkinManager { get => Registry.SkinManager; set => Registry.SkinManager = value; }
 
-    public static Quib2.Game.Rendering.IconRenderManager IconRenderManager { get; set; } = null!;
+    public static Quib2.Game.Rendering.IconRenderManager IconRenderManager { get => Registry.IconRenderManager; set => Registry.IconRenderManager = value; }
 
-    public static Quib2.Game.TileEvents.TileEventManager TileEventManager { get; set; } = null!;
+    public static Quib2.Game.TileEvents.TileEventManager TileEventManager { get => Registry.TileEventManager; set => Registry.TileEventManager = value; }
 
-    public static StatisticsManager StatisticsManager { get; set; } = null!;
+    public static StatisticsManager StatisticsManager { get => Registry.StatisticsManager; set => Registry.StatisticsManager = value; }
 
-    public static FeedingFoodManager FeedingFoodManager { get; set; } = null!;
+    public static FeedingFoodManager FeedingFoodManager { get => Registry.FeedingFoodManager; set => Registry.FeedingFoodManager = value; }
 
-    public static FridgeFoodManager FridgeFoodManager { get; set; } = null!;
+    public static FridgeFoodManager FridgeFoodManager { get => Registry.FridgeFoodManager; set => Registry.FridgeFoodManager = value; }
 
-    public static ProgressionManager ProgressionManager { get; set; } = null!;
+    public static ProgressionManager ProgressionManager { get => Registry.ProgressionManager; set => Registry.ProgressionManager = value; }
 
-    public static ProgressionRewardManager ProgressionRewardManager { get; set; } = null!;
+    public static ProgressionRewardManager ProgressionRewardManager { get => Registry.ProgressionRewardManager; set => Registry.ProgressionRewardManager = value; }
 
-    public static NightManager NightManager { get; set; } = null!;
+    public static NightManager NightManager { get => Registry.NightManager; set => Registry.NightManager = value; }
 
-    public static NeedsManager NeedsManager { get; set; } = null!;
+    public static NeedsManager NeedsManager { get => Registry.NeedsManager; set => Registry.NeedsManager = value; }
 
-    public static WishesManager WishesManager { get; set; } = null!;
+    public static WishesManager WishesManager { get => Registry.WishesManager; set => Registry.WishesManager = value; }
 
-    public static QualitySettingsManager QualitySettingsManager { get; set; } = null!;
+    public static QualitySettingsManager QualitySettingsManager { get => Registry.QualitySettingsManager; set => Registry.QualitySettingsManager = value; }
 
     /// <summary>Follows screen changes and load times; built right after the device is rated.</summary>
-    public static Velmora.Analytics.Performance.PerformanceTracker? PerformanceTracker { get; set; }
+    public static Velmora.Analytics.Performance.PerformanceTracker? PerformanceTracker { get => Registry.PerformanceTracker; set => Registry.PerformanceTracker = value; }
 
-    public static PoolManager PoolManager { get; set; } = null!;
+    public static PoolManager PoolManager { get => Registry.PoolManager; set => Registry.PoolManager = value; }
 
     /// <summary>The render pipeline the engine draws with; none in a world without one.</summary>
-    public static Quib2.Game.Rendering.CustomRenderPipeline? CustomRenderPipeline { get; set; }
+    public static Quib2.Game.Rendering.CustomRenderPipeline? CustomRenderPipeline { get => Registry.CustomRenderPipeline; set => Registry.CustomRenderPipeline = value; }
 
     /// <summary>True once the start-up sequence has finished.</summary>
     public bool IsInitialized => _isInitialized;
 
-    public static int GetHighestScreenRefreshRate() => s_highestRefreshRate;
+    public static int GetHighestScreenRefreshRate() => Registry.HighestRefreshRate;
 
-    /// <summary>Clears every published manager (a test starting the game again in one process).</summary>
-    internal static void ResetRegistry()
-    {
-        Transform = null;
-        StateMachineManager = null!;
-        UpdateManager = null!;
-        TransitionManager = null!;
-        EventManager = null!;
-        AssetManager = null!;
-        ComplianceManager = null!;
-        Zrq2PermissionManager = null!;
-        SessionAnalyticsManager = null!;
-        InputManager = null!;
-        BackendConfigurationManager = null!;
-        BigQueryManager = null!;
-        AppTiming = null!;
-        AppSession = null!;
-        DisplayObstructionsManager = null!;
-        PhysicsManager = null!;
-        LODManager = null!;
-        // The casters' events are process-wide: a manager of an earlier run must stop answering them.
-        ShadowLODManager?.Dispose();
-        ShadowLODManager = null!;
-        PersistenceManager = null!;
-        PersistentDataManager = null!;
-        GameBackendConfigurationManager = null!;
-        AbTestManager = null!;
-        DownloadManager = null!;
-        TutorialManager = null!;
-        AutoNewsManager = null!;
-        MidnightResetManager = null!;
-        ShaderManager = null!;
-        CatalogManager = null!;
-        CurrencyManager = null!;
-        InventoryManager = null!;
-        WardrobeItemsManager = null!;
-        AudioManager = null!;
-        SkinManager = null!;
-        IconRenderManager = null!;
-        TileEventManager = null!;
-        StatisticsManager = null!;
-        FeedingFoodManager = null!;
-        FridgeFoodManager = null!;
-        ProgressionManager = null!;
-        ProgressionRewardManager = null!;
-        NightManager = null!;
-        NeedsManager = null!;
-        WishesManager = null!;
-        QualitySettingsManager = null!;
-        PerformanceTracker = null;
-        PoolManager = null!;
-        CustomRenderPipeline = null;
-        s_highestRefreshRate = 0;
-    }
+    // Every manager belongs to the current game; two games in one process publish into two registries.
+    private static ManagerRegistry Registry => GameContext.Current.Registry;
 
     protected override void Awake()
     {

@@ -8,7 +8,9 @@ namespace Quib2.Game.SceneStates;
 /// <summary>The base of every state of the game: owns an asset loader from enter to exit and times the stay.</summary>
 public abstract class BaseState : StateComponent
 {
-    private static readonly Camera[] s_allCameras = new Camera[8];
+    // Scratch space of the calling thread, so games on two threads never share it.
+    [ThreadStatic]
+    private static Camera[]? s_allCameras;
 
     [AssetField]
     private List<PoolableObjectPreloadData> _preloadPoolableObjects = new();
@@ -57,9 +59,10 @@ public abstract class BaseState : StateComponent
     // Touches reach scene objects only through the input manager, never as camera mouse messages.
     private void FixVexelSendMouseEvents()
     {
-        int count = Camera.GetAllCameras(World, s_allCameras);
+        var allCameras = s_allCameras ??= new Camera[8];
+        int count = Camera.GetAllCameras(World, allCameras);
         for (int i = 0; i < count; i++)
-            s_allCameras[i].EventMask = 0;
-        Array.Clear(s_allCameras);
+            allCameras[i].EventMask = 0;
+        Array.Clear(allCameras);
     }
 }

@@ -1,11 +1,14 @@
 using Quib.Engine;
 using Velmora.Parcelon;
+using Quib2.Game;
 
 namespace Velmora.SceneStateMachine;
 
 /// <summary>Runs the layered state machine: changes are queued and applied in the next update, loading and unloading each state's scene objects.</summary>
 public sealed partial class StateMachineManager
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     private readonly List<LayerState> _layerStates = new();
     private readonly List<IAutoOpenGroup> _autoOpenGroups = new();
     private readonly List<StateComponent> _availableStates = new();
@@ -34,7 +37,7 @@ public sealed partial class StateMachineManager
     }
 
     /// <summary>The one manager; set by the constructor, cleared by <see cref="Destroy"/>.</summary>
-    public static StateMachineManager? InternalInstance { get; private set; }
+    public static StateMachineManager? InternalInstance { get => Own.InternalInstance; private set => Own.InternalInstance = value; }
 
     internal double Now => _world.Time.RealtimeSinceStartupAsDouble;
 
@@ -230,5 +233,11 @@ public sealed partial class StateMachineManager
             }
         }
         return (layer, state);
+    }
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public StateMachineManager? InternalInstance;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quib.Engine;
+using Quib2.Game;
 
 namespace Quib2.Utils;
 
@@ -16,8 +17,8 @@ public sealed class TextBuilder
     {
     }
 
-    /// <summary>The one builder every caller shares; flush a text before building the next.</summary>
-    public static TextBuilder Instance { get; } = new();
+    /// <summary>The one builder every caller of the current game shares; flush a text before building the next.</summary>
+    public static TextBuilder Instance => GameContext.Current.Get<Slot>().Builder;
 
     public TextBuilder SetStringToFormat(string text)
     {
@@ -54,5 +55,11 @@ public sealed class TextBuilder
         _mainCharBuffer.Clear();
         _mainCharBuffer.AppendNumber(value, groupSeparator ?? NumberFormatInfo.CurrentInfo.NumberGroupSeparator);
         Flush(label);
+    }
+
+    // Each game has its own builder, so two games never write into one buffer.
+    private sealed class Slot
+    {
+        public readonly TextBuilder Builder = new();
     }
 }

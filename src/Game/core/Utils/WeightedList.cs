@@ -1,3 +1,4 @@
+using Quib2.Game;
 using Quib.Engine;
 
 namespace Quib2.Utils;
@@ -5,8 +6,7 @@ namespace Quib2.Utils;
 /// <summary>Items with weights, picked at random with probability proportional to their weight.</summary>
 public sealed class WeightedList<T>
 {
-    // One per item type, seeded by the platform when the type is first used; for callers that pass no generator.
-    private static readonly RandomSource s_internalRandom = new();
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
 
     private readonly List<(T Item, float Weight)> _list;
     private readonly List<float> _cumulativeWeights;
@@ -32,7 +32,7 @@ public sealed class WeightedList<T>
     /// </summary>
     public T? GetRandomMember(bool removeFromList, RandomSource? random = null)
     {
-        random ??= s_internalRandom;
+        random ??= Own.InternalRandom;
         float total = LastCumulativeWeight();
         return PickAt((float)(random.NextDouble() * total), removeFromList);
     }
@@ -77,5 +77,12 @@ public sealed class WeightedList<T>
             _cumulativeWeights.Add(sum);
         }
         _isDirty = false;
+    }
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        // One per item type, seeded by the platform when the type is first used; for callers that pass no generator.
+        public readonly RandomSource InternalRandom = new();
     }
 }

@@ -1,14 +1,14 @@
 using Quib.Engine;
 using Quib.Engine.Interop;
 using Velmora.Native.AndroidInterface;
+using Quib2.Game;
 
 namespace Velmora.Enterprise.DisplayObstructions;
 
 /// <summary>The screen's physical density, the density at the current render resolution, and setting the render resolution for a target density.</summary>
 public static class ScreenExt
 {
-    private static bool s_queriedScreenDPI;
-    private static float? s_cachedScreenDPI;
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
 
     /// <summary>
     /// The physical dots per inch, asked for once per run (the display's metrics first, else the engine's density) unless forced;
@@ -19,18 +19,18 @@ public static class ScreenExt
         ArgumentNullException.ThrowIfNull(screen);
         if (forceQuery)
         {
-            s_queriedScreenDPI = false;
-            s_cachedScreenDPI = null;
+            Own.QueriedScreenDPI = false;
+            Own.CachedScreenDPI = null;
         }
-        if (!s_queriedScreenDPI)
+        if (!Own.QueriedScreenDPI)
             QueryDisplayMetrics();
-        if (!s_queriedScreenDPI)
+        if (!Own.QueriedScreenDPI)
         {
-            s_queriedScreenDPI = true;
+            Own.QueriedScreenDPI = true;
             float dpi = screen.Dpi;
-            s_cachedScreenDPI = dpi > 0f ? dpi : null;
+            Own.CachedScreenDPI = dpi > 0f ? dpi : null;
         }
-        return s_cachedScreenDPI;
+        return Own.CachedScreenDPI;
     }
 
     /// <summary>The screen density, scaled by the render resolution against the native one in full-screen mode.</summary>
@@ -89,8 +89,8 @@ public static class ScreenExt
             float smaller = MathF.Min(xdpi, ydpi);
             if (smaller > 0f)
             {
-                s_cachedScreenDPI = smaller;
-                s_queriedScreenDPI = true;
+                Own.CachedScreenDPI = smaller;
+                Own.QueriedScreenDPI = true;
             }
         }
         catch (Exception)
@@ -116,5 +116,12 @@ public static class ScreenExt
     {
         screen.Width = width;
         screen.Height = height;
+    }
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public bool QueriedScreenDPI;
+        public float? CachedScreenDPI;
     }
 }

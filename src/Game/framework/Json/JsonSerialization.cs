@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Quib2.Game;
 
 namespace Velmora.Enterprise.Serialization;
 
@@ -21,14 +22,14 @@ public static class JsonSerialization
         AllowTrailingCommas = false,
     };
 
-    private static volatile IJsonFormatterResolver s_defaultResolver =
-        new CompositeJsonResolver(EnterpriseJsonResolver.Instance, StandardJsonResolver.Instance);
+    // Each game registers its own resolver at start-up.
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
 
     /// <summary>The resolver used when a call names none; start-up replaces it with the game's composite resolver.</summary>
     public static IJsonFormatterResolver DefaultResolver
     {
-        get => s_defaultResolver;
-        set => s_defaultResolver = value ?? throw new ArgumentNullException(nameof(value));
+        get => Own.DefaultResolver;
+        set => Own.DefaultResolver = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     public static JsonWriterOptions WriterOptions => s_writerOptions;
@@ -69,5 +70,13 @@ public static class JsonSerialization
     {
         ArgumentNullException.ThrowIfNull(json);
         return Deserialize<T>(Encoding.UTF8.GetBytes(json), resolver);
+    }
+
+
+    // The current game's resolver.
+    private sealed class PerGame
+    {
+        public volatile IJsonFormatterResolver DefaultResolver =
+            new CompositeJsonResolver(EnterpriseJsonResolver.Instance, StandardJsonResolver.Instance);
     }
 }

@@ -1,12 +1,16 @@
+using Quib2.Game;
+
 namespace Velmora.Enterprise;
 
 /// <summary>Pause, resume and per-frame actions of services that are not scene components; the game's root component triggers them.</summary>
 public static class LifecycleEventHandler
 {
-    public static readonly List<Action?> OnPauseActions = new();
-    public static readonly List<Action?> OnResumeActions = new();
-    public static readonly List<Action?> OnUpdateActions = new();
-    public static readonly List<Action?> TmpCopy = new();
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
+    public static List<Action?> OnPauseActions => Own.OnPauseActions;
+    public static List<Action?> OnResumeActions => Own.OnResumeActions;
+    public static List<Action?> OnUpdateActions => Own.OnUpdateActions;
+    public static List<Action?> TmpCopy => Own.TmpCopy;
 
     public static void RegisterOnPause(Action action) => OnPauseActions.Add(action);
 
@@ -42,5 +46,14 @@ public static class LifecycleEventHandler
             // An action that throws must not leave its trigger's copy behind for the next trigger to run again.
             TmpCopy.Clear();
         }
+    }
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public readonly List<Action?> OnPauseActions = new();
+        public readonly List<Action?> OnResumeActions = new();
+        public readonly List<Action?> OnUpdateActions = new();
+        public readonly List<Action?> TmpCopy = new();
     }
 }

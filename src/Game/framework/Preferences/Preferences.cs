@@ -4,16 +4,17 @@ using Quib.Engine;
 using Quib.Engine.Interop;
 using Velmora.Enterprise.Serialization;
 using Velmora.Enterprise.Utils;
+using Quib2.Game;
 
 namespace Velmora.Enterprise.SharedPreferences;
 
 /// <summary>A named preference store held in memory and written through to the native store of the same name on every change.</summary>
 public sealed class Preferences : IPreferences, IDisposable
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     /// <summary>The native class that keeps the stores on the device.</summary>
     public const string NativeClassName = "com.velmora.enterprise.sharedpreferences.Preferences";
-
-    private static readonly List<Preferences> s_allPreferences = new();
 
     private readonly Dictionary<string, PreferenceValue> _storedValues;
     private readonly object?[] _setUtf8Args = new object?[3];
@@ -25,8 +26,8 @@ public sealed class Preferences : IPreferences, IDisposable
     public Preferences(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        lock (s_allPreferences)
-            s_allPreferences.Add(this);
+        lock (Own.AllPreferences)
+            Own.AllPreferences.Add(this);
         Name = name;
 
         var runtime = NativeInterop.Runtime;
@@ -47,8 +48,8 @@ public sealed class Preferences : IPreferences, IDisposable
     {
         get
         {
-            lock (s_allPreferences)
-                return s_allPreferences.ToArray();
+            lock (Own.AllPreferences)
+                return Own.AllPreferences.ToArray();
         }
     }
 
@@ -176,4 +177,10 @@ public sealed class Preferences : IPreferences, IDisposable
     // The native text escapes lone surrogates, which the stock reader refuses; this reader keeps them as stored.
     private static Dictionary<string, string>? Parse(string? text) =>
         string.IsNullOrEmpty(text) ? null : StringMapJson.TryParse(Encoding.UTF8.GetBytes(text), lastDuplicateWins: false);
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public readonly List<Preferences> AllPreferences = new();
+    }
 }

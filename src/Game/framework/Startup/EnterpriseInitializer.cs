@@ -1,13 +1,16 @@
 using Velmora.Enterprise.Analytics;
 using Velmora.Nembo;
 using Velmora.QvLogs;
+using Quib2.Game;
 
 namespace Velmora.Enterprise;
 
-/// <summary>Makes the framework's process-wide settings once, before any framework service exists: the worker pool, logging and crash reporting.</summary>
+/// <summary>Makes the framework's settings once per game, before any framework service exists: the worker pool, logging and crash reporting.</summary>
 public static class EnterpriseInitializer
 {
-    public static bool Initialized { get; private set; }
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
+    public static bool Initialized { get => Own.Initialized; private set => Own.Initialized = value; }
 
     /// <summary>Runs once, on the main thread under its synchronization context; later calls return at once.</summary>
     public static void Init()
@@ -30,4 +33,10 @@ public static class EnterpriseInitializer
 
     /// <summary>Lets the next <see cref="Init"/> run again (tests only).</summary>
     internal static void Reset() => Initialized = false;
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public bool Initialized;
+    }
 }

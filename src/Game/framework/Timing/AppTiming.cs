@@ -2,12 +2,15 @@ using Quib.Engine;
 using Velmora.Enterprise.SharedPreferences;
 using Velmora.Enterprise.Utils;
 using Velmora.Nembo;
+using Quib2.Game;
 
 namespace Velmora.Enterprise;
 
 /// <summary>The framework's clock service: "now" read once per frame, first start and app update, foreground running times and active days.</summary>
 public sealed partial class AppTiming
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     public const string StartRunningTimeId = "!start";
     public const string FirstStartRunningTimeId = "!firstStart";
     public const string AppUpdateRunningTimeId = "!appUpdate";
@@ -23,20 +26,16 @@ public sealed partial class AppTiming
 
     private static readonly ISystemClock s_unboundClock = new SystemClock();
 
-    // The world whose clock and frame counter drive the cached time; bound by the constructor.
-    private static World? s_world;
-    private static bool s_offsetTaken;
-
     /// <summary>The engine frame the cached times belong to; -1 forces a fresh read.</summary>
-    internal static int LastVexelFrameNumber = -1;
+    internal static int LastVexelFrameNumber { get => Own.LastVexelFrameNumber; set => Own.LastVexelFrameNumber = value; }
 
     /// <summary>The device's UTC offset, taken once, so the local time does not follow zone changes made while the app runs.</summary>
-    internal static TimeSpan Offset;
+    internal static TimeSpan Offset { get => Own.Offset; set => Own.Offset = value; }
 
-    internal static DateTime CachedUtcTime;
+    internal static DateTime CachedUtcTime { get => Own.CachedUtcTime; set => Own.CachedUtcTime = value; }
 
     /// <summary><see cref="CachedUtcTime"/> plus <see cref="Offset"/>; it keeps the UTC kind.</summary>
-    internal static DateTime CachedLocalTime;
+    internal static DateTime CachedLocalTime { get => Own.CachedLocalTime; set => Own.CachedLocalTime = value; }
 
     /// <summary>Builds the clocks from the stored keys; a first start and an app update are detected here.</summary>
     public AppTiming(IPreferences preferences, World world)
@@ -96,7 +95,7 @@ public sealed partial class AppTiming
     }
 
     /// <summary>The clock's time at this instant, not cached for the frame.</summary>
-    public static DateTime LiveUtcNow => (s_world?.Clock ?? s_unboundClock).UtcNow;
+    public static DateTime LiveUtcNow => (Own.World?.Clock ?? s_unboundClock).UtcNow;
 
     public IPreferences Preferences { get; }
 
@@ -135,16 +134,16 @@ public sealed partial class AppTiming
     /// <summary>Makes the world's clock and frame counter the source of "now" (the constructor does this; tests may too).</summary>
     internal static void Bind(World world)
     {
-        s_world = world;
-        s_offsetTaken = false;
+        Own.World = world;
+        Own.OffsetTaken = false;
         LastVexelFrameNumber = -1;
     }
 
     /// <summary>Forgets the bound world and the cached time, as a new process would start (tests only).</summary>
     internal static void ResetStatics()
     {
-        s_world = null;
-        s_offsetTaken = false;
+        Own.World = null;
+        Own.OffsetTaken = false;
         LastVexelFrameNumber = -1;
         Offset = TimeSpan.Zero;
         CachedUtcTime = default;
@@ -153,11 +152,11 @@ public sealed partial class AppTiming
 
     private static void Refresh()
     {
-        var world = s_world;
+        var world = Own.World;
         var clock = world?.Clock ?? s_unboundClock;
-        if (!s_offsetTaken)
+        if (!Own.OffsetTaken)
         {
-            s_offsetTaken = true;
+            Own.OffsetTaken = true;
             Offset = clock.LocalZone.GetUtcOffset(clock.UtcNow);
         }
         // Without a world there is no frame to cache for, so every read is fresh.
@@ -194,5 +193,17 @@ public sealed partial class AppTiming
         LastVexelFrameNumber = -1;
         ResumeTime = UtcNow;
         LastRunningTimesUpdateRunningTime = ResumeTime;
+    }
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        // The world whose clock and frame counter drive the cached time; bound by the constructor.
+        public World? World;
+        public bool OffsetTaken;
+        public int LastVexelFrameNumber = -1;
+        public TimeSpan Offset;
+        public DateTime CachedUtcTime;
+        public DateTime CachedLocalTime;
     }
 }

@@ -5,12 +5,13 @@ using Quib2.Utils;
 using Quib2.Game.Inputs;
 using Quib2.Game.Managers;
 using Quib2.Game.Rendering;
-
 namespace Quib2.Game.Island;
 
 /// <summary>The island camera: turns taps and held fingers into the character's moves, opens tapped island objects and eases after the character.</summary>
 public sealed partial class CameraMoverAndRaycastTester : Component
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     public const int TouchPriority = 100;
     public const float InputDistance = 100f;
     public const float InputStep = 1f;
@@ -18,9 +19,9 @@ public sealed partial class CameraMoverAndRaycastTester : Component
     public const float LastStepLength = 0.3f;
 
     /// <summary>Switched by the developer menu; off, the running zoom-out never starts.</summary>
-#pragma warning disable CA2211 // A developer switch, named as the menu names it.
-    public static bool DbgEnableExtraZoom = true;
-#pragma warning restore CA2211
+#pragma warning disable CA2211, IDE1006 // A developer switch, named as the menu names it.
+    public static bool DbgEnableExtraZoom { get => Own.DbgEnableExtraZoom; set => Own.DbgEnableExtraZoom = value; }
+#pragma warning restore CA2211, IDE1006
 
     public Camera? _camera;
     public CharacterMover? _characterMover;
@@ -248,4 +249,10 @@ public sealed partial class CameraMoverAndRaycastTester : Component
 
     private Ray ScreenRay(Vector2 screenPosition) =>
         _camera is null ? new Ray(Transform.Position, Vector3.UnitZ) : _camera.ScreenPointToRay(screenPosition);
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public bool DbgEnableExtraZoom = true;
+    }
 }

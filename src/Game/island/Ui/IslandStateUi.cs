@@ -140,7 +140,7 @@ public sealed class IslandStateUi : Component
     }
 
     /// <summary>Hides the energy potion offer on the island (a developer setting).</summary>
-    public static bool DbgHideEnergyPotion { get; set; }
+    public static bool DbgHideEnergyPotion { get => GameContext.Current.Get<PerGame>().DbgHideEnergyPotion; set => GameContext.Current.Get<PerGame>().DbgHideEnergyPotion = value; }
 
     /// <summary>The managers the HUD works with, taken from the registry on first need unless a test set them before.</summary>
     internal IslandStateUiServices Services { get => _services ??= IslandStateUiServices.FromRegistry(); set => _services = value; }
@@ -378,5 +378,11 @@ public sealed class IslandStateUi : Component
             return new Vector2(screen.Width, screen.Height);
         float scale = Canvas.ScaleFor(_parentCanvas.ReferenceResolution, _parentCanvas.MatchWidthOrHeight, screen.Width, screen.Height);
         return new Vector2(screen.Width / scale, screen.Height / scale);
+    }
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public bool DbgHideEnergyPotion;
     }
 }

@@ -8,7 +8,6 @@ using Quib2.Game.Items;
 using Quib2.Game.Pools;
 using Quib2.Game.SceneStates.Base;
 using Quib2.Game.User;
-
 namespace Quib2.Game.Island.Placeable.Builders;
 
 /// <summary>
@@ -17,12 +16,14 @@ namespace Quib2.Game.Island.Placeable.Builders;
 /// </summary>
 public partial class IslandBuilderController
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     private const float FocusInDuration = 0.5f;
     private const float FocusZoom = 1.5f;
     private const float PanBackDuration = 1f;
 
     /// <summary>The developer tools' switch: while set every builder reads as built.</summary>
-    public static bool DbgIsBuilt { get; set; }
+    public static bool DbgIsBuilt { get => Own.DbgIsBuilt; set => Own.DbgIsBuilt = value; }
 
     private readonly BuildablePlaceablePersistenceData _persistenceData;
     private readonly Placeholder? _placeholder;
@@ -254,5 +255,11 @@ public partial class IslandBuilderController
             return;
         }
         ZoneCameraFocus.For(_islandState).Unfocus(PanBackDuration, OnPanCameraBackToQuibDone);
+    }
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public bool DbgIsBuilt;
     }
 }

@@ -7,6 +7,8 @@ namespace Quib2.Game.Placeable;
 /// <summary>The registry of a scene's placeholders and the driver of their per-frame work; registry changes wait in delayed lists and join at the next commit.</summary>
 public class BasePlaceableController : Component
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     private readonly List<Placeholder> _allPlaceables = new();
 
     private readonly List<Placeholder> _delayedPlaceablesToRegister = new();
@@ -14,7 +16,7 @@ public class BasePlaceableController : Component
     private readonly List<Placeholder> _delayedPlaceablesToUnregister = new();
 
     /// <summary>The current controller of a scene other than the island.</summary>
-    public static BasePlaceableController? Instance { get; protected set; }
+    public static BasePlaceableController? Instance { get => Own.Instance; protected set => Own.Instance = value; }
 
     /// <summary>The registry in order of registration.</summary>
     public List<Placeholder> AllPlaceables => _allPlaceables;
@@ -69,4 +71,10 @@ public class BasePlaceableController : Component
 
     // Only the base class's instance is cleared; the island's stays until the next island replaces it.
     protected override void OnDestroy() => Instance = null;
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public BasePlaceableController? Instance;
+    }
 }

@@ -8,6 +8,8 @@ namespace Quib2.Game.Placeable;
 /// <summary>The island's controller: each frame it tests the character against the visible objects, hides those sunk below the bent horizon and updates the rest.</summary>
 public sealed class PlaceableController : BasePlaceableController
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     private const float HorizonMargin = 0.05f;
 
     private readonly List<Placeholder> _turnedInvisiblePlaceholdersSinceLastUpdate = new();
@@ -23,7 +25,7 @@ public sealed class PlaceableController : BasePlaceableController
     private PlaceableServices? _services;
 
     /// <summary>The island's controller, which every island object reaches; it stays set after the island scene goes, so test it is live.</summary>
-    public static new PlaceableController? Instance { get; private set; }
+    public static new PlaceableController? Instance { get => Own.Instance; private set => Own.Instance = value; }
 
     /// <summary>The island character as the objects see it; none before <see cref="Init"/>.</summary>
     public IPlaceableCharacter? Character { get; private set; }
@@ -233,5 +235,11 @@ public sealed class PlaceableController : BasePlaceableController
         var found = new List<Placeholder>();
         root.GameObject.GetComponentsInChildren(found);
         return found;
+    }
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public PlaceableController? Instance;
     }
 }

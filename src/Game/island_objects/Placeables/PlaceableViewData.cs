@@ -4,15 +4,16 @@ using Quib2.Analytics.Events.Progression;
 using Quib2.Config.Catalogs;
 using Quib2.Game.Ui;
 using Quib2.Game.Wishes;
-
 namespace Quib2.Game.Island.Placeable;
 
 /// <summary>The per-type data of an island object (reach, hearts, proximity ring, analytics ids), and the key of its view's pool.</summary>
 public class PlaceableViewData : PoolMemberData
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
 #pragma warning disable IDE1006, CA2211 // The data files name these fields as they stand.
     /// <summary>Kept for the data files; nothing reads it.</summary>
-    public static float InteractionRadiusOffset;
+    public static float InteractionRadiusOffset { get => Own.InteractionRadiusOffset; set => Own.InteractionRadiusOffset = value; }
 
     public bool IsDynamic;
     public bool CanReceiveDynamicEvents;
@@ -44,4 +45,10 @@ public class PlaceableViewData : PoolMemberData
     public Bounds FrustumBounds => _frustumBounds;
 
     public void SetWishType(WishType wishType) => WishType = wishType;
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public float InteractionRadiusOffset;
+    }
 }

@@ -1,11 +1,14 @@
 using System.Globalization;
 using Velmora.Localization;
+using Quib2.Game;
 
 namespace Quib2.Localization;
 
 /// <summary>The country codes behind the settings dialog's country choice and their names in the current language.</summary>
 public static class CountryLocaleUtils
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     private const string CountryKeyFormat = "country.plain.{0}";
 
     private static readonly List<string> s_countries = new(195)
@@ -30,8 +33,6 @@ public static class CountryLocaleUtils
         "DK", "DE", "CZ", "CY", "CS", "CH", "BY", "BG", "BE", "BA", "AX", "AT", "AL", "AD",
     };
 
-    private static string[]? s_countryArray;
-
     public static bool IsCountryCodeValid(string? code) => code is not null && s_countries.Contains(code.ToUpperInvariant());
 
     /// <summary>The country's name in the current language; empty and false for none or a code outside the list.</summary>
@@ -50,18 +51,18 @@ public static class CountryLocaleUtils
     /// </summary>
     public static string[] GetCountriesArray(bool sortByName)
     {
-        if (s_countryArray is null)
-            s_countryArray = new string[s_countries.Count];
+        if (Own.CountryArray is null)
+            Own.CountryArray = new string[s_countries.Count];
         else
-            Array.Clear(s_countryArray);
+            Array.Clear(Own.CountryArray);
         for (int i = 0; i < s_countries.Count; i++)
         {
             TryGetCountryNameFromCode(s_countries[i], out var name);
-            s_countryArray[i] = name;
+            Own.CountryArray[i] = name;
         }
         if (!sortByName)
-            return s_countryArray;
-        var sorted = (string[])s_countryArray.Clone();
+            return Own.CountryArray;
+        var sorted = (string[])Own.CountryArray.Clone();
         Array.Sort(sorted, StringComparer.CurrentCulture);
         return sorted;
     }
@@ -72,5 +73,11 @@ public static class CountryLocaleUtils
         int index = Array.IndexOf(GetCountriesArray(false), name);
         code = index >= 0 ? s_countries[index] : string.Empty;
         return index >= 0;
+    }
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public string[]? CountryArray;
     }
 }

@@ -1,26 +1,27 @@
 using Quib.Engine;
+using Quib2.Game;
 
 namespace Velmora.Localization;
 
 /// <summary>The library's entry point: holds the loader and the one localization manager.</summary>
 public static class L10n
 {
-    private static ILocalizationLoader? s_loader;
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
 
     /// <summary>Setting it also hands it to the manager, if one exists.</summary>
     public static ILocalizationLoader? Loader
     {
-        get => s_loader;
+        get => Own.Loader;
         set
         {
-            s_loader = value;
+            Own.Loader = value;
             if (value is not null && LocalizationManager is not null)
                 LocalizationManager.Loader = value;
         }
     }
 
     /// <summary>The one manager; none until first used after a loader is set.</summary>
-    public static LocalizationManager? LocalizationManager { get; private set; }
+    public static LocalizationManager? LocalizationManager { get => Own.LocalizationManager; private set => Own.LocalizationManager = value; }
 
     public static LocalizationManager LocalizationManagerInstance
     {
@@ -28,7 +29,7 @@ public static class L10n
         {
             if (LocalizationManager is not null)
                 return LocalizationManager;
-            var loader = s_loader ?? throw new InvalidOperationException("Can't use any of L10n features until InitAsync() is called with a valid loader!");
+            var loader = Own.Loader ?? throw new InvalidOperationException("Can't use any of L10n features until InitAsync() is called with a valid loader!");
             return LocalizationManager = new LocalizationManager(EngineApp.Settings, loader);
         }
     }
@@ -62,7 +63,14 @@ public static class L10n
     /// <summary>Forgets the loader and the manager, as a new process would start (tests only).</summary>
     internal static void Reset()
     {
-        s_loader = null;
+        Own.Loader = null;
         LocalizationManager = null;
+    }
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public ILocalizationLoader? Loader;
+        public LocalizationManager? LocalizationManager;
     }
 }

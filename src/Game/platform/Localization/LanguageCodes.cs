@@ -1,17 +1,18 @@
+using Quib2.Game;
+
 namespace Velmora.Localization;
 
 /// <summary>The supported language codes and the mapping of a device or user language code onto one of them.</summary>
 public static class LanguageCodes
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     public const string Default = "en";
 
     private static readonly string[] s_easternLanguages = ["zh", "zh-hant", "ar", "ko", "ja", "hi"];
 
     /// <summary>The languages texts exist for; the game replaces this list before the library starts.</summary>
-    public static List<string> Supported { get; } = new(14)
-    {
-        "en", "zh", "zh-hant", "ru", "es", "pt", "ar", "tr", "fr", "de", "it", "ko", "ja", "hi",
-    };
+    public static List<string> Supported => Own.Supported;
 
     /// <summary>A supported code for the raw one: exact, then traditional Chinese, then the first supported code it starts with, else the default.</summary>
     public static string Parse(string? code)
@@ -56,4 +57,13 @@ public static class LanguageCodes
     }
 
     public static bool IsEasternLanguage(string? code) => code is not null && Array.IndexOf(s_easternLanguages, code) >= 0;
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public readonly List<string> Supported = new(14)
+        {
+            "en", "zh", "zh-hant", "ru", "es", "pt", "ar", "tr", "fr", "de", "it", "ko", "ja", "hi",
+        };
+    }
 }

@@ -7,10 +7,10 @@ namespace Quib2.Game;
 /// <summary>The game's localization loader: the assets its translations config names, loaded through one asset loader shared for the life of the process.</summary>
 public sealed class LocalizationLoader : ILocalizationLoader
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     // The game's languages in their fixed order, which is also the supported list handed to the library.
     private static readonly string[] s_languageCodes = ["en", "es", "ru", "ja", "de", "fr", "zh", "ko", "pt"];
-
-    private static AssetLoader? s_assetLoader;
 
     private readonly IReadOnlyDictionary<string, AssetReference> _translations;
     private readonly TranslationsConfig _translationsConfig;
@@ -35,7 +35,7 @@ public sealed class LocalizationLoader : ILocalizationLoader
             ["ko"] = translationsConfig.KoreanTranslations,
             ["pt"] = translationsConfig.PortugueseTranslations,
         };
-        s_assetLoader ??= new AssetLoader(assetManager);
+        Own.AssetLoader ??= new AssetLoader(assetManager);
     }
 
     public Task LoadAsync() => LoadTranslationsForSelectedLanguage();
@@ -49,12 +49,18 @@ public sealed class LocalizationLoader : ILocalizationLoader
     public void UnloadTranslations(string languageCode) => SharedLoader.Unload(Reference(languageCode));
 
     /// <summary>Forgets the shared asset loader without unloading anything, as a new process would start (tests only).</summary>
-    internal static void ResetSharedAssetLoader() => s_assetLoader = null;
+    internal static void ResetSharedAssetLoader() => Own.AssetLoader = null;
 
-    private static AssetLoader SharedLoader => s_assetLoader ?? throw new InvalidOperationException("LocalizationLoader has no asset loader.");
+    private static AssetLoader SharedLoader => Own.AssetLoader ?? throw new InvalidOperationException("LocalizationLoader has no asset loader.");
 
     private AssetReference Reference(string languageCode) =>
         languageCode is not null && _translations.TryGetValue(languageCode, out var reference)
             ? reference
             : throw new NotSupportedException("Trying to load unsupported language: " + languageCode);
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public AssetLoader? AssetLoader;
+    }
 }

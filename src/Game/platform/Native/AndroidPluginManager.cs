@@ -1,3 +1,4 @@
+using Quib2.Game;
 using Quib.Engine.Interop;
 
 namespace Velmora.Native.AndroidInterface;
@@ -8,7 +9,6 @@ public sealed class AndroidPluginManager
     /// <summary>The argument array of every call without arguments.</summary>
     public static readonly object?[] EmptyArray = [];
 
-    private static AndroidPluginManager? s_instance;
 
     private readonly INativeObject _activityObject;
 
@@ -33,7 +33,7 @@ public sealed class AndroidPluginManager
     }
 
     /// <summary>The single instance, built on first use; a failed build is tried again at the next read.</summary>
-    public static AndroidPluginManager Instance => s_instance ??= new AndroidPluginManager();
+    public static AndroidPluginManager Instance => GameContext.Current.Get<Slot>().Instance ??= new AndroidPluginManager();
 
     public static void NotNull(object? argument, string name)
     {
@@ -82,7 +82,13 @@ public sealed class AndroidPluginManager
     }
 
     /// <summary>Forgets the instance so the next read builds it over the current runtime (tests swap runtimes).</summary>
-    internal static void Reset() => s_instance = null;
+    internal static void Reset() => GameContext.Current.Get<Slot>().Instance = null;
+
+    // The current game's instance.
+    private sealed class Slot
+    {
+        public AndroidPluginManager? Instance;
+    }
 
     private INativeObject GetterObject(string getterName)
     {

@@ -1,3 +1,4 @@
+using Quib2.Game;
 using Quib.Engine;
 using Velmora.Native.AndroidInterface;
 
@@ -11,147 +12,148 @@ public static class NemboContext
     public const string GameWallObjectName = "GameWallPlugin";
     public const string PromoNewsObjectName = "PromoNewsPlugin";
 
-    private static NemboPlugins s_plugins = new();
+    // The plug-ins belong to the current game.
+    private static NemboPlugins Plugins => GameContext.Current.Get<NemboPlugins>();
 
     public static IGridPlugin GridPlugin
     {
-        get => s_plugins.GridPlugin;
-        set => s_plugins.GridPlugin = value;
+        get => Plugins.GridPlugin;
+        set => Plugins.GridPlugin = value;
     }
 
     public static IAdPlugin AdPlugin
     {
-        get => s_plugins.AdPlugin;
-        set => s_plugins.AdPlugin = value;
+        get => Plugins.AdPlugin;
+        set => Plugins.AdPlugin = value;
     }
 
     public static IBigQueryPlugin BigQueryPlugin
     {
-        get => s_plugins.BigQueryPlugin;
-        set => s_plugins.BigQueryPlugin = value;
+        get => Plugins.BigQueryPlugin;
+        set => Plugins.BigQueryPlugin = value;
     }
 
     public static IAntiAddictionPlugin AntiAddictionPlugin
     {
-        get => s_plugins.AntiAddictionPlugin;
-        set => s_plugins.AntiAddictionPlugin = value;
+        get => Plugins.AntiAddictionPlugin;
+        set => Plugins.AntiAddictionPlugin = value;
     }
 
     public static IVideoAdPlugin VideoAdPlugin
     {
-        get => s_plugins.VideoAdPlugin;
-        set => s_plugins.VideoAdPlugin = value;
+        get => Plugins.VideoAdPlugin;
+        set => Plugins.VideoAdPlugin = value;
     }
 
     public static IDialogsPlugin DialogsPlugin
     {
-        get => s_plugins.DialogsPlugin;
-        set => s_plugins.DialogsPlugin = value;
+        get => Plugins.DialogsPlugin;
+        set => Plugins.DialogsPlugin = value;
     }
 
     public static IStorePlugin StorePlugin
     {
-        get => s_plugins.StorePlugin;
-        set => s_plugins.StorePlugin = value;
+        get => Plugins.StorePlugin;
+        set => Plugins.StorePlugin = value;
     }
 
     public static IPushPlugin PushPlugin
     {
-        get => s_plugins.PushPlugin;
-        set => s_plugins.PushPlugin = value;
+        get => Plugins.PushPlugin;
+        set => Plugins.PushPlugin = value;
     }
 
     public static ILocalNotificationPlugin LocalNotificationPlugin
     {
-        get => s_plugins.LocalNotificationPlugin;
-        set => s_plugins.LocalNotificationPlugin = value;
+        get => Plugins.LocalNotificationPlugin;
+        set => Plugins.LocalNotificationPlugin = value;
     }
 
     public static IVideoGalleryPlugin VideoGalleryPlugin
     {
-        get => s_plugins.VideoGalleryPlugin;
-        set => s_plugins.VideoGalleryPlugin = value;
+        get => Plugins.VideoGalleryPlugin;
+        set => Plugins.VideoGalleryPlugin = value;
     }
 
     public static IGameCenterPlugin GameCenterPlugin
     {
-        get => s_plugins.GameCenterPlugin;
-        set => s_plugins.GameCenterPlugin = value;
+        get => Plugins.GameCenterPlugin;
+        set => Plugins.GameCenterPlugin = value;
     }
 
     public static IPermissionPlugin PermissionPlugin
     {
-        get => s_plugins.PermissionPlugin;
-        set => s_plugins.PermissionPlugin = value;
+        get => Plugins.PermissionPlugin;
+        set => Plugins.PermissionPlugin = value;
     }
 
     public static IUserSupportPlugin UserSupportPlugin
     {
-        get => s_plugins.UserSupportPlugin;
-        set => s_plugins.UserSupportPlugin = value;
+        get => Plugins.UserSupportPlugin;
+        set => Plugins.UserSupportPlugin = value;
     }
 
     public static IDisplayObstructionsPlugin DisplayObstructionsPlugin
     {
-        get => s_plugins.DisplayObstructionsPlugin;
-        set => s_plugins.DisplayObstructionsPlugin = value;
+        get => Plugins.DisplayObstructionsPlugin;
+        set => Plugins.DisplayObstructionsPlugin = value;
     }
 
     public static IICloudPlugin ICloudPlugin
     {
-        get => s_plugins.ICloudPlugin;
-        set => s_plugins.ICloudPlugin = value;
+        get => Plugins.ICloudPlugin;
+        set => Plugins.ICloudPlugin = value;
     }
 
     public static IGameWallPlugin GameWallPlugin
     {
-        get => s_plugins.GameWallPlugin;
-        set => s_plugins.GameWallPlugin = value;
+        get => Plugins.GameWallPlugin;
+        set => Plugins.GameWallPlugin = value;
     }
 
     public static INewsPlugin NewsPlugin
     {
-        get => s_plugins.NewsPlugin;
-        set => s_plugins.NewsPlugin = value;
+        get => Plugins.NewsPlugin;
+        set => Plugins.NewsPlugin = value;
     }
 
     public static IEmailPlugin EmailPlugin
     {
-        get => s_plugins.EmailPlugin;
-        set => s_plugins.EmailPlugin = value;
+        get => Plugins.EmailPlugin;
+        set => Plugins.EmailPlugin = value;
     }
 
     public static ICompliancePlugin CompliancePlugin
     {
-        get => s_plugins.CompliancePlugin;
-        set => s_plugins.CompliancePlugin = value;
+        get => Plugins.CompliancePlugin;
+        set => Plugins.CompliancePlugin = value;
     }
 
     public static ILoadingScreenPlugin LoadingScreenPlugin
     {
-        get => s_plugins.LoadingScreenPlugin;
-        set => s_plugins.LoadingScreenPlugin = value;
+        get => Plugins.LoadingScreenPlugin;
+        set => Plugins.LoadingScreenPlugin = value;
     }
 
     public static IRestorePlugin RestorePlugin
     {
-        get => s_plugins.RestorePlugin;
-        set => s_plugins.RestorePlugin = value;
+        get => Plugins.RestorePlugin;
+        set => Plugins.RestorePlugin = value;
     }
 
     /// <summary>Whether <see cref="Init"/> has run.</summary>
-    public static bool Inited => s_plugins.Inited;
+    public static bool Inited => Plugins.Inited;
 
     /// <summary>Whether <see cref="InitExceptionHandling"/> has run.</summary>
-    public static bool InitedExceptionHandling => s_plugins.InitedExceptionHandling;
+    public static bool InitedExceptionHandling => Plugins.InitedExceptionHandling;
 
     /// <summary>Builds the plug-ins once: two plain objects, then "Nembo" (kept through scene loads) with its receiver children.</summary>
     public static void Init(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (s_plugins.Inited)
+        if (Plugins.Inited)
             return;
-        s_plugins.Inited = true;
+        Plugins.Inited = true;
 
         BigQueryPlugin = new BigQueryPlugin();
         RestorePlugin = new RestorePlugin();
@@ -186,9 +188,9 @@ public static class NemboContext
     /// <summary>Prepares the stack-trace parsing of exception reports once; needs no scene object.</summary>
     public static void InitExceptionHandling()
     {
-        if (s_plugins.InitedExceptionHandling)
+        if (Plugins.InitedExceptionHandling)
             return;
-        s_plugins.InitedExceptionHandling = true;
+        Plugins.InitedExceptionHandling = true;
         ExceptionHandlingPlugin.InitStackTraceParsing();
     }
 
@@ -196,5 +198,5 @@ public static class NemboContext
     public static void StartSendingMessages() => AndroidPluginManager.Instance.ActivityCall("readyToReceiveMessages");
 
     /// <summary>Forgets every plug-in and both flags, as a new process would start (tests only).</summary>
-    internal static void Reset() => s_plugins = new();
+    internal static void Reset() => GameContext.Current.Forget<NemboPlugins>();
 }

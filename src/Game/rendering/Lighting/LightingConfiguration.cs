@@ -6,11 +6,13 @@ namespace Quib2.Game.Rendering;
 /// <summary>All the lighting of a render: sky and fog, the main light and its shadows, an optional point light and its shadows, and image-based lighting.</summary>
 public sealed class LightingConfiguration
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     /// <summary>Turns every shadow off (developer page).</summary>
-    public static bool s_dbg_shadowsOff;
+    public static bool s_dbg_shadowsOff { get => Own.Dbg_shadowsOff; set => Own.Dbg_shadowsOff = value; }
 
     /// <summary>Divisor of the directional shadow map's resolution (developer page, 1 to 16).</summary>
-    public static int s_shadowDownscale = 1;
+    public static int s_shadowDownscale { get => Own.ShadowDownscale; set => Own.ShadowDownscale = value; }
 
     public SkySettings? _sky;
     public DirectionalLightSettings _mainLight = new();
@@ -94,5 +96,12 @@ public sealed class LightingConfiguration
     {
         _mainLightShadowSettings.Cleanup();
         _pointLightShadowSettings.Cleanup();
+    }
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public bool Dbg_shadowsOff;
+        public int ShadowDownscale = 1;
     }
 }

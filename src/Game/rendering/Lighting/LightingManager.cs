@@ -1,13 +1,13 @@
 using Quib.Engine;
-
 namespace Quib2.Game.Rendering;
 
 /// <summary>The lighting stack: the configuration on top lights every render; the base at the bottom is what the scene's lights fill.</summary>
 /// <remarks>It writes the globals through its own "Lighting" buffer, run at once on the render system rather than queued on the frame.</remarks>
 public sealed class LightingManager
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<RenderSystem, LightingManager> s_byRendering = new();
-    private static LightingManager? s_instance;
 
     public static readonly int s_cubemapMultiplierId = Shader.PropertyToID("_CubemapLightingMultiplier");
 
@@ -31,14 +31,14 @@ public sealed class LightingManager
     }
 
     /// <summary>The manager of the render system it was bound to by the pipeline.</summary>
-    public static LightingManager Instance => s_instance ?? throw new InvalidOperationException("LightingManager is used before a render pipeline was built.");
+    public static LightingManager Instance => Own.Instance ?? throw new InvalidOperationException("LightingManager is used before a render pipeline was built.");
 
     /// <summary>The render system's manager, made on first use; each world's rendering has its own, the last one asked for is <see cref="Instance"/>.</summary>
     public static LightingManager For(RenderSystem rendering)
     {
         ArgumentNullException.ThrowIfNull(rendering);
         var manager = s_byRendering.GetValue(rendering, static r => new LightingManager(r));
-        s_instance = manager;
+        Own.Instance = manager;
         return manager;
     }
 
@@ -168,4 +168,10 @@ public sealed class LightingManager
 
     public IBLIrradianceBlendCoefficients GetIrradianceBlendCoefficients(System.Numerics.Vector3 position) =>
         CurrentLightingConfiguration._iblLight.GetIrradianceBlendCoefficients(position);
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public LightingManager? Instance;
+    }
 }

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Quib.Engine;
-
 namespace Quib2.Game.Rendering;
 
 /// <summary>The game's forward pipeline: owns the frame from the display check through lighting to each camera's passes.</summary>
 public sealed partial class CustomRenderPipeline : RenderPipeline
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     /// <summary>The passes the error pass draws in the error colour: objects whose shaders have only legacy passes.</summary>
     public static readonly ShaderTagId[] LegacyShaderTagIds =
     [
@@ -13,9 +14,6 @@ public sealed partial class CustomRenderPipeline : RenderPipeline
     ];
 
     private static readonly Vector4 s_noBend = new(0f, 0f, 0f, 1f);
-
-    private static int s_originalScreenWidth;
-    private static int s_originalScreenHeight;
 
     private readonly CustomRenderPipelineAsset _configuration;
     private readonly RenderSystem _rendering;
@@ -44,8 +42,8 @@ public sealed partial class CustomRenderPipeline : RenderPipeline
         _rendering = rendering;
         _screen = rendering.World.Screen;
         Instance = this;
-        s_originalScreenWidth = _screen.Width;
-        s_originalScreenHeight = _screen.Height;
+        Own.OriginalScreenWidth = _screen.Width;
+        Own.OriginalScreenHeight = _screen.Height;
         SystemRenderSettings.ReverseZBuffer = rendering.Device.ReversedZBuffer;
         _lighting = LightingManager.For(rendering);
         _lighting.Reset();
@@ -62,11 +60,11 @@ public sealed partial class CustomRenderPipeline : RenderPipeline
     }
 
     /// <summary>The last pipeline built.</summary>
-    public static CustomRenderPipeline? Instance { get; private set; }
+    public static CustomRenderPipeline? Instance { get => Own.Instance; private set => Own.Instance = value; }
 
-    public static int OriginalScreenWidth => s_originalScreenWidth;
+    public static int OriginalScreenWidth => Own.OriginalScreenWidth;
 
-    public static int OriginalScreenHeight => s_originalScreenHeight;
+    public static int OriginalScreenHeight => Own.OriginalScreenHeight;
 
     public CustomRenderPipelineAsset Configuration => _configuration;
 
@@ -208,5 +206,13 @@ public sealed partial class CustomRenderPipeline : RenderPipeline
                 return;
             current = seen;
         }
+    }
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public int OriginalScreenWidth;
+        public int OriginalScreenHeight;
+        public CustomRenderPipeline? Instance;
     }
 }

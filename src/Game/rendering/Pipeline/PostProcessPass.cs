@@ -6,6 +6,8 @@ namespace Quib2.Game.Rendering;
 /// <summary>The depth-of-field post effect: the forward pass draws into intermediate targets, then depth becomes a blur mask and the colour is blurred along two diagonals into the camera's target.</summary>
 public sealed partial class PostProcessPass : IDisposable
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     public static readonly int s_colorAttachmentId = Shader.PropertyToID("_CameraColorAttachment");
     public static readonly int s_depthAttachmentId = Shader.PropertyToID("_CameraDepthAttachment");
     public static readonly int s_dofConvolutionAttachmentId = Shader.PropertyToID("_DOFConvolutionAttachmentId");
@@ -19,13 +21,13 @@ public sealed partial class PostProcessPass : IDisposable
     public static readonly string s_dof_enabled = "_DOF_ENABLED";
 
     /// <summary>Kept for the developer page only.</summary>
-    public static int s_cocResolution = -1;
+    public static int s_cocResolution { get => Own.CocResolution; set => Own.CocResolution = value; }
 
     /// <summary>Width of the blur target; below 0 the blit resolution is used.</summary>
-    public static int s_convolveResolution = -1;
+    public static int s_convolveResolution { get => Own.ConvolveResolution; set => Own.ConvolveResolution = value; }
 
     /// <summary>Whether any camera may use the pass; the quality tiers set it.</summary>
-    public static bool _supportsPostProcessing = true;
+    public static bool _supportsPostProcessing { get => Own.SupportsPostProcessing; set => Own.SupportsPostProcessing = value; }
 
     public List<Vector4>? _offsets0;
     public List<Vector4>? _offsets1;
@@ -125,4 +127,12 @@ public sealed partial class PostProcessPass : IDisposable
     }
 
     private static Material? MaterialFrom(Shader? shader, string name) => shader is null ? null : new Material(shader) { Name = name };
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public int CocResolution = -1;
+        public int ConvolveResolution = -1;
+        public bool SupportsPostProcessing = true;
+    }
 }

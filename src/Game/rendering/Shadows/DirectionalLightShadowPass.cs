@@ -1,18 +1,19 @@
 using System.Numerics;
 using Quib.Engine;
-
 namespace Quib2.Game.Rendering;
 
 /// <summary>Renders the main light's shadow map from the registered casters each frame, and once per pipeline tests whether the device blends shadow-map comparisons.</summary>
 public sealed partial class DirectionalLightShadowPass : IDisposable
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     public const string ShadowLightMatrixPropertyName = "_ShadowMatrix";
 
     public static readonly int ShadowLightMatrixPropertyId = Shader.PropertyToID(ShadowLightMatrixPropertyName);
     public static readonly int HalfTexelOffsetPropertyId = Shader.PropertyToID("_HalfTexelOffset");
 
     /// <summary>Kept for the developer page; it has no effect.</summary>
-    public static bool SkipDepthBufferRender;
+    public static bool SkipDepthBufferRender { get => Own.SkipDepthBufferRender; set => Own.SkipDepthBufferRender = value; }
 
     /// <summary>The colour result of the filtering test between its two steps.</summary>
     public RenderTexture? testRenderTexture;
@@ -110,4 +111,10 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
 
     /// <summary>No colour, the device's depth format, read with a comparison.</summary>
     private static RenderTextureDescriptor ShadowMapDescriptor(int width, int height) => new(width, height, RenderTextureFormat.Shadowmap, 24);
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public bool SkipDepthBufferRender;
+    }
 }

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Quib.Engine;
-
 namespace Quib2.Game.Rendering;
 
 /// <summary>Renders the point light's two half-space shadow maps (front and back along its z axis) from the registered casters near enough to reach them.</summary>
 public sealed class PointLightShadowPass
 {
-    public static int DepthBufferPrecision = 32;
-    public static FilterMode DepthBufferFilterMode = FilterMode.Bilinear;
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
+    public static int DepthBufferPrecision { get => Own.DepthBufferPrecision; set => Own.DepthBufferPrecision = value; }
+    public static FilterMode DepthBufferFilterMode { get => Own.DepthBufferFilterMode; set => Own.DepthBufferFilterMode = value; }
 
     private static readonly int s_pointLightDirectionPropertyId = Shader.PropertyToID("_PointLightDirection");
     private static readonly int s_pointLightMatrixPropertyId = Shader.PropertyToID("_PointLightShadowMatrix");
@@ -115,5 +116,12 @@ public sealed class PointLightShadowPass
         context.ExecuteCommandBuffer(cmd);
         _rendering.CommandBufferPool.Release(cmd);
         return map;
+    }
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public int DepthBufferPrecision = 32;
+        public FilterMode DepthBufferFilterMode = FilterMode.Bilinear;
     }
 }

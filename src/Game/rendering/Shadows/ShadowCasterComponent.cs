@@ -5,6 +5,8 @@ namespace Quib2.Game.Rendering;
 /// <summary>Puts its renderer into the shadow caster sets while the shadow visibility layer asks it to.</summary>
 public class ShadowCasterComponent : Component
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     [AssetField]
     private float _blendFactor;
 
@@ -19,13 +21,21 @@ public class ShadowCasterComponent : Component
     /// <summary>Register casts-shadows renderers into the two-sided set instead.</summary>
     public bool InvertCulling;
 
-    public static HashSet<PotentialCaster> PotentialShadowCasters { get; } = [];
+    public static HashSet<PotentialCaster> PotentialShadowCasters => Own.PotentialShadowCasters;
 
-    public static HashSet<PotentialCaster> PotentialTwoSidedShadowCasters { get; } = [];
+    public static HashSet<PotentialCaster> PotentialTwoSidedShadowCasters => Own.PotentialTwoSidedShadowCasters;
 
-    public static event Action<ShadowCasterComponent>? OnShadowCasterComponentEnabled;
+    public static event Action<ShadowCasterComponent>? OnShadowCasterComponentEnabled
+    {
+        add => AtomicDelegate.Combine(ref Own.OnShadowCasterComponentEnabled, value);
+        remove => AtomicDelegate.Remove(ref Own.OnShadowCasterComponentEnabled, value);
+    }
 
-    public static event Action<ShadowCasterComponent>? OnShadowCasterComponentDisabled;
+    public static event Action<ShadowCasterComponent>? OnShadowCasterComponentDisabled
+    {
+        add => AtomicDelegate.Combine(ref Own.OnShadowCasterComponentDisabled, value);
+        remove => AtomicDelegate.Remove(ref Own.OnShadowCasterComponentDisabled, value);
+    }
 
     public virtual float BlendFactor
     {
@@ -93,10 +103,10 @@ public class ShadowCasterComponent : Component
     protected override void OnEnable()
     {
         cRenderer ??= GetComponent<Renderer>();
-        OnShadowCasterComponentEnabled?.Invoke(this);
+        Own.OnShadowCasterComponentEnabled?.Invoke(this);
     }
 
-    protected override void OnDisable() => OnShadowCasterComponentDisabled?.Invoke(this);
+    protected override void OnDisable() => Own.OnShadowCasterComponentDisabled?.Invoke(this);
 
     protected override void OnDestroy()
     {
@@ -104,5 +114,14 @@ public class ShadowCasterComponent : Component
             _registeredSet?.Remove(kept);
         _registeredSet = null;
         _potentialCaster = null;
+    }
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public readonly HashSet<PotentialCaster> PotentialShadowCasters = [];
+        public readonly HashSet<PotentialCaster> PotentialTwoSidedShadowCasters = [];
+        public Action<ShadowCasterComponent>? OnShadowCasterComponentEnabled;
+        public Action<ShadowCasterComponent>? OnShadowCasterComponentDisabled;
     }
 }

@@ -2,7 +2,7 @@ using Quib.Engine.Interop;
 
 namespace Quib2.Game.TalkBack;
 
-/// <summary>The native voice-changing library (tempo, pitch and rate), one processor per process; call it from one thread at a time.</summary>
+/// <summary>The native voice-changing library (tempo, pitch and rate), one processor per game; call it from one thread at a time.</summary>
 public sealed unsafe class ZtxPlugin
 {
     public const string LibraryName = "ZtxPlugin";

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Quib.Engine;
-
 namespace Quib2.Game.Rendering;
 
 /// <summary>Visibility layers over the engine's visibility groups: layer 0 holds world objects, layer 1 shadow casters, at most 8 layers.</summary>
@@ -10,11 +9,10 @@ namespace Quib2.Game.Rendering;
 /// </remarks>
 public sealed partial class LODManager
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     public const int InitSize = 1024;
     public const int MaxLayers = 8;
-
-    // Ids are never reused, so 0 never names a system.
-    private static int s_idCounter = 1;
 
     private readonly World _world;
     private readonly List<CullingGroupData> _cullingGroups = [];
@@ -56,7 +54,7 @@ public sealed partial class LODManager
             group.SetDistanceReferencePoint(referencePoint);
             group.SetBoundingDistances(distanceBands);
         }
-        int id = s_idCounter++;
+        int id = Own.IdCounter++;
         var data = new CullingGroupData
         {
             Id = id,
@@ -162,4 +160,10 @@ public sealed partial class LODManager
         data._onVisibilityChanged?.Invoke(visibleObject, e.IsVisible, e.CurrentDistance);
     }
 
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        // Ids are never reused, so 0 never names a system.
+        public int IdCounter = 1;
+    }
 }

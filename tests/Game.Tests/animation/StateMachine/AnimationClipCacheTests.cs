@@ -3,7 +3,6 @@ using Xunit;
 
 namespace Quib.Game.Tests.Animation.StateMachine;
 
-[Collection(AnimationStaticsCollection.Name)]
 public sealed class AnimationClipCacheTests
 {
     private static ClipBundle Bundle(int count) => new(Enumerable.Range(0, count).Select(i => ("C" + i, 1f)).ToArray());

@@ -4,7 +4,6 @@ using static Quib.Game.Tests.Animation.StateMachine.Asm;
 
 namespace Quib.Game.Tests.Animation.StateMachine;
 
-[Collection(AnimationStaticsCollection.Name)]
 public sealed class AnimationStateMachinePlayerTests
 {
     private const int Move = 2;

@@ -6,7 +6,6 @@ using static Quib.Game.Tests.Animation.StateMachine.Asm;
 
 namespace Quib.Game.Tests.Animation.StateMachine;
 
-[Collection(AnimationStaticsCollection.Name)]
 public sealed class BlendTreeTests
 {
     private const int X = 2;

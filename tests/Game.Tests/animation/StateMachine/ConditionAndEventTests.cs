@@ -5,7 +5,6 @@ using static Quib.Game.Tests.Animation.StateMachine.Asm;
 
 namespace Quib.Game.Tests.Animation.StateMachine;
 
-[Collection(AnimationStaticsCollection.Name)]
 public sealed class ConditionAndEventTests
 {
     [Theory]

@@ -11,7 +11,6 @@ using Quaternion = System.Numerics.Quaternion;
 
 namespace Quib.Game.Tests.Animation.StateMachine;
 
-[Collection(AnimationStaticsCollection.Name)]
 public sealed class SkeletonBackEndTests
 {
     private readonly EngineHost _host = new(fixedStep: 0.0625f);

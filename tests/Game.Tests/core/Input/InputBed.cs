@@ -12,13 +12,14 @@ internal sealed class InputBed : IDisposable
 {
     public const float Dpi = 100f;
 
-    public InputBed()
+    /// <param name="refuseDuplicateReceivers">As a development build does; a release build lets a receiver subscribe twice.</param>
+    public InputBed(bool refuseDuplicateReceivers = true)
     {
         Machine = new StateMachineBed();
         Fingers = (ScriptedInputSource)Machine.Host.InputSource;
         // The start-up state turns multi-touch on in the game.
         Machine.World.Input.MultiTouchEnabled = true;
-        Input = new InputManager(Ui, Machine.Manager, Machine.World, () => Dpi);
+        Input = new InputManager(Ui, Machine.Manager, Machine.World, () => Dpi, refuseDuplicateReceivers);
     }
 
     public StateMachineBed Machine { get; }

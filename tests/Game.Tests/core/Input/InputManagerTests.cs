@@ -6,7 +6,6 @@ using Velmora.SceneStateMachine;
 
 namespace Quib.Game.Tests.Core.Input;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class InputManagerTests : IDisposable
 {
     private static readonly Vector2 s_at = new(200, 300);
@@ -211,6 +210,19 @@ public sealed class InputManagerTests : IDisposable
         _bed.Input.UnsubscribeFromInputEvents(r);
         var gone = Assert.Throws<InvalidOperationException>(() => _bed.Input.UnsubscribeFromInputEvents(r));
         Assert.Equal("Cannot UnsubscribeFromInputEvents, provided TouchReceiver does not exist in the list, did you forget to subscribe?", gone.Message);
+    }
+
+    [Fact]
+    public void A_release_build_takes_a_second_subscription_of_one_receiver_and_one_unsubscribe_removes_one()
+    {
+        using var bed = new InputBed(refuseDuplicateReceivers: false);
+        var r = bed.Add("r", 100);
+
+        bed.Input.SubscribeToInputEvents(r, 90);
+        bed.Input.UnsubscribeFromInputEvents(r);
+        bed.Input.UnsubscribeFromInputEvents(r);
+
+        Assert.Throws<InvalidOperationException>(() => bed.Input.UnsubscribeFromInputEvents(r));
     }
 
     [Fact]

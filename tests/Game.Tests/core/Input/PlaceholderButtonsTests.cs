@@ -11,7 +11,6 @@ using Velmora.Localization;
 namespace Quib.Game.Tests.Core.Input;
 
 /// <summary>The stand-in screens' buttons built from their layouts: presses go to the UI first, and a dialog's backdrop takes every press inside it.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class PlaceholderButtonsTests : IDisposable
 {
     private readonly UiBed _bed = new();

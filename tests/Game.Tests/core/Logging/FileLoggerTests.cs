@@ -3,7 +3,6 @@ using Velmora.QvLogs;
 
 namespace Quib.Game.Tests.Core;
 
-[Collection(LogStaticsCollection.Name)]
 public sealed class FileLoggerTests : IDisposable
 {
     private const string Key = "FileLogger.LogFilePaths";

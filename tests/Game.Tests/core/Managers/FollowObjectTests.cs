@@ -6,7 +6,6 @@ using Quib2.Game.Managers;
 
 namespace Quib.Game.Tests.Core.Managers;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class FollowObjectTests : IDisposable
 {
     private readonly EngineHost _host = new();

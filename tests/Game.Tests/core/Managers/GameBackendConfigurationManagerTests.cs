@@ -11,7 +11,6 @@ using static Quib.Game.Tests.Core.StateMachine.StateMachineBed;
 
 namespace Quib.Game.Tests.Core.Managers;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class GameBackendConfigurationManagerTests : IDisposable
 {
     private readonly StateMachineBed _bed = new();

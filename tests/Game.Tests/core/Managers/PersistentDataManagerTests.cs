@@ -9,7 +9,6 @@ using Velmora.Enterprise.Persistence.Currency;
 
 namespace Quib.Game.Tests.Core.Managers;
 
-[Collection("NativeRuntime")]
 public sealed class PersistentDataManagerTests : IDisposable
 {
     private const string Key = PersistentDataManager.LocalUserDataKey;

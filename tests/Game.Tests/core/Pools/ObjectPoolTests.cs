@@ -6,7 +6,6 @@ using Quib2.Game.QualitySettings;
 
 namespace Quib.Game.Tests.Core.Pools;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class ObjectPoolTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Quib2.Game.Pools.Vfx;
 
 namespace Quib.Game.Tests.Core.Pools;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class ParticleSystemPlaceholderTests
 {
     private static ParticleSystemPlaceholder Placeholder(PoolBed bed, string data, Vector3 position)

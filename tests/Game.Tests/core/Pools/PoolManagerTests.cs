@@ -6,7 +6,6 @@ using Quib2.Game.Pools.Vfx;
 
 namespace Quib.Game.Tests.Core.Pools;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class PoolManagerTests
 {
     [Fact]

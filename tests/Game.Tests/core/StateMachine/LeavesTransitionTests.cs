@@ -7,7 +7,6 @@ using static Quib.Game.Tests.Core.StateMachine.StateMachineBed;
 namespace Quib.Game.Tests.Core.StateMachine;
 
 /// <summary>The leaves transition's clock rules and the camera fix every game state applies on enter.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class LeavesTransitionTests : IDisposable
 {
     private readonly StateMachineBed _bed = new();

@@ -1,3 +1,4 @@
+using Quib2.Game;
 using Velmora.SceneStateMachine;
 
 namespace Quib.Game.Tests.Core.StateMachine;
@@ -5,13 +6,16 @@ namespace Quib.Game.Tests.Core.StateMachine;
 /// <summary>A state that records what the state machine does to it into the shared log of the test bed.</summary>
 public abstract class RecordingState : Quib2.Game.SceneStates.BaseState
 {
-    public static List<string> Log { get; } = new();
+    public static List<string> Log => Hooks.Log;
 
-    public static Func<StateComponent, StateEvent, bool>? EventHandler { get; set; }
+    public static Func<StateComponent, StateEvent, bool>? EventHandler { get => Hooks.EventHandler; set => Hooks.EventHandler = value; }
 
-    public static Action<StateComponent>? OnExitHook { get; set; }
+    public static Action<StateComponent>? OnExitHook { get => Hooks.OnExitHook; set => Hooks.OnExitHook = value; }
 
-    public static Action<StateComponent>? OnEnterHook { get; set; }
+    public static Action<StateComponent>? OnEnterHook { get => Hooks.OnEnterHook; set => Hooks.OnEnterHook = value; }
+
+    // Each test's game has its own log and hooks, so beds run side by side.
+    private static TestHooks Hooks => GameContext.Current.Get<TestHooks>();
 
     public StateData? LastData { get; private set; }
 
@@ -39,6 +43,14 @@ public abstract class RecordingState : Quib2.Game.SceneStates.BaseState
     public override void OnBackButtonPressed() => Log.Add(GetType().Name + ".back");
 
     public override void OnPause() => Log.Add(GetType().Name + ".pause");
+
+    private sealed class TestHooks
+    {
+        public readonly List<string> Log = new();
+        public Func<StateComponent, StateEvent, bool>? EventHandler;
+        public Action<StateComponent>? OnExitHook;
+        public Action<StateComponent>? OnEnterHook;
+    }
 }
 
 public sealed class NamedData : StateData

@@ -6,7 +6,6 @@ using static Quib.Game.Tests.Core.StateMachine.StateMachineBed;
 
 namespace Quib.Game.Tests.Core.StateMachine;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class TransitionManagerTests : IDisposable
 {
     private readonly StateMachineBed _bed = new();

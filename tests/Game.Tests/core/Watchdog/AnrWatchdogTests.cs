@@ -6,7 +6,6 @@ using Quib2.Utils;
 
 namespace Quib.Game.Tests.Core.Watchdog;
 
-[Collection("NativeRuntime")]
 public sealed class AnrWatchdogTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("quib-watchdog-").FullName;

@@ -3,7 +3,7 @@ using Velmora.Enterprise.Serialization;
 
 namespace Quib.Game.Tests.Data.UserData;
 
-/// <summary>The resolver chain the saved records are written with, without touching the process-wide default.</summary>
+/// <summary>The resolver chain the saved records are written with, without touching the game's default.</summary>
 internal static class UserDataJson
 {
     public static readonly IJsonFormatterResolver Resolver =

@@ -4,7 +4,6 @@ using Velmora.Enterprise.Backend.Configuration;
 
 namespace Quib.Game.Tests.Framework;
 
-[Collection("NativeRuntime")]
 public sealed class BackendConfigurationManagerTests : IDisposable
 {
     private const string Groups = "{\"activeEventGroups\":[\"session\"],\"aId\":\"adj-1\"}";

@@ -12,7 +12,6 @@ using Velmora.Nembo;
 namespace Quib.Game.Tests.Framework;
 
 /// <summary>The desktop native layer's grid reaching the configuration manager's listeners the way a phone's download would.</summary>
-[Collection("NativeRuntime")]
 public sealed class DesktopGridDeliveryTests : IDisposable
 {
     private readonly INativeRuntime _previousRuntime = NativeInterop.Runtime;

@@ -5,16 +5,17 @@ namespace Quib.Game.Tests.Framework;
 /// <summary>One report subscriber for the whole test run (subscribers are never removed); tests look for their own exceptions in it.</summary>
 internal sealed class ReportRecorder : IReportSubscriber
 {
-    private static readonly Lazy<ReportRecorder> s_instance = new(() =>
-    {
-        var recorder = new ReportRecorder();
-        QvLog.Report.Publisher.Subscribe(recorder);
-        return recorder;
-    });
+    // One recorder per game, listening to that game's report hub.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<QvLog.Reporter, ReportRecorder> s_byReport = new();
 
     private readonly List<(Exception Exception, bool Fatal)> _reports = new();
 
-    public static ReportRecorder Instance => s_instance.Value;
+    public static ReportRecorder Instance => s_byReport.GetValue(QvLog.Report, static report =>
+    {
+        var recorder = new ReportRecorder();
+        report.Publisher.Subscribe(recorder);
+        return recorder;
+    });
 
     public List<(Exception Exception, bool Fatal)> ReportsOf(Func<Exception, bool> mine)
     {

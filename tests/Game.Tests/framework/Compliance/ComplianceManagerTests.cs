@@ -9,7 +9,6 @@ using Velmora.Nembo;
 
 namespace Quib.Game.Tests.Framework.Compliance;
 
-[Collection("NativeRuntime")]
 public sealed class ComplianceManagerTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("quib-compliance-").FullName;

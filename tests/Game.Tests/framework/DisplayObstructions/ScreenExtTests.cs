@@ -4,8 +4,7 @@ using Velmora.Enterprise.DisplayObstructions;
 
 namespace Quib.Game.Tests.Framework.DisplayObstructions;
 
-/// <summary>The density cache is process-wide, so every test forces a fresh query first.</summary>
-[Collection("NativeRuntime")]
+/// <summary>The density cache is kept per game; every test still forces a fresh query first.</summary>
 public sealed class ScreenExtTests : BridgeTestBase
 {
     private readonly EngineScreen _screen = new() { Dpi = 0f };

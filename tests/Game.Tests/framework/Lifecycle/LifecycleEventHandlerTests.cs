@@ -2,7 +2,6 @@ using Velmora.Enterprise;
 
 namespace Quib.Game.Tests.Framework.Lifecycle;
 
-[Collection("NativeRuntime")]
 public sealed class LifecycleEventHandlerTests : IDisposable
 {
     public LifecycleEventHandlerTests() => LifecycleEventHandler.UnregisterAll();

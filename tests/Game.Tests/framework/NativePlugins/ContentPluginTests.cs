@@ -4,7 +4,6 @@ using Velmora.Nembo;
 
 namespace Quib.Game.Tests.Framework;
 
-[Collection("NativeRuntime")]
 public sealed class ContentPluginTests : BridgeTestBase
 {
     public ContentPluginTests() => NemboContext.Init(new World(1));

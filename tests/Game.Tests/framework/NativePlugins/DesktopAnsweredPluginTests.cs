@@ -6,7 +6,6 @@ using Velmora.Nembo;
 
 namespace Quib.Game.Tests.Framework.NativePlugins;
 
-[Collection("NativeRuntime")]
 public sealed class DesktopAnsweredPluginTests : BridgeTestBase
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("quib-store-").FullName;

@@ -5,7 +5,6 @@ using Velmora.Nembo;
 
 namespace Quib.Game.Tests.Framework.NativePlugins;
 
-[Collection("NativeRuntime")]
 public sealed class StoreAndServicePluginTests : BridgeTestBase
 {
     public StoreAndServicePluginTests()

@@ -7,7 +7,6 @@ using State = Velmora.Enterprise.Permissions.NativePermission.State;
 
 namespace Quib.Game.Tests.Framework.Permissions;
 
-[Collection("NativeRuntime")]
 public sealed class PermissionManagerTests : IDisposable
 {
     private const string Key = "PermissionManager.Permission.Microphone";

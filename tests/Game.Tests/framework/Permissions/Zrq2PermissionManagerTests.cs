@@ -4,7 +4,6 @@ using Velmora.Nembo;
 
 namespace Quib.Game.Tests.Framework.Permissions;
 
-[Collection("NativeRuntime")]
 public sealed class Zrq2PermissionManagerTests : IDisposable
 {
     private readonly InMemoryPreferences _store = new();

@@ -8,7 +8,6 @@ using Velmora.Enterprise.Utils;
 
 namespace Quib.Game.Tests.Framework.Persistence;
 
-[Collection("NativeRuntime")]
 public sealed class BackendStateManagerTests : IDisposable
 {
     private const string Signed = "https://backend.test/v1/user?platform=desktop&s=";

@@ -3,7 +3,6 @@ using Velmora.Enterprise.Persistence.Currency;
 
 namespace Quib.Game.Tests.Framework.Persistence;
 
-[Collection("NativeRuntime")]
 public sealed class CurrencyManagerTests : IDisposable
 {
     private static readonly Currency s_coins = new("currency-coins", 100);

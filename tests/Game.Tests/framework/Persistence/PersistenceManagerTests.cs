@@ -6,7 +6,6 @@ using PM = Velmora.Enterprise.Persistence.PersistenceManager<Quib.Game.Tests.Fra
 
 namespace Quib.Game.Tests.Framework.Persistence;
 
-[Collection("NativeRuntime")]
 public sealed class PersistenceManagerTests : IDisposable
 {
     private readonly PersistenceBed _bed = new();

@@ -6,7 +6,6 @@ using Velmora.QvLogs;
 
 namespace Quib.Game.Tests.Framework.Startup;
 
-[Collection("NativeRuntime")]
 public sealed class EnterpriseInitializerTests : IDisposable
 {
     private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;

@@ -128,6 +128,23 @@ public sealed class WorkerPoolTests
         Assert.Same(WorkerPool.Shared, WorkerPool.Shared);
     }
 
+    [Fact]
+    public async Task Each_game_has_its_own_framework_pool_and_its_work_runs_in_that_game()
+    {
+        var first = new EngineContext();
+        var second = new EngineContext();
+        EngineContext.Enter(first);
+        var firstPool = WorkerPool.Shared;
+        var ranIn = await firstPool.Run(() => Quib2.Game.GameContext.Current.Engine).WaitAsync(TimeSpan.FromSeconds(60));
+        EngineContext.Enter(second);
+        // The second game queues onto the first game's threads; its work still runs in the second game.
+        var queuedFromSecond = await firstPool.Run(() => EngineContext.Current).WaitAsync(TimeSpan.FromSeconds(60));
+
+        Assert.Same(first, ranIn);
+        Assert.Same(second, queuedFromSecond);
+        Assert.NotSame(firstPool, WorkerPool.Shared);
+    }
+
     private static void InterlockedMax(ref int target, int value)
     {
         int seen;

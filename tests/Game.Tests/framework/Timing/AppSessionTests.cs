@@ -2,7 +2,6 @@ using Velmora.Enterprise;
 
 namespace Quib.Game.Tests.Framework;
 
-[Collection("NativeRuntime")]
 public sealed class AppSessionTests : ClockBed
 {
     private static readonly TimeSpan s_threeMinutes = TimeSpan.FromMinutes(3);

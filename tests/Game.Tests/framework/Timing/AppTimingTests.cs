@@ -2,7 +2,6 @@ using Velmora.Enterprise;
 
 namespace Quib.Game.Tests.Framework;
 
-[Collection("NativeRuntime")]
 public sealed class AppTimingTests : ClockBed
 {
     private static readonly TimeSpan s_minute = TimeSpan.FromMinutes(1);

@@ -8,7 +8,6 @@ using Quib2.Game.User;
 namespace Quib.Game.Tests.Island.Ui;
 
 /// <summary>Which object a proximity panel shows as the character walks between objects, and how it pops in and out.</summary>
-[Collection(Quib.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class IslandProximityPanelTests
 {
     private const float Step = 0.05f;

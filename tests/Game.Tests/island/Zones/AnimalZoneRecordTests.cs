@@ -8,7 +8,6 @@ using Group = Quib2.Game.User.AnimalZoneConfigurationAbTestGroup;
 namespace Quib.Game.Tests.Island.Zones;
 
 /// <summary>A zone's first record: the user's zone group is fixed once from the backend's offer and decides the five elements' starting stages.</summary>
-[Collection(Quib.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class AnimalZoneRecordTests : IDisposable
 {
     private readonly RulesBed _bed = new RulesBed().Start(untilInventory: true);

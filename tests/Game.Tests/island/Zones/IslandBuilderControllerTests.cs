@@ -6,7 +6,6 @@ using Quib2.Game.User;
 namespace Quib.Game.Tests.Island.Zones;
 
 /// <summary>A builder's stages: forward one at a time, built stays built, and the developer switch reads everything as built.</summary>
-[Collection(Quib.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class IslandBuilderControllerTests : IDisposable
 {
     private readonly EngineHost _host = new();

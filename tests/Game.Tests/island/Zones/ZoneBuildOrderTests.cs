@@ -9,7 +9,6 @@ using Quib2.Game.User;
 namespace Quib.Game.Tests.Island.Zones;
 
 /// <summary>The zone's build order: an unfinished zone always offers the lowest-ranked element not buildable yet, ties in element order, and each build offers the next.</summary>
-[Collection(Quib.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class ZoneBuildOrderTests : IDisposable
 {
     private readonly RulesBed _bed = new RulesBed().Start(untilInventory: true);

@@ -8,7 +8,6 @@ using Velmora.Enterprise.Serialization;
 namespace Quib.Game.Tests.Island.Zones;
 
 /// <summary>A built zone toy's reward step: it gives and reports once its cooldown ran out, and on cooldown reports only when it must, with nothing given.</summary>
-[Collection(Quib.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class ZoneToyRewardTests : IDisposable
 {
     private readonly RulesBed _bed = new RulesBed().Start(untilInventory: true);

@@ -10,7 +10,6 @@ using Velmora.Localization;
 namespace Quib.Game.Tests.Platform.Localization;
 
 /// <summary>The game's loader over the shipped localization assets.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class GameLocalizationTests : IDisposable
 {
     private readonly ShippedLocalization _shipped = new();

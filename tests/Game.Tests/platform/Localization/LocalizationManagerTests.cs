@@ -5,7 +5,6 @@ using static Quib.Game.Tests.Platform.Localization.FakeLocalizationLoader;
 
 namespace Quib.Game.Tests.Platform.Localization;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class LocalizationManagerTests : IDisposable
 {
     private static readonly string[] s_keys = ["greeting", "farewell", "count"];

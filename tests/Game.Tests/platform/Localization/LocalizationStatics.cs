@@ -3,7 +3,7 @@ using Velmora.Localization;
 
 namespace Quib.Game.Tests.Platform.Localization;
 
-/// <summary>Puts the localization library's process-wide state back as a new process starts it.</summary>
+/// <summary>Puts the current game's localization state back as a new game starts it.</summary>
 internal static class LocalizationStatics
 {
     private static readonly string[] s_initialSupported = ["en", "zh", "zh-hant", "ru", "es", "pt", "ar", "tr", "fr", "de", "it", "ko", "ja", "hi"];

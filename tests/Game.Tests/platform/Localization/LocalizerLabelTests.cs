@@ -6,7 +6,6 @@ using static Quib.Game.Tests.Platform.Localization.FakeLocalizationLoader;
 
 namespace Quib.Game.Tests.Platform.Localization;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class LocalizerLabelTests : IDisposable
 {
     private readonly EngineHost _host = new();

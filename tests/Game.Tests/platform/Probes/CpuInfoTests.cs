@@ -7,8 +7,7 @@ using CpuInfoSnapshot = Velmora.CpuInfo.CpuInfo;
 
 namespace Quib.Game.Tests.Platform.Probes;
 
-/// <summary>The game's CPU and GPU probes over the desktop's native libraries; the snapshot is process-wide, so these run alone.</summary>
-[Collection("NativeRuntime")]
+/// <summary>The game's CPU and GPU probes over the desktop's native libraries; each game keeps its own snapshot.</summary>
 public sealed class CpuInfoTests : IDisposable
 {
     private readonly INativeRuntime _previous = NativeInterop.Runtime;

@@ -6,7 +6,6 @@ using Quib2.Game.Audio;
 
 namespace Quib.Game.Tests.Rendering.Audio;
 
-[Collection("NativeRuntime")]
 public sealed class AudioManagerTests : IDisposable
 {
     private static readonly EventReference s_button = EventReference.Parse("b5860bee-b154-4d69-b3dd-92f34f14fb41");

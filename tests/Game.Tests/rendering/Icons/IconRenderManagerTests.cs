@@ -4,7 +4,6 @@ using Quib2.Game.Rendering;
 
 namespace Quib.Game.Tests.Rendering.Icons;
 
-[Collection(RenderingCollection.Name)]
 public sealed class IconRenderManagerTests : IDisposable
 {
     private readonly IconBed _bed = new();

@@ -11,7 +11,6 @@ using Velmora.SceneStateMachine;
 
 namespace Quib.Game.Tests.Rendering.Quality;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class QualityDrivenComponentsTests : IDisposable
 {
     private readonly QualitySettingsManager? _previous = ManagerSystem.QualitySettingsManager;

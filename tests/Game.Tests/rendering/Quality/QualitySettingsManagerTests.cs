@@ -5,8 +5,7 @@ using Velmora.CpuInfo;
 
 namespace Quib.Game.Tests.Rendering.Quality;
 
-// The post-processing permission is process-wide, shared with the pipeline's tests.
-[Collection(RenderingCollection.Name)]
+// The post-processing permission belongs to the test's game.
 public sealed class QualitySettingsManagerTests : IDisposable
 {
     private static readonly CpuScoreData s_cpuTable = new()

@@ -4,8 +4,7 @@ using Quib2.Game.Rendering;
 
 namespace Quib.Game.Tests.Rendering.Quality;
 
-// A Low GPU clears the process-wide post-processing permission the pipeline's tests read.
-[Collection(RenderingCollection.Name)]
+// A Low GPU clears the game's post-processing permission.
 public sealed class ShaderWarmUpTests : IDisposable
 {
     private readonly EngineHost _host = new();

@@ -3,7 +3,6 @@ using Quib2.Game.Rendering;
 
 namespace Quib.Game.Tests.Rendering.Shadows;
 
-[Collection(RenderingCollection.Name)]
 public class ShadowCasterRegistryTests
 {
     private static (World World, MeshRenderer Renderer, ShadowCasterComponent Caster) Bed(ShadowCastingMode mode, bool invertCulling = false)

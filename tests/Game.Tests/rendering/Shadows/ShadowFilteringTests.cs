@@ -3,7 +3,6 @@ using Quib2.Game.Rendering;
 
 namespace Quib.Game.Tests.Rendering.Shadows;
 
-[Collection(RenderingCollection.Name)]
 public sealed class ShadowFilteringTests : IDisposable
 {
     private readonly ShadowBed _bed = new();

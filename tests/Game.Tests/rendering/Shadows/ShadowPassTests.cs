@@ -4,7 +4,6 @@ using Quib2.Game.Rendering;
 
 namespace Quib.Game.Tests.Rendering.Shadows;
 
-[Collection(RenderingCollection.Name)]
 public sealed class ShadowPassTests : IDisposable
 {
     private readonly ShadowBed _bed = new();

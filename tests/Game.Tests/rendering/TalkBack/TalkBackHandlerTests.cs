@@ -3,7 +3,6 @@ using Quib2.Game.TalkBack;
 
 namespace Quib.Game.Tests.Rendering.TalkBack;
 
-[Collection("NativeRuntime")]
 public sealed class TalkBackHandlerTests
 {
     private const int Rate = 44100;

@@ -11,7 +11,6 @@ using Velmora.Nembo;
 
 namespace Quib.Game.Tests.Rendering.TalkBack;
 
-[Collection("NativeRuntime")]
 public sealed class TalkbackTestStateTests : IDisposable
 {
     private const int Rate = 44100;

@@ -4,8 +4,7 @@ using Quib2.Game.Rendering;
 
 namespace Quib.Game.Tests.Rendering.Visibility;
 
-// The pipeline instance is process-wide.
-[Collection(RenderingCollection.Name)]
+// The pipeline instance belongs to the test's game.
 public sealed class LODManagerTests : IDisposable
 {
     private static readonly Vector3 s_inView = new(0f, 0f, 10f);

@@ -5,7 +5,6 @@ using Quib.Game.Tests.Rendering.Shadows;
 
 namespace Quib.Game.Tests.Rendering.Visibility;
 
-[Collection(RenderingCollection.Name)]
 public sealed class ShadowLODManagerTests : IDisposable
 {
     private readonly ShadowBed _bed = new();

@@ -2,16 +2,17 @@ using Quib.Engine;
 using Velmora.Ozz;
 using Velmora.Parcelon;
 using EngineClip = Quib.Engine.Animations.AnimationClip;
+using Quib2.Game;
 
 namespace Velmora.Animation;
 
 /// <summary>The process's clip cache: clips loaded on first use, shared and counted, and up to 20 kept after their last user, evicted by score.</summary>
 public sealed partial class AnimationStateMachineManager
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     // The age factor is the single-precision 0.03 widened, as the scores were always computed.
     private const double AgeFactor = 0.03f;
-
-    private static AnimationStateMachineManager? s_instance;
 
     private readonly Dictionary<string, AnimationCacheDescriptor> _loadedAnimations;
     private readonly AssetLoader _assetLoader;
@@ -27,19 +28,19 @@ public sealed partial class AnimationStateMachineManager
         _realtimeSinceStartup = realtimeSinceStartup;
         _loadedAnimations = new Dictionary<string, AnimationCacheDescriptor>(StringComparer.Ordinal);
         _maxAnimationCacheSize = 20;
-        s_instance = this;
+        Own.Instance = this;
     }
 
     /// <summary>The last constructed manager.</summary>
-    public static AnimationStateMachineManager Instance => s_instance ?? throw new InvalidOperationException("No AnimationStateMachineManager has been created.");
+    public static AnimationStateMachineManager Instance => Own.Instance ?? throw new InvalidOperationException("No AnimationStateMachineManager has been created.");
 
-    public static bool HasInstance => s_instance is not null;
+    public static bool HasInstance => Own.Instance is not null;
 
     /// <summary>Forgets the instance (a new run in the same process, or a test's own cache going away).</summary>
     internal static void ResetInstance(AnimationStateMachineManager? only = null)
     {
-        if (only is null || s_instance == only)
-            s_instance = null;
+        if (only is null || Own.Instance == only)
+            Own.Instance = null;
     }
 
     public int CachedCount => _loadedAnimations.Count;
@@ -154,5 +155,11 @@ public sealed partial class AnimationStateMachineManager
                 EngineLog.LogError("The asset '" + reference.RuntimeKey + "' is a " + asset.GetType().Name + ", not an animation clip.");
                 return null;
         }
+    }
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public AnimationStateMachineManager? Instance;
     }
 }

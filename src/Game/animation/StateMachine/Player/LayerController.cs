@@ -1,17 +1,28 @@
 using System.Globalization;
+using Quib2.Game;
 
 namespace Velmora.Animation;
 
 /// <summary>The layer update: transitions evaluated in order, state changes, context stacks, then the playback step.</summary>
 public static partial class LayerController
 {
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     public const int MaxStateChangesPerUpdate = 10;
 
     /// <summary>Raised before each state change with the layer, the previous state and the destination; a hook for tools.</summary>
-    public static event Action<Layer, State?, State>? OnPreStateChange;
+    public static event Action<Layer, State?, State>? OnPreStateChange
+    {
+        add => AtomicDelegate.Combine(ref Own.OnPreStateChange, value);
+        remove => AtomicDelegate.Remove(ref Own.OnPreStateChange, value);
+    }
 
     /// <summary>Raised after each state change.</summary>
-    public static event Action<Layer, State?, State>? OnPostStateChange;
+    public static event Action<Layer, State?, State>? OnPostStateChange
+    {
+        add => AtomicDelegate.Combine(ref Own.OnPostStateChange, value);
+        remove => AtomicDelegate.Remove(ref Own.OnPostStateChange, value);
+    }
 
     public static void OnUpdate(AnimationStateMachinePlayer player, LayerState ls, Layer layer, float deltaTime, Parameter time, Parameter attribute)
     {
@@ -118,12 +129,12 @@ public static partial class LayerController
 
     private static void ChangeState(AnimationStateMachinePlayer player, LayerState ls, Layer layer, Transition transition, State destination, Parameter time, Parameter attribute)
     {
-        OnPreStateChange?.Invoke(layer, ls._previousState, destination);
+        Own.OnPreStateChange?.Invoke(layer, ls._previousState, destination);
         time._valueFloat = 0f;
         OnTransition(player, ls, layer, transition);
         if (!destination.IsSwitch)
             attribute._valueInt = ls._currentState!._attrbuteMask;
-        OnPostStateChange?.Invoke(layer, ls._previousState, destination);
+        Own.OnPostStateChange?.Invoke(layer, ls._previousState, destination);
     }
 
     /// <summary>The first enabled transition of the state whose exit window and conditions hold, or null.</summary>
@@ -219,5 +230,12 @@ public static partial class LayerController
     {
         foreach (var e in events)
             e.Invoke(player._eventObjects);
+    }
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public Action<Layer, State?, State>? OnPreStateChange;
+        public Action<Layer, State?, State>? OnPostStateChange;
     }
 }

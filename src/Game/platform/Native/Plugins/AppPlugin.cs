@@ -1,3 +1,4 @@
+using Quib2.Game;
 using Quib.Engine;
 using Velmora.Native.AndroidInterface;
 
@@ -7,28 +8,23 @@ namespace Velmora.Nembo;
 /// <remarks>Answers that cannot change during a run are cached after the first read (main thread only, no lock).</remarks>
 public static class AppPlugin
 {
-    private static string? s_cachedAppVersion;
-    private static string? s_cachedLibVersion;
-    private static string? s_cachedUserAgentName;
-    private static string? s_cachedAppLanguage;
-    private static string? s_cachedAppLocale;
-    private static string? s_cachedCountryCode;
+    private static Cache Kept => GameContext.Current.Get<Cache>();
 
     public static string? Uid => Activity.ActivityCall<string>("getUid");
 
     /// <summary>Kept once it is a real text; a blank answer is returned but asked again.</summary>
-    public static string? AppVersion => KeptOnceNotBlank(ref s_cachedAppVersion, "getAppVersion");
+    public static string? AppVersion => KeptOnceNotBlank(ref Kept.AppVersion, "getAppVersion");
 
-    public static string? LibraryVersion => KeptOnceNotBlank(ref s_cachedLibVersion, "getLibraryVersion");
+    public static string? LibraryVersion => KeptOnceNotBlank(ref Kept.LibVersion, "getLibraryVersion");
 
-    public static string? UserAgentName => KeptOnceNotBlank(ref s_cachedUserAgentName, "getUserAgentName");
+    public static string? UserAgentName => KeptOnceNotBlank(ref Kept.UserAgentName, "getUserAgentName");
 
     /// <summary>Kept once not null; an empty answer stays for good.</summary>
-    public static string? AppLanguage => KeptOnceNotNull(ref s_cachedAppLanguage, "getAppLanguage");
+    public static string? AppLanguage => KeptOnceNotNull(ref Kept.AppLanguage, "getAppLanguage");
 
-    public static string? AppLocale => KeptOnceNotNull(ref s_cachedAppLocale, "getAppLocale");
+    public static string? AppLocale => KeptOnceNotNull(ref Kept.AppLocale, "getAppLocale");
 
-    public static string? CountryCode => KeptOnceNotNull(ref s_cachedCountryCode, "getCountryCode");
+    public static string? CountryCode => KeptOnceNotNull(ref Kept.CountryCode, "getCountryCode");
 
     public static string? ServerBaseUrl => Activity.ActivityCall<string>("getServerBaseUrl");
 
@@ -79,12 +75,13 @@ public static class AppPlugin
     /// <summary>Forgets every cached answer, as a new process would start (tests only).</summary>
     internal static void ResetCaches()
     {
-        s_cachedAppVersion = null;
-        s_cachedLibVersion = null;
-        s_cachedUserAgentName = null;
-        s_cachedAppLanguage = null;
-        s_cachedAppLocale = null;
-        s_cachedCountryCode = null;
+        var kept = Kept;
+        kept.AppVersion = null;
+        kept.LibVersion = null;
+        kept.UserAgentName = null;
+        kept.AppLanguage = null;
+        kept.AppLocale = null;
+        kept.CountryCode = null;
     }
 
     private static AndroidPluginManager Activity => AndroidPluginManager.Instance;
@@ -100,5 +97,16 @@ public static class AppPlugin
     {
         cache ??= Activity.ActivityCall<string>(method);
         return cache;
+    }
+
+    // What the current game's native layer answered once.
+    private sealed class Cache
+    {
+        public string? AppVersion;
+        public string? LibVersion;
+        public string? UserAgentName;
+        public string? AppLanguage;
+        public string? AppLocale;
+        public string? CountryCode;
     }
 }

@@ -1,3 +1,4 @@
+using Quib2.Game;
 using Quib.Engine;
 using Quib.Engine.Interop;
 using Velmora.Native.AndroidInterface;
@@ -11,7 +12,7 @@ public sealed class GameCenterPlugin : Component, IGameCenterPlugin, INativeMess
     public const string AuthenticationActivityGetter = "getAuthentication";
 
     // Sign-in availability, asked once; no message sets it.
-    private static bool? s_available;
+    private static Cache Kept => GameContext.Current.Get<Cache>();
 
     public event Action<bool>? OnSigninStatusChanged;
 
@@ -20,10 +21,10 @@ public sealed class GameCenterPlugin : Component, IGameCenterPlugin, INativeMess
     {
         get
         {
-            if (s_available is { } cached)
+            if (Kept.Answer is { } cached)
                 return cached;
             var answer = Manager.CallAnActivityRef<bool>(AuthenticationActivityGetter, "isAvailable");
-            s_available = answer;
+            Kept.Answer = answer;
             return answer;
         }
     }
@@ -78,5 +79,11 @@ public sealed class GameCenterPlugin : Component, IGameCenterPlugin, INativeMess
     }
 
     /// <summary>Forgets the cached availability, as a new process would start (tests only).</summary>
-    internal static void ResetCache() => s_available = null;
+    internal static void ResetCache() => Kept.Answer = null;
+
+    // The current game's answer, asked of the native layer once.
+    private sealed class Cache
+    {
+        public bool? Answer;
+    }
 }

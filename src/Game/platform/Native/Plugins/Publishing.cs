@@ -1,3 +1,4 @@
+using Quib2.Game;
 using Velmora.Native.AndroidInterface;
 
 namespace Velmora.Nembo;
@@ -6,7 +7,11 @@ namespace Velmora.Nembo;
 public static class Publishing
 {
     /// <summary>Empty until the first read that matched the table.</summary>
-    public static StoreGroup? CachedGroup;
+    public static StoreGroup? CachedGroup
+    {
+        get => GameContext.Current.Get<Cache>().Group;
+        set => GameContext.Current.Get<Cache>().Group = value;
+    }
 
     /// <summary>The mapped store; a text outside the table gives <see cref="StoreGroup.None"/>, is not cached and is asked again.</summary>
     public static StoreGroup Group
@@ -35,4 +40,10 @@ public static class Publishing
         "amazonkids" => StoreGroup.AmazonKids,
         _ => null,
     };
+
+    // The current game's answer.
+    private sealed class Cache
+    {
+        public StoreGroup? Group;
+    }
 }

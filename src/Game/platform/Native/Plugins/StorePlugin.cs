@@ -1,3 +1,4 @@
+using Quib2.Game;
 using Quib.Engine;
 using Quib.Engine.Interop;
 using Velmora.Native.AndroidInterface;
@@ -10,7 +11,7 @@ public sealed class StorePlugin : Component, IStorePlugin, INativeMessageReceive
     public const string PurchaseManagerGetter = "getPurchaseManagerWrapper";
 
     // Shared by every instance; set by the first read or by a paid-user message, whichever comes first.
-    private static bool? s_paidUser;
+    private static Cache Kept => GameContext.Current.Get<Cache>();
 
     public event Action<string>? OnBuyComplete;
 
@@ -27,10 +28,10 @@ public sealed class StorePlugin : Component, IStorePlugin, INativeMessageReceive
     {
         get
         {
-            if (s_paidUser is { } cached)
+            if (Kept.Answer is { } cached)
                 return cached;
             var answer = Manager.CallAnActivityRef<bool>(PurchaseManagerGetter, "isPaidUser");
-            s_paidUser = answer;
+            Kept.Answer = answer;
             return answer;
         }
     }
@@ -68,7 +69,7 @@ public sealed class StorePlugin : Component, IStorePlugin, INativeMessageReceive
     public void _OnPaidUserStatusChanged(string text)
     {
         var paid = NativePayload.IsTrue(text);
-        s_paidUser = paid;
+        Kept.Answer = paid;
         OnPaidUserStatusChanged?.Invoke(paid);
     }
 
@@ -86,5 +87,11 @@ public sealed class StorePlugin : Component, IStorePlugin, INativeMessageReceive
     }
 
     /// <summary>Forgets the cached flag, as a new process would start (tests only).</summary>
-    internal static void ResetCache() => s_paidUser = null;
+    internal static void ResetCache() => Kept.Answer = null;
+
+    // The current game's answer, asked of the native layer once.
+    private sealed class Cache
+    {
+        public bool? Answer;
+    }
 }

@@ -5,7 +5,6 @@ using Velmora.SceneStateMachine;
 
 namespace Quib.Game.Tests.Core.SceneStates.Startup;
 
-[Collection(Quib.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class LoadingScreenManagerTests : IDisposable
 {
     private readonly StartupBed _bed = new();

@@ -8,7 +8,6 @@ using Quib2.Game.SceneStates.Native;
 
 namespace Quib.Game.Tests.Core.SceneStates.Startup;
 
-[Collection(Quib.Game.Tests.Core.GameStaticsCollection.Name)]
 public sealed class StartupStateTests : IDisposable
 {
     private readonly StartupBed _bed = new();

@@ -4,7 +4,6 @@ using Velmora.Nembo;
 
 namespace Quib.Game.Tests.Platform.Native.Plugins;
 
-[Collection("NativeRuntime")]
 public sealed class AdPluginTests : BridgeTestBase
 {
     private readonly FakeNativeObject _adManager;

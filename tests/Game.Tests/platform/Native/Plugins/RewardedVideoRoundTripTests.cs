@@ -7,7 +7,6 @@ using Velmora.Nembo;
 namespace Quib.Game.Tests.Platform.Native.Plugins;
 
 /// <summary>The game's video plug-in against the desktop native layer: the close report tells whether the reward is due.</summary>
-[Collection("NativeRuntime")]
 public sealed class RewardedVideoRoundTripTests : BridgeTestBase
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("quib-ads-").FullName;
