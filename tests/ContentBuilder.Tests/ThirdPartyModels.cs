@@ -11,9 +11,9 @@ internal static class ThirdPartyModels
 
     /// <summary>
     /// "Box" with the children "Lid" (LINEAR keys up to 150° apart), "Flap" (STEP), "Fin" (CUBICSPLINE with tangents, and a STEP move),
-    /// two siblings both called "Hinge" and one called "Left/Right", each turned by its own LINEAR clip "Open" with "Lid" and the rest.
+    /// two siblings both called "Hinge" and one called "Left/Right", each turned by one clip ("Open" unless named) with "Lid" and the rest.
     /// </summary>
-    public static byte[] TurningBox()
+    public static byte[] TurningBox(string clipName = "Open")
     {
         var model = ModelRoot.CreateModel();
         var box = model.UseScene("Scene").CreateNode("Box");
@@ -21,7 +21,7 @@ internal static class ThirdPartyModels
         var flap = box.CreateNode("Flap");
         var fin = box.CreateNode("Fin");
         var hinges = new[] { box.CreateNode("Hinge"), box.CreateNode("Hinge"), box.CreateNode("Left/Right") };
-        var clip = model.CreateAnimation("Open");
+        var clip = model.CreateAnimation(clipName);
         clip.CreateRotationChannel(lid, new Dictionary<float, Quaternion>
         {
             [0f] = Quaternion.Identity,

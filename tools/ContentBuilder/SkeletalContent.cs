@@ -13,9 +13,11 @@ internal static class SkeletalContent
 {
     public const string Folder = "animations";
 
-    public static IEnumerable<(string Path, byte[] Bytes)> Convert(string modelPath, byte[] glb, IReadOnlyList<ClipRecipe> recipes)
+    public static IEnumerable<(string Path, byte[] Bytes)> Convert(string modelPath, byte[] glb, IReadOnlyList<ClipRecipe> recipes) =>
+        Convert((ModelAsset)new GltfImporter().Import(new AssetImportContext(modelPath, glb)), recipes);
+
+    public static IEnumerable<(string Path, byte[] Bytes)> Convert(ModelAsset model, IReadOnlyList<ClipRecipe> recipes)
     {
-        var model = (ModelAsset)new GltfImporter().Import(new AssetImportContext(modelPath, glb));
         if (model.Clips.Count == 0)
             yield break;
         var joints = model.Clips.SelectMany(c => c.Channels).Where(c => c.Path != ModelChannelPath.Weights)
