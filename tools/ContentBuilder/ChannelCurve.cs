@@ -16,8 +16,6 @@ internal sealed class ChannelCurve
         _rotation = channel.Path == ModelChannelPath.Rotation;
     }
 
-    public int Width => _width;
-
     public bool IsRotation => _rotation;
 
     public int KeyCount => _channel.Times.Length;
