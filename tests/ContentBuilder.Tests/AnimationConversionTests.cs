@@ -47,27 +47,50 @@ public sealed unsafe class AnimationConversionTests
         return 2f * MathF.Atan2(new Vector3(relative.X, relative.Y, relative.Z).Length(), MathF.Abs(relative.W));
     }
 
-    [Fact]
-    public void Linear_step_and_cubic_rotation_tracks_play_within_a_thousandth_of_their_source()
+    // Every rotation channel of every clip, played by the runtime at many times, against the file's own curve.
+    private static void AssertPlaysItsSource(string path, byte[] glb)
     {
-        var glb = ThirdPartyModels.TurningBox();
         var source = ModelRoot.ParseGLB(glb);
-        var model = (ModelAsset)new GltfImporter().Import(new AssetImportContext("models/Box.glb", glb));
-        var (clip, paths) = Converted(glb, "Open");
-        var animation = source.LogicalAnimations.Single();
-        foreach (var channel in animation.Channels.Where(c => c.TargetNodePath == PropertyPath.rotation))
+        var model = (ModelAsset)new GltfImporter().Import(new AssetImportContext(path, glb));
+        var files = SkeletalContent.Convert(path, glb, []).ToDictionary(f => Path.GetFileName(f.Path), f => f.Bytes);
+        using var rig = JsonDocument.Parse(files[model.Name + "Rig.json"]);
+        var paths = rig.RootElement.GetProperty("bindings").EnumerateArray().Select(b => b.GetProperty("path").GetString()!).ToArray();
+        foreach (var animation in source.LogicalAnimations)
         {
-            var track = Array.IndexOf(paths, ModelNodePath.Of(model, channel.TargetNode.LogicalIndex));
-            Assert.True(track >= 0, channel.TargetNode.Name + " has no joint in the rig");
-            var curve = channel.GetRotationSampler().CreateCurveSampler();
-            var mode = channel.GetRotationSampler().InterpolationMode;
+            using var asset = JsonDocument.Parse(files[model.Name + animation.Name + ".json"]);
+            var clip = SkeletalArchive.TryRead(asset.RootElement.GetProperty("animationData").GetBytesFromBase64(), out _)!;
+            var channels = animation.Channels.Where(c => c.TargetNodePath == PropertyPath.rotation)
+                .Select(c => (c.TargetNode.Name, Mode: c.GetRotationSampler().InterpolationMode, Curve: c.GetRotationSampler().CreateCurveSampler(),
+                    Track: Array.IndexOf(paths, ModelNodePath.Of(model, c.TargetNode.LogicalIndex))))
+                .ToArray();
+            Assert.All(channels, c => Assert.True(c.Track >= 0, c.Name + " has no joint in the rig"));
             for (var i = 0; i <= 400; i++)
             {
                 var time = animation.Duration * i / 400f;
-                var expected = GltfSpace.Rotation(Quaternion.Normalize(curve.GetPoint(time)));
-                var error = Angle(expected, Played(clip, time).Rotations[track]);
-                Assert.True(error <= Tolerance, mode + " track of " + channel.TargetNode.Name + " is " + error + " rad off at " + time + " s");
+                var played = Played(clip, time).Rotations;
+                foreach (var (name, mode, curve, track) in channels)
+                {
+                    var error = Angle(GltfSpace.Rotation(Quaternion.Normalize(curve.GetPoint(time))), played[track]);
+                    Assert.True(error <= Tolerance, mode + " track of " + name + " in " + model.Name + animation.Name + " is " + error + " rad off at " + time + " s");
+                }
             }
+        }
+    }
+
+    [Fact]
+    public void Linear_step_and_cubic_rotation_tracks_play_within_a_thousandth_of_their_source()
+    {
+        AssertPlaysItsSource("models/Box.glb", ThirdPartyModels.TurningBox());
+    }
+
+    [Fact]
+    public void Every_built_characters_clips_play_within_a_thousandth_of_their_source()
+    {
+        foreach (var (path, build) in ModelCatalog.All)
+        {
+            var model = build();
+            if (model.Clips.Count > 0)
+                AssertPlaysItsSource(path, GlbWriter.Write(model));
         }
     }
 
