@@ -39,11 +39,11 @@ public static class SkeletalFrames
         output.WriteLine($"  frame with animators   {animated * 1000:F3} ms");
         output.WriteLine($"  frame without          {baseline * 1000:F3} ms");
         output.WriteLine($"  sampling + blending + pose write: {(animated - baseline) * 1000:F3} ms per frame");
-        output.WriteLine($"  allocated: {bytes:F1} bytes per frame");
+        output.WriteLine($"  allocated: {bytes:G4} bytes per frame");
         output.WriteLine($"skinning: the same characters, each a skinned mesh of {SkinVertices} vertices x 4 weights over its {Joints} joints, drawn headless");
         output.WriteLine($"  frame with skins       {skinned * 1000:F3} ms");
         output.WriteLine($"  CPU skinning (joints, bounds, vertices): {(skinned - animated) * 1000:F3} ms per frame");
-        output.WriteLine($"  allocated: {skinnedBytes:F1} bytes per frame");
+        output.WriteLine($"  allocated: {skinnedBytes:G4} bytes per frame");
         bytes = Math.Max(bytes, skinnedBytes);
         try
         {
@@ -61,13 +61,14 @@ public static class SkeletalFrames
         populate(host);
         for (var i = 0; i < WarmFrames; i++)
             host.Step();
+        // Timestamps rather than a Stopwatch object, so the count holds the frames' bytes alone.
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
+        var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < Frames; i++)
             host.Step();
-        clock.Stop();
+        var elapsed = Stopwatch.GetElapsedTime(start);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        return (clock.Elapsed.TotalSeconds / Frames, (double)allocated / Frames);
+        return (elapsed.TotalSeconds / Frames, (double)allocated / Frames);
     }
 
     private static void Populate(EngineHost host, OzzSkeleton? skeleton, OzzAnimationClip? walk, OzzAnimationClip? idle, Mesh? skin)

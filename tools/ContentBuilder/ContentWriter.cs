@@ -32,10 +32,13 @@ internal static class ContentWriter
             yield return sound;
     }
 
-    public static IReadOnlyList<string> WriteAll(string contentDir)
+    public static IReadOnlyList<string> WriteAll(string contentDir) => Write(contentDir, BuildAll());
+
+    /// <summary>Writes files by their path under the content folder; returns the full paths written.</summary>
+    public static IReadOnlyList<string> Write(string contentDir, IEnumerable<(string Path, byte[] Bytes)> files)
     {
         var written = new List<string>();
-        foreach (var (path, bytes) in BuildAll())
+        foreach (var (path, bytes) in files)
         {
             var full = Path.Combine(contentDir, path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);

@@ -6,22 +6,24 @@ namespace Quib.ContentBuilder;
 
 /// <summary>
 /// Converts a model file's glTF animations into the game's skeletal data assets under animations/: the rig "{Model}Rig"
-/// (one joint per animated node path, the clips' track order) and one clip "{Model}{Clip}" per animation holding the runtime's archive,
+/// (one joint per animated node, named by its path, in the clips' track order) and one clip "{Model}{Clip}" per animation holding the runtime's archive,
 /// so any glTF export of the model converts the same way. Events come from the recipe of the same name, when there is one.
 /// </summary>
 internal static class SkeletalContent
 {
     public const string Folder = "animations";
 
-    public static IEnumerable<(string Path, byte[] Bytes)> Convert(string modelPath, byte[] glb, IReadOnlyList<ClipRecipe> recipes)
+    public static IEnumerable<(string Path, byte[] Bytes)> Convert(string modelPath, byte[] glb, IReadOnlyList<ClipRecipe> recipes) =>
+        Convert((ModelAsset)new GltfImporter().Import(new AssetImportContext(modelPath, glb)), recipes);
+
+    public static IEnumerable<(string Path, byte[] Bytes)> Convert(ModelAsset model, IReadOnlyList<ClipRecipe> recipes)
     {
-        var model = (ModelAsset)new GltfImporter().Import(new AssetImportContext(modelPath, glb));
         if (model.Clips.Count == 0)
             yield break;
         var joints = model.Clips.SelectMany(c => c.Channels).Where(c => c.Path != ModelChannelPath.Weights)
             .Select(c => c.Node).Distinct().Order().ToArray();
         var rigName = model.Name + "Rig";
-        yield return (Path.Combine(Folder, rigName + ".json"), SkeletalAssetJson.Skeleton(rigName, joints.Select(j => PathOf(model, j)).ToArray()));
+        yield return (Path.Combine(Folder, rigName + ".json"), SkeletalAssetJson.Skeleton(rigName, joints.Select(j => ModelNodePath.Of(model, j)).ToArray()));
         foreach (var clip in model.Clips)
         {
             var tracks = joints.Select(j => Track(model.Nodes[j], clip.Channels.Where(c => c.Node == j).ToArray())).ToArray();
@@ -32,15 +34,6 @@ internal static class SkeletalContent
         }
     }
 
-    private static string PathOf(ModelAsset model, int node)
-    {
-        var names = new List<string>();
-        for (var n = node; n >= 0; n = model.Nodes[n].Parent)
-            names.Add(model.Nodes[n].Name);
-        names.Reverse();
-        return string.Join('/', names);
-    }
-
     private static SkeletalTrack Track(ModelNode rest, ModelChannel[] channels)
     {
         var (tt, tv) = Keys(channels, ModelChannelPath.Position, 3, rest.LocalPosition, v => new Vector3(v[0], v[1], v[2]));
@@ -49,17 +42,13 @@ internal static class SkeletalContent
         return new SkeletalTrack(tt, tv, rt, rv, st, sv);
     }
 
-    // A channel's keys, or the rest value held for the whole clip; cubic splines keep their key values (the runtime interpolates linearly).
+    // A channel's keys as the runtime plays them, or the rest value held for the whole clip.
     private static (float[] Times, T[] Values) Keys<T>(ModelChannel[] channels, ModelChannelPath path, int width, T rest, Func<float[], T> read)
     {
-        var channel = channels.FirstOrDefault(c => c.Path == path);
+        var channel = channels.FirstOrDefault(c => c.Path == path && c.ComponentCount == width);
         if (channel is null)
             return ([0f], [rest]);
-        var stride = channel.Interpolation == ModelInterpolation.CubicSpline ? width * 3 : width;
-        var skip = channel.Interpolation == ModelInterpolation.CubicSpline ? width : 0;
-        var values = new T[channel.Times.Length];
-        for (var i = 0; i < values.Length; i++)
-            values[i] = read(channel.Values.AsSpan((i * stride) + skip, width).ToArray());
-        return (channel.Times, values);
+        var (times, values) = KeyResampler.Resample(channel);
+        return times.Length == 0 ? ([0f], [rest]) : (times, Array.ConvertAll(values, v => read(v)));
     }
 }

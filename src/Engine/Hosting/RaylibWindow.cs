@@ -24,6 +24,7 @@ public sealed class RaylibWindow : IDisposable
     {
         if (!WindowDisplay.IsAvailable(out var reason))
             throw new InvalidOperationException($"No display to open a window on: {reason}.");
+        RaylibLog.Route();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
         // Another process making its GL context on the same display at that moment can make one attempt fail.

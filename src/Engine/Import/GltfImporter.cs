@@ -57,13 +57,32 @@ public sealed partial class GltfImporter : IAssetImporter
         var roots = scene is null
             ? root.LogicalNodes.Where(n => n.VisualParent is null).Select(n => n.LogicalIndex).ToArray()
             : scene.VisualChildren.Select(n => n.LogicalIndex).ToArray();
-        var meshes = root.LogicalMeshes.Select(ConvertMesh).ToArray();
+        var warnings = new List<string>();
+        var meshes = root.LogicalMeshes.Select(m => ConvertMesh(m, warnings)).ToArray();
         var materials = root.LogicalMaterials.Select(ConvertMaterial).ToArray();
         var images = root.LogicalImages.Select(ConvertImage).ToArray();
         var skins = root.LogicalSkins.Select(ConvertSkin).ToArray();
         var clips = root.LogicalAnimations.Select(ConvertClip).ToArray();
         CheckSkinnedJoints(nodes, meshes, skins);
-        return new ModelAsset(nodes, roots, meshes, materials, skins, clips) { Name = name, Images = images };
+        if (DroppedParts(root) is { } dropped)
+            warnings.Add("model '" + name + "' has " + dropped + ", which the engine does not draw; they are left out");
+        foreach (var warning in warnings)
+            EngineLog.LogWarning(warning);
+        return new ModelAsset(nodes, roots, meshes, materials, skins, clips) { Name = name, Images = images, Warnings = warnings };
+    }
+
+    // What an editor may export beyond the engine's one UV set, one colour set and no morphing, listed for one warning.
+    private static string? DroppedParts(ModelRoot root)
+    {
+        var primitives = root.LogicalMeshes.SelectMany(m => m.Primitives).ToArray();
+        var parts = new List<string>();
+        if (primitives.Any(p => p.GetVertexAccessor("TEXCOORD_1") is not null))
+            parts.Add("a second UV set");
+        if (primitives.Any(p => p.GetVertexAccessor("COLOR_1") is not null))
+            parts.Add("a second colour set");
+        if (primitives.Any(p => p.MorphTargetsCount > 0))
+            parts.Add("morph targets");
+        return parts.Count == 0 ? null : string.Join(", ", parts);
     }
 
     private static void CheckSkinnedJoints(ModelNode[] nodes, ModelMesh[] meshes, ModelSkin[] skins)
@@ -149,21 +168,25 @@ public sealed partial class GltfImporter : IAssetImporter
         }
     }
 
-    private static ModelMesh ConvertMesh(GltfMesh mesh)
+    private static ModelMesh ConvertMesh(GltfMesh mesh, List<string> warnings)
     {
         var primitives = new List<ModelPrimitive>(mesh.Primitives.Count);
+        var name = mesh.Name ?? "Mesh " + mesh.LogicalIndex;
+        var droppedWeights = false;
         foreach (var primitive in mesh.Primitives)
         {
             // Points and lines have no surface to draw.
             if (primitive.DrawPrimitiveType is not (PrimitiveType.TRIANGLES or PrimitiveType.TRIANGLE_STRIP or PrimitiveType.TRIANGLE_FAN))
                 continue;
-            if (ConvertPrimitive(primitive) is { } data)
+            if (ConvertPrimitive(primitive, ref droppedWeights) is { } data)
                 primitives.Add(new ModelPrimitive(data, primitive.Material?.LogicalIndex ?? -1));
         }
-        return new ModelMesh(mesh.Name ?? "Mesh " + mesh.LogicalIndex, primitives);
+        if (droppedWeights)
+            warnings.Add("mesh '" + name + "' gives vertices more than four joint weights; each keeps its four largest");
+        return new ModelMesh(name, primitives);
     }
 
-    private static MeshData? ConvertPrimitive(MeshPrimitive primitive)
+    private static MeshData? ConvertPrimitive(MeshPrimitive primitive, ref bool droppedWeights)
     {
         var positionAccessor = primitive.GetVertexAccessor("POSITION");
         if (positionAccessor is null)
@@ -183,15 +206,27 @@ public sealed partial class GltfImporter : IAssetImporter
         var normals = normalAccessor is not null && normalAccessor.Count == positions.Length
             ? normalAccessor.AsVector3Array().Select(GltfSpace.Point).ToArray()
             : SmoothNormals(positions, indices);
+        var joints = Attribute(primitive, "JOINTS_0", positions.Length, JointsOf);
+        var weights = Attribute(primitive, "WEIGHTS_0", positions.Length, a => a.AsVector4Array().ToArray());
+        if (joints is not null && weights is not null
+            && Attribute(primitive, "JOINTS_1", positions.Length, JointsOf) is { } joints1
+            && Attribute(primitive, "WEIGHTS_1", positions.Length, a => a.AsVector4Array().ToArray()) is { } weights1)
+        {
+            (joints, weights) = SkinWeights.Strongest(joints, weights, joints1, weights1, out var dropped);
+            droppedWeights |= dropped;
+        }
         return new MeshData(positions, normals, indices)
         {
             // glTF puts (0, 0) at the image's top-left.
             Uvs = Attribute(primitive, "TEXCOORD_0", positions.Length, a => a.AsVector2Array().Select(uv => new Vector2(uv.X, 1f - uv.Y)).ToArray()),
             Colors = Attribute(primitive, "COLOR_0", positions.Length, a => a.AsColorArray(1f).ToArray()),
-            Joints = Attribute(primitive, "JOINTS_0", positions.Length, a => a.AsVector4Array().SelectMany(j => new[] { (int)j.X, (int)j.Y, (int)j.Z, (int)j.W }).ToArray()),
-            Weights = Attribute(primitive, "WEIGHTS_0", positions.Length, a => a.AsVector4Array().ToArray()),
+            Joints = joints,
+            Weights = weights,
         };
     }
+
+    private static int[] JointsOf(Accessor accessor) =>
+        accessor.AsVector4Array().SelectMany(j => new[] { (int)j.X, (int)j.Y, (int)j.Z, (int)j.W }).ToArray();
 
     private static T[]? Attribute<T>(MeshPrimitive primitive, string key, int count, Func<Accessor, T[]> read)
     {

@@ -41,6 +41,9 @@ public sealed class ModelAsset : Asset
     /// <summary>The model's images by index; null where an image is in a format the engine does not decode.</summary>
     public IReadOnlyList<ImageAsset?> Images { get; init; } = [];
 
+    /// <summary>What the import left out of the file, one line each (already logged as warnings).</summary>
+    public IReadOnlyList<string> Warnings { get; init; } = [];
+
     /// <summary>The node with this name, or -1.</summary>
     public int FindNode(string name)
     {

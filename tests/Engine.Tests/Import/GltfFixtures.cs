@@ -85,6 +85,72 @@ internal static class GltfFixtures
         return model.WriteGLB().ToArray();
     }
 
+    /// <summary>
+    /// The triangle "Tri" skinned to eight joints "J0".."J7" under "Rig", each corner weighted by all eight as <paramref name="weights"/>
+    /// gives them (JOINTS_0/WEIGHTS_0 for the first four, JOINTS_1/WEIGHTS_1 for the rest).
+    /// </summary>
+    public static byte[] EightWeights(float[] weights)
+    {
+        var model = ModelRoot.CreateModel();
+        var scene = model.UseScene("Scene");
+        var rig = scene.CreateNode("Rig");
+        var joints = Enumerable.Range(0, 8).Select(j => rig.CreateNode("J" + j)).ToArray();
+        var mesh = model.CreateMesh("Tri");
+        var primitive = mesh.CreatePrimitive();
+        primitive.SetVertexAccessor("POSITION", Floats(model, [0, 0, 0, 1, 0, 0, 0, 1, 0], DimensionType.VEC3));
+        float[] Repeat(float[] four) => [.. four, .. four, .. four];
+        primitive.SetVertexAccessor("JOINTS_0", Floats(model, Repeat([0, 1, 2, 3]), DimensionType.VEC4));
+        primitive.SetVertexAccessor("WEIGHTS_0", Floats(model, Repeat(weights[..4]), DimensionType.VEC4));
+        primitive.SetVertexAccessor("JOINTS_1", Floats(model, Repeat([4, 5, 6, 7]), DimensionType.VEC4));
+        primitive.SetVertexAccessor("WEIGHTS_1", Floats(model, Repeat(weights[4..]), DimensionType.VEC4));
+        var body = scene.CreateNode("Body");
+        body.Mesh = mesh;
+        var skin = model.CreateSkin("Rig");
+        skin.BindJoints(Matrix4x4.Identity, joints);
+        body.Skin = skin;
+        return model.WriteGLB().ToArray();
+    }
+
+    /// <summary>One triangle "Sign", with a second UV set, a second colour set and a morph target, as asked.</summary>
+    public static byte[] ExtraSets(bool secondUvs, bool secondColours, bool morphTarget)
+    {
+        var model = ModelRoot.CreateModel();
+        var mesh = model.CreateMesh("Sign");
+        var primitive = mesh.CreatePrimitive();
+        primitive.SetVertexAccessor("POSITION", Floats(model, [0, 0, 0, 1, 0, 0, 0, 1, 0], DimensionType.VEC3));
+        primitive.SetVertexAccessor("TEXCOORD_0", Floats(model, [0, 0, 1, 0, 0, 1], DimensionType.VEC2));
+        primitive.SetVertexAccessor("COLOR_0", Floats(model, [1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1], DimensionType.VEC4));
+        if (secondUvs)
+            primitive.SetVertexAccessor("TEXCOORD_1", Floats(model, [0, 0, 1, 0, 0, 1], DimensionType.VEC2));
+        if (secondColours)
+            primitive.SetVertexAccessor("COLOR_1", Floats(model, [1, 0, 0, 1, 1, 0, 0, 1, 1, 0, 0, 1], DimensionType.VEC4));
+        if (morphTarget)
+            primitive.SetMorphTargetAccessors(0, new Dictionary<string, Accessor> { ["POSITION"] = Floats(model, [0, 0, 1, 0, 0, 1, 0, 0, 1], DimensionType.VEC3) });
+        model.UseScene("Scene").CreateNode("Sign").Mesh = mesh;
+        return model.WriteGLB().ToArray();
+    }
+
+    /// <summary>
+    /// Under "Root": two siblings both called "Arm", each with a child "Hand", and a node called "Left/Right"; a clip "Wave" turns all five.
+    /// </summary>
+    public static byte[] AmbiguousNames()
+    {
+        var model = ModelRoot.CreateModel();
+        var root = model.UseScene("Scene").CreateNode("Root");
+        var nodes = new List<Node>();
+        for (var a = 0; a < 2; a++)
+        {
+            var arm = root.CreateNode("Arm");
+            nodes.Add(arm);
+            nodes.Add(arm.CreateNode("Hand"));
+        }
+        nodes.Add(root.CreateNode("Left/Right"));
+        var clip = model.CreateAnimation("Wave");
+        foreach (var node in nodes)
+            clip.CreateRotationChannel(node, new Dictionary<float, Quaternion> { [0f] = Quaternion.Identity, [1f] = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f) }, true);
+        return model.WriteGLB().ToArray();
+    }
+
     private static Accessor Floats(ModelRoot model, float[] values, DimensionType dimensions)
     {
         var accessor = model.CreateAccessor();

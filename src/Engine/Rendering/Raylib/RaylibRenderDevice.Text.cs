@@ -17,6 +17,7 @@ public sealed unsafe partial class RaylibRenderDevice
                 codepoints[n++] = c;
             for (int c = 0x400; c < 0x500; c++)
                 codepoints[n++] = c;
+            codepoints = FittingCodepoints(path, codepoints);
             var font = Raylib.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
             if (font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
@@ -30,6 +31,20 @@ public sealed unsafe partial class RaylibRenderDevice
         }
         _font = Raylib.GetFontDefault();
         _ownsFont = false;
+    }
+
+    // A glyph taller than the atlas row (a mark meant to sit over other letters) would overlap its neighbours there.
+    private static int[] FittingCodepoints(string path, int[] codepoints)
+    {
+        try
+        {
+            var asset = Quib.Engine.UI.FontAsset.Read(File.ReadAllBytes(path), path);
+            return Array.FindAll(codepoints, asset.FitsAtlas);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            return codepoints;
+        }
     }
 
     /// <summary>Screen rectangles and texts in one pass by sorting order; equal orders keep registration order, rectangles before texts.</summary>

@@ -121,14 +121,7 @@ internal sealed unsafe class RaylibUiDrawer : IUiDrawer, IDisposable
     {
         if (_fonts.TryGetValue(asset, out var font))
             return font;
-        var all = asset.Codepoints;
-        var chosen = new List<int>(Math.Min(all.Length, WholeFontLimit));
-        foreach (var cp in all)
-        {
-            if (all.Length <= WholeFontLimit || cp is < 0x250 or (>= 0x370 and < 0x530) or (>= 0x2000 and < 0x2070) or (>= 0x20A0 and < 0x20D0) or (>= 0x2190 and < 0x2200))
-                chosen.Add(cp);
-        }
-        var codepoints = chosen.ToArray();
+        var codepoints = AtlasCodepoints(asset);
         var data = asset.Data.ToArray();
         fixed (byte* bytes = data)
         fixed (int* cps = codepoints)
@@ -148,6 +141,19 @@ internal sealed unsafe class RaylibUiDrawer : IUiDrawer, IDisposable
         }
         _fonts[asset] = font;
         return font;
+    }
+
+    /// <summary>The codepoints a font's atlas holds: all of a small font, the common scripts of a large one; never a glyph taller than its row.</summary>
+    internal static int[] AtlasCodepoints(FontAsset asset)
+    {
+        var all = asset.Codepoints;
+        var chosen = new List<int>(Math.Min(all.Length, WholeFontLimit));
+        foreach (var cp in all)
+        {
+            if ((all.Length <= WholeFontLimit || cp is < 0x250 or (>= 0x370 and < 0x530) or (>= 0x2000 and < 0x2070) or (>= 0x20A0 and < 0x20D0) or (>= 0x2190 and < 0x2200)) && asset.FitsAtlas(cp))
+                chosen.Add(cp);
+        }
+        return chosen.ToArray();
     }
 
     private RlTexture TextureFor(ImageAsset image)

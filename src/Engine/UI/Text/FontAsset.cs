@@ -9,6 +9,7 @@ public sealed class FontAsset : Asset
     private readonly Dictionary<int, ushort> _glyphs;
     private readonly ushort[] _advances;
     private readonly int[] _codepoints;
+    private HashSet<ushort> _tallGlyphs = [];
 
     private FontAsset(byte[] data, Dictionary<int, ushort> glyphs, ushort[] advances, int unitsPerEm, short ascender, short descender, short lineGap)
     {
@@ -46,6 +47,9 @@ public sealed class FontAsset : Asset
     /// <summary>Every character the font maps to a glyph, ascending.</summary>
     public ReadOnlySpan<int> Codepoints => _codepoints;
 
+    /// <summary>Whether the codepoint's glyph fits the height of an atlas row at <see cref="FontAtlasBaseSize"/>; taller ones are left out of atlases.</summary>
+    public bool FitsAtlas(int codepoint) => !_glyphs.TryGetValue(codepoint, out var glyph) || !_tallGlyphs.Contains(glyph);
+
     public bool HasGlyph(int codepoint) => _glyphs.TryGetValue(codepoint, out var glyph) && glyph != 0;
 
     /// <summary>The pen advance of a character at a pixel size; a character without a glyph advances by the missing-glyph box.</summary>
@@ -82,7 +86,7 @@ public sealed class FontAsset : Asset
         if (version is not (0x00010000u or 0x4F54544Fu or 0x74727565u))
             throw new InvalidDataException("The file '" + name + "' is not a TrueType or OpenType font.");
         int tableCount = BinaryPrimitives.ReadUInt16BigEndian(span[4..]);
-        int head = -1, hhea = -1, hmtx = -1, cmap = -1, maxp = -1;
+        int head = -1, hhea = -1, hmtx = -1, cmap = -1, maxp = -1, glyf = -1, loca = -1;
         for (int i = 0; i < tableCount; i++)
         {
             var record = span.Slice(12 + i * 16, 16);
@@ -94,6 +98,8 @@ public sealed class FontAsset : Asset
                 case "hmtx": hmtx = offset; break;
                 case "cmap": cmap = offset; break;
                 case "maxp": maxp = offset; break;
+                case "glyf": glyf = offset; break;
+                case "loca": loca = offset; break;
             }
         }
         if (head < 0 || hhea < 0 || hmtx < 0 || cmap < 0 || maxp < 0)
@@ -113,7 +119,8 @@ public sealed class FontAsset : Asset
             advances[g] = last;
         }
         var glyphs = ReadCharacterMap(span, cmap);
-        return new FontAsset(data, glyphs, advances, unitsPerEm, ascender, descender, lineGap) { Name = name };
+        var tall = FontGlyphHeights.Taller(span, head, glyf, loca, glyphCount, ascender - descender, FontAtlasBaseSize);
+        return new FontAsset(data, glyphs, advances, unitsPerEm, ascender, descender, lineGap) { Name = name, _tallGlyphs = tall };
     }
 
     private static Dictionary<int, ushort> ReadCharacterMap(ReadOnlySpan<byte> span, int cmap)

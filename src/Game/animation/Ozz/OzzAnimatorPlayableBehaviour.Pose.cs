@@ -49,7 +49,7 @@ public sealed unsafe partial class OzzAnimatorPlayableBehaviour
             int nextJoint = 0, nextProperty = 0;
             foreach (var binding in skeleton.Bindings ?? [])
             {
-                var target = binding.Path.Length == 0 ? root : root.Find(binding.Path);
+                var target = ModelNodePath.Find(root, binding.Path);
                 if (binding.IsJoint)
                 {
                     Joints[nextJoint++] = target is null ? default : Animator.BindStreamTransform(target);

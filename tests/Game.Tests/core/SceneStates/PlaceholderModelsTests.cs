@@ -1,6 +1,7 @@
 using Quib.Engine;
 using Quib.Game.Tests.Platform.Assets;
 using Quib2.Game.SceneStates.Placeholders;
+using Velmora.Ozz;
 using Velmora.Parcelon;
 
 namespace Quib.Game.Tests.SceneStates;
@@ -44,6 +45,47 @@ public sealed class PlaceholderModelsTests
                 Assert.Same(placed, built);
                 Assert.Equal((key, 3f), (placed.GameObject.Name, placed.LocalPosition.X));
                 Assert.Contains(errors, e => e.Contains("'" + key + "'") && e.Contains("stand-in shapes"));
+            }
+        }
+        finally
+        {
+            EngineLog.LogMessageReceivedThreaded -= sink;
+        }
+    }
+
+    [Fact]
+    public void A_replacement_model_lacking_its_clips_joints_is_left_unposed_with_one_error_naming_it_and_them()
+    {
+        var rock = File.ReadAllBytes(Path.Combine(Quib.Game.Tests.Repository.ShippedBundles, "models", "Rock.glb"));
+        var skeleton = OzzSkeleton.Create("QuibRig", [new() { path = "" }, new() { path = "Body" }, new() { path = "Body/Head" }, new() { path = "Body/Head/Snout" }]);
+        var errors = new List<string>();
+        EngineLog.LogCallback sink = (message, _, type) =>
+        {
+            if (type == LogType.Error && message.Contains("joints", StringComparison.Ordinal))
+                errors.Add(message);
+        };
+        EngineLog.LogMessageReceivedThreaded += sink;
+        try
+        {
+            foreach (var (bytes, fits) in new[] { (ShippedQuib(), true), (rock, false) })
+            {
+                errors.Clear();
+                using var content = new TestContent();
+                content.Bundle("models").Media("models", "Quib.glb", bytes);
+                using var loader = new AssetLoader(content.CreateManager());
+                var models = new PlaceholderModels(loader);
+                var world = new World();
+                var placed = models.Place(world, world.CreateGameObject("Root").Transform, "Quib", default, 0f, _ => { });
+
+                Assert.Equal(fits, models.Fits(placed, skeleton));
+                if (fits)
+                {
+                    Assert.Empty(errors);
+                    continue;
+                }
+                var error = Assert.Single(errors);
+                Assert.Contains("'Quib'", error);
+                Assert.Contains("Body, Body/Head, Body/Head/Snout", error);
             }
         }
         finally

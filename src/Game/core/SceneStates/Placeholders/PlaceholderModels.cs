@@ -9,6 +9,7 @@ namespace Quib2.Game.SceneStates.Placeholders;
 internal sealed class PlaceholderModels
 {
     private readonly AssetLoader? _loader;
+    private readonly HashSet<Transform> _instances = [];
 
     /// <param name="loader">The state's loader; with none, every model is left to its fallback.</param>
     public PlaceholderModels(AssetLoader? loader) => _loader = loader;
@@ -29,6 +30,7 @@ internal sealed class PlaceholderModels
         else
         {
             placed = world.InstantiateModel(model, parent).Transform;
+            _instances.Add(placed);
         }
         placed.LocalPosition = position;
         placed.LocalEulerAngles = new Vector3(0f, yaw, 0f);
@@ -39,9 +41,17 @@ internal sealed class PlaceholderModels
     public OzzAnimationClip? LoadClip(string key) =>
         PlaceholderAssets.Load<OzzAnimationClip>(_loader, key, "clip", "that figure is not posed");
 
-    /// <summary>Whether every joint of the skeleton is a node below the placed model.</summary>
-    public static bool Fits(Transform model, OzzSkeleton? skeleton) =>
-        skeleton?.Bindings is { } bindings && bindings.All(b => !b.IsJoint || b.Path.Length == 0 || model.Find(b.Path) is not null);
+    /// <summary>Whether every joint of the skeleton is a node below the placed model; a loaded model that lacks some is reported with them.</summary>
+    public bool Fits(Transform model, OzzSkeleton? skeleton)
+    {
+        if (skeleton?.Bindings is not { } bindings)
+            return false;
+        var missing = bindings.Where(b => b.IsJoint && ModelNodePath.Find(model, b.Path) is null).Select(b => b.Path).ToArray();
+        // A stand-in group built in place of a missing model was reported already, and was never meant to be posed.
+        if (missing.Length > 0 && _instances.Contains(model))
+            EngineLog.LogError("The model '" + model.GameObject.Name + "' lacks joints its clips need (" + string.Join(", ", missing) + "); it is drawn unposed.");
+        return missing.Length == 0;
+    }
 
     /// <summary>A data asset the stand-in needs, or null (reported) when it is missing or of another kind.</summary>
     public T? LoadAsset<T>(string key, string what, string instead)

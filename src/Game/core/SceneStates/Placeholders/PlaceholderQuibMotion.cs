@@ -45,7 +45,7 @@ internal sealed class PlaceholderQuibMotion : Component
         var machine = models.LoadAsset<AnimationStateMachine>(machineKey, "animation state machine", "Quib is not posed");
         var skeleton = models.LoadAsset<OzzSkeleton>(SkeletonKey, "skeleton", "Quib is not posed");
         // The stand-in figure has other parts: only the model's own nodes can be posed.
-        if (machine is null || !PlaceholderModels.Fits(quib, skeleton))
+        if (machine is null || !models.Fits(quib, skeleton))
             return null;
         var animator = quib.GameObject.AddComponent<OzzAnimator>();
         var back = quib.GameObject.AddComponent<OzzSkeletonAnimator>();

@@ -36,7 +36,7 @@ internal static class StandInAnimals
             placed.Position = at;
             placed.Rotation = System.Numerics.Quaternion.CreateFromYawPitchRoll(MathF.Atan2(inward.X, inward.Z), 0f, 0f);
             ShadowCasterComponent.AddToRenderers(placed);
-            if (models.LoadClip(model + "Idle") is { Animation: not null } idle && PlaceholderModels.Fits(placed, idle.Skeleton))
+            if (models.LoadClip(model + "Idle") is { Animation: not null } idle && models.Fits(placed, idle.Skeleton))
                 Loop(placed.GameObject.AddComponent<OzzAnimator>(), idle);
         }
     }
