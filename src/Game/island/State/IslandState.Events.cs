@@ -112,6 +112,8 @@ public sealed partial class IslandState
         var cost = e._cost;
         if (cost.Currency is null || cost.Amount <= 0 || inventory.GetItemById(cost.Currency.Id) is not { } currency)
             return;
+        if (!Quib2.Game.Island.Ui.IslandStateUi.IsFallbackPurchaseAvailable(_islandStateUi, e._eventType))
+            return;
         if (!CurrencyCostPayment.TryPay(inventory, cost))
             return;
         // Paid as a video would be: what the coins stand for runs with its ad flag.

@@ -52,20 +52,38 @@ public sealed class IslandRandomRewardUi : IslandElementUi
             var fallback = new IslandBuyWithCurrencyFallbackEventData { _cost = _fallbackCost, _eventType = IslandStateEvents.RandomReward };
             ad.Register(_gameStateName, OnRewardedVideoCompleted, _fallbackCost.Amount, fallback);
         }
+        else
+        {
+            SetCoinButtonInteractable(true);
+        }
         if (!_popupSound.IsNull)
             ManagerSystem.AudioManager?.PlayEvent(_popupSound, releaseHandle: true);
     }
 
+    // The reward is left behind: its coin fallback must not take coins while the bubble waits out its delay.
     public override void Hide(bool skipDelay)
     {
         if (_watchAdButton is { IsRegistered: true } ad)
             ad.Unregister();
+        SetCoinButtonInteractable(false);
         base.Hide(skipDelay);
+    }
+
+    public override void OnHideStart()
+    {
+        base.OnHideStart();
+        SetCoinButtonInteractable(false);
     }
 
     public void OnRewardedVideoCompleted(bool shouldReceiveReward)
     {
         if (shouldReceiveReward)
             _onShouldReceiveReward?.Invoke(new IslandRandomRewardEventData(true));
+    }
+
+    private void SetCoinButtonInteractable(bool interactable)
+    {
+        if (_watchAdButton?._currencyButton is { } coins)
+            coins.Interactable = interactable;
     }
 }
