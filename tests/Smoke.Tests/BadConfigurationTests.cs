@@ -32,7 +32,8 @@ public sealed class BadConfigurationTests : IDisposable
         string[] blocks = ["nwc", "suc", "xpc", "lrc", "cc", "rvc", "azc", "gpc", "qoc", "ipc", "ptc"];
         foreach (var block in blocks)
         {
-            cases.Add("cz." + block, "{}", block is "nwc" or "xpc" or "lrc");
+            // Sent empty, a block whose numbers are all counts, rates or groups says nothing the readers can go by.
+            cases.Add("cz." + block, "{}", block is "nwc" or "xpc" or "lrc" or "cc" or "rvc" or "azc" or "gpc" or "ipc");
             cases.Add("cz." + block, "\"wrong\"", true);
             // The blocks read without a test must be there; the others may be left out.
             cases.Add("cz." + block, "null", block is "nwc" or "suc" or "xpc" or "cc" or "gpc" or "ipc");
@@ -52,19 +53,23 @@ public sealed class BadConfigurationTests : IDisposable
         cases.Add("cz.xpc.xPNF", "[]", true);
         cases.Add("cz.xpc.xPNF", "null", true);
         cases.Add("cz.xpc.xPNF", "[null]", true);
+        cases.Add("cz.xpc.xPNF", "[{\"pS\":null,\"mL\":-1}]", true);
+        cases.Add("cz.xpc.xPNF", "[{\"pS\":[-500],\"mL\":-1}]", true);
+        cases.Add("cz.cc", "{\"c\":-5,\"w\":2147483647,\"s\":0}", true);
+        cases.Add("cz.azc.a", "99", true);
+        cases.Add("cz.ipc", "{\"ttg\":99,\"mstg\":-1,\"iaamtg\":7}", true);
+        cases.Add("cz.ptc.ptg", "-3", true);
+        cases.Add("cz.nwc.ec", "{\"tdh\":-5,\"idh\":100000,\"mdh\":0,\"iadh\":-1,\"hth\":500,\"prp\":-50}", true);
+        cases.Add("cz.nwc.wcc", "{\"wttass\":-10,\"ciwc\":0,\"caftw\":-1,\"nwtt\":0}", true);
+        cases.Add("cz.rvc.epdc", "{\"dC\":-1,\"c\":-1}", true);
         // Odd but within the limits: taken, and the game goes on.
         cases.Add("cz.lrc.lA", "13", false);
-        cases.Add("cz.xpc.xPNF", "[{\"pS\":null,\"mL\":-1}]", false);
-        cases.Add("cz.xpc.xPNF", "[{\"pS\":[-500],\"mL\":-1}]", false);
-        cases.Add("cz.cc", "{\"c\":-5,\"w\":2147483647,\"s\":0}", false);
-        cases.Add("cz.azc.a", "99", false);
-        cases.Add("cz.ipc", "{\"ttg\":99,\"mstg\":-1,\"iaamtg\":7}", false);
-        cases.Add("cz.ptc.ptg", "-3", false);
+        cases.Add("cz.ipc", "{\"ttg\":99,\"mstg\":3,\"iaamtg\":7}", false);
         cases.Add("cz.qoc", "{\"cQ\":\"Ultra\",\"gQ\":\"-1\",\"mQ\":\"x\"}", false);
-        cases.Add("cz.nwc.ec", "{\"tdh\":-5,\"idh\":100000,\"mdh\":0,\"iadh\":-1,\"hth\":500,\"prp\":-50}", false);
-        cases.Add("cz.nwc.wcc", "{\"wttass\":-10,\"ciwc\":0,\"caftw\":-1,\"nwtt\":0}", false);
+        cases.Add("cz.nwc.ec", "{\"tdh\":0,\"idh\":100000,\"mdh\":0,\"iadh\":0,\"hth\":500,\"prp\":0}", false);
+        cases.Add("cz.nwc.wcc", "{\"wttass\":0,\"ciwc\":0,\"caftw\":0,\"nwtt\":0}", false);
         cases.Add("cz.gpc.pCs", "[{\"n\":\"NoSuchPopup\",\"aT\":null,\"pT\":[{\"f\":null,\"t\":null}]}]", false);
-        cases.Add("cz.rvc.epdc", "{\"dC\":-1,\"c\":-1}", false);
+        cases.Add("cz.rvc.epdc", "{\"dC\":0,\"c\":5}", false);
         return cases;
     }
 

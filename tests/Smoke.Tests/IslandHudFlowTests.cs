@@ -135,4 +135,35 @@ public sealed class IslandHudFlowTests : IDisposable
         Assert.Equal(1, Balance(s_coins));
         Assert.Equal(47, Balance(s_wood));
     }
+
+    [Theory]
+    [InlineData(IslandStateEvents.PlayActivity)]
+    [InlineData(IslandStateEvents.RandomReward)]
+    public void A_coin_fallback_pressed_after_the_character_left_takes_no_coins_and_gives_nothing(string kind)
+    {
+        EnterIsland();
+        ManagerSystem.PersistentDataManager.CloudSavedUserData._animalZoneStructureAbTestGroup = AnimalZoneConfigurationAbTestGroup.D;
+        ManagerSystem.TutorialManager.SetCurrentPrimaryTutorialStep(TutorialStep.Finished);
+        int given = 0;
+        var activity = new IslandEventData.PlayableEventData(_spot, Vector3.UnitY, AnimalZoneType.Elephant,
+            Quib2.Analytics.Events.ActivityInfo.ActivityInfoShow.ActivityIdEnum.AnimalWashing, () => given++, new CurrencyCost(s_coins, 30), false);
+        var reward = new IslandEventData.RandomRewardEventData(_spot, Vector3.UnitY, new CurrencyCost(s_wood, 5), () => given++);
+        bool isActivity = kind == IslandStateEvents.PlayActivity;
+        if (isActivity)
+            _hud.OnActivityEnter(activity);
+        else
+            _hud.OnRandomRewardEnter(reward);
+        _game.RunSeconds(1);
+        SetBalance(s_coins, 50);
+
+        if (isActivity)
+            _hud.OnActivityExit(activity);
+        else
+            _hud.OnRandomRewardExit(reward);
+        // Pressed while the panel still waits out its hide delay.
+        Post(IslandStateEvents.BuyWithCurrency, new IslandBuyWithCurrencyFallbackEventData { _cost = new CurrencyCost(s_coins, 12), _eventType = kind });
+
+        Assert.Equal(0, given);
+        Assert.Equal(50, Balance(s_coins));
+    }
 }

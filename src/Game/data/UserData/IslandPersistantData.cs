@@ -28,6 +28,8 @@ public sealed class IslandPersistantData
     /// <summary>"noiv": entries into the island state over the app's lifetime.</summary>
     public int _numberOfIslandVisits;
 
+    private const long MaxTicks = 3155378975999999999; // DateTime.MaxValue.Ticks
+
     public void SetPosition(float x, float y, float z)
     {
         _positionX = x;
@@ -42,6 +44,15 @@ public sealed class IslandPersistantData
     {
         // A stored null map reads as empty from here on.
         _placeableRespawnTimes ??= new Dictionary<int, long>();
-        return _placeableRespawnTimes.TryGetValue(id, out time);
+        if (!_placeableRespawnTimes.TryGetValue(id, out time))
+            return false;
+        if (time is >= 0 and <= MaxTicks)
+            return true;
+        // No clock reaches such an instant, so the object would never yield again: it is available now instead.
+        Quib.Engine.EngineLog.LogWarning(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"IslandPersistantData: the respawn time of object {id} was stored as {time} ticks, outside any date; the object is available"));
+        _placeableRespawnTimes.Remove(id);
+        time = 0;
+        return false;
     }
 }

@@ -66,7 +66,5 @@ public sealed class Quib2UserEntity : UserEntity
     {
     }
 
-    public override void OnRestore(PersistenceType from)
-    {
-    }
+    public override void OnRestore(PersistenceType from) => Quib2UserEntityLimits.Clamp(this);
 }

@@ -67,7 +67,7 @@ public sealed class Adjuster
 
     // A damaged list must not stop every start: the backend is off, so its text is kept for a look and the list starts empty.
     private T? Read<T>(string key)
-        where T : class
+        where T : class, new()
     {
         var text = Preferences.GetString(key);
         if (text is null)
@@ -79,7 +79,10 @@ public sealed class Adjuster
         catch (Exception e)
         {
             KeepUnreadable(key, text, e);
-            return null;
+            // Once kept, the damage is replaced, or every later start would keep and report it again.
+            var fresh = new T();
+            Preferences.Set(key, JsonSerialization.ToJsonString(fresh, _resolver));
+            return fresh;
         }
     }
 

@@ -45,6 +45,8 @@ public abstract class RecordFormatter<T> : IJsonFormatter<T?>
         if (!JsonRead.BeginRecord(ref reader, typeof(T).Name))
             return null;
         var result = new T();
+        if (resolver is SalvagingResolver salvaging)
+            return DeserializeSalvaging(ref reader, result, salvaging);
         while (JsonRead.NextMember(ref reader))
         {
             var index = _keyMapping.IndexOf(ref reader);
@@ -60,6 +62,34 @@ public abstract class RecordFormatter<T> : IJsonFormatter<T?>
             }
         }
         return result;
+    }
+
+    /// <summary>Under a <see cref="SalvagingResolver"/>: why a record read in full is still incomplete, or null when it is whole.</summary>
+    protected virtual string? FindDamage(T record) => null;
+
+    // Each member on its own: one that does not read is set aside and keeps the new record's value; an unknown key is set aside too.
+    private T DeserializeSalvaging(ref Utf8JsonReader reader, T result, SalvagingResolver salvaging)
+    {
+        var start = reader;
+        while (JsonRead.NextMember(ref reader))
+            salvaging.ReadMember(ref reader, (ref Utf8JsonReader r) => ReadMemberOrBase(ref r, result, salvaging));
+        if (FindDamage(result) is { } damage)
+            salvaging.Note(start, damage);
+        return result;
+    }
+
+    private void ReadMemberOrBase(ref Utf8JsonReader reader, T result, IJsonFormatterResolver resolver)
+    {
+        var index = _keyMapping.IndexOf(ref reader);
+        if (index >= 0)
+        {
+            JsonRead.Value(ref reader);
+            _members[index].Read(ref reader, result, resolver);
+        }
+        else if (!TryReadBaseMember(ref reader, result, resolver))
+        {
+            throw new JsonException("the key is not known to this version");
+        }
     }
 
     /// <summary>Writes the members a base class adds after the record's own, inside the record's object.</summary>

@@ -39,8 +39,12 @@ public sealed partial class PersistenceManager<TUserEntity>
             return null;
         try
         {
-            if (JsonSerialization.Deserialize<TUserEntity>(text, _resolver) is { } entity)
+            // Member by member: what does not read is kept aside alone and the rest of the progress is taken as stored.
+            var salvaging = new SalvagingResolver(_resolver ?? JsonSerialization.DefaultResolver);
+            if (JsonSerialization.Deserialize<TUserEntity>(text, salvaging) is { } entity)
             {
+                foreach (var member in salvaging.SetAside)
+                    KeepUnreadable(userId + "/" + member.Path, member.Text, "member '" + member.Path + "' of the user entity", member.Reason, member.Cause);
                 // Accounts restart at their initial balances; what the text held must not go with the next save.
                 if (entity.CurrencyAccountsById is null)
                     KeepUnreadable(userId, text, "currency accounts of the user entity", "they are null", null);

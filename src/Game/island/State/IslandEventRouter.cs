@@ -128,6 +128,8 @@ public sealed class IslandEventRouter
         var cost = e._cost;
         if (cost.Currency is null || cost.Amount <= 0 || inventory.GetItemById(cost.Currency.Id) is not { } currency)
             return;
+        if (!Quib2.Game.Island.Ui.IslandProximityPanels.IsFallbackPurchaseAvailable(_state.IslandStateUi, e._eventType))
+            return;
         if (!CurrencyCostPayment.TryPay(inventory, cost))
             return;
         // Paid as a video would be: what the coins stand for runs with its ad flag.

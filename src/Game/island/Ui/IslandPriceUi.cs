@@ -33,15 +33,24 @@ public abstract class IslandPriceUi : IslandElementUi
     public override void Show()
     {
         base.Show();
+        SetCoinButtonInteractable(true);
         _shouldUpdateBalance = true;
         UpdateAmounts();
         if (!_popupSound.IsNull)
             Services.AudioManager?.PlayEvent(_popupSound, releaseHandle: true);
     }
 
+    // The object is left and its record gone: the coin fallback must not take coins while the panel waits out its delay.
+    public override void Hide(bool skipDelay)
+    {
+        SetCoinButtonInteractable(false);
+        base.Hide(skipDelay);
+    }
+
     public override void OnHideStart()
     {
         base.OnHideStart();
+        SetCoinButtonInteractable(false);
         UnregisterAdButton();
     }
 
@@ -105,6 +114,13 @@ public abstract class IslandPriceUi : IslandElementUi
     {
         if (_watchAdButton is { IsRegistered: true } ad)
             ad.Unregister();
+    }
+
+    /// <summary>The coin button is the ad button's, not one of the panel's own; an unaffordable one stays off.</summary>
+    private void SetCoinButtonInteractable(bool interactable)
+    {
+        if (_watchAdButton?.CurrencyButton is { } coins)
+            coins.Interactable = interactable;
     }
 
     private void OnItemAmountChanged(Item item, long oldAmount, long newAmount)

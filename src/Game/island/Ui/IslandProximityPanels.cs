@@ -1,4 +1,5 @@
 using Quib2.Analytics.Events.ActivityInfo;
+using Quib2.Game.Island.Events;
 using Quib2.Game.Island.Placeable;
 using Quib2.Game.Items;
 using Quib2.Game.User;
@@ -177,6 +178,17 @@ public sealed class IslandProximityPanels
     public IslandEventData.RandomRewardEventData GetSelectedRandomRewardData() => _randomRewardUiController.GetLastElementAddedToProximity();
 
     public IslandEventData.BuildableEventData GetSelectedBuildableData() => _buildableUiController.GetLastElementAddedToProximity();
+
+    /// <summary>
+    /// Whether what a coin fallback of this kind buys is still there: an activity or a random reward only while the character
+    /// stands by it (its record is cleared when he leaves, before the panel has hidden), anything else always.
+    /// </summary>
+    public static bool IsFallbackPurchaseAvailable(IslandStateUi? hud, string? eventType) => eventType switch
+    {
+        IslandStateEvents.PlayActivity => hud?.GetSelectedActivityData()._onClick is not null,
+        IslandStateEvents.RandomReward => hud?.GetSelectedRandomRewardData()._onClick is not null,
+        _ => true,
+    };
 
     /// <summary>The tutorial keeps only the builder it points at: later builders' panels go at once.</summary>
     public void RemoveBuilderUiUntilRequiredIsShownForTutorial(IslandEventData.BuildableEventData keep)

@@ -17,6 +17,7 @@ public sealed class IslandRandomRewardUi : IslandElementUi
     private CurrencyCost _fallbackCost;
     [AssetField]
     private WatchAdButtonUi? _watchAdButton;
+    public WatchAdButtonUi? WatchAdButton { get => _watchAdButton; set => _watchAdButton = value; }
     [AssetField]
     private TextLabel? _amountText;
     [AssetField]
@@ -53,20 +54,38 @@ public sealed class IslandRandomRewardUi : IslandElementUi
             var fallback = new IslandBuyWithCurrencyFallbackEventData { _cost = _fallbackCost, _eventType = IslandStateEvents.RandomReward };
             ad.Register(_gameStateName, OnRewardedVideoCompleted, _fallbackCost.Amount, fallback);
         }
+        else
+        {
+            SetCoinButtonInteractable(true);
+        }
         if (!_popupSound.IsNull)
             Services.AudioManager?.PlayEvent(_popupSound, releaseHandle: true);
     }
 
+    // The reward is left behind: its coin fallback must not take coins while the bubble waits out its delay.
     public override void Hide(bool skipDelay)
     {
         if (_watchAdButton is { IsRegistered: true } ad)
             ad.Unregister();
+        SetCoinButtonInteractable(false);
         base.Hide(skipDelay);
+    }
+
+    public override void OnHideStart()
+    {
+        base.OnHideStart();
+        SetCoinButtonInteractable(false);
     }
 
     public void OnRewardedVideoCompleted(bool shouldReceiveReward)
     {
         if (shouldReceiveReward)
             _onShouldReceiveReward?.Invoke(new IslandRandomRewardEventData(true));
+    }
+
+    private void SetCoinButtonInteractable(bool interactable)
+    {
+        if (_watchAdButton?.CurrencyButton is { } coins)
+            coins.Interactable = interactable;
     }
 }

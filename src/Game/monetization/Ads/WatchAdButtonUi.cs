@@ -14,6 +14,7 @@ public sealed class WatchAdButtonUi : Component
     private ButtonUi? _videoButton;
     [AssetField]
     private CurrencyButtonUi? _currencyButton;
+    public CurrencyButtonUi? CurrencyButton { get => _currencyButton; set => _currencyButton = value; }
 
     private bool _isRegistered;
 

@@ -135,6 +135,27 @@ public sealed class GameBackendConfigurationManagerTests : IDisposable
     [InlineData("gpc", "null")]
     [InlineData("suc", "null")]
     [InlineData("ipc", "null")]
+    // Every number -1.
+    [InlineData("nwc", EveryNumberNegative)]
+    [InlineData("nwc/ec", EveryNumberNegative)]
+    [InlineData("xpc", EveryNumberNegative)]
+    [InlineData("cc", EveryNumberNegative)]
+    [InlineData("rvc", EveryNumberNegative)]
+    [InlineData("azc", EveryNumberNegative)]
+    [InlineData("ptc", EveryNumberNegative)]
+    [InlineData("ipc", EveryNumberNegative)]
+    [InlineData("rvc/epdc", EveryNumberNegative)]
+    // Present but empty.
+    [InlineData("nwc/ec", "{}")]
+    [InlineData("cc", "{}")]
+    [InlineData("rvc", "{}")]
+    [InlineData("azc", "{}")]
+    [InlineData("gpc", "{}")]
+    [InlineData("ipc", "{}")]
+    [InlineData("rvc/epic", "{}")]
+    // Beyond any 32-bit number.
+    [InlineData("nwc/ec/hth", "1e39")]
+    [InlineData("ptc/ptg", "1e39")]
     public void A_downloaded_tree_outside_its_readers_limits_is_refused_with_a_parse_error_and_the_tree_in_effect_stays(string block, string value)
     {
         using var main = new Quib.Game.Tests.Platform.Assets.MainThreadScope();
@@ -144,7 +165,11 @@ public sealed class GameBackendConfigurationManagerTests : IDisposable
         var manager = Manager(framework);
         var grid = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Quib.Native.NativeGrid.ShippedDefaultPath()))!;
 
-        grid["cz"]![block] = System.Text.Json.Nodes.JsonNode.Parse(value);
+        var path = block.Split('/');
+        var parent = grid["cz"]!;
+        foreach (var key in path[..^1])
+            parent = parent[key]!;
+        parent[path[^1]] = value == EveryNumberNegative ? Negated(parent[path[^1]]!) : System.Text.Json.Nodes.JsonNode.Parse(value);
         _grid.Download(grid.ToJsonString());
         main.Until(() => framework.LastTask.IsCompleted);
         main.Host.Step();
@@ -154,7 +179,8 @@ public sealed class GameBackendConfigurationManagerTests : IDisposable
         Assert.Empty(_applied);
         var report = Assert.Single(analytics.Events);
         Assert.Equal(("parse-error", "grid"), (report.Event, report.Type));
-        Assert.Contains("outside its readers' limits", report.Error);
+        // A number no 32-bit field holds is refused by the reader itself, the rest by the limits.
+        Assert.Matches("outside its readers' limits|expected a 32-bit integer", report.Error);
 
         // The shipped document itself is within them.
         _grid.Download(File.ReadAllText(Quib.Native.NativeGrid.ShippedDefaultPath()));
@@ -162,6 +188,38 @@ public sealed class GameBackendConfigurationManagerTests : IDisposable
         main.Host.Step();
         Enter(B);
         Assert.Single(_applied);
+    }
+
+    private const string EveryNumberNegative = "every number -1";
+
+    private static System.Text.Json.Nodes.JsonNode Negated(System.Text.Json.Nodes.JsonNode node)
+    {
+        var copy = node.DeepClone();
+        void Walk(System.Text.Json.Nodes.JsonNode? n)
+        {
+            if (n is System.Text.Json.Nodes.JsonObject o)
+            {
+                foreach (var key in o.Select(p => p.Key).ToList())
+                {
+                    if (o[key] is System.Text.Json.Nodes.JsonValue v && v.GetValueKind() == System.Text.Json.JsonValueKind.Number)
+                        o[key] = -1;
+                    else
+                        Walk(o[key]);
+                }
+            }
+            else if (n is System.Text.Json.Nodes.JsonArray a)
+            {
+                for (int i = 0; i < a.Count; i++)
+                {
+                    if (a[i] is System.Text.Json.Nodes.JsonValue v && v.GetValueKind() == System.Text.Json.JsonValueKind.Number)
+                        a[i] = -1;
+                    else
+                        Walk(a[i]);
+                }
+            }
+        }
+        Walk(copy);
+        return copy;
     }
 
     private static void UseGameResolver() =>

@@ -25,4 +25,20 @@ public sealed class AdjusterTests
         adjuster.ApplyAdjustment(new Adjustment { Id = "adj-2", AdjustmentPacks = [] });
         Assert.Equal("[\"adj-2\"]", store.Values[Adjuster.AdjustedIdsKey]);
     }
+
+    [Theory]
+    [InlineData(Adjuster.AdjustedIdsKey, "[\"adj-1\"", "[]")]
+    [InlineData(Adjuster.PendingAdjustmentsKey, "[{\"a\":\"many\"}]", "[]")]
+    public void A_damaged_list_once_kept_aside_is_replaced_so_later_starts_keep_nothing_more(string key, string damaged, string fresh)
+    {
+        var store = new InMemoryPreferences();
+        store.Set(key, damaged);
+
+        for (int start = 0; start < 3; start++)
+            _ = new Adjuster(store);
+
+        Assert.Equal(fresh, store.Values[key]);
+        var aside = Assert.Single(store.Values, p => p.Key.StartsWith(Adjuster.UnreadableKeyPrefix, StringComparison.Ordinal));
+        Assert.Equal(damaged, aside.Value);
+    }
 }

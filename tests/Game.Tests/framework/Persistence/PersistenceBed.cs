@@ -6,6 +6,7 @@ using Quib.Native;
 using Velmora.Enterprise;
 using Velmora.Enterprise.Backend;
 using Velmora.Enterprise.Persistence;
+using Velmora.Enterprise.Serialization;
 using Velmora.Native.AndroidInterface;
 using Velmora.Nembo;
 
@@ -58,6 +59,16 @@ internal sealed class PersistenceBed : IDisposable
         var configuration = Configuration(settings);
         return OnMainThread(() => new PersistenceManager<SavedUser>(
             new NativeTestBed.NoAnalytics(), configuration, GameStore, Cloud, null, settings, type, SavedUserResolver.Composite, new HttpMessageInvoker(Http)));
+    }
+
+    /// <summary>A manager of another entity type, read and written with the given resolver.</summary>
+    public PersistenceManager<TUser> Open<TUser>(IJsonFormatterResolver resolver)
+        where TUser : Velmora.Enterprise.Persistence.DefaultEntities.UserEntity, new()
+    {
+        var settings = Settings();
+        var configuration = Configuration(settings);
+        return OnMainThread(() => new PersistenceManager<TUser>(
+            new NativeTestBed.NoAnalytics(), configuration, GameStore, Cloud, null, settings, PersistenceType.Disk, resolver, new HttpMessageInvoker(Http)));
     }
 
     /// <summary>A configuration manager that is ready (it has a document) unless told otherwise.</summary>

@@ -136,7 +136,6 @@ public sealed class PersistenceManagerTests : IDisposable
     [InlineData("{\"h\":12,\"cVs\":")]
     [InlineData("not json")]
     [InlineData("[1,2]")]
-    [InlineData("{\"h\":\"many\"}")]
     [InlineData("null")]
     public void An_unreadable_entity_is_kept_under_a_backup_key_and_reported_before_a_new_one_replaces_it(string damaged)
     {
@@ -176,6 +175,22 @@ public sealed class PersistenceManagerTests : IDisposable
         Assert.Equal(damaged, stored[backupKey]);
         Assert.Contains("\"h\":3", stored["0"]);
         Assert.Single(stored.Keys, k => k.StartsWith(PM.UnreadableKeyPrefix, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_member_of_the_wrong_kind_is_kept_aside_alone_and_the_rest_of_the_entity_is_loaded()
+    {
+        _bed.Plant(PM.AvailableUserIdsKey, "[\"0\"]");
+        _bed.Plant("0", "{\"h\":\"many\",\"rId\":\"r-1\"}");
+
+        var manager = _bed.Open();
+
+        var copy = Assert.Single(_bed.StoredOnDisk(), p => p.Key.StartsWith(PM.UnreadableKeyPrefix, StringComparison.Ordinal));
+        Assert.StartsWith("PersistenceManager::Unreadable::0/h::", copy.Key);
+        Assert.Equal("\"many\"", copy.Value);
+        Assert.Equal(0, manager.UserEntity.Creations);
+        Assert.Equal(3, manager.UserEntity.Hearts);
+        Assert.Equal("r-1", manager.UserEntity.RestoreId);
     }
 
     [Fact]

@@ -17,4 +17,15 @@ public sealed class AnimalZonePersistenceDataFormatter : RecordFormatter<AnimalZ
             Value<BuildablePlaceablePersistenceData?>("f2", r => r._fidget2, (r, v) => r._fidget2 = v))
     {
     }
+
+    // The island stores every zone with its five elements; one missing was lost, so the zone's text goes aside before the island refills it.
+    protected override string? FindDamage(AnimalZonePersistenceData record) =>
+        record._shelter is null ? Missing("s")
+        : record._feeding is null ? Missing("fe")
+        : record._fidget1 is null ? Missing("f1")
+        : record._mainActivity is null ? Missing("ma")
+        : record._fidget2 is null ? Missing("f2")
+        : null;
+
+    private static string Missing(string key) => "the element \"" + key + "\" is missing";
 }

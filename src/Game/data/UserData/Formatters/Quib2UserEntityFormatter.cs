@@ -9,19 +9,19 @@ public sealed class Quib2UserEntityFormatter : UserEntityRecordFormatter<Quib2Us
 {
     public Quib2UserEntityFormatter()
         : base(
-            Value<Dictionary<ItemType, Dictionary<string, InventoryEntry>>?>("i", r => r._inventory, (r, v) => r._inventory = v!),
-            Value<Dictionary<AnimalZoneType, AnimalZonePersistenceData>?>("az", r => r._animalZone, (r, v) => r._animalZone = v!),
-            Value<Dictionary<string, BuildablePlaceablePersistenceData>?>("cIB", r => r._customIslandBuilders, (r, v) => r._customIslandBuilders = v!),
+            Kept<Dictionary<ItemType, Dictionary<string, InventoryEntry>>>("i", r => r._inventory, (r, v) => r._inventory = v!),
+            Kept<Dictionary<AnimalZoneType, AnimalZonePersistenceData>>("az", r => r._animalZone, (r, v) => r._animalZone = v!),
+            Kept<Dictionary<string, BuildablePlaceablePersistenceData>>("cIB", r => r._customIslandBuilders, (r, v) => r._customIslandBuilders = v!),
             Value<TutorialStep>("cts", r => r._currentTutorialStep, (r, v) => r._currentTutorialStep = v),
-            Value<List<SecondaryTutorial>?>("cst", r => r._completedSecondaryTutorials, (r, v) => r._completedSecondaryTutorials = v!),
-            Value<Dictionary<AnimalZoneType, TileEventPersistenceData>?>("te", r => r._tileEvents, (r, v) => r._tileEvents = v!),
-            Value<ProgressionRewardsPersistenceData?>("pr", r => r._progressionRewardsData, (r, v) => r._progressionRewardsData = v!),
+            Kept<List<SecondaryTutorial>>("cst", r => r._completedSecondaryTutorials, (r, v) => r._completedSecondaryTutorials = v!),
+            Kept<Dictionary<AnimalZoneType, TileEventPersistenceData>>("te", r => r._tileEvents, (r, v) => r._tileEvents = v!),
+            Kept<ProgressionRewardsPersistenceData>("pr", r => r._progressionRewardsData, (r, v) => r._progressionRewardsData = v!),
             Int("level", r => r._level, (r, v) => r._level = v),
             Value<float>("xp", r => r._xp, (r, v) => r._xp = v),
             Int("lmrd", r => r._lastMidnightResetDay, (r, v) => r._lastMidnightResetDay = v),
             Bool("mRIRP", r => r._midnightResetIslandResetPending, (r, v) => r._midnightResetIslandResetPending = v),
             Long("tsoi", r => r._timeSpentOnIsland, (r, v) => r._timeSpentOnIsland = v),
-            Value<Dictionary<IslandActivityType, bool>?>("haabe", r => r._hasActivityAlreadyBeenEntered, (r, v) => r._hasActivityAlreadyBeenEntered = v!),
+            Kept<Dictionary<IslandActivityType, bool>>("haabe", r => r._hasActivityAlreadyBeenEntered, (r, v) => r._hasActivityAlreadyBeenEntered = v!),
             Value<AnimalZoneConfigurationAbTestGroup>("azsabg", r => r._animalZoneStructureAbTestGroup, (r, v) => r._animalZoneStructureAbTestGroup = v),
             Int("imsg", r => r._islandMovementSpeedGroup, (r, v) => r._islandMovementSpeedGroup = v),
             Int("itg", r => r._islandTeleportingGroup, (r, v) => r._islandTeleportingGroup = v),
@@ -29,4 +29,7 @@ public sealed class Quib2UserEntityFormatter : UserEntityRecordFormatter<Quib2Us
             Int("iaamg", r => r._islandAsAMapGroup, (r, v) => r._islandAsAMapGroup = v))
     {
     }
+
+    private static KeptValueMember<Quib2UserEntity, TValue> Kept<TValue>(string key, Func<Quib2UserEntity, TValue?> get, Action<Quib2UserEntity, TValue?> set)
+        where TValue : class => new(key, get, set);
 }

@@ -38,6 +38,13 @@ public sealed class DictionaryFormatter<TKey, TValue> : IJsonFormatter<Dictionar
             return null;
         var formatter = resolver.GetFormatterWithVerify<TValue>();
         var map = new Dictionary<TKey, TValue>();
+        // Saved state is read entry by entry: an unknown key or a damaged value is set aside alone.
+        if (resolver is SalvagingResolver salvaging)
+        {
+            while (JsonRead.NextMember(ref reader))
+                salvaging.ReadMember(ref reader, (ref Utf8JsonReader r) => ReadEntry(ref r, map, formatter, salvaging));
+            return map;
+        }
         while (JsonRead.NextMember(ref reader))
         {
             var key = DictionaryKeys<TKey>.Read(ref reader);
@@ -46,5 +53,13 @@ public sealed class DictionaryFormatter<TKey, TValue> : IJsonFormatter<Dictionar
                 throw new JsonException("the map key '" + key + "' repeats");
         }
         return map;
+    }
+
+    private static void ReadEntry(ref Utf8JsonReader reader, Dictionary<TKey, TValue> map, IJsonFormatter<TValue> formatter, IJsonFormatterResolver resolver)
+    {
+        var key = DictionaryKeys<TKey>.Read(ref reader);
+        JsonRead.Value(ref reader);
+        if (!map.TryAdd(key, formatter.Deserialize(ref reader, resolver)))
+            throw new JsonException("the map key '" + key + "' repeats");
     }
 }

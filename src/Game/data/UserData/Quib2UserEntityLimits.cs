@@ -1,0 +1,80 @@
+using System.Globalization;
+using Quib.Engine;
+
+namespace Quib2.Game.User;
+
+/// <summary>Brings the numbers of a restored user entity back into the ranges the game counts with, one warning per value changed.</summary>
+/// <remarks>A balance the game never lets fall below zero, or a level beyond the last, can only come from damaged text.</remarks>
+public static class Quib2UserEntityLimits
+{
+    /// <summary>The highest level the progression reaches.</summary>
+    public const int MaxLevel = 999;
+
+    public static void Clamp(Quib2UserEntity entity)
+    {
+        ArgumentNullException.ThrowIfNull(entity);
+        if (entity.CurrencyAccountsById is { } accounts)
+        {
+            foreach (var (id, account) in accounts)
+            {
+                if (account is null)
+                    continue;
+                account.Balance = AtLeastZero(account.Balance, "the balance of " + id);
+                account.CumulativeCredit = AtLeastZero(account.CumulativeCredit, "the credit sum of " + id);
+                account.CumulativeDebit = AtLeastZero(account.CumulativeDebit, "the debit sum of " + id);
+            }
+        }
+        if (entity._inventory is { } inventory)
+        {
+            foreach (var items in inventory.Values)
+            {
+                if (items is null)
+                    continue;
+                foreach (var (id, entry) in items)
+                {
+                    if (entry is not null)
+                        entry._amount = AtLeastZero(entry._amount, "the amount of " + id);
+                }
+            }
+        }
+        if (entity._level is < 1 or > MaxLevel)
+        {
+            var level = Math.Clamp(entity._level, 1, MaxLevel);
+            Warn("the level", entity._level, level);
+            entity._level = level;
+        }
+        if (!float.IsFinite(entity._xp) || entity._xp < 0)
+        {
+            Warn("the experience", entity._xp, 0);
+            entity._xp = 0;
+        }
+        entity._lastMidnightResetDay = (int)AtLeastZero(entity._lastMidnightResetDay, "the last reset day");
+        entity._timeSpentOnIsland = AtLeastZero(entity._timeSpentOnIsland, "the time on the island");
+        if (entity._tileEvents is { } tileEvents)
+        {
+            foreach (var (zone, tileEvent) in tileEvents)
+            {
+                if (tileEvent is null)
+                    continue;
+                tileEvent._mainRewardLevel = (int)AtLeastZero(tileEvent._mainRewardLevel, "the tile-event level of " + zone);
+                tileEvent._mainRewardAmount = (int)AtLeastZero(tileEvent._mainRewardAmount, "the tile-event main reward of " + zone);
+                foreach (var reward in tileEvent._rewardStateData ?? [])
+                {
+                    if (reward is not null)
+                        reward._amount = (int)AtLeastZero(reward._amount, "a tile-event reward of " + zone);
+                }
+            }
+        }
+    }
+
+    private static long AtLeastZero(long value, string what)
+    {
+        if (value >= 0)
+            return value;
+        Warn(what, value, 0);
+        return 0;
+    }
+
+    private static void Warn(string what, object stored, object taken) =>
+        EngineLog.LogWarning(string.Create(CultureInfo.InvariantCulture, $"Quib2UserEntity: {what} was stored as {stored}, outside its range; it is taken as {taken}"));
+}
