@@ -5,11 +5,9 @@ namespace Quib.Engine.Animations;
 /// <summary>An engine clip of transform curves: what the legacy clip player and the graph's clip nodes play.</summary>
 public sealed class AnimationClip : DataAsset
 {
-#pragma warning disable IDE1006 // serialised field names
     public float length;
     public bool loop;
     public List<AnimationCurveBinding> curves = [];
-#pragma warning restore IDE1006
 
     public float Length => length;
 

@@ -4,7 +4,6 @@ namespace Quib.Engine.Animations;
 [Serializable]
 public sealed class AnimationCurveBinding
 {
-#pragma warning disable IDE1006 // serialised field names
     public string path = string.Empty;
     public ModelChannelPath property;
     public ModelInterpolation interpolation;
@@ -12,7 +11,6 @@ public sealed class AnimationCurveBinding
 
     /// <summary>Three floats per key for position and scale, four (x, y, z, w) for rotation; in-tangent, value and out-tangent per key for cubic splines.</summary>
     public float[] values = [];
-#pragma warning restore IDE1006
 
     public int ComponentCount => property == ModelChannelPath.Rotation ? 4 : 3;
 }

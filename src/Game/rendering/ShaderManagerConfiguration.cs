@@ -5,11 +5,9 @@ namespace Quib2.Game.QualitySettings;
 /// <summary>The two shader variant sets the warm-up chooses from: one for a High GPU, one for the rest.</summary>
 public readonly record struct ShaderManagerConfiguration
 {
-#pragma warning disable IDE1006 // Named as the configuration names them.
     public ShaderVariantCollection? _hqShaders { get; init; }
 
     public ShaderVariantCollection? _lqShaders { get; init; }
-#pragma warning restore IDE1006
 
     private const string SkipShadowsKeyword = "SKIP_SHADOWS";
 

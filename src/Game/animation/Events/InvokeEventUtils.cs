@@ -13,10 +13,8 @@ public static class InvokeEventUtils
     /// <summary>A timed event found in a searched span, with where in the span it lies (0 at its start, 1 at its end).</summary>
     public readonly struct FoundInvokeEventTime(float normalizedDeltaTime, InvokeEventTime invokeEvent)
     {
-#pragma warning disable IDE1006 // authored field names
         public readonly float _normalizedDeltaTime = normalizedDeltaTime;
         public readonly InvokeEventTime _invokeEvent = invokeEvent;
-#pragma warning restore IDE1006
     }
 
     /// <summary>Events passed between old and new time, in one direction.</summary>

@@ -8,7 +8,6 @@ namespace Velmora.Animation;
 [Serializable]
 public struct InvokeParameter
 {
-#pragma warning disable IDE1006 // authored field names
     [AssetField]
     private InvokeParameterType _type;
     [AssetField]
@@ -24,7 +23,6 @@ public struct InvokeParameter
     private string? _s;
     public object? _o;
     public Guid _wavornEvent;
-#pragma warning restore IDE1006
 
     public InvokeParameterType Type { readonly get => _type; set => _type = value; }
 

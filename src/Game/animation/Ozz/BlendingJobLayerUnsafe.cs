@@ -6,13 +6,11 @@ namespace Velmora.Ozz;
 [StructLayout(LayoutKind.Sequential)]
 public unsafe struct BlendingJobLayerUnsafe
 {
-#pragma warning disable IDE1006 // the runtime's field names
     public float weight;
     public SoaTransform* transforms;
     public nuint transformsLength;
     public SimdFloat4* jointWeights;
     public nuint jointWeightsLength;
-#pragma warning restore IDE1006
 
     public readonly void AssertAlignment()
     {

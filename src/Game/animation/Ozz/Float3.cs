@@ -6,9 +6,7 @@ namespace Velmora.Ozz;
 [StructLayout(LayoutKind.Sequential)]
 public struct Float3(float x, float y, float z)
 {
-#pragma warning disable IDE1006 // the runtime's field names
     public float x = x;
     public float y = y;
     public float z = z;
-#pragma warning restore IDE1006
 }

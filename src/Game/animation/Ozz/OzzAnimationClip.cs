@@ -7,13 +7,11 @@ namespace Velmora.Ozz;
 /// <summary>A skeletal clip: the runtime archive of its animation, the skeleton it was made for and its start, timed and stop events.</summary>
 public sealed unsafe class OzzAnimationClip : DataAsset
 {
-#pragma warning disable IDE1006 // serialised field names
     public byte[]? animationData;
     public OzzSkeleton? skeleton;
     public InvokeEventTime[]? events;
     public InvokeEvent[]? startEvents;
     public InvokeEvent[]? stopEvents;
-#pragma warning restore IDE1006
     private Animation? _animation;
     private SoaTransform* _firstFrameInverse;
     private bool _isFirstFrameIdentityCalculated;

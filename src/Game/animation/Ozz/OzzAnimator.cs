@@ -7,10 +7,8 @@ namespace Velmora.Ozz;
 public sealed partial class OzzAnimator : Component
 {
     private readonly Dictionary<Hash128, OzzSkeletonMapping> _skeletonMappings = [];
-#pragma warning disable IDE1006 // serialised field names
     public bool triggerEvents = true;
     public List<OzzAnimatorAnimationState> animationStates = [];
-#pragma warning restore IDE1006
     private Animator? _animator;
     private AnimationGraph? _graph;
     private OzzAnimatorPlayableBehaviour? _animatorPlayableBehaviour;

@@ -12,7 +12,6 @@ public sealed class OzzAnimatorAnimationState
     public const int WrapPingPong = 4;
     public const int WrapClampForever = 8;
 
-#pragma warning disable IDE1006 // serialised field names
     public OzzAnimationClip? clip;
     public bool enabled;
     public float time;
@@ -22,7 +21,6 @@ public sealed class OzzAnimatorAnimationState
     public int wrapMode;
     public int order;
     public OzzAnimatorAnimationStateWeights weights = new();
-#pragma warning restore IDE1006
 
     public OzzAnimatorAnimationState(OzzAnimator? animator, int order)
     {

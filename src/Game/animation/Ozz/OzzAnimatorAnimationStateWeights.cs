@@ -4,11 +4,9 @@ namespace Velmora.Ozz;
 [Serializable]
 public sealed class OzzAnimatorAnimationStateWeights
 {
-#pragma warning disable IDE1006 // serialised field names
     public OzzSkeleton? skeleton;
     public bool Enabled;
     public float[]? weights;
-#pragma warning restore IDE1006
 
     public OzzSkeleton? Skeleton
     {

@@ -5,12 +5,10 @@ namespace Velmora.Ozz;
 /// <summary>The tracks a skeletal clip animates (joints first, then float properties) and their 128-bit id.</summary>
 public sealed class OzzSkeleton : DataAsset
 {
-#pragma warning disable IDE1006 // serialised field names
     public ulong skeletonIDUpper;
     public ulong skeletonIDLower;
     public OzzSkeletonBinding[]? bindings;
     public int numJoints;
-#pragma warning restore IDE1006
     private Hash128? _skeletonID;
 
     public Hash128 SkeletonID

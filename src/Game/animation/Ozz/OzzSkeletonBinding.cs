@@ -4,11 +4,9 @@ namespace Velmora.Ozz;
 [Serializable]
 public struct OzzSkeletonBinding
 {
-#pragma warning disable IDE1006 // serialised field names
     public string? path;
     public string? componentType;
     public string? propertyName;
-#pragma warning restore IDE1006
 
     public OzzSkeletonBinding(string? path, string? componentType = null, string? propertyName = null)
     {

@@ -6,10 +6,8 @@ namespace Velmora.Ozz;
 [StructLayout(LayoutKind.Sequential)]
 public struct Quaternion(float x, float y, float z, float w)
 {
-#pragma warning disable IDE1006 // the runtime's field names
     public float x = x;
     public float y = y;
     public float z = z;
     public float w = w;
-#pragma warning restore IDE1006
 }

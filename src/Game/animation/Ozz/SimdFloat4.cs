@@ -6,10 +6,8 @@ namespace Velmora.Ozz;
 [StructLayout(LayoutKind.Sequential, Size = 16)]
 public struct SimdFloat4
 {
-#pragma warning disable IDE1006 // the runtime's field names
     public float x;
     public float y;
     public float z;
     public float w;
-#pragma warning restore IDE1006
 }

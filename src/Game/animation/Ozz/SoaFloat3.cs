@@ -6,11 +6,9 @@ namespace Velmora.Ozz;
 [StructLayout(LayoutKind.Sequential)]
 public struct SoaFloat3
 {
-#pragma warning disable IDE1006 // the runtime's field names
     public SimdFloat4 x;
     public SimdFloat4 y;
     public SimdFloat4 z;
-#pragma warning restore IDE1006
 
     public Float3 TransposedX { readonly get => new(x.x, y.x, z.x); set => (x.x, y.x, z.x) = (value.x, value.y, value.z); }
 

@@ -6,12 +6,10 @@ namespace Velmora.Ozz;
 [StructLayout(LayoutKind.Sequential)]
 public struct SoaQuaternion
 {
-#pragma warning disable IDE1006 // the runtime's field names
     public SimdFloat4 x;
     public SimdFloat4 y;
     public SimdFloat4 z;
     public SimdFloat4 w;
-#pragma warning restore IDE1006
 
     public Quaternion TransposedX { readonly get => new(x.x, y.x, z.x, w.x); set => (x.x, y.x, z.x, w.x) = (value.x, value.y, value.z, value.w); }
 

@@ -6,9 +6,7 @@ namespace Velmora.Ozz;
 [StructLayout(LayoutKind.Sequential)]
 public struct SoaTransform
 {
-#pragma warning disable IDE1006 // the runtime's field names
     public SoaFloat3 translation;
     public SoaQuaternion rotation;
     public SoaFloat3 scale;
-#pragma warning restore IDE1006
 }

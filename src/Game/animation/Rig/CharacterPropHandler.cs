@@ -11,9 +11,7 @@ public sealed class CharacterPropHandler : Component
         Scooter = 0,
     }
 
-#pragma warning disable IDE1006 // Authored templates name this field.
     public List<PropData> _propData = new();
-#pragma warning restore IDE1006
 
     private Transform? _transform;
 

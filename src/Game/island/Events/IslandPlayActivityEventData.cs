@@ -6,12 +6,12 @@ namespace Quib2.Game.Island.Events;
 /// <summary>The play button's answer: whether the entry was paid by a video (or its coin fallback), and what the fallback took.</summary>
 public sealed class IslandPlayActivityEventData : StateData
 {
-#pragma warning disable IDE1006, CA1051 // Scene data names these fields.
+#pragma warning disable CA1051 // Scene data names these fields.
     public bool _isAd;
     public bool _paidWithCoins;
     public Item? _currencyUsedToPay;
     public int _amountPaid;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     public IslandPlayActivityEventData()
     {

@@ -5,9 +5,9 @@ namespace Quib2.Game.Island.Events;
 /// <summary>The random reward's answer; only a reward paid by a video or its coin fallback is given.</summary>
 public sealed class IslandRandomRewardEventData : StateData
 {
-#pragma warning disable IDE1006, CA1051 // Scene data names these fields.
+#pragma warning disable CA1051 // Scene data names these fields.
     public bool _isAd;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 
     public IslandRandomRewardEventData()
     {

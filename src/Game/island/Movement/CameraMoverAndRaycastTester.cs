@@ -19,9 +19,9 @@ public sealed partial class CameraMoverAndRaycastTester : Component
     public const float LastStepLength = 0.3f;
 
     /// <summary>Switched by the developer menu; off, the running zoom-out never starts.</summary>
-#pragma warning disable CA2211, IDE1006 // A developer switch, named as the menu names it.
+#pragma warning disable CA2211 // A developer switch, named as the menu names it.
     public static bool DbgEnableExtraZoom { get => Own.DbgEnableExtraZoom; set => Own.DbgEnableExtraZoom = value; }
-#pragma warning restore CA2211, IDE1006
+#pragma warning restore CA2211
 
     public Camera? _camera;
     public CharacterMover? _characterMover;

@@ -8,7 +8,6 @@ namespace Quib2.Game.Island;
 /// <summary>The ground of one animal zone as boxes about the sector (and a wider full area), the point map travel puts the character on, and what a locked zone hides.</summary>
 public sealed class AnimalSector : Component
 {
-#pragma warning disable IDE1006 // The scene files name these fields.
     [AssetField]
     private AnimalZoneType _animalZoneType;
     [AssetField]
@@ -29,7 +28,6 @@ public sealed class AnimalSector : Component
 
     /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
     internal AnimalSectorServices Services { get => _services ??= AnimalSectorServices.FromRegistry(); set => _services = value; }
-#pragma warning restore IDE1006
 
     public AnimalZoneType AnimalZoneType { get => _animalZoneType; set => _animalZoneType = value; }
 
@@ -64,10 +62,8 @@ public sealed class AnimalSector : Component
     [Serializable]
     public struct Box
     {
-#pragma warning disable IDE1006 // The scene files name these fields.
         public Vector3 center;
         public Vector3 size;
-#pragma warning restore IDE1006
 
         public Box(Vector3 centre, Vector3 size)
         {

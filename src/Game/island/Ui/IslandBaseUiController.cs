@@ -7,10 +7,8 @@ public abstract class IslandBaseUiController<T, TUi>
     where T : struct, IEquatable<T>
     where TUi : IslandElementUi
 {
-#pragma warning disable IDE1006 // Named as the island's other code reads them.
     /// <summary>The objects in reach, in order of arrival.</summary>
     public readonly List<T> ObjectsInProximity = new();
-#pragma warning restore IDE1006
 
     private TUi? _ui;
     private T _currentlyVisibleUi;

@@ -11,7 +11,7 @@ namespace Quib2.Game.Island.Ui;
 /// <summary>The records island objects hand to the island HUD when the character comes near or goes; equal records stand for the same offer.</summary>
 public static class IslandEventData
 {
-#pragma warning disable IDE1006, CA1051 // The objects' scene data names these fields.
+#pragma warning disable CA1051 // The objects' scene data names these fields.
 
     /// <summary>A construction site: where its panel stands and the builder that owns it.</summary>
     public record struct BuildableEventData(
@@ -101,5 +101,5 @@ public static class IslandEventData
         public Action? _onClick = _onClick;
     }
 
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 }

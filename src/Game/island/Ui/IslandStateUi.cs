@@ -26,7 +26,6 @@ public sealed class IslandStateUi : Component
 
     private const int NoLoopLimit = -1;
 
-#pragma warning disable IDE1006 // The layout files name these fields.
     [AssetField]
     private GameObject? _blackBars;
     public GameObject? BlackBarsObject { get => _blackBars; set => _blackBars = value; }
@@ -97,7 +96,6 @@ public sealed class IslandStateUi : Component
     [AssetField]
     private CurrencyCost _watchAdCurrencyCost;
     public CurrencyCost WatchAdCurrencyCost { get => _watchAdCurrencyCost; set => _watchAdCurrencyCost = value; }
-#pragma warning restore IDE1006
 
     private Action<bool>? _onToggleUi;
 

@@ -9,13 +9,11 @@ public class Barrier : BasePlaceable
 {
     public const string UnlockBookmark = "BarrierUnlockMoveToAnimal";
 
-#pragma warning disable IDE1006 // The scene files name these fields.
     public GameObject? _barrier;
     [AssetField]
     private NavMeshObstacle? _navMeshObstacle;
     [AssetField]
     private TimelineDirector? _barrierUnlockTimeline;
-#pragma warning restore IDE1006
 
     private ITimelineDirector? _listened;
 

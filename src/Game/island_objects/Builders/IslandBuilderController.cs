@@ -35,7 +35,6 @@ public partial class IslandBuilderController
     private PlaceableViewData? _builderViewData;
     private BuildStage _viewBuildStage;
 
-#pragma warning disable IDE1006 // The owners subscribe under these names.
     public Action? _onBlackBarsShow;
     public Action? _onBlackBarsHide;
     public Action<bool>? _onBuildStarted;
@@ -43,7 +42,6 @@ public partial class IslandBuilderController
     public Action? _onBuildCompleted;
     public Action<BuildStage>? _onBuildNextStageInvoked;
     public Action? _onPanCameraBackToQuibDone;
-#pragma warning restore IDE1006
 
     /// <summary>A builder owned by a placeholder; it works with the managers given, else its owner's, else the registry's.</summary>
     public IslandBuilderController(AnimalZoneType animalZoneType, Placeholder? placeholder, IslandBuilderConfig config, BuildablePlaceablePersistenceData persistenceData,

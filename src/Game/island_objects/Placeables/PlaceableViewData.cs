@@ -11,7 +11,7 @@ public class PlaceableViewData : PoolMemberData
 {
     private static PerGame Own => GameContext.Current.Get<PerGame>();
 
-#pragma warning disable IDE1006, CA2211 // The data files name these fields as they stand.
+#pragma warning disable CA2211 // The data files name these fields as they stand.
     /// <summary>Kept for the data files; nothing reads it.</summary>
     public static float InteractionRadiusOffset { get => Own.InteractionRadiusOffset; set => Own.InteractionRadiusOffset = value; }
 
@@ -40,7 +40,7 @@ public class PlaceableViewData : PoolMemberData
     public int BqEventFidgetId;
     public Vector3 UiPositionOffset;
     public Bounds _frustumBounds = new(Vector3.Zero, Vector3.One);
-#pragma warning restore IDE1006, CA2211
+#pragma warning restore CA2211
 
     public Bounds FrustumBounds => _frustumBounds;
 

@@ -6,7 +6,6 @@ namespace Quib2.Game.Island.Placeable.IslandResources;
 /// <summary>A tool's view: lying on the island it plays its idle loop; the same view is what the character holds.</summary>
 public class IslandTool : IslandResource
 {
-#pragma warning disable IDE1006 // The scene files name these fields.
     public Transform? _meshTransform;
     [AssetField]
     private Renderer? _toolRenderer;
@@ -14,7 +13,6 @@ public class IslandTool : IslandResource
     private TimelineDirector? _presentationTimeline;
     [AssetField]
     private TimelineDirector? _idleTimeline;
-#pragma warning restore IDE1006
 
     public void PresentTool() => _presentationTimeline?.Player.PlayFromStart();
 

@@ -7,7 +7,6 @@ namespace Quib2.Game.Rendering;
 /// <summary>One icon asked of the icon renderer: what to render, how, and, once done, the texture its requester owns until it frees it.</summary>
 public sealed class RenderIconRequest
 {
-#pragma warning disable IDE1006 // The names the icon renderer's callers know.
     internal readonly IconRenderManager _manager;
     public readonly ulong _id;
     public readonly SceneObjectAsset? _prefab;
@@ -22,7 +21,6 @@ public sealed class RenderIconRequest
 
     // Requests are abandoned, never marked: a cancelled one simply never calls back.
     public bool _cancelled;
-#pragma warning restore IDE1006
 
     internal RenderIconRequest(IconRenderManager manager, ulong id, SceneObjectAsset? prefab, AssetReference? reference, IconConfigType configType,
         bool async, Vector2 size, object? userData)

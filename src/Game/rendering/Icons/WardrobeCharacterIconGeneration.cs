@@ -8,7 +8,6 @@ namespace Quib2.Game.Rendering;
 /// <summary>A wardrobe icon of the character itself: a copy dressed in the request's skins and add-on, then posed.</summary>
 public sealed class WardrobeCharacterIconGeneration : AnimatedObjectIconGeneration
 {
-#pragma warning disable IDE1006 // Authored templates name these fields.
     [AssetField]
     private SceneObjectAsset? _characterPrefab;
     public SceneObjectAsset? CharacterPrefab { get => _characterPrefab; set => _characterPrefab = value; }
@@ -27,7 +26,6 @@ public sealed class WardrobeCharacterIconGeneration : AnimatedObjectIconGenerati
 
     [NonSerialized]
     public GameObject? _characterPrefabInstance;
-#pragma warning restore IDE1006
 
     public override void InitForIconGeneration(IconConfigType configType, object? userData)
     {

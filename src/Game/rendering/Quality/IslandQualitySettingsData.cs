@@ -4,12 +4,10 @@ namespace Quib2.Game.QualitySettings;
 [Serializable]
 public sealed class IslandQualitySettingsData
 {
-#pragma warning disable IDE1006 // The asset files name these fields.
     public NullableFloat _drawDistance = new();
     public NullableFloat _shadowDistance = new();
     public NullableFloat _fogDistanceStart = new();
     public NullableFloat _fogDistanceEnd = new();
-#pragma warning restore IDE1006
 
     /// <summary>Field by field the CPU row's set value, else the GPU row's; every field is a new object.</summary>
     public static IslandQualitySettingsData Merge(IslandQualitySettingsData? cpu, IslandQualitySettingsData? gpu) => new()

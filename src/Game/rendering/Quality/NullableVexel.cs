@@ -5,10 +5,8 @@ namespace Quib2.Game.QualitySettings;
 public class NullableVexel<T>
     where T : struct
 {
-#pragma warning disable IDE1006 // The asset files name these fields.
     public bool _hasValue;
     public T _value;
-#pragma warning restore IDE1006
 
     public NullableVexel()
     {

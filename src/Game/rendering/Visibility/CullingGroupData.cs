@@ -5,7 +5,6 @@ namespace Quib2.Game.Rendering;
 /// <summary>A registered visibility system: an engine visibility group bound to one layer and one camera.</summary>
 public sealed class CullingGroupData
 {
-#pragma warning disable IDE1006 // Named as the visibility layers name them.
     [AssetField]
     private int _id;
     public int Id { get => _id; set => _id = value; }
@@ -23,5 +22,4 @@ public sealed class CullingGroupData
     private int _layer;
     public int Layer { get => _layer; set => _layer = value; }
     public OnVisibilityChangedDelegate? _onVisibilityChanged;
-#pragma warning restore IDE1006
 }

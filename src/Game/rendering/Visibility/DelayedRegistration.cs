@@ -5,7 +5,6 @@ namespace Quib2.Game.Rendering;
 /// <summary>A registration or unregistration held back while the visibility groups are being evaluated.</summary>
 public struct DelayedRegistration
 {
-#pragma warning disable IDE1006 // Named as the visibility layers name them.
     [AssetField]
     private bool _register;
     public bool Register { get => _register; set => _register = value; }
@@ -21,5 +20,4 @@ public struct DelayedRegistration
     [AssetField]
     private int _index;
     public int Index { get => _index; set => _index = value; }
-#pragma warning restore IDE1006
 }

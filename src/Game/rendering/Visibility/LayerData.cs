@@ -6,14 +6,12 @@ namespace Quib2.Game.Rendering;
 /// <summary>One visibility layer's spheres, their owners and which of them move, packed without holes.</summary>
 public sealed class LayerData
 {
-#pragma warning disable IDE1006 // Named as the visibility layers name them.
     public BoundingSphere[] _boundingSpheres = new BoundingSphere[LODManager.InitSize];
     public ObjectData[] _boundingSpheresOwners = new ObjectData[LODManager.InitSize];
     public bool[] _dynamicObjectFlags = new bool[LODManager.InitSize];
     [AssetField]
     private int _boundingSpheresCount;
     public int BoundingSpheresCount { get => _boundingSpheresCount; set => _boundingSpheresCount = value; }
-#pragma warning restore IDE1006
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "Spheres count: {0}.", _boundingSpheresCount);
 }

@@ -9,7 +9,7 @@ namespace Quib2.Game.Ui;
 [Serializable]
 public sealed class WishSpriteCouple
 {
-#pragma warning disable IDE1006, CA1051 // The data files name these fields.
+#pragma warning disable CA1051 // The data files name these fields.
     [AssetField]
     private AnimalZoneType _animalZoneType;
     public AnimalZoneType AnimalZoneType { get => _animalZoneType; set => _animalZoneType = value; }
@@ -20,5 +20,5 @@ public sealed class WishSpriteCouple
     private ImageAsset? _needSprite;
     public ImageAsset? NeedSprite { get => _needSprite; set => _needSprite = value; }
     public AssetReference? _iconGenerationPrefab;
-#pragma warning restore IDE1006, CA1051
+#pragma warning restore CA1051
 }

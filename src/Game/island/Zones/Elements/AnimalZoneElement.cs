@@ -6,13 +6,11 @@ namespace Quib2.Game.Island;
 /// <summary>The view of a built zone element; a 3D-interactable one answers taps on its collider.</summary>
 public class AnimalZoneElement : IslandPlaceable, IIslandClickable
 {
-#pragma warning disable IDE1006 // The scene files name these fields.
     [AssetField]
     private bool _is3DInteractable;
     [AssetField]
     private Collider? _touchCollider;
     public Action? _onColliderClick;
-#pragma warning restore IDE1006
 
     public void EnableCollider(bool enabled)
     {

@@ -22,7 +22,6 @@ public abstract partial class AnimalZoneElementPlaceholder<T> : IslandPlaceableP
     private const float NextBuilderFocusDuration = 1f;
     private const float NextBuilderFocusZoom = 1.5f;
 
-#pragma warning disable IDE1006 // The scene files name these fields.
     [AssetField]
     private int _buildOrder;
     public int BuildOrder { get => _buildOrder; set => _buildOrder = value; }
@@ -34,7 +33,6 @@ public abstract partial class AnimalZoneElementPlaceholder<T> : IslandPlaceableP
     private PlaceableViewData? _builderViewData;
     public PlaceableViewData? BuilderViewData { get => _builderViewData; set => _builderViewData = value; }
     public bool _interactOnEnter;
-#pragma warning restore IDE1006
 
     private IslandState? _islandState;
 
