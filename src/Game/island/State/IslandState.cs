@@ -188,7 +188,7 @@ public sealed class IslandState : BaseState
         {
             case PlaceholderEvents.Goto when stateEvent.EventData is uint target:
                 if (!AreActionsPrevented)
-                    PlaceholderBaseState.Go(SceneStateMachineManager, target);
+                    PlaceholderBaseState.Go(SceneStateMachineManager, Services.TransitionManager, target);
                 return true;
             case PlaceholderEvents.Close:
                 OnBackButtonPressed();

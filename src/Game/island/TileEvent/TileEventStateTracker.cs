@@ -9,10 +9,6 @@ namespace Quib2.Game.Island.TileEvent;
 public sealed class TileEventStateTracker
 {
     /// <summary>Posts the credit of <paramref name="amount"/> tokens of the zone, with its balance after the credit and its next tile.</summary>
-    public static void CreateTokensReceivedEvent(AnimalZoneType zone, int amount, AnimalTokenSpawnSource source) =>
-        CreateTokensReceivedEvent(TileEventStateTrackerServices.FromRegistry(), zone, amount, source);
-
-    /// <summary>Posts the credit of <paramref name="amount"/> tokens of the zone, with its balance after the credit and its next tile.</summary>
     public static void CreateTokensReceivedEvent(TileEventStateTrackerServices services, AnimalZoneType zone, int amount, AnimalTokenSpawnSource source)
     {
         ArgumentNullException.ThrowIfNull(services);

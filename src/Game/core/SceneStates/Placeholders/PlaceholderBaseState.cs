@@ -107,9 +107,6 @@ public abstract class PlaceholderBaseState : BaseState
 
     private void Go(uint target) => Go(SceneStateMachineManager, Services.TransitionManager, target);
 
-    /// <summary>As the three-argument form, with the transition manager the registry holds.</summary>
-    internal static void Go(StateMachineManager? machine, uint target) => Go(machine, PlaceholderBaseServices.FromRegistry().TransitionManager, target);
-
     /// <summary>Opens a screen the way the stand-in buttons do: Base screens through the leaves transition, others at once.</summary>
     internal static void Go(StateMachineManager? machine, TransitionManager? transitions, uint target)
     {

@@ -47,7 +47,8 @@ public sealed class AnimalTokenPlaceable : IslandResourcePlaceholder<AnimalToken
             return;
         inventory.AddItem(item, 1);
         if (_spawnSource != AnimalTokenSpawnSource.None)
-            TileEventStateTracker.CreateTokensReceivedEvent(_type, 1, _spawnSource);
+            TileEventStateTracker.CreateTokensReceivedEvent(
+                new() { TileEventManager = PlaceableServices.TileEventManager, InventoryManager = inventory }, _type, 1, _spawnSource);
         if (!_isBeingDestroyed)
             PlaceableServices.TileEventManager?.AnimalTokenCollected?.Invoke(item);
     }
