@@ -37,6 +37,7 @@ public sealed partial class ManagerSystem
             return;
         UpdateManager.TriggerOnLateUpdateActions();
         IconRenderManager.OnLateUpdate();
+        PersistentDataManager.OnLateUpdate();
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -36,6 +36,7 @@ public sealed class PersistentDataManager
     private readonly DiskSavedUserData _diskSavedUserData;
     private float _realTimeSinceStartupOfLastSave;
     private bool _devMenuClearPrefsOnExit;
+    private bool _recordChanged;
 
     /// <summary>Loads the device-only record from the game store, or starts a fresh one.</summary>
     public PersistentDataManager(
@@ -65,6 +66,8 @@ public sealed class PersistentDataManager
         _settingsStore = settingsStore;
         _resolver = resolver;
         _diskSavedUserData = Load();
+        // A credit or a debit pays for a meter, a cooldown or a stage kept here: both are written in the same frame.
+        persistenceManager.OnEntityWritten += MarkChanged;
     }
 
     /// <summary>The device-only record; change it in place, it reaches the store with the next save.</summary>
@@ -82,6 +85,19 @@ public sealed class PersistentDataManager
         _preferences.SetUtf8(LocalUserDataKey, _recordJson.Serialize(_diskSavedUserData, _resolver));
         _persistenceManager.Save(UserEntitySaveType.Disk);
         _preferences.Save();
+        _recordChanged = false;
+    }
+
+    /// <summary>Asks for the device-only record to be written at the end of this frame, with the store changes made in it.</summary>
+    public void MarkChanged() => _recordChanged = true;
+
+    /// <summary>The end of the frame: a record marked changed goes into the store, which commits the frame's changes as one unit.</summary>
+    public void OnLateUpdate()
+    {
+        if (!_recordChanged)
+            return;
+        _recordChanged = false;
+        _preferences.SetUtf8(LocalUserDataKey, _recordJson.Serialize(_diskSavedUserData, _resolver));
     }
 
     /// <summary>The autosave check, once per frame: saves on a fixed beat that other saves do not move.</summary>

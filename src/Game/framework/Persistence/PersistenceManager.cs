@@ -144,6 +144,9 @@ public sealed partial class PersistenceManager<TUserEntity>
     /// <summary>Called with the entity just before every serialisation.</summary>
     public Action<TUserEntity>? OnPreEntitySave { get; set; }
 
+    /// <summary>Raised after the entity's text went into the store: what the entity's change paid for is saved with it.</summary>
+    public event Action? OnEntityWritten;
+
     /// <summary>A hook for callers; nothing here calls it.</summary>
     public Func<TUserEntity, bool>? OnEntityDataValidation { get; set; }
 
@@ -193,6 +196,7 @@ public sealed partial class PersistenceManager<TUserEntity>
         Preferences.SetUtf8(CurrentUserId, bytes);
         if (saveType is UserEntitySaveType.Disk or UserEntitySaveType.Backend)
             Preferences.Save();
+        OnEntityWritten?.Invoke();
         return bytes;
     }
 

@@ -50,6 +50,22 @@ public sealed class PersistentDataManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_saved_entity_change_writes_the_device_record_it_pays_for_at_the_end_of_the_same_frame()
+    {
+        var manager = _bed.Open();
+        manager.Save();
+        manager.DiskSavedUserData.IsMusicEnabled = false;
+        manager.OnLateUpdate();
+        Assert.Equal(Fresh, _bed.OnDisk()[Key]);
+
+        // A credit saves the entity at once; the meter or cooldown it paid for goes with it at the frame's end.
+        _bed.Persistence.Save(UserEntitySaveType.Disk);
+        manager.OnLateUpdate();
+
+        Assert.StartsWith("{\"iME\":false,", _bed.OnDisk()[Key]);
+    }
+
+    [Fact]
     public void Autosave_runs_on_a_sixty_second_real_time_beat_that_other_saves_do_not_move()
     {
         var manager = _bed.Open();
