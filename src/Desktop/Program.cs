@@ -66,6 +66,8 @@ public static class Program
         }
 
         EngineApp.DataFolderName = DataFolderName;
+        // On before the folder opens: a damaged settings file is reported while it is read.
+        EngineLog.EchoToConsole = true;
         DataFolder folder;
         try
         {

@@ -230,7 +230,7 @@ public sealed class NativePreferences : NativeClass
                 if (store.Damaged)
                     SetAside(store);
                 Format(store);
-                _journal.Add(System.IO.Path.GetFileName(store.Path), store.Contents.WrittenSpan);
+                _journal.Add(store.FileName, store.Contents.WrittenSpan);
             }
             _journal.Write();
             return true;
@@ -329,6 +329,8 @@ public sealed class NativePreferences : NativeClass
     private sealed class Store(string path)
     {
         public string Path { get; } = path;
+
+        public string FileName { get; } = System.IO.Path.GetFileName(path);
 
         public AtomicFileWriter Writer { get; } = new(path);
 
