@@ -49,7 +49,7 @@ public sealed record IslandScenario(string Name, string PlayFile, Func<SaveFolde
         int cooldowns = Cooldowns(save);
         if (credited > 0 && cooldowns == 0)
             yield return $"{credited} resources credited with no cooldown saved: the tree gives again";
-        if (credited > (long)cooldowns * ResourcesPerSpawner)
+        if (cooldowns > 0 && credited > (long)cooldowns * ResourcesPerSpawner)
             yield return $"{credited} resources credited for {cooldowns} cooldown(s): some were given twice";
         if (credited < (long)cooldowns * ResourcesPerSpawner)
             Interlocked.Increment(ref InFlight);
