@@ -31,7 +31,7 @@ public sealed class IslandCampaign
         });
         Console.WriteLine($"island kills {_kills} ({_commitKills} at an exact commit; "
             + string.Join(", ", _killsByScenario.Select(p => p.Key + " " + p.Value)) + "), losses or doubles "
-            + _losses.Count + ", credits still in flight at a kill " + IslandScenario.InFlight + ", in " + clock.Elapsed.TotalSeconds.ToString("0", CultureInfo.InvariantCulture) + " s");
+            + _losses.Count + ", in " + clock.Elapsed.TotalSeconds.ToString("0", CultureInfo.InvariantCulture) + " s");
         foreach (var loss in _losses)
             Console.WriteLine("LOSS " + loss);
         return _losses.IsEmpty ? 0 : 1;

@@ -24,9 +24,6 @@ public sealed record IslandScenario(string Name, string PlayFile, Func<SaveFolde
         new("activity", "zone-activity.play", s => Resources(s).Concat(NothingPaid(s))),
     ];
 
-    /// <summary>Resources credited that a saved cooldown does not account for, counted over every scenario's checks.</summary>
-    public static int InFlight;
-
     private static (long Balance, long Credit, long Debit) Account(SaveFolder save, string id)
     {
         var node = save.Entity?["cVs"]?[id];
@@ -52,7 +49,7 @@ public sealed record IslandScenario(string Name, string PlayFile, Func<SaveFolde
         if (cooldowns > 0 && credited > (long)cooldowns * ResourcesPerSpawner)
             yield return $"{credited} resources credited for {cooldowns} cooldown(s): some were given twice";
         if (credited < (long)cooldowns * ResourcesPerSpawner)
-            Interlocked.Increment(ref InFlight);
+            yield return $"{credited} resources credited for {cooldowns} cooldown(s): some thrown were lost in flight";
     }
 
     private static IEnumerable<string> Shelter(SaveFolder save)

@@ -21,6 +21,9 @@ public sealed class PersistentDataManager
     /// <summary>The preference key of the device-only record in the game store.</summary>
     public const string LocalUserDataKey = "_localUserData";
 
+    /// <summary>The longest a hold keeps saves back, in seconds of real time: a thrown resource never collected must not stop saving.</summary>
+    public const float MaxSaveHoldSeconds = 10f;
+
     /// <summary>The autosave period in seconds of real time.</summary>
     public const float AutoSavingIntervalInSeconds = 60f;
 
@@ -37,6 +40,7 @@ public sealed class PersistentDataManager
     private float _realTimeSinceStartupOfLastSave;
     private bool _devMenuClearPrefsOnExit;
     private bool _recordChanged;
+    private float _holdStart;
 
     /// <summary>Loads the device-only record from the game store, or starts a fresh one.</summary>
     public PersistentDataManager(
@@ -82,11 +86,24 @@ public sealed class PersistentDataManager
     /// <summary>Writes the device-only record, then the user entity, then flushes the game store; errors reach the caller.</summary>
     public void Save()
     {
+        // A whole save (a pause, the autosave) writes everything, held or not.
+        _persistenceManager.ReleaseAllDiskSaves();
         _preferences.SetUtf8(LocalUserDataKey, _recordJson.Serialize(_diskSavedUserData, _resolver));
         _persistenceManager.Save(UserEntitySaveType.Disk);
         _preferences.Save();
         _recordChanged = false;
     }
+
+    /// <summary>Holds the user entity and this record back until <see cref="ReleaseSaves"/>, so what was thrown and the cooldown
+    /// that threw it are saved together when the last piece is credited; at most <see cref="MaxSaveHoldSeconds"/>.</summary>
+    public void HoldSaves()
+    {
+        if (!_persistenceManager.AreDiskSavesHeld)
+            _holdStart = _time.RealtimeSinceStartup;
+        _persistenceManager.HoldDiskSaves();
+    }
+
+    public void ReleaseSaves() => _persistenceManager.ReleaseDiskSaves();
 
     /// <summary>Asks for the device-only record to be written at the end of this frame, with the store changes made in it.</summary>
     public void MarkChanged() => _recordChanged = true;
@@ -94,6 +111,12 @@ public sealed class PersistentDataManager
     /// <summary>The end of the frame: a record marked changed goes into the store, which commits the frame's changes as one unit.</summary>
     public void OnLateUpdate()
     {
+        if (_persistenceManager.AreDiskSavesHeld)
+        {
+            if (_time.RealtimeSinceStartup - _holdStart < MaxSaveHoldSeconds)
+                return;
+            _persistenceManager.ReleaseAllDiskSaves();
+        }
         if (!_recordChanged)
             return;
         _recordChanged = false;

@@ -65,6 +65,45 @@ public sealed class PersistentDataManagerTests : IDisposable
         Assert.StartsWith("{\"iME\":false,", _bed.OnDisk()[Key]);
     }
 
+    [Theory]
+    [InlineData("the last thrown resource is credited")]
+    [InlineData("the hold outlasts its limit")]
+    [InlineData("a whole save comes first")]
+    public void Saves_held_for_thrown_resources_wait_then_write_the_entity_and_the_record_together(string until)
+    {
+        var manager = _bed.Open();
+        manager.Save();
+        string entityBefore = _bed.OnDisk(EntityStore)["0"];
+        manager.HoldSaves();
+        manager.HoldSaves();
+        // The throw's cooldown, and the first resource credited.
+        manager.DiskSavedUserData.IsMusicEnabled = false;
+        _bed.Persistence.UserEntity.CurrencyAccountsById["currency-wood"] = new CurrencyAccount("currency-wood", 21);
+        _bed.Persistence.Save(UserEntitySaveType.Disk);
+        manager.ReleaseSaves();
+        manager.OnLateUpdate();
+        Assert.Equal(entityBefore, _bed.OnDisk(EntityStore)["0"]);
+        Assert.Equal(Fresh, _bed.OnDisk()[Key]);
+
+        switch (until)
+        {
+            case "the last thrown resource is credited":
+                manager.ReleaseSaves();
+                break;
+            case "the hold outlasts its limit":
+                _bed.RealTime = PersistentDataManager.MaxSaveHoldSeconds + 1f;
+                break;
+            case "a whole save comes first":
+                manager.Save();
+                break;
+        }
+        manager.OnLateUpdate();
+
+        Assert.Equal(UserDataJson.Write(_bed.Persistence.UserEntity), _bed.OnDisk(EntityStore)["0"]);
+        Assert.StartsWith("{\"iME\":false,", _bed.OnDisk()[Key]);
+        Assert.False(_bed.Persistence.AreDiskSavesHeld);
+    }
+
     [Fact]
     public void Autosave_runs_on_a_sixty_second_real_time_beat_that_other_saves_do_not_move()
     {
