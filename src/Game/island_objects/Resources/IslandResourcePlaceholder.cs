@@ -35,6 +35,8 @@ public abstract partial class IslandResourcePlaceholder<TView, TData> : BasePlac
 
     [NonSerialized]
     private bool _wasCollected;
+
+    [NonSerialized]
     private PersistentDataManager? _heldSaves;
 
     /// <summary>A pick-up target that replaces the character.</summary>
