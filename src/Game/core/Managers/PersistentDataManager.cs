@@ -83,15 +83,27 @@ public sealed class PersistentDataManager
     /// <summary>Whether the developer menu asked for every store to be cleared at quit.</summary>
     public bool DevMenuClearPrefsOnExit => _devMenuClearPrefsOnExit;
 
-    /// <summary>Writes the device-only record, then the user entity, then flushes the game store; errors reach the caller.</summary>
+    /// <summary>Writes the device-only record, then the user entity, then flushes the game store; errors reach the caller.
+    /// While resources are thrown the save waits for the last to be credited (see <see cref="HoldSaves"/>).</summary>
     public void Save()
     {
-        // A whole save (a pause, the autosave) writes everything, held or not.
-        _persistenceManager.ReleaseAllDiskSaves();
+        if (_persistenceManager.AreDiskSavesHeld)
+        {
+            _recordChanged = true;
+            _persistenceManager.Save(UserEntitySaveType.Disk);
+            return;
+        }
         _preferences.SetUtf8(LocalUserDataKey, _recordJson.Serialize(_diskSavedUserData, _resolver));
         _persistenceManager.Save(UserEntitySaveType.Disk);
         _preferences.Save();
         _recordChanged = false;
+    }
+
+    /// <summary>As <see cref="Save"/>, at once even while resources are thrown: the app is leaving the screen and may be killed.</summary>
+    public void SaveNow()
+    {
+        _persistenceManager.ReleaseAllDiskSaves();
+        Save();
     }
 
     /// <summary>Holds the user entity and this record back until <see cref="ReleaseSaves"/>, so what was thrown and the cooldown

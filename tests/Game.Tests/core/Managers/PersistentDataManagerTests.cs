@@ -68,7 +68,7 @@ public sealed class PersistentDataManagerTests : IDisposable
     [Theory]
     [InlineData("the last thrown resource is credited")]
     [InlineData("the hold outlasts its limit")]
-    [InlineData("a whole save comes first")]
+    [InlineData("the app leaves the screen")]
     public void Saves_held_for_thrown_resources_wait_then_write_the_entity_and_the_record_together(string until)
     {
         var manager = _bed.Open();
@@ -80,6 +80,8 @@ public sealed class PersistentDataManagerTests : IDisposable
         manager.DiskSavedUserData.IsMusicEnabled = false;
         _bed.Persistence.UserEntity.CurrencyAccountsById["currency-wood"] = new CurrencyAccount("currency-wood", 21);
         _bed.Persistence.Save(UserEntitySaveType.Disk);
+        // The game's own whole saves (a zone's introduction, a build) wait too.
+        manager.Save();
         manager.ReleaseSaves();
         manager.OnLateUpdate();
         Assert.Equal(entityBefore, _bed.OnDisk(EntityStore)["0"]);
@@ -93,8 +95,8 @@ public sealed class PersistentDataManagerTests : IDisposable
             case "the hold outlasts its limit":
                 _bed.RealTime = PersistentDataManager.MaxSaveHoldSeconds + 1f;
                 break;
-            case "a whole save comes first":
-                manager.Save();
+            case "the app leaves the screen":
+                manager.SaveNow();
                 break;
         }
         manager.OnLateUpdate();
