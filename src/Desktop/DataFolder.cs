@@ -12,7 +12,7 @@ internal sealed class DataFolder : IDisposable
 
     private FileStream? _lock;
 
-    private DataFolder(string path, FileStream lockFile, FileSettingsStore settings)
+    private DataFolder(string path, FileStream? lockFile, FileSettingsStore settings)
     {
         Path = path;
         _lock = lockFile;
@@ -25,7 +25,10 @@ internal sealed class DataFolder : IDisposable
     public FileSettingsStore Settings { get; }
 
     /// <summary>Creates the folder when needed, takes its lock and reads the settings; a folder the game cannot use throws with a message for the player.</summary>
-    public static DataFolder Open(string path)
+    public static DataFolder Open(string path) => Open(path, OpenWritable);
+
+    /// <summary>As <see cref="Open(string)"/>, with the lock file opened for writing by the given call (tests stand in a read-only or full disk).</summary>
+    internal static DataFolder Open(string path, Func<string, FileStream> openWritable)
     {
         path = System.IO.Path.GetFullPath(path);
         FileStream? lockFile = null;
@@ -34,7 +37,7 @@ internal sealed class DataFolder : IDisposable
             if (File.Exists(path))
                 throw new DataFolderException(path, "it is a file, not a folder");
             Directory.CreateDirectory(path);
-            lockFile = TakeLock(path);
+            lockFile = TakeLock(path, openWritable);
             CheckStoresReadable(path);
             var settings = new FileSettingsStore(System.IO.Path.Combine(path, SettingsFileName));
             return new DataFolder(path, lockFile, settings);
@@ -58,18 +61,22 @@ internal sealed class DataFolder : IDisposable
         _lock = null;
     }
 
-    // An exclusive lock on an open file; the system drops it when the process ends, however it ends.
-    private static FileStream TakeLock(string folder)
+    private static FileStream OpenWritable(string lockPath) =>
+        new(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+
+    // An exclusive lock on an open file; the system drops it when the process ends, however it ends. Only a lock another live
+    // process holds means a second copy: a folder that is read-only or full plays on, saving when it can.
+    private static FileStream? TakeLock(string folder, Func<string, FileStream> openWritable)
     {
         var lockPath = System.IO.Path.Combine(folder, LockFileName);
         FileStream stream;
         try
         {
-            stream = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            stream = openWritable(lockPath);
         }
-        catch (IOException) when (File.Exists(lockPath))
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new DataFolderInUseException(folder);
+            return TakeReadOnlyLock(folder, lockPath, e);
         }
         try
         {
@@ -77,12 +84,36 @@ internal sealed class DataFolder : IDisposable
             stream.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId + "\n"));
             stream.Flush();
         }
-        catch
+        catch (IOException e)
         {
-            stream.Dispose();
-            throw;
+            // The lock is held all the same; the process id in it is only for people.
+            EngineLog.LogWarning($"the lock file '{lockPath}' could not be written ({e.Message}); the folder stays locked for this copy");
         }
         return stream;
+    }
+
+    // A lock can be taken on a file opened for reading only: an earlier run's lock file in a read-only folder still keeps copies apart.
+    private static FileStream? TakeReadOnlyLock(string folder, string lockPath, Exception writeError)
+    {
+        if (!File.Exists(lockPath))
+        {
+            EngineLog.LogWarning($"the lock file '{lockPath}' could not be made ({writeError.Message}); this copy runs without it");
+            return null;
+        }
+        try
+        {
+            return new FileStream(lockPath, FileMode.Open, FileAccess.Read, FileShare.None);
+        }
+        catch (IOException)
+        {
+            // The file is there and readable, so only a lock that another live process holds refuses it.
+            throw new DataFolderInUseException(folder);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            EngineLog.LogWarning($"the lock file '{lockPath}' could not be opened ({e.Message}); this copy runs without it");
+            return null;
+        }
     }
 
     // A store file that exists but cannot be read would otherwise start empty and be overwritten with the first save.

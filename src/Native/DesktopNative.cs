@@ -114,6 +114,9 @@ public sealed class DesktopNative
         var native = new DesktopNative(world, dataFolder, options);
         NativeInterop.Runtime = native.Runtime;
         NativeInterop.Messages = new NativeMessageDispatcher(world);
+        // A price and what it buys are changed in one frame; the stores write them together at its end.
+        native.Preferences.WritesByFrame = true;
+        world.FrameEnded += () => native.Preferences.CommitFrame();
         return native;
     }
 }

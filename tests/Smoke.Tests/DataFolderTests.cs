@@ -67,6 +67,28 @@ public sealed class DataFolderTests : IDisposable
         Assert.True(File.Exists(Path.Combine(Data, "com.velmora.quib2.game.json")));
     }
 
+    [Theory]
+    [InlineData("read-only, the lock file left by an earlier run", true)]
+    [InlineData("read-only, no lock file yet", false)]
+    [InlineData("full at the first start", false)]
+    public void A_read_only_or_full_folder_is_not_taken_for_a_second_copy(string folder, bool lockFileThere)
+    {
+        Directory.CreateDirectory(Data);
+        var lockPath = Path.Combine(Data, DataFolder.LockFileName);
+        if (lockFileThere)
+            File.WriteAllText(lockPath, "1\n");
+        Func<string, FileStream> openWritable = folder.StartsWith("full", StringComparison.Ordinal)
+            ? _ => new FileStream("/dev/full", FileMode.Open, FileAccess.Write)
+            : path => throw new IOException("Read-only file system : '" + path + "'");
+
+        using var opened = DataFolder.Open(Data, openWritable);
+
+        Assert.Equal(Path.GetFullPath(Data), opened.Path);
+        // A lock this copy holds still keeps a second copy out, even when it could only be read.
+        if (lockFileThere)
+            Assert.Throws<DataFolderInUseException>(() => DataFolder.Open(Data));
+    }
+
     [Fact]
     public void A_second_copy_on_the_same_folder_exits_1_until_the_first_one_dies()
     {

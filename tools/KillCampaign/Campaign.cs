@@ -5,7 +5,8 @@ namespace Quib.Tools.KillCampaign;
 
 /// <summary>
 /// Kills headless runs of the game at random moments, first starts included, and checks after every kill that nothing
-/// saved before it was lost or damaged. Usage: KillCampaign [--kills N] [--series N] [--seed N] [--folder PATH].
+/// saved before it was lost or damaged. Usage: KillCampaign [--kills N] [--series N] [--seed N] [--folder PATH]
+/// [--island PLAY-FOLDER], the last for the island plays instead of bare starts.
 /// </summary>
 public sealed class Campaign
 {
@@ -24,6 +25,8 @@ public sealed class Campaign
         int series = Option(args, "--series", 4);
         int seed = Option(args, "--seed", Environment.TickCount & 0xFFFF);
         var root = OptionText(args, "--folder") ?? Directory.CreateTempSubdirectory("quib-campaign-").FullName;
+        if (OptionText(args, "--island") is { } playFolder)
+            return new IslandCampaign().Run(kills, series, seed, root, playFolder);
         Console.WriteLine($"kill campaign: {kills} kills over {series} data folders in {root}, seed {seed}, "
             + (GameRun.CanKillAtCommits ? "half of them at exact commits (strace)" : "all of them timed (no strace)"));
 

@@ -41,9 +41,9 @@ public static class GameRun
     public static Process StartUntilKilled(string dataFolder) => Start(null, dataFolder, frames: 0);
 
     /// <summary>Kills the game after the delay, unless it ends first; true when it was killed.</summary>
-    public static bool KillAfter(string dataFolder, int frames, TimeSpan delay)
+    public static bool KillAfter(string dataFolder, int frames, TimeSpan delay, string? play = null)
     {
-        using var process = Start(null, dataFolder, frames);
+        using var process = Start(null, dataFolder, frames, play);
         if (process.WaitForExit(delay))
             return false;
         process.Kill(entireProcessTree: true);
@@ -53,7 +53,7 @@ public static class GameRun
 
     /// <summary>Kills the game at its n-th file commit: the temporary file is written in full, the rename over its target not done.</summary>
     /// <returns>Whether the run got that far and was killed.</returns>
-    public static bool KillAtCommit(string dataFolder, int n, int frames = 3000)
+    public static bool KillAtCommit(string dataFolder, int n, int frames = 3000, string? play = null)
     {
         var strace = FindStrace() ?? throw new InvalidOperationException("strace is needed to kill at a commit");
         // The signal goes out as the syscall is entered, so the rename never happens; strace injects only into traced calls.
@@ -63,7 +63,7 @@ public static class GameRun
         {
             using var process = Start(
                 [strace, "-f", "-o", trace, "-e", "trace=" + Renames, "-e", "inject=" + Renames + ":signal=KILL:when=" + n.ToString(CultureInfo.InvariantCulture)],
-                dataFolder, frames);
+                dataFolder, frames, play);
             Finish(process);
             return File.ReadLines(trace).Any(line => line.Contains("killed by SIGKILL", StringComparison.Ordinal));
         }
@@ -94,9 +94,11 @@ public static class GameRun
         }
     }
 
-    private static Process Start(string[]? wrapper, string dataFolder, int frames)
+    private static Process Start(string[]? wrapper, string dataFolder, int frames, string? play = null)
     {
         var command = new List<string>(wrapper ?? []) { Executable, "--headless", "--data-dir", dataFolder };
+        if (play is not null)
+            command.AddRange(["--play", play]);
         if (frames > 0)
             command.AddRange(["--frames", frames.ToString(CultureInfo.InvariantCulture)]);
         var info = new ProcessStartInfo(command[0])

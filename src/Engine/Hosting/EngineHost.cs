@@ -140,6 +140,8 @@ public sealed class EngineHost : IDisposable
         try
         {
             action(World, argument);
+            // What a pause or quit saved is committed now: the next frame may never come.
+            World.RaiseFrameEnded();
         }
         finally
         {

@@ -30,27 +30,36 @@ public sealed class FileSettingsStore : MemorySettingsStore
             throw new IOException($"'{_path}' is a folder, where the settings file should be");
         if (!File.Exists(_path))
             return;
+        string? reason;
         try
         {
-            var loaded = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(_path));
-            if (loaded is null)
+            var loaded = JsonSerializer.Deserialize<Dictionary<string, string?>>(File.ReadAllText(_path));
+            // A value of the wrong kind, null included, is damage like broken JSON: a half-taken file would start the game half-set.
+            reason = loaded is null ? "it holds null, not an object"
+                : loaded.FirstOrDefault(p => p.Value is null).Key is { } nullKey ? $"'{nullKey}' is null, not text"
+                : null;
+            if (reason is null)
+            {
+                foreach (var (k, v) in loaded!)
+                    Values[k] = v!;
                 return;
-            foreach (var (k, v) in loaded)
-                Values[k] = v;
+            }
         }
         catch (JsonException e)
         {
-            // A damaged settings file starts the store empty; what it held is kept beside it, as the preference stores do.
-            EngineLog.LogWarning($"settings file '{_path}' is unreadable and was ignored: {e.Message}");
-            _damaged = true;
-            try
-            {
-                SetAside();
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                EngineLog.LogError($"settings file '{_path}' could not be set aside yet: {moveError.Message}");
-            }
+            reason = e.Message;
+        }
+        // A damaged settings file starts the store empty; what it held is kept beside it, as the preference stores do.
+        _damaged = true;
+        try
+        {
+            var kept = DamagedFile.SetAside(_path);
+            _damaged = false;
+            EngineLog.LogWarning($"settings file '{_path}' is damaged ({reason}); it was kept as '{Path.GetFileName(kept)}' and the defaults are used");
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.LogError($"settings file '{_path}' is damaged ({reason}) and could not be set aside yet ({moveError.Message}); the defaults are used");
         }
     }
 

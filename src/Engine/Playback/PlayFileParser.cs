@@ -14,6 +14,8 @@ public static class PlayFileParser
     /// <summary>Reads and parses the file; an unreadable or malformed file throws <see cref="PlayFileException"/>.</summary>
     public static PlayFile Load(string path)
     {
+        if (Directory.Exists(path))
+            throw new PlayFileException(path, 0, "the play file is a folder; give the path of a .play file");
         string text;
         try
         {
@@ -43,6 +45,10 @@ public static class PlayFileParser
             if (words.Count == 0)
                 continue;
             var step = ParseStep(words, name, lineNumber);
+            // A length past the last countable frame would wrap round and never let the finger up: the run would not end.
+            if (step.Kind is PlayStepKind.Hold or PlayStepKind.Drag
+                && (long)step.Frame + step.Frames + (step.Kind == PlayStepKind.Drag ? 1 : 0) > int.MaxValue)
+                throw new PlayFileException(name, lineNumber, $"the {(step.Kind == PlayStepKind.Hold ? "hold" : "drag")} would end past frame {int.MaxValue}; make it shorter");
             if (quit is { } q)
                 throw new PlayFileException(name, lineNumber, $"nothing can follow the quit at frame {q.Frame} (line {q.Line})");
             if (previous is { } p && step.Frame < p.Frame)

@@ -52,7 +52,14 @@ public sealed partial class World
         for (int i = 0; i < _destroyQueue.Count; i++)
             DestroyImmediate(_destroyQueue[i]);
         _destroyQueue.Clear();
+        FrameEnded?.Invoke();
     }
+
+    /// <summary>Raised last in every frame, and after a pause, focus or quit message, once the game has made the frame's changes.</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>Raises <see cref="FrameEnded"/> outside a frame, after the messages the host sends between frames.</summary>
+    public void RaiseFrameEnded() => FrameEnded?.Invoke();
 
     /// <summary>Tells every enabled component that the app paused or resumed; repeated values are not sent twice.</summary>
     public void SendApplicationPause(bool paused)

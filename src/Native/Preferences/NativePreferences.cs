@@ -15,6 +15,8 @@ public sealed class NativePreferences : NativeClass
     private readonly Action<string, string>? _writeFile;
     private readonly Dictionary<string, Store> _stores = new(StringComparer.Ordinal);
     private readonly ArrayBufferWriter<byte> _quoted = new(256);
+    private readonly PreferenceJournal _journal;
+    private readonly List<Store> _committing = new();
 
     public NativePreferences(string dataFolder)
         : this(dataFolder, null)
@@ -30,6 +32,9 @@ public sealed class NativePreferences : NativeClass
         _writeFile = writeFile;
         // Writes interrupted by a kill or a power cut leave their temporary files; only a running writer still needs its own.
         AtomicFile.RemoveStaleTemporaryFiles(_folder);
+        // A commit a kill cut short is finished before any store is read, so every store shows the same commit.
+        PreferenceJournal.Recover(_folder);
+        _journal = new PreferenceJournal(_folder);
         On("init", _ => { });
         On("loadPreferences", args => LoadPreferences(NativeArgs.RequiredString(args, 0)));
         On("set", args => Set(NativeArgs.RequiredString(args, 0), NativeArgs.RequiredString(args, 1), NativeArgs.RequiredString(args, 2)));
@@ -38,13 +43,18 @@ public sealed class NativePreferences : NativeClass
         On("clear", args => Clear(NativeArgs.RequiredString(args, 0)));
     }
 
+    /// <summary>When set, changes wait in memory for <see cref="CommitFrame"/>, which writes every store changed since as one unit;
+    /// when not, each change is written at once.</summary>
+    public bool WritesByFrame { get; set; }
+
     /// <summary>The whole store as a JSON object of strings, or null when the store has never been written.</summary>
     public string? LoadPreferences(string storeName)
     {
         lock (_stores)
         {
             var store = Open(storeName);
-            TryWrite(store);
+            if (!WritesByFrame)
+                TryWrite(store);
             if (!store.HasValues)
                 return null;
             Format(store);
@@ -86,7 +96,8 @@ public sealed class NativePreferences : NativeClass
             var store = Open(storeName);
             if (!store.Values.ContainsKey(key))
             {
-                TryWrite(store);
+                if (!WritesByFrame)
+                    TryWrite(store);
                 return;
             }
             // A fresh map without the member: removing it in place would leave a gap that the next new key fills out of order.
@@ -110,14 +121,32 @@ public sealed class NativePreferences : NativeClass
     }
 
     /// <summary>Tries once more to write every store whose last change could not reach the disk; true when none is left waiting.</summary>
-    public bool FlushPending()
+    public bool FlushPending() => CommitFrame();
+
+    /// <summary>Writes every store changed since the last commit as one unit: after a kill at any instant, all of them hold their new
+    /// text or all their old one. True when nothing is left waiting.</summary>
+    public bool CommitFrame()
     {
         lock (_stores)
         {
-            bool allWritten = true;
+            _committing.Clear();
             foreach (var store in _stores.Values)
+            {
+                if (store.Pending)
+                    _committing.Add(store);
+            }
+            if (_committing.Count == 0)
+                return CloseJournal();
+            // One store's own atomic write is already one unit.
+            if (_committing.Count == 1 && !_journal.IsOpen)
+                return TryWrite(_committing[0]);
+            if (!TryWriteJournal())
+                return false;
+            bool allWritten = true;
+            foreach (var store in _committing)
                 allWritten &= TryWrite(store);
-            return allWritten;
+            // A store left unwritten keeps the journal, so a kill before its retry still finishes this commit at the next start.
+            return allWritten && CloseJournal();
         }
     }
 
@@ -176,7 +205,8 @@ public sealed class NativePreferences : NativeClass
         }
         store.HasValues = true;
         store.Pending = true;
-        TryWrite(store);
+        if (!WritesByFrame)
+            TryWrite(store);
     }
 
     // Memory takes the change at once; the disk gets it now or, when it cannot, with a later call.
@@ -185,7 +215,58 @@ public sealed class NativePreferences : NativeClass
         store.Values = next;
         store.HasValues = true;
         store.Pending = true;
-        TryWrite(store);
+        if (!WritesByFrame)
+            TryWrite(store);
+    }
+
+    private bool TryWriteJournal()
+    {
+        try
+        {
+            _journal.Begin();
+            foreach (var store in _committing)
+            {
+                // The journal's text replaces the file at the next start, so a damaged file must be out of the way first.
+                if (store.Damaged)
+                    SetAside(store);
+                Format(store);
+                _journal.Add(store.FileName, store.Contents.WrittenSpan);
+            }
+            _journal.Write();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            foreach (var store in _committing)
+                ReportFailure(store, e);
+            return false;
+        }
+    }
+
+    private bool CloseJournal()
+    {
+        if (!_journal.IsOpen)
+            return true;
+        try
+        {
+            _journal.Close();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The stores are whole; a journal left behind only writes the same texts again at the next start.
+            EngineLog.LogWarning("preference journal '" + _journal.Path + "' could not be removed yet: " + e.Message);
+            return true;
+        }
+    }
+
+    private static void ReportFailure(Store store, Exception e)
+    {
+        if (store.Failing)
+            return;
+        store.Failing = true;
+        EngineLog.LogError("preference store file '" + store.Path + "' could not be written (" + e.Message
+            + "); its changes are kept in memory and written as soon as it can be");
     }
 
     private bool TryWrite(Store store)
@@ -205,12 +286,7 @@ public sealed class NativePreferences : NativeClass
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!store.Failing)
-            {
-                store.Failing = true;
-                EngineLog.LogError("preference store file '" + store.Path + "' could not be written (" + e.Message
-                    + "); its changes are kept in memory and written as soon as it can be");
-            }
+            ReportFailure(store, e);
             return false;
         }
         store.Pending = false;
@@ -253,6 +329,8 @@ public sealed class NativePreferences : NativeClass
     private sealed class Store(string path)
     {
         public string Path { get; } = path;
+
+        public string FileName { get; } = System.IO.Path.GetFileName(path);
 
         public AtomicFileWriter Writer { get; } = new(path);
 

@@ -12,11 +12,17 @@ public sealed class FileSettingsStoreTests : IDisposable
     [InlineData("{\"FileLogger.LogFilePaths\":\"/a.log\"")]
     [InlineData("{\"volume\":3}")]
     [InlineData("not json")]
+    [InlineData("{\"QualityTier\":null}")]
+    [InlineData("{\"language\":\"fr\",\"FileLogger.LogFilePaths\":null}")]
+    [InlineData("null")]
+    [InlineData("[\"fr\"]")]
     public void ADamagedFileIsKeptBesideTheStoreBeforeASaveReplacesIt(string damaged)
     {
         var path = _folder.Write("settings.json", damaged);
 
         var store = new FileSettingsStore(path);
+        // A value of the wrong kind damages the whole file: none of its values is taken.
+        Assert.False(store.HasKey("QualityTier") || store.HasKey("language") || store.HasKey("FileLogger.LogFilePaths"));
         store.SetString("language", "de");
         store.Save();
 

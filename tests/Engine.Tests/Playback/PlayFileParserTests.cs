@@ -55,6 +55,8 @@ public sealed class PlayFileParserTests
     [InlineData("at 10 quit\nat 10 tap 1 1", 2, "nothing can follow the quit at frame 10 (line 1)")]
     [InlineData("at 10 hold 1 1 30\nat 20 quit", 2, "comes before the step of line 1 ends at frame 40")]
     [InlineData("at 10 key Space\nat 10 quit", 2, "the step of line 1 ends at frame 11")]
+    [InlineData("at 10 hold 1 2 2147483647", 1, "the hold would end past frame 2147483647")]
+    [InlineData("at 5 tap 1 1\nat 2147483000 drag 1 1 2 2 647", 2, "the drag would end past frame 2147483647")]
     public void A_bad_file_names_its_line_and_what_was_expected(string text, int line, string expected)
     {
         var e = Assert.Throws<PlayFileException>(() => PlayFileParser.Parse(text, "walk.play"));
@@ -95,6 +97,14 @@ public sealed class PlayFileParserTests
         }
         var e = Assert.Throws<PlayFileException>(() => file.CheckRun(frames, headless));
         Assert.StartsWith(message, e.Message);
+    }
+
+    [Fact]
+    public void A_folder_given_as_the_play_file_is_reported_as_a_folder()
+    {
+        string path = Path.GetTempPath();
+        var e = Assert.Throws<PlayFileException>(() => PlayFileParser.Load(path));
+        Assert.Equal(path + ": the play file is a folder; give the path of a .play file", e.Message);
     }
 
     [Fact]

@@ -236,6 +236,20 @@ public sealed class LifecycleTests
         Assert.Equal(["pause:True", "pause:False", "focus:False", "pause:True", "quit"], events);
     }
 
+    [Fact]
+    public void The_frame_ends_after_every_late_update_and_after_each_message_sent_between_frames()
+    {
+        var host = new EngineHost();
+        var c = host.World.CreateGameObject("app").AddComponent<Recorder>();
+        host.World.FrameEnded += () => c.Log.Add("end");
+        host.Step();
+        host.Step();
+        // Saves made on a focus loss, a pause or a quit are committed before the next frame, which may never come.
+        host.Quit();
+
+        Assert.Equal(["awake", "enable", "start", "update", "late", "end", "update", "late", "end", "end", "end", "end"], c.Log);
+    }
+
     internal static void AssertClose(System.Numerics.Vector3 expected, System.Numerics.Vector3 actual, float eps = 1e-4f) =>
         Assert.True(System.Numerics.Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
 }

@@ -37,6 +37,7 @@ public sealed partial class ManagerSystem
             return;
         UpdateManager.TriggerOnLateUpdateActions();
         IconRenderManager.OnLateUpdate();
+        PersistentDataManager.OnLateUpdate();
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -51,7 +52,7 @@ public sealed partial class ManagerSystem
     {
         // Focus handling does not wait for start-up: everything it uses is built before start-up first waits.
         if (!focused)
-            PersistentDataManager?.Save();
+            PersistentDataManager?.SaveNow();
         AudioManager?.EnableMaster(focused);
     }
 
@@ -76,7 +77,7 @@ public sealed partial class ManagerSystem
         StateMachineManager.OnPause();
         InputManager.CancelAllTouches();
         SkinManager.OnPause();
-        PersistentDataManager.Save();
+        PersistentDataManager.SaveNow();
         AudioManager.OnPause();
     }
 

@@ -21,6 +21,9 @@ public sealed class PersistentDataManager
     /// <summary>The preference key of the device-only record in the game store.</summary>
     public const string LocalUserDataKey = "_localUserData";
 
+    /// <summary>The longest a hold keeps saves back, in seconds of real time: a thrown resource never collected must not stop saving.</summary>
+    public const float MaxSaveHoldSeconds = 10f;
+
     /// <summary>The autosave period in seconds of real time.</summary>
     public const float AutoSavingIntervalInSeconds = 60f;
 
@@ -36,6 +39,8 @@ public sealed class PersistentDataManager
     private readonly DiskSavedUserData _diskSavedUserData;
     private float _realTimeSinceStartupOfLastSave;
     private bool _devMenuClearPrefsOnExit;
+    private bool _recordChanged;
+    private float _holdStart;
 
     /// <summary>Loads the device-only record from the game store, or starts a fresh one.</summary>
     public PersistentDataManager(
@@ -65,6 +70,8 @@ public sealed class PersistentDataManager
         _settingsStore = settingsStore;
         _resolver = resolver;
         _diskSavedUserData = Load();
+        // A credit or a debit pays for a meter, a cooldown or a stage kept here: both are written in the same frame.
+        persistenceManager.OnEntityWritten += MarkChanged;
     }
 
     /// <summary>The device-only record; change it in place, it reaches the store with the next save.</summary>
@@ -76,12 +83,56 @@ public sealed class PersistentDataManager
     /// <summary>Whether the developer menu asked for every store to be cleared at quit.</summary>
     public bool DevMenuClearPrefsOnExit => _devMenuClearPrefsOnExit;
 
-    /// <summary>Writes the device-only record, then the user entity, then flushes the game store; errors reach the caller.</summary>
+    /// <summary>Writes the device-only record, then the user entity, then flushes the game store; errors reach the caller.
+    /// While resources are thrown the save waits for the last to be credited (see <see cref="HoldSaves"/>).</summary>
     public void Save()
     {
+        if (_persistenceManager.AreDiskSavesHeld)
+        {
+            _recordChanged = true;
+            _persistenceManager.Save(UserEntitySaveType.Disk);
+            return;
+        }
         _preferences.SetUtf8(LocalUserDataKey, _recordJson.Serialize(_diskSavedUserData, _resolver));
         _persistenceManager.Save(UserEntitySaveType.Disk);
         _preferences.Save();
+        _recordChanged = false;
+    }
+
+    /// <summary>As <see cref="Save"/>, at once even while resources are thrown: the app is leaving the screen and may be killed.</summary>
+    public void SaveNow()
+    {
+        _persistenceManager.ReleaseAllDiskSaves();
+        Save();
+    }
+
+    /// <summary>Holds the user entity and this record back until <see cref="ReleaseSaves"/>, so what was thrown and the cooldown
+    /// that threw it are saved together when the last piece is credited; at most <see cref="MaxSaveHoldSeconds"/>.</summary>
+    public void HoldSaves()
+    {
+        if (!_persistenceManager.AreDiskSavesHeld)
+            _holdStart = _time.RealtimeSinceStartup;
+        _persistenceManager.HoldDiskSaves();
+    }
+
+    public void ReleaseSaves() => _persistenceManager.ReleaseDiskSaves();
+
+    /// <summary>Asks for the device-only record to be written at the end of this frame, with the store changes made in it.</summary>
+    public void MarkChanged() => _recordChanged = true;
+
+    /// <summary>The end of the frame: a record marked changed goes into the store, which commits the frame's changes as one unit.</summary>
+    public void OnLateUpdate()
+    {
+        if (_persistenceManager.AreDiskSavesHeld)
+        {
+            if (_time.RealtimeSinceStartup - _holdStart < MaxSaveHoldSeconds)
+                return;
+            _persistenceManager.ReleaseAllDiskSaves();
+        }
+        if (!_recordChanged)
+            return;
+        _recordChanged = false;
+        _preferences.SetUtf8(LocalUserDataKey, _recordJson.Serialize(_diskSavedUserData, _resolver));
     }
 
     /// <summary>The autosave check, once per frame: saves on a fixed beat that other saves do not move.</summary>

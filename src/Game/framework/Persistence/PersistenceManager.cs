@@ -28,6 +28,8 @@ public sealed partial class PersistenceManager<TUserEntity>
     /// <summary>The framework's own store of user entities.</summary>
     public const string StoreName = "com.velmora.enterprise.persistence";
 
+    private int _diskSaveHolds;
+    private bool _heldDiskSave;
     private readonly IJsonFormatterResolver? _resolver;
     private readonly ReusableJsonWriter _entityJson = new();
     private TUserEntity? _userEntity;
@@ -144,6 +146,9 @@ public sealed partial class PersistenceManager<TUserEntity>
     /// <summary>Called with the entity just before every serialisation.</summary>
     public Action<TUserEntity>? OnPreEntitySave { get; set; }
 
+    /// <summary>Raised after the entity's text went into the store: what the entity's change paid for is saved with it.</summary>
+    public event Action? OnEntityWritten;
+
     /// <summary>A hook for callers; nothing here calls it.</summary>
     public Func<TUserEntity, bool>? OnEntityDataValidation { get; set; }
 
@@ -163,9 +168,39 @@ public sealed partial class PersistenceManager<TUserEntity>
     public TUserEntity UserEntity =>
         _userEntity ?? throw new InvalidOperationException("The user entity has been cleared; load a user first.");
 
+    /// <summary>Whether disk saves wait for <see cref="ReleaseDiskSaves"/>.</summary>
+    public bool AreDiskSavesHeld => _diskSaveHolds > 0;
+
+    /// <summary>Holds disk saves back until as many releases: changes that span frames (resources thrown, then credited one by
+    /// one as they arrive) reach the disk whole or not at all.</summary>
+    public void HoldDiskSaves() => _diskSaveHolds++;
+
+    /// <summary>Ends one hold; the last one writes what a disk save asked for meanwhile.</summary>
+    public void ReleaseDiskSaves()
+    {
+        if (_diskSaveHolds == 0 || --_diskSaveHolds > 0 || !_heldDiskSave)
+            return;
+        _heldDiskSave = false;
+        WriteEntity(UserEntitySaveType.Disk);
+    }
+
+    /// <summary>Ends every hold at once, writing what they held.</summary>
+    public void ReleaseAllDiskSaves()
+    {
+        if (_diskSaveHolds == 0)
+            return;
+        _diskSaveHolds = 1;
+        ReleaseDiskSaves();
+    }
+
     /// <summary>Serialises the entity under the current user id; Disk and Backend also flush, Backend also sends.</summary>
     public void Save(UserEntitySaveType saveType)
     {
+        if (saveType == UserEntitySaveType.Disk && _diskSaveHolds > 0)
+        {
+            _heldDiskSave = true;
+            return;
+        }
         // Only a backend save needs the text apart; the periodic disk save writes from the reused buffer.
         if (saveType == UserEntitySaveType.Backend)
             SaveInternal(saveType, SendingMode.Normal);
@@ -193,6 +228,7 @@ public sealed partial class PersistenceManager<TUserEntity>
         Preferences.SetUtf8(CurrentUserId, bytes);
         if (saveType is UserEntitySaveType.Disk or UserEntitySaveType.Backend)
             Preferences.Save();
+        OnEntityWritten?.Invoke();
         return bytes;
     }
 

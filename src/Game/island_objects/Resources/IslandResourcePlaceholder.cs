@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib2.Game.Managers;
 using Quib2.Game.Placeable;
 using Quib2.Game.Ui;
 
@@ -9,7 +10,7 @@ namespace Quib2.Game.Island.Placeable.IslandResources;
 /// Something the character picks up: it flies to him when he reaches it (or by itself after its wait when it was thrown by a spawner),
 /// then starts its cooldown and awards its item. Awarding always comes last, so the cooldown is stored before the balance changes.
 /// </summary>
-public abstract partial class IslandResourcePlaceholder<TView, TData> : BasePlaceablePlaceholder<TView, TData>
+public abstract partial class IslandResourcePlaceholder<TView, TData> : BasePlaceablePlaceholder<TView, TData>, IThrownResource
     where TView : IslandResource
     where TData : IslandResourceViewData
 {
@@ -29,6 +30,8 @@ public abstract partial class IslandResourcePlaceholder<TView, TData> : BasePlac
     private bool _shouldAutoCollect;
 
     private bool _wasCollected;
+
+    private PersistentDataManager? _heldSaves;
 
     /// <summary>A pick-up target that replaces the character.</summary>
     public Transform? OverwriteAnimationTransform { get; set; }
@@ -52,6 +55,7 @@ public abstract partial class IslandResourcePlaceholder<TView, TData> : BasePlac
         _canRespawn = Data.CanRespawn;
         _isOneTimePickupable = Data.IsOneTimePickupable;
         _wasCollected = false;
+        ReleaseHeldSaves();
         // A pooled resource is reused: nothing of its last life carries over.
         _shouldAutoCollect = false;
         _autoPickupTimer = 0f;
@@ -184,6 +188,21 @@ public abstract partial class IslandResourcePlaceholder<TView, TData> : BasePlac
     {
         _shouldAutoCollect = false;
         _wasCollected = true;
+        ReleaseHeldSaves();
+    }
+
+    public void HoldSavesUntilAwarded(PersistentDataManager saves)
+    {
+        ReleaseHeldSaves();
+        _heldSaves = saves;
+        saves.HoldSaves();
+    }
+
+    private void ReleaseHeldSaves()
+    {
+        var held = _heldSaves;
+        _heldSaves = null;
+        held?.ReleaseSaves();
     }
 
     private void OnSpawnAnimationDone()

@@ -97,6 +97,8 @@ public abstract class IslandResourceSpawnerPlaceholder<TView, TData> : IslandPla
             resource.GameObject.Name = data.ResourceToSpawn.Name;
             resource.GeneralSource = GetInheritedGeneralSource();
             resource.Source = GetInheritedSpecificSource();
+            if (resource is IThrownResource thrown && PlaceableServices.PersistentDataManager is { } saves)
+                thrown.HoldSavesUntilAwarded(saves);
             spawned.Add(resource);
         }
         bool hearts = SpawnXp(directions);

@@ -49,6 +49,63 @@ public sealed class PersistentDataManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_saved_entity_change_writes_the_device_record_it_pays_for_at_the_end_of_the_same_frame()
+    {
+        var manager = _bed.Open();
+        manager.Save();
+        manager.DiskSavedUserData.IsMusicEnabled = false;
+        manager.OnLateUpdate();
+        Assert.Equal(Fresh, _bed.OnDisk()[Key]);
+
+        // A credit saves the entity at once; the meter or cooldown it paid for goes with it at the frame's end.
+        _bed.Persistence.Save(UserEntitySaveType.Disk);
+        manager.OnLateUpdate();
+
+        Assert.StartsWith("{\"iME\":false,", _bed.OnDisk()[Key]);
+    }
+
+    [Theory]
+    [InlineData("the last thrown resource is credited")]
+    [InlineData("the hold outlasts its limit")]
+    [InlineData("the app leaves the screen")]
+    public void Saves_held_for_thrown_resources_wait_then_write_the_entity_and_the_record_together(string until)
+    {
+        var manager = _bed.Open();
+        manager.Save();
+        string entityBefore = _bed.OnDisk(EntityStore)["0"];
+        manager.HoldSaves();
+        manager.HoldSaves();
+        // The throw's cooldown, and the first resource credited.
+        manager.DiskSavedUserData.IsMusicEnabled = false;
+        _bed.Persistence.UserEntity.CurrencyAccountsById["currency-wood"] = new CurrencyAccount("currency-wood", 21);
+        _bed.Persistence.Save(UserEntitySaveType.Disk);
+        // The game's own whole saves (a zone's introduction, a build) wait too.
+        manager.Save();
+        manager.ReleaseSaves();
+        manager.OnLateUpdate();
+        Assert.Equal(entityBefore, _bed.OnDisk(EntityStore)["0"]);
+        Assert.Equal(Fresh, _bed.OnDisk()[Key]);
+
+        switch (until)
+        {
+            case "the last thrown resource is credited":
+                manager.ReleaseSaves();
+                break;
+            case "the hold outlasts its limit":
+                _bed.RealTime = PersistentDataManager.MaxSaveHoldSeconds + 1f;
+                break;
+            case "the app leaves the screen":
+                manager.SaveNow();
+                break;
+        }
+        manager.OnLateUpdate();
+
+        Assert.Equal(UserDataJson.Write(_bed.Persistence.UserEntity), _bed.OnDisk(EntityStore)["0"]);
+        Assert.StartsWith("{\"iME\":false,", _bed.OnDisk()[Key]);
+        Assert.False(_bed.Persistence.AreDiskSavesHeld);
+    }
+
+    [Fact]
     public void Autosave_runs_on_a_sixty_second_real_time_beat_that_other_saves_do_not_move()
     {
         var manager = _bed.Open();
