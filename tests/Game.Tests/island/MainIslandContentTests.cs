@@ -109,4 +109,16 @@ public sealed class MainIslandContentTests : IDisposable
             }
         }
     }
+
+    [Fact]
+    public void Every_washing_station_has_walkable_ground_by_the_point_the_zone_introduction_walks_to()
+    {
+        var navigation = _assets.Load<ModelAsset>(new AssetReference("MainIslandNavigation"), 0)!;
+        Assert.NotNull(IslandNavigationBaker.Bake(_host.World, navigation));
+        foreach (var zone in _island.GetComponentInChildren<AnimalZones>()!.AllZones)
+        {
+            var station = zone.AnimalActivity!.GetTransform().Position;
+            Assert.True(AnimalZones.GetActivityStandbyPosition(_host.World, station, 0.65f, out _), zone.GameObject.Name + "'s station at " + station + " has no ground by it");
+        }
+    }
 }
