@@ -40,9 +40,6 @@ internal static class AnimalZonesScene
         ("Fidget2", "AnimalZoneFidgetPlaceholder", "AnimalZoneFidget", 11, new(2.1f, 1.5f)),
     ];
 
-    /// <summary>What each built element (shelter, feeding, fidget 1, main activity, fidget 2) gives: hearts, their experience, and the seconds before it gives again.</summary>
-    private static readonly (int Hearts, int Xp, int Cooldown)[] s_rewards = [(2, 4, 120), (3, 6, 120), (1, 2, 90), (3, 6, 120), (1, 2, 90)];
-
     /// <summary>Build prices per zone and element (shelter, feeding, fidget 1, main activity, fidget 2) as (wood, stone, coins), and the zone's first stages.</summary>
     private static readonly Dictionary<string, ((int Wood, int Stone, int Coins)[] Cost, int[] Stages)> s_prices = new()
     {
@@ -88,7 +85,7 @@ internal static class AnimalZonesScene
         {
             int kind = k;
             var (name, _, view, _, _) = s_elements[k];
-            yield return ("island/Zone" + name + "ViewData.json", () => Json(ElementViewData(kind)));
+            yield return ("island/Zone" + name + "ViewData.json", () => Json(ZoneElementRewards.Add(ViewData(ViewDataGuid(kind), ViewTemplateGuid(kind), radius: 1.1f, ui: new Vector3(0f, 1.6f, 0f)), kind)));
             yield return ("island/Zone" + name + ".json", () => Json(ElementView(kind, name, view)));
         }
         foreach (var (type, zone, _) in MainIslandLayout.Zones)
@@ -277,17 +274,6 @@ internal static class AnimalZonesScene
                 list.Add(new JsonObject { ["_currency"] = new JsonObject { ["_id"] = id }, ["_amount"] = amount });
         }
         return list;
-    }
-
-    private static JsonObject ElementViewData(int kind)
-    {
-        var data = ViewData(ViewDataGuid(kind), ViewTemplateGuid(kind), radius: 1.1f, ui: new Vector3(0f, 1.6f, 0f));
-        var (hearts, xp, cooldown) = s_rewards[kind];
-        data["SpawnsHearts"] = true;
-        data["NumberOfHearts"] = hearts;
-        data["TotalXp"] = xp;
-        data["HeartRespawnTime"] = cooldown;
-        return data;
     }
 
     private static JsonObject ViewData(string guid, string? template, float radius, Vector3 ui)
