@@ -12,6 +12,7 @@ internal sealed class DesktopOptions
           --screenshot PATH  save the last frame as a PNG (needs the window)
           --data-dir PATH    where saves, logs and caches go (default $XDG_DATA_HOME/quib)
           --play FILE        replay the taps, keys and shots of a play file at a fixed 1/60 s step
+          --window WxH       open the window at this size in pixels (default 1280x720), e.g. 900x700
           --quality TIER     rate the device low, medium or high for this run instead of probing it
                              (the setting "QualityTier" in settings.json does the same for every run)
           --help             show this text
@@ -30,6 +31,11 @@ internal sealed class DesktopOptions
     public string? PlayPath { get; private set; }
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>The window's size in pixels when it opens.</summary>
+    public int WindowWidth { get; private set; } = 1280;
+
+    public int WindowHeight { get; private set; } = 720;
 
     /// <summary>"Low", "Medium" or "High" when the run forces a quality tier.</summary>
     public string? QualityTier { get; private set; }
@@ -74,6 +80,11 @@ internal sealed class DesktopOptions
                 case "--play":
                     options.PlayPath = Value(args, ref i, arg);
                     break;
+                case "--window":
+                    string size = Value(args, ref i, arg);
+                    (options.WindowWidth, options.WindowHeight) = ParseWindowSize(size)
+                        ?? throw new FormatException($"--window needs WIDTHxHEIGHT of at least {MinWindowWidth}x{MinWindowHeight}, not '{size}'.");
+                    break;
                 case "--quality":
                     string tier = Value(args, ref i, arg);
                     options.QualityTier = ParseQualityTier(tier)
@@ -86,6 +97,21 @@ internal sealed class DesktopOptions
         if (options.Headless && options.ScreenshotPath is not null)
             throw new FormatException("--screenshot needs the window; it cannot be combined with --headless.");
         return options;
+    }
+
+    // The smallest window the window itself allows.
+    private const int MinWindowWidth = 320;
+    private const int MinWindowHeight = 180;
+
+    private static (int, int)? ParseWindowSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+            || width < MinWindowWidth || height < MinWindowHeight)
+            return null;
+        return (width, height);
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i, string option)

@@ -169,7 +169,7 @@ public static class Program
 
     private static int RunWindowed(DesktopOptions options, PlayRun? play, DesktopNativeOptions nativeOptions, TextWriter error, Action<DesktopNative> started)
     {
-        using var window = RaylibWindow.Open(Title);
+        using var window = RaylibWindow.Open(Title, options.WindowWidth, options.WindowHeight);
         var renderer = new RaylibRenderDevice(Path.Combine(ShippedFonts.FolderIn(EngineApp.DataPath), ShippedFonts.DefaultFileName));
         IInputSource input = play is null ? new RaylibInputSource() : play.Input;
         var world = play is null ? new World() : new World(PlayRun.RandomSeed);

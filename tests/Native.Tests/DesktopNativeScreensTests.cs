@@ -23,6 +23,14 @@ public sealed class DesktopNativeScreensTests : IDisposable
 
     private INativeObject Activity => _native.Runtime.CurrentActivity;
 
+    // A part's rectangle in screen pixels (y up) once its canvas is laid out for the size.
+    private RectF Laid(string screen, string part, int width, int height)
+    {
+        var canvas = _host.World.Registry<Quib.Engine.UI.Canvas>().Items.Single(c => c.GameObject.Name == screen);
+        canvas.Layout(width, height);
+        return canvas.Transform.FindInDescendants(part)!.GameObject.GetComponent<Quib.Engine.UI.RectTransform>()!.VisualRect;
+    }
+
     private INativeObject Getter(string name) => (INativeObject)Activity.Call(name)!;
 
     [Fact]
@@ -60,6 +68,23 @@ public sealed class DesktopNativeScreensTests : IDisposable
         Assert.False(_native.LoadingScreen.IsPostLoadingDialogVisible);
         _host.Step();
         Assert.Equal(["_OnCompliancePreferenceCollectionReady", "_OnPostLoadingDialogClosed"], _game.Handlers);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(900, 700)]
+    [InlineData(720, 1280)]
+    [InlineData(1920, 600)]
+    public void The_ready_card_hangs_below_the_title_and_inside_the_window(int width, int height)
+    {
+        Getter("getLoadingScreen").Call("showPostLoadingDialog");
+        _host.Step();
+
+        var title = Laid("LoadingScreen", "Title", width, height);
+        var panel = Laid("PostLoadingDialog", "Panel", width, height);
+
+        Assert.True(panel.YMax <= title.Y, $"the card reaches up to {panel.YMax}, over the title's bottom at {title.Y}");
+        Assert.True(panel.Y >= 0 && panel.X >= 0 && panel.XMax <= width, $"the card {panel} leaves the {width}x{height} window");
     }
 
     [Fact]

@@ -31,6 +31,10 @@ public sealed class RaylibInputSource : IInputSource
 
     private readonly PointerTouchTracker _primary = new(0);
     private readonly PointerTouchTracker _secondary = new(1);
+    private readonly ButtonEdgeLatch _left = new();
+    private readonly ButtonEdgeLatch _right = new();
+    private readonly ButtonEdgeLatch[] _keyLatches = NewLatches(s_keys.Length);
+    private readonly bool[] _keyQueued = new bool[s_keys.Length];
 
     public void Poll(EngineInput input, float deltaTime)
     {
@@ -38,13 +42,51 @@ public sealed class RaylibInputSource : IInputSource
             input,
             deltaTime,
             Raylib.GetMousePosition(),
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonDown(MouseButton.Right),
+            Sample(_left, MouseButton.Left),
+            Sample(_right, MouseButton.Right),
             Raylib.GetMouseWheelMoveV(),
             Raylib.GetScreenWidth(),
             Raylib.GetScreenHeight());
-        foreach (var (key, raylibKey) in s_keys)
-            input.SetKey(key, Raylib.IsKeyDown(raylibKey));
+        DrainPressedKeys();
+        for (int i = 0; i < s_keys.Length; i++)
+        {
+            var raylibKey = s_keys[i].RaylibKey;
+            bool down = _keyLatches[i].Sample(Raylib.IsKeyDown(raylibKey), _keyQueued[i], Raylib.IsKeyReleased(raylibKey));
+            input.SetKey(s_keys[i].Key, down);
+        }
+    }
+
+    private static bool Sample(ButtonEdgeLatch latch, MouseButton button) =>
+        latch.Sample(Raylib.IsMouseButtonDown(button), Raylib.IsMouseButtonPressed(button), Raylib.IsMouseButtonReleased(button));
+
+    // The queue keeps keys pressed since the last frame even when they are already up again.
+    private void DrainPressedKeys()
+    {
+        Array.Clear(_keyQueued);
+        for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            int index = IndexOf((KeyboardKey)pressed);
+            if (index >= 0)
+                _keyQueued[index] = true;
+        }
+    }
+
+    private static int IndexOf(KeyboardKey raylibKey)
+    {
+        for (int i = 0; i < s_keys.Length; i++)
+        {
+            if (s_keys[i].RaylibKey == raylibKey)
+                return i;
+        }
+        return -1;
+    }
+
+    private static ButtonEdgeLatch[] NewLatches(int count)
+    {
+        var latches = new ButtonEdgeLatch[count];
+        for (int i = 0; i < count; i++)
+            latches[i] = new ButtonEdgeLatch();
+        return latches;
     }
 
     /// <summary>The raylib key read for an engine key, or <see cref="KeyboardKey.Null"/> when it has none.</summary>

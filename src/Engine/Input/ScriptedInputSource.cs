@@ -7,7 +7,9 @@ public sealed class ScriptedInputSource : IInputSource
 {
     private static readonly Key[] s_keys = Enum.GetValues<Key>();
     private readonly PointerTouchTracker[] _fingers = new PointerTouchTracker[10];
+    private readonly ButtonEdgeLatch[] _latches = new ButtonEdgeLatch[10];
     private readonly bool[] _pressed = new bool[10];
+    private readonly bool[] _clicked = new bool[10];
     private readonly Vector2[] _positions = new Vector2[10];
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _tapped = new();
@@ -15,12 +17,22 @@ public sealed class ScriptedInputSource : IInputSource
     public ScriptedInputSource()
     {
         for (int i = 0; i < _fingers.Length; i++)
+        {
             _fingers[i] = new PointerTouchTracker(i);
+            _latches[i] = new ButtonEdgeLatch();
+        }
     }
 
     public void Press(int finger, Vector2 position)
     {
         _pressed[finger] = true;
+        _positions[finger] = position;
+    }
+
+    /// <summary>The finger goes down and up again before the next poll, as a quick click between two frames does.</summary>
+    public void Click(int finger, Vector2 position)
+    {
+        _clicked[finger] = true;
         _positions[finger] = position;
     }
 
@@ -38,7 +50,11 @@ public sealed class ScriptedInputSource : IInputSource
     public void Poll(EngineInput input, float deltaTime)
     {
         for (int i = 0; i < _fingers.Length; i++)
-            _fingers[i].Update(input, _pressed[i], _positions[i], deltaTime);
+        {
+            bool down = _latches[i].Sample(_pressed[i], _clicked[i], _clicked[i]);
+            _clicked[i] = false;
+            _fingers[i].Update(input, down, _positions[i], deltaTime);
+        }
         input.MousePosition = _positions[0];
         foreach (var key in s_keys)
         {

@@ -5,11 +5,11 @@ namespace Quib.Engine;
 
 /// <summary>
 /// Reads play files: one step a line, "at FRAME ACTION ...", with blank lines and "#" comments.
-/// Actions: tap X Y, hold X Y FRAMES, drag X1 Y1 X2 Y2 FRAMES, key NAME, shot PATH, quit.
+/// Actions: tap X Y, click X Y, hold X Y FRAMES, drag X1 Y1 X2 Y2 FRAMES, key NAME, shot PATH, quit.
 /// </summary>
 public static class PlayFileParser
 {
-    private const string Actions = "tap, hold, drag, key, shot or quit";
+    private const string Actions = "tap, click, hold, drag, key, shot or quit";
 
     /// <summary>Reads and parses the file; an unreadable or malformed file throws <see cref="PlayFileException"/>.</summary>
     public static PlayFile Load(string path)
@@ -102,6 +102,9 @@ public static class PlayFileParser
             case "tap":
                 Expect(args, 2, "tap X Y", name, line);
                 return new PlayStep(line, frame, PlayStepKind.Tap, Position(args, 0, name, line));
+            case "click":
+                Expect(args, 2, "click X Y", name, line);
+                return new PlayStep(line, frame, PlayStepKind.Click, Position(args, 0, name, line));
             case "hold":
                 Expect(args, 3, "hold X Y FRAMES", name, line);
                 return new PlayStep(line, frame, PlayStepKind.Hold, Position(args, 0, name, line), Frames: WholeNumber(args[2], name, line, "a hold length in frames"));

@@ -40,6 +40,11 @@ public sealed class PlayFilePlayer
                     _pointer = _next;
                     _input.Press(Finger, ToScreen(step.From, screenWidth, screenHeight));
                     break;
+                case PlayStepKind.Click:
+                    // Down and up inside this frame; the input source's latch spreads it over two frames.
+                    _pointer = _next;
+                    _input.Click(Finger, ToScreen(step.From, screenWidth, screenHeight));
+                    break;
                 case PlayStepKind.Key:
                     _input.TapKey(step.Key);
                     break;

@@ -12,12 +12,12 @@ public readonly record struct PlayStep(int Line, int Frame, PlayStepKind Kind, V
     /// <summary>The last frame the step acts in: where a finger or key comes back up, or the step's own frame.</summary>
     public int LastFrame => Kind switch
     {
-        PlayStepKind.Tap or PlayStepKind.Key => Frame + 1,
+        PlayStepKind.Tap or PlayStepKind.Click or PlayStepKind.Key => Frame + 1,
         PlayStepKind.Hold => Frame + Frames,
         // The finger reaches the end after its frames and lifts one frame later, as a mouse drag does.
         PlayStepKind.Drag => Frame + Frames + 1,
         _ => Frame,
     };
 
-    public bool UsesPointer => Kind is PlayStepKind.Tap or PlayStepKind.Hold or PlayStepKind.Drag;
+    public bool UsesPointer => Kind is PlayStepKind.Tap or PlayStepKind.Click or PlayStepKind.Hold or PlayStepKind.Drag;
 }

@@ -4,6 +4,7 @@ namespace Quib.Engine;
 public enum PlayStepKind
 {
     Tap,
+    Click,
     Hold,
     Drag,
     Key,

@@ -14,6 +14,9 @@ public sealed class NativeLoadingScreen : IOverlayElement
 
     private const int Order = 10_000;
 
+    // Canvas units left between the title's box and the ready card hung under it.
+    private const float CardGap = 12f;
+
     private readonly NativeMessageOutbox _messages;
     private readonly double _dialogSeconds;
     private readonly GameObject _root;
@@ -30,7 +33,8 @@ public sealed class NativeLoadingScreen : IOverlayElement
         _messages = messages;
         _dialogSeconds = postLoadingDialogSeconds;
         _root = overlay.CreateScreen(LayoutFile, "LoadingScreen", Order);
-        NativeLayouts.Label(_root, "Title").Text = "Quib";
+        var title = NativeLayouts.Label(_root, "Title");
+        title.Text = "Quib";
         _barFill = _root.Transform.FindInDescendants("BarFill")?.GameObject.GetComponent<Image>();
         _progressText = NativeLayouts.Label(_root, "ProgressText");
         _progressText.Text = string.Empty;
@@ -39,6 +43,9 @@ public sealed class NativeLoadingScreen : IOverlayElement
 
         _dialog = new OverlayCard(overlay, "PostLoadingDialog", Order + 10, "Ready to play")
             .AddLine("Tap to continue");
+        // Centred, the card would cover the title's lower half; both canvases share the reference size, so the title's box places it.
+        var titleBox = title.RectTransform;
+        _dialog.HangPanel(titleBox.AnchorMin.Y, -titleBox.AnchoredPosition.Y + (titleBox.SizeDelta.Y * titleBox.Pivot.Y) + CardGap);
         _dialog.OnClickElsewhere = ClosePostLoadingDialog;
         _dialog.OnTick = now =>
         {

@@ -80,6 +80,15 @@ internal sealed class OverlayCard : IOverlayElement
             image.Color = color;
     }
 
+    /// <summary>Hangs the panel by its top centre from a height of the screen (0 bottom, 1 top), lowered by <paramref name="drop"/> canvas units, instead of centring it.</summary>
+    public void HangPanel(float anchorY, float drop)
+    {
+        _panel.AnchorMin = new Vector2(0.5f, anchorY);
+        _panel.AnchorMax = new Vector2(0.5f, anchorY);
+        _panel.Pivot = new Vector2(0.5f, 1f);
+        _panel.AnchoredPosition = new Vector2(0f, -drop);
+    }
+
     public void Show() => _root.SetActive(true);
 
     public void Hide() => _root.SetActive(false);

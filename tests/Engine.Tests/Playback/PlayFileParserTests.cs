@@ -9,6 +9,7 @@ public sealed class PlayFileParserTests
     {
         { "at 120 tap 640 428", new PlayStep(1, 120, PlayStepKind.Tap, new Vector2(640, 428)) },
         { "  at 1 tap 0 0   # corner", new PlayStep(1, 1, PlayStepKind.Tap, Vector2.Zero) },
+        { "at 130 click 10 20", new PlayStep(1, 130, PlayStepKind.Click, new Vector2(10, 20)) },
         { "at 200 hold 900.5 600 30", new PlayStep(1, 200, PlayStepKind.Hold, new Vector2(900.5f, 600), Frames: 30) },
         { "at 300\tdrag 400 400 1280 720 20", new PlayStep(1, 300, PlayStepKind.Drag, new Vector2(400, 400), new Vector2(1280, 720), 20) },
         { "at 400 key Escape", new PlayStep(1, 400, PlayStepKind.Key, Key: Key.Escape) },
@@ -32,7 +33,7 @@ public sealed class PlayFileParserTests
     [InlineData("at -5 tap 1 1", 1, "not '-5'")]
     [InlineData("at ten tap 1 1", 1, "not 'ten'")]
     [InlineData("at 10", 1, "expected an action after the frame")]
-    [InlineData("at 10 click 1 1", 1, "unknown action 'click'")]
+    [InlineData("at 10 swipe 1 1", 1, "unknown action 'swipe'; expected tap, click, hold")]
     [InlineData("at 10 tap 640", 1, "expected 'tap X Y'")]
     [InlineData("at 10 tap 640 428 3", 1, "expected 'tap X Y'")]
     [InlineData("at 10 tap 1281 428", 1, "expected X from 0 to 1280")]

@@ -37,6 +37,14 @@ public sealed class PlayFilePlayerTests
     }
 
     [Fact]
+    public void A_click_pressed_and_released_inside_one_frame_lands_as_a_tap_and_the_next_one_does_too()
+    {
+        Assert.Equal(
+            ["3 Began 640,292", "4 Ended 640,292", "5 Began 10,710", "6 Ended 10,710"],
+            Play("at 3 click 640 428\nat 5 click 10 10"));
+    }
+
+    [Fact]
     public void Positions_scale_to_the_real_screen()
     {
         Assert.Equal(["2 Began 2560,0", "3 Ended 2560,0"], Play("at 2 tap 1280 720", 2560, 1440));

@@ -89,4 +89,36 @@ public sealed class MainIslandContentTests : IDisposable
         Assert.Equal("ZoneObject", activation.Name);
         Assert.Equal(PostPlaybackState.Active, activation.postPlaybackState);
     }
+
+    [Fact]
+    public void Every_zone_element_once_built_drops_hearts_and_experience_on_a_cooldown()
+    {
+        var zones = _island.GetComponentInChildren<AnimalZones>()!;
+        foreach (var zone in zones.AllZones)
+        {
+            var elements = new (string Name, PlaceableViewData? Data)[]
+            {
+                ("shelter", zone.Shelter!.DataReference), ("feeding", zone.FeedingActivity!.DataReference), ("fidget 1", zone.Fidget1!.DataReference),
+                ("main activity", zone.AnimalActivity!.DataReference), ("fidget 2", zone.Fidget2!.DataReference),
+            };
+            foreach (var (element, data) in elements)
+            {
+                string name = zone.GameObject.Name + " " + element;
+                Assert.True(data!.SpawnsHearts, name + " spawns no hearts");
+                Assert.True(data.NumberOfHearts > 0 && data.TotalXp > 0 && data.HeartRespawnTime > 0, name + " gives no hearts, no experience or has no cooldown");
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_washing_station_has_walkable_ground_by_the_point_the_zone_introduction_walks_to()
+    {
+        var navigation = _assets.Load<ModelAsset>(new AssetReference("MainIslandNavigation"), 0)!;
+        Assert.NotNull(IslandNavigationBaker.Bake(_host.World, navigation));
+        foreach (var zone in _island.GetComponentInChildren<AnimalZones>()!.AllZones)
+        {
+            var station = zone.AnimalActivity!.GetTransform().Position;
+            Assert.True(AnimalZones.GetActivityStandbyPosition(_host.World, station, 0.65f, out _), zone.GameObject.Name + "'s station at " + station + " has no ground by it");
+        }
+    }
 }

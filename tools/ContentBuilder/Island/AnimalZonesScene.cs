@@ -85,7 +85,7 @@ internal static class AnimalZonesScene
         {
             int kind = k;
             var (name, _, view, _, _) = s_elements[k];
-            yield return ("island/Zone" + name + "ViewData.json", () => Json(ViewData(ViewDataGuid(kind), ViewTemplateGuid(kind), radius: 1.1f, ui: new Vector3(0f, 1.6f, 0f))));
+            yield return ("island/Zone" + name + "ViewData.json", () => Json(ZoneElementRewards.Add(ViewData(ViewDataGuid(kind), ViewTemplateGuid(kind), radius: 1.1f, ui: new Vector3(0f, 1.6f, 0f)), kind)));
             yield return ("island/Zone" + name + ".json", () => Json(ElementView(kind, name, view)));
         }
         foreach (var (type, zone, _) in MainIslandLayout.Zones)

@@ -192,9 +192,18 @@ internal static class MainIslandLayout
             if (radius > 0f)
                 list.Add((new Vector2(position.X, position.Z), radius));
         }
+        // A zone's pad is walkable; only its statue, behind the pad's centre, blocks, so the washing station's standby point stays on the mesh.
         foreach (var (_, _, site) in Zones)
-            list.Add((site, 0.9f));
+            list.Add((site + ZoneLocal(site, ZoneSiteModel.StatueAt), ZoneSiteModel.StatueRadius));
         return list;
+    }
+
+    /// <summary>A point of a zone's own ground plan (open toward +Z, where its path comes from the hub) turned as the zone stands.</summary>
+    private static Vector2 ZoneLocal(Vector2 site, Vector2 local)
+    {
+        var toHub = new Vector2(Hub.X, Hub.Z) - site;
+        float yaw = MathF.Atan2(toHub.X, toHub.Y);
+        return new Vector2((local.X * MathF.Cos(yaw)) + (local.Y * MathF.Sin(yaw)), (-local.X * MathF.Sin(yaw)) + (local.Y * MathF.Cos(yaw)));
     }
 
     private static List<(int, Vector3)> BuildPlaceholders()

@@ -17,6 +17,11 @@ internal static class ZoneSiteModel
         ["Rabbit"] = (new Color(0.92f, 0.58f, 0.72f), new Color(0.94f, 0.92f, 0.88f)),
     };
 
+    /// <summary>Where the statue stands on the zone's ground plan (x, z), and the radius of its base.</summary>
+    public static readonly Vector2 StatueAt = new(0f, -0.6f);
+
+    public const float StatueRadius = 0.75f;
+
     public static IEnumerable<(string Path, Func<ModelBuilder> Build)> All() =>
         s_colours.Keys.Select(name => ("models/ZoneSite" + name + ".glb", (Func<ModelBuilder>)(() => Build(name))));
 
@@ -58,8 +63,8 @@ internal static class ZoneSiteModel
         sign.Draw(wood).Add(Shapes.Cube, new(0f, 0.8f, 0f), Vector3.Zero, new(0.12f, 1.6f, 0.12f));
         sign.Draw(flag).Add(Shapes.Cube, new(0f, 1.35f, 0.05f), Vector3.Zero, new(0.9f, 0.5f, 0.06f));
 
-        var statue = m.Node("Statue", null, new(0f, 0.1f, -0.6f));
-        statue.Draw(wood).Add(Shapes.Frustum(0.75f, 0.65f, 0.35f, 8), Matrix4x4.Identity);
+        var statue = m.Node("Statue", null, new(StatueAt.X, 0.1f, StatueAt.Y));
+        statue.Draw(wood).Add(Shapes.Frustum(StatueRadius, 0.65f, 0.35f, 8), Matrix4x4.Identity);
         statue.Draw(animal).Add(Shapes.Lump(60 + zone.Length, 0.12f), new(0f, 0.85f, 0f), Vector3.Zero, new(1.1f, 0.9f, 1.3f));
         statue.Draw(animal).Add(Shapes.Lump(70 + zone.Length, 0.12f), new(0f, 1.45f, 0.45f), Vector3.Zero, new(0.65f, 0.6f, 0.6f));
         return m;

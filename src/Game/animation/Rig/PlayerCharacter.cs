@@ -84,6 +84,9 @@ public sealed class PlayerCharacter : Component
     {
         var on = useHighPoly ? _headMeshHighPoly : _headMeshLowPoly;
         var off = useHighPoly ? _headMeshLowPoly : _headMeshHighPoly;
+        // A rig without the asked-for head keeps the one it has rather than going headless.
+        if (on is null)
+            return;
         off?.GameObject.SetActive(false);
         on?.GameObject.SetActive(true);
         _headMesh = on;

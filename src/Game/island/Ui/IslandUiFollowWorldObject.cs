@@ -41,12 +41,33 @@ public sealed class IslandUiFollowWorldObject : Component
             UpdateUiPosition();
     }
 
+    /// <summary>Canvas units kept free between a panel and the edges of its screen transform.</summary>
+    public const float EdgeMargin = 8f;
+
     public void UpdateUiPosition()
     {
         if (_followedObject is null || _rectTransform is null || _worldCamera is null)
             return;
-        _rectTransform.AnchoredPosition = GetUiPosition();
+        // A panel whose object nears an edge slides along it rather than leaving the window cut.
+        _rectTransform.AnchoredPosition = KeepInside(GetUiPosition(), _rectTransform.SizeDelta, _rectTransform.Pivot, ScreenSize(), EdgeMargin);
         ResetLocalPositionZ();
+    }
+
+    /// <summary>
+    /// Moves a box standing at <paramref name="position"/> (by its pivot, from the area's centre) the least that puts it whole inside the
+    /// area less the margin; a box larger than that keeps its left and top edges in view, where its title and first button are.
+    /// </summary>
+    public static Vector2 KeepInside(Vector2 position, Vector2 size, Vector2 pivot, Vector2 area, float margin)
+    {
+        float halfWidth = (area.X * 0.5f) - margin;
+        float halfHeight = (area.Y * 0.5f) - margin;
+        float x = position.X;
+        x = Math.Min(x, halfWidth - (size.X * (1f - pivot.X)));
+        x = Math.Max(x, -halfWidth + (size.X * pivot.X));
+        float y = position.Y;
+        y = Math.Max(y, -halfHeight + (size.Y * pivot.Y));
+        y = Math.Min(y, halfHeight - (size.Y * (1f - pivot.Y)));
+        return new Vector2(x, y);
     }
 
     /// <summary>The followed point in screen pixels (y up); z is its depth ahead of the world camera.</summary>

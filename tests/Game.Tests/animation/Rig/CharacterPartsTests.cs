@@ -80,6 +80,34 @@ public sealed class CharacterPartsTests : IDisposable
         Assert.All(colliders, c => Assert.False(c.GameObject.ActiveSelf));
     }
 
+    // Heads: "lh" both shipped, "l" only the low-detail one; the switches ask for high (H) or low (L).
+    [Theory]
+    [InlineData("lh", "H", "high")]
+    [InlineData("lh", "HL", "low")]
+    [InlineData("l", "H", "low")]
+    [InlineData("l", "HLH", "low")]
+    [InlineData("h", "L", "high")]
+    public void The_head_switches_detail_and_keeps_the_one_it_has_when_the_other_is_missing(string shipped, string switches, string shown)
+    {
+        var character = World.CreateGameObject("Quib").AddComponent<PlayerCharacter>();
+        var low = World.CreateGameObject("low").AddComponent<MeshRenderer>();
+        var high = World.CreateGameObject("high").AddComponent<MeshRenderer>();
+        character.HeadMeshLowPoly = shipped.Contains('l') ? low : null;
+        character.HeadMeshHighPoly = shipped.Contains('h') ? high : null;
+        character.HeadMesh = shipped.Contains('l') ? low : high;
+        high.GameObject.SetActive(!shipped.Contains('l'));
+
+        foreach (char s in switches)
+            character.UseHighPolyHeadMesh(s == 'H');
+
+        var expected = shown == "high" ? high : low;
+        var other = shown == "high" ? low : high;
+        Assert.Same(expected, character.HeadMesh);
+        Assert.True(expected.GameObject.ActiveSelf);
+        if (shipped.Length == 2)
+            Assert.False(other.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void A_prop_rides_on_its_joint_shifting_the_character_and_detaching_shifts_it_back()
     {

@@ -193,4 +193,50 @@ public sealed class IslandProximityPanelTests
         Assert.Equal((screen.X / 2f) - 640f, right.X, 2);
         Assert.Equal((screen.Y / 2f) - 360f, right.Y, 2);
     }
+
+    // A 240 x 230 build panel standing on its bottom centre, followed point by point, in windows of two shapes.
+    [Theory]
+    [InlineData(1280, 720, 0f, 3.4f)]
+    [InlineData(1280, 720, 0f, 9f)]
+    [InlineData(1280, 720, -12f, -9f)]
+    [InlineData(1280, 720, 12f, 0f)]
+    [InlineData(900, 700, 0f, 3.4f)]
+    [InlineData(900, 700, 7f, 5f)]
+    [InlineData(900, 700, -7f, -6f)]
+    public void A_panel_near_an_edge_stays_whole_inside_its_screen_area(int width, int height, float x, float y)
+    {
+        var camera = _world.CreateGameObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        _world.Screen.Width = width;
+        _world.Screen.Height = height;
+        var rect = _ui.GameObject.GetComponent<RectTransform>()!;
+        rect.SizeDelta = new Vector2(240f, 230f);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        var follow = _ui.UiFollowWorldObject!;
+        follow.Init(camera, null, null);
+        _a.Position = new Vector3(x, y, 0f);
+
+        follow.SetFollowedObject(_a, Vector3.Zero);
+
+        // The canvas lays 1280 x 720 out at the window's scale, matching width and height halfway.
+        float scale = Canvas.ScaleFor(new Vector2(1280f, 720f), 0.5f, width, height);
+        var area = new Vector2(width / scale, height / scale) / 2f - new Vector2(IslandUiFollowWorldObject.EdgeMargin);
+        var at = rect.AnchoredPosition;
+        Assert.InRange(at.X - 120f, -area.X - 0.01f, area.X);
+        Assert.InRange(at.X + 120f, -area.X, area.X + 0.01f);
+        Assert.InRange(at.Y, -area.Y - 0.01f, area.Y);
+        Assert.InRange(at.Y + 230f, -area.Y, area.Y + 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 230f, 0f, 0f)]
+    [InlineData(600f, 300f, 230f, 512f, 122f)]
+    [InlineData(-700f, -400f, 230f, -512f, -352f)]
+    // Taller than the area: the top edge stays in view.
+    [InlineData(0f, -400f, 800f, 0f, -448f)]
+    public void A_box_moves_the_least_that_puts_it_inside(float x, float y, float height, float keptX, float keptY)
+    {
+        var kept = IslandUiFollowWorldObject.KeepInside(new Vector2(x, y), new Vector2(240f, height), new Vector2(0.5f, 0f), new Vector2(1280f, 720f), 8f);
+        Assert.Equal(new Vector2(keptX, keptY), kept);
+    }
 }
