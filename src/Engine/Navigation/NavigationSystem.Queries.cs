@@ -74,6 +74,7 @@ public sealed partial class NavigationSystem
         Prepare();
         if (!FindNearest(sourcePosition, EndpointSearchRadius, filter, out var mesh, out int poly, out var start))
             return true;
+        poly = StartPolygonToward(mesh!, poly, start, targetPosition, filter);
         if (NavMeshWalk.Run(mesh!, poly, start, targetPosition, filter, null, out var walk))
         {
             var end = new Vector3(targetPosition.X, mesh!.HeightAt(walk.Poly, targetPosition), targetPosition.Z);
@@ -92,6 +93,41 @@ public sealed partial class NavigationSystem
         }
         hit = new NavMeshHit { Position = stop, Normal = inward, Distance = Vector3.Distance(sourcePosition, stop), Mask = 1 << mesh.Area(walk.Poly), Hit = true };
         return true;
+    }
+
+    /// <summary>
+    /// A start on a corner or edge touches several polygons, and the one nearest may lie behind it; the walk starts in
+    /// the usable one the line enters, so a rim never stops a line that leads away from it.
+    /// </summary>
+    private static int StartPolygonToward(NavMeshData mesh, int poly, Vector3 start, Vector3 target, in NavMeshQueryFilter filter)
+    {
+        var delta = new Vector3(target.X - start.X, 0f, target.Z - start.Z);
+        float length = delta.Length();
+        if (length <= 1e-6f)
+            return poly;
+        var ahead = start + delta * (MathF.Min(RimStep, length * 0.5f) / length);
+        if (mesh.ContainsXZ(poly, ahead))
+            return poly;
+        var visitor = new EnteredVisitor(mesh, start, ahead, filter);
+        mesh.Tree.Overlap(start - new Vector3(RimStep), start + new Vector3(RimStep), ref visitor);
+        return visitor.Poly >= 0 ? visitor.Poly : poly;
+    }
+
+    private const float RimStep = 1e-3f;
+
+    private struct EnteredVisitor(NavMeshData mesh, Vector3 start, Vector3 ahead, NavMeshQueryFilter filter) : IBvhBoxVisitor
+    {
+        public int Poly = -1;
+
+        public bool Visit(int item)
+        {
+            if (!mesh.Usable(item, filter) || !mesh.ContainsXZ(item, ahead))
+                return true;
+            if (Vector3.DistanceSquared(mesh.ClosestPoint(item, start), start) > RimStep * RimStep)
+                return true;
+            Poly = item;
+            return false;
+        }
     }
 
     /// <summary>The usable polygon nearest to a point within a radius over the meshes of the filter's agent type.</summary>

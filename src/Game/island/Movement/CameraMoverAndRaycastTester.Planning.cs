@@ -97,6 +97,13 @@ public sealed partial class CameraMoverAndRaycastTester
         var direction = across.LengthSquared() > 0f ? Vector3.Normalize(across) : Vector3.Zero;
         if (!SampleNavMesh(World, edgeHit.Position + direction * 0.1f, out var edge, 1f))
             edge = edgeHit.Position;
+        // A ray stopped where it starts (on a rim's corner) has no edge to walk to: a short way round the corner decides.
+        if (!force && rayObstructed && Vector3.DistanceSquared(edge, src) < SkipCornerSqr && _path.Status == NavMeshPathStatus.PathComplete
+            && _path.CornerCount > 0 && ChooseMode(_path.Corners, position, dst, heightDiff, false) == MoveMode.Path)
+        {
+            HandOn(mover, _path.Corners, ray, MoveMode.Path, distanceSqr);
+            return;
+        }
         if (!force && (rayObstructed || _path.CornerCount > 2))
         {
             pair[0] = src;

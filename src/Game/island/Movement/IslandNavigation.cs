@@ -23,6 +23,23 @@ public static class IslandNavigation
         return world.Navigation.Raycast(source, target, out hit, NavMeshAreas.AllAreas);
     }
 
+    /// <summary>Whether a character standing at the point is on the mesh and can walk off it: a short navigation ray leads clear in one of eight directions.</summary>
+    public static bool HasWayOut(World world, Vector3 point)
+    {
+        if (!SamplePosition(world, point, WayOutSnap, out var onMesh) || Vector3.DistanceSquared(onMesh, point) > WayOutSnap * WayOutSnap)
+            return false;
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = MathF.PI * i / 4f;
+            if (!Raycast(world, onMesh, onMesh + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * WayOutLength, out _))
+                return true;
+        }
+        return false;
+    }
+
+    private const float WayOutSnap = 0.5f;
+    private const float WayOutLength = 1f;
+
     /// <summary>Plans a path over all areas; false when either end is off the mesh.</summary>
     public static bool CalculatePath(World world, Vector3 source, Vector3 target, NavMeshPath path)
     {
