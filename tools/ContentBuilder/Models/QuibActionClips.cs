@@ -24,7 +24,7 @@ internal static class QuibActionClips
         foreach (var ear in ears)
             run.Hold(ear, Turn(-30f, 0f, 0f));
 
-        // Low in the water, head up, paddling.
+        // In the water, not on it: the mover lifts his feet to the surface, so the body sinks until the waterline is at his shoulders, head up, paddling.
         var swim = m.Clip("Swim", 1.2f);
         AddSwim(swim, body, head, tail, legs, ears, paddle: 40f, cycles: 2f);
         var swimIdle = m.Clip("SwimIdle", 2f);
@@ -85,7 +85,7 @@ internal static class QuibActionClips
 
     private static void AddSwim(ClipRecipe clip, NodeRecipe body, NodeRecipe head, NodeRecipe tail, List<(NodeRecipe Leg, int Phase)> legs, List<NodeRecipe> ears, float paddle, float cycles)
     {
-        clip.Move(body, 12, t => new Vector3(0f, -0.38f + 0.02f * Wave(t, cycles), 0f));
+        clip.Move(body, 12, t => new Vector3(0f, -0.8f + 0.02f * Wave(t, cycles), 0f));
         clip.Rotate(body, 12, t => Turn(-8f, 0f, 3f * Wave(t, cycles)));
         clip.Rotate(head, 12, t => Turn(-12f + 3f * Wave(t, cycles, 0.25f), 0f, 0f));
         clip.Rotate(tail, 12, t => Turn(50f, 0f, 20f * Wave(t, cycles)));
