@@ -84,9 +84,10 @@ public sealed partial class CameraMoverAndRaycastTester
             return;
         float distanceSqr = Vector3.DistanceSquared(position, destination);
         float heightDiff = MathF.Abs(src.Y - dst.Y);
-        bool obstructed = IsPathObstructed(World, src, dst, out var edgeHit, _path, out bool rayObstructed);
+        // The path is searched only where the straight ray cannot decide the move.
+        bool rayObstructed = IslandNavigation.Raycast(World, src, dst, out var edgeHit);
         Span<Vector3> pair = stackalloc Vector3[2];
-        if (heightDiff <= MaxHeightDifference && !obstructed)
+        if (heightDiff <= MaxHeightDifference && !rayObstructed)
         {
             pair[0] = src;
             pair[1] = dst;
@@ -98,8 +99,17 @@ public sealed partial class CameraMoverAndRaycastTester
         if (!SampleNavMesh(World, edgeHit.Position + direction * 0.1f, out var edge, 1f))
             edge = edgeHit.Position;
         // A ray stopped where it starts (on a rim's corner) has no edge to walk to: a short way round the corner decides.
-        if (!force && rayObstructed && Vector3.DistanceSquared(edge, src) < SkipCornerSqr && _path.Status == NavMeshPathStatus.PathComplete
-            && _path.CornerCount > 0 && ChooseMode(_path.Corners, position, dst, heightDiff, false) == MoveMode.Path)
+        bool stoppedAtOnce = rayObstructed && Vector3.DistanceSquared(edge, src) < SkipCornerSqr;
+        if (!force && rayObstructed && !stoppedAtOnce)
+        {
+            pair[0] = src;
+            pair[1] = edge;
+            HandOn(mover, pair, ray, MoveMode.Blocked, distanceSqr);
+            return;
+        }
+        IslandNavigation.CalculatePath(World, src, dst, _path);
+        if (!force && stoppedAtOnce && _path.Status == NavMeshPathStatus.PathComplete && _path.CornerCount > 0
+            && ChooseMode(_path.Corners, position, dst, heightDiff, false) == MoveMode.Path)
         {
             HandOn(mover, _path.Corners, ray, MoveMode.Path, distanceSqr);
             return;
@@ -133,6 +143,8 @@ public sealed partial class CameraMoverAndRaycastTester
         bool obstructed = IsPathObstructed(World, src, dst, out var edgeHit, _path, out bool rayObstructed);
         if (MathF.Abs(src.Y - dst.Y) <= MaxHeightDifference && !obstructed)
             return true;
+        if (!rayObstructed)
+            IslandNavigation.CalculatePath(World, src, dst, _path);
         if (!SampleNavMesh(World, edgeHit.Position, out var stop, 1f))
             stop = edgeHit.Position;
         if (Vector3.DistanceSquared(stop, position) > 10f && (rayObstructed || _path.CornerCount > 2))
@@ -140,13 +152,18 @@ public sealed partial class CameraMoverAndRaycastTester
         return _path.Status != NavMeshPathStatus.PathPartial;
     }
 
-    /// <summary>True when the straight navigation ray from source to destination is stopped or no path can be planned.</summary>
+    /// <summary>True when the straight navigation ray from source to destination is stopped or no path can be planned; the path is searched only behind a stopped ray (a clear one leaves it empty).</summary>
     public static bool IsPathObstructed(World world, Vector3 source, Vector3 destination, out NavMeshHit hit, NavMeshPath path, out bool rayObstructed)
     {
         ArgumentNullException.ThrowIfNull(path);
         rayObstructed = IslandNavigation.Raycast(world, source, destination, out hit);
-        bool planned = IslandNavigation.CalculatePath(world, source, destination, path);
-        return rayObstructed || !planned;
+        if (!rayObstructed)
+        {
+            path.ClearCorners();
+            return false;
+        }
+        IslandNavigation.CalculatePath(world, source, destination, path);
+        return true;
     }
 
     public static bool SampleNavMesh(World world, Vector3 position, out Vector3 hit, float maxDistance) =>
