@@ -185,6 +185,28 @@ public sealed class NavMeshQueryTests
     }
 
     [Fact]
+    public void Rays_and_paths_from_sampled_points_match_the_plain_queries_until_an_obstacle_takes_the_sampled_ground()
+    {
+        var filter = Nav.CreateFilter(All);
+        Assert.True(Nav.SamplePosition(new Vector3(2, 0.3f, 1), out var from, 1f, filter));
+        Assert.True(Nav.SamplePosition(new Vector3(7, 0.3f, 1), out var to, 1f, filter));
+        var plain = new NavMeshPath();
+
+        Assert.Equal(Nav.Raycast(from.Position, to.Position, out var expected, filter), Nav.Raycast(from, to.Position, out var hit, filter));
+        Assert.Equal(expected.Position, hit.Position);
+        Assert.True(Nav.CalculatePath(from.Position, to.Position, filter, plain));
+        Assert.True(Nav.CalculatePath(from, to, filter, _path));
+        Assert.Equal(plain.Corners.ToArray(), _path.Corners.ToArray());
+
+        // Once an obstacle takes the sampled ground, the sample's polygon is not reused.
+        var blocker = _world.CreateGameObject("Blocker");
+        blocker.Transform.Position = new Vector3(2, 0, 1);
+        blocker.AddComponent<NavMeshObstacle>().Size = new Vector3(0.5f, 2f, 0.5f);
+        Assert.Equal(Nav.Raycast(from.Position, to.Position, out expected, filter), Nav.Raycast(from, to.Position, out hit, filter));
+        Assert.Equal(expected.Position, hit.Position);
+    }
+
+    [Fact]
     public void A_ray_from_off_the_mesh_is_stopped_at_its_source()
     {
         var source = new Vector3(30, 0, 30);

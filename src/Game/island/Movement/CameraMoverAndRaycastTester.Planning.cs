@@ -80,12 +80,15 @@ public sealed partial class CameraMoverAndRaycastTester
         if (mover?.Quib is null)
             return;
         var position = mover.Quib.Position;
-        if (!SampleNavMesh(World, position, out var src, SampleDistance) || !SampleNavMesh(World, destination, out var dst, SampleDistance))
+        if (!IslandNavigation.Sample(World, position, SampleDistance, out var srcHit)
+            || !IslandNavigation.Sample(World, destination, SampleDistance, out var dstHit))
             return;
+        var src = srcHit.Position;
+        var dst = dstHit.Position;
         float distanceSqr = Vector3.DistanceSquared(position, destination);
         float heightDiff = MathF.Abs(src.Y - dst.Y);
-        // The path is searched only where the straight ray cannot decide the move.
-        bool rayObstructed = IslandNavigation.Raycast(World, src, dst, out var edgeHit);
+        // The path is searched only where the straight ray cannot decide the move; both start where the samples found their points.
+        bool rayObstructed = IslandNavigation.Raycast(World, srcHit, dst, out var edgeHit);
         Span<Vector3> pair = stackalloc Vector3[2];
         if (heightDiff <= MaxHeightDifference && !rayObstructed)
         {
@@ -107,7 +110,7 @@ public sealed partial class CameraMoverAndRaycastTester
             HandOn(mover, pair, ray, MoveMode.Blocked, distanceSqr);
             return;
         }
-        IslandNavigation.CalculatePath(World, src, dst, _path);
+        IslandNavigation.CalculatePath(World, srcHit, dstHit, _path);
         if (!force && stoppedAtOnce && _path.Status == NavMeshPathStatus.PathComplete && _path.CornerCount > 0
             && ChooseMode(_path.Corners, position, dst, heightDiff, false) == MoveMode.Path)
         {
