@@ -52,6 +52,7 @@ public static class IslandFrames
                 points.Add(new Vector2(1280f * x / 8f, 480f * y / 6f));
         }
         int hits = 0, rays = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         for (int round = 0; round < TapRounds; round++)
         {
@@ -67,8 +68,9 @@ public static class IslandFrames
             }
         }
         var elapsed = Stopwatch.GetElapsedTime(start);
-        output.WriteLine($"island tap: {elapsed.TotalMilliseconds * 1000.0 / rays:F1} us per tap over {rays} taps ({hits} hit the island or the sea; curved ray cast + samples + path)");
-        return 0;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        output.WriteLine($"island tap: {elapsed.TotalMilliseconds * 1000.0 / rays:F1} us per tap over {rays} taps ({hits} hit the island or the sea; curved ray cast + samples + path); {bytes / (double)rays:F1} bytes per tap");
+        return bytes == 0 ? 0 : 1;
     }
 
     private static int MeasureLogic(TextWriter output, EngineHost host, ScriptedInputSource finger, IslandState state)

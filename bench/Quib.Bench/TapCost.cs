@@ -95,10 +95,11 @@ public static class TapCost
         hits = paths = 0;
         corners = 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
+        // A timestamp, not a Stopwatch object, so the clock itself allocates nothing inside the count.
+        long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < Taps; i++)
             Tap(characters[i % 64], screens[(i * 7) % 64]);
-        clock.Stop();
+        var elapsed = Stopwatch.GetElapsedTime(start);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         world.Navigation.SamplePosition(new Vector3(12f, 0f, 12f), out var far0, SampleRadius, filter);
@@ -109,7 +110,7 @@ public static class TapCost
         across.Stop();
 
         output.WriteLine($"tap: island {Size} x {Size} m, ground {ground.TriangleCount} triangles, {world.Physics.ColliderCount} colliders, navigation mesh {mesh.PolygonCount} polygons (baked in {bake.Elapsed.TotalMilliseconds:F0} ms)");
-        output.WriteLine($"  {clock.Elapsed.TotalMilliseconds * 1000.0 / Taps:F1} µs per tap (curved casts + 2 samples + navigation ray + path); {hits * 100 / Taps}% hit ground, {paths * 100 / Taps}% found a path, {(paths > 0 ? corners / (double)paths : 0):F1} corners on average");
+        output.WriteLine($"  {elapsed.TotalMilliseconds * 1000.0 / Taps:F1} µs per tap (curved casts + 2 samples + navigation ray + path); {hits * 100 / Taps}% hit ground, {paths * 100 / Taps}% found a path, {(paths > 0 ? corners / (double)paths : 0):F1} corners on average");
         output.WriteLine($"  allocated: {bytes / (double)Taps:F1} bytes per tap");
         output.WriteLine($"  a path across the whole island: {across.Elapsed.TotalMilliseconds * 1000.0 / 200:F1} µs, {path.CornerCount} corners, {path.Status}");
         return bytes == 0 ? 0 : 1;

@@ -77,6 +77,38 @@ public sealed unsafe class AnimationConversionTests
         }
     }
 
+    [Theory]
+    [InlineData("QuibSwim")]
+    [InlineData("QuibSwimIdle")]
+    public void Quibs_swim_clips_hold_his_body_under_the_surface_his_feet_are_lifted_to_with_his_head_above_it(string name)
+    {
+        var folder = Path.Combine(ShippedContent(), "animations");
+        using var rig = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(folder, "QuibRig.json")));
+        var paths = rig.RootElement.GetProperty("bindings").EnumerateArray().Select(b => b.GetProperty("path").GetString()!).ToList();
+        using var asset = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(folder, name + ".json")));
+        var clip = SkeletalArchive.TryRead(asset.RootElement.GetProperty("animationData").GetBytesFromBase64(), out _)!;
+        int body = paths.IndexOf("Body"), head = paths.IndexOf("Body/Head");
+
+        for (var i = 0; i <= 20; i++)
+        {
+            var (positions, rotations) = Played(clip, clip.Duration * i / 20f);
+            // The mover puts the model's origin on the sea surface while he swims.
+            var headAt = positions[body] + Vector3.Transform(positions[head], rotations[body]);
+            Assert.InRange(positions[body].Y, -0.2f, -0.02f);
+            Assert.True(headAt.Y > 0.15f, "the head is under water at " + headAt.Y);
+        }
+    }
+
+    private static string ShippedContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Quib.slnx")))
+                return Path.Combine(dir.FullName, "content");
+        }
+        throw new InvalidOperationException("the repository was not found");
+    }
+
     [Fact]
     public void Linear_step_and_cubic_rotation_tracks_play_within_a_thousandth_of_their_source()
     {

@@ -57,6 +57,53 @@ public sealed class BarrierFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_hit_ends_on_the_clips_end_event_and_a_character_inside_the_barrier_is_not_hit_again_until_he_has_left_it()
+    {
+        _game.WaitForIsland();
+        _game.MarkZoneIntrosShown();
+        var state = _game.FindSingle<IslandState>();
+        var mover = state.CharacterMover!;
+        var camera = state.CameraMoverAndRaycastTester!;
+        var start = mover.GetCharacterPosition();
+        var end = start + new Vector3(3f, 0f, 0f);
+        var barrier = PlaceBarrier(start + new Vector3(1.5f, 0f, 0.3f), state);
+        void Frame()
+        {
+            barrier.OnQuibPositionUpdate(mover.GetCharacterPosition(), 0f);
+            _game.Host.Step();
+        }
+
+        camera.MoveQuib(end, new Ray(end + Vector3.UnitY, -Vector3.UnitY), true);
+        for (int frame = 0; frame < 240 && !barrier.IsHitting; frame++)
+            Frame();
+        Assert.True(barrier.IsHitting);
+        var stoppedAt = mover.GetCharacterPosition();
+        Assert.True(barrier.DistanceSquared < BarrierPlaceholder.HitDistanceSqr, "he stops where he hit it, not bounced back");
+
+        // The hit clip runs 1.1 s and hands him back from its end event.
+        for (int frame = 0; frame < 50; frame++)
+            Frame();
+        Assert.False(mover.IsUserInputEnabled, "the rejection waits for the clip");
+        for (int frame = 0; frame < 60 && !mover.IsUserInputEnabled; frame++)
+            Frame();
+        Assert.True(mover.IsUserInputEnabled, "the clip's end hands him back " + mover.AnimationPlayer!.GetActiveStateIndex(0) + " " + mover.AnimationPlayer.GetIntParameter(4) + " " + (state.IslandCharacterComponent is null) + " objects " + mover.AnimationPlayer.EventObjects.Count);
+        Assert.Equal(stoppedAt, mover.GetCharacterPosition());
+
+        // Walking on from inside the circle does not hit again; coming back after leaving it does.
+        camera.MoveQuib(end, new Ray(end + Vector3.UnitY, -Vector3.UnitY), true);
+        for (int frame = 0; frame < 240 && mover.IsMoving; frame++)
+        {
+            Frame();
+            Assert.True(mover.IsUserInputEnabled, "hit again at " + mover.GetCharacterPosition());
+        }
+        Assert.True(barrier.DistanceSquared > BarrierPlaceholder.HitDistanceSqr);
+        camera.MoveQuib(start, new Ray(start + Vector3.UnitY, -Vector3.UnitY), true);
+        for (int frame = 0; frame < 240 && !barrier.IsHitting; frame++)
+            Frame();
+        Assert.True(barrier.IsHitting, "a new approach hits again");
+    }
+
+    [Fact]
     public void A_zone_not_presented_is_ringed_off_with_its_unlock_level_shown_and_opens_once_presented()
     {
         _game.WaitForIsland();

@@ -19,4 +19,8 @@ public struct NavMeshHit
 
     /// <summary>True when a sample found a point or a ray cast was stopped.</summary>
     public bool Hit;
+
+    // Where a sample found its point, so a ray or path from it needs no second search.
+    internal NavMeshData? Mesh;
+    internal int Polygon;
 }

@@ -27,6 +27,8 @@ public sealed partial class NavigationSystem
             Distance = Vector3.Distance(point, sourcePosition),
             Mask = 1 << mesh.Area(poly),
             Hit = true,
+            Mesh = mesh,
+            Polygon = poly,
         };
         return true;
     }
@@ -51,11 +53,32 @@ public sealed partial class NavigationSystem
             return false;
         if (!FindNearest(targetPosition, EndpointSearchRadius, filter, out var endMesh, out int endPoly, out var end))
             return false;
+        return PathBetween(mesh!, startPoly, start, endMesh!, endPoly, end, filter, path);
+    }
+
+    /// <summary>The path between two points a sample found, from the polygons it found them on.</summary>
+    public bool CalculatePath(in NavMeshHit source, in NavMeshHit target, in NavMeshQueryFilter filter, NavMeshPath path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        Prepare();
+        if (!Sampled(source, filter) || !Sampled(target, filter))
+            return CalculatePath(source.Position, target.Position, filter, path);
+        path.ClearCorners();
+        return PathBetween(source.Mesh!, source.Polygon, source.Position, target.Mesh!, target.Polygon, target.Position, filter, path);
+    }
+
+    private bool PathBetween(NavMeshData mesh, int startPoly, Vector3 start, NavMeshData endMesh, int endPoly, Vector3 end, in NavMeshQueryFilter filter, NavMeshPath path)
+    {
         if (endMesh != mesh)
             endPoly = -1;
-        _search.Run(mesh!, startPoly, start, endPoly, end, filter, path);
+        _search.Run(mesh, startPoly, start, endPoly, end, filter, path);
         return true;
     }
+
+    // A sample's polygon is reused while it is still this world's and still usable (no obstacle took it since).
+    private bool Sampled(in NavMeshHit hit, in NavMeshQueryFilter filter) =>
+        hit.Hit && hit.Mesh is { } mesh && mesh.Owner == this && mesh.AgentTypeId == filter.AgentTypeId
+        && (uint)hit.Polygon < (uint)mesh.PolygonCount && mesh.Usable(hit.Polygon, filter);
 
     /// <summary>
     /// Walks the mesh in a straight line (seen from above) from the source toward the target. True when an open edge
@@ -74,14 +97,29 @@ public sealed partial class NavigationSystem
         Prepare();
         if (!FindNearest(sourcePosition, EndpointSearchRadius, filter, out var mesh, out int poly, out var start))
             return true;
-        if (NavMeshWalk.Run(mesh!, poly, start, targetPosition, filter, null, out var walk))
+        return Walk(mesh!, poly, start, sourcePosition, targetPosition, out hit, filter);
+    }
+
+    /// <summary>The navigation ray from a point a sample found, from the polygon it found it on.</summary>
+    public bool Raycast(in NavMeshHit source, Vector3 targetPosition, out NavMeshHit hit, in NavMeshQueryFilter filter)
+    {
+        Prepare();
+        if (!Finite(targetPosition) || !Sampled(source, filter))
+            return Raycast(source.Position, targetPosition, out hit, filter);
+        return Walk(source.Mesh!, source.Polygon, source.Position, source.Position, targetPosition, out hit, filter);
+    }
+
+    private static bool Walk(NavMeshData mesh, int poly, Vector3 start, Vector3 sourcePosition, Vector3 targetPosition, out NavMeshHit hit, in NavMeshQueryFilter filter)
+    {
+        poly = StartPolygonToward(mesh, poly, start, targetPosition, filter);
+        if (NavMeshWalk.Run(mesh, poly, start, targetPosition, filter, null, out var walk))
         {
-            var end = new Vector3(targetPosition.X, mesh!.HeightAt(walk.Poly, targetPosition), targetPosition.Z);
+            var end = new Vector3(targetPosition.X, mesh.HeightAt(walk.Poly, targetPosition), targetPosition.Z);
             hit = new NavMeshHit { Position = end, Distance = Vector3.Distance(sourcePosition, end), Mask = 1 << mesh.Area(walk.Poly) };
             return false;
         }
         var stop = start + (targetPosition - start) * walk.T;
-        stop.Y = mesh!.HeightAt(walk.Poly, stop);
+        stop.Y = mesh.HeightAt(walk.Poly, stop);
         var inward = Vector3.Zero;
         if (walk.Edge >= 0)
         {
@@ -92,6 +130,41 @@ public sealed partial class NavigationSystem
         }
         hit = new NavMeshHit { Position = stop, Normal = inward, Distance = Vector3.Distance(sourcePosition, stop), Mask = 1 << mesh.Area(walk.Poly), Hit = true };
         return true;
+    }
+
+    /// <summary>
+    /// A start on a corner or edge touches several polygons, and the one nearest may lie behind it; the walk starts in
+    /// the usable one the line enters, so a rim never stops a line that leads away from it.
+    /// </summary>
+    private static int StartPolygonToward(NavMeshData mesh, int poly, Vector3 start, Vector3 target, in NavMeshQueryFilter filter)
+    {
+        var delta = new Vector3(target.X - start.X, 0f, target.Z - start.Z);
+        float length = delta.Length();
+        if (length <= 1e-6f)
+            return poly;
+        var ahead = start + delta * (MathF.Min(RimStep, length * 0.5f) / length);
+        if (mesh.ContainsXZ(poly, ahead))
+            return poly;
+        var visitor = new EnteredVisitor(mesh, start, ahead, filter);
+        mesh.Tree.Overlap(start - new Vector3(RimStep), start + new Vector3(RimStep), ref visitor);
+        return visitor.Poly >= 0 ? visitor.Poly : poly;
+    }
+
+    private const float RimStep = 1e-3f;
+
+    private struct EnteredVisitor(NavMeshData mesh, Vector3 start, Vector3 ahead, NavMeshQueryFilter filter) : IBvhBoxVisitor
+    {
+        public int Poly = -1;
+
+        public bool Visit(int item)
+        {
+            if (!mesh.Usable(item, filter) || !mesh.ContainsXZ(item, ahead))
+                return true;
+            if (Vector3.DistanceSquared(mesh.ClosestPoint(item, start), start) > RimStep * RimStep)
+                return true;
+            Poly = item;
+            return false;
+        }
     }
 
     /// <summary>The usable polygon nearest to a point within a radius over the meshes of the filter's agent type.</summary>

@@ -146,6 +146,66 @@ public sealed class NavMeshQueryTests
         Assert.Equal(Vector3.Distance(source, hit.Position), hit.Distance, 3);
     }
 
+    [Theory]
+    [InlineData(4f, 2f, 2f, 5f, false)] // from the hole's corner, away from it
+    [InlineData(4f, 2f, 7f, 2.5f, false)] // from the corner along the hole's north rim
+    [InlineData(4f, 1f, 1f, 1.5f, false)] // from the middle of its west rim, away
+    [InlineData(4f, 2f, 4.5f, 0.5f, true)] // from the corner into the hole
+    [InlineData(4f, 1f, 6f, 1f, true)] // from the rim across the hole
+    public void A_ray_that_starts_on_the_rim_of_a_hole_is_stopped_only_when_it_heads_into_the_hole(float sx, float sz, float tx, float tz, bool blocked)
+    {
+        var source = new Vector3(sx, 0, sz);
+
+        Assert.Equal(blocked, Nav.Raycast(source, new Vector3(tx, 0, tz), out var hit, All));
+
+        if (blocked)
+            AssertClose(source, hit.Position);
+    }
+
+    [Fact]
+    public void A_ray_from_the_rim_of_an_obstacles_blocked_ground_leaves_it_in_every_direction_that_points_away()
+    {
+        var blocker = _world.CreateGameObject("Blocker");
+        blocker.Transform.Position = new Vector3(6.5f, 0, 4.5f);
+        var obstacle = blocker.AddComponent<NavMeshObstacle>();
+        obstacle.Shape = NavMeshObstacleShape.Capsule;
+        obstacle.Radius = 0.9f;
+        // The nearest open ground lies on the rim of what the obstacle takes, often on a corner of it.
+        Assert.True(Nav.SamplePosition(blocker.Transform.Position, out var onRim, 4f, All));
+        var outward = Vector3.Normalize((onRim.Position - blocker.Transform.Position) with { Y = 0f });
+
+        for (int i = 0; i < 16; i++)
+        {
+            float angle = MathF.PI * 2f * i / 16f;
+            var away = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+            if (Vector3.Dot(away, outward) < 0.7f)
+                continue;
+            Assert.False(Nav.Raycast(onRim.Position, onRim.Position + away, out _, All), "a ray from " + onRim.Position + " toward " + away);
+        }
+    }
+
+    [Fact]
+    public void Rays_and_paths_from_sampled_points_match_the_plain_queries_until_an_obstacle_takes_the_sampled_ground()
+    {
+        var filter = Nav.CreateFilter(All);
+        Assert.True(Nav.SamplePosition(new Vector3(2, 0.3f, 1), out var from, 1f, filter));
+        Assert.True(Nav.SamplePosition(new Vector3(7, 0.3f, 1), out var to, 1f, filter));
+        var plain = new NavMeshPath();
+
+        Assert.Equal(Nav.Raycast(from.Position, to.Position, out var expected, filter), Nav.Raycast(from, to.Position, out var hit, filter));
+        Assert.Equal(expected.Position, hit.Position);
+        Assert.True(Nav.CalculatePath(from.Position, to.Position, filter, plain));
+        Assert.True(Nav.CalculatePath(from, to, filter, _path));
+        Assert.Equal(plain.Corners.ToArray(), _path.Corners.ToArray());
+
+        // Once an obstacle takes the sampled ground, the sample's polygon is not reused.
+        var blocker = _world.CreateGameObject("Blocker");
+        blocker.Transform.Position = new Vector3(2, 0, 1);
+        blocker.AddComponent<NavMeshObstacle>().Size = new Vector3(0.5f, 2f, 0.5f);
+        Assert.Equal(Nav.Raycast(from.Position, to.Position, out expected, filter), Nav.Raycast(from, to.Position, out hit, filter));
+        Assert.Equal(expected.Position, hit.Position);
+    }
+
     [Fact]
     public void A_ray_from_off_the_mesh_is_stopped_at_its_source()
     {

@@ -56,6 +56,23 @@ public sealed class IslandCharacterPlacementTests
     }
 
     [Fact]
+    public void A_spot_no_walk_leaves_is_neither_saved_nor_restored()
+    {
+        using var bed = new IslandStateBed().Enter();
+        var record = bed.Rules.Data.DiskSavedUserData._island;
+        // The elephant's statue stands in the middle of its site, where the ground is out of the mesh.
+        var statue = new Vector3(-9.5f, 0.36f, 8.5f);
+        record.SetPosition(s_saved.X, s_saved.Y, s_saved.Z);
+
+        bed.State.SetCachedQuibPosition(statue);
+        bed.State.Placement.SavePosition();
+        Assert.Equal(s_saved, record.GetPosition());
+
+        record.SetPosition(statue.X, statue.Y, statue.Z);
+        Assert.Equal(bed.State.IslandComponent!.QuibSpawn!.Position, bed.State.Placement.ChooseSpawnPosition());
+    }
+
+    [Fact]
     public void A_visit_is_counted_on_arrival_and_its_time_is_added_to_the_saved_island_time_on_leaving()
     {
         using var bed = new IslandStateBed();

@@ -32,6 +32,27 @@ public sealed class HeartSpawnTests : IDisposable
     }
 
     [Fact]
+    public void Before_tutorial_step_eight_no_heart_spawns_yet_the_cooldown_still_starts()
+    {
+        var tutorial = new Quib2.Game.Managers.TutorialManager();
+        tutorial.SetCurrentPrimaryTutorialStep(Quib2.Game.User.TutorialStep.AnimalIntroduction - 1);
+        var data = new PlaceableViewData { Name = "Chimes", SpawnsHearts = true, ChanceToSpawnHearts = 100, HeartRespawnTime = 5f, NumberOfHearts = 1 };
+        var chimes = _bed.Add(Vector3.Zero, 7, data);
+        chimes.PlaceableServices = new PlaceableServices
+        {
+            LODManager = null, PoolManager = null, PersistentDataManager = null, TutorialManager = tutorial, AudioManager = null, InventoryManager = null,
+            TileEventManager = null, ProgressionManager = null, ProgressionRewardManager = null, StateMachineManager = null, CatalogManager = null, AppTiming = null,
+        };
+
+        Assert.False(chimes.SpawnXp([Vector3.UnitX]));
+        Assert.Equal(_clock.UtcNow.AddSeconds(5).Ticks, chimes.RespawnTime);
+
+        tutorial.SetCurrentPrimaryTutorialStep(Quib2.Game.User.TutorialStep.AnimalIntroduction);
+        _clock.Advance(TimeSpan.FromSeconds(5));
+        Assert.True(chimes.SpawnXp([Vector3.UnitX]));
+    }
+
+    [Fact]
     public void An_object_without_hearts_never_starts_a_cooldown()
     {
         var rock = _bed.Add(Vector3.Zero, 3, new PlaceableViewData { Name = "Plain", HeartRespawnTime = 5f });

@@ -134,6 +134,25 @@ public sealed class PlaceableControllerTests : IDisposable
     }
 
     [Fact]
+    public void Inside_the_proximity_ring_the_character_stays_in_until_he_is_its_own_margin_of_a_twentieth_beyond_it()
+    {
+        // A small radius so the ring's own margin, not the object's, decides.
+        var data = new PlaceableViewData { Name = "Toy", Radius = 0.1f, HasProximityCircle = true, ProximityCircleRadius = 2f };
+        _bed.StockViews(1, data);
+        var toy = _bed.Add(new Vector3(0, 0, 10), 1, data);
+        _bed.Start();
+        float ring = 2f + _bed.Character.InteractionRadius;
+        (float Distance, bool Inside)[] walk = [(ring + 0.02f, false), (ring - 0.01f, true), (ring + 0.04f, true), (ring + 0.06f, false), (ring + 0.04f, false)];
+
+        foreach (var (distance, inside) in walk)
+        {
+            _bed.Character.Position = new Vector3(distance, 0, 10);
+            _bed.Frame();
+            Assert.True(inside == toy.IsInProximityCircleRadius, "at " + (distance - ring) + " past the ring");
+        }
+    }
+
+    [Fact]
     public void Below_the_bent_horizon_an_object_loses_its_view_but_one_nearer_than_the_horizon_never_does()
     {
         _bed.StockViews(2);

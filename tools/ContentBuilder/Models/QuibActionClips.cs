@@ -24,7 +24,7 @@ internal static class QuibActionClips
         foreach (var ear in ears)
             run.Hold(ear, Turn(-30f, 0f, 0f));
 
-        // Low in the water, head up, paddling.
+        // In the water, not on it: the mover lifts his feet to the surface, so the body sinks until the waterline is at his shoulders, head up, paddling.
         var swim = m.Clip("Swim", 1.2f);
         AddSwim(swim, body, head, tail, legs, ears, paddle: 40f, cycles: 2f);
         var swimIdle = m.Clip("SwimIdle", 2f);
@@ -59,6 +59,21 @@ internal static class QuibActionClips
         foreach (var ear in ears)
             celebrate.Rotate(ear, 16, t => Turn(25f * Wave(t, 4f), 0f, 0f));
 
+        // Walked into a fence: he bumps it nose first, rocks back on his haunches, shakes his head and settles; the end hands him back.
+        var hit = m.Clip("HitBarrier", 1.1f).At(0.95f, "OnAsmHitBarrierRejectionCompleted");
+        float[] bump = [0f, 0.12f, 0.3f, 0.55f, 0.8f, 1f];
+        hit.RotateAt(body, bump, Turn(0f, 0f, 0f), Turn(10f, 0f, 0f), Turn(-16f, 0f, 0f), Turn(-10f, 0f, 0f), Turn(-3f, 0f, 0f), Turn(0f, 0f, 0f));
+        hit.MoveAt(body, bump, Vector3.Zero, new(0f, -0.02f, 0.05f), new(0f, 0.03f, -0.14f), new(0f, 0.01f, -0.1f), new(0f, 0f, -0.03f), Vector3.Zero);
+        hit.RotateAt(head, [0f, 0.12f, 0.3f, 0.45f, 0.6f, 0.75f, 1f], Turn(0f, 0f, 0f), Turn(20f, 0f, 0f), Turn(-25f, 0f, 0f), Turn(-10f, 18f, 0f),
+            Turn(-10f, -18f, 0f), Turn(-6f, 8f, 0f), Turn(0f, 0f, 0f));
+        foreach (var leg in front)
+            hit.RotateAt(leg, bump, Turn(0f, 0f, 0f), Turn(-10f, 0f, 0f), Turn(-35f, 0f, 0f), Turn(-20f, 0f, 0f), Turn(-5f, 0f, 0f), Turn(0f, 0f, 0f));
+        foreach (var leg in back)
+            hit.RotateAt(leg, bump, Turn(0f, 0f, 0f), Turn(0f, 0f, 0f), Turn(25f, 0f, 0f), Turn(15f, 0f, 0f), Turn(4f, 0f, 0f), Turn(0f, 0f, 0f));
+        hit.RotateAt(tail, bump, Turn(0f, 0f, 0f), Turn(0f, 0f, 0f), Turn(-25f, 0f, 0f), Turn(-15f, 0f, 10f), Turn(0f, 0f, -10f), Turn(0f, 0f, 0f));
+        foreach (var ear in ears)
+            hit.RotateAt(ear, [0f, 0.12f, 0.3f, 1f], Turn(0f, 0f, 0f), Turn(30f, 0f, 0f), Turn(-30f, 0f, 0f), Turn(0f, 0f, 0f));
+
         // A flinch from a poke: he ducks and leans back, ears up, then settles.
         var poke = m.Clip("Poke", 0.6f);
         poke.RotateAt(body, [0f, 0.2f, 0.6f, 1f], Turn(0f, 0f, 0f), Turn(-12f, 0f, 0f), Turn(-4f, 0f, 0f), Turn(0f, 0f, 0f));
@@ -70,7 +85,7 @@ internal static class QuibActionClips
 
     private static void AddSwim(ClipRecipe clip, NodeRecipe body, NodeRecipe head, NodeRecipe tail, List<(NodeRecipe Leg, int Phase)> legs, List<NodeRecipe> ears, float paddle, float cycles)
     {
-        clip.Move(body, 12, t => new Vector3(0f, -0.38f + 0.02f * Wave(t, cycles), 0f));
+        clip.Move(body, 12, t => new Vector3(0f, -0.8f + 0.02f * Wave(t, cycles), 0f));
         clip.Rotate(body, 12, t => Turn(-8f, 0f, 3f * Wave(t, cycles)));
         clip.Rotate(head, 12, t => Turn(-12f + 3f * Wave(t, cycles, 0.25f), 0f, 0f));
         clip.Rotate(tail, 12, t => Turn(50f, 0f, 20f * Wave(t, cycles)));

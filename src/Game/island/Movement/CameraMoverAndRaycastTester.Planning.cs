@@ -80,13 +80,17 @@ public sealed partial class CameraMoverAndRaycastTester
         if (mover?.Quib is null)
             return;
         var position = mover.Quib.Position;
-        if (!SampleNavMesh(World, position, out var src, SampleDistance) || !SampleNavMesh(World, destination, out var dst, SampleDistance))
+        if (!IslandNavigation.Sample(World, position, SampleDistance, out var srcHit)
+            || !IslandNavigation.Sample(World, destination, SampleDistance, out var dstHit))
             return;
+        var src = srcHit.Position;
+        var dst = dstHit.Position;
         float distanceSqr = Vector3.DistanceSquared(position, destination);
         float heightDiff = MathF.Abs(src.Y - dst.Y);
-        bool obstructed = IsPathObstructed(World, src, dst, out var edgeHit, _path, out bool rayObstructed);
+        // The path is searched only where the straight ray cannot decide the move; both start where the samples found their points.
+        bool rayObstructed = IslandNavigation.Raycast(World, srcHit, dst, out var edgeHit);
         Span<Vector3> pair = stackalloc Vector3[2];
-        if (heightDiff <= MaxHeightDifference && !obstructed)
+        if (heightDiff <= MaxHeightDifference && !rayObstructed)
         {
             pair[0] = src;
             pair[1] = dst;
@@ -97,6 +101,22 @@ public sealed partial class CameraMoverAndRaycastTester
         var direction = across.LengthSquared() > 0f ? Vector3.Normalize(across) : Vector3.Zero;
         if (!SampleNavMesh(World, edgeHit.Position + direction * 0.1f, out var edge, 1f))
             edge = edgeHit.Position;
+        // A ray stopped where it starts (on a rim's corner) has no edge to walk to: a short way round the corner decides.
+        bool stoppedAtOnce = rayObstructed && Vector3.DistanceSquared(edge, src) < SkipCornerSqr;
+        if (!force && rayObstructed && !stoppedAtOnce)
+        {
+            pair[0] = src;
+            pair[1] = edge;
+            HandOn(mover, pair, ray, MoveMode.Blocked, distanceSqr);
+            return;
+        }
+        IslandNavigation.CalculatePath(World, srcHit, dstHit, _path);
+        if (!force && stoppedAtOnce && _path.Status == NavMeshPathStatus.PathComplete && _path.CornerCount > 0
+            && ChooseMode(_path.Corners, position, dst, heightDiff, false) == MoveMode.Path)
+        {
+            HandOn(mover, _path.Corners, ray, MoveMode.Path, distanceSqr);
+            return;
+        }
         if (!force && (rayObstructed || _path.CornerCount > 2))
         {
             pair[0] = src;
@@ -126,6 +146,8 @@ public sealed partial class CameraMoverAndRaycastTester
         bool obstructed = IsPathObstructed(World, src, dst, out var edgeHit, _path, out bool rayObstructed);
         if (MathF.Abs(src.Y - dst.Y) <= MaxHeightDifference && !obstructed)
             return true;
+        if (!rayObstructed)
+            IslandNavigation.CalculatePath(World, src, dst, _path);
         if (!SampleNavMesh(World, edgeHit.Position, out var stop, 1f))
             stop = edgeHit.Position;
         if (Vector3.DistanceSquared(stop, position) > 10f && (rayObstructed || _path.CornerCount > 2))
@@ -133,13 +155,18 @@ public sealed partial class CameraMoverAndRaycastTester
         return _path.Status != NavMeshPathStatus.PathPartial;
     }
 
-    /// <summary>True when the straight navigation ray from source to destination is stopped or no path can be planned.</summary>
+    /// <summary>True when the straight navigation ray from source to destination is stopped or no path can be planned; the path is searched only behind a stopped ray (a clear one leaves it empty).</summary>
     public static bool IsPathObstructed(World world, Vector3 source, Vector3 destination, out NavMeshHit hit, NavMeshPath path, out bool rayObstructed)
     {
         ArgumentNullException.ThrowIfNull(path);
         rayObstructed = IslandNavigation.Raycast(world, source, destination, out hit);
-        bool planned = IslandNavigation.CalculatePath(world, source, destination, path);
-        return rayObstructed || !planned;
+        if (!rayObstructed)
+        {
+            path.ClearCorners();
+            return false;
+        }
+        IslandNavigation.CalculatePath(world, source, destination, path);
+        return true;
     }
 
     public static bool SampleNavMesh(World world, Vector3 position, out Vector3 hit, float maxDistance) =>

@@ -70,8 +70,25 @@ public sealed class IslandCharacterComponent : Component, IPlaceableCharacter
             OnCelebrationDone();
     }
 
-    public void PlayHitBarrierAnimation() =>
-        _characterMover?.AnimationPlayer?.SetIntTriggerParameter(CharacterMover.MovementTrigger, HitBarrierTrigger);
+    /// <summary>Raised when the hit-barrier clip reports its end.</summary>
+    public event Action? OnBarrierRejectionCompleted;
+
+    /// <summary>Starts the hit-barrier clip; without an animation player the rejection ends at once.</summary>
+    public void PlayHitBarrierAnimation()
+    {
+        if (_characterMover?.AnimationPlayer is { } player)
+        {
+            player.GetLayer(0).Speed = 1f;
+            player.SetIntTriggerParameter(CharacterMover.MovementTrigger, HitBarrierTrigger);
+        }
+        else
+        {
+            OnAsmHitBarrierRejectionCompleted();
+        }
+    }
+
+    [Invokable]
+    public void OnAsmHitBarrierRejectionCompleted() => OnBarrierRejectionCompleted?.Invoke();
 
     [Invokable]
     public void OnBuildDone() => OnBuildAnimationDone?.Invoke();

@@ -77,6 +77,9 @@ public sealed class IslandCharacterPlacement
         int teleportGroup = _services.PersistenceManager?.UserEntity?._islandTeleportingGroup ?? 0;
         if (saved.LengthSquared() < NoPositionSqr || (stateData is { _isFromTreehouse: true } && teleportGroup != 1))
             return spawn;
+        // A spot no walk leaves (saved before the island changed, or by an older build) would hold the character there.
+        if (!IslandNavigation.HasWayOut(_state.World, saved))
+            return spawn;
         return saved;
     }
 
@@ -88,6 +91,8 @@ public sealed class IslandCharacterPlacement
         var position = _cachedQuibPosition.LengthSquared() >= NoPositionSqr
             ? _cachedQuibPosition
             : (_state.CharacterMover?.Quib?.Position ?? Vector3.Zero);
+        if (!IslandNavigation.HasWayOut(_state.World, position))
+            return;
         record.SetPosition(position.X, position.Y, position.Z);
     }
 

@@ -12,11 +12,6 @@ public class BarrierPlaceholder : BasePlaceablePlaceholder<Barrier, PlaceableVie
     /// <summary>0.6 m: closer than this a moving character hits the barrier.</summary>
     public const float HitDistanceSqr = 0.36f;
 
-    /// <summary>The hit clip has no end event yet, so the rejection ends after this long.</summary>
-    public const float RejectionDuration = 0.8f;
-
-    private const float BounceBack = 0.6f;
-
     [AssetField]
     private bool _isBlocking = true;
     [AssetField]
@@ -38,7 +33,7 @@ public class BarrierPlaceholder : BasePlaceablePlaceholder<Barrier, PlaceableVie
 
     private bool _isInHitBarrierRadius;
 
-    private float _rejectionTimer = -1f;
+    private IslandCharacterComponent? _listenedCharacter;
 
     public bool RotateQuibTowardsCameraAtUnlockOutro => _rotateQuibTowardsCameraAtUnlockOutro;
 
@@ -83,6 +78,7 @@ public class BarrierPlaceholder : BasePlaceablePlaceholder<Barrier, PlaceableVie
     public override void OnEnter()
     {
         base.OnEnter();
+        ListenForRejection(_islandState?.IslandCharacterComponent);
         if (ShouldShow())
             ZoneIslandUi.OnBarrierEnter(new IslandEventData.BarrierEventData(this, GetUnlockLevel(), false, false));
         else
@@ -92,6 +88,7 @@ public class BarrierPlaceholder : BasePlaceablePlaceholder<Barrier, PlaceableVie
     public override void OnExit()
     {
         base.OnExit();
+        ListenForRejection(null);
         if (GetView() is { IsActive: true })
             InvokeOnExitEvent(false);
     }
@@ -113,18 +110,8 @@ public class BarrierPlaceholder : BasePlaceablePlaceholder<Barrier, PlaceableVie
         }
         bool hitting = DistanceSquared < HitDistanceSqr;
         if (hitting && !_isInHitBarrierRadius)
-            HitBarrier(mover, characterPosition);
+            HitBarrier(mover);
         _isInHitBarrierRadius = hitting;
-    }
-
-    public override void OnUpdate()
-    {
-        base.OnUpdate();
-        if (_rejectionTimer < 0f)
-            return;
-        _rejectionTimer -= Time.DeltaTime;
-        if (_rejectionTimer <= 0f)
-            OnBarrierRejectionCompleted();
     }
 
     public void InvokeOnExitEvent(bool hideUiImmediately) =>
@@ -152,7 +139,7 @@ public class BarrierPlaceholder : BasePlaceablePlaceholder<Barrier, PlaceableVie
         _wasHidden = true;
     }
 
-    private void HitBarrier(CharacterMover mover, Vector3 characterPosition)
+    private void HitBarrier(CharacterMover mover)
     {
         _islandState?.CameraMoverAndRaycastTester?.CancelTouch();
         mover.StopMoving();
@@ -160,18 +147,23 @@ public class BarrierPlaceholder : BasePlaceablePlaceholder<Barrier, PlaceableVie
         mover.SetUserInputEnabled(false);
         mover.SetRotationAllowed(false);
         mover.SetAnimationUpdateEnabled(false);
+        // The clip's end event hands the character back.
         _islandState?.IslandCharacterComponent?.PlayHitBarrierAnimation();
-        // Bounced a step back, away from the barrier, where the ground allows.
-        var away = characterPosition - CenterOfPlaceable();
-        away.Y = 0f;
-        if (away.LengthSquared() > 1e-6f && IslandNavigation.SamplePosition(World, characterPosition + Vector3.Normalize(away) * BounceBack, 1f, out var back))
-            mover.Reposition(back);
-        _rejectionTimer = RejectionDuration;
+    }
+
+    private void ListenForRejection(IslandCharacterComponent? character)
+    {
+        if (_listenedCharacter == character)
+            return;
+        if (_listenedCharacter is not null)
+            _listenedCharacter.OnBarrierRejectionCompleted -= OnBarrierRejectionCompleted;
+        _listenedCharacter = character;
+        if (character is not null)
+            character.OnBarrierRejectionCompleted += OnBarrierRejectionCompleted;
     }
 
     private void OnBarrierRejectionCompleted()
     {
-        _rejectionTimer = -1f;
         var mover = _islandState?.CharacterMover;
         if (mover is null)
             return;

@@ -84,6 +84,21 @@ public sealed class AnimationClipCacheTests
     }
 
     [Fact]
+    public void Of_idle_clips_that_score_the_same_the_first_cached_is_evicted_first()
+    {
+        using var bundle = Bundle(3);
+        var clips = Enumerable.Range(0, 3).Select(i => ClipBundle.Clip("C" + i)).ToList();
+        clips.ForEach(c => c.Load());
+        // Released in reverse order at one instant: one score for all three.
+        for (int i = 2; i >= 0; i--)
+            clips[i].Unload();
+        bundle.Clock.Advance(5.0);
+
+        Assert.Equal("C0", bundle.Manager.UnloadLowestScoringAnimClip()?.RuntimeKey);
+        Assert.Equal("C1", bundle.Manager.UnloadLowestScoringAnimClip()?.RuntimeKey);
+    }
+
+    [Fact]
     public void Releasing_a_clip_never_loaded_is_refused_and_a_clip_without_a_key_is_ignored()
     {
         using var bundle = Bundle(1);

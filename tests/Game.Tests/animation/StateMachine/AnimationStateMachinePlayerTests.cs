@@ -67,6 +67,22 @@ public sealed class AnimationStateMachinePlayerTests
     }
 
     [Fact]
+    public void A_cross_fade_interrupted_by_another_starts_the_new_state_at_one_less_the_weight_reached()
+    {
+        using var bed = new AsmBed(Locomotion());
+        bed.Frames(4);
+        bed.Player.SetIntTriggerParameter(Move, 2);
+        bed.Frames(3);
+        Assert.Equal(0.75f, bed.Weight("Walk"));
+
+        bed.Player.SetIntTriggerParameter(Move, 3);
+        bed.Frames(1);
+
+        // Run starts at 1 - 0.75 and gains a quarter in its first frame.
+        Assert.Equal(0.5f, bed.Weight("Run"), 4);
+    }
+
+    [Fact]
     public void Triggers_stay_set_until_a_transition_that_tests_them_is_taken()
     {
         using var bed = new AsmBed(Locomotion());
@@ -140,6 +156,9 @@ public sealed class AnimationStateMachinePlayerTests
     [InlineData(0.95f, 0.9f, 0.2f, true)]
     [InlineData(0.1f, 0.9f, 0.2f, true)]
     [InlineData(0.5f, 0.9f, 0.2f, false)]
+    [InlineData(0.6f, 0.4f, 0.6f, true)] // the window's end is in it
+    [InlineData(0.4f, 0.4f, 0.6f, true)] // and so is its start
+    [InlineData(0.2f, 0.9f, 0.2f, true)] // a wrapped window ends inclusive too
     public void An_exit_time_transition_fires_only_in_the_frame_that_passes_its_time(float exit, float from, float to, bool fires)
     {
         var exitTransition = To(2).With(t => (t._flags, t._exitNormalizedTime) = (t._flags | TransitionFlags.ExitTime, exit));

@@ -57,4 +57,21 @@ public sealed class ShadowLODManagerTests : IDisposable
         component.Enabled = true;
         Assert.True(Casts(caster));
     }
+
+    [Fact]
+    public void A_shadow_system_enabled_again_forgets_what_the_last_one_saw_and_lets_its_casters_cast_once_it_sees_them()
+    {
+        var caster = _bed.AddCaster("caster", new Vector3(0f, 0.5f, 0f));
+        _bed.Shadows.EnableShadowLOD(_bed.Camera, 20f, _bed.Camera.Transform);
+        _bed.Frame();
+        Assert.True(Casts(caster));
+
+        // The island's quality changed: the shadow distance comes again, with a system of its own.
+        _bed.Shadows.EnableShadowLOD(_bed.Camera, 15f, _bed.Camera.Transform);
+        Assert.False(Casts(caster));
+        _bed.Frame();
+
+        Assert.True(Casts(caster));
+        Assert.True(_bed.Lod.GetLayer(ShadowLODManager.ShadowLayer)._boundingSpheresOwners[0].LastState);
+    }
 }
