@@ -50,7 +50,7 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
 
     internal Material DoubleSidedCasterMaterial => _shadowCasterDoubleSidedMaterial;
 
-    /// <summary>Queues this frame's map of every registered caster, unless disabled or the settings have no map to draw.</summary>
+    /// <summary>Queues this frame's map of every registered caster, unless disabled, the settings have no map to draw or no caster is registered.</summary>
     public void RenderIfNeeded(RenderContext context, DirectionalLightShadowSettings settings, bool disable)
     {
         ArgumentNullException.ThrowIfNull(context);
@@ -58,6 +58,9 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
         ref readonly var derived = ref settings._dynamicShadowPassSettings;
         // A zero height would be as unusable a target as a zero width.
         if (disable || !settings._shadowsEnabled || derived._shadowMapResolutionX < 1 || derived._shadowMapResolutionY < 1)
+            return;
+        // Without casters (no shadow distance, as at Low) the map would hold nothing: none is taken, and receivers read an unset map as lit.
+        if (ShadowCasterComponent.PotentialShadowCasters.Count == 0 && ShadowCasterComponent.PotentialTwoSidedShadowCasters.Count == 0)
             return;
         _needCleanup = true;
         var cmd = _rendering.CommandBufferPool.Get("ShadowCasterBuffer");
