@@ -43,6 +43,8 @@ public sealed class ShadowPassTests : IDisposable
         Assert.Empty(_bed.DrawnIntoMainMap());
         Assert.Empty(ShadowCasterComponent.PotentialShadowCasters);
         Assert.Empty(ShadowCasterComponent.PotentialTwoSidedShadowCasters);
+        // With nothing to cast no map is taken at all: none is bound or cleared.
+        Assert.DoesNotContain(_bed.Device.Calls, c => c.Kind == RenderDeviceCallKind.SetRenderTarget && c.DepthTarget?.Name == "ShadowMap");
     }
 
     [Theory]
