@@ -125,6 +125,8 @@ public static class IslandRatioBench
         private long _islandTriangles;
         private long _bareDraws;
         private long _bareTriangles;
+        private long _shadowDraws;
+        private long _shadowTriangles;
 
         public long AllocatedBytes { get; private set; }
 
@@ -141,6 +143,8 @@ public static class IslandRatioBench
                 AllocatedBytes += allocated - _lastAllocated;
                 _islandDraws += device.LastFrameDrawCalls;
                 _islandTriangles += device.LastFrameTriangles;
+                _shadowDraws += device.LastFrameShadowDraws;
+                _shadowTriangles += device.LastFrameShadowTriangles;
             }
             if (at == MeasuredFrames)
             {
@@ -176,7 +180,8 @@ public static class IslandRatioBench
             }
             return $"{width}x{height}, {characters} character{(characters == 1 ? string.Empty : "s")}: island {island:F2} ms ({1000.0 / island:F0} fps), bare {plain:F2} ms, "
                 + $"ratio {island / plain:F2}; {_islandDraws / MeasuredFrames} draws, {_islandTriangles / MeasuredFrames} triangles on screen "
-                + $"(bare {_bareDraws / frames} draws, {_bareTriangles / frames} triangles); {AllocatedBytes / (double)MeasuredFrames:F1} bytes per frame; "
+                + $"(bare {_bareDraws / frames} draws, {_bareTriangles / frames} triangles), shadow map {_shadowDraws / MeasuredFrames} draws, "
+                + $"{_shadowTriangles / MeasuredFrames} triangles; {AllocatedBytes / (double)MeasuredFrames:F1} bytes per frame; "
                 + $"shares with each call finished: {shares}";
         }
     }

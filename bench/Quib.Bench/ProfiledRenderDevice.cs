@@ -30,6 +30,14 @@ public sealed partial class ProfiledRenderDevice : IRenderDevice
 
     public int LastFrameDrawCalls { get; private set; }
 
+    public int FrameShadowDraws { get; private set; }
+
+    public int FrameShadowTriangles { get; private set; }
+
+    public int LastFrameShadowDraws { get; private set; }
+
+    public int LastFrameShadowTriangles { get; private set; }
+
     public int LastFrameTriangles { get; private set; }
 
     /// <summary>Each frame's screen draws are kept, replacing the last frame's.</summary>
@@ -77,6 +85,8 @@ public sealed partial class ProfiledRenderDevice : IRenderDevice
         Begin();
         FrameDrawCalls = 0;
         FrameTriangles = 0;
+        FrameShadowDraws = 0;
+        FrameShadowTriangles = 0;
         _toShadowMap = false;
         _toScreen = true;
         if (Recording)
@@ -92,6 +102,8 @@ public sealed partial class ProfiledRenderDevice : IRenderDevice
         End(FramePassKind.UiAndSwap);
         LastFrameDrawCalls = FrameDrawCalls;
         LastFrameTriangles = FrameTriangles;
+        LastFrameShadowDraws = FrameShadowDraws;
+        LastFrameShadowTriangles = FrameShadowTriangles;
     }
 
     public void SetRenderTarget(RenderTexture? color, RenderTexture? depth, CubemapFace face) => SetRenderTarget(color, depth, face, 0);
@@ -173,6 +185,11 @@ public sealed partial class ProfiledRenderDevice : IRenderDevice
 
     private void Count(Mesh mesh, in Matrix4x4 localToWorld, int instances)
     {
+        if (_toShadowMap)
+        {
+            FrameShadowDraws++;
+            FrameShadowTriangles += mesh.TriangleCount * instances;
+        }
         if (!_toScreen)
             return;
         FrameDrawCalls++;

@@ -32,6 +32,12 @@ internal static class BuiltinShaderSources
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out float fragDepth;
+        #if !defined(SKIP_SHADOWS) && !defined(LOW_QUALITY) && !defined(WATER)
+        // The sun's map is an orthographic projection, so its coordinates are affine in the position and interpolate exactly.
+        uniform mat4 _ShadowLightDecodeMatrix;
+        uniform float _NormalBias;
+        out vec4 fragShadowCoord;
+        #endif
         #ifdef WATER
         // Water is lit and given its reflection direction per vertex; per pixel only the reflection lookup and the fog remain.
         uniform vec4 _Color;
@@ -119,6 +125,9 @@ internal static class BuiltinShaderSources
             fragColor = vertexColor * tint;
             fragDepth = view.z;
             gl_Position = matProjection * view;
+        #if !defined(SKIP_SHADOWS) && !defined(LOW_QUALITY) && !defined(WATER)
+            fragShadowCoord = _ShadowLightDecodeMatrix * vec4(fragShadowPos + fragNormal * _NormalBias, 1.0);
+        #endif
         #ifdef WATER
             vec3 n = fragNormal;
             vec3 albedo = _Color.rgb * fragColor.rgb;
@@ -172,14 +181,13 @@ internal static class BuiltinShaderSources
         #endif
         #if !defined(SKIP_SHADOWS) && !defined(LOW_QUALITY) && !defined(WATER)
         #define RECEIVE_SHADOWS 1
+        in vec4 fragShadowCoord;
         uniform sampler2DShadow _ShadowMap;
-        uniform mat4 _ShadowLightDecodeMatrix;
         uniform vec4 _ShadowColor;
-        uniform float _NormalBias;
         uniform float _SlopeBias;
-        float MainLightShadow(vec3 n)
+        float MainLightShadow()
         {
-            vec4 s = _ShadowLightDecodeMatrix * vec4(fragShadowPos + n * _NormalBias, 1.0);
+            vec4 s = fragShadowCoord;
             if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0)
                 return 1.0;
             // One tap: the comparison sampler already blends the four nearest texels.
@@ -268,7 +276,7 @@ internal static class BuiltinShaderSources
         #ifdef IBL
             vec3 light = Irradiance(n) * _IBLLightingMultiplier.rgb;
         #ifdef RECEIVE_SHADOWS
-            light *= mix(_ShadowColor.rgb, vec3(1.0), MainLightShadow(n));
+            light *= mix(_ShadowColor.rgb, vec3(1.0), MainLightShadow());
         #endif
             vec3 surface = albedo.rgb * light;
         #ifdef REFLECTIVE
@@ -288,7 +296,7 @@ internal static class BuiltinShaderSources
             vec3 direct = _DirectionalLightColor.rgb * diffuse;
         #ifdef RECEIVE_SHADOWS
             // The shadow colour is the share of direct light left in full shadow.
-            direct *= mix(_ShadowColor.rgb, vec3(1.0), MainLightShadow(n));
+            direct *= mix(_ShadowColor.rgb, vec3(1.0), MainLightShadow());
         #endif
             // A little more ambient from above than below keeps unlit sides from going flat.
             vec3 light = _AmbientColor.rgb * (0.85 + 0.15 * n.y) + direct;
