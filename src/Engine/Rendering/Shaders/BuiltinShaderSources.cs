@@ -38,13 +38,8 @@ internal static class BuiltinShaderSources
         uniform float _NormalBias;
         out vec4 fragShadowCoord;
         #endif
-        #ifdef WATER
-        // Water is lit and given its reflection direction per vertex; per pixel only the reflection lookup and the fog remain.
-        uniform vec4 _Color;
-        out vec3 fragWaterColor;
-        out vec3 fragWaterReflection;
-        out float fragWaterReflectance;
         #ifdef IBL
+        // Irradiance is smooth over the sphere (a few spherical harmonics): per vertex it looks as per pixel, and flat faces get it exactly.
         #ifdef IBL_BLEND
         uniform samplerCube _DiffMap1;
         uniform samplerCube _DiffMap2;
@@ -53,12 +48,8 @@ internal static class BuiltinShaderSources
         uniform samplerCube _DiffMap;
         #endif
         uniform vec4 _IBLLightingMultiplier;
-        uniform vec4 _IBLOrigin;
-        uniform vec4 _IBLBoxMin;
-        uniform vec4 _IBLBoxMax;
-        uniform float _Reflectivity;
-        uniform float _Smoothness;
-        vec3 WaterIrradiance(vec3 n)
+        out vec3 fragIrradiance;
+        vec3 Irradiance(vec3 n)
         {
         #ifdef IBL_BLEND
             return mix(textureLod(_DiffMap1, n, 0.0).rgb, textureLod(_DiffMap2, n, 0.0).rgb, clamp(_DiffMapBlendFactor, 0.0, 1.0));
@@ -66,6 +57,19 @@ internal static class BuiltinShaderSources
             return textureLod(_DiffMap, n, 0.0).rgb;
         #endif
         }
+        #endif
+        #ifdef WATER
+        // Water is lit and given its reflection direction per vertex; per pixel only the reflection lookup and the fog remain.
+        uniform vec4 _Color;
+        out vec3 fragWaterColor;
+        out vec3 fragWaterReflection;
+        out float fragWaterReflectance;
+        #ifdef IBL
+        uniform vec4 _IBLOrigin;
+        uniform vec4 _IBLBoxMin;
+        uniform vec4 _IBLBoxMax;
+        uniform float _Reflectivity;
+        uniform float _Smoothness;
         vec3 WaterBoxProjected(vec3 r, vec3 p)
         {
             vec3 far = mix(_IBLBoxMin.xyz, _IBLBoxMax.xyz, step(0.0, r));
@@ -128,11 +132,14 @@ internal static class BuiltinShaderSources
         #if !defined(SKIP_SHADOWS) && !defined(LOW_QUALITY) && !defined(WATER)
             fragShadowCoord = _ShadowLightDecodeMatrix * vec4(fragShadowPos + fragNormal * _NormalBias, 1.0);
         #endif
+        #ifdef IBL
+            fragIrradiance = Irradiance(fragNormal) * _IBLLightingMultiplier.rgb;
+        #endif
         #ifdef WATER
             vec3 n = fragNormal;
             vec3 albedo = _Color.rgb * fragColor.rgb;
         #ifdef IBL
-            fragWaterColor = albedo * WaterIrradiance(n) * _IBLLightingMultiplier.rgb;
+            fragWaterColor = albedo * fragIrradiance;
             vec3 v = normalize(fragShadowPos - _WorldSpaceCameraPos.xyz);
             fragWaterReflection = WaterBoxProjected(reflect(v, n), fragShadowPos);
             float grazing = pow(1.0 - clamp(dot(n, -v), 0.0, 1.0), 5.0);
@@ -219,15 +226,8 @@ internal static class BuiltinShaderSources
         uniform vec4 _CubemapLightingMultiplier;
         #endif
         #ifdef IBL
-        #ifdef IBL_BLEND
-        uniform samplerCube _DiffMap1;
-        uniform samplerCube _DiffMap2;
-        uniform float _DiffMapBlendFactor;
-        #else
-        uniform samplerCube _DiffMap;
-        #endif
+        in vec3 fragIrradiance;
         uniform samplerCube _SpecMap;
-        uniform vec4 _IBLLightingMultiplier;
         uniform vec4 _IBLOrigin;
         uniform vec4 _IBLBoxMin;
         uniform vec4 _IBLBoxMax;
@@ -236,14 +236,6 @@ internal static class BuiltinShaderSources
         uniform float _Smoothness;
         // The reflection's mip l was blurred for roughness l / 6.
         const float SpecularLevels = 6.0;
-        vec3 Irradiance(vec3 n)
-        {
-        #ifdef IBL_BLEND
-            return mix(texture(_DiffMap1, n).rgb, texture(_DiffMap2, n).rgb, clamp(_DiffMapBlendFactor, 0.0, 1.0));
-        #else
-            return texture(_DiffMap, n).rgb;
-        #endif
-        }
         // Where the ray leaves the projection box, seen from the capture point; outside the box the plain direction.
         vec3 BoxProjected(vec3 r, vec3 p)
         {
@@ -274,7 +266,7 @@ internal static class BuiltinShaderSources
         #endif
             vec3 n = normalize(fragNormal);
         #ifdef IBL
-            vec3 light = Irradiance(n) * _IBLLightingMultiplier.rgb;
+            vec3 light = fragIrradiance;
         #ifdef RECEIVE_SHADOWS
             light *= mix(_ShadowColor.rgb, vec3(1.0), MainLightShadow());
         #endif
