@@ -11,7 +11,7 @@ namespace Quib.Bench;
 
 /// <summary>
 /// The main island: the cost of one tap (curved ray cast, navigation samples and path) over a spread of screen points; the island
-/// state's own frame headless while a finger steers Quib (time and managed bytes); and the whole frame in a 1280x720 window.
+/// state's own frame headless while a finger steers Quib (time and managed bytes). The window frame is <see cref="IslandRatioBench"/>.
 /// </summary>
 public static class IslandFrames
 {
@@ -19,10 +19,9 @@ public static class IslandFrames
     private const int WarmUpFrames = 300;
     private const int TapRounds = 200;
     private const int LogicFrames = 6000;
-    private const int WindowFrames = 900;
 
     public static int Run(string mode, TextWriter output) =>
-        BenchGame.InTemporaryDataFolder(() => mode == "window" ? RunWindowed(output) : RunHeadless(mode, output));
+        BenchGame.InTemporaryDataFolder(() => RunHeadless(mode, output));
 
     private static int RunHeadless(string mode, TextWriter output)
     {
@@ -103,48 +102,6 @@ public static class IslandFrames
         double perFrame = ticks * 1000.0 / Stopwatch.Frequency / LogicFrames;
         output.WriteLine($"island frame logic (headless, steering): {perFrame:F3} ms and {bytes / (double)LogicFrames:F1} bytes per frame over {LogicFrames} frames; "
             + $"the whole game's frames around it {frameBytes / (double)LogicFrames:F1} bytes per frame (autosaves included); Quib walked {walked:F0} m");
-        return 0;
-    }
-
-    private static int RunWindowed(TextWriter output)
-    {
-        if (!WindowDisplay.IsAvailable(out var reason))
-            return Fail(output, "no window: " + reason);
-        using var window = RaylibWindow.Open("Quib island bench");
-        var finger = new ScriptedInputSource();
-        using var host = new EngineHost(new World(), finger, new RaylibRenderDevice(), 1f / 60f);
-        window.UpdateScreen(host.World.Screen);
-        var native = GameEntry.CreateScene(host.World, new DesktopNativeOptions { EndProcessOnStall = false });
-        var pilot = new GameAutopilot(host.World, native, finger);
-        int islandFrame = -1;
-        long start = 0, end = 0;
-        int framesRun = window.Run(host, BootFrameLimit + WarmUpFrames + WindowFrames + 2, beforeFrame: (frame, _, _) =>
-        {
-            if (!pilot.OnIsland)
-            {
-                pilot.BeforeFrame();
-                return;
-            }
-            if (islandFrame < 0)
-            {
-                islandFrame = frame;
-                finger.Press(0, Circling(0));
-            }
-            finger.Move(0, Circling(frame));
-            int measured = frame - islandFrame - WarmUpFrames;
-            if (measured == 0)
-                start = Stopwatch.GetTimestamp();
-            else if (measured == WindowFrames)
-            {
-                end = Stopwatch.GetTimestamp();
-                host.Quit();
-            }
-        });
-        native.Watchdog.Shutdown();
-        if (end == 0)
-            return Fail(output, $"the game did not reach a measured island in {framesRun} frames");
-        double ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds / WindowFrames;
-        output.WriteLine($"island in the window {host.World.Screen.Width}x{host.World.Screen.Height}, Quib walking: {ms:F2} ms per frame ({1000.0 / ms:F0} fps)");
         return 0;
     }
 

@@ -7,7 +7,7 @@ namespace Quib.Bench;
 /// the whole game's steady-state frames headless and in a window, <c>--pipeline</c> and <c>--pipeline-window</c> the render pipeline
 /// over 2,000 renderers, <c>--skeletal</c> the skeletal animators of 20 characters, <c>--tap</c> one island tap (picking, sampling, path),
 /// <c>--island-tap</c>, <c>--island-frame</c> and <c>--island-window</c> a tap's cost on the main island, the island state's frame
-/// headless and the island's frame in a window, <c>--shadows</c> the shadow passes' CPU cost headless, <c>--island-tiers</c> the
+/// headless and the island's frame in a window against the bare program drawing the same meshes, <c>--shadows</c> the shadow passes' CPU cost headless, <c>--island-tiers</c> the
 /// island's frame time in a window at High, at High without shadows and at Low, <c>--ibl-window</c> one capture of each
 /// image-based-lighting source in a window.
 /// </summary>
@@ -26,7 +26,7 @@ public static class Program
         if (args.Contains("--island-frame"))
             return IslandFrames.Run("frame", Console.Out);
         if (args.Contains("--island-window"))
-            return IslandFrames.Run("window", Console.Out);
+            return IslandRatioBench.Run(IslandTierFrames.Characters(args), Console.Out);
         if (args.Contains("--tap"))
             return TapCost.Run(Console.Out);
         if (args.Contains("--skeletal"))

@@ -11,8 +11,8 @@ public sealed class EngineBoundaryTests
     // Built in two halves so this file does not name it itself.
     private const string RaylibNamespace = "Raylib" + "_cs";
 
-    // The engine and its own tests are the only places allowed to see raylib.
-    private static readonly string[] s_allowed = [Path.Combine("src", "Engine"), Path.Combine("tests", "Engine.Tests")];
+    // The engine and its own tests are the only places allowed to see raylib, and the bench, whose yardstick is a bare raylib program.
+    private static readonly string[] s_allowed = [Path.Combine("src", "Engine"), Path.Combine("tests", "Engine.Tests"), Path.Combine("bench", "Quib.Bench")];
 
     [Fact]
     public void No_project_above_the_engine_references_the_raylib_package()

@@ -31,11 +31,14 @@ internal static class GlbWriter
             if (source.MaterialReflection(name) is { } reflection)
             {
                 // glTF has no reflectivity of its own for a non-metal; the engine reads it from the material's extras.
-                material.Extras = new System.Text.Json.Nodes.JsonObject
+                var extras = new System.Text.Json.Nodes.JsonObject
                 {
                     ["reflectivity"] = Snapped(reflection.Reflectivity),
                     ["smoothness"] = Snapped(reflection.Smoothness),
                 };
+                if (source.IsWater(name))
+                    extras["surface"] = "water";
+                material.Extras = extras;
             }
             materials.Add(name, material);
         }

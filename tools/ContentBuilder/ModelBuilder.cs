@@ -10,6 +10,7 @@ internal sealed class ModelBuilder
     private readonly Dictionary<string, Color> _materials = new(StringComparer.Ordinal);
     private readonly List<string> _materialOrder = new();
     private readonly Dictionary<string, (float Reflectivity, float Smoothness)> _reflections = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _water = new(StringComparer.Ordinal);
 
     public ModelBuilder(string name) => Name = name;
 
@@ -44,6 +45,17 @@ internal sealed class ModelBuilder
 
     /// <summary>How much a material mirrors its surroundings and how sharply, or none for a matte one.</summary>
     public (float Reflectivity, float Smoothness)? MaterialReflection(string name) => _reflections.TryGetValue(name, out var r) ? r : null;
+
+    /// <summary>Whether a material is a large water surface, drawn with the lit shader's cheap water variant.</summary>
+    public bool IsWater(string name) => _water.Contains(name);
+
+    /// <summary>Declares a reflecting material for large water: lit per vertex, no shadows received.</summary>
+    public string Water(string name, Color color, float reflectivity, float smoothness)
+    {
+        Material(name, color, reflectivity, smoothness);
+        _water.Add(name);
+        return name;
+    }
 
     /// <summary>Declares a material that reflects image-based lighting: <paramref name="reflectivity"/> 0 to 1, <paramref name="smoothness"/> 0 (blurred) to 1 (mirror).</summary>
     public string Material(string name, Color color, float reflectivity, float smoothness)

@@ -138,8 +138,13 @@ public sealed partial class GltfImporter : IAssetImporter
             image,
             material.Alpha == AlphaMode.BLEND,
             reflectivity,
-            smoothness);
+            smoothness,
+            IsWater(material));
     }
+
+    /// <summary>A water material says so in its extras ("surface": "water").</summary>
+    private static bool IsWater(GltfMaterial material) =>
+        material.Extras is System.Text.Json.Nodes.JsonObject extras && extras["surface"] is System.Text.Json.Nodes.JsonValue v && v.TryGetValue(out string? surface) && surface == "water";
 
     /// <summary>A reflecting material says so in its extras ("reflectivity", "smoothness"); the rest reflect nothing.</summary>
     private static (float Reflectivity, float Smoothness) Reflection(GltfMaterial material)

@@ -80,7 +80,8 @@ public sealed class ModelAsset : Asset
 
     /// <summary>
     /// The material a primitive is drawn with, built once and shared: null for a plain matte colour (the renderer's tint, over the built-in
-    /// lit material), else the lit shader (transparent when the material blends) with the base-colour image as its main texture and its reflection.
+    /// lit material), else the lit shader (transparent when the material blends) with the base-colour image as its main texture, its reflection
+    /// ("REFLECTIVE") and, for water, the water variant.
     /// </summary>
     public Material? DrawMaterial(int materialIndex)
     {
@@ -88,7 +89,7 @@ public sealed class ModelAsset : Asset
             return null;
         var source = Materials[materialIndex];
         var image = (uint)source.BaseColorImage < (uint)Images.Count ? Images[source.BaseColorImage] : null;
-        if (image is null && !source.Blended && source.Reflectivity <= 0f)
+        if (image is null && !source.Blended && source.Reflectivity <= 0f && !source.Water)
             return null;
         _drawMaterials ??= new Material?[Materials.Count];
         if (_drawMaterials[materialIndex] is { } made)
@@ -102,7 +103,10 @@ public sealed class ModelAsset : Asset
         {
             material.SetFloat(s_reflectivityId, source.Reflectivity);
             material.SetFloat(s_smoothnessId, source.Smoothness);
+            material.EnableKeyword(BuiltinShaders.ReflectiveKeyword);
         }
+        if (source.Water)
+            material.EnableKeyword(BuiltinShaders.WaterKeyword);
         return _drawMaterials[materialIndex] = material;
     }
 

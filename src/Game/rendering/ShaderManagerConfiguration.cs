@@ -15,7 +15,8 @@ public readonly record struct ShaderManagerConfiguration
 
     /// <summary>
     /// Every pass of the built-in shaders, with the point light and without, reading shadows and (for scenes without them) not;
-    /// the low set adds "LOW_QUALITY" to each, which skips shadows anyway; with image-based lighting and captures too. Both take the shadow passes' casters.
+    /// the low set adds "LOW_QUALITY" to each, which skips shadows anyway; with image-based lighting (matte, reflecting and water) and captures too.
+    /// Both take the shadow passes' casters, the high set also the skinned one.
     /// </summary>
     public static ShaderManagerConfiguration FromBuiltinShaders(RenderSystem rendering)
     {
@@ -44,6 +45,7 @@ public readonly record struct ShaderManagerConfiguration
             hq.Add(new ShaderVariant(caster, 0, []));
             lq.Add(new ShaderVariant(caster, 0, []));
         }
+        hq.Add(new ShaderVariant(Rendering.ShadowShaders.DynamicShadowCaster, 0, [BuiltinShaders.SkinnedKeyword]));
         return new ShaderManagerConfiguration { _hqShaders = hq, _lqShaders = lq };
     }
 
@@ -53,12 +55,22 @@ public readonly record struct ShaderManagerConfiguration
         if (!shader.Keywords.Contains(BuiltinShaders.IblKeyword))
             return;
         hq.Add(new ShaderVariant(shader, pass, [BuiltinShaders.CubemapRenderKeyword]));
-        hq.Add(new ShaderVariant(shader, pass, [BuiltinShaders.IblKeyword]));
         lq.Add(new ShaderVariant(shader, pass, [BuiltinShaders.CubemapRenderKeyword, QualitySettingsManager.LowQualityKeyword]));
-        lq.Add(new ShaderVariant(shader, pass, [BuiltinShaders.IblKeyword, QualitySettingsManager.LowQualityKeyword]));
+        AddSurfaces(shader, pass, hq, [BuiltinShaders.IblKeyword]);
+        AddSurfaces(shader, pass, lq, [BuiltinShaders.IblKeyword, QualitySettingsManager.LowQualityKeyword]);
         if (!shader.Keywords.Contains(SkipShadowsKeyword))
             return;
         hq.Add(new ShaderVariant(shader, pass, [BuiltinShaders.CubemapRenderKeyword, SkipShadowsKeyword]));
-        hq.Add(new ShaderVariant(shader, pass, [BuiltinShaders.IblKeyword, SkipShadowsKeyword]));
+        AddSurfaces(shader, pass, hq, [BuiltinShaders.IblKeyword, SkipShadowsKeyword]);
+    }
+
+    // Matte, reflecting and water materials each draw their own variant of the image-based lighting.
+    private static void AddSurfaces(Shader shader, int pass, ShaderVariantCollection set, string[] keywords)
+    {
+        set.Add(new ShaderVariant(shader, pass, keywords));
+        if (!shader.Keywords.Contains(BuiltinShaders.ReflectiveKeyword))
+            return;
+        set.Add(new ShaderVariant(shader, pass, [.. keywords, BuiltinShaders.ReflectiveKeyword]));
+        set.Add(new ShaderVariant(shader, pass, [.. keywords, BuiltinShaders.ReflectiveKeyword, BuiltinShaders.WaterKeyword]));
     }
 }

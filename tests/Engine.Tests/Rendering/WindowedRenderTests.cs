@@ -35,6 +35,44 @@ public sealed partial class WindowedRenderTests : IDisposable
     }
 
     [WindowFact]
+    public void The_water_and_reflective_variants_of_the_lit_shaders_compile()
+    {
+        using var window = RaylibWindow.Open("Quib variants", 64, 64);
+        var world = new World(1);
+        var device = new RaylibRenderDevice();
+        using var host = new EngineHost(world, new ScriptedInputSource(), device, 1f / 60f);
+        var errors = new List<string>();
+        EngineLog.LogCallback listen = (message, _, type) =>
+        {
+            if (type == LogType.Error)
+                errors.Add(message);
+        };
+        EngineLog.LogMessageReceivedThreaded += listen;
+        try
+        {
+            var lit = Shader.Find("Quib/Lit")!;
+            string[][] variants =
+            [
+                [BuiltinShaders.WaterKeyword],
+                [BuiltinShaders.WaterKeyword, "ADDITIONAL_POINT_LIGHT"],
+                [BuiltinShaders.WaterKeyword, "LOW_QUALITY"],
+                [BuiltinShaders.IblKeyword, BuiltinShaders.ReflectiveKeyword],
+                [BuiltinShaders.IblKeyword, BuiltinShaders.ReflectiveKeyword, BuiltinShaders.WaterKeyword],
+                [BuiltinShaders.IblKeyword, BuiltinShaders.IblBlendKeyword, BuiltinShaders.ReflectiveKeyword, BuiltinShaders.WaterKeyword, "SKIP_SHADOWS"],
+                [BuiltinShaders.CubemapRenderKeyword, BuiltinShaders.WaterKeyword],
+            ];
+            foreach (var keywords in variants)
+                device.WarmUp(lit, 0, keywords);
+            device.WarmUp(Shader.Find("Quib/LitTransparent")!, 0, [BuiltinShaders.IblKeyword, BuiltinShaders.WaterKeyword]);
+        }
+        finally
+        {
+            EngineLog.LogMessageReceivedThreaded -= listen;
+        }
+        Assert.Empty(errors);
+    }
+
+    [WindowFact]
     public void The_window_device_draws_meshes_targets_and_the_bend_where_the_engine_says()
     {
         using var window = RaylibWindow.Open("Quib render", 320, 240);

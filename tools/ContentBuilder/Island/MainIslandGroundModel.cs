@@ -15,7 +15,7 @@ internal static class MainIslandGroundModel
         var wetSand = m.Material("WetSand", new Color(0.8f, 0.7f, 0.5f));
         var seaFloor = m.Material("SeaFloor", new Color(0.55f, 0.6f, 0.5f));
         var path = m.Material("Footpath", new Color(0.78f, 0.62f, 0.42f));
-        var sea = m.Material("Sea", new Color(0.17f, 0.52f, 0.74f), reflectivity: 0.3f, smoothness: 0.9f);
+        var sea = m.Water("Sea", new Color(0.17f, 0.52f, 0.74f), reflectivity: 0.3f, smoothness: 0.9f);
 
         var ground = m.Node("Ground", null, Vector3.Zero);
         foreach (var (a, b, c) in GroundGrid.Triangles())

@@ -37,6 +37,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
     private Texture2D? _white;
     private RenderTexture? _noShadow;
     private bool _invertCulling;
+    private bool _screenClearPending;
 
     /// <param name="fontPath">A TTF font for screen texts, from the game's own files; none uses raylib's built-in font.</param>
     public RaylibRenderDevice(string? fontPath = null)
@@ -91,7 +92,8 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
         _boundFramebuffer = 0;
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), 0, 0, 1));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The screen is cleared to black only if nothing else clears it before it is drawn on: the camera's clear is usually the frame's only one.
+        _screenClearPending = true;
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         _in3D = true;
         _state = null;
@@ -110,6 +112,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
         if (_in3D)
         {
             BindScreen();
+            ClearScreenIfPending();
             RestoreDefaultState();
             Raylib.EndMode3D();
             _in3D = false;
@@ -166,6 +169,13 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
         uint mask = (clearDepth ? RaylibGl.DepthBufferBit : 0) | (clearColor ? RaylibGl.ColorBufferBit : 0);
         if (mask == 0)
             return;
+        if (_boundFramebuffer == 0)
+        {
+            if (clearDepth && clearColor)
+                _screenClearPending = false;
+            else
+                ClearScreenIfPending();
+        }
         var c = RaylibConvert.ToColor(color);
         Rlgl.ClearColor(c.R, c.G, c.B, c.A);
         // Depth writes must be on for a depth clear to reach the buffer.
@@ -183,6 +193,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
 
     public void DrawMesh(Mesh mesh, Material material, int pass, in Matrix4x4 localToWorld, MaterialPropertyBlock? block, Color tint, ShaderGlobals globals)
     {
+        ClearScreenIfPending();
         if (!TryMeshFor(mesh, out var uploaded))
             return;
         var program = Prepare(material, pass, globals, null, block, tint);
@@ -200,6 +211,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
     {
         if (material.Shader.SkinnedKeywordBit == 0 || joints.Length > MaxSkinningJoints || !mesh.IsSkinned)
             return false;
+        ClearScreenIfPending();
         if (!TryMeshFor(mesh, out var uploaded))
             return true;
         var program = Prepare(material, pass, globals, null, block, tint, skinned: true);
@@ -217,6 +229,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
 
     public void DrawMeshInstanced(Mesh mesh, Material material, int pass, ReadOnlySpan<Matrix4x4> matrices, ReadOnlySpan<Color> tints, ShaderGlobals globals)
     {
+        ClearScreenIfPending();
         if (matrices.Length == 0 || !TryMeshFor(mesh, out var uploaded))
             return;
         // Tints differing within a batch fall back to one draw each; the render system batches equal tints.
@@ -242,6 +255,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
 
     public void Blit(Texture? source, Material? material, int pass, ShaderGlobals globals)
     {
+        ClearScreenIfPending();
         material ??= BlitMaterial;
         var program = Prepare(material, pass, globals, source, null, Color.White);
         if (program is null)
@@ -308,6 +322,18 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
         _targetWidth = Raylib.GetRenderWidth();
         _targetHeight = Raylib.GetRenderHeight();
         Rlgl.Viewport(0, 0, _targetWidth, _targetHeight);
+    }
+
+    /// <summary>The frame's black clear, owed until the screen is first drawn on or cleared in part.</summary>
+    private void ClearScreenIfPending()
+    {
+        if (!_screenClearPending || _boundFramebuffer != 0)
+            return;
+        _screenClearPending = false;
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.EnableDepthMask();
+        _state = null;
+        RaylibGl.Clear(RaylibGl.ColorBufferBit | RaylibGl.DepthBufferBit);
     }
 
     private void RestoreDefaultState()

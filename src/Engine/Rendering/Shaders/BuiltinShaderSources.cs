@@ -32,6 +32,63 @@ internal static class BuiltinShaderSources
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out float fragDepth;
+        #if !defined(SKIP_SHADOWS) && !defined(LOW_QUALITY) && !defined(WATER)
+        // The sun's map is an orthographic projection, so its coordinates are affine in the position and interpolate exactly.
+        uniform mat4 _ShadowLightDecodeMatrix;
+        uniform float _NormalBias;
+        out vec4 fragShadowCoord;
+        #endif
+        #ifdef IBL
+        // Irradiance is smooth over the sphere (a few spherical harmonics): per vertex it looks as per pixel, and flat faces get it exactly.
+        #ifdef IBL_BLEND
+        uniform samplerCube _DiffMap1;
+        uniform samplerCube _DiffMap2;
+        uniform float _DiffMapBlendFactor;
+        #else
+        uniform samplerCube _DiffMap;
+        #endif
+        uniform vec4 _IBLLightingMultiplier;
+        out vec3 fragIrradiance;
+        vec3 Irradiance(vec3 n)
+        {
+        #ifdef IBL_BLEND
+            return mix(textureLod(_DiffMap1, n, 0.0).rgb, textureLod(_DiffMap2, n, 0.0).rgb, clamp(_DiffMapBlendFactor, 0.0, 1.0));
+        #else
+            return textureLod(_DiffMap, n, 0.0).rgb;
+        #endif
+        }
+        #endif
+        #ifdef WATER
+        // Water is lit and given its reflection direction per vertex; per pixel only the reflection lookup and the fog remain.
+        uniform vec4 _Color;
+        out vec3 fragWaterColor;
+        out vec3 fragWaterReflection;
+        out float fragWaterReflectance;
+        #ifdef IBL
+        uniform vec4 _IBLOrigin;
+        uniform vec4 _IBLBoxMin;
+        uniform vec4 _IBLBoxMax;
+        uniform float _Reflectivity;
+        uniform float _Smoothness;
+        vec3 WaterBoxProjected(vec3 r, vec3 p)
+        {
+            vec3 far = mix(_IBLBoxMin.xyz, _IBLBoxMax.xyz, step(0.0, r));
+            vec3 t = (far - p) / r;
+            float hit = min(min(t.x, t.y), t.z);
+            if (any(lessThan(p, _IBLBoxMin.xyz)) || any(greaterThan(p, _IBLBoxMax.xyz)) || !(hit > 0.0))
+                return r;
+            return p + r * hit - _IBLOrigin.xyz;
+        }
+        #else
+        uniform vec4 _DirectionalLightColor;
+        uniform vec4 _DirectionalLightDirection;
+        uniform vec4 _AmbientColor;
+        #if defined(ADDITIONAL_POINT_LIGHT) && !defined(LOW_QUALITY)
+        uniform vec4 _PointLightColor;
+        uniform vec4 _PointLightPosition;
+        #endif
+        #endif
+        #endif
         void main()
         {
             vec3 position = vertexPosition;
@@ -72,10 +129,39 @@ internal static class BuiltinShaderSources
             fragColor = vertexColor * tint;
             fragDepth = view.z;
             gl_Position = matProjection * view;
+        #if !defined(SKIP_SHADOWS) && !defined(LOW_QUALITY) && !defined(WATER)
+            fragShadowCoord = _ShadowLightDecodeMatrix * vec4(fragShadowPos + fragNormal * _NormalBias, 1.0);
+        #endif
+        #ifdef IBL
+            fragIrradiance = Irradiance(fragNormal) * _IBLLightingMultiplier.rgb;
+        #endif
+        #ifdef WATER
+            vec3 n = fragNormal;
+            vec3 albedo = _Color.rgb * fragColor.rgb;
+        #ifdef IBL
+            fragWaterColor = albedo * fragIrradiance;
+            vec3 v = normalize(fragShadowPos - _WorldSpaceCameraPos.xyz);
+            fragWaterReflection = WaterBoxProjected(reflect(v, n), fragShadowPos);
+            float grazing = pow(1.0 - clamp(dot(n, -v), 0.0, 1.0), 5.0);
+            fragWaterReflectance = clamp(_Reflectivity * (1.0 + (1.0 - _Reflectivity) * grazing * _Smoothness), 0.0, 1.0);
+        #else
+            vec3 light = _AmbientColor.rgb * (0.85 + 0.15 * n.y) + _DirectionalLightColor.rgb * max(dot(n, -_DirectionalLightDirection.xyz), 0.0);
+        #if defined(ADDITIONAL_POINT_LIGHT) && !defined(LOW_QUALITY)
+            vec3 toLight = _PointLightPosition.xyz - fragWorldPos;
+            light += _PointLightColor.rgb * max(dot(n, normalize(toLight)), 0.0) / (1.0 + dot(toLight, toLight));
+        #endif
+            fragWaterColor = albedo * light;
+            fragWaterReflection = n;
+            fragWaterReflectance = 0.0;
+        #endif
+        #endif
         }
         """;
 
-    /// <summary>Lit surfaces; shadows are read unless "SKIP_SHADOWS" or "LOW_QUALITY" is on, and an unset shadow map reads as lit.</summary>
+    /// <summary>
+    /// Lit surfaces; shadows are read unless "SKIP_SHADOWS" or "LOW_QUALITY" is on, and an unset shadow map reads as lit; the reflection is
+    /// looked up only under "REFLECTIVE"; "WATER" receives no shadows and leaves the pixel only its reflection and fog.
+    /// </summary>
     public const string LitFragment = """
         #version 330
         in vec3 fragWorldPos;
@@ -84,6 +170,11 @@ internal static class BuiltinShaderSources
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in float fragDepth;
+        #ifdef WATER
+        in vec3 fragWaterColor;
+        in vec3 fragWaterReflection;
+        in float fragWaterReflectance;
+        #endif
         uniform vec4 _Color;
         uniform sampler2D _MainTex;
         uniform vec4 _DirectionalLightColor;
@@ -95,25 +186,19 @@ internal static class BuiltinShaderSources
         uniform vec4 _PointLightColor;
         uniform vec4 _PointLightPosition;
         #endif
-        #if !defined(SKIP_SHADOWS) && !defined(LOW_QUALITY)
+        #if !defined(SKIP_SHADOWS) && !defined(LOW_QUALITY) && !defined(WATER)
         #define RECEIVE_SHADOWS 1
+        in vec4 fragShadowCoord;
         uniform sampler2DShadow _ShadowMap;
-        uniform mat4 _ShadowLightDecodeMatrix;
-        uniform vec4 _MainLightShadowOffset0;
-        uniform vec4 _MainLightShadowOffset1;
         uniform vec4 _ShadowColor;
-        uniform float _NormalBias;
         uniform float _SlopeBias;
-        float MainLightShadow(vec3 n)
+        float MainLightShadow()
         {
-            vec4 s = _ShadowLightDecodeMatrix * vec4(fragShadowPos + n * _NormalBias, 1.0);
+            vec4 s = fragShadowCoord;
             if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0)
                 return 1.0;
-            float z = s.z + _SlopeBias;
-            return 0.25 * (texture(_ShadowMap, vec3(s.xy + _MainLightShadowOffset0.xy, z))
-                + texture(_ShadowMap, vec3(s.xy + _MainLightShadowOffset0.zw, z))
-                + texture(_ShadowMap, vec3(s.xy + _MainLightShadowOffset1.xy, z))
-                + texture(_ShadowMap, vec3(s.xy + _MainLightShadowOffset1.zw, z)));
+            // One tap: the comparison sampler already blends the four nearest texels.
+            return texture(_ShadowMap, vec3(s.xy, s.z + _SlopeBias));
         }
         #if defined(ADDITIONAL_POINT_LIGHT)
         uniform sampler2DShadow _PointLightFrontShadowMap;
@@ -141,15 +226,8 @@ internal static class BuiltinShaderSources
         uniform vec4 _CubemapLightingMultiplier;
         #endif
         #ifdef IBL
-        #ifdef IBL_BLEND
-        uniform samplerCube _DiffMap1;
-        uniform samplerCube _DiffMap2;
-        uniform float _DiffMapBlendFactor;
-        #else
-        uniform samplerCube _DiffMap;
-        #endif
+        in vec3 fragIrradiance;
         uniform samplerCube _SpecMap;
-        uniform vec4 _IBLLightingMultiplier;
         uniform vec4 _IBLOrigin;
         uniform vec4 _IBLBoxMin;
         uniform vec4 _IBLBoxMax;
@@ -158,14 +236,6 @@ internal static class BuiltinShaderSources
         uniform float _Smoothness;
         // The reflection's mip l was blurred for roughness l / 6.
         const float SpecularLevels = 6.0;
-        vec3 Irradiance(vec3 n)
-        {
-        #ifdef IBL_BLEND
-            return mix(texture(_DiffMap1, n).rgb, texture(_DiffMap2, n).rgb, clamp(_DiffMapBlendFactor, 0.0, 1.0));
-        #else
-            return texture(_DiffMap, n).rgb;
-        #endif
-        }
         // Where the ray leaves the projection box, seen from the capture point; outside the box the plain direction.
         vec3 BoxProjected(vec3 r, vec3 p)
         {
@@ -180,6 +250,14 @@ internal static class BuiltinShaderSources
         out vec4 finalColor;
         void main()
         {
+        #if defined(WATER) && !defined(CUBEMAP_RENDER)
+            vec3 water = fragWaterColor;
+        #ifdef IBL
+            water += textureLod(_SpecMap, fragWaterReflection, (1.0 - _Smoothness) * SpecularLevels).rgb * fragWaterReflectance;
+        #endif
+            float waterFog = clamp(fragDepth * _FogParameters.x + _FogParameters.y, 0.0, 1.0);
+            finalColor = vec4(mix(water, _NearFogColor.rgb, waterFog), _Color.a * fragColor.a);
+        #else
             vec4 albedo = texture(_MainTex, fragTexCoord) * _Color * fragColor;
         #ifdef CUBEMAP_RENDER
             // Captures see the scene in its ambient colour only, whatever lighting the last frame left behind.
@@ -188,10 +266,12 @@ internal static class BuiltinShaderSources
         #endif
             vec3 n = normalize(fragNormal);
         #ifdef IBL
-            vec3 light = Irradiance(n) * _IBLLightingMultiplier.rgb;
+            vec3 light = fragIrradiance;
         #ifdef RECEIVE_SHADOWS
-            light *= mix(_ShadowColor.rgb, vec3(1.0), MainLightShadow(n));
+            light *= mix(_ShadowColor.rgb, vec3(1.0), MainLightShadow());
         #endif
+            vec3 surface = albedo.rgb * light;
+        #ifdef REFLECTIVE
             vec3 v = normalize(fragShadowPos - _WorldSpaceCameraPos.xyz);
             vec3 r = BoxProjected(reflect(v, n), fragShadowPos);
             float grazing = pow(1.0 - clamp(dot(n, -v), 0.0, 1.0), 5.0);
@@ -199,7 +279,8 @@ internal static class BuiltinShaderSources
             float reflectance = _Reflectivity * (1.0 + (1.0 - _Reflectivity) * grazing * _Smoothness);
             vec3 specular = textureLod(_SpecMap, r, (1.0 - _Smoothness) * SpecularLevels).rgb;
             // Added on top: without a reflection bound (the black cube map) the surface keeps its own colour.
-            vec3 surface = albedo.rgb * light + specular * clamp(reflectance, 0.0, 1.0);
+            surface += specular * clamp(reflectance, 0.0, 1.0);
+        #endif
             float iblFog = clamp(fragDepth * _FogParameters.x + _FogParameters.y, 0.0, 1.0);
             finalColor = vec4(mix(surface, _NearFogColor.rgb, iblFog), albedo.a);
         #else
@@ -207,7 +288,7 @@ internal static class BuiltinShaderSources
             vec3 direct = _DirectionalLightColor.rgb * diffuse;
         #ifdef RECEIVE_SHADOWS
             // The shadow colour is the share of direct light left in full shadow.
-            direct *= mix(_ShadowColor.rgb, vec3(1.0), MainLightShadow(n));
+            direct *= mix(_ShadowColor.rgb, vec3(1.0), MainLightShadow());
         #endif
             // A little more ambient from above than below keeps unlit sides from going flat.
             vec3 light = _AmbientColor.rgb * (0.85 + 0.15 * n.y) + direct;
@@ -221,6 +302,7 @@ internal static class BuiltinShaderSources
         #endif
             float fog = clamp(fragDepth * _FogParameters.x + _FogParameters.y, 0.0, 1.0);
             finalColor = vec4(mix(albedo.rgb * light, _NearFogColor.rgb, fog), albedo.a);
+        #endif
         #endif
         }
         """;

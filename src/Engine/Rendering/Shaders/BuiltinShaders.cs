@@ -36,21 +36,34 @@ public static class BuiltinShaders
     /// <summary>While a cube map is captured: surfaces in their colour times "_CubemapLightingMultiplier".</summary>
     public const string CubemapRenderKeyword = "CUBEMAP_RENDER";
 
+    /// <summary>A lit material that shows the reflection ("_Reflectivity" above 0); without it the reflection is not looked up at all.</summary>
+    public const string ReflectiveKeyword = "REFLECTIVE";
+
+    /// <summary>
+    /// A lit material for large water: lit and reflected per vertex (no texture), no shadows received; each pixel looks the reflection up
+    /// (under "IBL") and fogs.
+    /// </summary>
+    public const string WaterKeyword = "WATER";
+
+    private static readonly string[] s_litKeywords =
+        ["ADDITIONAL_POINT_LIGHT", "LOW_QUALITY", "SKIP_SHADOWS", SkinnedKeyword, IblKeyword, IblBlendKeyword, CubemapRenderKeyword, ReflectiveKeyword, WaterKeyword];
+
     /// <summary>
     /// "Quib/Lit": the directional light, ambient, an optional point light ("ADDITIONAL_POINT_LIGHT", off under "LOW_QUALITY"), their shadow maps (unless "SKIP_SHADOWS" or "LOW_QUALITY"),
-    /// fog, the world bend, GPU skinning ("SKINNED"), image-based lighting ("IBL", "IBL_BLEND"; reflections by "_Reflectivity" and "_Smoothness") and captures ("CUBEMAP_RENDER").
+    /// fog, the world bend, GPU skinning ("SKINNED"), image-based lighting ("IBL", "IBL_BLEND"; reflections under "REFLECTIVE" by "_Reflectivity" and "_Smoothness"),
+    /// captures ("CUBEMAP_RENDER") and water ("WATER").
     /// </summary>
     public static Shader Lit { get; } = new(
         "Quib/Lit",
         [new ShaderPass("Forward", BuiltinShaderSources.SurfaceVertex, BuiltinShaderSources.LitFragment)],
-        ["ADDITIONAL_POINT_LIGHT", "LOW_QUALITY", "SKIP_SHADOWS", SkinnedKeyword, IblKeyword, IblBlendKeyword, CubemapRenderKeyword],
+        s_litKeywords,
         s_litProperties);
 
     /// <summary>"Quib/LitTransparent": <see cref="Lit"/> blended over what is behind, in the transparent queue.</summary>
     public static Shader LitTransparent { get; } = new(
         "Quib/LitTransparent",
         [new ShaderPass("Forward", BuiltinShaderSources.SurfaceVertex, BuiltinShaderSources.LitFragment, state: ShaderRenderState.Transparent)],
-        ["ADDITIONAL_POINT_LIGHT", "LOW_QUALITY", "SKIP_SHADOWS", SkinnedKeyword, IblKeyword, IblBlendKeyword, CubemapRenderKeyword],
+        s_litKeywords,
         s_litProperties,
         RenderQueue.Transparent);
 

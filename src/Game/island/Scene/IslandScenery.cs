@@ -9,8 +9,8 @@ namespace Quib2.Game.Island;
 /// <summary>The island's static scenery: its ground and sea and the listed models, merged into few meshes, with the ground and sea colliders and the navigation mesh baked from the walkable ground.</summary>
 public sealed class IslandScenery : Component
 {
-    /// <summary>Merging cell: the whole island in few cells keeps the draw calls few; the island is seen whole anyway.</summary>
-    private const float BatchCellSize = 64f;
+    /// <summary>Merging cell: a few cells keep the draw calls few, yet the scenery behind the camera and beyond the shadow distance is culled a cell at a time.</summary>
+    private const float BatchCellSize = 16f;
 
     public string _groundModel = string.Empty;
     public string _navigationModel = string.Empty;

@@ -50,7 +50,7 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
 
     internal Material DoubleSidedCasterMaterial => _shadowCasterDoubleSidedMaterial;
 
-    /// <summary>Queues this frame's map of every registered caster, unless disabled or the settings have no map to draw.</summary>
+    /// <summary>Queues this frame's map of every registered caster, unless disabled, the settings have no map to draw or no caster is registered.</summary>
     public void RenderIfNeeded(RenderContext context, DirectionalLightShadowSettings settings, bool disable)
     {
         ArgumentNullException.ThrowIfNull(context);
@@ -58,6 +58,9 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
         ref readonly var derived = ref settings._dynamicShadowPassSettings;
         // A zero height would be as unusable a target as a zero width.
         if (disable || !settings._shadowsEnabled || derived._shadowMapResolutionX < 1 || derived._shadowMapResolutionY < 1)
+            return;
+        // Without casters (no shadow distance, as at Low) the map would hold nothing: none is taken, and receivers read an unset map as lit.
+        if (ShadowCasterComponent.PotentialShadowCasters.Count == 0 && ShadowCasterComponent.PotentialTwoSidedShadowCasters.Count == 0)
             return;
         _needCleanup = true;
         var cmd = _rendering.CommandBufferPool.Get("ShadowCasterBuffer");
@@ -77,13 +80,26 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
         _rendering.CommandBufferPool.Release(cmd);
     }
 
-    /// <summary>Draws the caster's renderer with the material while the renderer is enabled; the matrix, size and bounds are not used.</summary>
+    /// <summary>
+    /// Draws the caster's renderer with the material while the renderer is enabled and its bounding sphere reaches the map's area (through
+    /// <paramref name="lightSpace"/>, world to the map's clip space); the size and bounds are not used.
+    /// </summary>
     public static void DrawShadowCaster(PotentialCaster caster, in Matrix4x4 lightSpace, Vector3 size, float yBounds, float xBounds, CommandBuffer cmd, Material material)
     {
         ArgumentNullException.ThrowIfNull(cmd);
         var renderer = caster.Renderer;
-        if (renderer is not null && renderer.IsActiveAndEnabled)
+        if (renderer is not null && renderer.IsActiveAndEnabled && ReachesMap(renderer, lightSpace))
             cmd.DrawRenderer(renderer, material);
+    }
+
+    // A caster wholly to a side of the map would be clipped away after all its vertices were shaded.
+    private static bool ReachesMap(Renderer renderer, in Matrix4x4 lightSpace)
+    {
+        var (centre, radius) = renderer.WorldBoundingSphere;
+        var clip = Vector4.Transform(new Vector4(centre, 1f), lightSpace);
+        float rx = radius * new Vector3(lightSpace.M11, lightSpace.M21, lightSpace.M31).Length();
+        float ry = radius * new Vector3(lightSpace.M12, lightSpace.M22, lightSpace.M32).Length();
+        return MathF.Abs(clip.X) <= 1f + rx && MathF.Abs(clip.Y) <= 1f + ry;
     }
 
     public void Cleanup()

@@ -8,14 +8,32 @@ public static class ShadowShaders
 {
     public const string CullPropertyName = "_Cull";
 
+    // Skinned casters are posed here as the forward shaders pose them, so no CPU-skinned copy is made for the map.
     private const string CasterVertex = """
         #version 330
         in vec3 vertexPosition;
+        #ifdef SKINNED
+        in vec4 vertexBoneIds;
+        in vec4 vertexBoneWeights;
+        uniform mat4 _JointMatrices[64];
+        #endif
         uniform mat4 matModel;
         uniform mat4 _ShadowMatrix;
         void main()
         {
-            gl_Position = _ShadowMatrix * (matModel * vec4(vertexPosition, 1.0));
+            vec3 position = vertexPosition;
+        #ifdef SKINNED
+            float total = dot(vertexBoneWeights, vec4(1.0));
+            if (total > 0.0)
+            {
+                mat4 skin = (_JointMatrices[int(vertexBoneIds.x)] * vertexBoneWeights.x
+                    + _JointMatrices[int(vertexBoneIds.y)] * vertexBoneWeights.y
+                    + _JointMatrices[int(vertexBoneIds.z)] * vertexBoneWeights.z
+                    + _JointMatrices[int(vertexBoneIds.w)] * vertexBoneWeights.w) / total;
+                position = (skin * vec4(vertexPosition, 1.0)).xyz;
+            }
+        #endif
+            gl_Position = _ShadowMatrix * (matModel * vec4(position, 1.0));
         }
         """;
 
@@ -76,11 +94,12 @@ public static class ShadowShaders
 
     private static readonly ShaderRenderState s_depthOnly = new(BlendMode.Opaque, DepthWrite: true, DepthTest: true, Cull: CullMode.Back);
 
-    /// <summary>Writes depth through "_ShadowMatrix"; the material's "_Cull" (1 front, 2 back) picks the faces skipped.</summary>
+    /// <summary>Writes depth through "_ShadowMatrix"; the material's "_Cull" (1 front, 2 back) picks the faces skipped; skinned casters are posed on the GPU ("SKINNED").</summary>
     public static Shader DynamicShadowCaster { get; } = new(
         "Hidden/DynamicShadowCaster",
         [new ShaderPass("ShadowCaster", CasterVertex, DepthOnlyFragment, new ShaderTagId("ShadowCaster"), s_depthOnly, CullPropertyName)],
-        properties: [new(CullPropertyName, ShaderPropertyType.Int, new Vector4(2f, 0f, 0f, 0f))]);
+        [BuiltinShaders.SkinnedKeyword],
+        [new(CullPropertyName, ShaderPropertyType.Int, new Vector4(2f, 0f, 0f, 0f))]);
 
     /// <summary>Writes the distance to the point light into one half-space map ("_PointLightDirection" +1 front, -1 back).</summary>
     public static Shader DynamicPointLightShadowCaster { get; } = new(

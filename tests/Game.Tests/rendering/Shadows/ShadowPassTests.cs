@@ -43,6 +43,25 @@ public sealed class ShadowPassTests : IDisposable
         Assert.Empty(_bed.DrawnIntoMainMap());
         Assert.Empty(ShadowCasterComponent.PotentialShadowCasters);
         Assert.Empty(ShadowCasterComponent.PotentialTwoSidedShadowCasters);
+        // With nothing to cast no map is taken at all: none is bound or cleared.
+        Assert.DoesNotContain(_bed.Device.Calls, c => c.Kind == RenderDeviceCallKind.SetRenderTarget && c.DepthTarget?.Name == "ShadowMap");
+    }
+
+    [Fact]
+    public void A_caster_in_view_and_within_the_shadow_distance_but_wholly_beside_the_map_is_not_drawn()
+    {
+        var inside = new Vector3(0f, 0.5f, 0f);
+        // 16 m across the light from the map's centre, beyond its 10 m half width, though ahead of the camera.
+        var beside = new Vector3(0f, 0.5f, 18f);
+        _bed.Shadows.EnableShadowLOD(_bed.Camera, 40f, _bed.Camera.Transform);
+        _bed.AddCaster("inside", inside);
+        _bed.AddCaster("beside", beside);
+
+        _bed.Frame();
+        _bed.Frame();
+
+        Assert.Equal(2, ShadowCasterComponent.PotentialShadowCasters.Count);
+        Assert.Equal([inside], _bed.DrawnIntoMainMap());
     }
 
     [Theory]

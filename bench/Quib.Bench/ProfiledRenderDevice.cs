@@ -1,0 +1,237 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Quib.Engine;
+
+namespace Quib.Bench;
+
+/// <summary>
+/// Passes every call to the window's device, counting the draws and triangles that reach the screen; on request it records each frame's screen
+/// draws for the bare program, or makes the device finish each call so that the time it took can be charged to its pass.
+/// </summary>
+public sealed partial class ProfiledRenderDevice : IRenderDevice
+{
+    private readonly RaylibRenderDevice _inner;
+    private readonly long[] _ticks = new long[Enum.GetValues<FramePassKind>().Length];
+    private readonly List<RecordedDraw> _recorded = new(8192);
+    private bool _toShadowMap;
+    private bool _toScreen = true;
+    private long _lastCallEnd;
+    private long _callStart;
+
+    public ProfiledRenderDevice(RaylibRenderDevice inner) => _inner = inner;
+
+    /// <summary>Each call is finished on the GPU before the next, and its time charged to its pass.</summary>
+    public bool Finishing { get; set; }
+
+    public int FrameDrawCalls { get; private set; }
+
+    public int FrameTriangles { get; private set; }
+
+    public int LastFrameDrawCalls { get; private set; }
+
+    public int FrameShadowDraws { get; private set; }
+
+    public int FrameShadowTriangles { get; private set; }
+
+    public int LastFrameShadowDraws { get; private set; }
+
+    public int LastFrameShadowTriangles { get; private set; }
+
+    public int LastFrameTriangles { get; private set; }
+
+    /// <summary>Each frame's screen draws are kept, replacing the last frame's.</summary>
+    public bool Recording { get; set; }
+
+    /// <summary>The view and projection the screen was drawn with in the last recorded frame.</summary>
+    public Matrix4x4 RecordedView { get; private set; }
+
+    public Matrix4x4 RecordedProjection { get; private set; }
+
+    public IReadOnlyList<RecordedDraw> Recorded => _recorded;
+
+    public ReadOnlySpan<long> PassTicks => _ticks;
+
+    public RaylibRenderDevice Inner => _inner;
+
+    public void ResetPasses() => Array.Clear(_ticks);
+
+    public string DeviceName => _inner.DeviceName;
+
+    public bool IsHeadless => false;
+
+    public bool ReversedZBuffer => _inner.ReversedZBuffer;
+
+    public bool SupportsComputeShaders => _inner.SupportsComputeShaders;
+
+    public int MsaaSamples { get => _inner.MsaaSamples; set => _inner.MsaaSamples = value; }
+
+    public RenderDeviceCapabilities Capabilities => _inner.Capabilities;
+
+    public int MaxSkinningJoints => _inner.MaxSkinningJoints;
+
+    public bool SupportsRenderTextureFormat(RenderTextureFormat format) => _inner.SupportsRenderTextureFormat(format);
+
+    public void WarmUp(Shader shader, int pass, IReadOnlyList<string> keywords) => _inner.WarmUp(shader, pass, keywords);
+
+    public void SetInvertCulling(bool invert) => _inner.SetInvertCulling(invert);
+
+    public byte[]? ReadPixels(RenderTexture texture) => _inner.ReadPixels(texture);
+
+    public Vector4[]? ReadCubemapFace(RenderTexture cubemap, CubemapFace face, int mipLevel) => _inner.ReadCubemapFace(cubemap, face, mipLevel);
+
+    public void BeginFrame(World world)
+    {
+        Begin();
+        FrameDrawCalls = 0;
+        FrameTriangles = 0;
+        FrameShadowDraws = 0;
+        FrameShadowTriangles = 0;
+        _toShadowMap = false;
+        _toScreen = true;
+        if (Recording)
+            _recorded.Clear();
+        _inner.BeginFrame(world);
+        End(FramePassKind.Clears);
+    }
+
+    public void EndFrame(World world)
+    {
+        Begin();
+        _inner.EndFrame(world);
+        End(FramePassKind.UiAndSwap);
+        LastFrameDrawCalls = FrameDrawCalls;
+        LastFrameTriangles = FrameTriangles;
+        LastFrameShadowDraws = FrameShadowDraws;
+        LastFrameShadowTriangles = FrameShadowTriangles;
+    }
+
+    public void SetRenderTarget(RenderTexture? color, RenderTexture? depth, CubemapFace face) => SetRenderTarget(color, depth, face, 0);
+
+    public void SetRenderTarget(RenderTexture? color, RenderTexture? depth, CubemapFace face, int mipLevel)
+    {
+        Begin();
+        // The island's only colourless targets are shadow maps.
+        _toShadowMap = color is null && depth is not null;
+        _toScreen = color is null && depth is null;
+        _inner.SetRenderTarget(color, depth, face, mipLevel);
+        End(FramePassKind.Targets);
+    }
+
+    public void GenerateMips(RenderTexture texture) => _inner.GenerateMips(texture);
+
+    public void SetViewport(RectF? pixelRect) => _inner.SetViewport(pixelRect);
+
+    public void Clear(bool clearDepth, bool clearColor, Color color)
+    {
+        Begin();
+        _inner.Clear(clearDepth, clearColor, color);
+        End(_toShadowMap ? FramePassKind.ShadowPass : FramePassKind.Clears);
+    }
+
+    public void SetViewProjection(in Matrix4x4 view, in Matrix4x4 projection)
+    {
+        if (Recording && _toScreen && _recorded.Count == 0)
+        {
+            RecordedView = view;
+            RecordedProjection = projection;
+        }
+        _inner.SetViewProjection(view, projection);
+    }
+
+    public void DrawMesh(Mesh mesh, Material material, int pass, in Matrix4x4 localToWorld, MaterialPropertyBlock? block, Color tint, ShaderGlobals globals)
+    {
+        Begin();
+        _inner.DrawMesh(mesh, material, pass, localToWorld, block, tint, globals);
+        Count(mesh, localToWorld, 1);
+        End(Kind(mesh, material, false, false));
+    }
+
+    public bool DrawSkinnedMesh(Mesh mesh, Material material, int pass, in Matrix4x4 localToWorld, ReadOnlySpan<Matrix4x4> joints, MaterialPropertyBlock? block, Color tint, ShaderGlobals globals)
+    {
+        Begin();
+        bool drawn = _inner.DrawSkinnedMesh(mesh, material, pass, localToWorld, joints, block, tint, globals);
+        if (drawn)
+            Count(mesh, localToWorld, 1);
+        End(Kind(mesh, material, true, false));
+        return drawn;
+    }
+
+    public void DrawMeshInstanced(Mesh mesh, Material material, int pass, ReadOnlySpan<Matrix4x4> matrices, ReadOnlySpan<Color> tints, ShaderGlobals globals)
+    {
+        Begin();
+        _inner.DrawMeshInstanced(mesh, material, pass, matrices, tints, globals);
+        if (_toScreen)
+        {
+            FrameDrawCalls++;
+            FrameTriangles += mesh.TriangleCount * matrices.Length;
+            if (Recording)
+            {
+                foreach (var m in matrices)
+                    _recorded.Add(new RecordedDraw(mesh, m));
+            }
+        }
+        End(Kind(mesh, material, false, true));
+    }
+
+    public void Blit(Texture? source, Material? material, int pass, ShaderGlobals globals)
+    {
+        Begin();
+        _inner.Blit(source, material, pass, globals);
+        End(FramePassKind.OtherMeshes);
+    }
+
+    public void Dispose() => _inner.Dispose();
+
+    private void Count(Mesh mesh, in Matrix4x4 localToWorld, int instances)
+    {
+        if (_toShadowMap)
+        {
+            FrameShadowDraws++;
+            FrameShadowTriangles += mesh.TriangleCount * instances;
+        }
+        if (!_toScreen)
+            return;
+        FrameDrawCalls++;
+        FrameTriangles += mesh.TriangleCount * instances;
+        if (Recording)
+            _recorded.Add(new RecordedDraw(mesh, localToWorld));
+    }
+
+    private FramePassKind Kind(Mesh mesh, Material material, bool skinned, bool instanced)
+    {
+        if (_toShadowMap)
+            return FramePassKind.ShadowPass;
+        if (material.Name == "Sea")
+            return FramePassKind.Sea;
+        if (mesh.Name.StartsWith("Combined Mesh", StringComparison.Ordinal))
+            return FramePassKind.IslandMesh;
+        if (skinned || mesh.BindPoses.Length != 0)
+            return FramePassKind.SkinnedCharacters;
+        return instanced ? FramePassKind.InstancedProps : FramePassKind.OtherMeshes;
+    }
+
+    private void Begin()
+    {
+        if (!Finishing)
+            return;
+        _callStart = Stopwatch.GetTimestamp();
+        if (_lastCallEnd != 0)
+            _ticks[(int)FramePassKind.Cpu] += _callStart - _lastCallEnd;
+    }
+
+    private void End(FramePassKind kind)
+    {
+        if (!Finishing)
+        {
+            _lastCallEnd = 0;
+            return;
+        }
+        Finish();
+        _lastCallEnd = Stopwatch.GetTimestamp();
+        _ticks[(int)kind] += _lastCallEnd - _callStart;
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static partial void Finish();
+}
