@@ -24,6 +24,11 @@ public sealed class OzzAnimatorAnimationState
     public OzzAnimatorAnimationStateWeights weights = new();
 #pragma warning restore IDE1006
 
+    // Instantiating a live animator copies its states field by field; the copy's animator attaches them when it wakes.
+    private OzzAnimatorAnimationState()
+    {
+    }
+
     public OzzAnimatorAnimationState(OzzAnimator? animator, int order)
     {
         Animator = animator;

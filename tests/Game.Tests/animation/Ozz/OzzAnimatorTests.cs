@@ -242,6 +242,28 @@ public sealed class OzzAnimatorTests
         Assert.False(moved.IsFirstFrameIdentity);
     }
 
+    [Fact]
+    public void A_live_character_instantiated_plays_its_own_copies_of_the_states()
+    {
+        var animator = _root.AddComponent<OzzAnimator>();
+        var walk = Play(animator, Clip("walk"));
+        _host.Step();
+
+        var copy = _host.World.Instantiate(_root);
+        var copied = copy.GetComponent<OzzAnimator>()!;
+        var state = Assert.Single(copied.AnimationStates);
+        Assert.NotSame(walk, state);
+        Assert.Same(copied, state.Animator);
+        Assert.Same(animator, walk.Animator);
+        Assert.Equal(Step, state.Time);
+
+        // Each animates its own hips from its own time.
+        state.Time = 0f;
+        _host.Step();
+        Assert.Equal(0.5f, _hips.LocalPosition.Y, 4);
+        Assert.Equal(0.25f, copy.Transform.GetChild(0).LocalPosition.Y, 4);
+    }
+
     public sealed class Recorder : Component
     {
         public List<string> Calls { get; } = [];
