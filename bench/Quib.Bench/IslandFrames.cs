@@ -19,6 +19,7 @@ public static class IslandFrames
     private const int WarmUpFrames = 300;
     private const int TapRounds = 200;
     private const int LogicFrames = 6000;
+    private const int SteeringWarmUpFrames = 1440;
     private const int WindowFrames = 900;
 
     public static int Run(string mode, TextWriter output) =>
@@ -74,8 +75,13 @@ public static class IslandFrames
     private static int MeasureLogic(TextWriter output, EngineHost host, ScriptedInputSource finger, IslandState state)
     {
         // A finger held ahead of Quib and circling: he keeps walking and the move is planned again every frame.
+        // Two laps of the same circling first: every object along the way has come into view and taken its pooled view once.
         finger.Press(0, Circling(0));
-        host.Run(60);
+        for (int frame = 0; frame < SteeringWarmUpFrames; frame++)
+        {
+            finger.Move(0, Circling(frame));
+            host.Step();
+        }
         GC.Collect();
         GC.WaitForPendingFinalizers();
         long bytes = 0, frameBytes = GC.GetAllocatedBytesForCurrentThread();
@@ -87,7 +93,7 @@ public static class IslandFrames
         {
             walked += Vector3.Distance(last, quib.Position);
             last = quib.Position;
-            finger.Move(0, Circling(frame));
+            finger.Move(0, Circling(SteeringWarmUpFrames + frame));
             host.Step();
             // The island state's frame again, alone: its time and what it allocates, apart from the rest of the game's frame.
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -116,6 +122,7 @@ public static class IslandFrames
         var pilot = new GameAutopilot(host.World, native, finger);
         int islandFrame = -1;
         long start = 0, end = 0;
+        var allocations = new FrameAllocations();
         int framesRun = window.Run(host, BootFrameLimit + WarmUpFrames + WindowFrames + 2, beforeFrame: (frame, _, _) =>
         {
             if (!pilot.OnIsland)
@@ -131,8 +138,16 @@ public static class IslandFrames
             finger.Move(0, Circling(frame));
             int measured = frame - islandFrame - WarmUpFrames;
             if (measured == 0)
+            {
                 start = Stopwatch.GetTimestamp();
-            else if (measured == WindowFrames)
+                allocations.Begin();
+            }
+            else if (measured > 0)
+            {
+                // What the frame before this call allocated, window, input and drawing included.
+                allocations.EndFrame();
+            }
+            if (measured == WindowFrames)
             {
                 end = Stopwatch.GetTimestamp();
                 host.Quit();
@@ -143,6 +158,7 @@ public static class IslandFrames
             return Fail(output, $"the game did not reach a measured island in {framesRun} frames");
         double ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds / WindowFrames;
         output.WriteLine($"island in the window {host.World.Screen.Width}x{host.World.Screen.Height}, Quib walking: {ms:F2} ms per frame ({1000.0 / ms:F0} fps)");
+        output.WriteLine($"  {(double)allocations.Bytes / WindowFrames:F2} bytes per frame ({allocations.AllocatingFrames} frames allocated, the largest {allocations.LargestFrame} bytes)");
         return 0;
     }
 
