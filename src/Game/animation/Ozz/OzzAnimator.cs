@@ -14,6 +14,7 @@ public sealed partial class OzzAnimator : Component
     private Animator? _animator;
     private AnimationGraph? _graph;
     private OzzAnimatorPlayableBehaviour? _animatorPlayableBehaviour;
+    private List<Component>? _eventTargets;
 
     public OzzSkeleton? Skeleton { get; set; }
 
@@ -66,6 +67,21 @@ public sealed partial class OzzAnimator : Component
     public void Evaluate() => _graph?.Evaluate(0f);
 
     public void Evaluate(float deltaTime) => _graph?.Evaluate(deltaTime);
+
+    /// <summary>An empty list for the targets of stop events: the kept one when free, else a new one.</summary>
+    internal List<Component> RentEventTargets()
+    {
+        var list = _eventTargets ?? [];
+        _eventTargets = null;
+        list.Clear();
+        return list;
+    }
+
+    internal void ReturnEventTargets(List<Component> list)
+    {
+        list.Clear();
+        _eventTargets = list;
+    }
 
     public OzzAnimatorAnimationState AddAnimationState()
     {

@@ -155,10 +155,19 @@ public sealed class OzzAnimatorAnimationState
         var animator = snapshot.Animator;
         if (animator is null || animator.IsDestroyed || snapshot.StopEvents is not { Length: > 0 } stopEvents)
             return;
-        var components = new List<Quib.Engine.Component>();
-        animator.GameObject.GetComponents(components);
-        foreach (var stopEvent in stopEvents)
-            stopEvent.Invoke(components);
+        // The animator's own list, so a clip change that fires stop events makes no garbage; a stop event that changes a clip
+        // again (and so fires more) gets a list of its own.
+        var components = animator.RentEventTargets();
+        try
+        {
+            animator.GameObject.GetComponents(components);
+            foreach (var stopEvent in stopEvents)
+                stopEvent.Invoke(components);
+        }
+        finally
+        {
+            animator.ReturnEventTargets(components);
+        }
     }
 
     public void DisableWithoutTriggeringEvents() => enabled = false;

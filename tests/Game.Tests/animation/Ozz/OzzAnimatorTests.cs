@@ -155,6 +155,36 @@ public sealed class OzzAnimatorTests
     }
 
     [Fact]
+    public void Start_timed_and_stop_events_fire_without_allocating_once_warm()
+    {
+        var counter = _root.AddComponent<Counter>();
+        var animator = _root.AddComponent<OzzAnimator>();
+        var clip = Clip("walk");
+        clip.StartEvents = [new InvokeEvent { FunctionName = nameof(Counter.Count) }];
+        clip.Events = [new InvokeEventTime { FunctionName = nameof(Counter.CountBy), Time = 0.6f, Parameters = [new InvokeParameter { Type = InvokeParameterType.Int, I = 2 }] }];
+        clip.StopEvents = [new InvokeEvent { FunctionName = nameof(Counter.Count) }];
+        var state = Play(animator, clip);
+        void Round()
+        {
+            for (var i = 0; i < 8; i++)
+                _host.Step();
+            // Switched off, the playing state fires its stop events at once; switched on, it starts again.
+            state.Enabled = false;
+            state.Enabled = true;
+        }
+        for (var i = 0; i < 5; i++)
+            Round();
+        int before = counter.Calls;
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+            Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        // Each round: a start, two passes of the timed event (two each) and a stop.
+        Assert.Equal(before + (10 * 6), counter.Calls);
+    }
+
+    [Fact]
     public void Without_trigger_events_nothing_is_queued_and_stopping_fires_nothing()
     {
         var animator = _root.AddComponent<OzzAnimator>();
@@ -262,6 +292,17 @@ public sealed class OzzAnimatorTests
         _host.Step();
         Assert.Equal(0.5f, _hips.LocalPosition.Y, 4);
         Assert.Equal(0.25f, copy.Transform.GetChild(0).LocalPosition.Y, 4);
+    }
+
+    public sealed class Counter : Component
+    {
+        public int Calls { get; private set; }
+
+        [Invokable]
+        public void Count() => Calls++;
+
+        [Invokable]
+        public void CountBy(int by) => Calls += by;
     }
 
     public sealed class Recorder : Component
