@@ -123,7 +123,7 @@ public static class IslandFrames
         int islandFrame = -1;
         long start = 0, end = 0;
         var allocations = new FrameAllocations();
-        int framesRun = window.Run(host, BootFrameLimit + WarmUpFrames + WindowFrames + 2, beforeFrame: (frame, _, _) =>
+        int framesRun = window.Run(host, BootFrameLimit + WarmUpFrames + SteeringWarmUpFrames + WindowFrames + 2, beforeFrame: (frame, _, _) =>
         {
             if (!pilot.OnIsland)
             {
@@ -136,7 +136,8 @@ public static class IslandFrames
                 finger.Press(0, Circling(0));
             }
             finger.Move(0, Circling(frame));
-            int measured = frame - islandFrame - WarmUpFrames;
+            // The same two laps as headless first, so the pools have what the walk shows before the bytes are counted.
+            int measured = frame - islandFrame - WarmUpFrames - SteeringWarmUpFrames;
             if (measured == 0)
             {
                 start = Stopwatch.GetTimestamp();
