@@ -36,43 +36,61 @@ internal static class IBLCaptureCache
         return (world.Rendering.Globals.IsKeywordEnabled(QualitySettings.QualitySettingsManager.LowQualityKeyword) ? "low" : "full") + (hdr ? "+hdr" : string.Empty);
     }
 
-    /// <summary>The kept cube maps of <paramref name="key"/>, or none; captures of another quality are dropped first.</summary>
+    /// <summary>The kept cube maps of <paramref name="key"/>, now in use by the caller, or none; captures of another quality are dropped first.</summary>
     public static RenderTexture[]? Find(string key, string quality)
     {
         var own = Own;
         own.DropOtherQuality(quality);
-        return own.Captures.TryGetValue(key, out var kept) ? kept : null;
+        if (!own.Captures.TryGetValue(key, out var kept))
+            return null;
+        kept.InUse = true;
+        return kept.Textures;
     }
 
-    /// <summary>Keeps the cube maps of a capture; the cache then owns them and releases them when their quality goes.</summary>
+    /// <summary>Keeps the cube maps of a capture, in use by the caller; the cache then owns them.</summary>
     public static void Keep(string key, string quality, RenderTexture[] textures)
     {
         ArgumentNullException.ThrowIfNull(textures);
         var own = Own;
         own.DropOtherQuality(quality);
-        own.Captures[key] = textures;
+        if (own.Captures.TryGetValue(key, out var old) && !ReferenceEquals(old.Textures, textures) && !old.InUse)
+            Release(old.Textures);
+        own.Captures[key] = new Entry(textures) { InUse = true };
     }
 
-    /// <summary>Whether the cache owns <paramref name="texture"/>, so its source must not release it.</summary>
-    public static bool Owns(RenderTexture? texture)
+    /// <summary>A source lets go of the capture holding <paramref name="texture"/>: true when the cache keeps it, false when the source must release it.</summary>
+    public static bool Return(RenderTexture? texture)
     {
         if (texture is null)
             return false;
         foreach (var kept in Own.Captures.Values)
         {
-            if (Array.IndexOf(kept, texture) >= 0)
-                return true;
+            if (Array.IndexOf(kept.Textures, texture) < 0)
+                continue;
+            kept.InUse = false;
+            return true;
         }
         return false;
     }
 
-    /// <summary>Releases every kept capture.</summary>
-    public static void Clear() => Own.Drop();
+    private static void Release(RenderTexture[] textures)
+    {
+        foreach (var texture in textures)
+            texture.Release();
+    }
+
+    // One kept capture, and whether an enabled source lights with it now.
+    private sealed class Entry(RenderTexture[] textures)
+    {
+        public RenderTexture[] Textures { get; } = textures;
+
+        public bool InUse { get; set; }
+    }
 
     // What the current game keeps of this class.
     private sealed class PerGame
     {
-        public readonly Dictionary<string, RenderTexture[]> Captures = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, Entry> Captures = new(StringComparer.Ordinal);
         public string? Quality;
 
         public void DropOtherQuality(string quality)
@@ -83,12 +101,13 @@ internal static class IBLCaptureCache
             Quality = quality;
         }
 
+        // A capture still lighting a scene stays with its source, which releases it when switched off.
         public void Drop()
         {
             foreach (var kept in Captures.Values)
             {
-                foreach (var texture in kept)
-                    texture.Release();
+                if (!kept.InUse)
+                    Release(kept.Textures);
             }
             Captures.Clear();
         }

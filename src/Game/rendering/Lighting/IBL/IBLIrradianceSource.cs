@@ -95,7 +95,7 @@ public sealed class IBLIrradianceSource : Component
         IBLCapture.Destroy(World, _debugSphere);
         _debugSphere = null;
         // Kept captures stay with the cache for the next time the scene comes.
-        if (!IBLCaptureCache.Owns(_rawCubemap))
+        if (!IBLCaptureCache.Return(_rawCubemap))
         {
             _rawCubemap?.Release();
             _irradianceCubemap?.Release();
