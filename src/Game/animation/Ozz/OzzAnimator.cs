@@ -83,12 +83,40 @@ public sealed partial class OzzAnimator : Component
         _eventTargets = list;
     }
 
-    public OzzAnimatorAnimationState AddAnimationState()
+    public OzzAnimatorAnimationState AddAnimationState() => AddAnimationState(null);
+
+    /// <summary>Adds a state last in order: <paramref name="parked"/> (one this animator parked) again, or a new one.</summary>
+    internal OzzAnimatorAnimationState AddAnimationState(OzzAnimatorAnimationState? parked)
     {
         var order = animationStates.Count == 0 ? 0 : animationStates[^1].Order + 1;
-        var state = new OzzAnimatorAnimationState(this, order);
+        OzzAnimatorAnimationState state;
+        if (parked is null)
+        {
+            state = new OzzAnimatorAnimationState(this, order);
+        }
+        else
+        {
+            state = parked;
+            state.Attach(this);
+            state.order = order;
+        }
         animationStates.Add(state);
         return state;
+    }
+
+    /// <summary>Removes a state as <see cref="RemoveAnimationState"/> does, keeping its sampling job for <see cref="AddAnimationState(OzzAnimatorAnimationState?)"/>.</summary>
+    internal bool ParkAnimationState(OzzAnimatorAnimationState state)
+    {
+        var index = GetAnimationStateIndexOf(state);
+        if (index < 0)
+            return false;
+        var wasInUse = state.EnabledAndValid;
+        Hash128? oldId = state.Clip is null ? null : state.Clip.SkeletonID;
+        state.Park();
+        animationStates.RemoveAt(index);
+        if (UpdateSkeletonNeeded(state, wasInUse, oldId, false, null))
+            UpdateSkeleton();
+        return true;
     }
 
     public OzzAnimatorAnimationState GetAnimationStateAt(int index)

@@ -129,7 +129,11 @@ public sealed class OzzAnimatorAnimationState
     /// <summary>Joins an animator (at its start): a new sampling job bound to the clip if needed.</summary>
     internal void Attach(OzzAnimator animator)
     {
-        Disown();
+        // A state parked by its back end keeps its sampling job for the next clip; one owned elsewhere leaves its owner first.
+        if (Animator is not null)
+            Disown();
+        else
+            IsPlaying = false;
         Animator = animator;
         SamplingJob ??= new SamplingJob();
         SamplingJob.Animation = clip?.Animation;
@@ -143,6 +147,20 @@ public sealed class OzzAnimatorAnimationState
         SamplingJob?.Dispose();
         SamplingJob = null;
         TryDisablePlayingAndInvokeStopEvents(snapshot);
+    }
+
+    /// <summary>Leaves the animator like <see cref="Disown"/> but keeps the sampling job, and forgets the clip and playback, for reuse.</summary>
+    internal void Park()
+    {
+        var snapshot = RecordStopEventsSnapshot();
+        Animator = null;
+        if (SamplingJob is not null)
+            SamplingJob.Animation = null;
+        TryDisablePlayingAndInvokeStopEvents(snapshot);
+        clip = null;
+        weights.Skeleton = null;
+        enabled = false;
+        (time, weight, speed, blendMode, wrapMode, order) = (0f, 0f, 1f, BlendModeBlend, WrapDefault, 0);
     }
 
     public StopEventsSnapshot RecordStopEventsSnapshot() => new(Animator, clip?.StopEvents);
