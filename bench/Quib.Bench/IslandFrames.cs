@@ -19,6 +19,7 @@ public static class IslandFrames
     private const int WarmUpFrames = 300;
     private const int TapRounds = 200;
     private const int LogicFrames = 6000;
+    private const int SteeringWarmUpFrames = 1440;
 
     public static int Run(string mode, TextWriter output) =>
         BenchGame.InTemporaryDataFolder(() => RunHeadless(mode, output));
@@ -75,8 +76,13 @@ public static class IslandFrames
     private static int MeasureLogic(TextWriter output, EngineHost host, ScriptedInputSource finger, IslandState state)
     {
         // A finger held ahead of Quib and circling: he keeps walking and the move is planned again every frame.
+        // Two laps of the same circling first: every object along the way has come into view and taken its pooled view once.
         finger.Press(0, Circling(0));
-        host.Run(60);
+        for (int frame = 0; frame < SteeringWarmUpFrames; frame++)
+        {
+            finger.Move(0, Circling(frame));
+            host.Step();
+        }
         GC.Collect();
         GC.WaitForPendingFinalizers();
         long bytes = 0, frameBytes = GC.GetAllocatedBytesForCurrentThread();
@@ -88,7 +94,7 @@ public static class IslandFrames
         {
             walked += Vector3.Distance(last, quib.Position);
             last = quib.Position;
-            finger.Move(0, Circling(frame));
+            finger.Move(0, Circling(SteeringWarmUpFrames + frame));
             host.Step();
             // The island state's frame again, alone: its time and what it allocates, apart from the rest of the game's frame.
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();

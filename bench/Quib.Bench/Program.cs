@@ -9,12 +9,15 @@ namespace Quib.Bench;
 /// <c>--island-tap</c>, <c>--island-frame</c> and <c>--island-window</c> a tap's cost on the main island, the island state's frame
 /// headless and the island's frame in a window against the bare program drawing the same meshes, <c>--shadows</c> the shadow passes' CPU cost headless, <c>--island-tiers</c> the
 /// island's frame time in a window at High, at High without shadows and at Low, <c>--ibl-window</c> one capture of each
-/// image-based-lighting source in a window.
+/// image-based-lighting source in a window, <c>--startup</c> the time from process start to the first island frame of the startup
+/// play file as a ratio to an empty window's first frame.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Contains("--startup") || args.Contains("--startup-run"))
+            return StartupTime.Run(args, Console.Out);
         if (args.Contains("--ibl-window"))
             return ImageBasedLightingCapture.Run(Console.Out);
         if (args.Contains("--island-tiers"))

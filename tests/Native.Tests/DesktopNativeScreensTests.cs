@@ -56,6 +56,29 @@ public sealed class DesktopNativeScreensTests : IDisposable
     }
 
     [Fact]
+    public void The_world_under_the_loading_screen_is_not_drawn_until_the_screen_hides()
+    {
+        var camera = _host.World.CreateGameObject<Camera>("camera");
+        var box = _host.World.CreateGameObject<MeshRenderer>("box");
+        box.Transform.Position = new Vector3(0f, 0f, 10f);
+        _host.Step();
+        Assert.True(_host.World.Rendering.IsScreenCovered);
+        Assert.Equal(0, _host.World.Rendering.DrawnRendererCount);
+        Assert.Equal(1, _host.World.Rendering.CoveredFrameCount);
+
+        Getter("getLoadingScreen").Call("hide");
+        _host.Step();
+        Assert.False(_host.World.Rendering.IsScreenCovered);
+        Assert.Equal(1, _host.World.Rendering.DrawnRendererCount);
+
+        _native.LoadingScreen.Show();
+        _host.Step();
+        Assert.Equal(0, _host.World.Rendering.DrawnRendererCount);
+        Assert.Equal(2, _host.World.Rendering.CoveredFrameCount);
+        Assert.True(camera.IsActiveAndEnabled);
+    }
+
+    [Fact]
     public void The_post_loading_dialog_closes_on_a_click_and_tells_the_game_once_it_is_ready()
     {
         Activity.Call("readyToReceiveMessages");

@@ -84,7 +84,7 @@ internal static class AssetFileReader
             return null;
         try
         {
-            var asset = importer.Import(new AssetImportContext(file, bytes, readSibling));
+            var asset = registry.Importers.Import(importer, new AssetImportContext(file, bytes, readSibling));
             if (asset.Name.Length == 0)
                 asset.Name = StemOf(file);
             return new ImportResult(asset, null);

@@ -1,9 +1,13 @@
+using System.Collections.Concurrent;
+
 namespace Quib.Engine;
 
 /// <summary>The importers of media files by extension; files with no importer stay raw <see cref="TextAsset"/>s.</summary>
 public sealed class AssetImporterRegistry
 {
     private readonly Dictionary<string, IAssetImporter> _byExtension = new(StringComparer.OrdinalIgnoreCase);
+    // Models parsed this run, by file: a scene entered again builds from them instead of parsing its files anew.
+    private readonly ConcurrentDictionary<string, (byte[] Bytes, ModelAsset Model)> _models = new(StringComparer.Ordinal);
 
     /// <summary>A registry with the engine's own importers: glTF models (.glb, .gltf), PNG images (.png) and fonts (.ttf, .otf).</summary>
     public static AssetImporterRegistry CreateDefault()
@@ -34,5 +38,25 @@ public sealed class AssetImporterRegistry
     {
         var extension = Path.GetExtension(filePath);
         return extension.Length > 0 && _byExtension.TryGetValue(extension, out var importer) ? importer : null;
+    }
+
+    /// <summary>
+    /// Imports a file with its importer; a model whose file was imported before with the same bytes is not parsed again but shares
+    /// the first import's data. Safe on worker threads.
+    /// </summary>
+    public Asset Import(IAssetImporter importer, AssetImportContext context)
+    {
+        ArgumentNullException.ThrowIfNull(importer);
+        ArgumentNullException.ThrowIfNull(context);
+        if (_models.TryGetValue(context.FilePath, out var kept) && kept.Bytes.AsSpan().SequenceEqual(context.Bytes))
+            return kept.Model.ShareImported();
+        var asset = importer.Import(context);
+        if (asset is ModelAsset model)
+        {
+            if (model.Name.Length == 0)
+                model.Name = context.AssetName;
+            _models[context.FilePath] = (context.Bytes, model.ShareImported());
+        }
+        return asset;
     }
 }

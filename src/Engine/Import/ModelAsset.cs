@@ -110,6 +110,10 @@ public sealed class ModelAsset : Asset
         return _drawMaterials[materialIndex] = material;
     }
 
+    /// <summary>A new asset over the same imported data, with draw meshes and materials of its own, so unloading one leaves the other whole.</summary>
+    internal ModelAsset ShareImported() =>
+        new(Nodes, RootNodes, Meshes, Materials, Skins, Clips) { Name = Name, Guid = Guid, Images = Images, Warnings = Warnings };
+
     /// <summary>Frees what the render device holds for the model's meshes; instances still drawing them upload them again.</summary>
     public void ReleaseMeshes()
     {

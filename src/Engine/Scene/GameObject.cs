@@ -187,25 +187,29 @@ public sealed class GameObject
     private void SetHierarchyActive(bool now)
     {
         _activeInHierarchy = now;
-        if (!World.IsConstructing)
+        // Components awake already hear of the change even while something is being instantiated (a pooled view shown during
+        // another object's construction); only new ones wait for the construction to end, which awakes them.
+        // Components may add siblings while being told; walk by index.
+        for (int i = 0; i < _components.Count; i++)
         {
-            // Components may add siblings while being told; walk by index.
-            for (int i = 0; i < _components.Count; i++)
+            var c = _components[i];
+            if (c.IsDestroyed || _activeInHierarchy != now)
+                continue;
+            if (now)
             {
-                var c = _components[i];
-                if (c.IsDestroyed || _activeInHierarchy != now)
-                    continue;
-                if (now)
+                if (!c.IsAwake)
                 {
-                    if (!c.IsAwake)
+                    if (!World.IsConstructing)
                         World.AwakeComponent(c);
-                    else if (c.Enabled && !c.IsEnabledInWorld)
-                        World.EnableComponent(c);
                 }
-                else if (c.IsEnabledInWorld)
+                else if (c.Enabled && !c.IsEnabledInWorld)
                 {
-                    World.DisableComponent(c);
+                    World.EnableComponent(c);
                 }
+            }
+            else if (c.IsEnabledInWorld)
+            {
+                World.DisableComponent(c);
             }
         }
         var children = Transform.ChildrenList;

@@ -39,6 +39,7 @@ public sealed class NativeLoadingScreen : IOverlayElement
         _progressText = NativeLayouts.Label(_root, "ProgressText");
         _progressText.Text = string.Empty;
         SetProgress(0f);
+        SetShown(_root.ActiveSelf);
         overlay.Add(this);
 
         _dialog = new OverlayCard(overlay, "PostLoadingDialog", Order + 10, "Ready to play")
@@ -80,9 +81,16 @@ public sealed class NativeLoadingScreen : IOverlayElement
         activity.On(ActivityGetter, _ => loadingScreen);
     }
 
-    public void Show() => _root.SetActive(true);
+    public void Show() => SetShown(true);
 
-    public void Hide() => _root.SetActive(false);
+    public void Hide() => SetShown(false);
+
+    // The screen is opaque: while it is up the world under it is not drawn.
+    private void SetShown(bool shown)
+    {
+        _root.SetActive(shown);
+        _root.World.Rendering.IsScreenCovered = shown;
+    }
 
     /// <summary>Sets the bar, clamped to 0..1 (a value that is not a number empties it).</summary>
     public void SetProgress(float progress)

@@ -141,6 +141,49 @@ public sealed class GltfImporterTests : IDisposable
     }
 
     [Fact]
+    public void A_model_loaded_again_after_its_bundle_unloaded_is_not_parsed_again_unless_its_file_changed()
+    {
+        Directory.CreateDirectory(_folder.Combine("bundle"));
+        File.WriteAllBytes(_folder.Combine("bundle/Good.glb"), GltfFixtures.SkinnedTriangle());
+        var counting = new CountingImporter();
+        var registry = new AssetBundleRegistry();
+        registry.Importers.Register(".glb", counting);
+
+        var bundle = registry.LoadFromFile(_folder.Combine("bundle"))!;
+        var first = bundle.LoadAsset<ModelAsset>("Good")!;
+        bundle.Unload(unloadAllLoadedObjects: true);
+        var again = registry.LoadFromFile(_folder.Combine("bundle"))!.LoadAsset<ModelAsset>("Good")!;
+
+        Assert.Equal(1, counting.Imports);
+        Assert.NotSame(first, again);
+        Assert.True(first.IsUnloaded);
+        Assert.False(again.IsUnloaded);
+        Assert.Equal("Good", again.Name);
+        Assert.Same(first.Meshes, again.Meshes);
+        Assert.NotSame(first.DrawMesh(0, 0), again.DrawMesh(0, 0));
+
+        // A file that changed on disk is read anew.
+        registry.LoadedBundles[0].Unload(unloadAllLoadedObjects: true);
+        var bytes = GltfFixtures.SkinnedTriangle();
+        File.WriteAllBytes(_folder.Combine("bundle/Good.glb"), [.. bytes, 0x20, 0x20, 0x20, 0x20]);
+        registry.LoadFromFile(_folder.Combine("bundle"))!.LoadAsset<ModelAsset>("Good");
+        Assert.Equal(2, counting.Imports);
+    }
+
+    private sealed class CountingImporter : IAssetImporter
+    {
+        private readonly GltfImporter _gltf = new();
+
+        public int Imports { get; private set; }
+
+        public Asset Import(AssetImportContext context)
+        {
+            Imports++;
+            return _gltf.Import(context);
+        }
+    }
+
+    [Fact]
     public void A_gltf_file_reads_its_buffer_from_beside_it_in_the_bundle()
     {
         var glb = GltfFixtures.SkinnedTriangle();

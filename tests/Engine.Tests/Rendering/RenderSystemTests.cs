@@ -33,6 +33,41 @@ public sealed class RenderSystemTests
         Assert.Equal(RenderDeviceCallKind.EndFrame, calls[^1].Kind);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_prop_switched_off_and_on_again_draws_all_its_renderers(bool offWhileConstructing, bool onWhileConstructing)
+    {
+        var bed = new RenderBed();
+        var prop = bed.World.CreateGameObject("prop");
+        prop.Transform.Position = new Vector3(0f, 0f, 10f);
+        for (int i = 0; i < 3; i++)
+            bed.World.CreateGameObject<MeshRenderer>("part" + i, prop.Transform).Transform.LocalPosition = new Vector3(i - 1f, 0f, 0f);
+        bed.Frame();
+
+        // A pooled view handed out or taken back while another object is being instantiated toggles inside its construction.
+        void Switch(bool on, bool constructing)
+        {
+            if (!constructing)
+            {
+                prop.SetActive(on);
+                return;
+            }
+            using var scope = bed.World.BeginConstruction();
+            prop.SetActive(on);
+        }
+        Switch(false, offWhileConstructing);
+        bed.Frame();
+        Assert.Equal(0, bed.Rendering.DrawnRendererCount);
+        Switch(true, onWhileConstructing);
+        bed.Frame();
+
+        Assert.Equal(3, bed.Rendering.DrawnRendererCount);
+        Assert.Equal(0, bed.Rendering.CulledRendererCount);
+    }
+
     [Fact]
     public void An_installed_pipeline_replaces_the_built_in_one_gets_cameras_by_depth_and_an_exception_still_ends_the_frame()
     {

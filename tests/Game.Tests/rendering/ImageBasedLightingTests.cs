@@ -145,6 +145,53 @@ public sealed class ImageBasedLightingTests : IDisposable
     }
 
     [Theory]
+    [InlineData("irradiance")]
+    [InlineData("reflection")]
+    public void A_scene_entered_again_lights_itself_from_its_kept_capture_until_the_quality_changes(string kind)
+    {
+        Component Enter()
+        {
+            var scene = World.CreateGameObject("IslandState");
+            scene.SetActive(false);
+            var go = World.CreateGameObject("Lighting", scene.Transform);
+            go.Transform.Position = new Vector3(2f, 1f, 0f);
+            Component source = kind == "irradiance"
+                ? go.AddComponent<IBLIrradianceSource>()
+                : go.AddComponent<IBLReflectionSource>();
+            if (source is IBLIrradianceSource irradiance)
+                irradiance._renderingConfig = IBLShaders.CreateConfig();
+            else
+                ((IBLReflectionSource)source)._renderingConfig = IBLShaders.CreateConfig();
+            scene.SetActive(true);
+            return source;
+        }
+        RenderTexture Capture(Component source) =>
+            (source as IBLIrradianceSource)?.RawCubemap ?? ((IBLReflectionSource)source).RawCubemap!;
+        bool Ready(Component source) => (source as IBLIrradianceSource)?.IsReady ?? ((IBLReflectionSource)source).IsReady;
+
+        var first = Enter();
+        var captured = Capture(first);
+        Assert.Equal(6, FacesDrawnInto(captured));
+        World.DestroyImmediate(first.Transform.Parent!.GameObject);
+
+        var again = Enter();
+        Assert.True(Ready(again));
+        Assert.Same(captured, Capture(again));
+        Assert.Equal(6, FacesDrawnInto(captured));
+        if (again is IBLIrradianceSource lit)
+            Assert.Same(lit.IrradianceCubemap, Assert.Single(Lighting._baseLightingConfiguration._iblLight._irradianceMaps!)._irradiance);
+        else
+            Assert.Same(captured, Lighting._baseLightingConfiguration._iblLight._reflectionMap!._specular);
+        World.DestroyImmediate(again.Transform.Parent!.GameObject);
+
+        // The low-quality shaders show the scene otherwise: a new capture.
+        World.Rendering.Globals.EnableKeyword(Quib2.Game.QualitySettings.QualitySettingsManager.LowQualityKeyword);
+        var lowered = Enter();
+        Assert.NotSame(captured, Capture(lowered));
+        Assert.Equal(6, FacesDrawnInto(Capture(lowered)));
+    }
+
+    [Theory]
     [InlineData(3, true)]
     [InlineData(20, false)]
     public void A_pause_soon_after_a_capture_captures_again_on_resume(int framesBeforePause, bool again)

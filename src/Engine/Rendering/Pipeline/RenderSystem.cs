@@ -107,6 +107,12 @@ public sealed partial class RenderSystem
         Run(buffer, null);
     }
 
+    /// <summary>Set while an opaque layer over the whole screen (a loading screen) hides the world: frames then draw the screen layer alone.</summary>
+    public bool IsScreenCovered { get; set; }
+
+    /// <summary>Frames whose cameras were left out because the screen was covered.</summary>
+    public int CoveredFrameCount { get; private set; }
+
     /// <summary>One frame: the device begins, the pipeline draws the enabled cameras by depth, the device ends with the screen layer.</summary>
     internal void RenderFrame()
     {
@@ -114,7 +120,11 @@ public sealed partial class RenderSystem
         CulledRendererCount = 0;
         DrawCallCount = 0;
         GpuSkinnedDrawCount = 0;
-        CollectCameras();
+        // Nobody would see the cameras' work under the cover.
+        if (IsScreenCovered)
+            CoveredFrameCount++;
+        else
+            CollectCameras();
         _device.BeginFrame(World);
         _inFrame = true;
         try

@@ -10,14 +10,17 @@ internal static class InvokableMethods
 {
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    private static readonly ConcurrentDictionary<(Type Type, string Name, string Signature), MethodInfo?> s_cache = new();
+    private static readonly ConcurrentDictionary<MethodKey, MethodInfo?> s_cache = new();
     // Each game reports a missing method once, as a new process would.
     private static ConcurrentDictionary<(Type Type, string Name), bool> Reported => GameContext.Current.Get<PerGame>().Reported;
 
+    /// <summary>The method, or none; a found key allocates nothing, so events can fire every frame.</summary>
     public static MethodInfo? Find(Type type, string name, Type[] parameterTypes)
     {
-        var key = (type, name, string.Join(",", parameterTypes.Select(t => t.FullName)));
-        return s_cache.GetOrAdd(key, k => Look(k.Type, k.Name, parameterTypes));
+        if (s_cache.TryGetValue(new MethodKey(type, name, parameterTypes), out var method))
+            return method;
+        // The key keeps its own copy: the caller may reuse its array.
+        return s_cache.GetOrAdd(new MethodKey(type, name, [.. parameterTypes]), static k => Look(k.Type, k.Name, k.ParameterTypes));
     }
 
     private static MethodInfo? Look(Type type, string name, Type[] parameterTypes)
@@ -41,5 +44,28 @@ internal static class InvokableMethods
     private sealed class PerGame
     {
         public readonly ConcurrentDictionary<(Type Type, string Name), bool> Reported = new();
+    }
+
+    // A type, a method name and the exact parameter types, compared element by element.
+    private readonly struct MethodKey(Type type, string name, Type[] parameterTypes) : IEquatable<MethodKey>
+    {
+        public Type Type { get; } = type;
+
+        public string Name { get; } = name;
+
+        public Type[] ParameterTypes { get; } = parameterTypes;
+
+        public bool Equals(MethodKey other) =>
+            Type == other.Type && string.Equals(Name, other.Name, StringComparison.Ordinal) && ParameterTypes.AsSpan().SequenceEqual(other.ParameterTypes);
+
+        public override bool Equals(object? obj) => obj is MethodKey other && Equals(other);
+
+        public override int GetHashCode()
+        {
+            var hash = HashCode.Combine(Type, Name.GetHashCode(StringComparison.Ordinal));
+            foreach (var parameter in ParameterTypes)
+                hash = HashCode.Combine(hash, parameter);
+            return hash;
+        }
     }
 }

@@ -12,6 +12,7 @@ public class InvokeEvent
     [AssetField]
     private List<InvokeParameter> _parameters = [];
     public List<InvokeParameter> Parameters { get => _parameters; set => _parameters = value; }
+    private PreparedArguments? _prepared;
 
     public bool IsValid => !string.IsNullOrEmpty(_functionName);
 
@@ -33,11 +34,23 @@ public class InvokeEvent
         ArgumentNullException.ThrowIfNull(objects);
         if (!IsValid)
             return false;
-        var (types, values) = GetTypesAndValues();
+        var arguments = Arguments();
         var ran = false;
         for (var i = 0; i < objects.Count; i++)
-            ran |= Invoke(objects[i], types, values);
+            ran |= Invoke(objects[i], arguments.Types, arguments.Values);
         return ran;
+    }
+
+    // Events fire every few frames (footsteps, state changes): the boxed arguments are built once and kept while the parameters stay the same.
+    private PreparedArguments Arguments()
+    {
+        var prepared = _prepared;
+        if (prepared is not null && prepared.Matches(_parameters))
+            return prepared;
+        var (types, values) = GetTypesAndValues();
+        prepared = new PreparedArguments([.. _parameters], types, values);
+        _prepared = prepared;
+        return prepared;
     }
 
     /// <summary>Calls the method on one object; a missing or destroyed object, or one without the method, is skipped.</summary>
@@ -58,4 +71,24 @@ public class InvokeEvent
         GameObject gameObject => gameObject.IsDestroyed,
         _ => false,
     };
+
+    // The parameters the arguments were built from, kept to notice an edit of the list in place.
+    private sealed class PreparedArguments(InvokeParameter[] source, Type[] types, object?[] values)
+    {
+        public Type[] Types { get; } = types;
+
+        public object?[] Values { get; } = values;
+
+        public bool Matches(List<InvokeParameter> parameters)
+        {
+            if (parameters.Count != source.Length)
+                return false;
+            for (var i = 0; i < source.Length; i++)
+            {
+                if (!parameters[i].SameAs(source[i]))
+                    return false;
+            }
+            return true;
+        }
+    }
 }

@@ -21,6 +21,7 @@ public struct InvokeParameter
     public Vector4 V { get => _v; set => _v = value; }
     [AssetField]
     private string? _s;
+    public string? S { get => _s; set => _s = value; }
     public object? _o;
     public Guid _wavornEvent;
 
@@ -79,6 +80,11 @@ public struct InvokeParameter
             _ => throw new ArgumentException("Invalid type"),
         };
     }
+
+    /// <summary>Whether both hold the same type and values (objects by reference).</summary>
+    internal readonly bool SameAs(in InvokeParameter other) =>
+        _type == other._type && _i == other._i && _d.Equals(other._d) && _v.Equals(other._v) && string.Equals(_s, other._s, StringComparison.Ordinal)
+        && ReferenceEquals(_o, other._o) && _wavornEvent == other._wavornEvent;
 
     private static float ToFloat(double value)
     {

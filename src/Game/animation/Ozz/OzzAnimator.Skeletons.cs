@@ -26,9 +26,11 @@ public sealed partial class OzzAnimator
     {
         mappings.Clear();
         OzzSkeleton? candidate = null;
-        var set = new List<OzzSkeleton>();
-        foreach (var skeleton in skeletons)
+        // Made only when a second skeleton shows: states toggled over one skeleton (the usual case) merge without garbage.
+        List<OzzSkeleton>? set = null;
+        for (int i = 0; i < skeletons.Count; i++)
         {
+            var skeleton = skeletons[i];
             if (candidate is null)
             {
                 candidate = skeleton;
@@ -36,12 +38,11 @@ public sealed partial class OzzAnimator
             }
             if (skeleton is null || ReferenceEquals(skeleton, candidate))
                 continue;
-            if (set.Count == 0)
-                set.Add(candidate);
+            set ??= [candidate];
             if (!set.Contains(skeleton))
                 set.Add(skeleton);
         }
-        if (set.Count == 0)
+        if (set is null)
             return candidate;
         set.Sort((a, b) => a.SkeletonID.CompareTo(b.SkeletonID));
 

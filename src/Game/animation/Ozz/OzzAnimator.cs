@@ -12,6 +12,7 @@ public sealed partial class OzzAnimator : Component
     private Animator? _animator;
     private AnimationGraph? _graph;
     private OzzAnimatorPlayableBehaviour? _animatorPlayableBehaviour;
+    private List<Component>? _eventTargets;
 
     public OzzSkeleton? Skeleton { get; set; }
 
@@ -65,12 +66,55 @@ public sealed partial class OzzAnimator : Component
 
     public void Evaluate(float deltaTime) => _graph?.Evaluate(deltaTime);
 
-    public OzzAnimatorAnimationState AddAnimationState()
+    /// <summary>An empty list for the targets of stop events: the kept one when free, else a new one.</summary>
+    internal List<Component> RentEventTargets()
+    {
+        var list = _eventTargets ?? [];
+        _eventTargets = null;
+        list.Clear();
+        return list;
+    }
+
+    internal void ReturnEventTargets(List<Component> list)
+    {
+        list.Clear();
+        _eventTargets = list;
+    }
+
+    public OzzAnimatorAnimationState AddAnimationState() => AddAnimationState(null);
+
+    /// <summary>Adds a state last in order: <paramref name="parked"/> (one this animator parked) again, or a new one.</summary>
+    internal OzzAnimatorAnimationState AddAnimationState(OzzAnimatorAnimationState? parked)
     {
         var order = animationStates.Count == 0 ? 0 : animationStates[^1].Order + 1;
-        var state = new OzzAnimatorAnimationState(this, order);
+        OzzAnimatorAnimationState state;
+        if (parked is null)
+        {
+            state = new OzzAnimatorAnimationState(this, order);
+        }
+        else
+        {
+            state = parked;
+            state.Attach(this);
+            state.order = order;
+        }
         animationStates.Add(state);
         return state;
+    }
+
+    /// <summary>Removes a state as <see cref="RemoveAnimationState"/> does, keeping its sampling job for <see cref="AddAnimationState(OzzAnimatorAnimationState?)"/>.</summary>
+    internal bool ParkAnimationState(OzzAnimatorAnimationState state)
+    {
+        var index = GetAnimationStateIndexOf(state);
+        if (index < 0)
+            return false;
+        var wasInUse = state.EnabledAndValid;
+        Hash128? oldId = state.Clip is null ? null : state.Clip.SkeletonID;
+        state.Park();
+        animationStates.RemoveAt(index);
+        if (UpdateSkeletonNeeded(state, wasInUse, oldId, false, null))
+            UpdateSkeleton();
+        return true;
     }
 
     public OzzAnimatorAnimationState GetAnimationStateAt(int index)

@@ -22,6 +22,11 @@ public sealed class OzzAnimatorAnimationState
     public int order;
     public OzzAnimatorAnimationStateWeights weights = new();
 
+    // Instantiating a live animator copies its states field by field; the copy's animator attaches them when it wakes.
+    private OzzAnimatorAnimationState()
+    {
+    }
+
     public OzzAnimatorAnimationState(OzzAnimator? animator, int order)
     {
         Animator = animator;
@@ -122,7 +127,11 @@ public sealed class OzzAnimatorAnimationState
     /// <summary>Joins an animator (at its start): a new sampling job bound to the clip if needed.</summary>
     internal void Attach(OzzAnimator animator)
     {
-        Disown();
+        // A state parked by its back end keeps its sampling job for the next clip; one owned elsewhere leaves its owner first.
+        if (Animator is not null)
+            Disown();
+        else
+            IsPlaying = false;
         Animator = animator;
         SamplingJob ??= new SamplingJob();
         SamplingJob.Animation = clip?.Animation;
@@ -138,6 +147,20 @@ public sealed class OzzAnimatorAnimationState
         TryDisablePlayingAndInvokeStopEvents(snapshot);
     }
 
+    /// <summary>Leaves the animator like <see cref="Disown"/> but keeps the sampling job, and forgets the clip and playback, for reuse.</summary>
+    internal void Park()
+    {
+        var snapshot = RecordStopEventsSnapshot();
+        Animator = null;
+        if (SamplingJob is not null)
+            SamplingJob.Animation = null;
+        TryDisablePlayingAndInvokeStopEvents(snapshot);
+        clip = null;
+        weights.Skeleton = null;
+        enabled = false;
+        (time, weight, speed, blendMode, wrapMode, order) = (0f, 0f, 1f, BlendModeBlend, WrapDefault, 0);
+    }
+
     public StopEventsSnapshot RecordStopEventsSnapshot() => new(Animator, clip?.StopEvents);
 
     public void TryDisablePlayingAndInvokeStopEvents(StopEventsSnapshot snapshot)
@@ -148,10 +171,19 @@ public sealed class OzzAnimatorAnimationState
         var animator = snapshot.Animator;
         if (animator is null || animator.IsDestroyed || snapshot.StopEvents is not { Length: > 0 } stopEvents)
             return;
-        var components = new List<Quib.Engine.Component>();
-        animator.GameObject.GetComponents(components);
-        foreach (var stopEvent in stopEvents)
-            stopEvent.Invoke(components);
+        // The animator's own list, so a clip change that fires stop events makes no garbage; a stop event that changes a clip
+        // again (and so fires more) gets a list of its own.
+        var components = animator.RentEventTargets();
+        try
+        {
+            animator.GameObject.GetComponents(components);
+            foreach (var stopEvent in stopEvents)
+                stopEvent.Invoke(components);
+        }
+        finally
+        {
+            animator.ReturnEventTargets(components);
+        }
     }
 
     public void DisableWithoutTriggeringEvents() => enabled = false;

@@ -18,6 +18,10 @@ public sealed class ShadowCasterWrapper : IVisibleObject
 
     public ShadowCasterComponent ShadowCaster { get; }
 
+    /// <summary>Whether this wrapper still fits the caster as it is now, so it can stand for it again.</summary>
+    internal bool Describes(ShadowCasterComponent shadowCaster) =>
+        ReferenceEquals(ShadowCaster, shadowCaster) && _cachedDynamic == !shadowCaster.GameObject.IsStatic && _hasBounds == (shadowCaster.Renderer is not null);
+
     public Transform Transform => ShadowCaster.Transform;
 
     public bool IsDynamic => _cachedDynamic;

@@ -8,7 +8,11 @@ public sealed class ShadowLODManager : IDisposable
     public const int ShadowLayer = 1;
 
     private readonly LODManager _lodManager;
+    // Pooled views switch their casters off and on as they come and go: a caster seen before takes its old wrapper back.
+    private const int MaxRetiredWrappers = 4096;
+
     private readonly List<ShadowCasterWrapper> _shadowCasterWrappers = [];
+    private readonly Dictionary<ShadowCasterComponent, ShadowCasterWrapper> _retiredWrappers = new(ReferenceEqualityComparer.Instance);
     private int _lodShadowSystemId;
 
     public ShadowLODManager(LODManager lodManager)
@@ -45,7 +49,8 @@ public sealed class ShadowLODManager : IDisposable
 
     public void OnShadowEnabled(ShadowCasterComponent component)
     {
-        var wrapper = new ShadowCasterWrapper(component);
+        if (!_retiredWrappers.Remove(component, out var wrapper) || !wrapper.Describes(component))
+            wrapper = new ShadowCasterWrapper(component);
         _shadowCasterWrappers.Add(wrapper);
         _lodManager.RegisterObject(wrapper, ShadowLayer);
         // With a system watching, the caster waits to be seen: a system reports only changes, and an object starts out hidden,
@@ -63,6 +68,10 @@ public sealed class ShadowLODManager : IDisposable
                 continue;
             _lodManager.UnregisterObject(wrapper, ShadowLayer);
             _shadowCasterWrappers.RemoveAt(i);
+            if (_retiredWrappers.Count >= MaxRetiredWrappers)
+                _retiredWrappers.Clear();
+            if (!component.IsDestroyed)
+                _retiredWrappers[component] = wrapper;
             break;
         }
         component.UnregisterFromRendering();

@@ -87,6 +87,45 @@ public sealed class InvokeEventTests
         Assert.Single(target.Calls);
     }
 
+    public static TheoryData<string, InvokeParameter[]> RepeatedCalls => new()
+    {
+        { "OnLand", [] },
+        { "OnStep", [Param(InvokeParameterType.Int, i: 3), Param(InvokeParameterType.Vector3, v: new Vector4(1f, 2f, 3f, 0f))] },
+        { "OnSound", [new InvokeParameter { Type = InvokeParameterType.String, S = "footstep" }] },
+    };
+
+    [Theory]
+    [MemberData(nameof(RepeatedCalls))]
+    public void A_repeated_call_allocates_nothing_after_the_first(string name, InvokeParameter[] parameters)
+    {
+        var target = new QuietTarget();
+        var call = Event(name, parameters);
+        var objects = new List<object?> { new object(), target };
+        // Reflection settles on its fast path over the first few calls.
+        for (var i = 0; i < 10; i++)
+            Assert.True(call.Invoke(objects));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            call.Invoke(objects);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(110, target.Count);
+    }
+
+    [Fact]
+    public void An_argument_edited_in_place_is_passed_on_the_next_call()
+    {
+        var target = new Target();
+        var call = Event("OnStep", Param(InvokeParameterType.Int, i: 3), Param(InvokeParameterType.Vector3, v: Vector4.Zero));
+        call.Invoke(new object?[] { target });
+        call.Parameters[0] = Param(InvokeParameterType.Int, i: 4);
+        call.Invoke(new object?[] { target });
+        call.Parameters.RemoveAt(1);
+        Assert.False(call.Invoke(new object?[] { target }));
+
+        Assert.Equal(["OnStep 3 <0, 0, 0>", "OnStep 4 <0, 0, 0>"], target.Calls);
+    }
+
     [Theory]
     [InlineData(InvokeParameterType.SByte, 200L)]
     [InlineData(InvokeParameterType.Byte, -1L)]
@@ -139,5 +178,19 @@ public sealed class InvokeEventTests
     private sealed class Target : TargetBase
     {
         public void Explode() => Calls.Add("Explode");
+    }
+
+    private sealed class QuietTarget
+    {
+        public int Count { get; private set; }
+
+        [Invokable]
+        private void OnLand() => Count++;
+
+        [Invokable]
+        private void OnStep(int count, Vector3 where) => Count += count > 0 && where.X > 0f ? 1 : 0;
+
+        [Invokable]
+        private void OnSound(string name) => Count += name.Length > 0 ? 1 : 0;
     }
 }

@@ -155,6 +155,36 @@ public sealed class OzzAnimatorTests
     }
 
     [Fact]
+    public void Start_timed_and_stop_events_fire_without_allocating_once_warm()
+    {
+        var counter = _root.AddComponent<Counter>();
+        var animator = _root.AddComponent<OzzAnimator>();
+        var clip = Clip("walk");
+        clip.StartEvents = [new InvokeEvent { FunctionName = nameof(Counter.Count) }];
+        clip.Events = [new InvokeEventTime { FunctionName = nameof(Counter.CountBy), Time = 0.6f, Parameters = [new InvokeParameter { Type = InvokeParameterType.Int, I = 2 }] }];
+        clip.StopEvents = [new InvokeEvent { FunctionName = nameof(Counter.Count) }];
+        var state = Play(animator, clip);
+        void Round()
+        {
+            for (var i = 0; i < 8; i++)
+                _host.Step();
+            // Switched off, the playing state fires its stop events at once; switched on, it starts again.
+            state.Enabled = false;
+            state.Enabled = true;
+        }
+        for (var i = 0; i < 5; i++)
+            Round();
+        int before = counter.Calls;
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+            Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        // Each round: a start, two passes of the timed event (two each) and a stop.
+        Assert.Equal(before + (10 * 6), counter.Calls);
+    }
+
+    [Fact]
     public void Without_trigger_events_nothing_is_queued_and_stopping_fires_nothing()
     {
         var animator = _root.AddComponent<OzzAnimator>();
@@ -240,6 +270,39 @@ public sealed class OzzAnimatorTests
         var moved = new OzzAnimationClip { Name = "moved" };
         moved.AnimationData = SkeletalArchive.Write(new SkeletalClip(1f, [SkeletalTrack.Constant(new Vector3(0.001f, 0f, 0f), Quaternion.Identity, Vector3.One)]));
         Assert.False(moved.IsFirstFrameIdentity);
+    }
+
+    [Fact]
+    public void A_live_character_instantiated_plays_its_own_copies_of_the_states()
+    {
+        var animator = _root.AddComponent<OzzAnimator>();
+        var walk = Play(animator, Clip("walk"));
+        _host.Step();
+
+        var copy = _host.World.Instantiate(_root);
+        var copied = copy.GetComponent<OzzAnimator>()!;
+        var state = Assert.Single(copied.AnimationStates);
+        Assert.NotSame(walk, state);
+        Assert.Same(copied, state.Animator);
+        Assert.Same(animator, walk.Animator);
+        Assert.Equal(Step, state.Time);
+
+        // Each animates its own hips from its own time.
+        state.Time = 0f;
+        _host.Step();
+        Assert.Equal(0.5f, _hips.LocalPosition.Y, 4);
+        Assert.Equal(0.25f, copy.Transform.GetChild(0).LocalPosition.Y, 4);
+    }
+
+    public sealed class Counter : Component
+    {
+        public int Calls { get; private set; }
+
+        [Invokable]
+        public void Count() => Calls++;
+
+        [Invokable]
+        public void CountBy(int by) => Calls += by;
     }
 
     public sealed class Recorder : Component

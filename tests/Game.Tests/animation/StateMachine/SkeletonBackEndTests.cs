@@ -65,6 +65,19 @@ public sealed class SkeletonBackEndTests
         Assert.Equal((1f, 3, OzzAnimatorAnimationState.BlendModeAdditive, true), (state.Time, layer.GetLayerIndex(), state.BlendMode, state.Enabled));
         back.RemoveLayer(layer);
         Assert.Empty(animator.AnimationStates);
+
+        // The next clip opens on the closed layer and its state, as new; opening and closing then makes no garbage.
+        var again = back.AddLayer(1, new AnimationClipWrapper(clip));
+        Assert.Same(layer, again);
+        var reopened = Assert.Single(animator.AnimationStates);
+        Assert.Same(state, reopened);
+        Assert.Equal((0f, 1, OzzAnimatorAnimationState.BlendModeBlend, true, 1f), (reopened.Time, again.GetLayerIndex(), reopened.BlendMode, reopened.Enabled, reopened.Speed));
+        back.RemoveLayer(again);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+            back.RemoveLayer(back.AddLayer(0, new AnimationClipWrapper(clip)));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(animator.AnimationStates);
     }
 
     [Fact]

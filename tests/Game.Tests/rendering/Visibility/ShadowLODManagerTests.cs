@@ -56,6 +56,12 @@ public sealed class ShadowLODManagerTests : IDisposable
         Assert.False(_bed.Lod.HasRegisteredSystem(ShadowLODManager.ShadowLayer));
         component.Enabled = true;
         Assert.True(Casts(caster));
+        // A caster back from a pool stands on its old wrapper; one whose object turned static gets a new one.
+        Assert.Same(wrapper, Assert.Single(_bed.Shadows.Wrappers));
+        component.Enabled = false;
+        caster.GameObject.IsStatic = true;
+        component.Enabled = true;
+        Assert.False(Assert.Single(_bed.Shadows.Wrappers).IsDynamic);
     }
 
     [Fact]

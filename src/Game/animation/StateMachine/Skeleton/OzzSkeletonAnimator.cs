@@ -13,17 +13,21 @@ public sealed class OzzSkeletonAnimator : SkeletonAnimator
 
     private OzzAnimator Target => _animator ?? throw new InvalidOperationException("OzzSkeletonAnimator has no animator.");
 
+    // Closed layers with their parked states: a state change opens a layer without making one.
+    private readonly Stack<OzzSkeletonAnimatorLayer> _closed = new();
+
     public override ISkeletonAnimatorLayer AddLayer(int order, AnimationClipWrapper clip)
     {
-        var layer = new OzzSkeletonAnimatorLayer(Target);
+        var target = Target;
+        var layer = _closed.TryPop(out var kept) && ReferenceEquals(kept.Animator, target) ? kept : new OzzSkeletonAnimatorLayer(target);
         layer.SetClipAndOrder(clip, order);
         return layer;
     }
 
     public override void RemoveLayer(ISkeletonAnimatorLayer layer)
     {
-        if (layer is OzzSkeletonAnimatorLayer { AnimationState: { } state })
-            Target.RemoveAnimationState(state);
+        if (layer is OzzSkeletonAnimatorLayer { AnimationState: { } state } closing && Target.ParkAnimationState(state))
+            _closed.Push(closing);
     }
 
     public override void Sample() => Target.Evaluate();

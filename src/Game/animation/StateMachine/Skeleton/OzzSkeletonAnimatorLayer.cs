@@ -16,11 +16,14 @@ public sealed class OzzSkeletonAnimatorLayer : ISkeletonAnimatorLayer
 
     public OzzAnimatorAnimationState? AnimationState => _animationState;
 
+    internal OzzAnimator Animator => _animator;
+
     private OzzAnimatorAnimationState State => _animationState ?? throw new InvalidOperationException("The clip layer has no animation state.");
 
     public void SetClipAndOrder(AnimationClipWrapper clip, int order)
     {
-        _animationState = _animator.AddAnimationState();
+        // A layer handed back by its back end opens again on the state it had.
+        _animationState = _animator.AddAnimationState(_animationState);
         _animationState.Clip = (OzzAnimationClip)clip.Clip;
         _animationState.Order = order;
         _animationState.Enabled = true;

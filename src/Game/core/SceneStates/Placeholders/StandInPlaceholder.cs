@@ -10,7 +10,9 @@ public sealed class StandInPlaceholder : IslandPlaceablePlaceholder<IslandPlacea
     public override void SetView(BasePlaceable view)
     {
         ArgumentNullException.ThrowIfNull(view);
-        ShadowCasterComponent.AddToRenderers(view.Transform);
+        // A pooled view keeps its casters: only one shown for the first time needs them.
+        if (view.GameObject.GetComponentInChildren<ShadowCasterComponent>(includeInactive: true) is null)
+            ShadowCasterComponent.AddToRenderers(view.Transform);
         base.SetView(view);
     }
 }

@@ -34,6 +34,11 @@ internal static class IBLCapture
         return true;
     }
 
+    /// <summary>The capture camera's settings as text, for telling captures apart.</summary>
+    public static string Describe(CameraSettings settings) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{settings._cameraDepth},{settings._cameraLayerMask},{settings._clearColor},{settings._near:R},{settings._far:R}");
+
     public static RenderTexture CreateRawCubemap(int size, int depthBits, bool hdr, bool autoGenerateMips, string name)
     {
         var descriptor = new RenderTextureDescriptor(

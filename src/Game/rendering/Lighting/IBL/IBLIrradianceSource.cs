@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quib.Engine;
 
@@ -33,6 +34,9 @@ public sealed class IBLIrradianceSource : Component
     private IBLIrradiance? _irradiance;
     private int _generateFrame;
     private bool _shouldRegenerateOnResume;
+    private string? _cacheKey;
+    private string? _cacheQuality;
+    private bool _fromCache;
 
     public CubemapGeneratorState State => _state;
 
@@ -59,7 +63,18 @@ public sealed class IBLIrradianceSource : Component
         if (_state == CubemapGeneratorState.NotInited)
             return;
         SwitchDebugVisualization();
-        Refresh();
+        if (_fromCache)
+            HandOverKept();
+        else
+            Refresh();
+    }
+
+    // The scene was captured before at this quality: its cube maps light it again without a capture.
+    private void HandOverKept()
+    {
+        IBLCapture.UpdateDebugSphere(_debugSphere, _debugSphereEnabled, _debugCubemapMaterial, _usedHDR);
+        _state = CubemapGeneratorState.Ready;
+        SetIBLIrradiance();
     }
 
     protected override void Update()
@@ -79,10 +94,15 @@ public sealed class IBLIrradianceSource : Component
         _unitCubeMesh = null;
         IBLCapture.Destroy(World, _debugSphere);
         _debugSphere = null;
-        _rawCubemap?.Release();
-        _irradianceCubemap?.Release();
-        _shCoefficientsTexture?.Release();
+        // Kept captures stay with the cache for the next time the scene comes.
+        if (!IBLCaptureCache.Return(_rawCubemap))
+        {
+            _rawCubemap?.Release();
+            _irradianceCubemap?.Release();
+            _shCoefficientsTexture?.Release();
+        }
         _rawCubemap = _irradianceCubemap = _shCoefficientsTexture = null;
+        _fromCache = false;
         _debugCubemapMaterial = null;
         _renderSH9Material = null;
         _state = CubemapGeneratorState.NotInited;
@@ -101,6 +121,8 @@ public sealed class IBLIrradianceSource : Component
         {
             Generate();
             SetIBLIrradiance();
+            if (_cacheKey is not null && _cacheQuality is not null)
+                IBLCaptureCache.Keep(_cacheKey, _cacheQuality, [_rawCubemap!, _irradianceCubemap!, _shCoefficientsTexture!]);
         }
         finally
         {
@@ -160,17 +182,26 @@ public sealed class IBLIrradianceSource : Component
         _unitCubeMesh = MeshGenerator.GenerateCubeMesh();
         _renderSH9Material = new Material(config._renderSphericalHarmonicsShader!) { Name = "RenderSH" };
         _debugSphere = IBLCapture.CreateDebugSphere(this);
+        int coefficients = _moreSphericalHarmonicsCoefficients ? 25 : 9;
+        _sphericalHarmonics = new SphericalHarmonicsGPUFragment(World.Rendering, config._sphericalHarmonicsFragmentShader);
+        _state = CubemapGeneratorState.Inited;
+        _cacheKey = IBLCaptureCache.KeyOf(this, string.Create(CultureInfo.InvariantCulture,
+            $"{_rawCubemapSize},{_irradianceSize},{coefficients},{_ambientLightingMultiplier},{IBLCapture.Describe(_cameraSettings)}"));
+        _cacheQuality = IBLCaptureCache.QualityOf(World, _usedHDR);
+        if (IBLCaptureCache.Find(_cacheKey, _cacheQuality) is [var raw, var irradiance, var sh])
+        {
+            (_rawCubemap, _irradianceCubemap, _shCoefficientsTexture) = (raw, irradiance, sh);
+            _fromCache = true;
+            return;
+        }
         _rawCubemap = IBLCapture.CreateRawCubemap(_rawCubemapSize, _cameraSettings._cameraDepth, _usedHDR, autoGenerateMips: true, "RawCubemap " + GameObject.Name);
         _rawCubemap.FilterMode = FilterMode.Point;
         _irradianceCubemap = IBLCapture.CreateRawCubemap(_irradianceSize, 0, _usedHDR, autoGenerateMips: true, "IrradianceCubemap " + GameObject.Name);
-        int coefficients = _moreSphericalHarmonicsCoefficients ? 25 : 9;
         _shCoefficientsTexture = new RenderTexture(new RenderTextureDescriptor(coefficients, 1, lighting._floatTextureFormat, 0, 1, TextureDimension.Tex2D, RenderTextureReadWrite.Linear))
         {
             Name = "_shCoefficientsTexture " + GameObject.Name,
             FilterMode = FilterMode.Point,
         };
-        _sphericalHarmonics = new SphericalHarmonicsGPUFragment(World.Rendering, config._sphericalHarmonicsFragmentShader);
-        _state = CubemapGeneratorState.Inited;
     }
 
     private void Generate()

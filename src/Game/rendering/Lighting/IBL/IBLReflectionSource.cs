@@ -35,6 +35,9 @@ public sealed class IBLReflectionSource : Component
     private IBLReflection? _reflection;
     private int _generateFrame;
     private bool _shouldRegenerateOnResume;
+    private string? _cacheKey;
+    private string? _cacheQuality;
+    private bool _fromCache;
 
     public CubemapGeneratorState State => _state;
 
@@ -59,7 +62,16 @@ public sealed class IBLReflectionSource : Component
             Init();
         if (_state == CubemapGeneratorState.NotInited)
             return;
-        Refresh();
+        if (!_fromCache)
+        {
+            Refresh();
+            return;
+        }
+        // The scene was captured before at this quality: its blurred chain is bound again without a capture.
+        IBLCapture.UpdateDebugSphere(_debugSphere, _debugSphereEnabled, _debugCubemapMaterial, _usedHDR);
+        _debugCubemapMaterial?.SetFloat(s_lod, _debugVisualizationLOD);
+        _state = CubemapGeneratorState.Ready;
+        SetIBLReflection();
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -77,9 +89,14 @@ public sealed class IBLReflectionSource : Component
         _camera = null;
         IBLCapture.Destroy(World, _debugSphere);
         _debugSphere = null;
-        _rawCubemap?.Release();
-        _scratchCubemap?.Release();
+        // Kept captures stay with the cache for the next time the scene comes.
+        if (!IBLCaptureCache.Return(_rawCubemap))
+        {
+            _rawCubemap?.Release();
+            _scratchCubemap?.Release();
+        }
         _rawCubemap = _scratchCubemap = null;
+        _fromCache = false;
         _cubemapUtility?.Deinit();
         _cubemapUtility = null;
         _debugCubemapMaterial = null;
@@ -97,6 +114,8 @@ public sealed class IBLReflectionSource : Component
         {
             Generate();
             SetIBLReflection();
+            if (_cacheKey is not null && _cacheQuality is not null)
+                IBLCaptureCache.Keep(_cacheKey, _cacheQuality, [_rawCubemap!, _scratchCubemap!]);
         }
         finally
         {
@@ -135,8 +154,19 @@ public sealed class IBLReflectionSource : Component
         _debugSphere = IBLCapture.CreateDebugSphere(this);
         _debugCubemapMaterial = new Material(config._cubemapVisualizationShader!) { Name = "ReflectionDebug" };
         _unitCubeMesh = MeshGenerator.GenerateCubeMesh();
-        _rawCubemap = IBLCapture.CreateRawCubemap(_reflectionSize, _cameraSettings._cameraDepth, lighting._useHDR, _debugSkipConvolve, "RawCubemap " + GameObject.Name);
-        _scratchCubemap = IBLCapture.CreateRawCubemap(_reflectionSize, 0, lighting._useHDR, _debugSkipConvolve, "ScratchCubemap " + GameObject.Name);
+        _cacheKey = IBLCaptureCache.KeyOf(this, string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{_reflectionSize},{_debugSkipConvolve},{_ambientLightingMultiplier},{IBLCapture.Describe(_cameraSettings)}"));
+        _cacheQuality = IBLCaptureCache.QualityOf(World, lighting._useHDR);
+        if (IBLCaptureCache.Find(_cacheKey, _cacheQuality) is [var raw, var scratch])
+        {
+            (_rawCubemap, _scratchCubemap) = (raw, scratch);
+            _fromCache = true;
+        }
+        else
+        {
+            _rawCubemap = IBLCapture.CreateRawCubemap(_reflectionSize, _cameraSettings._cameraDepth, lighting._useHDR, _debugSkipConvolve, "RawCubemap " + GameObject.Name);
+            _scratchCubemap = IBLCapture.CreateRawCubemap(_reflectionSize, 0, lighting._useHDR, _debugSkipConvolve, "ScratchCubemap " + GameObject.Name);
+        }
         SwitchDebugVisualization();
         _cubemapUtility = new CubemapUtility(World.Rendering, config._cubemapCopyShader, config._cubemapBlurShader);
         _state = CubemapGeneratorState.Inited;
