@@ -85,9 +85,12 @@ public static class IslandFrames
         }
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        long bytes = 0, frameBytes = GC.GetAllocatedBytesForCurrentThread();
+        long bytes = 0, frameBytes = 0;
         long ticks = 0;
         float walked = 0f;
+        // Garbage made every frame shows in nearly every frame; a throw's first instances or a pick-up's award show in a few.
+        var island = new AllocatingFrames();
+        var game = new AllocatingFrames();
         var quib = state.CharacterMover!.Quib!;
         var last = quib.Position;
         for (int frame = 0; frame < LogicFrames; frame++)
@@ -95,19 +98,21 @@ public static class IslandFrames
             walked += Vector3.Distance(last, quib.Position);
             last = quib.Position;
             finger.Move(0, Circling(SteeringWarmUpFrames + frame));
+            long stepBefore = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
+            frameBytes += game.Add(GC.GetAllocatedBytesForCurrentThread() - stepBefore);
             // The island state's frame again, alone: its time and what it allocates, apart from the rest of the game's frame.
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             long before = Stopwatch.GetTimestamp();
             state.OnUpdate();
             ticks += Stopwatch.GetTimestamp() - before;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            bytes += island.Add(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
         }
-        frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBytes - bytes;
         finger.Release(0);
         double perFrame = ticks * 1000.0 / Stopwatch.Frequency / LogicFrames;
         output.WriteLine($"island frame logic (headless, steering): {perFrame:F3} ms and {bytes / (double)LogicFrames:F1} bytes per frame over {LogicFrames} frames; "
-            + $"the whole game's frames around it {frameBytes / (double)LogicFrames:F1} bytes per frame (autosaves included); Quib walked {walked:F0} m");
+            + $"the whole game's frames around it {frameBytes / (double)LogicFrames:F1} bytes per frame (autosaves included); Quib walked {walked:F0} m; "
+            + $"frames that allocated: the island state's {island.Count} (largest {island.Largest} bytes), the game's {game.Count} (largest {game.Largest} bytes)");
         return 0;
     }
 

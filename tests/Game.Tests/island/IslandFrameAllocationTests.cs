@@ -1,0 +1,41 @@
+using System.Numerics;
+using Quib.Engine;
+
+namespace Quib.Game.Tests.Island;
+
+/// <summary>The island state's own frame, once warm, makes no garbage while a held finger keeps re-planning Quib's walk.</summary>
+[Collection("NativeRuntime")]
+public sealed class IslandFrameAllocationTests : IDisposable
+{
+    private static readonly Ray s_down = new(new Vector3(0f, 50f, 0f), -Vector3.UnitY);
+
+    private readonly IslandStateBed _bed = new IslandStateBed().Enter();
+
+    public void Dispose() => _bed.Dispose();
+
+    [Fact]
+    public void A_steered_walk_allocates_nothing_in_the_island_frame_once_warm()
+    {
+        _bed.Step(30);
+        var start = _bed.Character.Position;
+        // A point going round Quib's start, as the held finger ahead of him would: the move is planned again every frame.
+        void Frame(int frame)
+        {
+            float angle = frame * MathF.Tau / 720f;
+            _bed.CameraMover.MoveQuib(start + new Vector3(4f * MathF.Cos(angle), 0f, 4f * MathF.Sin(angle)), s_down, false);
+            _bed.Step();
+            _bed.State.OnUpdate();
+        }
+        for (int frame = 0; frame < 240; frame++)
+            Frame(frame);
+        var before = _bed.Character.Position;
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 240; frame < 480; frame++)
+            Frame(frame);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Assert.True(Vector3.Distance(before, _bed.Character.Position) > 0.5f, "Quib did not walk");
+        Assert.Equal(0, allocated);
+    }
+}
