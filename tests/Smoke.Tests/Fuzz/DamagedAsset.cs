@@ -13,6 +13,25 @@ public sealed record DamagedAsset(string RelativePath, AssetDamage Damage)
 
     public bool IsJson => RelativePath.EndsWith(".json", StringComparison.OrdinalIgnoreCase);
 
+    /// <summary>What a report may name the file by: its name without the extension, or the GUID it declares (all a missing file leaves to go by).</summary>
+    public IReadOnlyList<string> NamesIn(string contentFolder)
+    {
+        var names = new List<string> { Path.GetFileNameWithoutExtension(RelativePath) };
+        if (IsJson)
+        {
+            try
+            {
+                using var doc = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(contentFolder, RelativePath)), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+                if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("$guid", out var guid) && guid.GetString() is { Length: > 0 } g)
+                    names.Add(g);
+            }
+            catch (JsonException)
+            {
+            }
+        }
+        return names;
+    }
+
     /// <summary>The damage kinds that apply to a file: every JSON kind to JSON, missing and truncated to the rest.</summary>
     public static IEnumerable<AssetDamage> KindsFor(string relativePath) =>
         relativePath.EndsWith(".json", StringComparison.OrdinalIgnoreCase)

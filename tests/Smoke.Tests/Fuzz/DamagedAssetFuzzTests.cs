@@ -6,7 +6,8 @@ namespace Quib.Smoke.Tests;
 
 /// <summary>The zone-build walk replayed headless over the shipped content with one file damaged at a time: the game must
 /// play on, report the file by name and never crash. CI runs a fixed sample; QUIB_DAMAGE_ALL=1 runs every file with every
-/// damage that applies to it (QUIB_DAMAGE_REPORT=path writes each run's verdict there).</summary>
+/// damage that applies to it, QUIB_DAMAGE_ONLY=text the damages whose description holds the text
+/// (QUIB_DAMAGE_REPORT=path writes each run's verdict there).</summary>
 public sealed class DamagedAssetFuzzTests(ITestOutputHelper output)
 {
     private const int SampleSeed = 20261231;
@@ -36,6 +37,8 @@ public sealed class DamagedAssetFuzzTests(ITestOutputHelper output)
     {
         bool all = Environment.GetEnvironmentVariable("QUIB_DAMAGE_ALL") == "1";
         var cases = all ? Everything() : Sample();
+        if (Environment.GetEnvironmentVariable("QUIB_DAMAGE_ONLY") is { Length: > 0 } only)
+            cases = Everything().Where(c => c.ToString().Contains(only, StringComparison.OrdinalIgnoreCase)).ToList();
         var baseline = DamagedAssetRun.Play(null);
         Assert.True(baseline.ExitCode == 0 && baseline.Fatal is null, $"the untouched walk fails: exit {baseline.ExitCode} {baseline.Fatal}");
 
@@ -44,6 +47,8 @@ public sealed class DamagedAssetFuzzTests(ITestOutputHelper output)
 
         var verdicts = outcomes.Select(o => (o.Damage!, Failure: o.Failure(baseline), o.Applied)).OrderBy(v => v.Item1.ToString(), StringComparer.Ordinal).ToList();
         var failures = verdicts.Where(v => v.Failure is not null).Select(v => $"{v.Item1}: {v.Failure}").ToList();
+        foreach (var o in outcomes.Where(o => o.Fatal is not null || cases.Count == 1))
+            output.WriteLine(o.Damage + ": " + o.Fatal + "\n" + string.Join('\n', o.ErrorLines));
         output.WriteLine($"{verdicts.Count} runs, {verdicts.Count(v => !v.Applied)} with nothing to damage, {failures.Count} failed");
         if (Environment.GetEnvironmentVariable("QUIB_DAMAGE_REPORT") is { Length: > 0 } report)
             File.WriteAllLines(report, verdicts.Select(v => $"{v.Item1}\t{(v.Applied ? v.Failure ?? "ok" : "not applied")}"));

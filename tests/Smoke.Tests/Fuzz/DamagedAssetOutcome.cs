@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 namespace Quib.Smoke.Tests;
 
 /// <summary>What one run over a damaged file did: its exit code, what it wrote to standard error (the log's echo included) and a fatal end.</summary>
-internal sealed partial record DamagedAssetOutcome(DamagedAsset? Damage, bool Applied, int ExitCode, IReadOnlyList<string> ErrorLines, string? Fatal)
+internal sealed partial record DamagedAssetOutcome(DamagedAsset? Damage, IReadOnlyList<string> Names, bool Applied, int ExitCode, IReadOnlyList<string> ErrorLines, string? Fatal)
 {
     /// <summary>The warnings and errors that the untouched run does not write, with numbers blanked so thread and frame ids do not count.</summary>
     public IReadOnlyList<string> NewReports(DamagedAssetOutcome baseline)
@@ -13,7 +13,7 @@ internal sealed partial record DamagedAssetOutcome(DamagedAsset? Damage, bool Ap
     }
 
     /// <summary>Why the run fails the check, or null: it must end with 0, nothing may escape or end it as a crash, no stack
-    /// trace may be written, and a damage it reports must be reported by a line naming the file (its name without the extension will do).</summary>
+    /// trace may be written, and a damage it reports must be reported by a line naming the file (its name without the extension, or its GUID).</summary>
     public string? Failure(DamagedAssetOutcome baseline)
     {
         if (!Applied)
@@ -25,9 +25,7 @@ internal sealed partial record DamagedAssetOutcome(DamagedAsset? Damage, bool Ap
         if (ErrorLines.FirstOrDefault(l => StackFrame().IsMatch(l) || l.StartsWith("[Exception]", StringComparison.Ordinal)) is { } trace)
             return "stack trace or exception: " + trace;
         var reports = NewReports(baseline);
-        // The readers name an asset by its file name without the extension.
-        string stem = Path.GetFileNameWithoutExtension(Damage!.FileName);
-        if (reports.Count > 0 && !reports.Any(l => l.Contains(stem, StringComparison.OrdinalIgnoreCase)))
+        if (reports.Count > 0 && !reports.Any(l => Names.Any(n => l.Contains(n, StringComparison.OrdinalIgnoreCase))))
             return "reported without naming the file: " + reports[0];
         return null;
     }

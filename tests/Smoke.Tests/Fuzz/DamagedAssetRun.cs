@@ -29,8 +29,9 @@ internal static partial class DamagedAssetRun
         string content = scratch.Combine("content");
         foreach (var folder in s_contentFolders)
             CopyFolder(Path.Combine(ShippedContent, folder), Path.Combine(content, folder));
+        var names = damage?.NamesIn(content) ?? [];
         if (damage is not null && !damage.ApplyTo(content))
-            return new DamagedAssetOutcome(damage, Applied: false, 0, [], null);
+            return new DamagedAssetOutcome(damage, names, Applied: false, 0, [], null);
         // Shots need the window: the walk keeps its taps and holds only.
         string play = scratch.Combine("zone-build.play");
         File.WriteAllLines(play, File.ReadLines(Path.Combine(AppContext.BaseDirectory, "play", "zone-build.play")).Where(l => !ShotStep().IsMatch(l)));
@@ -74,7 +75,7 @@ internal static partial class DamagedAssetRun
         lock (synchronizedError)
             text = error.ToString();
         string[] lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        return new DamagedAssetOutcome(damage, Applied: true, exit, lines, fatal);
+        return new DamagedAssetOutcome(damage, names, Applied: true, exit, lines, fatal);
     }
 
     private static void CopyFolder(string from, string to)

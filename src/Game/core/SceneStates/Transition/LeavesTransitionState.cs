@@ -105,7 +105,8 @@ public sealed partial class LeavesTransitionState : BaseState
 
     private void HandleAfterStateEnter(LayerState layerState, State state)
     {
-        if (_transitionData is null || !layerState.IsCurrentState(_transitionData.NextState))
+        // The target, or the state the player went back to when the target could not open, ends the transition.
+        if (_transitionData is null || !layerState.IsStateOnLayer(_transitionData.NextState) || (layerState.CurrentSceneComponent?.IsPassThrough ?? true))
             return;
         _currentTransitionMode = TransitionMode.End;
         Unsubscribe();
