@@ -43,15 +43,26 @@ public sealed class DamagedAssetFuzzTests(ITestOutputHelper output)
         Assert.True(baseline.ExitCode == 0 && baseline.Fatal is null, $"the untouched walk fails: exit {baseline.ExitCode} {baseline.Fatal}");
 
         var outcomes = new ConcurrentBag<DamagedAssetOutcome>();
-        RunInParallel(cases, c => outcomes.Add(DamagedAssetRun.Play(c)));
+        string? report = Environment.GetEnvironmentVariable("QUIB_DAMAGE_REPORT") is { Length: > 0 } r ? r : null;
+        if (report is not null)
+            File.WriteAllText(report, string.Empty);
+        RunInParallel(cases, c =>
+        {
+            var outcome = DamagedAssetRun.Play(c);
+            outcomes.Add(outcome);
+            // Written as each run ends, so a long run shows its verdicts while it goes.
+            if (report is not null)
+            {
+                lock (outcomes)
+                    File.AppendAllText(report, $"{c}\t{(outcome.Applied ? outcome.Failure(baseline) ?? "ok" : "not applied")}\n");
+            }
+        });
 
         var verdicts = outcomes.Select(o => (o.Damage!, Failure: o.Failure(baseline), o.Applied)).OrderBy(v => v.Item1.ToString(), StringComparer.Ordinal).ToList();
         var failures = verdicts.Where(v => v.Failure is not null).Select(v => $"{v.Item1}: {v.Failure}").ToList();
         foreach (var o in outcomes.Where(o => o.Fatal is not null || cases.Count == 1))
             output.WriteLine(o.Damage + ": " + o.Fatal + "\n" + string.Join('\n', o.ErrorLines));
         output.WriteLine($"{verdicts.Count} runs, {verdicts.Count(v => !v.Applied)} with nothing to damage, {failures.Count} failed");
-        if (Environment.GetEnvironmentVariable("QUIB_DAMAGE_REPORT") is { Length: > 0 } report)
-            File.WriteAllLines(report, verdicts.Select(v => $"{v.Item1}\t{(v.Applied ? v.Failure ?? "ok" : "not applied")}"));
         Assert.True(failures.Count == 0, string.Join('\n', failures));
     }
 
