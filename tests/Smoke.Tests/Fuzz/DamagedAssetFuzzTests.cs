@@ -66,6 +66,21 @@ public sealed class DamagedAssetFuzzTests(ITestOutputHelper output)
         Assert.True(failures.Count == 0, string.Join('\n', failures));
     }
 
+    [Theory]
+    [InlineData("Bundles/android/island/MainIsland.json", AssetDamage.Missing)]
+    [InlineData("Bundles/android/island/MainIslandResources.json", AssetDamage.Truncated)]
+    public void A_damaged_island_does_not_open_the_island_button_leaves_the_player_in_the_treehouse_and_the_leaves_go(string file, AssetDamage damage)
+    {
+        var outcome = DamagedAssetRun.Play(new DamagedAsset(file, damage));
+
+        Assert.True(outcome.Fatal is null && outcome.ExitCode == 0, $"exit {outcome.ExitCode} {outcome.Fatal}");
+        Assert.Contains(outcome.ErrorLines, l => l.Contains("The screen IslandState cannot open and the player stays on Treehouse", StringComparison.Ordinal));
+        // The leaves went away: the walk's later taps reached the treehouse's screens, never the island.
+        Assert.NotNull(outcome.EndedOn);
+        Assert.DoesNotContain("transition", outcome.EndedOn, StringComparison.Ordinal);
+        Assert.DoesNotContain("Island", outcome.EndedOn, StringComparison.Ordinal);
+    }
+
     private static List<DamagedAsset> Everything() =>
         DamagedAssetRun.ShippedFiles().SelectMany(f => DamagedAsset.KindsFor(f).Select(k => new DamagedAsset(f, k))).ToList();
 

@@ -5,6 +5,9 @@ namespace Quib.Smoke.Tests;
 /// <summary>What one run over a damaged file did: its exit code, what it wrote to standard error (the log's echo included) and a fatal end.</summary>
 internal sealed partial record DamagedAssetOutcome(DamagedAsset? Damage, IReadOnlyList<string> Names, bool Applied, int ExitCode, IReadOnlyList<string> ErrorLines, string? Fatal)
 {
+    /// <summary>The Base layer's state when the run ended, and whether a transition was still covering it; null when it did not end.</summary>
+    public string? EndedOn { get; init; }
+
     /// <summary>The warnings and errors that the untouched run does not write, with numbers blanked so thread and frame ids do not count.</summary>
     public IReadOnlyList<string> NewReports(DamagedAssetOutcome baseline)
     {

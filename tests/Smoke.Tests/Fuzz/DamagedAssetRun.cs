@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
 using Quib.Desktop;
 using Quib.Native;
+using Quib2.Game.Managers;
+using Quib2.Game.SceneStates;
 
 namespace Quib.Smoke.Tests;
 
@@ -51,11 +53,15 @@ internal static partial class DamagedAssetRun
             },
         };
         int exit = -1;
+        string? endedOn = null;
         var game = new Thread(() =>
         {
             try
             {
                 exit = Program.Run(["--headless", "--play", play, "--data-dir", scratch.Combine("data"), "--content-dir", content], TextWriter.Null, synchronizedError, native);
+                // The game's context stays current on its thread after the run.
+                var machine = ManagerSystem.StateMachineManager;
+                endedOn = machine.GetLayerState(0).CurrentStateName + (machine.IsLayerActive((int)SceneSM.Layer.Transition) ? " under a transition" : string.Empty);
             }
             catch (Exception e)
             {
@@ -75,7 +81,7 @@ internal static partial class DamagedAssetRun
         lock (synchronizedError)
             text = error.ToString();
         string[] lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        return new DamagedAssetOutcome(damage, names, Applied: true, exit, lines, fatal);
+        return new DamagedAssetOutcome(damage, names, Applied: true, exit, lines, fatal) { EndedOn = endedOn };
     }
 
     private static void CopyFolder(string from, string to)
