@@ -28,6 +28,8 @@ public sealed class DamagedAssetFuzzTests(ITestOutputHelper output)
         new("Bundles/android/island/StandInPlaceableViewData.json", AssetDamage.WrongKind),
         new("Bundles/android/ui/IslandBlackBarsShow.json", AssetDamage.WrongKind),
         new("Bundles/android/ui/StandInScreen.json", AssetDamage.WrongKind),
+        new("Bundles/android/config/DefaultGrid.txt", AssetDamage.Truncated),
+        new("Bundles/android/core/StatesActivityConfig.json", AssetDamage.WrongKind),
         new("Audio/Master/bank.json", AssetDamage.WrongKind),
         new("Audio/Master/pickup.wav", AssetDamage.Truncated),
     ];
