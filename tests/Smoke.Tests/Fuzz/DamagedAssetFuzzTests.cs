@@ -23,6 +23,7 @@ public sealed class DamagedAssetFuzzTests(ITestOutputHelper output)
         new("Bundles/android/island/MainIslandResources.json", AssetDamage.Missing),
         new("Bundles/android/island/MainIslandResources.json", AssetDamage.Truncated),
         new("Bundles/android/island/Barrier.json", AssetDamage.WrongKind),
+        new("Bundles/android/island/CoinView.json", AssetDamage.WrongKind),
         new("Bundles/android/island/WoodTreeViewData.json", AssetDamage.WrongKind),
         new("Bundles/android/island/StandInPlaceableView.json", AssetDamage.WrongKind),
         new("Bundles/android/island/StandInPlaceableViewData.json", AssetDamage.WrongKind),
