@@ -11,6 +11,7 @@ internal sealed class DesktopOptions
           --frames N         stop after N frames, then quit cleanly
           --screenshot PATH  save the last frame as a PNG (needs the window)
           --data-dir PATH    where saves, logs and caches go (default $XDG_DATA_HOME/quib)
+          --content-dir PATH the folder holding the game's Bundles and Audio (default beside the executable)
           --play FILE        replay the taps, keys and shots of a play file at a fixed 1/60 s step
           --window WxH       open the window at this size in pixels (default 1280x720), e.g. 900x700
           --quality TIER     rate the device low, medium or high for this run instead of probing it
@@ -26,6 +27,9 @@ internal sealed class DesktopOptions
     public string? ScreenshotPath { get; private set; }
 
     public string? DataDirectory { get; private set; }
+
+    /// <summary>Where the shipped bundles and sound banks are read from instead of beside the executable.</summary>
+    public string? ContentDirectory { get; private set; }
 
     /// <summary>A play file whose steps drive the run instead of the mouse and keyboard.</summary>
     public string? PlayPath { get; private set; }
@@ -76,6 +80,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--data-dir":
                     options.DataDirectory = Value(args, ref i, arg);
+                    break;
+                case "--content-dir":
+                    options.ContentDirectory = Value(args, ref i, arg);
                     break;
                 case "--play":
                     options.PlayPath = Value(args, ref i, arg);

@@ -68,8 +68,11 @@ public static class Program
         // Each run is a new game with a context of its own; it stays current afterwards, so a host in the same process reads the game it ran.
         EngineContext.Enter(new EngineContext());
         EngineApp.DataFolderName = DataFolderName;
+        if (options.ContentDirectory is { } content)
+            EngineApp.DataPath = Path.GetFullPath(content);
         // On before the folder opens: a damaged settings file is reported while it is read.
         EngineLog.EchoToConsole = true;
+        EngineContext.Current.Log.EchoWriter = error;
         DataFolder folder;
         try
         {

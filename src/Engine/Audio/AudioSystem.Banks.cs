@@ -23,9 +23,11 @@ public sealed partial class AudioSystem
         {
             bank = AudioBankReader.Read(BankFolder, name, GetOrCreateBus, GetOrCreateBus);
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            EngineLog.LogError("A sound bank could not be loaded: " + e.Message);
+            // Sound is optional: whatever is wrong with a bank's files, its sounds stay silent and the game plays on.
+            string why = e is InvalidDataException or IOException or UnauthorizedAccessException ? e.Message : e.GetType().Name + ": " + e.Message;
+            EngineLog.LogError($"A sound bank could not be loaded ({Path.Combine(BankFolder, name)}): " + why);
             return false;
         }
         foreach (var e in bank.Events)

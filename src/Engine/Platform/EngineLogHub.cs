@@ -16,6 +16,9 @@ public sealed class EngineLogHub
     /// <summary>Also write messages to standard error (the desktop host turns this on).</summary>
     public bool EchoToConsole { get; set; }
 
+    /// <summary>Where the echo goes instead of standard error: a host running games side by side gives each its own.</summary>
+    public TextWriter? EchoWriter { get; set; }
+
 #pragma warning disable RS0030 // The hub cannot log through itself: its echo and its own failures end on standard error.
     private static TextWriter StandardError => Console.Error;
 #pragma warning restore RS0030
@@ -25,7 +28,7 @@ public sealed class EngineLogHub
         EngineLog.LogCallback? handlers;
         lock (_gate) handlers = _threaded;
         if (EchoToConsole)
-            StandardError.WriteLine($"[{type}] {message}");
+            (EchoWriter ?? StandardError).WriteLine($"[{type}] {message}");
         if (handlers is null)
             return;
         foreach (var d in handlers.GetInvocationList())

@@ -181,6 +181,10 @@ public sealed class AudioSystemTests
     [InlineData("""{ "events": [ { "id": "00000000-0000-0000-0000-000000000001", "path": "event:/X", "sounds": [ { "file": "../short.wav" } ] } ] }""", "inside the bank's folder")]
     [InlineData("""{ "events": [ { "id": "not-an-id", "path": "event:/X" } ] }""", "is not an identifier")]
     [InlineData("""{ "buses": [ { "path": "MUSIC" } ] }""", "is not a bus path")]
+    // Entries of the wrong kind: the bank's folder is named, whatever the reader threw.
+    [InlineData("""{ "events": [ 7 ] }""", "Broken")]
+    [InlineData("""{ "buses": [ "bus:/SFX" ] }""", "Broken")]
+    [InlineData("""{ "events": [ { "id": "00000000-0000-0000-0000-000000000001", "path": "event:/X", "sounds": [ [] ] } ] }""", "Broken")]
     public void A_broken_bank_is_refused_with_a_clear_error_and_the_rest_plays_on(string bankText, string error)
     {
         using var bed = new AudioBed();

@@ -17,6 +17,7 @@ public sealed class CullingGroup : IDisposable
     private System.Numerics.Vector3 _referencePoint;
     private bool _hasReferencePoint;
     private int _evaluatedFrame = -1;
+    private bool _listenerFailed;
 
     public CullingGroup(World world)
     {
@@ -143,7 +144,17 @@ public sealed class CullingGroup : IDisposable
                 continue;
             _visible[i] = visible;
             _bands[i] = band;
-            OnStateChanged?.Invoke(new CullingGroupEvent(i, visible, wasVisible, band, previous));
+            try
+            {
+                OnStateChanged?.Invoke(new CullingGroupEvent(i, visible, wasVisible, band, previous));
+            }
+            catch (Exception e)
+            {
+                // Called from the render loop: a failing listener is reported once and the cull goes on.
+                if (!_listenerFailed)
+                    EngineLog.LogWarning("A visibility group's listener failed and is left to fail quietly: " + e.GetType().Name + ": " + e.Message);
+                _listenerFailed = true;
+            }
         }
     }
 

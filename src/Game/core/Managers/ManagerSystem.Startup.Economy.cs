@@ -45,7 +45,7 @@ public sealed partial class ManagerSystem
         Trace(nameof(GameBackendConfigurationManager));
         // After the game configuration manager: it listens for the pop-ups group in every applied document.
         TileEventManager = new Quib2.Game.TileEvents.TileEventManager(AppSession,
-            _tileEventsConfig ?? throw new InvalidOperationException("ManagerSystem has no tile events configuration."),
+            ShippedOrEmpty(_tileEventsConfig, "tile events configuration"),
             PersistentDataManager, InventoryManager, WardrobeItemsManager, CatalogManager.ItemGroupCatalog, GameBackendConfigurationManager, World.Random);
         Trace(nameof(TileEventManager));
         StatisticsManager = new StatisticsManager(StateMachineManager, PersistentDataManager, World.Clock);

@@ -19,16 +19,16 @@ public sealed partial class ManagerSystem
         NightManager = new NightManager(PersistentDataManager);
         Trace(nameof(NightManager));
         WishesManager = new WishesManager(
-            _statesActivityConfig ?? throw new InvalidOperationException("ManagerSystem has no state activity configuration."),
-            _statesWishCouplingConfig ?? throw new InvalidOperationException("ManagerSystem has no wish coupling configuration."),
+            ShippedOrEmpty(_statesActivityConfig, "state activity configuration"),
+            ShippedOrEmpty(_statesWishCouplingConfig, "wish coupling configuration"),
             PersistentDataManager, StateMachineManager, InventoryManager, StatisticsManager, TutorialManager, AbTestManager,
             GameBackendConfigurationManager, World.Time, () => NeedsManager, () => ProgressionRewardManager);
         Trace(nameof(WishesManager));
-        NeedsManager = new NeedsManager(_needsWishesConfig ?? throw new InvalidOperationException("ManagerSystem has no needs configuration."),
-            _statesActivityConfig ?? throw new InvalidOperationException("ManagerSystem has no state activity configuration."),
+        NeedsManager = new NeedsManager(ShippedOrEmpty(_needsWishesConfig, "needs configuration"),
+            ShippedOrEmpty(_statesActivityConfig, "state activity configuration"),
             PersistentDataManager, NightManager, StateMachineManager, GameBackendConfigurationManager, WishesManager);
         Trace(nameof(NeedsManager));
-        ProgressionManager = new ProgressionManager(_xpConfig ?? throw new InvalidOperationException("ManagerSystem has no experience configuration."),
+        ProgressionManager = new ProgressionManager(ShippedOrEmpty(_xpConfig, "experience configuration"),
             PersistentDataManager, NeedsManager, GameBackendConfigurationManager);
         Trace(nameof(ProgressionManager));
         MidnightResetManager = new MidnightResetManager(ProgressionManager, NeedsManager, PersistentDataManager, TutorialManager, StateMachineManager, World.Clock);
@@ -36,5 +36,15 @@ public sealed partial class ManagerSystem
         ProgressionRewardManager = new ProgressionRewardManager(InventoryManager, CatalogManager, WardrobeItemsManager, PersistentDataManager,
             StateMachineManager, GameBackendConfigurationManager, ProgressionManager);
         Trace(nameof(ProgressionRewardManager));
+    }
+
+    // A configuration file that is missing or damaged has been reported by its reader; the game plays on with an empty one.
+    private static T ShippedOrEmpty<T>(T? shipped, string what)
+        where T : class, new()
+    {
+        if (shipped is not null)
+            return shipped;
+        EngineLog.LogError("The " + what + " could not be read; the game goes on without it.");
+        return new T();
     }
 }

@@ -68,7 +68,15 @@ public sealed partial class ManagerSystem
             EngineLog.LogWarning("The shipped configuration '" + ShippedGridKey + "' is missing; the game starts from an empty configuration tree.");
             return new BackendConfiguration();
         }
-        return JsonSerialization.Deserialize<BackendConfiguration>(text.Bytes) ?? new BackendConfiguration();
+        try
+        {
+            return JsonSerialization.Deserialize<BackendConfiguration>(text.Bytes) ?? new BackendConfiguration();
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            EngineLog.LogWarning("The shipped configuration '" + ShippedGridKey + "' cannot be read (" + e.Message + "); the game starts from an empty configuration tree.");
+            return new BackendConfiguration();
+        }
     }
 
     // Opened by the framework phase; the later phases hand it on.

@@ -140,7 +140,17 @@ public class ObjectPool<TData, TComponent>
         where T : Component
     {
         var loader = AssetLoader ?? throw new InvalidOperationException("The pool has no asset loader.");
-        var prototype = loader.Load<T>(template);
+        T? prototype;
+        try
+        {
+            prototype = loader.Load<T>(template);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NullReferenceException)
+        {
+            // A damaged template file: the member is left out of the pool and the island goes on without it.
+            EngineLog.LogError(GetType().Name + ": the template " + template + " cannot be used: " + e.Message);
+            return null;
+        }
         return prototype is null ? null : _world.Instantiate(prototype);
     }
 

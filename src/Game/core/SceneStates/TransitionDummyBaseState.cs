@@ -12,6 +12,8 @@ public sealed class TransitionDummyBaseState : BaseState
     private bool _changedState;
     private LeavesTransitionState.TransitionStateData? _data;
 
+    public override bool IsPassThrough => true;
+
     public override void OnEnter(StateData? stateData)
     {
         base.OnEnter(stateData);

@@ -23,12 +23,15 @@ public sealed class LayerState
     // The running change keeps its own data and flags, so a change queued while it runs keeps its own.
     private SceneStateLoadFlags _runningLoadFlags = SceneStateLoadFlags.Default;
     private StateData? _runningStateData;
+    // Where a screen that cannot open sends the player back to: the last state that opened and is not passed through.
+    private State _returnState;
 
     internal LayerState(Layer layer)
     {
         _layer = layer;
         _previousState = layer.GetState(0)!;
         _currentState = _previousState;
+        _returnState = _previousState;
     }
 
     public string Name => _layer.Name;
@@ -240,9 +243,41 @@ public sealed class LayerState
         manager.RaiseBeforeStateEnter(this);
         component.Enabled = true;
         component.GameObject.SetActive(true);
-        component.OnEnter(data);
+        if (!TryEnter(manager, component, data))
+            return;
+        if (!component.IsPassThrough)
+            _returnState = state;
         manager.RaiseAfterStateEnter(this, state);
         manager.OrderActiveUiCameras();
+    }
+
+    // A screen that cannot open (its assets are damaged or missing) does not stop the game: the player goes back to where he was.
+    private bool TryEnter(StateMachineManager manager, StateComponent component, StateData? data)
+    {
+        try
+        {
+            component.OnEnter(data);
+            return true;
+        }
+        catch (Exception e)
+        {
+            EngineLog.LogError("The screen " + _currentState.Name + " cannot open and the player stays on " + _returnState.Name + ": " + e.Message);
+        }
+        try
+        {
+            component.OnExit();
+        }
+        catch (Exception)
+        {
+            // Half entered: what its exit cannot undo goes with the scene objects unloaded on the way back.
+        }
+        component.Enabled = false;
+        component.GameObject.SetActive(false);
+        component.SceneStateMachineManager = null;
+        _currentSceneComponent = null;
+        manager.QueueReturn(this, _returnState.Id);
+        manager.OrderActiveUiCameras();
+        return false;
     }
 
     private void CompleteChange(StateMachineManager manager)

@@ -14,6 +14,9 @@ public abstract class StateComponent : Component
     /// <summary>The manager while the state is current; null otherwise.</summary>
     public StateMachineManager? SceneStateMachineManager { get; internal set; }
 
+    /// <summary>A state the layer only passes through on its way to another; a screen that cannot open sends the player back past it.</summary>
+    public virtual bool IsPassThrough => false;
+
     public virtual void OnPause()
     {
     }

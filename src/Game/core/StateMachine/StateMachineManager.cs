@@ -82,6 +82,13 @@ public sealed partial class StateMachineManager
         _updateStateChanges = true;
     }
 
+    /// <summary>Sends a layer back to a state of its own after the state it was changing to could not open.</summary>
+    internal void QueueReturn(LayerState layer, uint id)
+    {
+        layer.Queue(id, null, SceneStateLoadFlags.Default);
+        _updateStateChanges = true;
+    }
+
     public bool IsAnyStateQueued()
     {
         foreach (var layer in _layerStates)

@@ -34,7 +34,7 @@ public sealed class IslandCharacterPlacement
         ArgumentNullException.ThrowIfNull(data);
         var world = _state.World;
         var template = loader.Load<SceneObjectAsset>(data._islandTemplate)
-            ?? throw new InvalidOperationException("The island template of " + data._islandType + " is not in any bundle.");
+            ?? throw new InvalidOperationException("The island template of " + data._islandType + " " + data._islandTemplate + " is not in any bundle.");
         var island = world.Instantiate(template, _state._islandParent);
         var component = island.GetComponent<IslandComponent>()
             ?? throw new InvalidOperationException("The island template of " + data._islandType + " has no IslandComponent.");

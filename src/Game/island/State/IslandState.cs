@@ -177,7 +177,9 @@ public sealed class IslandState : BaseState
         base.OnExit();
         CollectAvailableResources();
         RemoveCallbacks();
-        Placement.SavePosition();
+        // An island that could not be built placed no character: the spot saved from the last visit stays.
+        if (_islandComponent is not null)
+            Placement.SavePosition();
         Arrival.Leave(_timeSpentOnIsland);
         Hud.Dispose();
     }
@@ -326,6 +328,7 @@ public sealed class IslandState : BaseState
     {
         var data = GetIslandDataByType(_stateData!._islandType)
             ?? throw new InvalidOperationException("The island state has no island of type " + _stateData._islandType + ".");
+        _islandComponent = null;
         _islandComponent = Placement.BuildIsland(AssetLoader!, data);
         NavMeshSampler = new IslandNavMeshSampler(World);
         Placement.PlaceCharacter(AssetLoader);

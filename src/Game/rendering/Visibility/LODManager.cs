@@ -156,8 +156,18 @@ public sealed partial class LODManager
         if (owner._visibleObject is not { } visibleObject || owner.LastState == e.IsVisible)
             return;
         owner.LastState = e.IsVisible;
-        visibleObject.FrustumUpdate(e.IsVisible, e.CurrentDistance);
-        data._onVisibilityChanged?.Invoke(visibleObject, e.IsVisible, e.CurrentDistance);
+        try
+        {
+            visibleObject.FrustumUpdate(e.IsVisible, e.CurrentDistance);
+            data._onVisibilityChanged?.Invoke(visibleObject, e.IsVisible, e.CurrentDistance);
+        }
+        catch (Exception failure)
+        {
+            // Inside the render loop's cull: the object that cannot show itself is left out, reported once, and the frame goes on.
+            owner._visibleObject = null;
+            var name = visibleObject is Component { IsDestroyed: false } c ? c.GameObject.Name : visibleObject.GetType().Name;
+            EngineLog.LogWarning("'" + name + "' is left out: its visibility change failed: " + failure.GetType().Name + ": " + failure.Message);
+        }
     }
 
     // What the current game keeps of this class.

@@ -24,6 +24,16 @@ public sealed class AnimationStateMachine : DataAsset
 
     public float Speed => _speed;
 
+    public override void OnAfterDeserialize()
+    {
+        base.OnAfterDeserialize();
+        if (AnimationStateMachineCheck.FirstProblem(this) is not { } problem)
+            return;
+        // Left without layers, the machine plays nothing: the character stands still instead of the game tripping on an index.
+        EngineLog.LogError("The animation state machine '" + Name + "' is left out: " + problem + ".");
+        _layers = [];
+    }
+
     /// <summary>A private copy for one player: its own layers and parameters over the shared contexts.</summary>
     internal AnimationStateMachine Instantiate()
     {

@@ -13,6 +13,7 @@ public sealed partial class LeavesTransitionState : BaseState
     private float _transitionAccumulator;
     private int _frameCounter;
     private bool _inTransition;
+    private bool _passedThrough;
     private TransitionStateData? _transitionData;
     private BaseState? _transitionToStateComponent;
     private StateMachineManager? _subscribedManager;
@@ -47,6 +48,7 @@ public sealed partial class LeavesTransitionState : BaseState
         _frameCounter = 0;
         _inTransition = false;
         _transitionToStateComponent = null;
+        _passedThrough = false;
         _subscribedManager = SceneStateMachineManager;
         if (_subscribedManager is not null)
             _subscribedManager.OnAfterStateEnter += HandleAfterStateEnter;
@@ -105,7 +107,15 @@ public sealed partial class LeavesTransitionState : BaseState
 
     private void HandleAfterStateEnter(LayerState layerState, State state)
     {
-        if (_transitionData is null || !layerState.IsCurrentState(_transitionData.NextState))
+        if (_transitionData is null || !layerState.IsStateOnLayer(_transitionData.NextState))
+            return;
+        if (layerState.CurrentSceneComponent is { IsPassThrough: true })
+        {
+            _passedThrough = true;
+            return;
+        }
+        // The target ends the transition; so does the state the player went back to when the target could not open.
+        if (!layerState.IsCurrentState(_transitionData.NextState) && !_passedThrough)
             return;
         _currentTransitionMode = TransitionMode.End;
         Unsubscribe();

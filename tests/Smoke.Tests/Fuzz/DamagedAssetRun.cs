@@ -1,0 +1,99 @@
+using System.Text.RegularExpressions;
+using Quib.Desktop;
+using Quib.Native;
+using Quib2.Game.Managers;
+using Quib2.Game.SceneStates;
+
+namespace Quib.Smoke.Tests;
+
+/// <summary>The shipped content copied to a scratch folder, one file damaged, and the zone-build walk replayed headless over it.</summary>
+internal static partial class DamagedAssetRun
+{
+    /// <summary>The folder the build copies the bundles and sound banks into, beside the test assembly as beside the executable.</summary>
+    public static string ShippedContent => AppContext.BaseDirectory;
+
+    private static readonly string[] s_contentFolders = ["Bundles", "Audio"];
+
+    // A walk takes seconds; far longer is a game that hangs.
+    private static readonly TimeSpan s_runLimit = TimeSpan.FromSeconds(120);
+
+    /// <summary>Every shipped file, relative to the content folder, in a fixed order.</summary>
+    public static IReadOnlyList<string> ShippedFiles() => s_contentFolders
+        .SelectMany(f => Directory.EnumerateFiles(Path.Combine(ShippedContent, f), "*", SearchOption.AllDirectories))
+        .Select(p => Path.GetRelativePath(ShippedContent, p).Replace('\\', '/'))
+        .Order(StringComparer.Ordinal)
+        .ToList();
+
+    /// <summary>Runs the walk; null damage runs it over the untouched copy.</summary>
+    public static DamagedAssetOutcome Play(DamagedAsset? damage)
+    {
+        using var scratch = new ScratchFolder("quib-damaged-");
+        string content = scratch.Combine("content");
+        foreach (var folder in s_contentFolders)
+            CopyFolder(Path.Combine(ShippedContent, folder), Path.Combine(content, folder));
+        var names = damage?.NamesIn(content) ?? [];
+        if (damage is not null && !damage.ApplyTo(content))
+            return new DamagedAssetOutcome(damage, names, Applied: false, 0, [], null);
+        // Shots need the window: the walk keeps its taps and holds only.
+        string play = scratch.Combine("zone-build.play");
+        File.WriteAllLines(play, File.ReadLines(Path.Combine(AppContext.BaseDirectory, "play", "zone-build.play")).Where(l => !ShotStep().IsMatch(l)));
+        var error = new StringWriter();
+        var synchronizedError = TextWriter.Synchronized(error);
+        string? fatal = null;
+        // Not disposed: a game thread left hanging may still set it.
+        var ended = new ManualResetEventSlim();
+        // As on a phone, a fatal report ends the run: the game thread is left where it stopped.
+        var native = new DesktopNativeOptions
+        {
+            EndProcessOnStall = false,
+            EndProcess = (code, message) =>
+            {
+                Interlocked.CompareExchange(ref fatal, $"exit {code}: {message}", null);
+                ended.Set();
+            },
+        };
+        int exit = -1;
+        string? endedOn = null;
+        var game = new Thread(() =>
+        {
+            try
+            {
+                exit = Program.Run(["--headless", "--play", play, "--data-dir", scratch.Combine("data"), "--content-dir", content], TextWriter.Null, synchronizedError, native);
+                // The game's context stays current on its thread after the run.
+                var machine = ManagerSystem.StateMachineManager;
+                endedOn = machine.GetLayerState(0).CurrentStateName + (machine.IsLayerActive((int)SceneSM.Layer.Transition) ? " under a transition" : string.Empty);
+            }
+            catch (Exception e)
+            {
+                Interlocked.CompareExchange(ref fatal, "escaped the main loop: " + e, null);
+            }
+            finally
+            {
+                ended.Set();
+            }
+        }, maxStackSize: 16 * 1024 * 1024) { IsBackground = true };
+        game.Start();
+        if (!ended.Wait(s_runLimit))
+            Interlocked.CompareExchange(ref fatal, $"the walk did not end within {s_runLimit.TotalSeconds} s", null);
+        else if (fatal is null)
+            game.Join();
+        string text;
+        lock (synchronizedError)
+            text = error.ToString();
+        string[] lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return new DamagedAssetOutcome(damage, names, Applied: true, exit, lines, fatal) { EndedOn = endedOn };
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    [GeneratedRegex(@"^\s*at\s+\d+\s+shot\b")]
+    private static partial Regex ShotStep();
+}
