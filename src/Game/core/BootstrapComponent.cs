@@ -40,10 +40,12 @@ public sealed class BootstrapComponent : Component
     {
         Velmora.Enterprise.EnterpriseInitializer.Init();
         var parcelonStore = new Preferences(ParcelonStoreName);
-        ManagerSystem.AssetManager = new AssetManager(new AssetManager.Parameters(parcelonStore));
+        // The registry is handed the asset manager it will keep; this start-up works with its own reference.
+        var assets = new AssetManager(new AssetManager.Parameters(parcelonStore));
+        ManagerSystem.AssetManager = assets;
         await Task.Yield();
         await Task.Yield();
-        var template = ManagerSystem.AssetManager.Load<SceneObjectAsset>(_mainTemplate, 0)
+        var template = assets.Load<SceneObjectAsset>(_mainTemplate, 0)
             ?? throw new InvalidOperationException("The main template " + _mainTemplate + " could not be loaded.");
         World.Instantiate(template);
     }
