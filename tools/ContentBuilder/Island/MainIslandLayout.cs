@@ -34,6 +34,9 @@ internal static class MainIslandLayout
         (6, "Rabbit", new(11f, -5.5f)),
     ];
 
+    /// <summary>The zones that get a sector: the rabbit's area is everywhere outside the others, so it has none.</summary>
+    public static readonly (int Type, string Name, Vector2 Site)[] SectorZones = Zones.Where(z => z.Name != "Rabbit").ToArray();
+
     public const float SectorRadius = 5.5f;
     public const float SectorFullRadius = 8f;
 

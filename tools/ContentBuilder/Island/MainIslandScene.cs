@@ -53,7 +53,7 @@ internal static class MainIslandScene
         w.WriteString("_blocksObjectParent", "Blocks");
         w.WriteString("_combinedMeshParent", "Scenery");
         w.WriteStartArray("_animalSectors");
-        foreach (var (_, name, _) in MainIslandLayout.Zones)
+        foreach (var (_, name, _) in MainIslandLayout.SectorZones)
             w.WriteStringValue("Sectors/" + name);
         w.WriteEndArray();
         w.WriteString("_ladderPosition", "Ladder");
@@ -66,7 +66,7 @@ internal static class MainIslandScene
         w.WriteStartObject();
         w.WriteString("name", "Sectors");
         w.WriteStartArray("children");
-        foreach (var (type, name, site) in MainIslandLayout.Zones)
+        foreach (var (type, name, site) in MainIslandLayout.SectorZones)
         {
             w.WriteStartObject();
             w.WriteString("name", name);
