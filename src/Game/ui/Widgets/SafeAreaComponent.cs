@@ -73,7 +73,12 @@ public sealed class SafeAreaComponent : Component
         TrySetSafeArea();
     }
 
-    protected override void Update() => TrySetSafeArea();
+    // A misplaced component has reported its error once when it woke; it does not repeat it every frame.
+    protected override void Update()
+    {
+        if (GetComponent<RectTransform>() is not null)
+            TrySetSafeArea();
+    }
 
     protected override void OnDestroy()
     {

@@ -18,19 +18,23 @@ public sealed class UiMinMaxResizer : Component
 
     public RectAxis Axis { get => _axis; set => _axis = value; }
 
-    /// <summary>Sets the size along the axis, keeping the anchors, to the box's laid-out width clamped to the bounds (canvas units).</summary>
+    /// <summary>Sets the size along the axis, keeping the anchors, to the box's width clamped to the bounds (canvas units).</summary>
+    /// <remarks>The width comes from the anchors, the size and the parent's last layout: a panel just enabled has no layout of its own yet.</remarks>
     public void Resize()
     {
         if (_rectTransform is not { } box)
             return;
-        float scale = box.Scale > 0f ? box.Scale : 1f;
-        float size = Math.Max(_minMaxSize.X, Math.Min(box.Rect.Width / scale, _minMaxSize.Y));
         var parent = Transform.Parent?.GameObject.GetComponent<RectTransform>();
+        float scale = parent is { Scale: > 0f } ? parent.Scale : 1f;
+        var parentSize = parent is null ? Vector2.Zero : new Vector2(parent.Rect.Width, parent.Rect.Height) / scale;
+        var span = (box.AnchorMax - box.AnchorMin) * parentSize;
+        float width = span.X + box.SizeDelta.X;
+        float size = Math.Max(_minMaxSize.X, Math.Min(width, _minMaxSize.Y));
         var delta = box.SizeDelta;
         if (_axis == RectAxis.Horizontal)
-            delta.X = size - (box.AnchorMax.X - box.AnchorMin.X) * ((parent?.Rect.Width ?? 0f) / scale);
+            delta.X = size - span.X;
         else
-            delta.Y = size - (box.AnchorMax.Y - box.AnchorMin.Y) * ((parent?.Rect.Height ?? 0f) / scale);
+            delta.Y = size - span.Y;
         box.SizeDelta = delta;
     }
 
