@@ -36,7 +36,7 @@ public sealed class GameFlowTests : IDisposable
              "PoolManager", "CatalogManager", "IconRenderManager", "SkinManager", "PhysicsManager", "LODManager", "ShadowLODManager", "JsonResolver", "NemboContext", "BackendConfigurationManager", "BigQueryManager",
              "com.velmora.quib2.game", "PersistenceManager", "AppTiming", "AppSession", "DownloadManager", "PersistentDataManager", "CurrencyManager",
              "InventoryManager", "DisplayObstructionsManager", "WardrobeItemsManager", "AudioManager", "TutorialManager", "AutoNewsManager", "GameBackendConfigurationManager",
-             "TileEventManager", "StatisticsManager", "FeedingFoodManager", "FridgeFoodManager", "ComplianceManager", "Zrq2PermissionManager", "AbTestManager", "NightManager", "WishesManager", "NeedsManager", "ProgressionManager", "MidnightResetManager",
+             "TileEventManager", "StatisticsManager", "FeedingFoodManager", "FridgeFoodManager", "IslandManager", "ComplianceManager", "Zrq2PermissionManager", "AbTestManager", "NightManager", "WishesManager", "NeedsManager", "ProgressionManager", "MidnightResetManager",
              "ProgressionRewardManager", "ShaderManager", "SessionAnalyticsManager",
              "DetermineQuality", "PerformanceTracker", "AnrWatchdog", "LoadingScreenManager", "OnFirstStart", "Initialized", "StartSendingMessages", "StartupStateQueued"],
             _startupSteps);

@@ -46,6 +46,9 @@ public readonly record struct ShaderManagerConfiguration
             lq.Add(new ShaderVariant(caster, 0, []));
         }
         hq.Add(new ShaderVariant(Rendering.ShadowShaders.DynamicShadowCaster, 0, [BuiltinShaders.SkinnedKeyword]));
+        // The island's sky is compiled with the rest, so the first island frame does not wait for it.
+        hq.Add(new ShaderVariant(Rendering.SkyShader.Shader, 0, []));
+        lq.Add(new ShaderVariant(Rendering.SkyShader.Shader, 0, []));
         return new ShaderManagerConfiguration { _hqShaders = hq, _lqShaders = lq };
     }
 

@@ -70,6 +70,7 @@ internal sealed class IslandStateBed : IDisposable
             MidnightResetManager = new MidnightResetManager(),
             PersistenceManager = rules.Persistence,
             PersistentDataManager = rules.Data,
+            IslandManager = new Quib2.Game.Island.Memory.IslandManager(),
             Hud = new IslandStateUiServices
             {
                 NeedsManager = Needs.Needs,

@@ -52,8 +52,17 @@ public sealed class MainIslandContentTests : IDisposable
         var points = new List<(string Name, Vector3 At)> { ("spawn", island.QuibSpawn!.Position) };
         points.AddRange(island.AnimalSectors.Select(s => (s.AnimalZoneType + " teleport", s.FastTravelTransform!.Position)));
 
-        Assert.Equal(6, island.AnimalSectors.Select(s => s.AnimalZoneType).Distinct().Count());
+        Assert.Equal(5, island.AnimalSectors.Select(s => s.AnimalZoneType).Distinct().Count());
         Assert.All(points, p => Assert.True(IslandNavigation.SamplePosition(_host.World, p.At, 0.05f, out _), p.Name + " at " + p.At + " is off the navigation mesh"));
+    }
+
+    [Fact]
+    public void No_sector_carries_the_rabbit_type_because_the_rabbit_area_is_everywhere_outside_the_sectors()
+    {
+        var island = _island.GetComponent<IslandComponent>()!;
+
+        Assert.NotEmpty(island.AnimalSectors);
+        Assert.DoesNotContain(island.AnimalSectors, s => s.AnimalZoneType == Quib2.Game.User.AnimalZoneType.Rabbit);
     }
 
     [Fact]

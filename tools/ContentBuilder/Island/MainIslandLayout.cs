@@ -34,6 +34,12 @@ internal static class MainIslandLayout
         (6, "Rabbit", new(11f, -5.5f)),
     ];
 
+    /// <summary>The zones that get a sector: the rabbit's area is everywhere outside the others, so it has none.</summary>
+    public static readonly (int Type, string Name, Vector2 Site)[] SectorZones = Zones.Where(z => z.Name != "Rabbit").ToArray();
+
+    /// <summary>How far the sky's clouds slide per unit the camera travels sideways (x) and how far its horizon drops as it backs away (y).</summary>
+    public static readonly Vector3 SkyParallaxSpeed = new(0.12f, 0.01f, 0f);
+
     public const float SectorRadius = 5.5f;
     public const float SectorFullRadius = 8f;
 

@@ -36,6 +36,7 @@ internal static class MainIslandScene
             WritePlaceables(w);
             WriteEmpty(w, "Blocks", Vector3.Zero);
             WriteScenery(w);
+            WriteSky(w);
             w.WriteEndArray();
             w.WriteEndObject();
             w.WriteEndObject();
@@ -53,11 +54,31 @@ internal static class MainIslandScene
         w.WriteString("_blocksObjectParent", "Blocks");
         w.WriteString("_combinedMeshParent", "Scenery");
         w.WriteStartArray("_animalSectors");
-        foreach (var (_, name, _) in MainIslandLayout.Zones)
+        foreach (var (_, name, _) in MainIslandLayout.SectorZones)
             w.WriteStringValue("Sectors/" + name);
         w.WriteEndArray();
         w.WriteString("_ladderPosition", "Ladder");
         w.WriteString("_animalZones", "Placeables/Zones");
+        w.WriteString("_skyController", "Sky");
+        w.WriteEndObject();
+    }
+
+    /// <summary>The sky quad; the island binds it to the world camera, which it then follows.</summary>
+    private static void WriteSky(Utf8JsonWriter w)
+    {
+        w.WriteStartObject();
+        w.WriteString("name", "Sky");
+        w.WriteStartArray("components");
+        w.WriteStartObject();
+        w.WriteString("$type", "Quib.Engine.MeshRenderer");
+        w.WriteString("Shape", "Plane");
+        w.WriteString("ShadowCastingMode", "Off");
+        w.WriteEndObject();
+        w.WriteStartObject();
+        w.WriteString("$type", GameIsland + "SkyController");
+        Vector(w, "_parallaxSpeed", MainIslandLayout.SkyParallaxSpeed);
+        w.WriteEndObject();
+        w.WriteEndArray();
         w.WriteEndObject();
     }
 
@@ -66,7 +87,7 @@ internal static class MainIslandScene
         w.WriteStartObject();
         w.WriteString("name", "Sectors");
         w.WriteStartArray("children");
-        foreach (var (type, name, site) in MainIslandLayout.Zones)
+        foreach (var (type, name, site) in MainIslandLayout.SectorZones)
         {
             w.WriteStartObject();
             w.WriteString("name", name);

@@ -99,6 +99,8 @@ public sealed class ManagerRegistry
 
     public FridgeFoodManager FridgeFoodManager { get; set; } = null!;
 
+    public Quib2.Game.Island.Memory.IslandManager IslandManager { get; set; } = null!;
+
     public ProgressionManager ProgressionManager { get; set; } = null!;
 
     public ProgressionRewardManager ProgressionRewardManager { get; set; } = null!;

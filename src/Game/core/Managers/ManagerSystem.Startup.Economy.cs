@@ -54,5 +54,7 @@ public sealed partial class ManagerSystem
         Trace(nameof(FeedingFoodManager));
         FridgeFoodManager = new FridgeFoodManager(InventoryManager);
         Trace(nameof(FridgeFoodManager));
+        IslandManager = new Quib2.Game.Island.Memory.IslandManager();
+        Trace(nameof(IslandManager));
     }
 }

@@ -150,6 +150,8 @@ public sealed partial class ManagerSystem : Component
 
     public static FridgeFoodManager FridgeFoodManager { get => Registry.FridgeFoodManager; set => Registry.FridgeFoodManager = value; }
 
+    public static Quib2.Game.Island.Memory.IslandManager IslandManager { get => Registry.IslandManager; set => Registry.IslandManager = value; }
+
     public static ProgressionManager ProgressionManager { get => Registry.ProgressionManager; set => Registry.ProgressionManager = value; }
 
     public static ProgressionRewardManager ProgressionRewardManager { get => Registry.ProgressionRewardManager; set => Registry.ProgressionRewardManager = value; }

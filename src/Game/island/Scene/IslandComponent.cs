@@ -20,6 +20,7 @@ public sealed class IslandComponent : Component
     public List<AnimalSector> _animalSectors = new();
     public Transform? _ladderPosition;
     public AnimalZones? _animalZones;
+    public SkyController? _skyController;
 
     private IslandCharacterComponent? _characterComponent;
 
@@ -80,6 +81,7 @@ public sealed class IslandComponent : Component
             }
         }
         _animalZones?.Init(islandState);
+        _skyController?.Init(worldCamera);
         CheckAndActivateAnimalSectors();
     }
 

@@ -112,6 +112,9 @@ public sealed class IslandEventRouter
     private void GoHome()
     {
         var zone = _services.TileEventManager?.CurrentAnimalZone ?? AnimalZoneType.None;
+        // A rabbit sector in an island's layout is still the rabbit's area; it must not throw the player out of going home.
+        if (zone == AnimalZoneType.Rabbit)
+            zone = AnimalZoneType.None;
         Quib2.Analytics.Events.TravelInfo.TravelInfoTravelHome.Create(AnimalZoneToClickedFromMapper.GetClickedFromEnumFromAnimalZone(zone)).Post();
         _services.TransitionManager?.QueueTransitionToState(SceneSM.Base.TreehouseState);
     }

@@ -166,6 +166,7 @@ public sealed class IslandState : BaseState
         Quality.Apply();
         Hud.Build(AssetLoader);
         Tokens.SpawnArrivalRewards();
+        Zones.RestoreZoneMemory();
         // No zone-unlock cinematic plays on arrival yet, so the wish guides always play here.
         WishGuide.PlayWishGuides();
         OnUpdate();
@@ -180,6 +181,7 @@ public sealed class IslandState : BaseState
         // An island that could not be built placed no character: the spot saved from the last visit stays.
         if (_islandComponent is not null)
             Placement.SavePosition();
+        Zones.StoreZoneMemory();
         Arrival.Leave(_timeSpentOnIsland);
         Hud.Dispose();
     }

@@ -44,6 +44,9 @@ public sealed class IslandStateServices
 
     public required PersistentDataManager? PersistentDataManager { get; init; }
 
+    /// <summary>Keeps the zone the character left in for the next visit; none forgets it.</summary>
+    public Quib2.Game.Island.Memory.IslandManager? IslandManager { get; init; }
+
     /// <summary>What the island hands its HUD.</summary>
     public required IslandStateUiServices Hud { get; init; }
 
@@ -65,6 +68,7 @@ public sealed class IslandStateServices
         MidnightResetManager = ManagerSystem.MidnightResetManager,
         PersistenceManager = ManagerSystem.PersistenceManager,
         PersistentDataManager = ManagerSystem.PersistentDataManager,
+        IslandManager = ManagerSystem.IslandManager,
         Hud = IslandStateUiServices.FromRegistry(),
     };
 }

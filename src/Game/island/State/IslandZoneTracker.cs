@@ -1,3 +1,4 @@
+using Quib2.Game.Island.Memory;
 using Quib2.Game.Items;
 using Quib2.Game.Managers;
 using Quib2.Game.TileEvents;
@@ -27,6 +28,20 @@ public sealed class IslandZoneTracker
 
     /// <summary>When the character last crossed into another zone (or out of every zone), in unscaled seconds.</summary>
     public double TimeEnteredZone => _timeEnteredZone;
+
+    /// <summary>Back in the zone he left the island in, the character's time in it runs on from when he entered it.</summary>
+    public void RestoreZoneMemory()
+    {
+        if (_services.IslandManager?.IslandSavedData is { } memory && _services.TileEventManager is { } tileEvents && memory.AnimalZoneType == tileEvents.CurrentAnimalZone)
+            _timeEnteredZone = memory.AnimalZoneEnterTime;
+    }
+
+    /// <summary>The zone he leaves the island in, and since when he was there, for the next visit of this run.</summary>
+    public void StoreZoneMemory()
+    {
+        if (_services.IslandManager is { } island)
+            island.IslandSavedData = new IslandMemorySavedUserData { AnimalZoneType = _services.TileEventManager?.CurrentAnimalZone ?? AnimalZoneType.None, AnimalZoneEnterTime = _timeEnteredZone };
+    }
 
     public void AddVisitedZone(AnimalZoneType zone)
     {

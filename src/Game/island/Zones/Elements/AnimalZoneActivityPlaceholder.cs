@@ -32,7 +32,7 @@ public abstract class AnimalZoneActivityPlaceholder<T> : AnimalZoneElementPlaceh
         _activityIndex = config.ActivityIndex;
         var offset = DataReference?.UiPositionOffset ?? System.Numerics.Vector3.Zero;
         // Free entry is decided by the HUD per zone group, never by the configuration.
-        _eventData = new IslandEventData.PlayableEventData(GetTransform(), offset, zone.ZoneType, ActivityId(_activityIndex), OnClick, config.EntryCost, false);
+        _eventData = new IslandEventData.PlayableEventData(GetTransform(), offset, zone.ZoneType, ActivityMapping.GetActivityIdFromSmIndex2(_activityIndex), OnClick, config.EntryCost, false);
     }
 
     public override void OnEnter()
@@ -81,7 +81,7 @@ public abstract class AnimalZoneActivityPlaceholder<T> : AnimalZoneElementPlaceh
         if (Services.TransitionManager is not { } transitions || transitions.IsTransitionUnderway())
             return;
         var zoneType = Zone?.ZoneType ?? AnimalZoneType.None;
-        ActivityInfoStart.Create(AnimalZoneItemCatalog.GetAnalyticsIdFromType(zoneType), _eventData._activityId).Post();
+        ActivityInfoStart.Create(AnimalZoneItemCatalog.GetAnalyticsIdFromType(zoneType), ActivityMapping.GetActivityIdFromSmIndex(_activityIndex)).Post();
         var data = DataReference;
         var stateData = new AnimalActivityStateData
         {
@@ -104,13 +104,4 @@ public abstract class AnimalZoneActivityPlaceholder<T> : AnimalZoneElementPlaceh
 
     private void OnColliderClick() =>
         Services.EventManager?.PostEvent(PlayActivityEvent, new IslandPlayActivityEventData(false), 0);
-
-    private static ActivityInfoShow.ActivityIdEnum ActivityId(uint state) => state switch
-    {
-        SceneSM.Base.AnimalFeedingState => ActivityInfoShow.ActivityIdEnum.AnimalFeeding,
-        SceneSM.Base.AnimalWashingState => ActivityInfoShow.ActivityIdEnum.AnimalWashing,
-        SceneSM.Base.TrashCollectionState => ActivityInfoShow.ActivityIdEnum.TrashCollection,
-        SceneSM.Base.WaterPoloState => ActivityInfoShow.ActivityIdEnum.Waterpolo,
-        _ => ActivityInfoShow.ActivityIdEnum.UnacceptedValue,
-    };
 }
