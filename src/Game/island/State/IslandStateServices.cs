@@ -44,6 +44,9 @@ public sealed class IslandStateServices
 
     public required PersistentDataManager? PersistentDataManager { get; init; }
 
+    /// <summary>The pools the island fills on entry with what its objects throw; none in tests that throw nothing.</summary>
+    public PoolManager? PoolManager { get; init; }
+
     /// <summary>What the island hands its HUD.</summary>
     public required IslandStateUiServices Hud { get; init; }
 
@@ -65,6 +68,7 @@ public sealed class IslandStateServices
         MidnightResetManager = ManagerSystem.MidnightResetManager,
         PersistenceManager = ManagerSystem.PersistenceManager,
         PersistentDataManager = ManagerSystem.PersistentDataManager,
+        PoolManager = ManagerSystem.PoolManager,
         Hud = IslandStateUiServices.FromRegistry(),
     };
 }

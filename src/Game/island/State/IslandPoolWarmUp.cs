@@ -1,0 +1,69 @@
+using Quib2.Game.Island.Placeable;
+using Quib2.Game.Island.Placeable.IslandResources;
+using Quib2.Game.Managers;
+using Quib2.Game.Placeable;
+
+namespace Quib2.Game.SceneStates.Base;
+
+/// <summary>
+/// Fills the pools on island entry with what the island's objects throw (resources, hearts and their views), as many as the largest
+/// single throw takes, so the first throw of a visit loads no template and makes no instance.
+/// </summary>
+public static class IslandPoolWarmUp
+{
+    public static void Preload(PlaceableController? controller, PoolManager? pools)
+    {
+        if (controller is null || pools is null)
+            return;
+        var largestThrow = new Dictionary<PlaceholderData, int>(ReferenceEqualityComparer.Instance);
+        var placeables = controller.AllPlaceables;
+        for (int i = 0; i < placeables.Count; i++)
+        {
+            if (DataOf(placeables[i]) is not { } data)
+                continue;
+            if (data is IslandResourceSpawnerViewData { ResourceToSpawn: { } resource } spawner)
+                Keep(largestThrow, resource, spawner.NumberOfResourcesToSpawn);
+            if (data is { SpawnsHearts: true, HeartReference: { } heart })
+                Keep(largestThrow, heart, data.NumberOfHearts);
+        }
+        foreach (var (member, count) in largestThrow)
+        {
+            pools.PlaceholderPool.PreloadObject(member, count);
+            // A thrown object shows itself at once: its view comes from the view pool, filled here as well.
+            if (ViewDataOf(pools, member) is { } view)
+                pools.PlaceablePool.PreloadObject(view, count);
+        }
+    }
+
+    private static void Keep(Dictionary<PlaceholderData, int> largest, PlaceholderData member, int count)
+    {
+        if (count > largest.GetValueOrDefault(member))
+            largest[member] = count;
+    }
+
+    private static PlaceableViewData? DataOf(Placeholder placeholder)
+    {
+        try
+        {
+            return placeholder.GetData();
+        }
+        catch (InvalidOperationException)
+        {
+            // An object authored without its data throws nothing.
+            return null;
+        }
+    }
+
+    // The template is loaded already by the placeholders just made; its root's data is the view every instance shows.
+    private static PlaceableViewData? ViewDataOf(PoolManager pools, PlaceholderData member)
+    {
+        try
+        {
+            return pools.PlaceholderPool.AssetLoader?.Load<Placeholder>(member.Template) is { } prototype ? DataOf(prototype) : null;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NullReferenceException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using Quib2.Game.Island.Placeable;
+using Quib2.Game.Island.Placeable.IslandResources;
+using Quib2.Game.Managers;
+using Quib2.Game.SceneStates.Base;
+
+namespace Quib.Game.Tests.Island;
+
+/// <summary>On island entry the pools hold, ready, everything the island's objects throw, so the first throw makes nothing new.</summary>
+[Collection("NativeRuntime")]
+public sealed class IslandPoolWarmUpTests : IDisposable
+{
+    private readonly IslandStateBed _bed = new IslandStateBed().Enter();
+
+    public void Dispose() => _bed.Dispose();
+
+    [Fact]
+    public void Each_thrown_member_and_its_view_is_made_ahead_as_often_as_the_largest_throw_takes()
+    {
+        var controller = _bed.State.IslandComponent!.PlaceableController!;
+        var pools = new PoolManager(_bed.Machine, ManagerSystem.AssetManager!, Quib.Game.Tests.Rendering.Quality.FakeQualityProbes.NewManager(), _bed.Rules.World);
+        var largest = new Dictionary<PlaceholderData, int>(ReferenceEqualityComparer.Instance);
+        foreach (var placeholder in controller.AllPlaceables)
+        {
+            if (placeholder.GetData() is IslandResourceSpawnerViewData { ResourceToSpawn: { } thrown } spawner)
+                largest[thrown] = Math.Max(largest.GetValueOrDefault(thrown), spawner.NumberOfResourcesToSpawn);
+        }
+        Assert.NotEmpty(largest);
+
+        IslandPoolWarmUp.Preload(controller, pools);
+
+        foreach (var (member, count) in largest)
+        {
+            Assert.Equal(count, pools.PlaceholderPool.GetMetaData(member)!.ExistingInstances);
+            var instance = pools.PlaceholderPool.GetInstance(member)!;
+            Assert.Equal(count, pools.PlaceholderPool.GetMetaData(member)!.ExistingInstances);
+            Assert.Equal(count, pools.PlaceablePool.GetMetaData(instance.GetData())!.ExistingInstances);
+        }
+        pools.Dispose();
+    }
+}
