@@ -14,22 +14,26 @@ public sealed class IslandPoolWarmUpTests : IDisposable
     public void Dispose() => _bed.Dispose();
 
     [Fact]
-    public void Each_thrown_member_and_its_view_is_made_ahead_as_often_as_the_largest_throw_takes()
+    public void Each_thrown_member_and_its_view_is_made_ahead_for_a_few_of_its_largest_throws_at_once()
     {
         var controller = _bed.State.IslandComponent!.PlaceableController!;
         var pools = new PoolManager(_bed.Machine, ManagerSystem.AssetManager!, Quib.Game.Tests.Rendering.Quality.FakeQualityProbes.NewManager(), _bed.Rules.World);
         var largest = new Dictionary<PlaceholderData, int>(ReferenceEqualityComparer.Instance);
+        var throwers = new Dictionary<PlaceholderData, int>(ReferenceEqualityComparer.Instance);
         foreach (var placeholder in controller.AllPlaceables)
         {
-            if (placeholder.GetData() is IslandResourceSpawnerViewData { ResourceToSpawn: { } thrown } spawner)
-                largest[thrown] = Math.Max(largest.GetValueOrDefault(thrown), spawner.NumberOfResourcesToSpawn);
+            if (placeholder.GetData() is not IslandResourceSpawnerViewData { ResourceToSpawn: { } thrown } spawner)
+                continue;
+            largest[thrown] = Math.Max(largest.GetValueOrDefault(thrown), spawner.NumberOfResourcesToSpawn);
+            throwers[thrown] = throwers.GetValueOrDefault(thrown) + 1;
         }
         Assert.NotEmpty(largest);
 
         IslandPoolWarmUp.Preload(controller, pools);
 
-        foreach (var (member, count) in largest)
+        foreach (var (member, most) in largest)
         {
+            int count = most * Math.Min(throwers[member], IslandPoolWarmUp.ThrowsInFlight);
             Assert.Equal(count, pools.PlaceholderPool.GetMetaData(member)!.ExistingInstances);
             var instance = pools.PlaceholderPool.GetInstance(member)!;
             Assert.Equal(count, pools.PlaceholderPool.GetMetaData(member)!.ExistingInstances);

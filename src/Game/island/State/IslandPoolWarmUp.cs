@@ -6,16 +6,19 @@ using Quib2.Game.Placeable;
 namespace Quib2.Game.SceneStates.Base;
 
 /// <summary>
-/// Fills the pools on island entry with what the island's objects throw (resources, hearts and their views), as many as the largest
-/// single throw takes, so the first throw of a visit loads no template and makes no instance.
+/// Fills the pools on island entry with what the island's objects throw (resources, hearts and their views), enough for a few of
+/// the largest throws at once, so the first throws of a visit load no template and make no instance.
 /// </summary>
 public static class IslandPoolWarmUp
 {
+    /// <summary>A walk past a grove sets off a few trees before the first throw is picked up and goes back to its pool.</summary>
+    public const int ThrowsInFlight = 3;
+
     public static void Preload(PlaceableController? controller, PoolManager? pools)
     {
         if (controller is null || pools is null)
             return;
-        var largestThrow = new Dictionary<PlaceholderData, int>(ReferenceEqualityComparer.Instance);
+        var largestThrow = new Dictionary<PlaceholderData, (int Count, int Throwers)>(ReferenceEqualityComparer.Instance);
         var placeables = controller.AllPlaceables;
         for (int i = 0; i < placeables.Count; i++)
         {
@@ -26,8 +29,9 @@ public static class IslandPoolWarmUp
             if (data is { SpawnsHearts: true, HeartReference: { } heart })
                 Keep(largestThrow, heart, data.NumberOfHearts);
         }
-        foreach (var (member, count) in largestThrow)
+        foreach (var (member, (largest, throwers)) in largestThrow)
         {
+            int count = largest * Math.Min(throwers, ThrowsInFlight);
             pools.PlaceholderPool.PreloadObject(member, count);
             // A thrown object shows itself at once: its view comes from the view pool, filled here as well.
             if (ViewDataOf(pools, member) is { } view)
@@ -35,10 +39,10 @@ public static class IslandPoolWarmUp
         }
     }
 
-    private static void Keep(Dictionary<PlaceholderData, int> largest, PlaceholderData member, int count)
+    private static void Keep(Dictionary<PlaceholderData, (int Count, int Throwers)> largest, PlaceholderData member, int count)
     {
-        if (count > largest.GetValueOrDefault(member))
-            largest[member] = count;
+        var (kept, throwers) = largest.GetValueOrDefault(member);
+        largest[member] = (Math.Max(kept, count), throwers + 1);
     }
 
     private static PlaceableViewData? DataOf(Placeholder placeholder)
