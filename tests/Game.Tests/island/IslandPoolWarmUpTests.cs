@@ -41,4 +41,28 @@ public sealed class IslandPoolWarmUpTests : IDisposable
         }
         pools.Dispose();
     }
+
+    [Fact]
+    public void Every_island_object_and_unbuilt_zone_element_can_show_its_view_at_once_without_a_new_instance()
+    {
+        var controller = _bed.State.IslandComponent!.PlaceableController!;
+        var pools = new PoolManager(_bed.Machine, ManagerSystem.AssetManager!, Quib.Game.Tests.Rendering.Quality.FakeQualityProbes.NewManager(), _bed.Rules.World);
+        IslandPoolWarmUp.Preload(controller, pools);
+        var shown = new List<PlaceableViewData>();
+        foreach (var placeholder in controller.AllPlaceables)
+        {
+            shown.Add(placeholder.GetData());
+            if (placeholder is IConstructionSiteView { BuilderViewData: { } site })
+                shown.Add(site);
+        }
+        var made = shown.Where(v => v.Template.RuntimeKeyIsValid).Distinct().ToDictionary(v => v, v => pools.PlaceablePool.GetMetaData(v)?.ExistingInstances ?? 0);
+        Assert.Contains(made.Keys, v => v.Name.StartsWith("ConstructionSite", StringComparison.Ordinal));
+
+        foreach (var view in shown.Where(v => v.Template.RuntimeKeyIsValid))
+            Assert.NotNull(pools.PlaceablePool.GetInstance(view));
+
+        foreach (var (view, before) in made)
+            Assert.Equal(before, pools.PlaceablePool.GetMetaData(view)!.ExistingInstances);
+        pools.Dispose();
+    }
 }

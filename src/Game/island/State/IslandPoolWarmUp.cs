@@ -6,8 +6,9 @@ using Quib2.Game.Placeable;
 namespace Quib2.Game.SceneStates.Base;
 
 /// <summary>
-/// Fills the pools on island entry with what the island's objects throw (resources, hearts and their views), enough for a few of
-/// the largest throws at once, so the first throws of a visit load no template and make no instance.
+/// Fills the pools on island entry: a view for every island object, and what the objects throw (resources, hearts and their views)
+/// for a few of the largest throws at once, so walking into sight of an object or setting off its throw later in the visit loads no
+/// template and makes no instance.
 /// </summary>
 public static class IslandPoolWarmUp
 {
@@ -19,11 +20,16 @@ public static class IslandPoolWarmUp
         if (controller is null || pools is null)
             return;
         var largestThrow = new Dictionary<PlaceholderData, (int Count, int Throwers)>(ReferenceEqualityComparer.Instance);
+        var views = new Dictionary<PlaceableViewData, int>(ReferenceEqualityComparer.Instance);
         var placeables = controller.AllPlaceables;
         for (int i = 0; i < placeables.Count; i++)
         {
             if (DataOf(placeables[i]) is not { } data)
                 continue;
+            // Every object may be in sight at once, each showing its own view, and a zone element not built yet its construction site.
+            views[data] = views.GetValueOrDefault(data) + 1;
+            if (placeables[i] is IConstructionSiteView { BuilderViewData: { } site })
+                views[site] = views.GetValueOrDefault(site) + 1;
             if (data is IslandResourceSpawnerViewData { ResourceToSpawn: { } resource } spawner)
                 Keep(largestThrow, resource, spawner.NumberOfResourcesToSpawn);
             if (data is { SpawnsHearts: true, HeartReference: { } heart })
@@ -35,6 +41,12 @@ public static class IslandPoolWarmUp
             pools.PlaceholderPool.PreloadObject(member, count);
             // A thrown object shows itself at once: its view comes from the view pool, filled here as well.
             if (ViewDataOf(pools, member) is { } view)
+                views[view] = views.GetValueOrDefault(view) + count;
+        }
+        foreach (var (view, count) in views)
+        {
+            // Data with no view template shows nothing, and would only be reported as a broken member.
+            if (view.Template.RuntimeKeyIsValid)
                 pools.PlaceablePool.PreloadObject(view, count);
         }
     }
