@@ -77,10 +77,11 @@ public static class IslandFrames
     {
         // A finger held ahead of Quib and circling: he keeps walking and the move is planned again every frame.
         // Two laps of the same circling first: every object along the way has come into view and taken its pooled view once.
-        finger.Press(0, Circling(0));
+        var circling = new CirclingFinger(finger, state);
+        circling.Press(0);
         for (int frame = 0; frame < SteeringWarmUpFrames; frame++)
         {
-            finger.Move(0, Circling(frame));
+            circling.Move(frame);
             host.Step();
         }
         GC.Collect();
@@ -97,7 +98,7 @@ public static class IslandFrames
         {
             walked += Vector3.Distance(last, quib.Position);
             last = quib.Position;
-            finger.Move(0, Circling(SteeringWarmUpFrames + frame));
+            circling.Move(SteeringWarmUpFrames + frame);
             long stepBefore = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             frameBytes += game.Add(GC.GetAllocatedBytesForCurrentThread() - stepBefore);
@@ -108,7 +109,7 @@ public static class IslandFrames
             ticks += Stopwatch.GetTimestamp() - before;
             bytes += island.Add(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
         }
-        finger.Release(0);
+        circling.Release();
         double perFrame = ticks * 1000.0 / Stopwatch.Frequency / LogicFrames;
         output.WriteLine($"island frame logic (headless, steering): {perFrame:F3} ms and {bytes / (double)LogicFrames:F1} bytes per frame over {LogicFrames} frames; "
             + $"the whole game's frames around it {frameBytes / (double)LogicFrames:F1} bytes per frame (autosaves included); Quib walked {walked:F0} m; "

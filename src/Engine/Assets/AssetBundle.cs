@@ -96,6 +96,33 @@ public sealed class AssetBundle
         return request;
     }
 
+    /// <summary>
+    /// Parses the bundle's models on a worker thread ahead of their first load, which then only builds them; a load that comes first
+    /// parses its model itself, one that meets a parse under way waits for it, and what cannot be read is left for its load to report.
+    /// </summary>
+    public Task ImportModelsAhead()
+    {
+        ThrowIfUnloaded();
+        var files = _fileByName.Values.Where(AssetImporterRegistry.IsModelFile).ToArray();
+        var importers = _registry.Importers;
+        return Task.Run(() =>
+        {
+            foreach (var file in files)
+            {
+                byte[] bytes;
+                try
+                {
+                    bytes = _source.ReadAllBytes(file);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+                {
+                    continue;
+                }
+                importers.ImportAhead(new AssetImportContext(file, bytes, _source.ReadAllBytes));
+            }
+        });
+    }
+
     /// <summary>Unloads the bundle; with <paramref name="unloadAllLoadedObjects"/> its assets are released too (instances already built stay).</summary>
     public void Unload(bool unloadAllLoadedObjects)
     {

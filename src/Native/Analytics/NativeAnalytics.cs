@@ -41,11 +41,18 @@ public sealed class NativeAnalytics
         ArgumentNullException.ThrowIfNull(envelope);
         try
         {
-            using var document = JsonDocument.Parse(envelope);
-            // The writer's own output has no line breaks; anything else is re-written compactly so it stays one line.
+            // The writer's own output has no line breaks: read through once to check it is one JSON document, and kept as it is.
             if (envelope.AsSpan().IndexOfAny((byte)'\n', (byte)'\r') < 0)
+            {
+                var reader = new Utf8JsonReader(envelope);
+                while (reader.Read())
+                {
+                }
                 return _analytics.AppendLine(envelope);
-            return _analytics.Append(w => document.RootElement.WriteTo(w));
+            }
+            // Anything else is re-written compactly so it stays one line.
+            using var document = JsonDocument.Parse(envelope);
+            return _analytics.Append(document, static (w, d) => d.RootElement.WriteTo(w));
         }
         catch (JsonException e)
         {

@@ -59,11 +59,12 @@ public sealed class NativeCrashReporter
                 _metadata.Add(section, entries = new SortedDictionary<string, string>(StringComparer.Ordinal));
             entries[key] = value;
         }
-        Write("addErrorReportingMetadata", w =>
+        // Written through a state, not a capture: the game sets its balances here on every pick-up.
+        Write("addErrorReportingMetadata", (section, key, value), static (w, entry) =>
         {
-            w.WriteString("section", section);
-            w.WriteString("key", key);
-            w.WriteString("value", value);
+            w.WriteString("section", entry.section);
+            w.WriteString("key", entry.key);
+            w.WriteString("value", entry.value);
         });
     }
 
@@ -112,12 +113,16 @@ public sealed class NativeCrashReporter
         w.WriteEndObject();
     }
 
-    private void Write(string call, Action<Utf8JsonWriter> body) => _file.Append(w =>
-    {
-        w.WriteStartObject();
-        w.WriteString("time", _clock.UtcNow.ToString("O", CultureInfo.InvariantCulture));
-        w.WriteString("call", call);
-        body(w);
-        w.WriteEndObject();
-    });
+    private void Write(string call, Action<Utf8JsonWriter> body) => Write(call, body, static (w, write) => write(w));
+
+    private void Write<TState>(string call, TState state, Action<Utf8JsonWriter, TState> body) =>
+        _file.Append((Clock: _clock, Call: call, State: state, Body: body), static (w, line) =>
+        {
+            w.WriteStartObject();
+            Span<char> time = stackalloc char[40];
+            w.WriteString("time", line.Clock.UtcNow.TryFormat(time, out int length, "O", CultureInfo.InvariantCulture) ? time[..length] : line.Clock.UtcNow.ToString("O", CultureInfo.InvariantCulture));
+            w.WriteString("call", line.Call);
+            line.Body(w, line.State);
+            w.WriteEndObject();
+        });
 }

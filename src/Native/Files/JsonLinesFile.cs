@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 using Quib.Engine;
 
 namespace Quib.Native;
@@ -15,6 +16,9 @@ internal sealed class JsonLinesFile
     };
 
     private readonly object _gate = new();
+    // One line at a time is built here under the lock, so a line costs no buffers of its own.
+    private readonly ArrayBufferWriter<byte> _line = new(256);
+    private Utf8JsonWriter? _writer;
 
     public JsonLinesFile(string path)
     {
@@ -25,12 +29,20 @@ internal sealed class JsonLinesFile
     public string Path { get; }
 
     /// <summary>Writes one value built by the callback as a line; false when the file could not be written.</summary>
-    public bool Append(Action<Utf8JsonWriter> writeValue)
+    public bool Append(Action<Utf8JsonWriter> writeValue) => Append(writeValue, static (w, write) => write(w));
+
+    /// <summary>The same with the callback's state passed in, so a caller need not capture it.</summary>
+    public bool Append<TState>(TState state, Action<Utf8JsonWriter, TState> writeValue)
     {
-        var buffer = new ArrayBufferWriter<byte>(256);
-        using (var writer = new Utf8JsonWriter(buffer, s_options))
-            writeValue(writer);
-        return AppendLine(buffer.WrittenSpan);
+        lock (_gate)
+        {
+            _line.ResetWrittenCount();
+            var writer = _writer ??= new Utf8JsonWriter(_line, s_options);
+            writer.Reset(_line);
+            writeValue(writer, state);
+            writer.Flush();
+            return WriteLine();
+        }
     }
 
     /// <summary>Writes text that is already one line of JSON.</summary>
@@ -38,22 +50,9 @@ internal sealed class JsonLinesFile
     {
         lock (_gate)
         {
-            try
-            {
-                var folder = System.IO.Path.GetDirectoryName(Path);
-                if (!string.IsNullOrEmpty(folder))
-                    Directory.CreateDirectory(folder);
-                // Opened per line and closed at once, so a process that ends right after keeps every line written.
-                using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-                stream.Write(utf8Line);
-                stream.WriteByte((byte)'\n');
-                return true;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                EngineLog.LogWarning("could not append to '" + Path + "': " + e.Message);
-                return false;
-            }
+            _line.ResetWrittenCount();
+            _line.Write(utf8Line);
+            return WriteLine();
         }
     }
 
@@ -73,6 +72,38 @@ internal sealed class JsonLinesFile
         catch (JsonException)
         {
             writer.WriteStringValue(json);
+        }
+    }
+
+    // The line in the buffer and its line break go to the end of the file in one write.
+    private bool WriteLine()
+    {
+        _line.GetSpan(1)[0] = (byte)'\n';
+        _line.Advance(1);
+        try
+        {
+            // Opened per line and closed at once, so a process that ends right after keeps every line written.
+            using var handle = Open();
+            RandomAccess.Write(handle, _line.WrittenSpan, RandomAccess.GetLength(handle));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.LogWarning("could not append to '" + Path + "': " + e.Message);
+            return false;
+        }
+    }
+
+    private SafeFileHandle Open()
+    {
+        try
+        {
+            return File.OpenHandle(Path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            return File.OpenHandle(Path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib2.Game.User;
 
 namespace Quib.Game.Tests.Island;
 
@@ -36,6 +37,26 @@ public sealed class IslandFrameAllocationTests : IDisposable
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
 
         Assert.True(Vector3.Distance(before, _bed.Character.Position) > 0.5f, "Quib did not walk");
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Walking_in_and_out_of_a_zone_allocates_nothing_once_its_tile_event_is_made()
+    {
+        var tileEvents = _bed.TileEvents;
+        void InAndOut()
+        {
+            tileEvents.SetCurrentAnimalZone(AnimalZoneType.Elephant);
+            tileEvents.SetCurrentAnimalZone(AnimalZoneType.None);
+        }
+        InAndOut();
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+            InAndOut();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Assert.Equal(AnimalZoneType.Elephant, tileEvents.PreviousAnimalZone);
         Assert.Equal(0, allocated);
     }
 }

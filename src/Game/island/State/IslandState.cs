@@ -157,6 +157,7 @@ public sealed class IslandState : BaseState
         _stateData = stateData as IslandStateData ?? new IslandStateData { _islandType = IslandType.Main };
         _progressionManager = Services.ProgressionManager;
         InitComponents();
+        IslandPoolWarmUp.Preload(_islandComponent?.PlaceableController, Services.PoolManager);
         AssignCallbacks();
         if (Services.TileEventManager is { } tileEvents)
         {

@@ -47,6 +47,9 @@ public sealed class IslandStateServices
     /// <summary>Keeps the zone the character left in for the next visit; none forgets it.</summary>
     public Quib2.Game.Island.Memory.IslandManager? IslandManager { get; init; }
 
+    /// <summary>The pools the island fills on entry with what its objects throw; none in tests that throw nothing.</summary>
+    public PoolManager? PoolManager { get; init; }
+
     /// <summary>What the island hands its HUD.</summary>
     public required IslandStateUiServices Hud { get; init; }
 
@@ -69,6 +72,7 @@ public sealed class IslandStateServices
         PersistenceManager = ManagerSystem.PersistenceManager,
         PersistentDataManager = ManagerSystem.PersistentDataManager,
         IslandManager = ManagerSystem.IslandManager,
+        PoolManager = ManagerSystem.PoolManager,
         Hud = IslandStateUiServices.FromRegistry(),
     };
 }

@@ -35,6 +35,8 @@ public class BarrierPlaceholder : BasePlaceablePlaceholder<Barrier, PlaceableVie
 
     private IslandCharacterComponent? _listenedCharacter;
 
+    private Action? _onRejectionCompleted;
+
     public bool RotateQuibTowardsCameraAtUnlockOutro => _rotateQuibTowardsCameraAtUnlockOutro;
 
     public bool UseLeftQuibOutroAnimation => _useLeftQuibOutroAnimation;
@@ -155,11 +157,13 @@ public class BarrierPlaceholder : BasePlaceablePlaceholder<Barrier, PlaceableVie
     {
         if (_listenedCharacter == character)
             return;
+        // One handler kept for every walk past, as a method group would make a new one each time.
+        var handler = _onRejectionCompleted ??= OnBarrierRejectionCompleted;
         if (_listenedCharacter is not null)
-            _listenedCharacter.OnBarrierRejectionCompleted -= OnBarrierRejectionCompleted;
+            _listenedCharacter.OnBarrierRejectionCompleted -= handler;
         _listenedCharacter = character;
         if (character is not null)
-            character.OnBarrierRejectionCompleted += OnBarrierRejectionCompleted;
+            character.OnBarrierRejectionCompleted += handler;
     }
 
     private void OnBarrierRejectionCompleted()

@@ -49,6 +49,13 @@ public class AssetLoader : IDisposable
         }
     }
 
+    /// <summary>Parses in the background the models of the loaded bundle that holds the asset, ahead of their first load.</summary>
+    public Task ImportModelsAhead(IAssetReference reference)
+    {
+        ThrowIfDisposed();
+        return _assetManager.ImportModelsAhead(reference);
+    }
+
     /// <summary>Adds one more hold on the asset's loaded bundles, released by a later <see cref="Unload"/> once it is loaded again.</summary>
     public void AddReference(IAssetReference reference)
     {

@@ -19,6 +19,7 @@ public sealed partial class AssetManager
     private readonly IDlcDownloader _dlcDownloader;
     private readonly HashSet<string> _assetReferenceRemapper = new(StringComparer.Ordinal);
     private readonly AssetBundleRegistry _bundles = new();
+    private readonly HashSet<string> _bundlesImportedAhead = new(StringComparer.Ordinal);
 
     public AssetManager(Parameters parameters)
     {
@@ -62,6 +63,27 @@ public sealed partial class AssetManager
         var info = LoadBundleWithDependencies(bundle, guid, ownerId);
         var asset = info.Bundle!.LoadAsset(guid);
         return asset is null ? null : CastBundleAsset<T>(asset);
+    }
+
+    /// <summary>
+    /// Parses in the background, once per run, the models of the loaded bundle that holds the asset, so a scene's first entry does not
+    /// wait for them; a bundle not loaded now is left alone.
+    /// </summary>
+    public Task ImportModelsAhead(IAssetReference reference)
+    {
+        string bundle;
+        try
+        {
+            bundle = _assetCatalog.GetBundleForAsset(GetOrAddAssetReferenceStringRemap(reference));
+        }
+        catch (InvalidOperationException)
+        {
+            // Nothing to parse ahead: the load itself reports the missing asset.
+            return Task.CompletedTask;
+        }
+        if (!_loadedBundles.TryGetValue(bundle, out var info) || info.Bundle is not { IsUnloaded: false } loaded || !_bundlesImportedAhead.Add(bundle))
+            return Task.CompletedTask;
+        return loaded.ImportModelsAhead();
     }
 
     /// <summary>One more hold of the owner on the asset's bundles that are already loaded; nothing is loaded.</summary>

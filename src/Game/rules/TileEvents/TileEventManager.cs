@@ -221,7 +221,27 @@ public sealed partial class TileEventManager
 
     private int SmallRewardCount => _currentTileEventConfig?._smallRewards?.Length ?? 0;
 
-    private TileEventTypeConfig? ConfigFor(AnimalZoneType zone) => (_config._tileEvents ?? []).FirstOrDefault(e => e is not null && e._animalZoneType == zone);
+    // Loops rather than queries: the island asks on every zone change, and a query capturing the zone is garbage each time.
+    private TileEventTypeConfig? ConfigFor(AnimalZoneType zone)
+    {
+        var events = _config._tileEvents;
+        for (int i = 0; events is not null && i < events.Length; i++)
+        {
+            if (events[i] is { } e && e._animalZoneType == zone)
+                return e;
+        }
+        return null;
+    }
 
-    private static int CountCollected(TileEventPersistenceData? data) => data?._rewardStateData?.Count(r => r is not null && r._collected) ?? 0;
+    private static int CountCollected(TileEventPersistenceData? data)
+    {
+        var rewards = data?._rewardStateData;
+        int count = 0;
+        for (int i = 0; rewards is not null && i < rewards.Count; i++)
+        {
+            if (rewards[i] is { _collected: true })
+                count++;
+        }
+        return count;
+    }
 }

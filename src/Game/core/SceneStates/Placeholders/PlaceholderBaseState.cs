@@ -18,6 +18,9 @@ public abstract class PlaceholderBaseState : BaseState
         new("Settings", PlaceholderEvents.Goto, SceneSM.Dialog.SettingsState),
     ];
 
+    // The island's models share a bundle with the character's.
+    private static readonly Velmora.Parcelon.AssetReference s_islandModels = new("Quib");
+
     private GameObject? _view;
     private PlaceholderBaseServices? _services;
 
@@ -57,6 +60,8 @@ public abstract class PlaceholderBaseState : BaseState
                 PlaceholderScenery.Build(World, _view.Transform, models);
                 break;
         }
+        // Every stand-in screen leads to the island: its models are parsed while the player is here, so his first step there only builds them.
+        AssetLoader?.ImportModelsAhead(s_islandModels);
         if (PlaceholderButtonsUi.LoadLayout(AssetLoader, PlaceholderButtonsUi.ScreenLayoutKey) is { } layout)
             _view.AddComponent<PlaceholderButtonsUi>().Build(GetType(), layout, sortingOrder: 0, s_destinations);
     }

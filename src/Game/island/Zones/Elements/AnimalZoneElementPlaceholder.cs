@@ -13,7 +13,7 @@ namespace Quib2.Game.Island;
 /// A buildable element of an animal zone: until built its place shows the builder's construction site and offers the build panel
 /// (group E builds on walking in); once built it shows its own view. After a build it makes the zone's next element buildable.
 /// </summary>
-public abstract partial class AnimalZoneElementPlaceholder<T> : IslandPlaceablePlaceholder<T, PlaceableViewData>
+public abstract partial class AnimalZoneElementPlaceholder<T> : IslandPlaceablePlaceholder<T, PlaceableViewData>, Quib2.Game.SceneStates.Base.IConstructionSiteView
     where T : AnimalZoneElement
 {
     private const float RadiusBeforeBuiltGroupE = 0.8f;

@@ -1,0 +1,68 @@
+using Quib2.Game.Island.Placeable;
+using Quib2.Game.Island.Placeable.IslandResources;
+using Quib2.Game.Managers;
+using Quib2.Game.SceneStates.Base;
+
+namespace Quib.Game.Tests.Island;
+
+/// <summary>On island entry the pools hold, ready, everything the island's objects throw, so the first throw makes nothing new.</summary>
+[Collection("NativeRuntime")]
+public sealed class IslandPoolWarmUpTests : IDisposable
+{
+    private readonly IslandStateBed _bed = new IslandStateBed().Enter();
+
+    public void Dispose() => _bed.Dispose();
+
+    [Fact]
+    public void Each_thrown_member_and_its_view_is_made_ahead_for_a_few_of_its_largest_throws_at_once()
+    {
+        var controller = _bed.State.IslandComponent!.PlaceableController!;
+        var pools = new PoolManager(_bed.Machine, ManagerSystem.AssetManager!, Quib.Game.Tests.Rendering.Quality.FakeQualityProbes.NewManager(), _bed.Rules.World);
+        var largest = new Dictionary<PlaceholderData, int>(ReferenceEqualityComparer.Instance);
+        var throwers = new Dictionary<PlaceholderData, int>(ReferenceEqualityComparer.Instance);
+        foreach (var placeholder in controller.AllPlaceables)
+        {
+            if (placeholder.GetData() is not IslandResourceSpawnerViewData { ResourceToSpawn: { } thrown } spawner)
+                continue;
+            largest[thrown] = Math.Max(largest.GetValueOrDefault(thrown), spawner.NumberOfResourcesToSpawn);
+            throwers[thrown] = throwers.GetValueOrDefault(thrown) + 1;
+        }
+        Assert.NotEmpty(largest);
+
+        IslandPoolWarmUp.Preload(controller, pools);
+
+        foreach (var (member, most) in largest)
+        {
+            int count = most * Math.Min(throwers[member], IslandPoolWarmUp.ThrowsInFlight);
+            Assert.Equal(count, pools.PlaceholderPool.GetMetaData(member)!.ExistingInstances);
+            var instance = pools.PlaceholderPool.GetInstance(member)!;
+            Assert.Equal(count, pools.PlaceholderPool.GetMetaData(member)!.ExistingInstances);
+            Assert.Equal(count, pools.PlaceablePool.GetMetaData(instance.GetData())!.ExistingInstances);
+        }
+        pools.Dispose();
+    }
+
+    [Fact]
+    public void Every_island_object_and_unbuilt_zone_element_can_show_its_view_at_once_without_a_new_instance()
+    {
+        var controller = _bed.State.IslandComponent!.PlaceableController!;
+        var pools = new PoolManager(_bed.Machine, ManagerSystem.AssetManager!, Quib.Game.Tests.Rendering.Quality.FakeQualityProbes.NewManager(), _bed.Rules.World);
+        IslandPoolWarmUp.Preload(controller, pools);
+        var shown = new List<PlaceableViewData>();
+        foreach (var placeholder in controller.AllPlaceables)
+        {
+            shown.Add(placeholder.GetData());
+            if (placeholder is IConstructionSiteView { BuilderViewData: { } site })
+                shown.Add(site);
+        }
+        var made = shown.Where(v => v.Template.RuntimeKeyIsValid).Distinct().ToDictionary(v => v, v => pools.PlaceablePool.GetMetaData(v)?.ExistingInstances ?? 0);
+        Assert.Contains(made.Keys, v => v.Name.StartsWith("ConstructionSite", StringComparison.Ordinal));
+
+        foreach (var view in shown.Where(v => v.Template.RuntimeKeyIsValid))
+            Assert.NotNull(pools.PlaceablePool.GetInstance(view));
+
+        foreach (var (view, before) in made)
+            Assert.Equal(before, pools.PlaceablePool.GetMetaData(view)!.ExistingInstances);
+        pools.Dispose();
+    }
+}
