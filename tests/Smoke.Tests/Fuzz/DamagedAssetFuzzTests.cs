@@ -106,7 +106,9 @@ public sealed class DamagedAssetFuzzTests(ITestOutputHelper output)
     /// <summary>Each run on a thread of its own, so each game's context stays its own; a few at a time on a shared machine.</summary>
     private static void RunInParallel(IReadOnlyList<DamagedAsset> cases, Action<DamagedAsset> run)
     {
-        int width = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+        int width = int.TryParse(Environment.GetEnvironmentVariable("QUIB_DAMAGE_PARALLEL"), out int asked) && asked > 0
+            ? asked
+            : Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
         using var slots = new SemaphoreSlim(width);
         var threads = new List<Thread>();
         foreach (var c in cases)
