@@ -33,6 +33,15 @@ public sealed class DamagedAssetFuzzTests(ITestOutputHelper output)
         new("Bundles/android/core/StatesActivityConfig.json", AssetDamage.WrongKind),
         new("Audio/Master/bank.json", AssetDamage.WrongKind),
         new("Audio/Master/pickup.wav", AssetDamage.Truncated),
+        new("Bundles/android/AssetCatalog.json", AssetDamage.Truncated),
+        new("Bundles/android/core/MainTemplate.json", AssetDamage.WrongKind),
+        new("Bundles/android/core/StateMachine.json", AssetDamage.TooLarge),
+        new("Bundles/android/items/ItemCatalogs.json", AssetDamage.Missing),
+        new("Bundles/android/items/CurrencyItemCatalog.json", AssetDamage.WrongKind),
+        new("Bundles/android/localization/LocalizationKeys.json", AssetDamage.Truncated),
+        new("Bundles/android/core/AnimationCurveCatalog.json", AssetDamage.Missing),
+        new("Bundles/android/island/CoinViewData.json", AssetDamage.Missing),
+        new("Bundles/android/island/WoodViewData.json", AssetDamage.Truncated),
     ];
 
     [Fact]
