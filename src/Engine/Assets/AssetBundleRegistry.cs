@@ -95,6 +95,7 @@ public sealed class AssetBundleRegistry
         var ctx = new AssetReadContext(null, this, AssetFileReader.StemOf(file), hasCopy ? null : errors, quiet: hasCopy);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Asset? asset = null;
+        bool missing = false;
         try
         {
             asset = AssetFileReader.Read(file, File.ReadAllBytes(path), null, ctx, this, _ => { }, sibling => File.ReadAllBytes(Path.Combine(folder, sibling)));
@@ -103,12 +104,12 @@ public sealed class AssetBundleRegistry
         {
             if (File.Exists(path))
                 ctx.Error(string.Empty, "the file cannot be read: " + e.Message);
-            else if (hasCopy)
-                ctx.Error(string.Empty, "missing");
+            else
+                missing = true;
         }
         if (!hasCopy || (asset is not null && ctx.ErrorCount == 0))
             return asset;
-        var text = "'" + path + "' is " + (ctx.FirstFault == "missing" ? "missing" : "damaged (" + ctx.FirstFault + ")") + "; using the built-in copy.";
+        var text = "'" + path + "' is " + (missing ? "missing" : "damaged (" + (ctx.FirstFault ?? "it cannot be read") + ")") + "; using the built-in copy.";
         errors?.Add(text);
         EngineLog.LogWarning(text);
         var fromCopy = new AssetReadContext(null, this, AssetFileReader.StemOf(file), errors);
