@@ -12,6 +12,8 @@ public sealed class AssetBundle
     private readonly Dictionary<string, Asset> _loaded = new(StringComparer.Ordinal);
     private readonly List<string> _names = new();
     private readonly List<string> _errors = new();
+    // Files kept only as built-in copies: missing from the bundle on disk.
+    private readonly HashSet<string> _copyOnly = new(StringComparer.Ordinal);
 
     // May run on a worker thread; the bundle is not shared until the registry takes it on the main thread.
     internal AssetBundle(AssetBundleRegistry registry, string path, BundleSource source)
@@ -22,6 +24,13 @@ public sealed class AssetBundle
         Name = System.IO.Path.GetFileName(System.IO.Path.TrimEndingDirectorySeparator(Path));
         foreach (var file in source.Files)
             Index(file);
+        foreach (var file in registry.BuiltIn.FilesOf(Name))
+        {
+            if (_fileByName.ContainsKey(AssetFileReader.NameOf(file)))
+                continue;
+            _copyOnly.Add(file);
+            Index(file);
+        }
     }
 
     public string Name { get; }
@@ -52,14 +61,24 @@ public sealed class AssetBundle
         byte[] bytes;
         try
         {
-            bytes = _source.ReadAllBytes(file);
+            bytes = ReadFile(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (HasCopy(file))
+                return ReadCopy(file, "the file cannot be read: " + e.Message);
             ctx.Error(string.Empty, "the file cannot be read: " + e.Message);
             return null;
         }
-        return Materialize(file, bytes, null, ctx);
+        return HasCopy(file) ? MaterializeOrCopy(file, bytes, null) : Materialize(file, bytes, null, ctx);
+    }
+
+    /// <summary>Reads the built-in copy of a file whose asset read in but is unfit for use, reporting why; null when none is kept.</summary>
+    public Asset? LoadBuiltInCopy(string name, string fault)
+    {
+        ThrowIfUnloaded();
+        var file = FileOf(name);
+        return file is not null && HasCopy(file) ? ReadCopy(file, fault) : null;
     }
 
     public T? LoadAsset<T>(string name)
@@ -165,7 +184,10 @@ public sealed class AssetBundle
         string? guid;
         try
         {
-            guid = AssetFileReader.ScanGuid(_source.ReadAllBytes(file));
+            guid = AssetFileReader.ScanGuid(ReadFile(file));
+            // A damaged file that still has a copy is found by the GUID of its copy.
+            if (string.IsNullOrEmpty(guid) && _registry.BuiltIn.Read(Name, file) is { } copy)
+                guid = AssetFileReader.ScanGuid(copy);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -190,17 +212,48 @@ public sealed class AssetBundle
 
     private Asset? Materialize(string file, byte[] bytes, JsonDocument? parsed, AssetReadContext ctx)
     {
-        var asset = AssetFileReader.Read(file, bytes, parsed, ctx, _registry, a => _loaded[file] = a, _source.ReadAllBytes);
+        var asset = AssetFileReader.Read(file, bytes, parsed, ctx, _registry, a => _loaded[file] = a, ReadFile);
         if (asset is null)
             _loaded.Remove(file);
         return asset;
+    }
+
+    private bool HasCopy(string file) => _registry.BuiltIn.Holds(Name, file);
+
+    private byte[] ReadFile(string file) =>
+        _copyOnly.Contains(file) ? _registry.BuiltIn.Read(Name, file)! : _source.ReadAllBytes(file);
+
+    /// <summary>The file's own asset when it reads without a fault, else its built-in copy with one line saying why.</summary>
+    private Asset? MaterializeOrCopy(string file, byte[] bytes, JsonDocument? parsed)
+    {
+        if (_copyOnly.Contains(file))
+        {
+            parsed?.Dispose();
+            return ReadCopy(file, null);
+        }
+        var quiet = new AssetReadContext(this, _registry, AssetFileReader.StemOf(file), null, quiet: true);
+        var asset = Materialize(file, bytes, parsed, quiet);
+        if (asset is not null && quiet.ErrorCount == 0)
+            return asset;
+        (asset as SceneObjectAsset)?.Release();
+        return ReadCopy(file, quiet.FirstFault ?? "it cannot be read");
+    }
+
+    /// <param name="fault">What is wrong with the file on disk; null when it is missing.</param>
+    private Asset? ReadCopy(string file, string? fault)
+    {
+        var text = "Bundle '" + Name + "': '" + file + "' is " + (fault is null ? "missing" : "damaged (" + fault + ")") + "; using the built-in copy.";
+        _errors.Add(text);
+        EngineLog.LogWarning(text);
+        var ctx = new AssetReadContext(this, _registry, AssetFileReader.StemOf(file), _errors);
+        return Materialize(file, _registry.BuiltIn.Read(Name, file)!, null, ctx);
     }
 
     private Payload ReadInBackground(string file)
     {
         try
         {
-            var bytes = _source.ReadAllBytes(file);
+            var bytes = ReadFile(file);
             // Models and images are decoded here too, so a large one does not stall the frame that finishes the load.
             if (!AssetFileReader.IsJson(file) && AssetFileReader.ImportMedia(_registry, file, bytes, _source.ReadAllBytes) is { } imported)
                 return new Payload(bytes, null, null, imported);
@@ -236,6 +289,13 @@ public sealed class AssetBundle
         {
             payload.Document?.Dispose();
             request.Complete(cached);
+            return;
+        }
+        if (HasCopy(file))
+        {
+            request.Complete(payload.Bytes is null
+                ? ReadCopy(file, "the file cannot be read: " + payload.Error)
+                : MaterializeOrCopy(file, payload.Bytes, payload.Document));
             return;
         }
         var ctx = new AssetReadContext(this, _registry, AssetFileReader.StemOf(file), _errors);

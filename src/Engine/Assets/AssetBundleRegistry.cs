@@ -9,11 +9,15 @@ public sealed class AssetBundleRegistry
 
     /// <param name="mainThread">Where background loads finish; when null, the context current when each load starts.</param>
     /// <param name="importers">How media files become assets; by default the engine's own importers.</param>
-    public AssetBundleRegistry(SynchronizationContext? mainThread = null, AssetImporterRegistry? importers = null)
+    /// <param name="builtIn">The copies read in place of shipped files that are missing or damaged; by default none.</param>
+    public AssetBundleRegistry(SynchronizationContext? mainThread = null, AssetImporterRegistry? importers = null, BuiltInCopies? builtIn = null)
     {
         _mainThread = mainThread;
         Importers = importers ?? AssetImporterRegistry.CreateDefault();
+        BuiltIn = builtIn ?? BuiltInCopies.None;
     }
+
+    public BuiltInCopies BuiltIn { get; }
 
     public IReadOnlyList<AssetBundle> LoadedBundles => _bundles;
 
@@ -82,24 +86,34 @@ public sealed class AssetBundleRegistry
     }
 
     /// <summary>Reads one asset file that lies outside any bundle; its references resolve by GUID in the loaded bundles.</summary>
-    public Asset? LoadAssetFile(string path, List<string>? errors = null)
+    /// <param name="copyKey">The key of the file's built-in copy, read with one line saying why when the file is missing or reads with a fault.</param>
+    public Asset? LoadAssetFile(string path, List<string>? errors = null, string? copyKey = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         var file = Path.GetFileName(path);
-        var ctx = new AssetReadContext(null, this, AssetFileReader.StemOf(file), errors);
-        byte[] bytes;
+        bool hasCopy = copyKey is not null && BuiltIn.Holds(copyKey);
+        var ctx = new AssetReadContext(null, this, AssetFileReader.StemOf(file), hasCopy ? null : errors, quiet: hasCopy);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Asset? asset = null;
+        bool missing = false;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            asset = AssetFileReader.Read(file, File.ReadAllBytes(path), null, ctx, this, _ => { }, sibling => File.ReadAllBytes(Path.Combine(folder, sibling)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (File.Exists(path))
                 ctx.Error(string.Empty, "the file cannot be read: " + e.Message);
-            return null;
+            else
+                missing = true;
         }
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        return AssetFileReader.Read(file, bytes, null, ctx, this, _ => { }, sibling => File.ReadAllBytes(Path.Combine(folder, sibling)));
+        if (!hasCopy || (asset is not null && ctx.ErrorCount == 0))
+            return asset;
+        var text = "'" + path + "' is " + (missing ? "missing" : "damaged (" + (ctx.FirstFault ?? "it cannot be read") + ")") + "; using the built-in copy.";
+        errors?.Add(text);
+        EngineLog.LogWarning(text);
+        var fromCopy = new AssetReadContext(null, this, AssetFileReader.StemOf(file), errors);
+        return AssetFileReader.Read(file, BuiltIn.Read(copyKey!)!, null, fromCopy, this, _ => { });
     }
 
     /// <summary>The asset with this GUID in a loaded bundle other than <paramref name="except"/>, most recently loaded first.</summary>

@@ -6,12 +6,15 @@ internal sealed class AssetReadContext
     private readonly AssetBundle? _bundle;
     private readonly AssetBundleRegistry? _registry;
     private readonly List<string>? _errors;
+    private readonly bool _quiet;
 
-    public AssetReadContext(AssetBundle? bundle, AssetBundleRegistry? registry, string assetName, List<string>? errors)
+    /// <param name="quiet">Faults are only kept (<see cref="FirstFault"/>), not logged: the caller reports them its own way.</param>
+    public AssetReadContext(AssetBundle? bundle, AssetBundleRegistry? registry, string assetName, List<string>? errors, bool quiet = false)
     {
         _bundle = bundle;
         _registry = registry;
         _errors = errors;
+        _quiet = quiet;
         AssetName = assetName;
     }
 
@@ -22,10 +25,16 @@ internal sealed class AssetReadContext
 
     public int ErrorCount { get; private set; }
 
+    /// <summary>Where and what the first fault was, without the asset's name.</summary>
+    public string? FirstFault { get; private set; }
+
     /// <summary>Reports a content fault naming the asset and where in it, without stopping the read.</summary>
     public void Error(string where, string message)
     {
         ErrorCount++;
+        FirstFault ??= (where.Length == 0 ? string.Empty : where + ": ") + message;
+        if (_quiet)
+            return;
         var text = "Asset '" + AssetName + "'" + (_bundle is null ? string.Empty : " in bundle '" + _bundle.Name + "'")
             + (where.Length == 0 ? string.Empty : ", " + where) + ": " + message;
         _errors?.Add(text);

@@ -118,7 +118,10 @@ internal static partial class AssetReader
         catch (Exception e)
         {
             ctx.Error(where, "its after-load hook failed: " + e.GetType().Name + ": " + e.Message);
+            return asset;
         }
+        if (asset.CheckLoaded() is { } fault)
+            ctx.Error(where, fault);
         return asset;
     }
 

@@ -12,4 +12,7 @@ public abstract class DataAsset : Asset
     public virtual void OnAfterDeserialize()
     {
     }
+
+    /// <summary>What is wrong with the values read in, checked once they are; null when they can be used.</summary>
+    public virtual string? CheckLoaded() => null;
 }

@@ -33,6 +33,15 @@ public sealed class DamagedAssetFuzzTests(ITestOutputHelper output)
         new("Bundles/android/core/StatesActivityConfig.json", AssetDamage.WrongKind),
         new("Audio/Master/bank.json", AssetDamage.WrongKind),
         new("Audio/Master/pickup.wav", AssetDamage.Truncated),
+        new("Bundles/android/AssetCatalog.json", AssetDamage.Truncated),
+        new("Bundles/android/core/MainTemplate.json", AssetDamage.WrongKind),
+        new("Bundles/android/core/StateMachine.json", AssetDamage.TooLarge),
+        new("Bundles/android/items/ItemCatalogs.json", AssetDamage.Missing),
+        new("Bundles/android/items/CurrencyItemCatalog.json", AssetDamage.WrongKind),
+        new("Bundles/android/localization/LocalizationKeys.json", AssetDamage.Truncated),
+        new("Bundles/android/core/AnimationCurveCatalog.json", AssetDamage.Missing),
+        new("Bundles/android/island/CoinViewData.json", AssetDamage.Missing),
+        new("Bundles/android/island/WoodViewData.json", AssetDamage.Truncated),
     ];
 
     [Fact]
@@ -106,7 +115,9 @@ public sealed class DamagedAssetFuzzTests(ITestOutputHelper output)
     /// <summary>Each run on a thread of its own, so each game's context stays its own; a few at a time on a shared machine.</summary>
     private static void RunInParallel(IReadOnlyList<DamagedAsset> cases, Action<DamagedAsset> run)
     {
-        int width = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+        int width = int.TryParse(Environment.GetEnvironmentVariable("QUIB_DAMAGE_PARALLEL"), out int asked) && asked > 0
+            ? asked
+            : Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
         using var slots = new SemaphoreSlim(width);
         var threads = new List<Thread>();
         foreach (var c in cases)

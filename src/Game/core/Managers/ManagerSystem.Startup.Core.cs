@@ -26,6 +26,9 @@ public sealed partial class ManagerSystem
         Trace(nameof(CustomRenderPipeline));
 
         var stateMachine = _stateMachine ?? throw new InvalidOperationException("ManagerSystem has no state machine asset.");
+        // A machine without a state the game opens would end the game when it is opened: the shipped one is used instead.
+        if (Quib2.Game.SceneStates.RequiredSceneStates.FindMissing(stateMachine) is { } missing)
+            stateMachine = AssetManager.LoadBuiltInCopy<StateMachine>(stateMachine.Guid, missing) ?? stateMachine;
         StateMachineManager = new StateMachineManager(stateMachine, AssetManager, World);
         Trace(nameof(StateMachineManager));
         UpdateManager = new UpdateManager();

@@ -173,27 +173,33 @@ public sealed class PersistentDataManager
             return new DiskSavedUserData();
         try
         {
-            if (JsonSerialization.Deserialize<DiskSavedUserData>(text, _resolver) is { } record)
+            // Member by member, as the user entity: what does not read is kept aside alone and the rest is taken as stored.
+            var salvaging = new SalvagingResolver(_resolver ?? JsonSerialization.DefaultResolver);
+            if (JsonSerialization.Deserialize<DiskSavedUserData>(text, salvaging) is { } record)
+            {
+                foreach (var member in salvaging.SetAside)
+                    KeepUnreadable(LocalUserDataKey + "/" + member.Path, member.Text, "member '" + member.Path + "' of the device-only record", "it is left at its default", member.Reason, member.Cause);
                 return record;
-            KeepUnreadable(text, "it holds no record", null);
+            }
+            KeepUnreadable(LocalUserDataKey, text, "device-only record", "a fresh record is started", "it holds no record", null);
         }
         catch (Exception e)
         {
-            KeepUnreadable(text, e.Message, e);
+            KeepUnreadable(LocalUserDataKey, text, "device-only record", "a fresh record is started", e.Message, e);
         }
         return new DiskSavedUserData();
     }
 
     // The copy is written before the failure is reported, and before any save can overwrite the original.
-    private void KeepUnreadable(string text, string reason, Exception? cause)
+    private void KeepUnreadable(string key, string text, string what, string instead, string reason, Exception? cause)
     {
-        var backupKey = UnreadableCopy.Keep(_preferences, UnreadableKeyPrefix, LocalUserDataKey, text, out bool alreadyKept);
+        var backupKey = UnreadableCopy.Keep(_preferences, UnreadableKeyPrefix, key, text, out bool alreadyKept);
 
-        EngineLog.LogError("PersistentDataManager: the stored device-only record could not be read (" + reason
-            + "); its text is kept under '" + backupKey + "'" + (alreadyKept ? " since an earlier start" : string.Empty) + " and a fresh record is started");
+        EngineLog.LogError("PersistentDataManager: the stored " + what + " could not be read (" + reason
+            + "); its text is kept under '" + backupKey + "'" + (alreadyKept ? " since an earlier start" : string.Empty) + " and " + instead);
         try
         {
-            QvLog.Report.NotifyException(new UnreadableUserStateException(LocalUserDataKey, backupKey, reason, cause));
+            QvLog.Report.NotifyException(new UnreadableUserStateException(key, backupKey, reason, cause));
         }
         catch (Exception e)
         {

@@ -95,6 +95,8 @@ public abstract partial class BasePlaceablePlaceholder<TView, TData> : Placehold
 
     public override PlaceableViewData GetData() => Data;
 
+    public override bool HasData => _dataReference is not null;
+
     public override void SetData(PlaceableViewData data) => _dataReference = (TData)data;
 
     public override void Init()

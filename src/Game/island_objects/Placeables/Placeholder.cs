@@ -58,6 +58,9 @@ public abstract partial class Placeholder : Component, IVisibleObject
 
     public abstract PlaceableViewData GetData();
 
+    /// <summary>False when the placeholder's view data could not be read, so it cannot be set up or shown.</summary>
+    public virtual bool HasData => true;
+
     public abstract void SetData(PlaceableViewData data);
 
     public abstract void Init();

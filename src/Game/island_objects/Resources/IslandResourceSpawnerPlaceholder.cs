@@ -77,6 +77,7 @@ public abstract class IslandResourceSpawnerPlaceholder<TView, TData> : IslandPla
         var landingCentre = GetResourceLandingLocation();
         var directions = GetSpawnDirections(landingCentre, MathF.Max(data.ResourceSpawnRadius, data.HeartSpawnRadius), n + NumberOfHearts(), GetSpawnDeadAngle(), SpawnStartAngle);
         var controller = PlaceableController.Instance is { IsDestroyed: false } live ? live : null;
+        bool skipped = false;
         for (int i = 0; i < n && directions.Count > 0; i++)
         {
             int pick = World.Random.Range(0, directions.Count);
@@ -87,6 +88,15 @@ public abstract class IslandResourceSpawnerPlaceholder<TView, TData> : IslandPla
                 landing.Y = swimmer.SeaLevel;
             if (data.ResourceToSpawn is null || RunTimePool?.GetInstance(data.ResourceToSpawn) is not Placeholder resource)
                 continue;
+            // Its view data was missing or damaged (reported when read): the resource is not thrown, the rest of the throw goes on.
+            if (!resource.HasData)
+            {
+                RunTimePool!.ReturnInstance(data.ResourceToSpawn, resource);
+                if (!skipped)
+                    EngineLog.LogWarning("The resource '" + data.ResourceToSpawn.Name + "' has no view data and is not thrown by '" + Name + "'.");
+                skipped = true;
+                continue;
+            }
             if (controller is not null && !controller.IsRegistered(resource))
                 controller.RegisterPlaceable(resource);
             resource.GetTransform().Position = landing;

@@ -18,7 +18,7 @@ public sealed partial class AssetManager
     private readonly Dictionary<string, TaskCompletionSourceWrapperBase> _asyncLoadingAllAssets = new(StringComparer.Ordinal);
     private readonly IDlcDownloader _dlcDownloader;
     private readonly HashSet<string> _assetReferenceRemapper = new(StringComparer.Ordinal);
-    private readonly AssetBundleRegistry _bundles = new();
+    private readonly AssetBundleRegistry _bundles = new(builtIn: ShippedCopies);
     private readonly HashSet<string> _bundlesImportedAhead = new(StringComparer.Ordinal);
 
     public AssetManager(Parameters parameters)
@@ -37,6 +37,9 @@ public sealed partial class AssetManager
             "If using Enterprise library, always pass custom preferences in. Otherwise clearing preferences will clear DLC state and some ad libraries do this randomly.");
         CleanupOldDlcs();
     }
+
+    /// <summary>The copies of the files the game cannot start without, built into this assembly from the shipped content.</summary>
+    public static BuiltInCopies ShippedCopies { get; } = BuiltInCopies.FromResources(typeof(AssetManager).Assembly, "BuiltIn/");
 
     /// <summary>Kept for the library's callers; nothing reads it.</summary>
     public int LogLevel { get; set; }
@@ -84,6 +87,14 @@ public sealed partial class AssetManager
         if (!_loadedBundles.TryGetValue(bundle, out var info) || info.Bundle is not { IsUnloaded: false } loaded || !_bundlesImportedAhead.Add(bundle))
             return Task.CompletedTask;
         return loaded.ImportModelsAhead();
+    }
+
+    /// <summary>The built-in copy of a loaded asset that read in but is unfit for use, with one line saying why; null when none is kept.</summary>
+    public T? LoadBuiltInCopy<T>(string guid, string fault)
+        where T : class
+    {
+        var bundle = _assetCatalog.GetBundleForAsset(guid);
+        return _loadedBundles.TryGetValue(bundle, out var info) && info.Bundle?.LoadBuiltInCopy(guid, fault) is { } copy ? copy as T : null;
     }
 
     /// <summary>One more hold of the owner on the asset's bundles that are already loaded; nothing is loaded.</summary>
@@ -147,8 +158,9 @@ public sealed partial class AssetManager
 
     private AssetCatalog? LoadBuiltInCatalog(string catalogPath)
     {
-        var file = Path.Combine(_assetBundlesDirectory, Path.GetFileNameWithoutExtension(catalogPath) + ".json");
-        return _bundles.LoadAssetFile(file) as AssetCatalog;
+        var name = Path.GetFileNameWithoutExtension(catalogPath) + ".json";
+        var file = Path.Combine(_assetBundlesDirectory, name);
+        return _bundles.LoadAssetFile(file, copyKey: name) as AssetCatalog;
     }
 
     private string GetOrAddAssetReferenceStringRemap(IAssetReference reference)

@@ -133,8 +133,6 @@ public sealed class PersistentDataManagerTests : IDisposable
     [InlineData("{\"iME\":false,")]
     [InlineData("[1,2]")]
     [InlineData("null")]
-    [InlineData("{\"cEQ\":{\"Shoes\":\"hat-red\"}}")]
-    [InlineData("{\"i\":{\"x\":\"far\"}}")]
     public void An_unreadable_record_is_kept_under_a_backup_key_and_reported_and_the_game_starts_fresh(string stored)
     {
         var recorder = ReportRecorder.Instance;
@@ -154,6 +152,33 @@ public sealed class PersistentDataManagerTests : IDisposable
         manager.Save();
         Assert.Equal(Fresh, _bed.OnDisk()[Key]);
         Assert.Equal(stored, _bed.OnDisk()[backupKey]);
+    }
+
+    [Theory]
+    [InlineData("cEQ/Shoes", "{\"cEQ\":{\"Shoes\":\"hat-red\",\"Hat\":\"hat-straw\"}", "\"hat-red\"")]
+    [InlineData("i/x", "{\"i\":{\"x\":\"far\"}", "\"far\"")]
+    [InlineData("n/e", "{\"n\":{\"e\":\"full\",\"h\":0.25}", "\"full\"")]
+    [InlineData("n", "{\"n\":[0.5]", "[0.5]")]
+    public void A_member_that_does_not_read_is_kept_aside_alone_and_the_rest_of_the_record_is_taken_as_stored(string path, string head, string kept)
+    {
+        var recorder = ReportRecorder.Instance;
+        // Around the damaged member, values that differ from a fresh record's.
+        string stored = head + ",\"iME\":false,\"iSN\":true}";
+        _bed.Plant(Key, stored);
+
+        var record = _bed.Open().DiskSavedUserData;
+
+        Assert.False(record.IsMusicEnabled);
+        Assert.True(record.IsNight);
+        if (path == "cEQ/Shoes")
+            Assert.Equal("hat-straw", record.CurrentlyEquippedItems[WardrobeCategory.Hat]);
+        if (path == "n/e")
+            Assert.Equal((0f, 0.25f), (record._needs._energy, record._needs._hunger));
+        var onDisk = _bed.OnDisk();
+        var backupKey = Assert.Single(onDisk.Keys, k => k.StartsWith(PersistentDataManager.UnreadableKeyPrefix, StringComparison.Ordinal));
+        Assert.StartsWith("PersistentDataManager::Unreadable::_localUserData/" + path + "::", backupKey);
+        Assert.Equal(kept, onDisk[backupKey]);
+        Assert.Single(recorder.ReportsOf(e => e is UnreadableUserStateException u && u.BackupKey == backupKey));
     }
 
     [Fact]

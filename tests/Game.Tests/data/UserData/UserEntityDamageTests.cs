@@ -43,7 +43,7 @@ public sealed class UserEntityDamageTests : IDisposable
     // A zone of an animal a later version knows.
     [InlineData("\"az\":{\"Elephant\":", "\"az\":{\"Giraffe\":{\"wis\":true},\"Elephant\":", "az/Giraffe", "{\"wis\":true}")]
     // An element stage a later version knows.
-    [InlineData("\"f2\":{\"s\":\"NotBuildable\"}", "\"f2\":{\"s\":\"Rebuilt\"}", "az/Elephant/f2/s", "\"Rebuilt\"")]
+    [InlineData("\"s\":{\"s\":\"Built\"}", "\"s\":{\"s\":\"Rebuilt\"}", "az/Elephant/s/s", "\"Rebuilt\"")]
     // A token account and a level-reward block of the wrong kind.
     [InlineData("\"cVs\":{", "\"cVs\":{\"currency-turtle\":[4],", "cVs/currency-turtle", "[4]")]
     [InlineData("\"pr\":{\"r\":[{\"mR\":null,\"sR\":null,\"tR\":null}]}", "\"pr\":[1]", "pr", "[1]")]
@@ -84,6 +84,25 @@ public sealed class UserEntityDamageTests : IDisposable
         // The next save writes the defaulted member; the copy stays.
         manager.Save(UserEntitySaveType.Disk);
         Assert.Equal(keptText, _bed.StoredOnDisk()[copy.Key]);
+    }
+
+    [Theory]
+    [InlineData("\"Rebuilt\"")]
+    [InlineData("7")]
+    [InlineData("-1")]
+    [InlineData("[1]")]
+    public void An_element_whose_stage_does_not_read_is_taken_as_built_so_its_site_is_never_offered_for_a_second_payment(string stage)
+    {
+        var damaged = Zone.Replace("\"f1\":{\"s\":\"Buildable\"}", "\"f1\":{\"s\":" + stage + "}", StringComparison.Ordinal);
+
+        var user = Load(Good.Replace(Zone, damaged, StringComparison.Ordinal)).UserEntity;
+
+        var copy = Assert.Single(_bed.StoredOnDisk(), p => p.Key.StartsWith(PM.UnreadableKeyPrefix, StringComparison.Ordinal));
+        Assert.StartsWith(PM.UnreadableKeyPrefix + "0/az/Elephant/f1/s::", copy.Key);
+        Assert.Equal(stage, copy.Value);
+        var elephant = user._animalZone[AnimalZoneType.Elephant];
+        Assert.Equal(BuildStage.Built, elephant._fidget1!._stage);
+        Assert.Equal((BuildStage.Built, BuildStage.NotBuildable), (elephant._shelter!._stage, elephant._fidget2!._stage));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Quib2.Game.User;
+using Quib2UserUtf8Resolver.Formatters;
 using Velmora.Enterprise.Serialization;
 
 namespace Quib2UserUtf8Resolver.Formatters.Quib2.Game.User;
@@ -7,7 +8,7 @@ namespace Quib2UserUtf8Resolver.Formatters.Quib2.Game.User;
 public sealed class BuildablePlaceablePersistenceDataFormatter : RecordFormatter<BuildablePlaceablePersistenceData>
 {
     public BuildablePlaceablePersistenceDataFormatter()
-        : base(Value<BuildStage>("s", r => r._stage, (r, v) => r._stage = v))
+        : base(new BuildStageMember())
     {
     }
 }
