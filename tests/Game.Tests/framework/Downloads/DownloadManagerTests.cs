@@ -126,7 +126,9 @@ public sealed class DownloadManagerTests : IDisposable
             .Serve("/big", new byte[5000])
             .Serve("/big-unannounced", new byte[5000], declareLength: false)
             .Serve("/slow", "late", delay: TimeSpan.FromSeconds(5));
-        var manager = Build(new DownloadSettings { Timeout = TimeSpan.FromMilliseconds(300), MaxDownloadBytes = 1000 });
+        // Only the slow case gets the short timeout: a loaded machine can take longer than it to answer the others.
+        var patient = Build(new DownloadSettings { Timeout = TimeSpan.FromSeconds(30), MaxDownloadBytes = 1000 });
+        var impatient = Build(new DownloadSettings { Timeout = TimeSpan.FromMilliseconds(300), MaxDownloadBytes = 1000 });
 
         var cases = new (string Path, string Message)[]
         {
@@ -138,12 +140,13 @@ public sealed class DownloadManagerTests : IDisposable
         };
         foreach (var (path, message) in cases)
         {
+            var manager = path == "/slow" ? impatient : patient;
             var failure = Assert.ThrowsAny<HttpCallException>(() => Await(manager.DownloadFileWithoutRead(_server.Url(path))));
             Assert.Equal(message, failure.Message);
             Assert.False(manager.IsFileCachedOnDisk(_server.Url(path)));
             Assert.False(File.Exists(manager.GetFilePath(_server.Url(path))));
         }
-        Assert.Empty(Directory.GetFileSystemEntries(manager.CacheDirPath));
+        Assert.Empty(Directory.GetFileSystemEntries(patient.CacheDirPath));
         Assert.DoesNotContain(DownloadManager.DownloadManagerPrefsKey, _store.Values.Keys);
     }
 
