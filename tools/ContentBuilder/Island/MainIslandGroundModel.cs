@@ -6,6 +6,12 @@ namespace Quib.ContentBuilder;
 /// <summary>The main island's ground and sea: a faceted height field (grass, sand, wet sand, sea floor), footpaths laid on it, and the sea surface.</summary>
 internal static class MainIslandGroundModel
 {
+    /// <summary>
+    /// Sea floor this far under the opaque sea is never seen, so it is left out. The margin is the most the world's bend lowers the sea's
+    /// wide outer triangles below the finely cut floor, half a metre where the floor ends; the navigation model keeps the whole grid.
+    /// </summary>
+    private const float HiddenDepth = 0.5f;
+
     public static ModelBuilder Build()
     {
         var m = new ModelBuilder("MainIslandGround");
@@ -20,6 +26,8 @@ internal static class MainIslandGroundModel
         var ground = m.Node("Ground", null, Vector3.Zero);
         foreach (var (a, b, c) in GroundGrid.Triangles())
         {
+            if (MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) < MainIslandLayout.SeaLevel - HiddenDepth)
+                continue;
             var centre = (a + b + c) / 3f;
             float s = MainIslandLayout.ShoreFraction(centre.X, centre.Z);
             string material = centre.Y < MainIslandLayout.SeaLevel - 0.05f ? seaFloor

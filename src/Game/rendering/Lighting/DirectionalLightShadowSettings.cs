@@ -87,8 +87,11 @@ public sealed class DirectionalLightShadowSettings
 
     public bool ShadowsEnabledInRuntime => _shadowsEnabled && _dynamicShadowPassSettings._shadowMapResolutionX > 0;
 
-    /// <summary>Derives this frame's resolution, biases and matrices from the light and the shadow camera's aspect.</summary>
-    public void RecomputeDynamicSettings(in Matrix4x4 lightLocalToWorld, float cameraAspect)
+    /// <summary>
+    /// Derives this frame's resolution, biases and matrices from the light and the shadow camera's aspect; with a view camera the shadow pass
+    /// draws only the part of the map that camera can see (<see cref="FitToLightRect"/>).
+    /// </summary>
+    public void RecomputeDynamicSettings(in Matrix4x4 lightLocalToWorld, float cameraAspect, Camera? viewCamera = null)
     {
         if (!_shadowsEnabled)
             return;
@@ -104,6 +107,51 @@ public sealed class DirectionalLightShadowSettings
         d._slopeBias = _slopeBias;
         d._shadowLightDecodeMatrix = DecodeShadowLightMatrix;
         d._shadowLightEncodeMatrix = ShadowLightMatrix;
+        d._viewCamera = viewCamera;
+        d._drawnX = 0;
+        d._drawnY = 0;
+        d._drawnWidth = x;
+        d._drawnHeight = y;
+    }
+
+    /// <summary>
+    /// Narrows the part of the map drawn this frame to the light-view rectangle given, widened to whole texels of the full map so that the
+    /// texels stay put as the view moves (no shimmer), and kept within the volume. The forward shaders read the full map as before.
+    /// </summary>
+    public void FitToLightRect(Vector2 min, Vector2 max)
+    {
+        ref var d = ref _dynamicShadowPassSettings;
+        int w = d._shadowMapResolutionX, h = d._shadowMapResolutionY;
+        if (!_shadowsEnabled || w < 1 || h < 1)
+            return;
+        if (!(max.X >= min.X && max.Y >= min.Y))
+        {
+            d._drawnX = d._drawnY = d._drawnWidth = d._drawnHeight = 0;
+            return;
+        }
+        float b = Size, m = DownscaleXMultiplier, rho = (float)_resolutionY / ResolutionX;
+        float left = -b * m, bottom = -b * rho;
+        float tx = 2f * b * m / w, ty = 2f * b * rho / h;
+        int x0 = Texel(min.X, left, tx, w, false), x1 = Texel(max.X, left, tx, w, true);
+        int y0 = Texel(min.Y, bottom, ty, h, false), y1 = Texel(max.Y, bottom, ty, h, true);
+        if (x1 <= x0 || y1 <= y0)
+        {
+            d._drawnX = d._drawnY = d._drawnWidth = d._drawnHeight = 0;
+            return;
+        }
+        (d._drawnX, d._drawnY, d._drawnWidth, d._drawnHeight) = (x0, y0, x1 - x0, y1 - y0);
+        var projection = RenderProjection.Orthographic(left + x0 * tx, left + x1 * tx, bottom + y0 * ty, bottom + y1 * ty, -_farClipPlane, _farClipPlane);
+        d._shadowLightEncodeMatrix = ViewMatrix * RenderProjection.ForTexture(projection);
+    }
+
+    // A receiver looks its shadow up a normal bias away, through a filter a texel wide: the margin covers both.
+    private const int FitMarginTexels = 3;
+
+    private static int Texel(float at, float start, float texel, int count, bool upper)
+    {
+        float i = (at - start) / texel;
+        i = upper ? MathF.Ceiling(i) + FitMarginTexels : MathF.Floor(i) - FitMarginTexels;
+        return (int)Math.Clamp(i, 0f, count);
     }
 
     public void SetupForwardPass(CommandBuffer buffer)
@@ -138,5 +186,16 @@ public sealed class DirectionalLightShadowSettings
 
         public float _normalBias;
         public float _slopeBias;
+
+        /// <summary>The camera whose view the drawn part of the map is fitted to; none draws the whole map.</summary>
+        public Camera? _viewCamera;
+
+        /// <summary>The texels drawn this frame, from the map's lower left; the encode matrix maps the volume's part over them to the whole clip square.</summary>
+        public int _drawnX;
+        public int _drawnY;
+        public int _drawnWidth;
+        public int _drawnHeight;
+
+        public readonly bool DrawsWholeMap => _drawnX == 0 && _drawnY == 0 && _drawnWidth == _shadowMapResolutionX && _drawnHeight == _shadowMapResolutionY;
     }
 }

@@ -53,6 +53,6 @@ public sealed class CustomMainLight : Component
     {
         _lightSettings._direction = Transform.Forward;
         if (_shadowRenderCamera is not null && _shadowSettings._shadowsEnabled)
-            _shadowSettings.RecomputeDynamicSettings(Transform.LocalToWorldMatrix, _shadowRenderCamera.Aspect);
+            _shadowSettings.RecomputeDynamicSettings(Transform.LocalToWorldMatrix, _shadowRenderCamera.Aspect, _shadowRenderCamera);
     }
 }

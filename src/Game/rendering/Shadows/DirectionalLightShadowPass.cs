@@ -69,12 +69,19 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
         _shadowCasterTexture.Name = "ShadowMap";
         cmd.SetRenderTarget(_shadowCasterTexture);
         cmd.ClearRenderTarget(true, false, default);
-        cmd.SetGlobalMatrix(ShadowLightMatrixPropertyId, derived._shadowLightEncodeMatrix);
-        var matrix = derived._shadowLightEncodeMatrix;
-        foreach (var caster in ShadowCasterComponent.PotentialShadowCasters)
-            DrawShadowCaster(caster, matrix, caster.Size, 0f, 0f, cmd, _shadowCasterMaterial);
-        foreach (var caster in ShadowCasterComponent.PotentialTwoSidedShadowCasters)
-            DrawShadowCaster(caster, matrix, caster.Size, 0f, 0f, cmd, _shadowCasterDoubleSidedMaterial);
+        FitToView(settings);
+        // Nothing the camera sees can be shadowed: the cleared map reads as lit.
+        if (derived._drawnWidth > 0 && derived._drawnHeight > 0)
+        {
+            if (!derived.DrawsWholeMap)
+                cmd.SetViewport(new RectF(derived._drawnX, derived._drawnY, derived._drawnWidth, derived._drawnHeight));
+            cmd.SetGlobalMatrix(ShadowLightMatrixPropertyId, derived._shadowLightEncodeMatrix);
+            var matrix = derived._shadowLightEncodeMatrix;
+            foreach (var caster in ShadowCasterComponent.PotentialShadowCasters)
+                DrawShadowCaster(caster, matrix, caster.Size, 0f, 0f, cmd, _shadowCasterMaterial);
+            foreach (var caster in ShadowCasterComponent.PotentialTwoSidedShadowCasters)
+                DrawShadowCaster(caster, matrix, caster.Size, 0f, 0f, cmd, _shadowCasterDoubleSidedMaterial);
+        }
         settings._shadowMap = _shadowCasterTexture;
         context.ExecuteCommandBuffer(cmd);
         _rendering.CommandBufferPool.Release(cmd);
@@ -90,6 +97,34 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
         var renderer = caster.Renderer;
         if (renderer is not null && renderer.IsActiveAndEnabled && ReachesMap(renderer, lightSpace))
             cmd.DrawRenderer(renderer, material);
+    }
+
+    /// <summary>Fits the drawn part of the map to what the settings' view camera sees between the lowest and highest registered caster; an empty rectangle when it sees none of it.</summary>
+    private static void FitToView(DirectionalLightShadowSettings settings)
+    {
+        if (settings._dynamicShadowPassSettings._viewCamera is not { } camera || !camera.IsActiveAndEnabled)
+            return;
+        float low = float.MaxValue, high = float.MinValue;
+        CasterHeights(ShadowCasterComponent.PotentialShadowCasters, ref low, ref high);
+        CasterHeights(ShadowCasterComponent.PotentialTwoSidedShadowCasters, ref low, ref high);
+        if (low > high)
+            return;
+        if (ShadowViewRegion.TryLightBounds(camera, camera.GetComponent<CameraSettings>(), settings.ViewMatrix, low, high, out var min, out var max))
+            settings.FitToLightRect(min, max);
+        else
+            settings.FitToLightRect(Vector2.One, Vector2.Zero);
+    }
+
+    private static void CasterHeights(HashSet<PotentialCaster> casters, ref float low, ref float high)
+    {
+        foreach (var caster in casters)
+        {
+            if (caster.Renderer is not { IsActiveAndEnabled: true } renderer)
+                continue;
+            var bounds = renderer.Bounds;
+            low = MathF.Min(low, bounds.Center.Y - bounds.Extents.Y);
+            high = MathF.Max(high, bounds.Center.Y + bounds.Extents.Y);
+        }
     }
 
     // A caster wholly to a side of the map would be clipped away after all its vertices were shaded.
