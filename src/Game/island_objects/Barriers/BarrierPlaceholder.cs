@@ -148,7 +148,7 @@ public class BarrierPlaceholder : BasePlaceablePlaceholder<Barrier, PlaceableVie
         mover.SetRotationAllowed(false);
         mover.SetAnimationUpdateEnabled(false);
         // The clip's end event hands the character back.
-        _islandState?.IslandCharacterComponent?.PlayHitBarrierAnimation();
+        _islandState?.IslandCharacterComponent?.IslandCharacterAnimationComponent.PlayHitBarrierAnimation();
     }
 
     private void ListenForRejection(IslandCharacterComponent? character)
@@ -156,10 +156,10 @@ public class BarrierPlaceholder : BasePlaceablePlaceholder<Barrier, PlaceableVie
         if (_listenedCharacter == character)
             return;
         if (_listenedCharacter is not null)
-            _listenedCharacter.OnBarrierRejectionCompleted -= OnBarrierRejectionCompleted;
+            _listenedCharacter.IslandCharacterAnimationComponent.BarrierRejectionCompletedCallback -= OnBarrierRejectionCompleted;
         _listenedCharacter = character;
         if (character is not null)
-            character.OnBarrierRejectionCompleted += OnBarrierRejectionCompleted;
+            character.IslandCharacterAnimationComponent.BarrierRejectionCompletedCallback += OnBarrierRejectionCompleted;
     }
 
     private void OnBarrierRejectionCompleted()
