@@ -51,7 +51,6 @@ public sealed class IslandCharacterVfxComponent : Component
     private bool _isSplashingMud;
 
     private readonly RaycastHit[] _footstepHits = new RaycastHit[FootstepHitCount];
-    private readonly List<MeshRenderer> _hitRenderers = new(1);
     private IslandCharacterVfxComponentServices? _services;
 
     /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
@@ -148,8 +147,7 @@ public sealed class IslandCharacterVfxComponent : Component
             var hit = _footstepHits[h];
             if (hit.Transform is not { } transform || transform.GameObject.Name == SeaColliderName)
                 continue;
-            transform.GameObject.GetComponents(_hitRenderers);
-            if (_hitRenderers.Count == 0 || _hitRenderers[0].SharedMaterial?.Name is not { } materialName)
+            if (transform.GameObject.GetComponent<MeshRenderer>()?.SharedMaterial?.Name is not { } materialName)
                 continue;
             foreach (var linker in _footstepMaterialLinkers)
             {
@@ -163,7 +161,6 @@ public sealed class IslandCharacterVfxComponent : Component
                 }
             }
         }
-        _hitRenderers.Clear();
         return label;
     }
 
