@@ -94,12 +94,14 @@ public sealed class IslandCharacterTests : IDisposable
 
     public static TheoryData<string[], string?> Grounds() => new()
     {
-        // Name:material@height of each surface under the foot, all hit by the ray from half a unit above.
+        // Name:material@height of each surface under the foot, all hit by the ray from half a unit above; ~ names a default-drawn
+        // surface by its collider.
         { ["SeaCollider:Sand@0"], null },
         { ["Ground:Sand@-0.2", "SeaCollider:Grass@0.1"], "Sand" },
         { ["Ground:Sand@-0.2", "Deck:Planks@0.1", "Rock:Stone@0.3"], "Wood" },
         { ["Deck:Planks@-0.3", "Ground:Grass@0.2"], "Grass" },
         { ["Rock:Stone@0"], null },
+        { ["Ground:~Grass@0", "Deck:Planks@-0.2"], "Grass" },
     };
 
     [Theory]
@@ -114,7 +116,11 @@ public sealed class IslandCharacterTests : IDisposable
             var box = World.CreateGameObject<BoxCollider>(name);
             box.Size = new Vector3(2f, 0.02f, 2f);
             box.Transform.Position = new Vector3(0f, top - 0.01f, 0f);
-            box.GameObject.AddComponent<MeshRenderer>().SharedMaterial = new Material(BuiltinShaders.Lit) { Name = material };
+            var renderer = box.GameObject.AddComponent<MeshRenderer>();
+            if (material.StartsWith('~'))
+                box.SharedMaterial = new PhysicsMaterial(material[1..]);
+            else
+                renderer.SharedMaterial = new Material(BuiltinShaders.Lit) { Name = material };
         }
         var vfx = World.CreateGameObject<IslandCharacterVfxComponent>("Quib");
         vfx.FootstepMaterialLinkers.Add(new FootstepMaterialLinker("Grass", "Grass", "DarkGrass"));

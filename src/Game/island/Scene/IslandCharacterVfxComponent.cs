@@ -135,7 +135,7 @@ public sealed class IslandCharacterVfxComponent : Component
         }
     }
 
-    /// <summary>The label of the highest of five hits under the point whose renderer's material a linker lists; the sea collider is skipped.</summary>
+    /// <summary>The label of the highest of five hits under the point whose renderer's material (else its collider's surface) a linker lists; the sea collider is skipped.</summary>
     public string? FindFootstepLabel(Vector3 position)
     {
         var ray = new Ray(position + new Vector3(0f, FootstepRayLift, 0f), -Vector3.UnitY);
@@ -147,8 +147,10 @@ public sealed class IslandCharacterVfxComponent : Component
             var hit = _footstepHits[h];
             if (hit.Transform is not { } transform || transform.GameObject.Name == SeaColliderName)
                 continue;
-            if (transform.GameObject.GetComponent<MeshRenderer>()?.SharedMaterial?.Name is not { } materialName)
+            if (transform.GameObject.GetComponent<MeshRenderer>() is not { } renderer)
                 continue;
+            // A surface drawn with the default material has no material name of its own: its collider's surface names it.
+            string materialName = renderer.SharedMaterial?.Name ?? hit.MaterialName;
             foreach (var linker in _footstepMaterialLinkers)
             {
                 foreach (var material in linker.Materials)
