@@ -67,7 +67,7 @@ public static class IslandOutlineMaterial
         [BuiltinShaders.SkinnedKeyword],
         [
             new("_Color", ShaderPropertyType.Color, new Vector4(0.22f, 0.13f, 0.08f, 1f)),
-            new(WidthProperty, ShaderPropertyType.Float, new Vector4(0.012f, 0f, 0f, 0f)),
+            new(WidthProperty, ShaderPropertyType.Float, new Vector4(0.018f, 0f, 0f, 0f)),
         ]);
 
     /// <summary>A fresh outline material (its name is how renderers find it again to take it off).</summary>
