@@ -148,6 +148,57 @@ public sealed class NavigationGuidesTests : IDisposable
         Assert.Equal(-1, NavigationLines.GetNavMeshAgentID(World.Navigation, "Nobody"));
     }
 
+    [Theory]
+    [InlineData(60f, true)]
+    [InlineData(80f, false)]
+    public void The_tap_circle_lies_on_the_ground_it_hit_and_hides_on_a_slope_steeper_than_75_degrees(float slope, bool shown)
+    {
+        var ground = World.CreateGameObject<BoxCollider>("Ground");
+        ground.GameObject.Layer = Quib2.Utils.GameLayers.Ground;
+        // A large block tilted about x whose top face passes through the tapped point.
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, slope * MathF.PI / 180f);
+        ground.Size = new Vector3(4f, 4f, 4f);
+        ground.Transform.Rotation = tilt;
+        ground.Transform.Position = -2f * Vector3.Transform(Vector3.UnitY, tilt);
+        var circle = Circle();
+
+        circle.SetPosition(Vector3.Zero, loop: true);
+
+        Assert.Equal(shown, circle.ParticleSystem!.IsPlaying);
+        if (shown)
+            Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitY, circle.Transform.Rotation), Vector3.Transform(Vector3.UnitY, ground.Transform.Rotation)) > 0.99f, "the circle is not on the slope");
+        Assert.Equal(shown, circle.ParticleSystem.Loop);
+    }
+
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(0.6f, false)]
+    public void A_new_tap_near_the_circle_keeps_its_rings_and_one_farther_away_starts_them_afresh(float away, bool kept)
+    {
+        var circle = Circle();
+        circle.SetPosition(new Vector3(1f, 0f, 0f), loop: false);
+        for (int i = 0; i < 20; i++)
+            _host.Step();
+        int rings = circle.ParticleSystem!.ParticleCount;
+
+        circle.SetPosition(new Vector3(1f + away, 0f, 0f), loop: false);
+
+        Assert.True(rings > 0);
+        Assert.Equal(kept ? rings : 0, circle.ParticleSystem.ParticleCount);
+        Assert.True(circle.ParticleSystem.IsPlaying);
+    }
+
+    private NavigationCircle Circle()
+    {
+        var circle = World.CreateGameObject<NavigationCircle>("Circle");
+        circle.ParticleSystem = circle.GameObject.AddComponent<ParticleSystem>();
+        circle.ParticleSystem.EmissionRate = 20f;
+        circle.ParticleSystem.Loop = false;
+        circle.ParticleSystem.StartLifetime = 2f;
+        circle.ParticleSystem.Duration = 2f;
+        return circle;
+    }
+
     private (NavigationLines Lines, Transform Quib) Guide(NavMeshBuildSource floor, Vector3 camera, Vector3 lookAt = default)
     {
         var settings = World.Navigation.AddAgentType(NavigationLines.AgentTypeName, 0f, 2f, 45f);
