@@ -130,6 +130,19 @@ public sealed class IslandCharacterTests : IDisposable
         Assert.Equal(label, vfx.FindFootstepLabel(Vector3.Zero));
     }
 
+    [Fact]
+    public void The_outline_laid_over_a_plain_coloured_part_keeps_the_part_drawn_beneath_it_and_comes_off_again()
+    {
+        var part = World.CreateGameObject<MeshRenderer>("Bag");
+        var outline = IslandOutlineMaterial.Create();
+
+        Quib2.Game.Character.RendererExtensions.AddMaterialToRenderer(part, outline);
+
+        Assert.Equal([World.Rendering.DefaultMaterial.Name, IslandOutlineMaterial.MaterialName], part.SharedMaterials.Select(m => m.Name));
+        Quib2.Game.Character.RendererExtensions.RemoveMaterialFromRenderer(part, outline);
+        Assert.Equal([World.Rendering.DefaultMaterial.Name], part.SharedMaterials.Select(m => m.Name));
+    }
+
     [Theory]
     [InlineData(false, 63, false)]
     [InlineData(false, 59, true)]
