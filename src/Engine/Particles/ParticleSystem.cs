@@ -93,10 +93,19 @@ public sealed class ParticleSystem : Component
             family[i].SimulateSelf(seconds, restart);
     }
 
+    /// <summary>Emits <paramref name="count"/> particles at once from where the effect stands; they live out their lifetime even while the effect is stopped.</summary>
+    public void Emit(int count)
+    {
+        for (int i = 0; i < count; i++)
+            EmitOne();
+    }
+
     protected internal override void Update()
     {
         if (_isPlaying)
             Step(Time.DeltaTime);
+        else if (!_isPaused && _count > 0)
+            Age(Time.DeltaTime);
     }
 
     private void PlaySelf()
@@ -195,24 +204,28 @@ public sealed class ParticleSystem : Component
         _emitDebt += EmissionRate * dt;
         if (_emitDebt < 1f)
             return;
-        if (_particles.Length < MaxParticles)
-            Array.Resize(ref _particles, Math.Max(MaxParticles, 0));
-        _random ??= new RandomSource(RandomSeed);
-        var origin = Transform.Position;
         while (_emitDebt >= 1f)
         {
             _emitDebt -= 1f;
-            if (_count >= _particles.Length)
-                continue;
-            _particles[_count++] = new Particle
-            {
-                Position = origin,
-                Velocity = _random.OnUnitSphere * StartSpeed,
-                Lifetime = Math.Max(StartLifetime, 0.0001f),
-                Size = StartSize,
-                Color = StartColor,
-            };
+            EmitOne();
         }
+    }
+
+    private void EmitOne()
+    {
+        if (_particles.Length < MaxParticles)
+            Array.Resize(ref _particles, Math.Max(MaxParticles, 0));
+        if (_count >= _particles.Length)
+            return;
+        _random ??= new RandomSource(RandomSeed);
+        _particles[_count++] = new Particle
+        {
+            Position = Transform.Position,
+            Velocity = _random.OnUnitSphere * StartSpeed,
+            Lifetime = Math.Max(StartLifetime, 0.0001f),
+            Size = StartSize,
+            Color = StartColor,
+        };
     }
 
     private void ForEach(bool withChildren, Action<ParticleSystem> action)

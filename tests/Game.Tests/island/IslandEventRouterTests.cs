@@ -54,7 +54,7 @@ public sealed class IslandEventRouterTests : IDisposable
     public void Island_events_are_swallowed_while_something_else_owns_the_screen_but_quib_still_celebrates_on_land()
     {
         int celebrations = 0;
-        _bed.Character.OnCelebrationAnimationDone += () => celebrations++;
+        _bed.Character.IslandCharacterAnimationComponent.CelebrationDoneCallback += () => celebrations++;
 
         _bed.State.SetCinematicPlaying(true);
         Assert.True(_bed.Post(IslandStateEvents.Home));
@@ -74,7 +74,7 @@ public sealed class IslandEventRouterTests : IDisposable
     public void Island_events_are_swallowed_while_a_finger_is_on_the_island()
     {
         int celebrations = 0;
-        _bed.Character.OnCelebrationAnimationDone += () => celebrations++;
+        _bed.Character.IslandCharacterAnimationComponent.CelebrationDoneCallback += () => celebrations++;
         var touch = new IslandQuibTouchHandler();
         touch.Init(_bed.CameraMover);
         var centre = new Vector2(_bed.Rules.World.Screen.Width / 2f, _bed.Rules.World.Screen.Height / 2f);

@@ -344,7 +344,8 @@ internal static class AnimalZonesScene
             ["_builder"] = "Sign",
             ["_notBuildableToBuildableTimeline"] = "SiteTimeline",
             ["_buildableToBuiltTimeline"] = "BuiltTimeline",
-        }, signNode, siteNode, timeline, appear);
+            ["_proximityCircle"] = "ProximityCircle",
+        }, signNode, siteNode, timeline, appear, Node("ProximityCircle", Vector3.Zero, new JsonObject { ["$type"] = "Quib2.Game.Island.ProximityCircle" }));
     }
 
     private static JsonObject ElementView(int kind, string name, string view)

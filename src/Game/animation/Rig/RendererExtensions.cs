@@ -10,6 +10,9 @@ public static class RendererExtensions
         ArgumentNullException.ThrowIfNull(renderer);
         ArgumentNullException.ThrowIfNull(material);
         var own = renderer.Materials;
+        // A plain-coloured renderer draws with the default material: it keeps drawing with it under the added one.
+        if (own.Length == 0)
+            own = [renderer.World.Rendering.DefaultMaterial];
         var list = new Material[own.Length + 1];
         own.CopyTo(list, 0);
         list[^1] = material;

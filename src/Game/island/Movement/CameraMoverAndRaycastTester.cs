@@ -38,7 +38,8 @@ public sealed partial class CameraMoverAndRaycastTester : Component
     public float _cameraZoomOutDelay = 1.5f;
     public bool _lookAtQuib = true;
 
-    private INavigationCircle? _navigationCircle;
+    [AssetField]
+    private NavigationCircle? _navigationCircle;
 
     private Vector3 _secondaryFocusLocation;
 
@@ -85,7 +86,7 @@ public sealed partial class CameraMoverAndRaycastTester : Component
 
     public Vector3 LookAtOffset => _lookAtOffset;
 
-    public INavigationCircle? NavigationCircle
+    public NavigationCircle? NavigationCircle
     {
         get => _navigationCircle;
         set => _navigationCircle = value;

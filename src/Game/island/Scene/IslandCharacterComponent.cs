@@ -1,30 +1,68 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib2.Game.Character;
 using Quib2.Game.Island.Placeable;
+using Quib2.Game.Island.Placeable.IslandResources;
+using Quib2.Game.Rendering;
+using Quib2.Game.SceneStates.Placeholders;
 using Velmora.Animation;
+using Velmora.Parcelon;
 
 namespace Quib2.Game.Island;
 
-/// <summary>The island character as the island's objects see it: where the mover has it, its reach, whether it walks or swims, and the action animations they start.</summary>
-/// <remarks>Only what the island reads of the character; its effects and the other animation triggers come with the island character itself.</remarks>
+/// <summary>The character's root on the island: his rig, dressed and outlined, his tools, and the companions that animate him and draw his effects.</summary>
 public sealed class IslandCharacterComponent : Component, IPlaceableCharacter
 {
-    public const int HitBarrierTrigger = 15;
-    public const int CelebrateBool = 6;
-    public const int BuildBool = 9;
-
-    public CharacterMover? _characterMover;
+    [AssetField]
+    private string _playerCharacterPrefab = "Quib";
+    [AssetField]
+    private string _characterAnimationStateMachine = PlaceholderQuibMotion.IslandMachine;
+    [AssetField]
+    private IslandCharacterAnimationComponent? _islandCharacterAnimationComponent;
+    [AssetField]
+    private IslandCharacterVfxComponent? _islandCharacterVfxComponent;
+    [AssetField]
+    private List<Component> _additionalAnimationEventObjects = new();
+    private Material? _outlineMaterial;
+    [AssetField]
+    private List<AssetReference> _islandToolsPrefabs = new();
+    [AssetField]
+    private GameObject? _collisionProxy;
     public float _interactionRadius = 0.4f;
+    public CharacterMover? _characterMover;
+    private PlayerCharacter? _playerCharacter;
+    private readonly List<(IslandToolType Type, IslandTool Tool)> _islandTools = new();
+    private AssetLoader? _loader;
+    private IslandCharacterComponentServices? _services;
 
-    private AnimationStateMachinePlayer? _listenedPlayer;
+    /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
+    internal IslandCharacterComponentServices Services { get => _services ??= IslandCharacterComponentServices.FromRegistry(); set => _services = value; }
 
-    private bool _hammerEnabled;
+    public float InteractionRadius => _interactionRadius;
 
     public CharacterMover? CharacterMover => _characterMover;
 
-    public Vector3 Position => _characterMover?.GetCharacterPosition() ?? Transform.Position;
+    /// <summary>The dressed rig; none before <see cref="Init"/> or when the model lacks Quib's joints or there is no wardrobe.</summary>
+    public PlayerCharacter? PlayerCharacter => _playerCharacter;
 
-    public float InteractionRadius => _interactionRadius;
+    /// <summary>The animation companion; one is added when the scene names none.</summary>
+    public IslandCharacterAnimationComponent IslandCharacterAnimationComponent =>
+        _islandCharacterAnimationComponent ??= GameObject.GetComponent<IslandCharacterAnimationComponent>() ?? GameObject.AddComponent<IslandCharacterAnimationComponent>();
+
+    /// <summary>The effects companion; one is added when the scene names none.</summary>
+    public IslandCharacterVfxComponent IslandCharacterVfxComponent =>
+        _islandCharacterVfxComponent ??= GameObject.GetComponent<IslandCharacterVfxComponent>() ?? GameObject.AddComponent<IslandCharacterVfxComponent>();
+
+    /// <summary>The outline laid over the rig and the tools.</summary>
+    public Material OutlineMaterial => _outlineMaterial ??= IslandOutlineMaterial.Create();
+
+    /// <summary>How many tools were made so far (one per type at most).</summary>
+    public int ToolCount => _islandTools.Count;
+
+    /// <summary>The object that stands in for the character in collisions, as the scene names it.</summary>
+    public GameObject? CollisionProxy => _collisionProxy;
+
+    public Vector3 Position => _characterMover?.GetCharacterPosition() ?? Transform.Position;
 
     public bool IsMoving => _characterMover?.IsMoving ?? false;
 
@@ -32,67 +70,84 @@ public sealed class IslandCharacterComponent : Component, IPlaceableCharacter
 
     public float SeaLevel => _characterMover?.SeaLevel ?? 0f;
 
-    /// <summary>Whether the hammer is in the character's hand (the tool props come with the character's tools).</summary>
-    public bool IsHammerEnabled => _hammerEnabled;
-
-    /// <summary>Raised when the build clip reports its end.</summary>
-    public event Action? OnBuildAnimationDone;
-
-    /// <summary>Raised when the celebration clip reports its end.</summary>
-    public event Action? OnCelebrationAnimationDone;
-
-    public void Init()
+    /// <summary>Builds the rig under the character with the island's animation, dresses and outlines it and wires the companions; the animation player is the mover's to take.</summary>
+    public AnimationStateMachinePlayer? Init(CharacterMover? mover, AssetLoader? loader)
     {
-        var player = _characterMover?.AnimationPlayer;
-        if (player is null || player == _listenedPlayer)
-            return;
-        _listenedPlayer = player;
-        player.EventObjects.Add(this);
-    }
-
-    public void SetHammerEnabled(bool enabled) => _hammerEnabled = enabled;
-
-    /// <summary>Starts the build clip; without an animation player the build ends at once.</summary>
-    public void PlayBuildAnimation()
-    {
-        if (_characterMover?.AnimationPlayer is { } player)
-            player.SetBoolTriggerParameter(BuildBool);
-        else
-            OnBuildDone();
-    }
-
-    /// <summary>Starts the celebration clip; without an animation player it ends at once.</summary>
-    public void PlayCelebrationAnimation()
-    {
-        if (_characterMover?.AnimationPlayer is { } player)
-            player.SetBoolTriggerParameter(CelebrateBool);
-        else
-            OnCelebrationDone();
-    }
-
-    /// <summary>Raised when the hit-barrier clip reports its end.</summary>
-    public event Action? OnBarrierRejectionCompleted;
-
-    /// <summary>Starts the hit-barrier clip; without an animation player the rejection ends at once.</summary>
-    public void PlayHitBarrierAnimation()
-    {
-        if (_characterMover?.AnimationPlayer is { } player)
+        _characterMover = mover;
+        _loader = loader;
+        var root = mover?.Quib ?? Transform;
+        var parent = root.Find("Model") ?? root;
+        var models = new PlaceholderModels(loader);
+        var placed = models.Place(World, parent, _playerCharacterPrefab, Vector3.Zero, 0f, PlaceholderPrimitives.Quib);
+        ShadowCasterComponent.AddToRenderers(placed);
+        var player = PlaceholderQuibMotion.CreatePlayer(placed, models, _characterAnimationStateMachine);
+        player?.SetIntTriggerParameter(CharacterMover.MovementTrigger, CharacterMover.TriggerIdle);
+        if (player is not null)
         {
-            player.GetLayer(0).Speed = 1f;
-            player.SetIntTriggerParameter(CharacterMover.MovementTrigger, HitBarrierTrigger);
+            player.EventObjects.Add(IslandCharacterAnimationComponent);
+            player.EventObjects.Add(IslandCharacterVfxComponent);
+            foreach (var extra in _additionalAnimationEventObjects)
+                player.EventObjects.Add(extra);
         }
-        else
-        {
-            OnAsmHitBarrierRejectionCompleted();
-        }
+        _playerCharacter = QuibCharacterRig.DressInSavedWardrobe(placed, Services.Rig);
+        _playerCharacter?.UseHighPolyHeadMesh(false);
+        AddOutlineToQuibRenderer();
+        IslandCharacterAnimationComponent.Init(player);
+        IslandCharacterVfxComponent.Init(_playerCharacter?.Spine ?? placed, root);
+        return player;
     }
 
-    [Invokable]
-    public void OnAsmHitBarrierRejectionCompleted() => OnBarrierRejectionCompleted?.Invoke();
+    /// <summary>Shows or hides the tool of the type, making it once on the rig's add-on joint; nothing when no template has that type.</summary>
+    public void EnableTool(IslandToolType type, bool enable)
+    {
+        var tool = GetTool(type);
+        if (tool is null)
+        {
+            if (!enable || LoadToolTemplate(type) is not { } template)
+                return;
+            var joint = _playerCharacter?.AddonJoint ?? Transform;
+            var made = World.Instantiate(template, joint);
+            tool = made.GetComponent<IslandTool>();
+            if (tool is null)
+            {
+                World.Destroy(made);
+                return;
+            }
+            if (tool._meshTransform is { } mesh)
+                mesh.LocalPosition = Vector3.Zero;
+            tool.AddMaterialToToolRenderer(OutlineMaterial);
+            _islandTools.Add((type, tool));
+        }
+        tool.GameObject.SetActive(enable);
+    }
 
-    [Invokable]
-    public void OnBuildDone() => OnBuildAnimationDone?.Invoke();
+    public IslandTool? GetTool(IslandToolType type)
+    {
+        foreach (var (toolType, tool) in _islandTools)
+        {
+            if (toolType == type)
+                return tool;
+        }
+        return null;
+    }
 
-    [Invokable]
-    public void OnCelebrationDone() => OnCelebrationAnimationDone?.Invoke();
+    public void AddOutlineToQuibRenderer() => _playerCharacter?.AddMaterialToQuibRenderer(OutlineMaterial);
+
+    public void RemoveOutlineFromQuibRenderer() => _playerCharacter?.RemoveMaterialFromQuibRenderer(OutlineMaterial);
+
+    protected override void Update() => _islandCharacterVfxComponent?.OnUpdate(Time.DeltaTime);
+
+    /// <summary>The tool view of the first tool data listed with that type.</summary>
+    private SceneObjectAsset? LoadToolTemplate(IslandToolType type)
+    {
+        if (_loader is null)
+            return null;
+        foreach (var reference in _islandToolsPrefabs)
+        {
+            if (_loader.Load<IslandToolViewData>(reference) is not { } data || data.ToolType != type)
+                continue;
+            return _loader.Load<SceneObjectAsset>(data.Template);
+        }
+        return null;
+    }
 }

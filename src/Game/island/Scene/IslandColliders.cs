@@ -17,7 +17,10 @@ internal static class IslandColliders
             if (renderer.Mesh is not { } mesh)
                 continue;
             renderer.GameObject.Layer = layer;
-            renderer.GameObject.AddComponent<MeshCollider>().SharedMesh = mesh;
+            var collider = renderer.GameObject.AddComponent<MeshCollider>();
+            collider.SharedMesh = mesh;
+            // Plain-coloured ground draws with the default material; its piece's name (the model material's) names the surface for footsteps.
+            collider.SharedMaterial = new PhysicsMaterial(renderer.SharedMaterial?.Name ?? renderer.GameObject.Name);
         }
     }
 }

@@ -29,6 +29,9 @@ internal static class IslandNavigationBaker
         }
         var nav = world.Navigation;
         int agent = nav.GetAgentTypeIdByName(AgentTypeName);
+        // The guide line asks for the character's agent type by name; the bake's settings are the default ones.
+        if (agent < 0)
+            agent = nav.AddAgentType(AgentTypeName, 0.5f, 2f, 45f).AgentTypeId;
         var settings = (agent >= 0 ? nav.GetSettingsById(agent) : null) ?? new NavMeshBuildSettings();
         var data = NavMeshBuilder.Build(settings, sources);
         nav.SetAreaCost(NavMeshAreas.Walkable, WalkableCost);

@@ -51,13 +51,8 @@ public sealed class IslandCharacterPlacement
             return;
         var quib = mover.Quib ?? mover.Transform;
         quib.Position = ChooseSpawnPosition();
-        var model = quib.Find("Model") ?? quib;
-        var models = new PlaceholderModels(loader);
-        var placed = models.Place(_state.World, model, "Quib", Vector3.Zero, 0f, PlaceholderPrimitives.Quib);
-        ShadowCasterComponent.AddToRenderers(placed);
-        mover.Init(quib, CreateAnimationPlayer(placed, models), null);
-        _state.IslandCharacterComponent?.Init();
-        Quib2.Game.Character.QuibCharacterRig.DressInSavedWardrobe(placed);
+        var player = _state.IslandCharacterComponent is { } character ? character.Init(mover, loader) : PlaceModel(quib, loader);
+        mover.Init(quib, player, _state.CameraMoverAndRaycastTester?.NavigationCircle);
         if (_state.CameraMoverAndRaycastTester is { } camera)
         {
             camera.Init();
@@ -96,11 +91,16 @@ public sealed class IslandCharacterPlacement
         record.SetPosition(position.X, position.Y, position.Z);
     }
 
-    /// <summary>The character's state machine on the skeletal animator of the placed model, idle; none when its assets are missing.</summary>
-    private static AnimationStateMachinePlayer? CreateAnimationPlayer(Transform model, PlaceholderModels models)
+    /// <summary>Without an island character the model is placed and dressed bare; its state machine idles, none when its assets are missing.</summary>
+    private AnimationStateMachinePlayer? PlaceModel(Transform quib, AssetLoader? loader)
     {
-        var player = PlaceholderQuibMotion.CreatePlayer(model, models, PlaceholderQuibMotion.IslandMachine);
+        var model = quib.Find("Model") ?? quib;
+        var models = new PlaceholderModels(loader);
+        var placed = models.Place(_state.World, model, "Quib", Vector3.Zero, 0f, PlaceholderPrimitives.Quib);
+        ShadowCasterComponent.AddToRenderers(placed);
+        var player = PlaceholderQuibMotion.CreatePlayer(placed, models, PlaceholderQuibMotion.IslandMachine);
         player?.SetIntTriggerParameter(CharacterMover.MovementTrigger, CharacterMover.TriggerIdle);
+        Quib2.Game.Character.QuibCharacterRig.DressInSavedWardrobe(placed);
         return player;
     }
 }

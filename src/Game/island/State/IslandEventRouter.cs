@@ -153,6 +153,6 @@ public sealed class IslandEventRouter
     private void CelebrateUnlessSwimming()
     {
         if (_state.IslandCharacterComponent is { IsSwimming: false } character)
-            character.PlayCelebrationAnimation();
+            character.IslandCharacterAnimationComponent.PlayCelebrationAnimation();
     }
 }

@@ -36,6 +36,7 @@ public sealed class IslandState : BaseState
     public CameraMoverAndRaycastTester? _cameraMoverAndRaycastTester;
     public CharacterMover? _characterMover;
     public IslandCharacterComponent? _islandCharacterComponent;
+    public NavigationLines? _navigationLines;
     public Transform? _islandParent;
     public List<IslandData> _islandsData = new();
     public float _beachYThreshold = 0.15f;
@@ -257,6 +258,7 @@ public sealed class IslandState : BaseState
             SceneStateMachineManager?.QueueStateChange(SceneSM.Dialog.LevelUpDialogState, null, LevelUpLoadFlags);
         _islandComponent?.OnUpdate();
         _cameraMoverAndRaycastTester?.OnUpdate(dt);
+        _navigationLines?.OnUpdate();
         Heatmap.Update(dt, _characterMover?.Quib?.Position);
     }
 
@@ -337,6 +339,11 @@ public sealed class IslandState : BaseState
         Placement.PlaceCharacter(AssetLoader);
         if (_worldCamera is not null)
             _islandComponent.Init(_worldCamera, this);
+        if (_navigationLines is not null && _characterMover?.Quib is { } quib)
+        {
+            _navigationLines.Init(_characterMover.SeaLevel, quib);
+            NavigationLines = _navigationLines;
+        }
     }
 
     private void StopMovementWhenNeeded()

@@ -150,7 +150,7 @@ public class BarrierPlaceholder : BasePlaceablePlaceholder<Barrier, PlaceableVie
         mover.SetRotationAllowed(false);
         mover.SetAnimationUpdateEnabled(false);
         // The clip's end event hands the character back.
-        _islandState?.IslandCharacterComponent?.PlayHitBarrierAnimation();
+        _islandState?.IslandCharacterComponent?.IslandCharacterAnimationComponent.PlayHitBarrierAnimation();
     }
 
     private void ListenForRejection(IslandCharacterComponent? character)
@@ -160,10 +160,10 @@ public class BarrierPlaceholder : BasePlaceablePlaceholder<Barrier, PlaceableVie
         // One handler kept for every walk past, as a method group would make a new one each time.
         var handler = _onRejectionCompleted ??= OnBarrierRejectionCompleted;
         if (_listenedCharacter is not null)
-            _listenedCharacter.OnBarrierRejectionCompleted -= handler;
+            _listenedCharacter.IslandCharacterAnimationComponent.BarrierRejectionCompletedCallback -= handler;
         _listenedCharacter = character;
         if (character is not null)
-            character.OnBarrierRejectionCompleted += handler;
+            character.IslandCharacterAnimationComponent.BarrierRejectionCompletedCallback += handler;
     }
 
     private void OnBarrierRejectionCompleted()

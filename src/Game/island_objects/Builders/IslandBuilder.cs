@@ -1,5 +1,6 @@
 using Quib.Engine;
 using Quib2.Game.Island;
+using Quib2.Game.Island.Placeable.IslandResources;
 using Quib2.Game.SceneStates.Base;
 using Quib2.Game.User;
 using Velmora.Timeline;
@@ -73,8 +74,8 @@ public class IslandBuilder : BasePlaceable
         }
         if (islandState?.IslandCharacterComponent is { } character)
         {
-            character.SetHammerEnabled(true);
-            character.PlayBuildAnimation();
+            character.EnableTool(IslandToolType.Hammer, true);
+            character.IslandCharacterAnimationComponent.PlayBuildAnimation();
         }
         builtObject?.SetActive(false);
         var timeline = _buildableToBuiltTimeline;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quib2.Analytics.Events.AnimalZone;
+using Quib2.Game.Island.Placeable.IslandResources;
 using Quib2.Game.Items;
 using Quib2.Game.User;
 
@@ -52,8 +53,8 @@ public partial class IslandBuilderController
     {
         if (_islandState?.IslandCharacterComponent is { } character)
         {
-            character.OnBuildAnimationDone -= OnBuildAnimationDone;
-            character.SetHammerEnabled(false);
+            character.IslandCharacterAnimationComponent.BuildDoneCallback -= OnBuildAnimationDone;
+            character.EnableTool(IslandToolType.Hammer, false);
         }
         _islandState?.CharacterMover?.SetAnimationUpdateEnabled(true);
         _onBuildAnimationDone?.Invoke();
@@ -78,7 +79,7 @@ public partial class IslandBuilderController
             return;
         }
         ZoneIslandUi.PlayBlackBarsHide(0f, OnBuilderCinematicBlackBarsHide);
-        _islandState?.IslandCharacterComponent?.PlayCelebrationAnimation();
+        _islandState?.IslandCharacterComponent?.IslandCharacterAnimationComponent.PlayCelebrationAnimation();
     }
 
     private void OnBuilderCinematicBlackBarsHide()

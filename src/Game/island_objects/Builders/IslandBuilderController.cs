@@ -167,8 +167,8 @@ public partial class IslandBuilderController
             _islandState?.CharacterMover?.StopMoving();
             if (_islandState?.IslandCharacterComponent is { } character)
             {
-                character.OnBuildAnimationDone -= OnBuildAnimationDone;
-                character.OnBuildAnimationDone += OnBuildAnimationDone;
+                character.IslandCharacterAnimationComponent.BuildDoneCallback -= OnBuildAnimationDone;
+                character.IslandCharacterAnimationComponent.BuildDoneCallback += OnBuildAnimationDone;
             }
             _onBlackBarsShow?.Invoke();
             ZoneIslandUi.PlayBlackBarsShow(OnBuilderCinematicBlackBarsShow);

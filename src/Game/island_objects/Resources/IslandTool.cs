@@ -25,7 +25,11 @@ public class IslandTool : IslandResource
         ArgumentNullException.ThrowIfNull(material);
         if (_toolRenderer is null)
             return;
-        var materials = new List<Material>(_toolRenderer.SharedMaterials) { material };
+        var materials = new List<Material>(_toolRenderer.SharedMaterials);
+        // A plain-coloured tool draws with the default material: it keeps drawing with it under the added one.
+        if (materials.Count == 0)
+            materials.Add(_toolRenderer.World.Rendering.DefaultMaterial);
+        materials.Add(material);
         _toolRenderer.SharedMaterials = [.. materials];
     }
 

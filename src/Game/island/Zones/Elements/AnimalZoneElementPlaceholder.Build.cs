@@ -69,7 +69,7 @@ public abstract partial class AnimalZoneElementPlaceholder<T>
         var mover = _islandState?.CharacterMover;
         _positionBeforeCelebrationStart = mover?.GetCharacterPosition() ?? Vector3.Zero;
         if (character is not null && mover is not null)
-            character.OnCelebrationAnimationDone += OnCelebrationDone;
+            character.IslandCharacterAnimationComponent.CelebrationDoneCallback += OnCelebrationDone;
         builder.PanCameraBackToQuib();
     }
 
@@ -77,7 +77,7 @@ public abstract partial class AnimalZoneElementPlaceholder<T>
     {
         var character = _islandState?.IslandCharacterComponent;
         if (character is not null)
-            character.OnCelebrationAnimationDone -= OnCelebrationDone;
+            character.IslandCharacterAnimationComponent.CelebrationDoneCallback -= OnCelebrationDone;
         _islandState?.CharacterMover?.Reposition(_positionBeforeCelebrationStart, Quaternion.Identity);
     }
 }
