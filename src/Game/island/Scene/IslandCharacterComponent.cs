@@ -87,6 +87,18 @@ public sealed class IslandCharacterComponent : Component, IPlaceableCharacter
         }
     }
 
+    // seam: the outline comes with the island character's renderer.
+    public void AddOutlineToQuibRenderer() {}
+
+    // seam: the outline comes with the island character's renderer.
+    public void RemoveOutlineFromQuibRenderer() {}
+
+    // seam: the outro belongs to the island character's animation component.
+    public void PlayBarrierUnlockOutroAnimation(bool left) => _characterMover?.AnimationPlayer?.SetIntTriggerParameter(CharacterMover.MovementTrigger, left ? 13 : 14);
+
+    // seam: the puff belongs to the island character's effects.
+    public void PlayDisappearingPoof() {}
+
     [Invokable]
     public void OnAsmHitBarrierRejectionCompleted() => OnBarrierRejectionCompleted?.Invoke();
 

@@ -40,6 +40,7 @@ public sealed class IslandState : BaseState
     public List<IslandData> _islandsData = new();
     public float _beachYThreshold = 0.15f;
     public CustomMainLight? _dayLight;
+    public CutsceneController? _cutsceneController;
 
     [AssetField]
     private bool _activitiesIgnoreSleepyMeter;
@@ -88,6 +89,8 @@ public sealed class IslandState : BaseState
     public CharacterMover? CharacterMover => _characterMover;
 
     public Camera? WorldCamera => _worldCamera;
+
+    public CutsceneController? CutsceneController => _cutsceneController ??= Quib2.Game.Island.CutsceneController.For(this);
 
     /// <summary>The navigation mesh as island objects sample it.</summary>
     public INavMeshSampler? NavMeshSampler { get; private set; }
@@ -253,6 +256,7 @@ public sealed class IslandState : BaseState
         if (IsLevelUpPending && !AreActionsPrevented)
             SceneStateMachineManager?.QueueStateChange(SceneSM.Dialog.LevelUpDialogState, null, LevelUpLoadFlags);
         _islandComponent?.OnUpdate();
+        CutsceneController?.OnUpdate(dt);
         _cameraMoverAndRaycastTester?.OnUpdate(dt);
         Heatmap.Update(dt, _characterMover?.Quib?.Position);
     }

@@ -35,12 +35,7 @@ public partial class AnimalZone
     /// <summary>The camera goes to the animal for the unlock of a barrier, then calls back.</summary>
     public void PanCameraToAnimalForBarrierUnlock(Action onComplete)
     {
-        if (_islandState is null)
-        {
-            onComplete?.Invoke();
-            return;
-        }
-        ZoneCameraFocus.For(_islandState).Focus(AnimalPosition(), AnimalFocusDuration, AnimalFocusZoom, onComplete);
+        Focus(AnimalPosition(), AnimalFocusDuration, AnimalFocusZoom, onComplete);
     }
 
     private void StartIntro()
@@ -171,18 +166,18 @@ public partial class AnimalZone
 
     private void Focus(Vector3 at, float duration, float zoom, Action onDone)
     {
-        if (_islandState is null)
-            onDone();
+        if (_islandState?.CutsceneController is { } cutscene)
+            cutscene.CameraFocusObject(at, duration, zoom, CutsceneType.AnimalIntroduction, onDone);
         else
-            ZoneCameraFocus.For(_islandState).Focus(at, duration, zoom, onDone);
+            onDone();
     }
 
     private void Unfocus(float duration, Action onDone)
     {
-        if (_islandState is null)
-            onDone();
+        if (_islandState?.CutsceneController is { } cutscene)
+            cutscene.CameraUnfocusObject(duration, onDone);
         else
-            ZoneCameraFocus.For(_islandState).Unfocus(duration, onDone);
+            onDone();
     }
 
     private void After(float seconds, Action then)
