@@ -76,6 +76,7 @@ public sealed class IslandState : BaseState
     private IslandQualityApplier? _quality;
     private IslandCharacterPlacement? _placement;
     private IslandArrival? _arrival;
+    private IslandZoneUnlockCinematic? _zoneUnlock;
 
     /// <summary>The managers the island works with, taken from the registry on first need unless a test set them before.</summary>
     internal IslandStateServices Services { get => _services ??= IslandStateServices.FromRegistry(); set => _services = value; }
@@ -144,6 +145,8 @@ public sealed class IslandState : BaseState
 
     internal IslandCharacterPlacement Placement => _placement ??= new IslandCharacterPlacement(this, Services);
 
+    public IslandZoneUnlockCinematic ZoneUnlock => _zoneUnlock ??= new IslandZoneUnlockCinematic(this, Services);
+
     private IslandArrival Arrival => _arrival ??= new IslandArrival(Services);
 
     /// <summary>The record the island was entered with; screens that come back without one return to the main island.</summary>
@@ -169,8 +172,8 @@ public sealed class IslandState : BaseState
         Quality.Apply();
         Hud.Build(AssetLoader);
         Tokens.SpawnArrivalRewards();
-        // No zone-unlock cinematic plays on arrival yet, so the wish guides always play here.
-        WishGuide.PlayWishGuides();
+        if (!ZoneUnlock.CheckAndPlay())
+            WishGuide.PlayWishGuides();
         OnUpdate();
         Arrival.CountVisit();
     }
@@ -257,6 +260,7 @@ public sealed class IslandState : BaseState
             SceneStateMachineManager?.QueueStateChange(SceneSM.Dialog.LevelUpDialogState, null, LevelUpLoadFlags);
         _islandComponent?.OnUpdate();
         CutsceneController?.OnUpdate(dt);
+        _zoneUnlock?.OnUpdate(dt);
         _cameraMoverAndRaycastTester?.OnUpdate(dt);
         Heatmap.Update(dt, _characterMover?.Quib?.Position);
     }
@@ -291,6 +295,8 @@ public sealed class IslandState : BaseState
     public bool IsCinematicPlaying() => _cinematicPlaying;
 
     public void SetCinematicPlaying(bool playing) => _cinematicPlaying = playing;
+
+    public void TrySetAnimalZoneItemSeen(AnimalZoneItem item) => ZoneUnlock.TrySetAnimalZoneItemSeen(item);
 
     /// <summary>Where the character stands when the island is next entered (an activity's standby point).</summary>
     public void SetCachedQuibPosition(Vector3 position) => Placement.SetCachedQuibPosition(position);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quib.Engine;
 using Quib2.Game.Managers;
 using Quib2.Game.User;
+using Quib2.Game.Wishes;
 
 namespace Quib2.Game.Island;
 
@@ -47,6 +48,7 @@ public partial class AnimalZone
         state?.SetCinematicPlaying(true);
         state?.SetInputEnabled(false);
         ZoneIslandUi.SetUiVisibility(false, true);
+        ZoneIslandUi.HideAnimalWishInstantly();
         if (Services.TutorialManager is { CurrentPrimaryTutorialStep: (int)TutorialStep.AnimalIntroduction } tutorial)
             tutorial.CompleteCurrentPrimaryTutorialStep(TutorialStep.AnimalIntroduction);
         ZoneIslandUi.PlayBlackBarsShow(OnIntroBarsShown);
@@ -56,7 +58,24 @@ public partial class AnimalZone
     {
         if (!_animalIntroSfx.IsNull)
             Services.AudioManager?.PlayEvent(_animalIntroSfx, true);
-        Focus(AnimalPosition(), AnimalFocusDuration, AnimalFocusZoom, () => After(HappyWait, () => After(WishWait, FocusOnActivity)));
+        Focus(AnimalPosition(), AnimalFocusDuration, AnimalFocusZoom, () =>
+        {
+            _animal?.TriggerAnimalHappyAnimation(true);
+            After(HappyWait, () =>
+            {
+                ShowIntroWish();
+                After(WishWait, FocusOnActivity);
+            });
+        });
+    }
+
+    // The zone's animal asks for its activity, as its first wish.
+    private void ShowIntroWish()
+    {
+        if (_animal is null)
+            return;
+        var wish = new QuibWish(Time.RealtimeSinceStartup) { _wishType = WishType.AnimalActivity, _animalZone = ZoneType, WasWishSeen = true };
+        ZoneIslandUi.ShowAnimalWish(_animal.GetTransform(), wish, ZoneType);
     }
 
     private void FocusOnActivity() => Focus(ActivityPosition(), ActivityFocusDuration, ActivityFocusZoom, AnimateActivity);
@@ -160,7 +179,7 @@ public partial class AnimalZone
         _islandState?.SetInputEnabled(true);
     }
 
-    private Vector3 AnimalPosition() => _animal?.Position ?? GetTransform().Position;
+    private Vector3 AnimalPosition() => _animal?.GetTransform().Position ?? GetTransform().Position;
 
     private Vector3 ActivityPosition() => _animalActivity?.GetTransform().Position ?? GetTransform().Position;
 

@@ -37,7 +37,7 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
     [AssetField]
     private AnimalZoneFidgetPlaceholder? _fidget2;
     [AssetField]
-    private Transform? _animal;
+    private AnimalZoneAnimalPlaceholder? _animal;
     [AssetField]
     private List<BarrierPlaceholder> _barriers = new();
     [AssetField]
@@ -89,7 +89,7 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
 
     public AnimalZoneFidgetPlaceholder? Fidget2 { get => _fidget2; set => _fidget2 = value; }
 
-    public Transform? Animal => _animal;
+    public AnimalZoneAnimalPlaceholder? Animal { get => _animal; set => _animal = value; }
 
     public IReadOnlyList<BarrierPlaceholder> Barriers => _barriers;
 
@@ -115,7 +115,7 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
     {
         _islandState = ZoneIslandUi.State;
         _lookAtTargetTransform = lookAtTargetTransform;
-        _eventData = new IslandEventData.ZoneEventData(null, this);
+        _eventData = new IslandEventData.ZoneEventData(_animal, this);
         if (Services.InventoryManager is { } inventory && _reference.GetRealItem(inventory) is { } item)
             _animalZoneItem = item;
         var config = Config ?? throw new InvalidOperationException("The animal zone '" + Name + "' has no zone configuration.");
@@ -125,6 +125,7 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
         _fidget1?.Init(_islandState, this, _data._fidget1!, config.Fidget1);
         _animalActivity?.Init(_islandState, this, _data._mainActivity!, config.MainActivity);
         _fidget2?.Init(_islandState, this, _data._fidget2!, config.Fidget2);
+        _animal?.Init(this);
         for (int i = 0; i < _barriers.Count; i++)
             _barriers[i]?.Init(ZoneType, _islandState);
         FixBuilder();
@@ -160,6 +161,12 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
         if (_isActive == isActive)
             return;
         _isActive = isActive;
+        if (_animal is null)
+            return;
+        if (isActive)
+            _animal.WakeUp();
+        else
+            _animal.PutToSleep(IsBuilt(_data?._shelter) && _shelter is { } shelter ? shelter.SleepingPosition : _animal.InitialPosition);
     }
 
     /// <summary>The zone's unlock was shown to the player: it wakes and its barriers go.</summary>
@@ -220,7 +227,7 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
     }
 
     public override Vector3 CenterOfPlaceable() =>
-        IsElephantBeforeIntro && _animal is not null ? _animal.Position : base.CenterOfPlaceable();
+        IsElephantBeforeIntro && _animal is not null ? _animal.GetTransform().Position : base.CenterOfPlaceable();
 
     public override void CheckIsInRadius(float distanceSquared, float radius)
     {
@@ -239,6 +246,11 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
     {
         base.OnEnter();
         _isInZone = true;
+        if (_animal is not null)
+        {
+            _animal.SetLookAtTarget(_lookAtTargetTransform);
+            _animal.ToggleLookAt(true);
+        }
         ZoneIslandUi.OnAnimalZoneEnter(_eventData);
         _islandState?.AddVisitedZone(ZoneType);
         // A zone still closed by its barrier is met from outside the ring: it is introduced once it opens.
@@ -250,6 +262,7 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
     {
         base.OnExit();
         _isInZone = false;
+        _animal?.ToggleLookAt(false);
         ZoneIslandUi.OnAnimalZoneExit();
     }
 
