@@ -130,6 +130,9 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
             _barriers[i]?.Init(ZoneType, _islandState);
         FixBuilder();
         ToggleZoneStatus(Services.ProgressionRewardManager?.WasAnimalZonePresented(ZoneType) ?? false);
+        // A zone starts inactive, so the toggle changes nothing for one not presented yet: its animal is put to sleep here.
+        if (!_isActive)
+            PutAnimalToSleep();
     }
 
     /// <summary>The next builder in build order that is not buildable yet; none when every element is past that.</summary>
@@ -166,7 +169,7 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
         if (isActive)
             _animal.WakeUp();
         else
-            _animal.PutToSleep(IsBuilt(_data?._shelter) && _shelter is { } shelter ? shelter.SleepingPosition : _animal.InitialPosition);
+            PutAnimalToSleep();
     }
 
     /// <summary>The zone's unlock was shown to the player: it wakes and its barriers go.</summary>
@@ -272,6 +275,10 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
         TickTimer(Time.DeltaTime);
         TickActivityAnimation(Time.DeltaTime);
     }
+
+    // At the shelter once it is built, else where the animal stands.
+    private void PutAnimalToSleep() =>
+        _animal?.PutToSleep(IsBuilt(_data?._shelter) && _shelter is { } shelter ? shelter.SleepingPosition : _animal.InitialPosition);
 
     private bool IsBarred()
     {

@@ -48,8 +48,7 @@ public class AnimalZoneAnimalPlaceholder : BasePlaceablePlaceholder<AnimalZoneAn
         float angle = MathF.Atan2(target.Z - own.Z, target.X - own.X) * 180f / MathF.PI;
         float goal = HeadTurnGoal(angle);
         float current = asm.GetFloatParameter(HeadTurnParameter);
-        float next = current + (goal - current) * Math.Clamp(AnimationLeftRightLerpSpeed * Time.DeltaTime, 0f, 1f);
-        asm.SetFloatParameter(HeadTurnParameter, Math.Clamp(next, 0f, 1f));
+        asm.SetFloatParameter(HeadTurnParameter, current + (goal - current) * Math.Clamp(AnimationLeftRightLerpSpeed * Time.DeltaTime, 0f, 1f));
     }
 
     /// <summary>Where the head turns for a target at the angle (degrees, about the animal): nowhere for one behind it.</summary>
