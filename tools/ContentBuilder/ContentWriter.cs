@@ -26,6 +26,8 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var (path, build) in AnimalZonesScene.Files())
             yield return (path, build());
+        foreach (var (path, build) in ZoneAnimalsScene.Files())
+            yield return (path, build());
         foreach (var (path, build) in IslandResourceKinds.Files())
             yield return (path, build());
         foreach (var sound in Sounds.SoundBanks.Build())

@@ -27,12 +27,13 @@ public sealed class IslandFrameAllocationTests : IDisposable
             _bed.Step();
             _bed.State.OnUpdate();
         }
-        for (int frame = 0; frame < 240; frame++)
+        // A whole lap first, so every object the walk brings into view has had its first sighting.
+        for (int frame = 0; frame < 720; frame++)
             Frame(frame);
         var before = _bed.Character.Position;
 
         long bytes = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 240; frame < 480; frame++)
+        for (int frame = 720; frame < 960; frame++)
             Frame(frame);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
 

@@ -151,8 +151,11 @@ internal static class AnimalZonesScene
                 }),
             });
         }
+        zone["_animal"] = "Placeables/Zones/" + name + "/Animal";
+        children.Add(ZoneAnimalsScene.Placeholder(type, name, site, yaw));
         if (s_barred.Contains(name))
         {
+            string barrier = "Placeables/Zones/" + name + "/Barrier/";
             zone["_barriers"] = new JsonArray("Placeables/Zones/" + name + "/Barrier");
             children.Add(new JsonObject
             {
@@ -164,7 +167,15 @@ internal static class AnimalZonesScene
                     ["$type"] = "Quib2.Game.Island.Placeable.Barriers.BarrierPlaceholder",
                     ["_uniqueID"] = 1000 + type * 10 + 7,
                     ["_dataReference"] = BarrierViewDataGuid(type),
+                    ["_quibUnlockPosition"] = barrier + "QuibUnlock",
+                    ["_quibUnlockCameraPosition"] = barrier + "UnlockCamera",
+                    ["_quibOutOfCameraTeleportPosition"] = barrier + "OutOfCamera",
                 }),
+                // In the barrier's space +Z leads out of the gate toward the hub.
+                ["children"] = new JsonArray(
+                    new JsonObject { ["name"] = "QuibUnlock", ["position"] = Vec(new Vector3(0f, 0f, BarrierDistance + 0.9f)) },
+                    new JsonObject { ["name"] = "UnlockCamera", ["position"] = Vec(new Vector3(0f, 0f, BarrierDistance - 0.6f)) },
+                    new JsonObject { ["name"] = "OutOfCamera", ["position"] = Vec(new Vector3(0f, 0f, BarrierDistance + 6f)) }),
             });
         }
         return new JsonObject

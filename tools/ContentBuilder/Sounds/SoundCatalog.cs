@@ -14,6 +14,7 @@ internal static class SoundCatalog
         new("94f24f74-2f22-4169-8b33-859cef163ba6", "event:/UI/LevelUp", "bus:/SFX", ["levelup.wav"]),
         new("62ba6e87-e403-4ce8-83f2-4cf36d926783", "event:/Island/Pickup", "bus:/SFX", ["pickup.wav"]),
         new("bad54718-52d2-454f-ab78-029813d37787", "event:/Island/HeartSpawn", "bus:/SFX", ["pickup.wav"]) { Volume = 0.7f },
+        new("3c8e61d2-5a47-4b9e-8f20-d1c7a6b49e53", "event:/Island/BarrierUnlock", "bus:/SFX", ["barrier_unlock.wav"]),
         new("70b744ec-5a03-4c04-b9b1-91a57fb16d4a", "event:/Character/Footstep", "bus:/SFX", ["step_grass.wav", "step_sand.wav", "step_wood.wav"])
         {
             Is3D = true,
@@ -43,6 +44,7 @@ internal static class SoundCatalog
         ("leaves.wav", SoundRecipes.Leaves),
         ("levelup.wav", SoundRecipes.LevelUp),
         ("pickup.wav", SoundRecipes.Pickup),
+        ("barrier_unlock.wav", SoundRecipes.BarrierUnlock),
         ("step_grass.wav", () => SoundRecipes.Step(0.08, 0.35, 11)),
         ("step_sand.wav", () => SoundRecipes.Step(0.12, 0.6, 23)),
         ("step_wood.wav", () => SoundRecipes.Step(0.07, 0.12, 37)),

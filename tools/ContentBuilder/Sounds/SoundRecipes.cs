@@ -30,6 +30,18 @@ internal static class SoundRecipes
         return Synth.ToPcm(b, 0.8);
     }
 
+    /// <summary>A gate coming down: a wooden knock and rattle, then a rising chime.</summary>
+    public static short[] BarrierUnlock()
+    {
+        var b = Synth.Buffer(1.4);
+        Synth.Chirp(b, 0, 180, 90, 0.12, 1.0);
+        Synth.Noise(b, 0.02, 0.35, t => 0.2 + 0.2 * (1 - t), t => 0.5 * (1 - t), 303);
+        int[] notes = [67, 71, 74, 79];
+        for (int i = 0; i < notes.Length; i++)
+            Synth.Pluck(b, 0.35 + i * 0.12, Synth.Note(notes[i]), 1.0 - i * 0.1, 0.6, overtone: 0.2, decay: 0.8);
+        return Synth.ToPcm(b, 0.8);
+    }
+
     public static short[] Leaves()
     {
         var b = Synth.Buffer(0.7);

@@ -40,7 +40,6 @@ public sealed class IslandCharacterPlacement
             ?? throw new InvalidOperationException("The island template of " + data._islandType + " has no IslandComponent.");
         island.GetComponentInChildren<IslandScenery>()?.Build(loader);
         IslandResourceObjects.Place(world, loader, data._resourcesTemplate, component.PlaceableController);
-        StandInAnimals.PlaceInZones(world, component, new PlaceholderModels(loader), _state.CharacterMover?.SeaLevel ?? 0f);
         return component;
     }
 

@@ -41,6 +41,7 @@ public sealed class IslandState : BaseState
     public List<IslandData> _islandsData = new();
     public float _beachYThreshold = 0.15f;
     public CustomMainLight? _dayLight;
+    public CutsceneController? _cutsceneController;
 
     [AssetField]
     private bool _activitiesIgnoreSleepyMeter;
@@ -76,6 +77,7 @@ public sealed class IslandState : BaseState
     private IslandQualityApplier? _quality;
     private IslandCharacterPlacement? _placement;
     private IslandArrival? _arrival;
+    private IslandZoneUnlockCinematic? _zoneUnlock;
 
     /// <summary>The managers the island works with, taken from the registry on first need unless a test set them before.</summary>
     internal IslandStateServices Services { get => _services ??= IslandStateServices.FromRegistry(); set => _services = value; }
@@ -89,6 +91,8 @@ public sealed class IslandState : BaseState
     public CharacterMover? CharacterMover => _characterMover;
 
     public Camera? WorldCamera => _worldCamera;
+
+    public CutsceneController? CutsceneController => _cutsceneController ??= Quib2.Game.Island.CutsceneController.For(this);
 
     /// <summary>The navigation mesh as island objects sample it.</summary>
     public INavMeshSampler? NavMeshSampler { get; private set; }
@@ -142,6 +146,8 @@ public sealed class IslandState : BaseState
 
     internal IslandCharacterPlacement Placement => _placement ??= new IslandCharacterPlacement(this, Services);
 
+    public IslandZoneUnlockCinematic ZoneUnlock => _zoneUnlock ??= new IslandZoneUnlockCinematic(this, Services);
+
     private IslandArrival Arrival => _arrival ??= new IslandArrival(Services);
 
     /// <summary>The record the island was entered with; screens that come back without one return to the main island.</summary>
@@ -169,8 +175,8 @@ public sealed class IslandState : BaseState
         Hud.Build(AssetLoader);
         Tokens.SpawnArrivalRewards();
         Zones.RestoreZoneMemory();
-        // No zone-unlock cinematic plays on arrival yet, so the wish guides always play here.
-        WishGuide.PlayWishGuides();
+        if (!ZoneUnlock.CheckAndPlay())
+            WishGuide.PlayWishGuides();
         OnUpdate();
         Arrival.CountVisit();
     }
@@ -257,6 +263,8 @@ public sealed class IslandState : BaseState
         if (IsLevelUpPending && !AreActionsPrevented)
             SceneStateMachineManager?.QueueStateChange(SceneSM.Dialog.LevelUpDialogState, null, LevelUpLoadFlags);
         _islandComponent?.OnUpdate();
+        CutsceneController?.OnUpdate(dt);
+        _zoneUnlock?.OnUpdate(dt);
         _cameraMoverAndRaycastTester?.OnUpdate(dt);
         _navigationLines?.OnUpdate();
         Heatmap.Update(dt, _characterMover?.Quib?.Position);
@@ -292,6 +300,8 @@ public sealed class IslandState : BaseState
     public bool IsCinematicPlaying() => _cinematicPlaying;
 
     public void SetCinematicPlaying(bool playing) => _cinematicPlaying = playing;
+
+    public void TrySetAnimalZoneItemSeen(AnimalZoneItem item) => ZoneUnlock.TrySetAnimalZoneItemSeen(item);
 
     /// <summary>Where the character stands when the island is next entered (an activity's standby point).</summary>
     public void SetCachedQuibPosition(Vector3 position) => Placement.SetCachedQuibPosition(position);

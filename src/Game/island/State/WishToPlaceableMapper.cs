@@ -39,7 +39,7 @@ public static class WishToPlaceableMapper
             case WishType.AnimalBuildShelter:
                 return zone?.Shelter?.GetTransform().Position;
             case WishType.TutorialFirstActivity when zoneType == AnimalZoneType.Elephant:
-                return zone?.Animal?.Position;
+                return zone?.Animal?.GetTransform().Position;
             case WishType.TutorialFirstActivity:
             case WishType.AnimalActivity:
                 return zone?.AnimalActivity?.GetTransform().Position;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quib.Engine;
 using Quib2.Game.Managers;
 using Quib2.Game.User;
+using Quib2.Game.Wishes;
 
 namespace Quib2.Game.Island;
 
@@ -35,12 +36,7 @@ public partial class AnimalZone
     /// <summary>The camera goes to the animal for the unlock of a barrier, then calls back.</summary>
     public void PanCameraToAnimalForBarrierUnlock(Action onComplete)
     {
-        if (_islandState is null)
-        {
-            onComplete?.Invoke();
-            return;
-        }
-        ZoneCameraFocus.For(_islandState).Focus(AnimalPosition(), AnimalFocusDuration, AnimalFocusZoom, onComplete);
+        Focus(AnimalPosition(), AnimalFocusDuration, AnimalFocusZoom, onComplete);
     }
 
     private void StartIntro()
@@ -52,6 +48,7 @@ public partial class AnimalZone
         state?.SetCinematicPlaying(true);
         state?.SetInputEnabled(false);
         ZoneIslandUi.SetUiVisibility(false, true);
+        ZoneIslandUi.HideAnimalWishInstantly();
         if (Services.TutorialManager is { CurrentPrimaryTutorialStep: (int)TutorialStep.AnimalIntroduction } tutorial)
             tutorial.CompleteCurrentPrimaryTutorialStep(TutorialStep.AnimalIntroduction);
         ZoneIslandUi.PlayBlackBarsShow(OnIntroBarsShown);
@@ -61,7 +58,24 @@ public partial class AnimalZone
     {
         if (!_animalIntroSfx.IsNull)
             Services.AudioManager?.PlayEvent(_animalIntroSfx, true);
-        Focus(AnimalPosition(), AnimalFocusDuration, AnimalFocusZoom, () => After(HappyWait, () => After(WishWait, FocusOnActivity)));
+        Focus(AnimalPosition(), AnimalFocusDuration, AnimalFocusZoom, () =>
+        {
+            _animal?.TriggerAnimalHappyAnimation(true);
+            After(HappyWait, () =>
+            {
+                ShowIntroWish();
+                After(WishWait, FocusOnActivity);
+            });
+        });
+    }
+
+    // The zone's animal asks for its activity, as its first wish.
+    private void ShowIntroWish()
+    {
+        if (_animal is null)
+            return;
+        var wish = new QuibWish(Time.RealtimeSinceStartup) { _wishType = WishType.AnimalActivity, _animalZone = ZoneType, WasWishSeen = true };
+        ZoneIslandUi.ShowAnimalWish(_animal.GetTransform(), wish, ZoneType);
     }
 
     private void FocusOnActivity() => Focus(ActivityPosition(), ActivityFocusDuration, ActivityFocusZoom, AnimateActivity);
@@ -165,24 +179,24 @@ public partial class AnimalZone
         _islandState?.SetInputEnabled(true);
     }
 
-    private Vector3 AnimalPosition() => _animal?.Position ?? GetTransform().Position;
+    private Vector3 AnimalPosition() => _animal?.GetTransform().Position ?? GetTransform().Position;
 
     private Vector3 ActivityPosition() => _animalActivity?.GetTransform().Position ?? GetTransform().Position;
 
     private void Focus(Vector3 at, float duration, float zoom, Action onDone)
     {
-        if (_islandState is null)
-            onDone();
+        if (_islandState?.CutsceneController is { } cutscene)
+            cutscene.CameraFocusObject(at, duration, zoom, CutsceneType.AnimalIntroduction, onDone);
         else
-            ZoneCameraFocus.For(_islandState).Focus(at, duration, zoom, onDone);
+            onDone();
     }
 
     private void Unfocus(float duration, Action onDone)
     {
-        if (_islandState is null)
-            onDone();
+        if (_islandState?.CutsceneController is { } cutscene)
+            cutscene.CameraUnfocusObject(duration, onDone);
         else
-            ZoneCameraFocus.For(_islandState).Unfocus(duration, onDone);
+            onDone();
     }
 
     private void After(float seconds, Action then)

@@ -37,7 +37,7 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
     [AssetField]
     private AnimalZoneFidgetPlaceholder? _fidget2;
     [AssetField]
-    private Transform? _animal;
+    private AnimalZoneAnimalPlaceholder? _animal;
     [AssetField]
     private List<BarrierPlaceholder> _barriers = new();
     [AssetField]
@@ -89,7 +89,7 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
 
     public AnimalZoneFidgetPlaceholder? Fidget2 { get => _fidget2; set => _fidget2 = value; }
 
-    public Transform? Animal => _animal;
+    public AnimalZoneAnimalPlaceholder? Animal { get => _animal; set => _animal = value; }
 
     public IReadOnlyList<BarrierPlaceholder> Barriers => _barriers;
 
@@ -115,7 +115,7 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
     {
         _islandState = ZoneIslandUi.State;
         _lookAtTargetTransform = lookAtTargetTransform;
-        _eventData = new IslandEventData.ZoneEventData(null, this);
+        _eventData = new IslandEventData.ZoneEventData(_animal, this);
         if (Services.InventoryManager is { } inventory && _reference.GetRealItem(inventory) is { } item)
             _animalZoneItem = item;
         var config = Config ?? throw new InvalidOperationException("The animal zone '" + Name + "' has no zone configuration.");
@@ -125,10 +125,14 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
         _fidget1?.Init(_islandState, this, _data._fidget1!, config.Fidget1);
         _animalActivity?.Init(_islandState, this, _data._mainActivity!, config.MainActivity);
         _fidget2?.Init(_islandState, this, _data._fidget2!, config.Fidget2);
+        _animal?.Init(this);
         for (int i = 0; i < _barriers.Count; i++)
             _barriers[i]?.Init(ZoneType, _islandState);
         FixBuilder();
         ToggleZoneStatus(Services.ProgressionRewardManager?.WasAnimalZonePresented(ZoneType) ?? false);
+        // A zone starts inactive, so the toggle changes nothing for one not presented yet: its animal is put to sleep here.
+        if (!_isActive)
+            PutAnimalToSleep();
     }
 
     /// <summary>The next builder in build order that is not buildable yet; none when every element is past that.</summary>
@@ -160,6 +164,12 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
         if (_isActive == isActive)
             return;
         _isActive = isActive;
+        if (_animal is null)
+            return;
+        if (isActive)
+            _animal.WakeUp();
+        else
+            PutAnimalToSleep();
     }
 
     /// <summary>The zone's unlock was shown to the player: it wakes and its barriers go.</summary>
@@ -220,7 +230,7 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
     }
 
     public override Vector3 CenterOfPlaceable() =>
-        IsElephantBeforeIntro && _animal is not null ? _animal.Position : base.CenterOfPlaceable();
+        IsElephantBeforeIntro && _animal is not null ? _animal.GetTransform().Position : base.CenterOfPlaceable();
 
     public override void CheckIsInRadius(float distanceSquared, float radius)
     {
@@ -239,6 +249,11 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
     {
         base.OnEnter();
         _isInZone = true;
+        if (_animal is not null)
+        {
+            _animal.SetLookAtTarget(_lookAtTargetTransform);
+            _animal.ToggleLookAt(true);
+        }
         ZoneIslandUi.OnAnimalZoneEnter(_eventData);
         _islandState?.AddVisitedZone(ZoneType);
         // A zone still closed by its barrier is met from outside the ring: it is introduced once it opens.
@@ -250,6 +265,7 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
     {
         base.OnExit();
         _isInZone = false;
+        _animal?.ToggleLookAt(false);
         ZoneIslandUi.OnAnimalZoneExit();
     }
 
@@ -259,6 +275,10 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
         TickTimer(Time.DeltaTime);
         TickActivityAnimation(Time.DeltaTime);
     }
+
+    // At the shelter once it is built, else where the animal stands.
+    private void PutAnimalToSleep() =>
+        _animal?.PutToSleep(IsBuilt(_data?._shelter) && _shelter is { } shelter ? shelter.SleepingPosition : _animal.InitialPosition);
 
     private bool IsBarred()
     {

@@ -1,6 +1,9 @@
 using Quib2.Game.Island.Ui;
 using Quib2.Game.Placeable;
+using Quib.Engine;
 using Quib2.Game.SceneStates.Base;
+using Quib2.Game.User;
+using Quib2.Game.Wishes;
 
 namespace Quib2.Game.Island;
 
@@ -46,6 +49,17 @@ internal static class ZoneIslandUi
     public static void OnAnimalZoneExit() => Hud?.OnAnimalZoneExit();
 
     public static void SetTouchBlockers(bool active) => Hud?.SetTouchBlockers(active);
+
+    /// <summary>Shows the wish in the speech bubble over the animal.</summary>
+    public static void ShowAnimalWish(Transform animal, Wish wish, AnimalZoneType zoneType)
+    {
+        if (Hud is not { SpeechBubbleUi: { } bubble } hud)
+            return;
+        bubble.SetUi(animal, wish, hud.ParentCanvas, zoneType);
+        bubble.Show();
+    }
+
+    public static void HideAnimalWishInstantly() => Hud?.SpeechBubbleUi?.HideInstant();
 
     public static bool AreBlackBarsEnabled => Hud?.AreBlackBarsEnabled() ?? false;
 

@@ -133,12 +133,17 @@ public class BarrierPlaceholder : BasePlaceablePlaceholder<Barrier, PlaceableVie
 
     public void PlayBarrierUnlockSequence(Action? onDone)
     {
+        _wasHidden = true;
         if (GetView() is { } barrier)
         {
             barrier.SetBlocking(false);
             barrier.PlayUnlockSequence(onDone);
         }
-        _wasHidden = true;
+        else
+        {
+            // A barrier out of view has nothing to play: the sequence goes on.
+            onDone?.Invoke();
+        }
     }
 
     private void HitBarrier(CharacterMover mover)

@@ -240,19 +240,19 @@ public partial class IslandBuilderController
     {
         BuildNextStage(true);
         if (_islandState is not null && BuilderPosition is not null)
-            ZoneCameraFocus.For(_islandState).Focus(BuilderPosition.Position, FocusInDuration, FocusZoom, null);
+            _islandState.CutsceneController?.CameraFocusObject(BuilderPosition.Position, FocusInDuration, FocusZoom, CutsceneType.PlaceableBuilder, null);
         View?.ProximityCircle?.SetActive(false, false);
         PostBuildingComplete();
     }
 
     public void PanCameraBackToQuib()
     {
-        if (_islandState is null)
+        if (_islandState?.CutsceneController is not { } cutscene)
         {
             OnPanCameraBackToQuibDone();
             return;
         }
-        ZoneCameraFocus.For(_islandState).Unfocus(PanBackDuration, OnPanCameraBackToQuibDone);
+        cutscene.CameraUnfocusObject(PanBackDuration, OnPanCameraBackToQuibDone);
     }
 
     // What the current game keeps of this class.

@@ -47,11 +47,11 @@ public abstract partial class AnimalZoneElementPlaceholder<T>
     {
         var builder = BuilderController!;
         var next = _nextBuilderController;
-        if (!builder.IsBuildable && next is not null && _islandState is not null)
+        if (!builder.IsBuildable && next is not null && _islandState?.CutsceneController is { } cutscene)
         {
             builder.ReturnViewToPool();
             var at = next.BuilderPosition?.Position ?? GetTransform().Position;
-            ZoneCameraFocus.For(_islandState).Focus(at, NextBuilderFocusDuration, NextBuilderFocusZoom, () => ShowNextBuilder(next));
+            cutscene.CameraFocusObject(at, NextBuilderFocusDuration, NextBuilderFocusZoom, CutsceneType.PlaceableBuilder, () => ShowNextBuilder(next));
             return;
         }
         CelebrateAndReturn(builder);

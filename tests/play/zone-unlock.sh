@@ -1,0 +1,16 @@
+#!/bin/sh
+# A player who has reached level 5 and accepted the turtle's zone on its reward card comes back to the island: the turtle's
+# zone is unlocked by his level and presented. The level-up dialog does not yet turn experience into levels, so the saves of a
+# first start are moved on to that point (level 5, the elephant's zone already presented, the reward card accepted).
+# Run from the repository: sh tests/play/zone-unlock.sh [DATA_DIR]; shots land beside the play file.
+set -e
+here=$(dirname "$0")
+data=${1:-/tmp/quib-zone-unlock-$$}
+rm -rf "$data"
+run() { dotnet run -c Release --project src/Desktop -- --play "$1" --data-dir "$data"; }
+run "$here/zone-unlock-start.play"
+sed -i -e 's/\\"level\\":1,/\\"level\\":5,/' \
+    -e 's/\\"i\\":{\\"Wardrobe\\"/\\"i\\":{\\"AnimalZone\\":{\\"animal-elephant\\":{\\"a\\":1,\\"l\\":false,\\"m\\":false,\\"s\\":false}},\\"Wardrobe\\"/' \
+    "$data/com.velmora.enterprise.persistence.json"
+sed -i -e 's/\\"aAZU\\":false/\\"aAZU\\":true/' "$data/com.velmora.quib2.game.json"
+run "$here/zone-unlock.play"
