@@ -18,6 +18,10 @@ internal static class AnimalZonesScene
     public const string BuildTimelineGuid = "7a1d0c5e3b2f4a6d8e9f0a1b2c3d4e04";
     public const string SiteTimelineGuid = "7a1d0c5e3b2f4a6d8e9f0a1b2c3d4e05";
     public const string BarrierTemplateGuid = "7a1d0c5e3b2f4a6d8e9f0a1b2c3d4e07";
+    public const string BarrierUnlockTimelineGuid = "7a1d0c5e3b2f4a6d8e9f0a1b2c3d4e08";
+
+    /// <summary>How long the fence takes to sink when its zone is presented.</summary>
+    private const double BarrierSinkSeconds = 0.9;
 
     /// <summary>How far from its site a zone's barrier ring stands: round the site's pad and fence, clear of the next zone's elements.</summary>
     public const float BarrierDistance = 4.4f;
@@ -76,6 +80,7 @@ internal static class AnimalZonesScene
         yield return ("island/ZoneBuildTimeline.json", () => Json(BuildTimeline()));
         yield return ("island/ConstructionSiteTimeline.json", () => Json(SiteTimeline()));
         yield return ("island/Barrier.json", () => Json(BarrierView()));
+        yield return ("island/BarrierUnlockTimeline.json", () => Json(BarrierUnlockTimeline()));
         foreach (var (type, zone, site) in MainIslandLayout.Zones)
         {
             if (s_barred.Contains(zone))
@@ -238,13 +243,31 @@ internal static class AnimalZonesScene
                 Shape("GateBar", "Cube", new(0f, 0.75f, BarrierDistance - 0.1f), new(1.6f, 0.18f, 0.12f), gate),
                 Shape("GateSign", "Cube", new(0f, 1.15f, BarrierDistance - 0.05f), new(0.7f, 0.4f, 0.06f), sign)]),
         };
+        var unlock = new JsonObject
+        {
+            ["name"] = "UnlockTimeline",
+            ["components"] = new JsonArray(new JsonObject
+            {
+                ["$type"] = "Velmora.Timeline.TimelineDirector",
+                ["_timelineBinder"] = new JsonObject
+                {
+                    ["timelineAsset"] = BarrierUnlockTimelineGuid,
+                    ["bindings"] = new JsonArray(new JsonObject
+                    {
+                        ["bindKey"] = "Fence",
+                        ["bindObject"] = new JsonObject { ["sceneObject"] = "Fence", ["component"] = "Transform" },
+                    }),
+                },
+            }),
+        };
         return Template(BarrierTemplateGuid, "Barrier", new JsonObject
         {
             ["$type"] = "Quib2.Game.Island.Placeable.Barriers.Barrier",
             ["_data"] = BarrierViewDataGuid(2),
             ["_barrier"] = "Fence",
             ["_navMeshObstacle"] = "Fence",
-        }, fence);
+            ["_barrierUnlockTimeline"] = "UnlockTimeline",
+        }, fence, unlock);
     }
 
     private static JsonObject Config(int type, string zone)
@@ -413,6 +436,46 @@ internal static class AnimalZonesScene
                 }),
             },
             ScaleTrack("ZoneTransform", 0.6, 1.2, new Vector3(0.05f, 0.05f, 0.05f))),
+    };
+
+    // The fence sinks into the ground; at the end the bookmark hands the cinematic on to the animal.
+    private static JsonObject BarrierUnlockTimeline() => new()
+    {
+        ["$type"] = "Quib.Engine.TimelineAsset",
+        ["$guid"] = BarrierUnlockTimelineGuid,
+        ["tracks"] = new JsonArray(
+            new JsonObject
+            {
+                ["$type"] = "Velmora.Timeline.TweenScaleTrack",
+                ["$name"] = "Fence",
+                ["clips"] = new JsonArray(new JsonObject
+                {
+                    ["displayName"] = "sink",
+                    ["start"] = 0.0,
+                    ["duration"] = BarrierSinkSeconds,
+                    ["preExtrapolation"] = "Hold",
+                    ["postExtrapolation"] = "Hold",
+                    ["asset"] = new JsonObject
+                    {
+                        ["$type"] = "Velmora.Timeline.ScaleTweenClip",
+                        ["startScale"] = Vec(Vector3.One),
+                        ["endScale"] = Vec(new Vector3(1f, 0.02f, 1f)),
+                        ["yInterpolation"] = new JsonObject { ["keys"] = new JsonArray(Key(0, 0), Key(0.25, -0.08), Key(1, 1)) },
+                    },
+                }),
+            },
+            new JsonObject
+            {
+                ["$type"] = "Quib.Engine.MarkerTrack",
+                ["$name"] = "Bookmarks",
+                ["markers"] = new JsonArray(new JsonObject
+                {
+                    ["$type"] = "Velmora.Timeline.TimelineBookmark",
+                    ["$name"] = "BarrierUnlockMoveToAnimal",
+                    ["time"] = BarrierSinkSeconds - 0.1,
+                    ["onReach"] = "Continue",
+                }),
+            }),
     };
 
     private static JsonObject SiteTimeline() => new()

@@ -57,7 +57,9 @@ public sealed class IslandZoneUnlockCinematic
     /// </summary>
     public bool CheckAndPlay()
     {
-        if (_animalZoneToUnlock is not null || Catalog() is not { } catalog || _services.InventoryManager is not { } inventory)
+        // One sequence per entry: one cut short by leaving the island is forgotten, and its zone is still there to present.
+        _animalZoneToUnlock = null;
+        if (Catalog() is not { } catalog || _services.InventoryManager is not { } inventory)
             return false;
         foreach (var item in catalog.Items)
         {

@@ -40,6 +40,8 @@ public class Barrier : BasePlaceable
         }
         _listened = _barrierUnlockTimeline.Player;
         _listened.BookmarkReached += OnBookmarkReached;
+        // A timeline that ends without passing its bookmark still lets the sequence go on.
+        _listened.Completed += OnCompleted;
         _listened.PlayFromStart();
     }
 
@@ -49,10 +51,15 @@ public class Barrier : BasePlaceable
             OnBookmark();
     }
 
+    private void OnCompleted(ITimelineDirector? director) => OnBookmark();
+
     private void OnBookmark()
     {
         if (_listened is not null)
+        {
             _listened.BookmarkReached -= OnBookmarkReached;
+            _listened.Completed -= OnCompleted;
+        }
         _listened = null;
         var done = OnBarrierUnlockSequenceBookmarkReached;
         OnBarrierUnlockSequenceBookmarkReached = null;

@@ -15,7 +15,7 @@ public sealed class AnimationStateMachineContentTests(ITestOutputHelper output)
     private static readonly string[] s_machines =
     [
         "QuibIslandAnimationStateMachine", "QuibTreehouseAnimationStateMachine", "AnimalIslandAnimationStateMachine",
-        "MonkeyIslandAnimationStateMachine", "LionIslandAnimationStateMachine", "RabbitIslandAnimationStateMachine",
+        "MonkeyIslandAnimationStateMachine", "LionIslandAnimationStateMachine", "RabbitIslandAnimationStateMachine", "RabbitGuideAnimationStateMachine",
     ];
 
     /// <summary>Clips of actions the content builder does not make yet; their states hold the last pose until it does.</summary>
@@ -44,6 +44,8 @@ public sealed class AnimationStateMachineContentTests(ITestOutputHelper output)
         Assert.True(machines["QuibTreehouseAnimationStateMachine"].Parameters.Count > 15);
         Assert.Equal(ParameterType.BoolTrigger, machines["AnimalIslandAnimationStateMachine"].Parameters[4].ParameterType);
         Assert.Equal(ParameterType.Int, machines["AnimalIslandAnimationStateMachine"].Parameters[7].ParameterType);
+        var rabbit = machines["RabbitGuideAnimationStateMachine"].Parameters;
+        Assert.Equal((ParameterType.IntTrigger, ParameterType.Float, ParameterType.Bool), (rabbit[2].ParameterType, rabbit[3].ParameterType, rabbit[4].ParameterType));
 
         var missing = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var (name, machine) in machines)
