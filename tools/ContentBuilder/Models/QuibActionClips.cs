@@ -74,6 +74,10 @@ internal static class QuibActionClips
         foreach (var ear in ears)
             hit.RotateAt(ear, [0f, 0.12f, 0.3f, 1f], Turn(0f, 0f, 0f), Turn(30f, 0f, 0f), Turn(-30f, 0f, 0f), Turn(0f, 0f, 0f));
 
+        // A zone's fence has gone: he rears up and waves the new zone in on the side the cinematic names, then drops back.
+        AddBarrierOutro(m.Clip("BarrierOutroLeft", 1.6f), body, head, tail, front, ears, side: 1f);
+        AddBarrierOutro(m.Clip("BarrierOutroRight", 1.6f), body, head, tail, front, ears, side: -1f);
+
         // A flinch from a poke: he ducks and leans back, ears up, then settles.
         var poke = m.Clip("Poke", 0.6f);
         poke.RotateAt(body, [0f, 0.2f, 0.6f, 1f], Turn(0f, 0f, 0f), Turn(-12f, 0f, 0f), Turn(-4f, 0f, 0f), Turn(0f, 0f, 0f));
@@ -93,6 +97,22 @@ internal static class QuibActionClips
             clip.Rotate(leg, 12, t => Turn(-20f + paddle * Wave(t, cycles, phase > 0 ? 0f : 0.5f), 0f, 0f));
         foreach (var ear in ears)
             clip.Hold(ear, Turn(-20f, 0f, 0f));
+    }
+
+    private static void AddBarrierOutro(ClipRecipe clip, NodeRecipe body, NodeRecipe head, NodeRecipe tail, List<NodeRecipe> front, List<NodeRecipe> ears, float side)
+    {
+        float[] keys = [0f, 0.2f, 0.45f, 0.7f, 1f];
+        clip.RotateAt(body, keys, Turn(0f, 0f, 0f), Turn(-30f, 20f * side, 0f), Turn(-34f, 30f * side, 0f), Turn(-30f, 20f * side, 0f), Turn(0f, 0f, 0f));
+        clip.MoveAt(body, keys, Vector3.Zero, new(0f, 0.14f, -0.08f), new(0f, 0.18f, -0.08f), new(0f, 0.14f, -0.08f), Vector3.Zero);
+        clip.RotateAt(head, keys, Turn(0f, 0f, 0f), Turn(20f, 15f * side, 0f), Turn(25f, 25f * side, 0f), Turn(20f, 15f * side, 0f), Turn(0f, 0f, 0f));
+        // The paw on the named side waves twice while he is up.
+        var waving = side > 0f ? front[0] : front[^1];
+        clip.Rotate(waving, 16, t => Turn(-90f * Bump(t) + 25f * Wave(t, 2f) * Bump(t), 0f, 0f));
+        foreach (var leg in front.Where(l => l != waving))
+            clip.RotateAt(leg, keys, Turn(0f, 0f, 0f), Turn(-40f, 0f, 0f), Turn(-45f, 0f, 0f), Turn(-40f, 0f, 0f), Turn(0f, 0f, 0f));
+        clip.Rotate(tail, 16, t => Turn(20f, 0f, 35f * Wave(t, 4f)));
+        foreach (var ear in ears)
+            clip.RotateAt(ear, [0f, 0.3f, 0.7f, 1f], Turn(0f, 0f, 0f), Turn(25f, 0f, 0f), Turn(25f, 0f, 0f), Turn(0f, 0f, 0f));
     }
 
     /// <summary>Rears up on the hind legs, lifts the front paws over the head and brings them down at <paramref name="strike"/>.</summary>

@@ -21,7 +21,7 @@ public sealed class AnimationStateMachineContentTests(ITestOutputHelper output)
     /// <summary>Clips of actions the content builder does not make yet; their states hold the last pose until it does.</summary>
     private static readonly string[] s_notMadeYet =
     [
-        "QuibBarrierOutroLeft", "QuibBarrierOutroRight", "QuibDivingBoardJump", "QuibFall", "QuibGeyserStart", "QuibGoOnSlide",
+        "QuibDivingBoardJump", "QuibFall", "QuibGeyserStart", "QuibGoOnSlide",
         "QuibIdleBreak", "QuibJumpToPond", "QuibKnockout", "QuibPinned", "QuibRagdoll", "QuibRagdollEndLanding", "QuibRagdollStartLanding",
         "QuibRejectMovement",
     ];
