@@ -45,6 +45,8 @@ public partial class AnimalZone
         var state = _islandState;
         state?.CameraMoverAndRaycastTester?.CancelTouch();
         state?.CharacterMover?.StopMoving();
+        state?.CameraMoverAndRaycastTester?.NavigationCircle?.Hide();
+        state?.NavigationLines?.TurnOffNavigation();
         state?.SetCinematicPlaying(true);
         state?.SetInputEnabled(false);
         ZoneIslandUi.SetUiVisibility(false, true);
@@ -167,6 +169,8 @@ public partial class AnimalZone
     private void EndIntro() => ZoneIslandUi.PlayBlackBarsHide(0f, () =>
     {
         FinishCinematic();
+        // The welcome ends by showing the way to the zone's main activity.
+        _islandState?.NavigationLines?.NavigateTo(ActivityPosition(), forceResample: true, ignorePathWaypoints: false);
         ZoneIslandUi.SetUiVisibility(true, true);
         _data!._wasIntroShown = true;
         Services.PersistentDataManager?.Save();
