@@ -18,7 +18,7 @@ namespace Quib2.Game.Island;
 /// One animal zone: owns its five buildable elements, its animal and its barriers, keeps the zone's saved record (created by the user's zone group
 /// when missing), always offers one buildable element while unfinished, and plays the first-visit introduction when the character walks in.
 /// </summary>
-public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, PlaceableViewData>
+public class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, PlaceableViewData>
 {
     /// <summary>Before its introduction the elephant's zone takes the character in this close, whatever its radius.</summary>
     private const float ElephantIntroReachSqr = 2f;
@@ -69,6 +69,8 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
 
     private AnimalZoneServices? _services;
 
+    private AnimalZoneIntro? _intro;
+
     /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
     internal AnimalZoneServices Services { get => _services ??= AnimalZoneServices.FromRegistry(); set => _services = value; }
 
@@ -106,6 +108,23 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
     public bool IsComplete => _data?.IsZoneFullyBuilt() ?? false;
 
     public IslandEventData.ZoneEventData EventData => _eventData;
+
+    public bool IsIntroPlaying => Intro.IsIntroPlaying;
+
+    internal EventReference AnimalIntroSfx => _animalIntroSfx;
+
+    internal AnimationCurveRef ActivityWobbleCurve => _activityWobbleCurve;
+
+    internal float ActivityWobbleAnimationDuration => _activityWobbleAnimationDuration;
+
+    internal AnimationCurveRef ActivitySpawnCurve => _activitySpawnCurve;
+
+    internal float ActivitySpawnAnimationDuration => _activitySpawnAnimationDuration;
+
+    private AnimalZoneIntro Intro => _intro ??= new AnimalZoneIntro(this);
+
+    /// <summary>The camera goes to the animal for the unlock of a barrier, then calls back.</summary>
+    public void PanCameraToAnimalForBarrierUnlock(Action onComplete) => Intro.PanCameraToAnimalForBarrierUnlock(onComplete);
 
     /// <summary>For scenes and tests without an inventory: the zone item to use.</summary>
     public void SetZoneItem(AnimalZoneItem item) => _animalZoneItem = item;
@@ -257,8 +276,8 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
         ZoneIslandUi.OnAnimalZoneEnter(_eventData);
         _islandState?.AddVisitedZone(ZoneType);
         // A zone still closed by its barrier is met from outside the ring: it is introduced once it opens.
-        if (!WasIntroShown && !_isIntroPlaying && !IsBarred())
-            StartIntro();
+        if (!WasIntroShown && !Intro.IsIntroPlaying && !IsBarred())
+            Intro.StartIntro();
     }
 
     public override void OnExit()
@@ -270,11 +289,7 @@ public partial class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, Placea
     }
 
     // The introduction's steps tick here, not in the placeable update, so they go on while the camera looks elsewhere.
-    protected override void Update()
-    {
-        TickTimer(Time.DeltaTime);
-        TickActivityAnimation(Time.DeltaTime);
-    }
+    protected override void Update() => Intro.Tick(Time.DeltaTime);
 
     // At the shelter once it is built, else where the animal stands.
     private void PutAnimalToSleep() =>

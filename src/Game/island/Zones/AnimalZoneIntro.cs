@@ -1,12 +1,14 @@
 using System.Numerics;
 using Quib.Engine;
 using Quib2.Game.Managers;
+using Quib2.Game.SceneStates.Base;
 using Quib2.Game.User;
 using Quib2.Game.Wishes;
 
 namespace Quib2.Game.Island;
 
-public partial class AnimalZone
+/// <summary>A zone's welcome on the first entry: the camera visits the animal and its main activity, and the elephant's sends the character to it.</summary>
+internal sealed class AnimalZoneIntro
 {
     private const float AnimalFocusDuration = 1.5f;
     private const float AnimalFocusZoom = 1.2f;
@@ -16,6 +18,8 @@ public partial class AnimalZone
     private const float HappyWait = 2f;
     private const float WishWait = 1.5f;
     private const float ElephantStandbyDistance = 0.65f;
+
+    private readonly AnimalZone _zone;
 
     private bool _isIntroPlaying;
 
@@ -31,18 +35,31 @@ public partial class AnimalZone
 
     private Vector3 _activityScale = Vector3.One;
 
+    public AnimalZoneIntro(AnimalZone zone) => _zone = zone;
+
     public bool IsIntroPlaying => _isIntroPlaying;
 
-    /// <summary>The camera goes to the animal for the unlock of a barrier, then calls back.</summary>
+    private IslandState? State => _zone.IslandState;
+
+    private AnimalZoneAnimalPlaceholder? Animal => _zone.Animal;
+
+    private AnimalZoneMainActivityPlaceholder? Activity => _zone.AnimalActivity;
+
+    private AnimalZonePersistenceData? Data => _zone.PersistenceData;
+
+    private AnimalZoneType ZoneType => _zone.ZoneType;
+
+    private AnimalZoneServices Services => _zone.Services;
+
     public void PanCameraToAnimalForBarrierUnlock(Action onComplete)
     {
         Focus(AnimalPosition(), AnimalFocusDuration, AnimalFocusZoom, onComplete);
     }
 
-    private void StartIntro()
+    public void StartIntro()
     {
         _isIntroPlaying = true;
-        var state = _islandState;
+        var state = State;
         state?.CameraMoverAndRaycastTester?.CancelTouch();
         state?.CharacterMover?.StopMoving();
         state?.CameraMoverAndRaycastTester?.NavigationCircle?.Hide();
@@ -58,11 +75,11 @@ public partial class AnimalZone
 
     private void OnIntroBarsShown()
     {
-        if (!_animalIntroSfx.IsNull)
-            Services.AudioManager?.PlayEvent(_animalIntroSfx, true);
+        if (!_zone.AnimalIntroSfx.IsNull)
+            Services.AudioManager?.PlayEvent(_zone.AnimalIntroSfx, true);
         Focus(AnimalPosition(), AnimalFocusDuration, AnimalFocusZoom, () =>
         {
-            _animal?.TriggerAnimalHappyAnimation(true);
+            Animal?.TriggerAnimalHappyAnimation(true);
             After(HappyWait, () =>
             {
                 ShowIntroWish();
@@ -74,10 +91,10 @@ public partial class AnimalZone
     // The zone's animal asks for its activity, as its first wish.
     private void ShowIntroWish()
     {
-        if (_animal is null)
+        if (Animal is null)
             return;
-        var wish = new QuibWish(Time.RealtimeSinceStartup) { _wishType = WishType.AnimalActivity, _animalZone = ZoneType, WasWishSeen = true };
-        ZoneIslandUi.ShowAnimalWish(_animal.GetTransform(), wish, ZoneType);
+        var wish = new QuibWish(_zone.Time.RealtimeSinceStartup) { _wishType = WishType.AnimalActivity, _animalZone = ZoneType, WasWishSeen = true };
+        ZoneIslandUi.ShowAnimalWish(Animal.GetTransform(), wish, ZoneType);
     }
 
     private void FocusOnActivity() => Focus(ActivityPosition(), ActivityFocusDuration, ActivityFocusZoom, AnimateActivity);
@@ -87,23 +104,23 @@ public partial class AnimalZone
         if (ZoneType == AnimalZoneType.Elephant)
         {
             // Marked at once so the elephant's elements answer during the walk; it is saved with the next save.
-            _data!._wasIntroShown = true;
+            Data!._wasIntroShown = true;
             ShowElementViews();
-            StartActivityAnimation(_activitySpawnCurve, _activitySpawnAnimationDuration);
+            StartActivityAnimation(_zone.ActivitySpawnCurve, _zone.ActivitySpawnAnimationDuration);
         }
         else
         {
-            StartActivityAnimation(_activityWobbleCurve, _activityWobbleAnimationDuration);
+            StartActivityAnimation(_zone.ActivityWobbleCurve, _zone.ActivityWobbleAnimationDuration);
         }
     }
 
     // Before the introduction only the shelter showed; the others take their views now rather than at their next visibility change.
     private void ShowElementViews()
     {
-        _feedingActivity?.ShowViewIfAllowed();
-        _fidget1?.ShowViewIfAllowed();
-        _animalActivity?.ShowViewIfAllowed();
-        _fidget2?.ShowViewIfAllowed();
+        _zone.FeedingActivity?.ShowViewIfAllowed();
+        _zone.Fidget1?.ShowViewIfAllowed();
+        _zone.AnimalActivity?.ShowViewIfAllowed();
+        _zone.Fidget2?.ShowViewIfAllowed();
     }
 
     private void StartActivityAnimation(Quib2.Game.Ui.AnimationCurveRef curve, float duration)
@@ -111,7 +128,7 @@ public partial class AnimalZone
         _animationCurve = new AnimationCurveRefHolder(curve);
         _activityDuration = MathF.Max(duration, 0.0001f);
         _activityAnimationTimer = _activityDuration;
-        _activityScale = _animalActivity?.GetViewGameObject()?.Transform.LocalScale ?? Vector3.One;
+        _activityScale = Activity?.GetViewGameObject()?.Transform.LocalScale ?? Vector3.One;
     }
 
     private void TickActivityAnimation(float deltaTime)
@@ -122,7 +139,7 @@ public partial class AnimalZone
         bool ended = _activityAnimationTimer <= 0f;
         if (ended)
             _activityAnimationTimer = 0f;
-        if (_animalActivity?.GetViewGameObject() is { } view)
+        if (Activity?.GetViewGameObject() is { } view)
             view.Transform.LocalScale = _activityScale * _animationCurve.Evaluate(1f - (_activityAnimationTimer / _activityDuration));
         if (ended)
             Unfocus(UnfocusDuration, ZoneType == AnimalZoneType.Elephant ? SendCharacterToActivity : EndIntro);
@@ -130,10 +147,10 @@ public partial class AnimalZone
 
     private void SendCharacterToActivity()
     {
-        var mover = _islandState?.CharacterMover;
-        _animalActivity?.TryRegisterActivityOnUiAgain();
-        if (mover is null || _islandState?.CameraMoverAndRaycastTester is not { } camera
-            || !AnimalZones.GetActivityStandbyPosition(World, ActivityPosition(), ElephantStandbyDistance, out var standby))
+        var mover = State?.CharacterMover;
+        Activity?.TryRegisterActivityOnUiAgain();
+        if (mover is null || State?.CameraMoverAndRaycastTester is not { } camera
+            || !AnimalZones.GetActivityStandbyPosition(_zone.World, ActivityPosition(), ElephantStandbyDistance, out var standby))
         {
             // Without walkable ground by the station the walk is skipped and the intro ends where the character stands.
             EndElephantIntro();
@@ -150,7 +167,7 @@ public partial class AnimalZone
 
     private void OnCharacterAtActivity()
     {
-        if (_islandState?.CharacterMover is { } mover)
+        if (State?.CharacterMover is { } mover)
             mover.OnMovementFinished -= OnCharacterAtActivity;
         EndElephantIntro();
     }
@@ -158,10 +175,10 @@ public partial class AnimalZone
     private void EndElephantIntro() => ZoneIslandUi.PlayBlackBarsHide(0f, () =>
     {
         // For the rest of this visit the washing station opens however tired the character is.
-        if (_islandState is not null)
-            _islandState.ActivitiesIgnoreSleepyMeter = true;
+        if (State is not null)
+            State.ActivitiesIgnoreSleepyMeter = true;
         ZoneIslandUi.SetUiVisibility(true, true);
-        _animalActivity?.SetEnabledCollider(true);
+        Activity?.SetEnabledCollider(true);
         FinishCinematic();
         ZoneIslandUi.SetTouchBlockers(false);
     });
@@ -170,26 +187,26 @@ public partial class AnimalZone
     {
         FinishCinematic();
         // The welcome ends by showing the way to the zone's main activity.
-        _islandState?.NavigationLines?.NavigateTo(ActivityPosition(), forceResample: true, ignorePathWaypoints: false);
+        State?.NavigationLines?.NavigateTo(ActivityPosition(), forceResample: true, ignorePathWaypoints: false);
         ZoneIslandUi.SetUiVisibility(true, true);
-        _data!._wasIntroShown = true;
+        Data!._wasIntroShown = true;
         Services.PersistentDataManager?.Save();
     });
 
     private void FinishCinematic()
     {
         _isIntroPlaying = false;
-        _islandState?.SetCinematicPlaying(false);
-        _islandState?.SetInputEnabled(true);
+        State?.SetCinematicPlaying(false);
+        State?.SetInputEnabled(true);
     }
 
-    private Vector3 AnimalPosition() => _animal?.GetTransform().Position ?? GetTransform().Position;
+    private Vector3 AnimalPosition() => Animal?.GetTransform().Position ?? _zone.GetTransform().Position;
 
-    private Vector3 ActivityPosition() => _animalActivity?.GetTransform().Position ?? GetTransform().Position;
+    private Vector3 ActivityPosition() => Activity?.GetTransform().Position ?? _zone.GetTransform().Position;
 
     private void Focus(Vector3 at, float duration, float zoom, Action onDone)
     {
-        if (_islandState?.CutsceneController is { } cutscene)
+        if (State?.CutsceneController is { } cutscene)
             cutscene.CameraFocusObject(at, duration, zoom, CutsceneType.AnimalIntroduction, onDone);
         else
             onDone();
@@ -197,7 +214,7 @@ public partial class AnimalZone
 
     private void Unfocus(float duration, Action onDone)
     {
-        if (_islandState?.CutsceneController is { } cutscene)
+        if (State?.CutsceneController is { } cutscene)
             cutscene.CameraUnfocusObject(duration, onDone);
         else
             onDone();
@@ -207,6 +224,12 @@ public partial class AnimalZone
     {
         _timer = seconds;
         _onTimer = then;
+    }
+
+    public void Tick(float deltaTime)
+    {
+        TickTimer(deltaTime);
+        TickActivityAnimation(deltaTime);
     }
 
     private void TickTimer(float deltaTime)
