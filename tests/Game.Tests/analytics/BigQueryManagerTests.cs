@@ -31,7 +31,15 @@ public sealed class BigQueryManagerTests : IDisposable
     private void Download(BackendConfigurationManager backend, string document)
     {
         _grid.Deliver(document);
-        backend.LastTask.Wait(TimeSpan.FromSeconds(10));
+        // The worker hands its reports to the main thread and waits for them, so the main thread keeps stepping meanwhile.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!backend.LastTask.IsCompleted)
+        {
+            if (clock.ElapsedMilliseconds > 10_000)
+                throw new TimeoutException("The download was not applied.");
+            _host.Step();
+            Thread.Sleep(1);
+        }
         _host.Run(3);
     }
 
