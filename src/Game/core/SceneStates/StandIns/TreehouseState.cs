@@ -11,6 +11,8 @@ public sealed class TreehouseState : PlaceholderBaseState
     [AssetField]
     private EventReference _backgroundMusic;
 
+    private Quib2.Game.Treehouse.TreehouseNavigationBar? _navigationBar;
+
     protected override PlaceholderSceneryKind Scenery => PlaceholderSceneryKind.Room;
 
     protected override bool IsHub => true;
@@ -29,11 +31,20 @@ public sealed class TreehouseState : PlaceholderBaseState
         }
         if (GetComponentInChildren<Quib.Engine.Camera>() is { } camera)
             services.ShadowLODManager?.EnableShadowLOD(camera, 10000f, camera.Transform);
+        _navigationBar = Quib2.Game.Treehouse.TreehouseNavigationBarLayout.Build(World, Transform, AssetLoader, nameof(TreehouseState), (int)Quib2.Game.Treehouse.NavigationButtonType.Bedroom);
     }
+
+    // The bar takes the potion's coin fallback before the stand-in's own buttons.
+    public override bool OnEvent(StateEvent stateEvent) => _navigationBar?.OnEvent(stateEvent) == true || base.OnEvent(stateEvent);
+
+    protected override void Update() => _navigationBar?.OnUpdate(Time.DeltaTime);
 
     public override void OnExit()
     {
         Services.ShadowLODManager?.DisableShadowLOD();
+        if (_navigationBar is not null)
+            World.DestroyImmediate(_navigationBar.GameObject);
+        _navigationBar = null;
         base.OnExit();
     }
 }
