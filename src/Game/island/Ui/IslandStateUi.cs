@@ -52,8 +52,8 @@ public sealed class IslandStateUi : Component
     [AssetField]
     private RectTransform? _dynamicSafeArea;
     [AssetField]
-    private GameObject? _newsImageComponent;
-    public GameObject? NewsImageComponent { get => _newsImageComponent; set => _newsImageComponent = value; }
+    private NewsImageComponent? _newsImageComponent;
+    public NewsImageComponent? NewsImageComponent { get => _newsImageComponent; set => _newsImageComponent = value; }
     [AssetField]
     private GameObject? _staticCanvasTouchBlocker;
     [AssetField]
