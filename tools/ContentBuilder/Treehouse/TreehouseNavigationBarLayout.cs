@@ -23,6 +23,16 @@ internal static class TreehouseNavigationBarLayout
         ("Bedroom", "Bedroom", true), ("Bathroom", "Bathroom", true), ("Kitchen", "Kitchen", true), ("Porch", "Porch", false), ("Island", "Island", false),
     ];
 
+    // What each room's badge tells of; the kitchen tests its cooking wish before the fridge, which decides once reached.
+    private static readonly Dictionary<string, string[]> s_badgeReasons = new()
+    {
+        ["Bedroom"] = ["HammockSleep", "WardrobeAction"],
+        ["Bathroom"] = ["Toilet"],
+        ["Kitchen"] = ["Hunger", "Cooking", "Fridge"],
+        ["Porch"] = ["Minigames"],
+        ["Island"] = ["AnimalZoneUnlockSequence", "WishGoToIsland"],
+    };
+
     private static readonly (string Name, (byte R, byte G, byte B) Colour, bool Frame)[] s_sprites =
     [
         ("TreehouseBarButtonGreen", (58, 140, 72), true), ("TreehouseBarButtonRed", (176, 58, 48), true),
@@ -102,9 +112,23 @@ internal static class TreehouseNavigationBarLayout
     {
         string path = "Bar/" + name;
         return Node(name, true, new JsonArray(
-            Rect(0.5f, 0.5f, 0.5f, 0.5f, x, 0, ButtonWidth, 108), Image("#3E6A8CFF"), Button(string.Empty), ButtonComponent(type, path, false)),
-            Node("Label", true, new JsonArray(Stretch(), Label(name, 24))));
+            Rect(0.5f, 0.5f, 0.5f, 0.5f, x, 0, ButtonWidth, 108), Image("#3E6A8CFF"), Button(string.Empty), ButtonComponent(type, path, false), Badge(name, path)),
+            Node("Label", true, new JsonArray(Stretch(), Label(name, 24))),
+            BadgeDot());
     }
+
+    private static JsonObject Badge(string name, string path) => new()
+    {
+        ["$type"] = Bar + "TreehouseNotificationButton",
+        ["_notificationButton"] = path + "/Badge",
+        ["_stateToBeActiveOn"] = string.Empty,
+        ["_notificationReasons"] = new JsonArray(s_badgeReasons[name].Select(r => (JsonNode)r).ToArray()),
+        ["_requiresSpecificTutorialStepDone"] = name == "Island",
+    };
+
+    private static JsonObject BadgeDot() =>
+        Node("Badge", false, new JsonArray(Rect(1, 1, 0.5f, 0.5f, -8, -8, 26, 26), Image("#E8402EFF", raycast: false)),
+            Node("Mark", true, new JsonArray(Stretch(), Label("!", 20))));
 
     private static JsonObject NeedsButton(string name, string type, float x)
     {
@@ -123,13 +147,14 @@ internal static class TreehouseNavigationBarLayout
             ["_needPercentage"] = path + "/Percentage",
         };
         return Node(name, true, new JsonArray(
-            Rect(0.5f, 0.5f, 0.5f, 0.5f, x, 0, ButtonWidth, 108), Image("#00000000"), Button(string.Empty), ButtonComponent(type, path, true, extra)),
+            Rect(0.5f, 0.5f, 0.5f, 0.5f, x, 0, ButtonWidth, 108), Image("#00000000"), Button(string.Empty), ButtonComponent(type, path, true, extra), Badge(name, path)),
             Node("Deselected", true, new JsonArray(Stretch(), Frame("TreehouseBarButtonGreen"))),
             Node("Selected", false, new JsonArray(Stretch(), Frame("TreehouseBarSelectedGreen"))),
             Node("Label", true, new JsonArray(Rect(0.5f, 1, 0.5f, 1, 0, -6, ButtonWidth, 28), Label(name, 22, "#4A3524FF"))),
             Node("Meter", true, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, -6, ButtonWidth - 28, 20), Image("#00000066", raycast: false)),
                 Node("Fill", true, new JsonArray(Stretch(), Fill("#FFFFFFFF", "TreehouseBarNeedGreen", "Horizontal")))),
-            Node("Percentage", true, new JsonArray(Rect(0.5f, 0, 0.5f, 0, 0, 6, ButtonWidth, 30), Label("", 24))));
+            Node("Percentage", true, new JsonArray(Rect(0.5f, 0, 0.5f, 0, 0, 6, ButtonWidth, 30), Label("", 24))),
+            BadgeDot());
     }
 
     private static JsonObject Frame(string sprite)
