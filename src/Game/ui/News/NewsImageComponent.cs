@@ -56,7 +56,7 @@ public sealed class NewsImageComponent : Component
             _newsIcon.Enabled = true;
         if (bytes is null || bytes.Length == 0)
             return;
-        _newsIconTexture = null;
+        // The previous picture goes whether or not the new bytes decode: a failure shows none.
         _newsIconTexture = LoadTexture(bytes);
         if (_newsIcon is not null)
             _newsIcon.Texture = _newsIconTexture;
