@@ -16,6 +16,7 @@ internal sealed class DesktopOptions
           --window WxH       open the window at this size in pixels (default 1280x720), e.g. 900x700
           --quality TIER     rate the device low, medium or high for this run instead of probing it
                              (the setting "QualityTier" in settings.json does the same for every run)
+          --developer        let development aids answer (F3 in the treehouse opens the activity bar test screen)
           --help             show this text
         """;
 
@@ -35,6 +36,9 @@ internal sealed class DesktopOptions
     public string? PlayPath { get; private set; }
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>Turns the developer switch on for this run.</summary>
+    public bool Developer { get; private set; }
 
     /// <summary>The window's size in pixels when it opens.</summary>
     public int WindowWidth { get; private set; } = 1280;
@@ -64,6 +68,9 @@ internal sealed class DesktopOptions
             {
                 case "--headless":
                     options.Headless = true;
+                    break;
+                case "--developer":
+                    options.Developer = true;
                     break;
                 case "--help":
                 case "-h":

@@ -67,6 +67,7 @@ public static class Program
 
         // Each run is a new game with a context of its own; it stays current afterwards, so a host in the same process reads the game it ran.
         EngineContext.Enter(new EngineContext());
+        Quib2.Utils.DeveloperSwitch.Current.IsOn = options.Developer;
         EngineApp.DataFolderName = DataFolderName;
         if (options.ContentDirectory is { } content)
             EngineApp.DataPath = Path.GetFullPath(content);

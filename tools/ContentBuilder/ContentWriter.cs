@@ -30,6 +30,10 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var (path, build) in IslandResourceKinds.Files())
             yield return (path, build());
+        foreach (var (path, build) in Treehouse.TreehouseNavigationBarLayout.Files())
+            yield return (path, build());
+        foreach (var (path, build) in Treehouse.ActivityProgressBarLayout.Files())
+            yield return (path, build());
         foreach (var sound in Sounds.SoundBanks.Build())
             yield return sound;
     }

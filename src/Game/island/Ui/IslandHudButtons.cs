@@ -33,7 +33,7 @@ public sealed class IslandHudButtons
 
     public void RefreshNewsButton()
     {
-        if (_hud.NewsImageComponent is not { } badge)
+        if (_hud.NewsImageComponent?.GameObject is not { } badge)
             return;
         bool show = _newsButtonAllowed && (_hud.Services.AutoNewsManager?.IsNewsReady ?? false);
         if (badge.ActiveSelf != show)

@@ -52,8 +52,8 @@ public sealed class IslandStateUi : Component
     [AssetField]
     private RectTransform? _dynamicSafeArea;
     [AssetField]
-    private GameObject? _newsImageComponent;
-    public GameObject? NewsImageComponent { get => _newsImageComponent; set => _newsImageComponent = value; }
+    private NewsImageComponent? _newsImageComponent;
+    public NewsImageComponent? NewsImageComponent { get => _newsImageComponent; set => _newsImageComponent = value; }
     [AssetField]
     private GameObject? _staticCanvasTouchBlocker;
     [AssetField]
@@ -319,12 +319,12 @@ public sealed class IslandStateUi : Component
     public Vector2 CalculateUiPosition(Vector3 worldPosition) =>
         _worldCamera is null ? Vector2.Zero : IslandUiFollowWorldObject.ToLayoutPoint(_worldCamera, worldPosition, CanvasSize());
 
-    /// <summary>The potion bought with the coin fallback of its video: the balance was already debited by the island.</summary>
-    public static void HandleBuyPotionWithCurrencyFallback(NeedsManager? needs, Item currency, int amountPaid)
+    /// <summary>The potion bought with the coin fallback of its video: the balance was already debited by the caller.</summary>
+    public static void HandleBuyPotionWithCurrencyFallback(NeedsManager? needs, Item currency, int amountPaid, string source = "island-ui")
     {
         ArgumentNullException.ThrowIfNull(currency);
         needs?.HandleDrinkEnergyPotion();
-        CurrencyAnalyticsData.CreateBuyEnergyPotionEvent("island-ui", currency, -amountPaid, CurrencyAnalyticsData.TypeOfAcquisition.Coins);
+        CurrencyAnalyticsData.CreateBuyEnergyPotionEvent(source, currency, -amountPaid, CurrencyAnalyticsData.TypeOfAcquisition.Coins);
     }
 
     public void Dispose()

@@ -44,7 +44,7 @@ public sealed class WatchAdButtonUi : Component
     public event Action<FallbackState>? OnFallbackStateChanged;
 
     /// <summary>Watches video availability for a visible offer; a price below 0 offers no coin fallback.</summary>
-    public void Register(string? stateName, Action<bool>? onVideoCompleted, int fallbackPrice, StateData? fallbackEventData)
+    public void Register(string? stateName, Action<bool>? onVideoCompleted, int fallbackPrice, object? fallbackEventData)
     {
         _isRegistered = true;
         _stateName = stateName;

@@ -11,6 +11,10 @@ public sealed class TreehouseState : PlaceholderBaseState
     [AssetField]
     private EventReference _backgroundMusic;
 
+    private Quib2.Game.Treehouse.TreehouseNavigationBar? _navigationBar;
+
+    private Quib2.Game.Ui.ActivityProgressBarTestScreen? _progressBarTest;
+
     protected override PlaceholderSceneryKind Scenery => PlaceholderSceneryKind.Room;
 
     protected override bool IsHub => true;
@@ -29,11 +33,29 @@ public sealed class TreehouseState : PlaceholderBaseState
         }
         if (GetComponentInChildren<Quib.Engine.Camera>() is { } camera)
             services.ShadowLODManager?.EnableShadowLOD(camera, 10000f, camera.Transform);
+        _navigationBar = Quib2.Game.Treehouse.TreehouseNavigationBarLayout.Build(World, Transform, AssetLoader, nameof(TreehouseState), (int)Quib2.Game.Treehouse.NavigationButtonType.Bedroom);
+    }
+
+    // The bar takes the potion's coin fallback before the stand-in's own buttons.
+    public override bool OnEvent(StateEvent stateEvent) => _navigationBar?.OnEvent(stateEvent) == true || base.OnEvent(stateEvent);
+
+    protected override void Update()
+    {
+        _navigationBar?.OnUpdate(Time.DeltaTime);
+        // A development aid: the activities' stage bar on its test screen.
+        if (Quib2.Utils.DeveloperSwitch.Current.IsOn && World.Input.GetKeyDown(Quib.Engine.Key.F3) && _progressBarTest is null)
+            _progressBarTest = Quib2.Game.Ui.ActivityProgressBarTestScreen.Open(World, Transform, AssetLoader);
     }
 
     public override void OnExit()
     {
         Services.ShadowLODManager?.DisableShadowLOD();
+        if (_navigationBar is not null)
+            World.DestroyImmediate(_navigationBar.GameObject);
+        _navigationBar = null;
+        if (_progressBarTest is not null)
+            World.DestroyImmediate(_progressBarTest.GameObject);
+        _progressBarTest = null;
         base.OnExit();
     }
 }
