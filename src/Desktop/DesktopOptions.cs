@@ -16,6 +16,7 @@ internal sealed class DesktopOptions
           --window WxH       open the window at this size in pixels (default 1280x720), e.g. 900x700
           --quality TIER     rate the device low, medium or high for this run instead of probing it
                              (the setting "QualityTier" in settings.json does the same for every run)
+          --developer        turn on the development aids (F2: a reward card of coins and a food, F3: an outfit's card)
           --help             show this text
         """;
 
@@ -35,6 +36,9 @@ internal sealed class DesktopOptions
     public string? PlayPath { get; private set; }
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>Whether the development aids answer in this run.</summary>
+    public bool Developer { get; private set; }
 
     /// <summary>The window's size in pixels when it opens.</summary>
     public int WindowWidth { get; private set; } = 1280;
@@ -64,6 +68,9 @@ internal sealed class DesktopOptions
             {
                 case "--headless":
                     options.Headless = true;
+                    break;
+                case "--developer":
+                    options.Developer = true;
                     break;
                 case "--help":
                 case "-h":

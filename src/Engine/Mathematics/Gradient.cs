@@ -1,6 +1,7 @@
 namespace Quib.Engine;
 
 /// <summary>A colour that changes along 0..1 through sorted keys, blended linearly between them and held past the ends.</summary>
+[Serializable]
 public sealed class Gradient
 {
     public List<GradientColorKey> colorKeys = new();

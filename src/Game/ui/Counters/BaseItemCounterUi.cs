@@ -42,6 +42,8 @@ public sealed class BaseItemCounterUi : Component
 
     private long _shown;
 
+    private Vector2? _startPoint;
+
     /// <summary>The counter's fly-in ended (item id).</summary>
     public event Action<string>? OnAnimationCompleted;
 
@@ -80,6 +82,8 @@ public sealed class BaseItemCounterUi : Component
     /// <summary>Where the counter's own fly-ins start, in screen pixels (y up).</summary>
     public void SetStartPosition(Vector2 screenPosition)
     {
+        // The marker's box is laid out again only at the next frame, so the point itself is kept for a fly-in now.
+        _startPoint = screenPosition;
         if (_startPosition is not null)
             RectTransformUtility.PlaceAtScreenPoint(_startPosition, screenPosition);
     }
@@ -88,7 +92,7 @@ public sealed class BaseItemCounterUi : Component
     public void PlayFlyIn(RectTransform target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var start = _startPosition is null ? RectTransformUtility.ScreenCenter(target) : RectTransformUtility.ScreenCenter(_startPosition);
+        var start = _startPoint ?? (_startPosition is null ? RectTransformUtility.ScreenCenter(target) : RectTransformUtility.ScreenCenter(_startPosition));
         _genericFlyInUi?.PlayFlyInAnimation(start, RectTransformUtility.ScreenCenter(target), _tokenSprite, _currency.Id, FlyInTokenCount);
         if (_additionalItemVfx?.TimelineBinder.timelineAsset is not null)
             _additionalItemVfx.Player.PlayFromStart();

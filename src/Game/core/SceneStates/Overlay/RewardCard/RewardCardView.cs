@@ -33,6 +33,8 @@ public sealed class RewardCardView : Component
     [AssetField]
     private RawImage? _bigIcon;
     [AssetField]
+    private RectTransform? _bigIconHolder;
+    [AssetField]
     private RectTransform? _mediumAndSmallIconGroup;
     [AssetField]
     private RawImage? _mediumIcon1;
@@ -147,14 +149,15 @@ public sealed class RewardCardView : Component
 
         _closeButton?.GameObject.SetActive(!tutorial);
         _bigIcon?.GameObject.SetActive(single);
+        _bigIconHolder?.GameObject.SetActive(single);
         bool bigAmount = single && main == RewardCategory.Regular && first.Item.ItemType != ItemType.Tool;
         if (_bigIconAmount is not null)
         {
             _bigIconAmount.GameObject.SetActive(bigAmount);
             _bigIconAmount.Text = first.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        if (bigAmount && _bigIcon is not null)
-            _bigIcon.RectTransform.AnchoredPosition += new Vector2(0f, _bigIconWithAmountOffset);
+        if (bigAmount)
+            Move(_bigIconHolder ?? _bigIcon?.RectTransform, _bigIconWithAmountOffset);
         _mediumAndSmallIconGroup?.GameObject.SetActive(!single);
 
         bool zoneButton = rewarding && main == RewardCategory.AnimalZone && (single || multipleZones);
