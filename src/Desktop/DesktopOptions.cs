@@ -16,7 +16,8 @@ internal sealed class DesktopOptions
           --window WxH       open the window at this size in pixels (default 1280x720), e.g. 900x700
           --quality TIER     rate the device low, medium or high for this run instead of probing it
                              (the setting "QualityTier" in settings.json does the same for every run)
-          --developer        let development aids answer (F3 in the treehouse opens the activity bar test screen)
+          --developer        turn on the development aids (F2: a reward card of coins and a food, F3: an outfit's card,
+                             F4 in the treehouse: the activity bar test screen)
           --help             show this text
         """;
 

@@ -16,12 +16,13 @@ public static class GameEntry
     public const string MainTemplateGuid = "4fed6fd48f264ba6b9d28928343a226e";
 
     /// <summary>Plugs the desktop native layer into the engine and creates the bootstrap object of the first scene.</summary>
-    public static DesktopNative CreateScene(World world, DesktopNativeOptions? options = null)
+    public static DesktopNative CreateScene(World world, DesktopNativeOptions? options = null, bool developer = false)
     {
         // Everything below plugs into the world's own game: its native runtime, layer names and registry.
         EngineContext.Enter(world.Context);
         TypeRegistry.RegisterAssembly(typeof(ManagerSystem).Assembly);
         GameLayers.Apply();
+        DeveloperSwitch.Current.IsOn = developer;
         GameAgentTypes.Apply(world);
         if (world.UiFonts.Default is null)
             ShippedFonts.LoadInto(world, ShippedFonts.FolderIn(EngineApp.DataPath));

@@ -133,7 +133,7 @@ public static class Program
             ? new EngineHost(FrameStep, randomSeed: Environment.TickCount | 1)
             : new EngineHost(FrameStep, PlayRun.RandomSeed, play.Input) { SettlesBackgroundWork = true };
         host.World.Audio.Device = new NullAudioDevice("a headless run has no sound");
-        started(GameEntry.CreateScene(host.World, nativeOptions));
+        started(GameEntry.CreateScene(host.World, nativeOptions, options.Developer));
         int maxFrames = play?.FramesToRun(options) ?? options.Frames;
         // Without a frame count the run lasts until Ctrl+C, paced to real time so it does not spin a core.
         bool stop = false;
@@ -181,7 +181,7 @@ public static class Program
         // Without a sound device the game plays on silently; the audio layer says so once.
         host.World.Audio.Device = (IAudioDevice?)RaylibAudioDevice.TryOpen(out string noSound) ?? new NullAudioDevice(noSound);
         window.UpdateScreen(host.World.Screen);
-        started(GameEntry.CreateScene(host.World, nativeOptions));
+        started(GameEntry.CreateScene(host.World, nativeOptions, options.Developer));
         play?.AttachRenderer(renderer);
         Action? beforeLastFrame = options.ScreenshotPath is { } shot ? () => renderer.RequestScreenshot(shot) : null;
         int maxFrames = play?.FramesToRun(options) ?? options.Frames;

@@ -20,6 +20,8 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var texture in Wardrobe.WardrobeTextures.Build())
             yield return texture;
+        foreach (var sprite in Ui.RewardSprites.Build())
+            yield return sprite;
         foreach (var (path, build) in MainIslandScene.Files())
             yield return (path, build());
         foreach (var (path, build) in IslandResourcesScene.Files())

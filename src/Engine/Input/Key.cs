@@ -21,5 +21,6 @@ public enum Key
     F1,
     F2,
     F3,
+    F4,
     F12,
 }

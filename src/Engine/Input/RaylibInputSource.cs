@@ -26,6 +26,7 @@ public sealed class RaylibInputSource : IInputSource
         (Key.F1, KeyboardKey.F1),
         (Key.F2, KeyboardKey.F2),
         (Key.F3, KeyboardKey.F3),
+        (Key.F4, KeyboardKey.F4),
         (Key.F12, KeyboardKey.F12),
     ];
 

@@ -43,7 +43,7 @@ public sealed class TreehouseState : PlaceholderBaseState
     {
         _navigationBar?.OnUpdate(Time.DeltaTime);
         // A development aid: the activities' stage bar on its test screen.
-        if (Quib2.Utils.DeveloperSwitch.Current.IsOn && World.Input.GetKeyDown(Quib.Engine.Key.F3) && _progressBarTest is null)
+        if (Quib2.Utils.DeveloperSwitch.Current.IsOn && World.Input.GetKeyDown(Quib.Engine.Key.F4) && _progressBarTest is null)
             _progressBarTest = Quib2.Game.Ui.ActivityProgressBarTestScreen.Open(World, Transform, AssetLoader);
     }
 
