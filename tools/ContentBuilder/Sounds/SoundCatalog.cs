@@ -12,11 +12,6 @@ internal static class SoundCatalog
         new("7e1f7fb9-1d9d-4242-ab08-5afc150c792e", "event:/UI/Toggle", "bus:/SFX", ["ui_tap.wav"]) { Volume = 0.8f },
         new("e93082a2-8e93-4ad8-a7b4-3c0509c1e4cb", "event:/UI/LeavesTransition", "bus:/SFX", ["leaves.wav"]),
         new("94f24f74-2f22-4169-8b33-859cef163ba6", "event:/UI/LevelUp", "bus:/SFX", ["levelup.wav"]),
-        new("4c2d8e71-6a3b-4f95-9d20-7b1e5c3a9f01", "event:/UI/RewardCoinFlyIn", "bus:/SFX", ["pickup.wav"]) { Volume = 0.8f },
-        new("4c2d8e71-6a3b-4f95-9d20-7b1e5c3a9f02", "event:/UI/RewardFoodFlyIn", "bus:/SFX", ["pickup.wav"]) { Volume = 0.6f },
-        new("4c2d8e71-6a3b-4f95-9d20-7b1e5c3a9f03", "event:/UI/RewardWardrobeFlyIn", "bus:/SFX", ["levelup.wav"]) { Volume = 0.6f },
-        new("4c2d8e71-6a3b-4f95-9d20-7b1e5c3a9f04", "event:/UI/RewardBathroomFlyIn", "bus:/SFX", ["pickup.wav"]) { Volume = 0.6f },
-        new("4c2d8e71-6a3b-4f95-9d20-7b1e5c3a9f05", "event:/UI/RewardAnimalZoneFlyIn", "bus:/SFX", ["levelup.wav"]),
         new("62ba6e87-e403-4ce8-83f2-4cf36d926783", "event:/Island/Pickup", "bus:/SFX", ["pickup.wav"]),
         new("bad54718-52d2-454f-ab78-029813d37787", "event:/Island/HeartSpawn", "bus:/SFX", ["pickup.wav"]) { Volume = 0.7f },
         new("3c8e61d2-5a47-4b9e-8f20-d1c7a6b49e53", "event:/Island/BarrierUnlock", "bus:/SFX", ["barrier_unlock.wav"]),
@@ -33,6 +28,11 @@ internal static class SoundCatalog
             Parameters = """[ { "name": "LowPass", "min": 0, "max": 1, "volume": [ 1, 0.5 ] } ]""",
         },
         new("0d121f6a-fa3e-4538-b8c9-44e14bf8ebd1", "event:/Music/Island", "bus:/MUSIC", ["music_loop.wav"]) { Loop = true, FadeOut = 1f },
+        new("4c2d8e71-6a3b-4f95-9d20-7b1e5c3a9f01", "event:/UI/RewardCoinFlyIn", "bus:/SFX", ["pickup.wav"]) { Volume = 0.8f },
+        new("4c2d8e71-6a3b-4f95-9d20-7b1e5c3a9f02", "event:/UI/RewardFoodFlyIn", "bus:/SFX", ["pickup.wav"]) { Volume = 0.6f },
+        new("4c2d8e71-6a3b-4f95-9d20-7b1e5c3a9f03", "event:/UI/RewardWardrobeFlyIn", "bus:/SFX", ["levelup.wav"]) { Volume = 0.6f },
+        new("4c2d8e71-6a3b-4f95-9d20-7b1e5c3a9f04", "event:/UI/RewardBathroomFlyIn", "bus:/SFX", ["pickup.wav"]) { Volume = 0.6f },
+        new("4c2d8e71-6a3b-4f95-9d20-7b1e5c3a9f05", "event:/UI/RewardAnimalZoneFlyIn", "bus:/SFX", ["levelup.wav"]),
         new("47f82a21-9ba4-4f15-af2c-dd97b307b1b7", "event:/Ambience/Beach", "bus:/SFX", ["beach.wav"])
         {
             Loop = true,

@@ -7,7 +7,11 @@ namespace Quib.Game.Tests.Rendering.Audio;
 public sealed class ShippedSoundsTests
 {
     /// <summary>Events that borrow another event's sound on purpose; any other event must have a sound file of its own.</summary>
-    private static readonly string[] s_borrowingEvents = ["event:/UI/Toggle", "event:/Island/HeartSpawn", "event:/Music/Island"];
+    private static readonly string[] s_borrowingEvents =
+    [
+        "event:/UI/Toggle", "event:/Island/HeartSpawn", "event:/Music/Island",
+        "event:/UI/RewardCoinFlyIn", "event:/UI/RewardFoodFlyIn", "event:/UI/RewardWardrobeFlyIn", "event:/UI/RewardBathroomFlyIn", "event:/UI/RewardAnimalZoneFlyIn",
+    ];
 
     [Fact]
     public void Every_shipped_event_loads_with_a_sound_and_only_the_listed_ones_borrow_another_events_sound()
