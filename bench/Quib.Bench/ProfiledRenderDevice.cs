@@ -120,6 +120,8 @@ public sealed partial class ProfiledRenderDevice : IRenderDevice
 
     public void GenerateMips(RenderTexture texture) => _inner.GenerateMips(texture);
 
+    public void WarmUp(Mesh mesh) => _inner.WarmUp(mesh);
+
     public void SetViewport(RectF? pixelRect) => _inner.SetViewport(pixelRect);
 
     public void Clear(bool clearDepth, bool clearColor, Color color)

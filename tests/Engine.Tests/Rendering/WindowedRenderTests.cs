@@ -35,6 +35,26 @@ public sealed partial class WindowedRenderTests : IDisposable
     }
 
     [WindowFact]
+    public void Warming_the_meshes_uploads_those_of_inactive_objects_so_their_first_sight_uploads_nothing()
+    {
+        using var window = RaylibWindow.Open("Quib mesh warm-up", 64, 64);
+        var world = new World(1);
+        var device = new RaylibRenderDevice();
+        using var host = new EngineHost(world, new ScriptedInputSource(), device, 1f / 60f);
+        var pooled = world.CreateGameObject("Pool");
+        var mesh = new Mesh("pooled", [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ], [0, 1, 2]);
+        var renderer = world.CreateGameObject<MeshRenderer>("Member", pooled.Transform);
+        renderer.Mesh = mesh;
+        pooled.SetActive(false);
+
+        Assert.Equal(1, world.Rendering.WarmUpMeshes());
+        var uploaded = mesh.DeviceData;
+        Assert.NotNull(uploaded);
+        world.Rendering.WarmUpMeshes();
+        Assert.Same(uploaded, mesh.DeviceData); // warming again uploads nothing more
+    }
+
+    [WindowFact]
     public void The_water_and_reflective_variants_of_the_lit_shaders_compile()
     {
         using var window = RaylibWindow.Open("Quib variants", 64, 64);

@@ -33,6 +33,11 @@ public interface IRenderDevice : IDisposable
     /// <summary>Compiles the program of a shader pass with these keywords now, so its first draw does not stall.</summary>
     void WarmUp(Shader shader, int pass, IReadOnlyList<string> keywords) => throw NotSupported(RenderDeviceCapabilities.ShaderWarmUp);
 
+    /// <summary>Moves the mesh to the device now, so the first frame that sees it uploads nothing; a device without its own buffers does nothing.</summary>
+    void WarmUp(Mesh mesh)
+    {
+    }
+
     /// <summary>Swaps front and back culling from now on (mirrored views such as the second half-space of a point-light shadow map).</summary>
     void SetInvertCulling(bool invert) => throw NotSupported(RenderDeviceCapabilities.InvertedCulling);
 

@@ -16,6 +16,26 @@ public sealed partial class RenderSystem
     /// <summary>Whether runs of renderers with one mesh and material draw as one instanced call (when the draw settings allow it).</summary>
     public bool InstancingSupported { get; set; } = true;
 
+    /// <summary>
+    /// Uploads the mesh of every renderer in the world, inactive ones (pooled objects) included, and sizes the draw list for all of them
+    /// at once, so an object coming into sight later uploads and grows nothing in that frame. Returns the renderers seen.
+    /// </summary>
+    public int WarmUpMeshes()
+    {
+        var renderers = new List<Renderer>();
+        World.FindObjectsOfType(renderers, includeInactive: true);
+        int draws = 0;
+        foreach (var r in renderers)
+        {
+            draws += Math.Max(1, r.SharedMaterials.Length);
+            if (r.SharedMeshForDrawing is { } mesh)
+                _device.WarmUp(mesh);
+        }
+        if (_items.Length < draws)
+            Array.Resize(ref _items, draws);
+        return renderers.Count;
+    }
+
     private Comparison<DrawItem> Comparison(SortingCriteria criteria)
     {
         if (!_comparisons.TryGetValue(criteria, out var comparison))

@@ -209,6 +209,12 @@ public sealed unsafe partial class RaylibRenderDevice
     }
 
     /// <summary>The uploaded mesh, uploading it when new or changed; false (reported once per version) for a mesh the device cannot draw.</summary>
+    public void WarmUp(Mesh mesh)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        TryMeshFor(mesh, out _);
+    }
+
     private bool TryMeshFor(Mesh mesh, out RlMesh uploaded)
     {
         if (mesh.DeviceData is RaylibMeshResource r && ReferenceEquals(r.Device, this) && r.UploadedVersion == mesh.Version)

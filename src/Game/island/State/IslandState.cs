@@ -165,6 +165,7 @@ public sealed class IslandState : BaseState
         _progressionManager = Services.ProgressionManager;
         InitComponents();
         IslandPoolWarmUp.Preload(_islandComponent?.PlaceableController, Services.PoolManager);
+        World.Rendering.WarmUpMeshes();
         AssignCallbacks();
         if (Services.TileEventManager is { } tileEvents)
         {
