@@ -19,6 +19,9 @@ public interface IUiDrawer
     /// <summary>A part of an image (uv: x, y, width, height as fractions, y down in the image) stretched over a box.</summary>
     void DrawImage(ImageAsset image, RectF rect, Vector4 uv, Color color);
 
+    /// <summary>A part of a texture the device holds (a render target, say) stretched over a box; uv as for <see cref="DrawImage"/>.</summary>
+    void DrawTexture(Texture texture, RectF rect, Vector4 uv, Color color);
+
     /// <summary>An image cut in nine by a border (left, bottom, right, top in image pixels), its corners unscaled by <paramref name="borderScale"/>.</summary>
     void DrawSlicedImage(ImageAsset image, RectF rect, Vector4 border, float borderScale, Color color);
 

@@ -7,6 +7,9 @@ public sealed class RawImage : Graphic
 {
     public ImageAsset? Texture { get; set; }
 
+    /// <summary>A texture the device draws into (an icon render); shown instead of <see cref="Texture"/> when set.</summary>
+    public Texture? DeviceTexture { get; set; }
+
     /// <summary>The part of the texture shown: x, y, width, height as fractions, y down in the image.</summary>
     public Vector4 UvRect { get; set; } = new(0f, 0f, 1f, 1f);
 
@@ -14,8 +17,11 @@ public sealed class RawImage : Graphic
     {
         ArgumentNullException.ThrowIfNull(drawer);
         var color = DrawColor;
-        if (Texture is null || color.A <= 0f)
+        if (color.A <= 0f)
             return;
-        drawer.DrawImage(Texture, RectTransform.VisualRect, UvRect, color);
+        if (DeviceTexture is not null)
+            drawer.DrawTexture(DeviceTexture, RectTransform.VisualRect, UvRect, color);
+        else if (Texture is not null)
+            drawer.DrawImage(Texture, RectTransform.VisualRect, UvRect, color);
     }
 }

@@ -16,7 +16,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
     private readonly Dictionary<(RenderTexture Color, RenderTexture Depth), uint> _pairFramebuffers = new();
     private readonly List<ScreenRect> _rects = new();
     private readonly List<ScreenText> _texts = new();
-    private readonly UI.RaylibUiDrawer _ui = new();
+    private readonly UI.RaylibUiDrawer _ui;
     private readonly uint[] _boundUnits = new uint[16];
     private Matrix4x4[] _instanceMatrices = new Matrix4x4[64];
     private readonly Matrix4x4[] _jointMatrices = new Matrix4x4[BuiltinShaders.MaxSkinningJoints];
@@ -44,6 +44,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
     {
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window must be open before the render device is created.");
+        _ui = new UI.RaylibUiDrawer(texture => Resource(texture).TextureId);
         _material = Raylib.LoadMaterialDefault();
         DeviceName = Marshal.PtrToStringUTF8(RaylibGl.GetString(RaylibGl.Renderer)) is { Length: > 0 } name ? name : "OpenGL 3.3";
         // Filtering across cube faces keeps blurred reflections free of seams.

@@ -13,8 +13,12 @@ internal sealed unsafe class RaylibUiDrawer : IUiDrawer, IDisposable
     private readonly Dictionary<FontAsset, Font> _fonts = new();
     private readonly Dictionary<ImageAsset, RlTexture> _textures = new();
     private readonly List<Canvas> _canvases = new();
+    private readonly Func<Texture, uint> _deviceTextureId;
     private int _screenHeight;
     private bool _clipped;
+
+    /// <param name="deviceTextureId">The device's own texture for an engine texture, made or refreshed on demand.</param>
+    public RaylibUiDrawer(Func<Texture, uint> deviceTextureId) => _deviceTextureId = deviceTextureId;
 
     /// <summary>Lays out and draws every root canvas of the world by sorting order.</summary>
     public void Draw(World world)
@@ -80,6 +84,16 @@ internal sealed unsafe class RaylibUiDrawer : IUiDrawer, IDisposable
         var texture = TextureFor(image);
         var source = new Rectangle(uv.X * image.Width, uv.Y * image.Height, uv.Z * image.Width, uv.W * image.Height);
         Raylib.DrawTexturePro(texture, source, ToWindow(rect), Vector2.Zero, 0f, ToColor(color));
+    }
+
+    public void DrawTexture(Texture texture, RectF rect, Vector4 uv, Color color)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        var rl = new RlTexture { Id = _deviceTextureId(texture), Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        // A render target's rows run bottom up, so its source box is read upside down.
+        float sign = texture is RenderTexture ? -1f : 1f;
+        var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Z * texture.Width, sign * uv.W * texture.Height);
+        Raylib.DrawTexturePro(rl, source, ToWindow(rect), Vector2.Zero, 0f, ToColor(color));
     }
 
     public void DrawSlicedImage(ImageAsset image, RectF rect, Vector4 border, float borderScale, Color color)

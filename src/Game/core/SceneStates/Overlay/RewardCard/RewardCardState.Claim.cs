@@ -98,6 +98,8 @@ public sealed partial class RewardCardState
                 // The tile can be gone by the time the icon is drawn; its picture is then freed at once.
                 if (target is null || target.GameObject is null)
                     icons.FreeRenderedIcon(rendered);
+                else if (rendered._texture is { } picture)
+                    target.DeviceTexture = picture;
             });
             _renderIconRequests.Add(request);
         }

@@ -119,6 +119,8 @@ public sealed partial class RewardCardState : BaseState
         foreach (var request in _renderIconRequests)
             Services.IconRenderManager?.FreeRenderedIcon(request);
         _renderIconRequests.Clear();
+        // The freed pictures go back to the icon renderer's pool; the tiles must not keep showing them.
+        _view?.ClearIcons();
         _delayTutorialHandTimer.Stop();
     }
 

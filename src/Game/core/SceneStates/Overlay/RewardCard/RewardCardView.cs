@@ -119,6 +119,15 @@ public sealed class RewardCardView : Component
     public string? HeadlineKey { get; private set; }
 
     /// <summary>The icon a slot of the card flies from: 0 the medium or first small tile, 1 and 2 the second and third small tiles.</summary>
+    public void ClearIcons()
+    {
+        foreach (var icon in (ReadOnlySpan<RawImage?>)[_bigIcon, _mediumIcon1, _smallIcon1, _smallIcon2, _smallIcon3])
+        {
+            if (icon is not null)
+                icon.DeviceTexture = null;
+        }
+    }
+
     public RawImage? IconOfSlot(int index, bool mediumTile) => index switch
     {
         0 => mediumTile ? _mediumIcon1 : _smallIcon1,
