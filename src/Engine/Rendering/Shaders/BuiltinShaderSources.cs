@@ -4,7 +4,7 @@ namespace Quib.Engine;
 internal static class BuiltinShaderSources
 {
     /// <summary>Shared vertex stage: world position bent as p + b.xyz × (b.w × (p.z - camera z))³, view depth for fog; "SKINNED" poses by up to 64 joints.</summary>
-    public const string SurfaceVertex = """
+    public const string SurfaceVertex = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -13,11 +13,7 @@ internal static class BuiltinShaderSources
         #ifdef INSTANCING
         in mat4 instanceTransform;
         #endif
-        #ifdef SKINNED
-        in vec4 vertexBoneIds;
-        in vec4 vertexBoneWeights;
-        uniform mat4 _JointMatrices[64];
-        #endif
+        {{ShaderChunks.Skinning}}
         uniform mat4 matModel;
         uniform mat4 matView;
         uniform mat4 matProjection;
@@ -94,17 +90,9 @@ internal static class BuiltinShaderSources
             vec3 position = vertexPosition;
             vec3 objectNormal = vertexNormal;
         #ifdef SKINNED
-            // As the CPU path: weights normalised, and a vertex with none keeps its bind position.
-            float total = dot(vertexBoneWeights, vec4(1.0));
-            if (total > 0.0)
-            {
-                mat4 skin = (_JointMatrices[int(vertexBoneIds.x)] * vertexBoneWeights.x
-                    + _JointMatrices[int(vertexBoneIds.y)] * vertexBoneWeights.y
-                    + _JointMatrices[int(vertexBoneIds.z)] * vertexBoneWeights.z
-                    + _JointMatrices[int(vertexBoneIds.w)] * vertexBoneWeights.w) / total;
-                position = (skin * vec4(vertexPosition, 1.0)).xyz;
-                objectNormal = mat3(skin) * vertexNormal;
-            }
+            mat4 skin = SkinMatrix();
+            position = (skin * vec4(vertexPosition, 1.0)).xyz;
+            objectNormal = mat3(skin) * vertexNormal;
         #endif
         #ifdef INSTANCING
             mat4 model = instanceTransform;

@@ -9,15 +9,11 @@ public static class IslandOutlineMaterial
     public const string MaterialName = "IslandOutline";
     public const string WidthProperty = "_OutlineWidth";
 
-    private const string Vertex = """
+    private const string Vertex = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        #ifdef SKINNED
-        in vec4 vertexBoneIds;
-        in vec4 vertexBoneWeights;
-        uniform mat4 _JointMatrices[64];
-        #endif
+        {{ShaderChunks.Skinning}}
         uniform mat4 matModel;
         uniform mat4 matView;
         uniform mat4 matProjection;
@@ -29,16 +25,9 @@ public static class IslandOutlineMaterial
             vec3 position = vertexPosition;
             vec3 normal = vertexNormal;
         #ifdef SKINNED
-            float total = dot(vertexBoneWeights, vec4(1.0));
-            if (total > 0.0)
-            {
-                mat4 skin = (_JointMatrices[int(vertexBoneIds.x)] * vertexBoneWeights.x
-                    + _JointMatrices[int(vertexBoneIds.y)] * vertexBoneWeights.y
-                    + _JointMatrices[int(vertexBoneIds.z)] * vertexBoneWeights.z
-                    + _JointMatrices[int(vertexBoneIds.w)] * vertexBoneWeights.w) / total;
-                position = (skin * vec4(vertexPosition, 1.0)).xyz;
-                normal = mat3(skin) * vertexNormal;
-            }
+            mat4 skin = SkinMatrix();
+            position = (skin * vec4(vertexPosition, 1.0)).xyz;
+            normal = mat3(skin) * vertexNormal;
         #endif
             vec4 world = matModel * vec4(position, 1.0);
             // The width is in world units whatever the model's scale, so every outlined part gets the same line.

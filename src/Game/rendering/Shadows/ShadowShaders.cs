@@ -9,29 +9,17 @@ public static class ShadowShaders
     public const string CullPropertyName = "_Cull";
 
     // Skinned casters are posed here as the forward shaders pose them, so no CPU-skinned copy is made for the map.
-    private const string CasterVertex = """
+    private const string CasterVertex = $$"""
         #version 330
         in vec3 vertexPosition;
-        #ifdef SKINNED
-        in vec4 vertexBoneIds;
-        in vec4 vertexBoneWeights;
-        uniform mat4 _JointMatrices[64];
-        #endif
+        {{ShaderChunks.Skinning}}
         uniform mat4 matModel;
         uniform mat4 _ShadowMatrix;
         void main()
         {
             vec3 position = vertexPosition;
         #ifdef SKINNED
-            float total = dot(vertexBoneWeights, vec4(1.0));
-            if (total > 0.0)
-            {
-                mat4 skin = (_JointMatrices[int(vertexBoneIds.x)] * vertexBoneWeights.x
-                    + _JointMatrices[int(vertexBoneIds.y)] * vertexBoneWeights.y
-                    + _JointMatrices[int(vertexBoneIds.z)] * vertexBoneWeights.z
-                    + _JointMatrices[int(vertexBoneIds.w)] * vertexBoneWeights.w) / total;
-                position = (skin * vec4(vertexPosition, 1.0)).xyz;
-            }
+            position = (SkinMatrix() * vec4(vertexPosition, 1.0)).xyz;
         #endif
             gl_Position = _ShadowMatrix * (matModel * vec4(position, 1.0));
         }
