@@ -5,6 +5,7 @@ using Quib2.Game.TileEvents;
 using Quib2.Game.Ui;
 using Quib2.Game.User;
 using Quib2.Utils;
+using Velmora.Timeline;
 
 namespace Quib2.Game.Island.Hud;
 
@@ -25,11 +26,11 @@ public sealed class TileEventTokenProgressBarUi : Component
     [AssetField]
     private ButtonUi? _buttonUi;
     [AssetField]
-    private SequenceDirector? _tokenScaleVFXSequence;
+    private TimelineDirector? _tokenScaleVFXSequence;
     [AssetField]
-    private SequenceDirector? _beforeAutoOpenSequence;
+    private TimelineDirector? _beforeAutoOpenSequence;
     [AssetField]
-    private SequenceDirector? _barFullVfx;
+    private TimelineDirector? _barFullVfx;
     [AssetField]
     private ParticleSystem? _barFillSparksVfx;
     [AssetField]
@@ -68,7 +69,7 @@ public sealed class TileEventTokenProgressBarUi : Component
 
     public ProgressBarUi? ProgressBar { get => _progressBarUi; set => _progressBarUi = value; }
 
-    public SequenceDirector? BeforeAutoOpenSequence { get => _beforeAutoOpenSequence; set => _beforeAutoOpenSequence = value; }
+    public TimelineDirector? BeforeAutoOpenSequence { get => _beforeAutoOpenSequence; set => _beforeAutoOpenSequence = value; }
 
     public ButtonUi? Button { get => _buttonUi; set => _buttonUi = value; }
 
@@ -160,31 +161,23 @@ public sealed class TileEventTokenProgressBarUi : Component
         if (TileEventManager?.HasEnoughTokensForReward == true)
             PlayFromStart(_barFullVfx);
         else
-            _barFullVfx?.Stop();
+            StopTimeline(_barFullVfx);
     }
 
     public void PlayTokenScaleVFX() => PlayFromStart(_tokenScaleVFXSequence);
 
     public void InitPopupsAbTest() =>
-        SequenceDirectorTrackMuting.SetRootTracksMuted(_beforeAutoOpenSequence, (TileEventManager?.TileEventPopupsAbTestGroup ?? 0) != 0, s_popupsTracks);
+        TimelineTrackMuting.SetRootTracksMuted(_beforeAutoOpenSequence, (TileEventManager?.TileEventPopupsAbTestGroup ?? 0) != 0, s_popupsTracks);
 
     /// <summary>Plays the pre-open sequence once; a second call while it plays changes nothing.</summary>
-    public void PlayBeforeAutoOpenSequence(Action<SequenceDirector>? callback)
+    public void PlayBeforeAutoOpenSequence(Action<ITimelineDirector>? callback)
     {
-        InitPopupsAbTest();
-        if (_beforeAutoOpenSequence is not { } sequence || IsAutoOpenSequenceAlreadyStarted())
+        // Muting rebuilds the player, which would cut a sequence already playing and drop its callback.
+        if (_beforeAutoOpenSequence?.TimelineBinder?.timelineAsset is null || IsAutoOpenSequenceAlreadyStarted())
             return;
-        PlayFromStart(sequence);
-        if (callback is not null)
-        {
-            void Ended(SequenceDirector director)
-            {
-                director.Stopped -= Ended;
-                callback(director);
-            }
-
-            sequence.Stopped += Ended;
-        }
+        InitPopupsAbTest();
+        var player = _beforeAutoOpenSequence.Player;
+        TimelineTrackMuting.PlayFromStart(_beforeAutoOpenSequence, callback is null ? null : () => callback(player));
         SetButtonInteractable(false);
     }
 
@@ -194,7 +187,8 @@ public sealed class TileEventTokenProgressBarUi : Component
         PlayFromStart(_beforeAutoOpenSequence);
     }
 
-    public bool IsAutoOpenSequenceAlreadyStarted() => _beforeAutoOpenSequence?.State == SequencePlayState.Playing;
+    public bool IsAutoOpenSequenceAlreadyStarted() =>
+        _beforeAutoOpenSequence?.TimelineBinder?.timelineAsset is not null && _beforeAutoOpenSequence.Player.State == GraphPlaybackState.Playing;
 
     /// <summary>The token icon is the currency's own picture for now; nothing is rendered to let go of.</summary>
     public void DisposeIcon()
@@ -260,12 +254,15 @@ public sealed class TileEventTokenProgressBarUi : Component
         _animationTimer.Start(duration, false);
     }
 
-    private static void PlayFromStart(SequenceDirector? director)
+    private static void PlayFromStart(TimelineDirector? director)
     {
-        if (director is null)
-            return;
-        director.Stop();
-        director.PlaybackTime = 0;
-        director.Play();
+        if (director?.TimelineBinder?.timelineAsset is not null)
+            TimelineTrackMuting.PlayFromStart(director);
+    }
+
+    private static void StopTimeline(TimelineDirector? director)
+    {
+        if (director?.TimelineBinder?.timelineAsset is not null)
+            director.Player.Stop();
     }
 }

@@ -3,6 +3,8 @@ using Quib.Engine.UI;
 using Quib2.Game.Island.Hud;
 using Quib2.Game.Ui;
 using Quib2.Game.User;
+using Velmora.Timeline;
+using System.Numerics;
 
 namespace Quib.Game.Tests.Island.TileEvent;
 
@@ -62,5 +64,29 @@ public sealed class TileEventTokenProgressBarUiTests : IDisposable
 
         bar.TryShowOnIsland();
         Assert.False(bar.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    public void The_pre_open_sequence_mutes_its_bar_tracks_by_pop_ups_group_and_a_second_start_while_it_plays_changes_nothing(int popupsGroup, bool muted)
+    {
+        var bar = Bar(5);
+        _bed.TileEvents.TileEventPopupsAbTestGroup = popupsGroup;
+        var timeline = new TimelineAsset { Name = "before auto open" };
+        foreach (var name in new[] { "BarPosition", "BarScale", "BarWobble", "Glow" })
+            timeline.AddTrack(new TweenScaleTrack(), name).CreateClip(new ScaleTweenClip { startScale = Vector3.One, endScale = Vector3.One }).duration = 0.5;
+        var director = bar.GameObject.AddComponent<TimelineDirector>();
+        director.Configure(timeline);
+        bar.BeforeAutoOpenSequence = director;
+        int ended = 0;
+
+        bar.PlayBeforeAutoOpenSequence(_ => ended++);
+        Assert.True(bar.IsAutoOpenSequenceAlreadyStarted());
+        bar.PlayBeforeAutoOpenSequence(_ => ended += 10);
+        _bed.RunSeconds(1f);
+
+        Assert.Equal(1, ended);
+        Assert.Equal([muted, muted, muted, false], timeline.Tracks.Select(t => t.muted));
     }
 }
