@@ -133,7 +133,11 @@ public sealed class TileEventPurchasesTests : IDisposable
 
         SetTokens(16);
         long bananas = _bed.Inventory.GetItemBalance("food-banana");
+        _bed.Log.Clear();
         Assert.True(purchases.CollectSmallReward(4, out var item, out int amount));
+        string zone = _tileEvents.AnimalZoneIdFromType(AnimalZoneType.Elephant)!;
+        var tile = Assert.Single(_bed.Log.Payloads, p => p.Line.StartsWith("tile-activity/tile-reward", StringComparison.Ordinal));
+        Assert.Equal(($"tile-activity/tile-reward {zone} food 1 1 food-banana", "{\"rewardGridPosition\":5}"), tile);
         Assert.Equal(("food-banana", 2), (item!.Id, amount));
         Assert.Equal(bananas + 2, _bed.Inventory.GetItemBalance("food-banana"));
         Assert.Equal(11, _bed.Inventory.GetItemBalance(Token));
@@ -152,7 +156,9 @@ public sealed class TileEventPurchasesTests : IDisposable
         Assert.False(purchases.CollectMainReward(out _, out _));
 
         CollectTiles(9);
+        _bed.Log.Clear();
         Assert.True(purchases.CollectMainReward(out var item, out int amount));
+        Assert.Single(_bed.Log.Analytics("tile-activity"), $"tile-activity/main-reward {_tileEvents.AnimalZoneIdFromType(AnimalZoneType.Elephant)} hat-straw 1");
         Assert.Equal(("hat-straw", 1), (item!.Id, amount));
         Assert.True(_bed.Inventory.GetItemBalance("hat-straw") > 0);
         Assert.False(purchases.CollectMainReward(out _, out _));

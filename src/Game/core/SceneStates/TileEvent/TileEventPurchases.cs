@@ -80,9 +80,11 @@ public sealed class TileEventPurchases
         item = tile._itemId is { Length: > 0 } id ? inventory.GetItemById(id) : null;
         amount = tile._amount;
         int price = tileEvents.TokensNeededForCurrentReward;
+        int smallLevel = tileEvents.CurrentTileEventSmallRewardLevel;
         if (item is not null && amount > 0)
             Grant(inventory, item, amount);
         inventory.RemoveItem(token, price);
+        TileEventStateTracker.CreateSmallRewardEvent(ZoneId(tileEvents), item, tileEvents.CurrentTileEventMainRewardLevel, smallLevel, index);
         tileEvents.ConfirmSmallRewardCollected(index);
         return true;
     }
@@ -99,6 +101,7 @@ public sealed class TileEventPurchases
         amount = data._mainRewardAmount;
         if (item is not null && amount > 0)
             Grant(inventory, item, amount);
+        TileEventStateTracker.CreateMainRewardEvent(ZoneId(tileEvents), data._mainRewardItemId, tileEvents.CurrentTileEventMainRewardLevel);
         tileEvents.ConfirmMainRewardCollected();
         return true;
     }
@@ -111,6 +114,8 @@ public sealed class TileEventPurchases
             inventory.AddItem(item, amount);
         CurrencyAnalyticsData.CreateRewardEvent(RewardSource, item, amount, CurrencyAnalyticsData.TypeOfAcquisition.Reward);
     }
+
+    private static string? ZoneId(TileEventManager tileEvents) => tileEvents.AnimalZoneIdFromType(tileEvents.CurrentAnimalZone);
 
     private TileEventStateTrackerServices TrackerServices() => new() { TileEventManager = _services.TileEventManager, InventoryManager = _services.InventoryManager };
 }

@@ -1,3 +1,4 @@
+using Quib2.Game.Island.TileEvent;
 using Quib2.Game.Items;
 using Quib2.Game.SceneStates.Overlay;
 using Quib2.Game.SceneStates.Placeholders;
@@ -61,6 +62,20 @@ public sealed class TileEventState : PlaceholderBaseState
             _subscribedMachine.OnWaterfallStateChange += OnWaterfallStateChange;
         BackButtonBehaviour = TileEventBackButtonBehaviour.BackToIsland;
         LastRewardType = TileEventRewardType.None;
+        if (_stateData is not null && Services.TileEventManager is { } current)
+        {
+            string? previous = null;
+            try
+            {
+                previous = SceneStateMachineManager?.GetLayerAndState(_stateData.PreviousStateId).State.Name;
+            }
+            catch (KeyNotFoundException)
+            {
+                // A caller that names no known state leaves the slot empty.
+            }
+
+            TileEventStateTracker.CreateScreenEnterEvent(current.AnimalZoneIdFromType(current.CurrentAnimalZone), previous, _stateData.WasAutoOpened);
+        }
         CheckConditionsAndStartFlows();
     }
 
