@@ -6,6 +6,7 @@ using Quib2.Game.TileEvents;
 using Quib2.Game.User;
 using Velmora.Enterprise;
 using Velmora.Enterprise.SharedPreferences;
+using Velmora.QvLogs;
 
 namespace Quib.Game.Tests.Island.TileEvent;
 
@@ -146,6 +147,43 @@ public sealed class TileEventPurchasesTests : IDisposable
         Assert.False(purchases.CollectSmallReward(4, out _, out _));
         Assert.False(purchases.CollectSmallReward(9, out _, out _));
         Assert.Equal(11, _bed.Inventory.GetItemBalance(Token));
+    }
+
+    private sealed class Breadcrumbs : IReportSubscriber
+    {
+        public List<IDictionary<string, string>> Collecting { get; } = new();
+
+        public void LeaveBreadcrumb(string message, BreadcrumbType type, IDictionary<string, string>? metadata)
+        {
+            if (message == "TileEvent collecting reward" && metadata is not null)
+                Collecting.Add(metadata);
+        }
+
+        public void AddMetadata(string section, string key, string value)
+        {
+        }
+
+        public void NotifyException(Exception exception)
+        {
+        }
+
+        public void NotifyFatalException(Exception exception)
+        {
+        }
+    }
+
+    [Fact]
+    public void Each_tile_leaves_a_breadcrumb_that_says_only_the_ninth_collects_the_main_reward()
+    {
+        var purchases = Start(1, 1, 1, 1, 1, 1, 1, 1, 1);
+        var crumbs = new Breadcrumbs();
+        QvLog.Report.Publisher.Subscribe(crumbs);
+        SetTokens(9);
+        for (int i = 0; i < 9; i++)
+            Assert.True(purchases.CollectSmallReward(i, out _, out _));
+
+        Assert.Equal(Enumerable.Range(1, 9).Select(n => n == 9 ? "True" : "False"), crumbs.Collecting.Select(c => c["WillCollectMain"]));
+        Assert.Equal(("9", "1", "hat-straw"), (crumbs.Collecting[0]["TokenBalance"], crumbs.Collecting[0]["SmallLevel"], crumbs.Collecting[0]["MainItemId"]));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quib2.Analytics.Events.Gc;
 using Quib2.Game.AnalyticsUtils;
 using Quib2.Game.Island.TileEvent;
@@ -5,6 +6,7 @@ using Quib2.Game.Items;
 using Quib2.Game.Managers;
 using Quib2.Game.TileEvents;
 using Quib2.Game.User;
+using Velmora.QvLogs;
 
 namespace Quib2.Game.SceneStates.Base;
 
@@ -81,6 +83,7 @@ public sealed class TileEventPurchases
         amount = tile._amount;
         int price = tileEvents.TokensNeededForCurrentReward;
         int smallLevel = tileEvents.CurrentTileEventSmallRewardLevel;
+        LeaveCollectingBreadcrumb(tileEvents, inventory.GetItemBalance(token), price, smallLevel, tile._itemId);
         if (item is not null && amount > 0)
             Grant(inventory, item, amount);
         inventory.RemoveItem(token, price);
@@ -114,6 +117,19 @@ public sealed class TileEventPurchases
             inventory.AddItem(item, amount);
         CurrencyAnalyticsData.CreateRewardEvent(RewardSource, item, amount, CurrencyAnalyticsData.TypeOfAcquisition.Reward);
     }
+
+    private static void LeaveCollectingBreadcrumb(TileEventManager tileEvents, long balance, int price, int smallLevel, string? itemId) =>
+        QvLog.Report.LeaveBreadcrumb("TileEvent collecting reward", BreadcrumbType.Manual, new Dictionary<string, string>
+        {
+            ["AnimalZone"] = ZoneId(tileEvents) ?? string.Empty,
+            ["TokenBalance"] = balance.ToString(CultureInfo.InvariantCulture),
+            ["TokenCost"] = price.ToString(CultureInfo.InvariantCulture),
+            ["SmallLevel"] = (smallLevel + 1).ToString(CultureInfo.InvariantCulture),
+            ["SmallItemId"] = itemId ?? string.Empty,
+            ["WillCollectMain"] = (smallLevel == TileEventManager.GridSize - 1).ToString(),
+            ["MainLevel"] = (tileEvents.CurrentTileEventMainRewardLevel + 1).ToString(CultureInfo.InvariantCulture),
+            ["MainItemId"] = tileEvents.CurrentTileEventData?._mainRewardItemId ?? string.Empty,
+        });
 
     private static string? ZoneId(TileEventManager tileEvents) => tileEvents.AnimalZoneIdFromType(tileEvents.CurrentAnimalZone);
 
