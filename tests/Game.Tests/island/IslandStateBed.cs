@@ -272,7 +272,7 @@ internal sealed class IslandStateBed : IDisposable
                 Stand(SceneSM.Dialog.QuitGameState, "QuitGameState", "g-popup", typeof(PopupState)),
                 Stand(SceneSM.Dialog.NewsGridState, "NewsGridState", "g-popup", typeof(PopupState)),
                 Stand(SceneSM.Dialog.LevelUpDialogState, "LevelUpDialogState", "g-popup", typeof(PopupState)))),
-            Velmora.SceneStateMachine.Layer.Create("Overlay"),
+            Velmora.SceneStateMachine.Layer.Create("Overlay", Context.Create("OverlayContext", Stand(SceneSM.Overlay.RewardCardState, "RewardCardState", "g-popup", typeof(PopupState)))),
             Velmora.SceneStateMachine.Layer.Create("Transition", Context.Create("TransitionContext",
                 Stand(SceneSM.Transition.LeavesTransitionState, "LeavesTransitionState", "g-over", typeof(OverlayState)))),
             Velmora.SceneStateMachine.Layer.Create("Native"));

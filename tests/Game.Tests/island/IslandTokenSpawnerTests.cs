@@ -55,6 +55,23 @@ public sealed class IslandTokenSpawnerTests : IDisposable
         Assert.True(_bed.IsTransitionQueuedTo(SceneSM.Base.TileEventState));
     }
 
+    [Fact]
+    public void A_token_that_fills_the_bar_during_a_cinematic_opens_the_tile_event_once_the_cinematic_ends()
+    {
+        var tileEvents = _bed.TileEvents;
+        tileEvents.SetCurrentAnimalZone(AnimalZoneType.Elephant);
+        var elephant = tileEvents.GetCurrencyForZoneType(AnimalZoneType.Elephant)!;
+        _bed.State.SetCinematicPlaying(true);
+        _bed.Inventory.AddItem(elephant, tileEvents.TokensNeededForCurrentReward);
+
+        _bed.State.AnimalTokenCollected(elephant);
+        Assert.True(tileEvents.AutoOpenTileEventScreen);
+        Assert.False(_bed.IsTransitionQueuedTo(SceneSM.Base.TileEventState));
+
+        _bed.State.SetCinematicPlaying(false);
+        Assert.True(_bed.IsTransitionQueuedTo(SceneSM.Base.TileEventState));
+    }
+
     [Theory]
     [InlineData(1, true, false, false)]
     [InlineData(0, false, true, false)]

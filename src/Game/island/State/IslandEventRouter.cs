@@ -91,7 +91,7 @@ public sealed class IslandEventRouter
         var tileEvents = _services.TileEventManager;
         if (!autoOpened && (_state.IsLevelUpPending || _state.AreActionsPrevented || tileEvents?.CurrentTileEventData is null))
             return false;
-        _services.TransitionManager?.QueueTransitionToState(SceneSM.Base.TileEventState);
+        _services.TransitionManager?.QueueTransitionToState(SceneSM.Base.TileEventState, new TileEventStateData(SceneSM.Base.IslandState, autoOpened));
         return true;
     }
 

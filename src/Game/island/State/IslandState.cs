@@ -300,7 +300,13 @@ public sealed class IslandState : BaseState
 
     public bool IsCinematicPlaying() => _cinematicPlaying;
 
-    public void SetCinematicPlaying(bool playing) => _cinematicPlaying = playing;
+    public void SetCinematicPlaying(bool playing)
+    {
+        bool ended = _cinematicPlaying && !playing;
+        _cinematicPlaying = playing;
+        if (ended)
+            Tokens.CinematicEnded();
+    }
 
     public void TrySetAnimalZoneItemSeen(AnimalZoneItem item) => ZoneUnlock.TrySetAnimalZoneItemSeen(item);
 

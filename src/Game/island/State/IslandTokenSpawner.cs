@@ -90,6 +90,13 @@ public sealed class IslandTokenSpawner
             _state.Events.TryOpenTileEventState(autoOpened: true);
     }
 
+    /// <summary>A token that filled the bar during a cinematic raised the flag while actions were refused; nothing else tries again.</summary>
+    public void CinematicEnded()
+    {
+        if (_services.TileEventManager is { AutoOpenTileEventScreen: true } && _state.IsStateInFront && !_state.IsLevelUpPending && !_state.AreActionsPrevented)
+            _state.Events.TryOpenTileEventState(autoOpened: true);
+    }
+
     /// <summary>What the screen that sent the character here earned him is thrown at his feet on arrival, once the tutorial has shown the tile event.</summary>
     public void SpawnArrivalRewards()
     {

@@ -1,0 +1,268 @@
+using System.Numerics;
+using Quib.Engine;
+using Quib.Engine.UI;
+using Quib2.Game.TileEvents;
+using Quib2.Game.Ui;
+using Quib2.Game.User;
+using Quib2.Utils;
+using Velmora.Timeline;
+
+namespace Quib2.Game.Island.Hud;
+
+/// <summary>
+/// The tokens of the current tile event against the next reward's price, on the island's HUD and atop the tile-event screen.
+/// It fills, sparks, plays its pre-open sequence before the screen opens by itself, and is hidden from map group 1.
+/// </summary>
+public sealed class TileEventTokenProgressBarUi : Component
+{
+    public const float FillTime = 0.4f;
+    public const int HiddenMapGroup = 1;
+    private static readonly string[] s_popupsTracks = ["BarPosition", "BarScale", "BarWobble"];
+
+    [AssetField]
+    private ProgressBarUi? _progressBarUi;
+    [AssetField]
+    private Image? _tokenIcon;
+    [AssetField]
+    private ButtonUi? _buttonUi;
+    [AssetField]
+    private TimelineDirector? _tokenScaleVFXSequence;
+    [AssetField]
+    private TimelineDirector? _beforeAutoOpenSequence;
+    [AssetField]
+    private TimelineDirector? _barFullVfx;
+    [AssetField]
+    private ParticleSystem? _barFillSparksVfx;
+    [AssetField]
+    private RectTransform? _barFillSparksVfxRectTransform;
+    [AssetField]
+    private RectTransform? _barFillParentRectTransform;
+    [AssetField]
+    private RectTransform? _tutorialHandLocator;
+    [AssetField]
+    private GameObject? _notificationIcon;
+    [AssetField]
+    private Transform? _animationRoot;
+    [AssetField]
+    private float _inAnimationDuration = 0.25f;
+    [AssetField]
+    private float _outAnimationDuration = 0.25f;
+    private SimpleTimer _animationTimer;
+    private TileEventTokenProgressBarUiServices? _services;
+    private float _fill;
+    private bool _sparksPlaying;
+
+    /// <summary>Raised when an animated fill ends with enough tokens for the reward.</summary>
+    public event Action? OnProgressBarFull;
+
+    internal TileEventTokenProgressBarUiServices Services
+    {
+        get => _services ??= TileEventTokenProgressBarUiServices.FromRegistry();
+        set => _services = value;
+    }
+
+    public TileEventManager? TileEventManager => Services.TileEventManager;
+
+    public Transform? TokenIconTransform => _tokenIcon?.Transform;
+
+    public RectTransform? TutorialHandLocator => _tutorialHandLocator;
+
+    public ProgressBarUi? ProgressBar { get => _progressBarUi; set => _progressBarUi = value; }
+
+    public TimelineDirector? BeforeAutoOpenSequence { get => _beforeAutoOpenSequence; set => _beforeAutoOpenSequence = value; }
+
+    public ButtonUi? Button { get => _buttonUi; set => _buttonUi = value; }
+
+    public Transform? AnimationRoot { get => _animationRoot; set => _animationRoot = value; }
+
+    /// <summary>The bar's fill, 0 to 1, also where no fill image is set.</summary>
+    public float Fill => _progressBarUi?.FillImage is { } image ? image.FillAmount : _fill;
+
+    private bool IsHiddenForMapGroup => (Services.PersistenceManager?.UserEntity?._islandAsAMapGroup ?? 0) == HiddenMapGroup;
+
+    private float TargetFill =>
+        TileEventManager is { } tileEvents && tileEvents.TokensNeededForCurrentReward > 0
+            ? Math.Clamp(tileEvents.GetCurrentTokenCount() / (float)tileEvents.TokensNeededForCurrentReward, 0f, 1f)
+            : 0f;
+
+    public void TryShowOnIsland()
+    {
+        if (IsHiddenForMapGroup)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        _notificationIcon?.SetActive((TileEventManager?.TileEventPopupsAbTestGroup ?? 0) != 0);
+        if (TileEventManager?.CurrentTileEventData is null)
+        {
+            Hide(true);
+            return;
+        }
+        FillBarInstant();
+        Show(true);
+        TryPlayBarFullVfx();
+    }
+
+    public void Show(bool instant)
+    {
+        SetButtonInteractable(true);
+        _animationRoot?.GameObject.SetActive(true);
+        if (instant)
+        {
+            SetRootScale(1f);
+            return;
+        }
+        StartScaleAnimation(_inAnimationDuration, t => t, null);
+    }
+
+    public void Hide(bool instant)
+    {
+        SetButtonInteractable(false);
+        if (instant)
+        {
+            _animationRoot?.GameObject.SetActive(false);
+            return;
+        }
+        StartScaleAnimation(_outAnimationDuration, t => 1f - t, null);
+    }
+
+    /// <summary>Inside the tile-event screen the bar only shows the count.</summary>
+    public void ShowOnTileEventState()
+    {
+        _notificationIcon?.SetActive(false);
+        Show(true);
+        FillBarInstant();
+        SetButtonInteractable(false);
+    }
+
+    public void FillBarInstant() => SetFill(TargetFill);
+
+    public void FillBar()
+    {
+        float start = Fill;
+        float target = TargetFill;
+        _sparksPlaying = true;
+        _barFillSparksVfx?.Play();
+        if (_progressBarUi is null)
+        {
+            SetFill(target);
+            FillEnded();
+            return;
+        }
+        _progressBarUi.PlayFillAnimation(FillTime, start, target, FillEnded);
+    }
+
+    public void EmptyFillBar(float duration, float delay) => _progressBarUi?.PlayDepleteAnimation(duration, null, delay);
+
+    public void StopAllAnimations() => _progressBarUi?.StopAnimation();
+
+    public void TryPlayBarFullVfx()
+    {
+        if (TileEventManager?.HasEnoughTokensForReward == true)
+            PlayFromStart(_barFullVfx);
+        else
+            StopTimeline(_barFullVfx);
+    }
+
+    public void PlayTokenScaleVFX() => PlayFromStart(_tokenScaleVFXSequence);
+
+    public void InitPopupsAbTest() =>
+        TimelineTrackMuting.SetRootTracksMuted(_beforeAutoOpenSequence, (TileEventManager?.TileEventPopupsAbTestGroup ?? 0) != 0, s_popupsTracks);
+
+    /// <summary>Plays the pre-open sequence once; a second call while it plays changes nothing.</summary>
+    public void PlayBeforeAutoOpenSequence(Action<ITimelineDirector>? callback)
+    {
+        // Muting rebuilds the player, which would cut a sequence already playing and drop its callback.
+        if (_beforeAutoOpenSequence?.TimelineBinder?.timelineAsset is null || IsAutoOpenSequenceAlreadyStarted())
+            return;
+        InitPopupsAbTest();
+        var player = _beforeAutoOpenSequence.Player;
+        TimelineTrackMuting.PlayFromStart(_beforeAutoOpenSequence, callback is null ? null : () => callback(player));
+        SetButtonInteractable(false);
+    }
+
+    public void PlayMutedAutoOpenSequenceForAbTest()
+    {
+        InitPopupsAbTest();
+        PlayFromStart(_beforeAutoOpenSequence);
+    }
+
+    public bool IsAutoOpenSequenceAlreadyStarted() =>
+        _beforeAutoOpenSequence?.TimelineBinder?.timelineAsset is not null && _beforeAutoOpenSequence.Player.State == GraphPlaybackState.Playing;
+
+    /// <summary>The token icon is the currency's own picture for now; nothing is rendered to let go of.</summary>
+    public void DisposeIcon()
+    {
+    }
+
+    protected override void Awake() => HideForMapGroup();
+
+    protected override void OnEnable() => HideForMapGroup();
+
+    protected override void Update()
+    {
+        _animationTimer.Update(Time.DeltaTime);
+        if (_sparksPlaying && _barFillSparksVfxRectTransform is { } sparks && _barFillParentRectTransform is { } area)
+        {
+            float width = area.Rect.Width;
+            sparks.AnchoredPosition = new Vector2(width * Fill - width / 2f, sparks.AnchoredPosition.Y);
+        }
+    }
+
+    private void HideForMapGroup()
+    {
+        if (IsHiddenForMapGroup && GameObject.ActiveSelf)
+            GameObject.SetActive(false);
+    }
+
+    private void FillEnded()
+    {
+        _sparksPlaying = false;
+        _barFillSparksVfx?.Stop();
+        if (TileEventManager is { CurrentAnimalZone: not AnimalZoneType.None } tileEvents && tileEvents.GetCurrentTokenCount() >= tileEvents.TokensNeededForCurrentReward)
+            OnProgressBarFull?.Invoke();
+    }
+
+    private void SetFill(float fill)
+    {
+        _fill = fill;
+        if (_progressBarUi?.FillImage is { } image)
+            image.FillAmount = fill;
+    }
+
+    private void SetButtonInteractable(bool interactable)
+    {
+        if (_buttonUi is not null)
+            _buttonUi.Interactable = interactable;
+    }
+
+    private void SetRootScale(float scale)
+    {
+        if (_animationRoot is not null)
+            _animationRoot.LocalScale = new Vector3(scale);
+    }
+
+    private void StartScaleAnimation(float duration, Func<float, float> scale, Action? onComplete)
+    {
+        _animationTimer = default;
+        _animationTimer.OnUpdate += t => SetRootScale(scale(Math.Clamp(t, 0f, 1f)));
+        _animationTimer.OnComplete += () =>
+        {
+            SetRootScale(scale(1f));
+            onComplete?.Invoke();
+        };
+        _animationTimer.Start(duration, false);
+    }
+
+    private static void PlayFromStart(TimelineDirector? director)
+    {
+        if (director?.TimelineBinder?.timelineAsset is not null)
+            TimelineTrackMuting.PlayFromStart(director);
+    }
+
+    private static void StopTimeline(TimelineDirector? director)
+    {
+        if (director?.TimelineBinder?.timelineAsset is not null)
+            director.Player.Stop();
+    }
+}

@@ -1,0 +1,92 @@
+using Quib.Engine;
+using Quib.Engine.UI;
+using Quib2.Game.Island.Hud;
+using Quib2.Game.Ui;
+using Quib2.Game.User;
+using Velmora.Timeline;
+using System.Numerics;
+
+namespace Quib.Game.Tests.Island.TileEvent;
+
+[Collection("NativeRuntime")]
+public sealed class TileEventTokenProgressBarUiTests : IDisposable
+{
+    private readonly IslandStateBed _bed = new IslandStateBed().Enter();
+
+    public void Dispose() => _bed.Dispose();
+
+    private TileEventTokenProgressBarUi Bar(long tokens)
+    {
+        var tileEvents = _bed.TileEvents;
+        tileEvents.SetCurrentAnimalZone(AnimalZoneType.Elephant);
+        var token = tileEvents.GetCurrencyForZoneType(AnimalZoneType.Elephant)!;
+        _bed.Inventory.AddItem(token, tokens - _bed.Inventory.GetItemBalance(token));
+        var root = _bed.Rules.World.CreateGameObject("Token Bar");
+        var fill = _bed.Rules.World.CreateGameObject<Image>("Fill", root.Transform);
+        var progress = root.AddComponent<ProgressBarUi>();
+        progress.FillImage = fill;
+        var bar = root.AddComponent<TileEventTokenProgressBarUi>();
+        bar.Services = new TileEventTokenProgressBarUiServices { TileEventManager = tileEvents, PersistenceManager = _bed.Services.PersistenceManager };
+        bar.ProgressBar = progress;
+        return bar;
+    }
+
+    [Theory]
+    [InlineData(2, 0.4f, false)]
+    [InlineData(5, 1f, true)]
+    [InlineData(40, 1f, true)]
+    public void The_fill_is_clamped_and_only_an_animated_fill_that_reaches_the_price_reports_a_full_bar(long tokens, float fill, bool full)
+    {
+        var bar = Bar(tokens);
+        Assert.Equal(IslandStateBed.TokensForFirstReward, _bed.TileEvents.TokensNeededForCurrentReward);
+        int fulls = 0;
+        bar.OnProgressBarFull += () => fulls++;
+
+        bar.FillBarInstant();
+        Assert.Equal(fill, bar.Fill, 3);
+        Assert.Equal(0, fulls);
+
+        bar.ProgressBar!.FillImage!.FillAmount = 0f;
+        bar.FillBar();
+        _bed.RunSeconds(TileEventTokenProgressBarUi.FillTime + 0.2f);
+        Assert.Equal(fill, bar.Fill, 3);
+        Assert.Equal(full ? 1 : 0, fulls);
+    }
+
+    [Fact]
+    public void A_map_group_one_player_never_sees_the_bar()
+    {
+        _bed.Services.PersistenceManager!.UserEntity!._islandAsAMapGroup = 1;
+        var bar = Bar(3);
+        bar.GameObject.SetActive(false);
+        bar.GameObject.SetActive(true);
+        Assert.False(bar.GameObject.ActiveSelf);
+
+        bar.TryShowOnIsland();
+        Assert.False(bar.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    public void The_pre_open_sequence_mutes_its_bar_tracks_by_pop_ups_group_and_a_second_start_while_it_plays_changes_nothing(int popupsGroup, bool muted)
+    {
+        var bar = Bar(5);
+        _bed.TileEvents.TileEventPopupsAbTestGroup = popupsGroup;
+        var timeline = new TimelineAsset { Name = "before auto open" };
+        foreach (var name in new[] { "BarPosition", "BarScale", "BarWobble", "Glow" })
+            timeline.AddTrack(new TweenScaleTrack(), name).CreateClip(new ScaleTweenClip { startScale = Vector3.One, endScale = Vector3.One }).duration = 0.5;
+        var director = bar.GameObject.AddComponent<TimelineDirector>();
+        director.Configure(timeline);
+        bar.BeforeAutoOpenSequence = director;
+        int ended = 0;
+
+        bar.PlayBeforeAutoOpenSequence(_ => ended++);
+        Assert.True(bar.IsAutoOpenSequenceAlreadyStarted());
+        bar.PlayBeforeAutoOpenSequence(_ => ended += 10);
+        _bed.RunSeconds(1f);
+
+        Assert.Equal(1, ended);
+        Assert.Equal([muted, muted, muted, false], timeline.Tracks.Select(t => t.muted));
+    }
+}
