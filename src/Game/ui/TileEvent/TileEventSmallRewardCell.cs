@@ -65,7 +65,10 @@ public sealed class TileEventSmallRewardCell : Component
     public void SetIconTexture(Texture? texture)
     {
         IconTexture = texture;
-        _rewardIconRaw?.GameObject.SetActive(texture is not null);
+        if (_rewardIconRaw is null)
+            return;
+        _rewardIconRaw.DeviceTexture = texture;
+        _rewardIconRaw.GameObject.SetActive(texture is not null);
     }
 
     public void SetButtonInteractable(bool interactable)
