@@ -219,7 +219,10 @@ public sealed partial class BallPlaceholder : AnimalZoneFidgetPlaceholder, IZone
         if (outcome.StartsCooldown)
             SetRespawnTime(now.AddSeconds((int)cooldown));
         if (record is not null)
+        {
             record._ballKickCounter = outcome.NextCounter;
+            PlaceableServices.PersistentDataManager?.Save();
+        }
         var zoneType = Zone?.ZoneType ?? AnimalZoneType.Dolphin;
         ZoneIslandUi.Zones?.SpawnAnimalTokensAndGiveXp(AnimalTokenSpawnSource.Fidget, outcome.TokenDue ? 1 : 0, zoneType, outcome.HeartDue ? 1 : 0, outcome.HeartDue ? 1f : 0f);
         string? tokenId = outcome.TokenDue ? Services.TileEventManager?.GetCurrencyForZoneType(zoneType)?.Id : null;
