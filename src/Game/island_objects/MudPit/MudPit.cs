@@ -24,6 +24,10 @@ public sealed class MudPit : AnimalZoneFidgetPlaceholder
     private MudPitSlip? _fallCheck;
     private IslandCharacterComponent? _character;
     private EventInstance _soundEventInstance;
+    // The character's clips give no end signal yet; input comes back after the clip's length.
+    [AssetField]
+    private float _actionDuration = 1.2f;
+    private float _actionTimer = -1f;
     private bool _checkForEndOfAnimation;
     private bool _didEnter;
     private float _cachedSpeed;
@@ -103,6 +107,11 @@ public sealed class MudPit : AnimalZoneFidgetPlaceholder
         base.OnUpdate();
         if (!IsBuilt || Mover is not { } mover)
             return;
+        if (_actionTimer >= 0f && (_actionTimer -= Time.DeltaTime) < 0f)
+        {
+            mover.SetUserInputEnabled(true);
+            mover.SetRotationAllowed(true);
+        }
         if (_checkForEndOfAnimation && mover.IsUserInputEnabled)
             FinishFall(mover);
         if (FallCheck.Tick(Time.DeltaTime, mover.IsMoving, () => World.Random.Range(0f, 100f)))
@@ -122,6 +131,7 @@ public sealed class MudPit : AnimalZoneFidgetPlaceholder
         mover.StopMoving();
         Character?.IslandCharacterAnimationComponent.PlayFallAnimation();
         _checkForEndOfAnimation = true;
+        _actionTimer = _actionDuration;
     }
 
     private void FinishFall(CharacterMover mover)
