@@ -25,7 +25,7 @@ public sealed partial class BallPlaceholder
     private Vector3 FindRespawnPoint()
     {
         var point = GetTransform().Position;
-        if (_character is not { } character)
+        if (Character is not { } character)
             return point;
         var flight = Flight;
         var baseDirection = -character.Transform.Forward;

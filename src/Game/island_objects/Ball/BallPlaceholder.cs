@@ -60,11 +60,11 @@ public sealed partial class BallPlaceholder : AnimalZoneFidgetPlaceholder, IZone
     /// <summary>The island the ball flies over; the world's own unless a test gives one.</summary>
     public IBallSurroundings Surroundings
     {
-        get => _surroundings ??= new WorldBallSurroundings(World, () => _character?.SeaLevel ?? 0f);
+        get => _surroundings ??= new WorldBallSurroundings(World, () => Character?.SeaLevel ?? 0f);
         set { _surroundings = value; _flight = null; }
     }
 
-    public IslandCharacterComponent? Character { get => _character; set => _character = value; }
+    public IslandCharacterComponent? Character { get => _character ??= IslandState?.IslandCharacterComponent; set => _character = value; }
 
     public bool IsKinematic => _isKinematic;
 
@@ -103,7 +103,7 @@ public sealed partial class BallPlaceholder : AnimalZoneFidgetPlaceholder, IZone
         base.OnUpdate();
         float dt = Time.DeltaTime;
         _respawnTimer.Update(dt);
-        if (_respawnTimer.IsPlaying || BallMesh is not { } mesh || (BuilderController?.IsBuilderAnimationPlaying ?? false) || _isKinematic)
+        if (_respawnTimer.IsPlaying || !IsBuilt || BallMesh is not { } mesh || (BuilderController?.IsBuilderAnimationPlaying ?? false) || _isKinematic)
             return;
         var flight = Flight;
         flight.Position = mesh.Position;
@@ -112,7 +112,7 @@ public sealed partial class BallPlaceholder : AnimalZoneFidgetPlaceholder, IZone
             Respawn(0f);
             return;
         }
-        if (_character is { } character && DistanceToCharacter(character, mesh.Position) < _kickDistanceTrigger && KickCooldownPassed())
+        if (Character is { } character && DistanceToCharacter(character, mesh.Position) < _kickDistanceTrigger && KickCooldownPassed())
         {
             TriggerBallKick(character.PlayerCharacter?.HatJoint?.Position ?? character.Position);
             SpawnNextReward();
@@ -163,7 +163,7 @@ public sealed partial class BallPlaceholder : AnimalZoneFidgetPlaceholder, IZone
         StopFloatingLoop();
         StartKickCooldown();
         Flight.Position = mesh.Position;
-        if (!Flight.Kick(initiatorPosition, _character?.Position ?? GetTransform().Position))
+        if (!Flight.Kick(initiatorPosition, Character?.Position ?? GetTransform().Position))
         {
             Respawn(0f);
             return;
