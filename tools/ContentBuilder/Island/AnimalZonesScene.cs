@@ -44,6 +44,17 @@ internal static class AnimalZonesScene
         ("Fidget2", "AnimalZoneFidgetPlaceholder", "AnimalZoneFidget", 11, new(2.1f, 1.5f)),
     ];
 
+    /// <summary>The zone toys that play a part of their own in place of a plain fidget, by zone and element.</summary>
+    private static readonly Dictionary<(string Zone, string Element), string> s_toys = new()
+    {
+        [("Elephant", "Fidget1")] = "MudPit",
+        [("Elephant", "Fidget2")] = "PondPlaceholder",
+        [("Turtle", "Fidget1")] = "SunshadePlaceholder",
+        [("Turtle", "Fidget2")] = "SlidePlaceholder",
+        [("Dolphin", "Fidget1")] = "BallPlaceholder",
+        [("Dolphin", "Fidget2")] = "GeyserPlaceholder",
+    };
+
     /// <summary>Build prices per zone and element (shelter, feeding, fidget 1, main activity, fidget 2) as (wood, stone, coins), and the zone's first stages.</summary>
     private static readonly Dictionary<string, ((int Wood, int Stone, int Coins)[] Cost, int[] Stages)> s_prices = new()
     {
@@ -131,6 +142,7 @@ internal static class AnimalZonesScene
         for (int k = 0; k < s_elements.Length; k++)
         {
             var (element, placeholder, _, wish, at) = s_elements[k];
+            placeholder = s_toys.GetValueOrDefault((name, element), placeholder);
             string field = element switch
             {
                 "Feeding" => "_feedingActivity",
