@@ -59,23 +59,33 @@ public sealed partial class ManagerSystem
         }
     }
 
-    // Until a default configuration asset is authored, the shipped grid document is the default tree.
+    // Until a default configuration asset is authored, the shipped grid document is the default tree. A missing one is read from
+    // the game's built-in copy by the bundle; one that does not parse is read from that copy here.
     private static BackendConfiguration LoadShippedDefaultConfiguration()
     {
         var text = AssetManager.Load<TextAsset>(new AssetReference(ShippedGridKey), 0);
-        if (text is null)
-        {
-            EngineLog.LogWarning("The shipped configuration '" + ShippedGridKey + "' is missing; the game starts from an empty configuration tree.");
-            return new BackendConfiguration();
-        }
+        string fault = "missing";
+        if (text is not null && TryParseConfiguration(text, out var configuration, out fault))
+            return configuration;
+        if (AssetManager.LoadBuiltInCopy<TextAsset>(ShippedGridKey, fault) is { } copy && TryParseConfiguration(copy, out configuration, out _))
+            return configuration;
+        EngineLog.LogWarning("The shipped configuration '" + ShippedGridKey + "' is " + fault + "; the game starts from an empty configuration tree.");
+        return new BackendConfiguration();
+    }
+
+    private static bool TryParseConfiguration(TextAsset text, out BackendConfiguration configuration, out string fault)
+    {
         try
         {
-            return JsonSerialization.Deserialize<BackendConfiguration>(text.Bytes) ?? new BackendConfiguration();
+            configuration = JsonSerialization.Deserialize<BackendConfiguration>(text.Bytes) ?? new BackendConfiguration();
+            fault = string.Empty;
+            return true;
         }
         catch (System.Text.Json.JsonException e)
         {
-            EngineLog.LogWarning("The shipped configuration '" + ShippedGridKey + "' cannot be read (" + e.Message + "); the game starts from an empty configuration tree.");
-            return new BackendConfiguration();
+            configuration = new BackendConfiguration();
+            fault = "unreadable (" + e.Message + ")";
+            return false;
         }
     }
 
