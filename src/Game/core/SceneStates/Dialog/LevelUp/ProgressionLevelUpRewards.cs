@@ -16,7 +16,7 @@ public sealed class ProgressionLevelUpRewards
 
     public ProgressionLevelUpRewards(ProgressionServices services) => _services = services ?? throw new ArgumentNullException(nameof(services));
 
-    /// <summary>Saves level and experience first, then gives each gained level's rewards and records them as given.</summary>
+    /// <summary>Saves level and experience first, then records and gives each gained level's rewards that are not recorded yet.</summary>
     /// <returns>The levels whose rewards were given, in order.</returns>
     public List<int> Give(int previousLevel, int currentLevel)
     {
@@ -33,11 +33,14 @@ public sealed class ProgressionLevelUpRewards
         {
             if (level >= rewards.Count)
                 break;
+            // A level saved before a crash was given then; saving first keeps a repeat from giving it twice.
+            if (rewardManager.IsRewardGivenForLevel(level))
+                continue;
             var reward = rewards[level];
+            rewardManager.PersistGivenReward(level, reward);
             GiveOne(reward._mainReward, level == currentLevel ? null : additional);
             GiveOne(reward._secondReward, additional);
             GiveOne(reward._thirdReward, additional);
-            rewardManager.PersistGivenReward(level, reward);
             levels.Add(level);
         }
         var main = currentLevel >= 0 && currentLevel < rewards.Count ? rewards[currentLevel]._mainReward : null;
