@@ -36,6 +36,7 @@ public sealed partial class LevelUpDialogState : BaseState
     private int _levelsLeftToGainVisually;
     private int _previousLevel;
     private Action? _beat;
+    private GameObject? _card;
     private float _beatClock;
 
     /// <summary>The managers this dialog works with; taken from the registry on first use unless given before.</summary>
@@ -89,6 +90,10 @@ public sealed partial class LevelUpDialogState : BaseState
             heart.SetLevelAndXpPercentage(ShownLevel, _levelUpDialogStateData._xpBeforeLevelUp);
             heart.AnimateXpPercentageWithAnimation(1f, 2f);
         }
+        else
+        {
+            _card = ProgressionTrackCard.Build(this, Transform, AssetLoader, (int)Layer.StateConstantToLayerIndex(SceneSM.Dialog.LevelUpDialogState) * 100, LevelTitle(), [], new HashSet<string>());
+        }
         Play(_levelUpHeartMoveToCenter, () => OnEvent(new StateEvent(ProgressionEvents.LevelUp, null)));
     }
 
@@ -97,6 +102,9 @@ public sealed partial class LevelUpDialogState : BaseState
         Unsubscribe(_incrementLevelTimeline, OnIncrementTimelineFinished);
         Unsubscribe(_islandOutroTimeline, OnOutroFinished);
         _beat = null;
+        if (_card is not null)
+            World.DestroyImmediate(_card);
+        _card = null;
         base.OnExit();
     }
 
@@ -159,7 +167,10 @@ public sealed partial class LevelUpDialogState : BaseState
         _levelsLeftToGainVisually--;
         ShownLevel = (Services.ProgressionManager?.GetLevel() ?? ShownLevel + 1) - _levelsLeftToGainVisually;
         _progressionUiView?.SetLevelAndXpPercentage(ShownLevel, 1f);
+        ProgressionTrackCard.Retitle(_card, LevelTitle());
     }
+
+    private string LevelTitle() => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Level {ShownLevel}!");
 
     private void OnIncrementTimelineFinished(ITimelineDirector? _)
     {
@@ -208,7 +219,7 @@ public sealed partial class LevelUpDialogState : BaseState
             _stateToOpenAfterReturn = data?._stateToOpenAfterReturn ?? SceneSM.Base.IslandState,
             _roomTypeToReturnTo = data?._roomTypeToReturnTo ?? default,
         });
-        Queue(DefaultStates.Ids[(int)Velmora.SceneStateMachine.Layer.StateConstantToLayerIndex(SceneSM.Dialog.LevelUpDialogState)], null);
+        Queue(DefaultStates.Ids[(int)Layer.StateConstantToLayerIndex(SceneSM.Dialog.LevelUpDialogState)], null);
     }
 
     /// <summary>Plays an authored timeline, or runs its beat after a pause when none is authored.</summary>

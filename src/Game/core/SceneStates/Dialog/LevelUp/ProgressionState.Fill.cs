@@ -8,6 +8,8 @@ public sealed partial class ProgressionState
         _onFillAnimationFinished = onFinished;
         _animatedLevel = _initialLevel + 1;
         _fillClock = 0f;
+        HideCard();
+        _card = ProgressionTrackCard.Build(this, Transform, AssetLoader, 0, FillTitle(), [], new HashSet<string>());
         if (_animatedLevel > _selectedLevel)
             FinishFill();
     }
@@ -24,6 +26,8 @@ public sealed partial class ProgressionState
             _animatedLevel++;
             if (_animatedLevel > _selectedLevel)
                 FinishFill();
+            else
+                ProgressionTrackCard.Retitle(_card, FillTitle());
         }
     }
 
@@ -33,6 +37,8 @@ public sealed partial class ProgressionState
         if (IsAnimatingFill)
             FinishFill();
     }
+
+    private string FillTitle() => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Level {_animatedLevel}");
 
     private void FinishFill()
     {

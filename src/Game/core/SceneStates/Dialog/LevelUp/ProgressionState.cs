@@ -35,6 +35,7 @@ public sealed partial class ProgressionState : BaseState
     private int _animatedLevel;
     private float _fillClock;
     private Action? _onFillAnimationFinished;
+    private GameObject? _card;
 
     /// <summary>The managers this screen works with; taken from the registry on first use unless given before.</summary>
     internal ProgressionServices Services
@@ -79,6 +80,8 @@ public sealed partial class ProgressionState : BaseState
         _animatedLevel = _selectedLevel;
         if (automatic)
             StartFill(UnlockingFinished);
+        else
+            ShowCard();
         _subscribedMachine = Services.StateMachineManager;
         if (_subscribedMachine is not null)
             _subscribedMachine.OnWaterfallStateChange += OnWaterfallStateChange;
@@ -90,6 +93,7 @@ public sealed partial class ProgressionState : BaseState
             _subscribedMachine.OnWaterfallStateChange -= OnWaterfallStateChange;
         _subscribedMachine = null;
         _onFillAnimationFinished = null;
+        HideCard();
         if (_hasScrolled)
             Services.PostScroll(Services.ProgressionManager?.GetLevel() ?? _selectedLevel, _highestLevelShown);
         World.Input.MultiTouchEnabled = _previousStateMultiTouchValue;
@@ -188,6 +192,7 @@ public sealed partial class ProgressionState : BaseState
             return;
         }
         _blockedEvents = false;
+        ShowCard();
     }
 
     private void Close()
