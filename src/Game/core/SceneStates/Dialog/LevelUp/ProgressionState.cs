@@ -173,6 +173,8 @@ public sealed partial class ProgressionState : BaseState
             if (sub is { _id: { Length: > 0 } id } && inventory.GetItemById(id) is { } item)
                 subRewards.Add(new SubRewardCardReward(item, Math.Abs(sub._amount)));
         }
+        // The card's backdrop would take the presses meant for the reward card.
+        HideCard();
         bool fromIsland = _progressionStateData?._stateToOpenAfterReturn == SceneSM.Base.IslandState;
         Queue(SceneSM.Overlay.RewardCardState, new RewardCardStateData(subRewards, type, fromIsland, showBanner: false, CardId, onRewardsShown));
     }
