@@ -67,6 +67,7 @@ internal sealed class LevelUpBed : IDisposable
             ProgressionRewardManager = _rules.Rewards,
             InventoryManager = _rules.Inventory,
             StateMachineManager = null,
+            TutorialManager = null,
             CurrentBackendConfiguration = () => _rules.Backend,
             PostRewardEvent = (item, amount) => RewardEvents.Add(item.Id + "x" + amount),
             PostLevelUp = LevelUps.Add,

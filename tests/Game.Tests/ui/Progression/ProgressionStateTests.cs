@@ -91,6 +91,7 @@ public sealed class ProgressionStateTests
             ProgressionRewardManager = bed.Rules.Rewards,
             InventoryManager = bed.Rules.Inventory,
             StateMachineManager = null,
+            TutorialManager = null,
             CurrentBackendConfiguration = () => null,
             PostRewardEvent = (_, _) => { },
             PostLevelUp = _ => { },

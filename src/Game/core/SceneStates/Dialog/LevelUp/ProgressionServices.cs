@@ -15,6 +15,9 @@ public sealed class ProgressionServices
 
     public required InventoryManager? InventoryManager { get; init; }
 
+    /// <summary>Completes the level-up step of the island tutorial after the first level-up.</summary>
+    public required TutorialManager? TutorialManager { get; init; }
+
     /// <summary>Reports the reward card closing through its waterfall change.</summary>
     public required StateMachineManager? StateMachineManager { get; init; }
 
@@ -39,6 +42,7 @@ public sealed class ProgressionServices
             ProgressionRewardManager = ManagerSystem.ProgressionRewardManager,
             InventoryManager = ManagerSystem.InventoryManager,
             StateMachineManager = ManagerSystem.StateMachineManager,
+            TutorialManager = ManagerSystem.TutorialManager,
             CurrentBackendConfiguration = () => configuration?.BackendConfiguration,
             PostRewardEvent = (item, amount) => CurrencyAnalyticsData.CreateRewardEvent(ProgressionState.RewardSource, item, amount, CurrencyAnalyticsData.TypeOfAcquisition.Reward),
             PostLevelUp = _ => { },

@@ -190,6 +190,8 @@ public sealed partial class ProgressionState : BaseState
     {
         if (_previousLevel < 2)
         {
+            if (Services.TutorialManager is { CurrentTutorialStep: TutorialStep.LevelUp } tutorial)
+                tutorial.CompleteCurrentPrimaryTutorialStep(TutorialStep.LevelUp);
             Close();
             return;
         }
