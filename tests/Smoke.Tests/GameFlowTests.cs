@@ -243,11 +243,13 @@ public sealed class GameFlowTests : IDisposable
         Assert.InRange(meters["energy-meter"], expected, expected + 1);
         Assert.True(meters.ContainsKey("hygiene-meter") && meters.ContainsKey("food-meter"));
 
-        // The morning leaves hygiene and hunger empty: back on the island, the next wish is a pressing need, hygiene first.
+        // Back on the island the morning's experience becomes level 2, whose elephant zone brings the rabbit zone: its first
+        // activity's wish comes before the pressing needs the morning left.
         _game.Click("Button Island");
         _game.WaitForState(SceneSM.Base.IslandState);
         _game.RunSeconds(clock: clock, seconds: 5 * 60);
-        Assert.Equal("Hygiene", ManagerSystem.WishesManager.CurrentWish?.GetText());
+        Assert.Equal(2, progression.GetLevel());
+        Assert.Equal("Rabbit TutorialFirstActivity", ManagerSystem.WishesManager.CurrentWish?.GetText());
     }
 
     [Fact]

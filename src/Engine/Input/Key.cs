@@ -22,5 +22,6 @@ public enum Key
     F2,
     F3,
     F4,
+    F5,
     F12,
 }

@@ -27,6 +27,7 @@ public sealed class RaylibInputSource : IInputSource
         (Key.F2, KeyboardKey.F2),
         (Key.F3, KeyboardKey.F3),
         (Key.F4, KeyboardKey.F4),
+        (Key.F5, KeyboardKey.F5),
         (Key.F12, KeyboardKey.F12),
     ];
 

@@ -46,7 +46,7 @@ public sealed class IslandEventRouter
         {
             case IslandStateEvents.ProgressionOpen:
                 if (tutorialDone)
-                    machine?.QueueStateChange(SceneSM.Base.ProgressionState, null, OpenFlags);
+                    machine?.QueueStateChange(SceneSM.Base.ProgressionState, new ProgressionStateData { _stateToOpenAfterReturn = SceneSM.Base.IslandState }, OpenFlags);
                 return true;
             case IslandStateEvents.Map:
                 uint map = (user?._islandAsAMapGroup ?? 0) == NewMapGroup ? SceneSM.Base.NewIslandMapState : SceneSM.Base.IslandMapState;

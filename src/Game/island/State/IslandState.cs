@@ -24,13 +24,7 @@ public sealed class IslandState : BaseState
     /// <summary>The island HUD's layout in the ui bundle.</summary>
     public const string HudLayoutKey = IslandHudBinder.HudLayoutKey;
 
-    private const SceneStateLoadFlags LevelUpLoadFlags = SceneStateLoadFlags.Default;
 
-    /// <summary>
-    /// Whether a level-up waits for its dialog. The dialog here is still a stand-in that turns no experience into levels, so it
-    /// would reopen each time it closed and keep the character stopped: until it does, the island treats no level-up as pending.
-    /// </summary>
-    private const bool LevelUpDialogTurnsExperienceIntoLevels = false;
 
     public Camera? _worldCamera;
     public CameraMoverAndRaycastTester? _cameraMoverAndRaycastTester;
@@ -73,6 +67,7 @@ public sealed class IslandState : BaseState
     private IslandElementActions? _actions;
     private IslandEventRouter? _events;
     private IslandHudBinder? _hud;
+    private IslandLevelUpOpener? _levelUpOpenerField;
     private IslandFrontTracker? _front;
     private IslandQualityApplier? _quality;
     private IslandCharacterPlacement? _placement;
@@ -140,6 +135,8 @@ public sealed class IslandState : BaseState
 
     internal IslandHudBinder Hud => _hud ??= new IslandHudBinder(this, Services);
 
+    private IslandLevelUpOpener LevelUpOpener => _levelUpOpenerField ??= new IslandLevelUpOpener(this);
+
     internal IslandFrontTracker Front => _front ??= new IslandFrontTracker(this, Services);
 
     internal IslandQualityApplier Quality => _quality ??= new IslandQualityApplier(this, Services);
@@ -153,7 +150,7 @@ public sealed class IslandState : BaseState
     /// <summary>The record the island was entered with; screens that come back without one return to the main island.</summary>
     internal IslandStateData? StateData => _stateData;
 
-    internal bool IsLevelUpPending => LevelUpDialogTurnsExperienceIntoLevels && (_progressionManager?.IsLevelUpPending() ?? false);
+    internal bool IsLevelUpPending => _progressionManager?.IsLevelUpPending() ?? false;
 
     public override void OnEnter(StateData? stateData)
     {
@@ -261,8 +258,7 @@ public sealed class IslandState : BaseState
         // The beach loop itself is an audio event; the state keeps whether it should play.
         if (_characterMover?.Quib is { } quib)
             _isBeachSfxPlaying = quib.Position.Y < _beachYThreshold;
-        if (IsLevelUpPending && !AreActionsPrevented)
-            SceneStateMachineManager?.QueueStateChange(SceneSM.Dialog.LevelUpDialogState, null, LevelUpLoadFlags);
+        LevelUpOpener.OnUpdate(_progressionManager, Services.TileEventManager?.AutoOpenTileEventScreen ?? false);
         _islandComponent?.OnUpdate();
         CutsceneController?.OnUpdate(dt);
         _zoneUnlock?.OnUpdate(dt);

@@ -1,0 +1,253 @@
+using Quib.Engine;
+using Quib.Engine.Audio;
+using Velmora.Timeline;
+using Quib2.Game.SceneStates.Base;
+using Quib2.Game.Ui;
+using Velmora.SceneStateMachine;
+using Reason = Quib2.Analytics.Events.Progression.ProgressionXpIncrease.SourcesEnum;
+
+namespace Quib2.Game.SceneStates.Dialog;
+
+/// <summary>Turns all pending experience into levels, counts up at most three of them on its heart, and hands over to the level track.</summary>
+public sealed partial class LevelUpDialogState : BaseState
+{
+    public const int MaxLevelsToGainVisually = 3;
+
+    [AssetField]
+    private ProgressionUiView? _progressionUiView;
+    [AssetField]
+    private TimelineDirector? _levelUpHeartMoveToCenter;
+    [AssetField]
+    private TimelineDirector? _incrementLevelTimeline;
+    [AssetField]
+    private TimelineDirector? _islandOutroTimeline;
+    [AssetField]
+    private EventReference _increaseLevelSfx;
+
+    /// <summary>Seconds each beat takes when a timeline is not authored, so the dialog still plays through.</summary>
+    [AssetField]
+    private float _beatWithoutTimelineSeconds = 0.5f;
+
+    private LevelUpDialogServices? _services;
+    private LevelUpDialogStateData? _levelUpDialogStateData;
+    private bool _isClosing;
+    private bool _levelUpEventTriggered;
+    private bool _playOutro;
+    private int _levelsLeftToGainVisually;
+    private int _previousLevel;
+    private Action? _beat;
+    private GameObject? _card;
+    private float _beatClock;
+
+    /// <summary>The managers this dialog works with; taken from the registry on first use unless given before.</summary>
+    internal LevelUpDialogServices Services
+    {
+        get => _services ??= LevelUpDialogServices.FromRegistry();
+        set => _services = value;
+    }
+
+    /// <summary>Queues a state change; the state machine's unless a test replaces it.</summary>
+    public Action<uint, StateData?>? QueueStateChangeOverride { get; set; }
+
+    public int LevelsLeftToGainVisually => _levelsLeftToGainVisually;
+
+    public int PreviousLevel => _previousLevel;
+
+    public bool IsClosing => _isClosing;
+
+    /// <summary>The level the dialog's heart shows now.</summary>
+    public int ShownLevel { get; private set; }
+
+    public override void OnEnter(StateData? stateData)
+    {
+        base.OnEnter(stateData);
+        _levelUpDialogStateData = stateData as LevelUpDialogStateData
+            ?? throw new InvalidOperationException("LevelUpDialogState opened without LevelUpDialogStateData!");
+        _isClosing = false;
+        _levelUpEventTriggered = false;
+        _beat = null;
+        _playOutro = _levelUpDialogStateData._playOutro;
+        var progression = Services.ProgressionManager;
+        _previousLevel = progression?.GetLevel() ?? 1;
+        if (progression is not null)
+        {
+            if (!progression.IsLevelUpPending())
+                progression.ForceAddXp(progression.GetXpNeededForLevelUp(), Reason.UnacceptedValue, true);
+            while (progression.IsLevelUpPending())
+            {
+                int before = progression.GetLevel();
+                progression.ConsumeXpAndIncreaseLevel();
+                // Level 999 keeps the surplus, so a further pass would never end.
+                if (progression.GetLevel() == before)
+                    break;
+            }
+        }
+        int newLevel = progression?.GetLevel() ?? _previousLevel + 1;
+        _levelsLeftToGainVisually = Math.Clamp(newLevel - _previousLevel, 1, MaxLevelsToGainVisually);
+        ShownLevel = newLevel - _levelsLeftToGainVisually;
+        if (_progressionUiView is { } heart)
+        {
+            heart.SetLevelAndXpPercentage(ShownLevel, _levelUpDialogStateData._xpBeforeLevelUp);
+            heart.AnimateXpPercentageWithAnimation(1f, 2f);
+        }
+        else
+        {
+            _card = ProgressionTrackCard.Build(this, Transform, AssetLoader, (int)Layer.StateConstantToLayerIndex(SceneSM.Dialog.LevelUpDialogState) * 100, LevelTitle(), [], new HashSet<string>());
+        }
+        Play(_levelUpHeartMoveToCenter, () => OnEvent(new StateEvent(ProgressionEvents.LevelUp, null)));
+    }
+
+    public override void OnExit()
+    {
+        Unsubscribe(_incrementLevelTimeline, OnIncrementTimelineFinished);
+        Unsubscribe(_islandOutroTimeline, OnOutroFinished);
+        _beat = null;
+        if (_card is not null)
+            World.DestroyImmediate(_card);
+        _card = null;
+        base.OnExit();
+    }
+
+    public override bool OnEvent(StateEvent stateEvent)
+    {
+        switch (stateEvent.EventType)
+        {
+            case ProgressionEvents.LevelUp:
+                if (!_levelUpEventTriggered)
+                {
+                    _levelUpEventTriggered = true;
+                    PlayIncrement();
+                }
+                return true;
+            case ProgressionEvents.Increment:
+                Increment();
+                return true;
+            case ProgressionEvents.QuibCelebrate:
+                return !_playOutro;
+            default:
+                return true;
+        }
+    }
+
+    public override void OnBackButtonPressed() => CloseAndOpenLevelTrack();
+
+    protected override void Update()
+    {
+        if (_beat is null)
+            return;
+        _beatClock += Time.DeltaTime;
+        if (_beatClock < _beatWithoutTimelineSeconds)
+            return;
+        var beat = _beat;
+        _beat = null;
+        beat();
+    }
+
+    private void PlayIncrement()
+    {
+        Services.AudioManager?.PlayEvent(_increaseLevelSfx, releaseHandle: true);
+        if (_incrementLevelTimeline is { } timeline)
+        {
+            timeline.Player.Completed -= OnIncrementTimelineFinished;
+            timeline.Player.Completed += OnIncrementTimelineFinished;
+            timeline.Player.PlayFromStart();
+            return;
+        }
+        StartBeat(() =>
+        {
+            Increment();
+            OnIncrementTimelineFinished(null);
+        });
+    }
+
+    private void Increment()
+    {
+        if (_levelsLeftToGainVisually <= 0)
+            return;
+        _levelsLeftToGainVisually--;
+        ShownLevel = (Services.ProgressionManager?.GetLevel() ?? ShownLevel + 1) - _levelsLeftToGainVisually;
+        _progressionUiView?.SetLevelAndXpPercentage(ShownLevel, 1f);
+        ProgressionTrackCard.Retitle(_card, LevelTitle());
+    }
+
+    private string LevelTitle() => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Level {ShownLevel}!");
+
+    private void OnIncrementTimelineFinished(ITimelineDirector? _)
+    {
+        if (_isClosing)
+            return;
+        if (_levelsLeftToGainVisually > 0)
+        {
+            PlayIncrement();
+            return;
+        }
+        Unsubscribe(_incrementLevelTimeline, OnIncrementTimelineFinished);
+        if (!_playOutro)
+        {
+            CloseAndOpenLevelTrack();
+            return;
+        }
+        if (_islandOutroTimeline is { } outro)
+        {
+            outro.Player.Completed += OnOutroFinished;
+            outro.Player.PlayFromStart();
+        }
+        else
+        {
+            StartBeat(CloseAndOpenLevelTrack);
+        }
+    }
+
+    private void OnOutroFinished(ITimelineDirector _)
+    {
+        Unsubscribe(_islandOutroTimeline, OnOutroFinished);
+        CloseAndOpenLevelTrack();
+    }
+
+    /// <summary>Queues the track and the dialog's close in one frame, once.</summary>
+    private void CloseAndOpenLevelTrack()
+    {
+        if (_isClosing)
+            return;
+        _isClosing = true;
+        _beat = null;
+        var data = _levelUpDialogStateData;
+        Queue(SceneSM.Base.ProgressionState, new ProgressionStateData
+        {
+            _openedAutomatically = true,
+            _previousLevel = _previousLevel,
+            _stateToOpenAfterReturn = data?._stateToOpenAfterReturn ?? SceneSM.Base.IslandState,
+            _roomTypeToReturnTo = data?._roomTypeToReturnTo ?? default,
+        });
+        Queue(DefaultStates.Ids[(int)Layer.StateConstantToLayerIndex(SceneSM.Dialog.LevelUpDialogState)], null);
+    }
+
+    /// <summary>Plays an authored timeline, or runs its beat after a pause when none is authored.</summary>
+    private void Play(TimelineDirector? timeline, Action withoutTimeline)
+    {
+        if (timeline is not null)
+            timeline.Player.PlayFromStart();
+        else
+            StartBeat(withoutTimeline);
+    }
+
+    private void StartBeat(Action beat)
+    {
+        _beat = beat;
+        _beatClock = 0f;
+    }
+
+    private static void Unsubscribe(TimelineDirector? timeline, Action<ITimelineDirector> handler)
+    {
+        if (timeline is not null)
+            timeline.Player.Completed -= handler;
+    }
+
+    private void Queue(uint state, StateData? data)
+    {
+        if (QueueStateChangeOverride is { } queue)
+            queue(state, data);
+        else
+            SceneStateMachineManager?.QueueStateChange(state, data, SceneStateLoadFlags.Default);
+    }
+}
