@@ -8,9 +8,6 @@ public sealed partial class ArchitectureTests
     private static readonly string[] s_compositionRoot =
     [
         "src/Game/core/Managers/ManagerSystem",
-        "src/Game/core/BootstrapComponent.cs",
-        // Forgets the root's instances between runs in one process, as the root itself would on a new start.
-        "src/Game/core/ProcessStatics.cs",
     ];
 
     private static readonly HashSet<string> s_rootNamespaces = new(StringComparer.Ordinal) { "Quib", "Quib2", "Velmora", "global" };

@@ -1,5 +1,4 @@
 using Quib.Engine;
-using Quib2.Game.Managers;
 using Velmora.Enterprise.SharedPreferences;
 using Velmora.Parcelon;
 
@@ -13,12 +12,16 @@ public sealed class BootstrapComponent : Component
     [AssetField]
     private AssetReference _mainTemplate = new();
 
+    private BootstrapServices? _services;
+
     /// <summary>The main object template, which carries the manager registry.</summary>
     public AssetReference MainTemplate
     {
         get => _mainTemplate;
         set => _mainTemplate = value;
     }
+
+    internal BootstrapServices Services { get => _services ??= BootstrapServices.FromRegistry(); set => _services = value; }
 
     // Start runs inside the first frame, where the main-thread context that every await resumes on is current.
     protected override void Start() => _ = RunAsync();
@@ -40,9 +43,9 @@ public sealed class BootstrapComponent : Component
     {
         Velmora.Enterprise.EnterpriseInitializer.Init();
         var parcelonStore = new Preferences(ParcelonStoreName);
-        // The registry is handed the asset manager it will keep; this start-up works with its own reference.
+        // The asset manager is handed on for what runs later; this start-up works with its own reference.
         var assets = new AssetManager(new AssetManager.Parameters(parcelonStore));
-        ManagerSystem.AssetManager = assets;
+        Services.PublishAssetManager(assets);
         await Task.Yield();
         await Task.Yield();
         var template = assets.Load<SceneObjectAsset>(_mainTemplate, 0)
