@@ -10,12 +10,13 @@ namespace Quib.Smoke.Tests;
 /// options its "Run:" comment gives (--developer, --window, --quality), and the end state read from the game it ran.</summary>
 public static partial class PlayFileReplay
 {
-    /// <summary>The play files shipped beside the test assembly, relative to their folder, in a fixed order.</summary>
-    public static string PlayFolder => Path.Combine(AppContext.BaseDirectory, "play");
-
     // A walk takes seconds; far longer is a game that hangs.
     private static readonly TimeSpan s_runLimit = TimeSpan.FromSeconds(240);
 
+    /// <summary>The folder the build copies tests/play into, beside the test assembly.</summary>
+    public static string PlayFolder => Path.Combine(AppContext.BaseDirectory, "play");
+
+    /// <summary>The play files, relative to <see cref="PlayFolder"/>, in a fixed order.</summary>
     public static IReadOnlyList<string> Files() => Directory
         .EnumerateFiles(PlayFolder, "*.play", SearchOption.AllDirectories)
         .Select(p => Path.GetRelativePath(PlayFolder, p).Replace('\\', '/'))
@@ -36,8 +37,7 @@ public static partial class PlayFileReplay
             {
                 if (step.Play is { } first)
                 {
-                    string other = Path.GetRelativePath(PlayFolder, Path.Combine(Path.GetDirectoryName(path)!, first));
-                    var before = Play(Path.Combine(PlayFolder, other), scratch, data);
+                    var before = Play(Path.Combine(Path.GetDirectoryName(path)!, first), scratch, data);
                     if (before.Fatal is not null || before.ExitCode != 0)
                         return Failed(file, clock, $"the setup's replay of {first} (line {step.Line}) failed: exit {before.ExitCode} {before.Fatal}\n{string.Join('\n', before.ErrorLines)}");
                 }
