@@ -13,7 +13,7 @@ internal sealed class DesktopOptions
           --data-dir PATH    where saves, logs and caches go (default $XDG_DATA_HOME/quib)
           --content-dir PATH the folder holding the game's Bundles and Audio (default beside the executable)
           --play FILE        replay the taps, keys and shots of a play file at a fixed 1/60 s step
-          --window WxH       open the window at this size in pixels (default 1280x720), e.g. 900x700
+          --window WxH       open the window at this size in pixels (default 1280x720), e.g. 900x700 (headless: the screen it plays on)
           --quality TIER     rate the device low, medium or high for this run instead of probing it
                              (the setting "QualityTier" in settings.json does the same for every run)
           --developer        turn on the development aids (F2: a reward card of coins and a food, F3: an outfit's card,

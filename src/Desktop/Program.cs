@@ -133,6 +133,8 @@ public static class Program
             ? new EngineHost(FrameStep, randomSeed: Environment.TickCount | 1)
             : new EngineHost(FrameStep, PlayRun.RandomSeed, play.Input) { SettlesBackgroundWork = true };
         host.World.Audio.Device = new NullAudioDevice("a headless run has no sound");
+        // A play file written for another window size lands its taps where that window has its buttons.
+        (host.World.Screen.Width, host.World.Screen.Height) = (options.WindowWidth, options.WindowHeight);
         started(GameEntry.CreateScene(host.World, nativeOptions, options.Developer));
         int maxFrames = play?.FramesToRun(options) ?? options.Frames;
         // Without a frame count the run lasts until Ctrl+C, paced to real time so it does not spin a core.

@@ -7,7 +7,12 @@ here=$(dirname "$0")
 data=${1:-/tmp/quib-island-rides-$$}
 rm -rf "$data"
 run() { dotnet run -c Release --project src/Desktop -- --play "$1" --data-dir "$data"; }
-run "$here/zone-build.play"
-sed -i -e '0,/\\"f1\\":{\\"s\\":\\"NotBuildable\\"},\\"ma\\":{\\"s\\":\\"Built\\"},\\"f2\\":{\\"s\\":\\"NotBuildable\\"}/s//\\"f1\\":{\\"s\\":\\"Built\\"},\\"ma\\":{\\"s\\":\\"Built\\"},\\"f2\\":{\\"s\\":\\"Built\\"}/' \
-    "$data/com.velmora.enterprise.persistence.json"
+# The saves are moved on by the play file's own "# setup:" lines, as the CI replay does.
+grep '^# setup: ' "$here/island-rides.play" | sed 's/^# setup: //' | while read -r kind what expression; do
+  case $kind in
+    play) run "$here/$what" </dev/null ;;
+    edit) sed -i -e "$expression" "$data/$what" ;;
+    *) echo "unknown setup '$kind' in island-rides.play" >&2; exit 1 ;;
+  esac
+done
 run "$here/island-rides.play"

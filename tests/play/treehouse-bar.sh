@@ -8,7 +8,12 @@ here=$(dirname "$0")
 data=${1:-/tmp/quib-treehouse-bar-$$}
 rm -rf "$data"
 run() { dotnet run -c Release --project src/Desktop -- --play "$1" --data-dir "$data" $2; }
-run "$here/treehouse-bar-start.play"
-sed -i -e 's/\\"cts\\":\\"FtueStart\\"/\\"cts\\":\\"UseToilet\\"/' "$data/com.velmora.enterprise.persistence.json"
-sed -i -e 's/\\"n\\":{\\"e\\":[0-9.]*,\\"h\\":[0-9.]*,\\"b\\":[0-9.]*,\\"t\\":[0-9.]*}/\\"n\\":{\\"e\\":0.1,\\"h\\":0.8,\\"b\\":0.5,\\"t\\":0.9}/' "$data/com.velmora.quib2.game.json"
+# The saves are moved on by the play file's own "# setup:" lines, as the CI replay does.
+grep '^# setup: ' "$here/treehouse-bar.play" | sed 's/^# setup: //' | while read -r kind what expression; do
+  case $kind in
+    play) run "$here/$what" </dev/null ;;
+    edit) sed -i -e "$expression" "$data/$what" ;;
+    *) echo "unknown setup '$kind' in treehouse-bar.play" >&2; exit 1 ;;
+  esac
+done
 run "$here/treehouse-bar.play" --developer

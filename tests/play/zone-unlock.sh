@@ -8,9 +8,12 @@ here=$(dirname "$0")
 data=${1:-/tmp/quib-zone-unlock-$$}
 rm -rf "$data"
 run() { dotnet run -c Release --project src/Desktop -- --play "$1" --data-dir "$data"; }
-run "$here/zone-unlock-start.play"
-sed -i -e 's/\\"level\\":1,/\\"level\\":5,/' \
-    -e 's/\\"i\\":{\\"Wardrobe\\"/\\"i\\":{\\"AnimalZone\\":{\\"animal-elephant\\":{\\"a\\":1,\\"l\\":false,\\"m\\":false,\\"s\\":false}},\\"Wardrobe\\"/' \
-    "$data/com.velmora.enterprise.persistence.json"
-sed -i -e 's/\\"aAZU\\":false/\\"aAZU\\":true/' "$data/com.velmora.quib2.game.json"
+# The saves are moved on by the play file's own "# setup:" lines, as the CI replay does.
+grep '^# setup: ' "$here/zone-unlock.play" | sed 's/^# setup: //' | while read -r kind what expression; do
+  case $kind in
+    play) run "$here/$what" </dev/null ;;
+    edit) sed -i -e "$expression" "$data/$what" ;;
+    *) echo "unknown setup '$kind' in zone-unlock.play" >&2; exit 1 ;;
+  esac
+done
 run "$here/zone-unlock.play"

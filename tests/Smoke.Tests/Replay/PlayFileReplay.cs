@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Quib.Desktop;
+using Quib.Native;
+
+namespace Quib.Smoke.Tests;
+
+/// <summary>A play file replayed headless from a fresh data folder: its setup first, its shot steps skipped, with the
+/// options its "Run:" comment gives (--developer, --window, --quality), and the end state read from the game it ran.</summary>
+public static partial class PlayFileReplay
+{
+    // A walk takes seconds; far longer is a game that hangs.
+    private static readonly TimeSpan s_runLimit = TimeSpan.FromSeconds(240);
+
+    /// <summary>The folder the build copies tests/play into, beside the test assembly.</summary>
+    public static string PlayFolder => Path.Combine(AppContext.BaseDirectory, "play");
+
+    /// <summary>The play files, relative to <see cref="PlayFolder"/>, in a fixed order.</summary>
+    public static IReadOnlyList<string> Files() => Directory
+        .EnumerateFiles(PlayFolder, "*.play", SearchOption.AllDirectories)
+        .Select(p => Path.GetRelativePath(PlayFolder, p).Replace('\\', '/'))
+        .Order(StringComparer.Ordinal)
+        .ToList();
+
+    /// <summary>Replays <paramref name="file"/> (relative to <see cref="PlayFolder"/>) in a scratch folder of its own.</summary>
+    public static PlayReplayOutcome Run(string file)
+    {
+        var clock = Stopwatch.StartNew();
+        using var scratch = new ScratchFolder("quib-replay-");
+        string data = scratch.Combine("data");
+        var errors = new List<string>();
+        try
+        {
+            string path = Path.Combine(PlayFolder, file);
+            foreach (var step in PlaySetupStep.Of(File.ReadAllText(path)))
+            {
+                if (step.Play is { } first)
+                {
+                    var before = Play(Path.Combine(Path.GetDirectoryName(path)!, first), scratch, data);
+                    if (before.Fatal is not null || before.ExitCode != 0)
+                        return Failed(file, clock, $"the setup's replay of {first} (line {step.Line}) failed: exit {before.ExitCode} {before.Fatal}\n{string.Join('\n', before.ErrorLines)}");
+                }
+                else if (!step.ApplyTo(data))
+                {
+                    return Failed(file, clock, $"the setup's edit of line {step.Line} found nothing to replace in {step.Store}: the saves it moves on have changed");
+                }
+            }
+            var outcome = Play(path, scratch, data);
+            return new PlayReplayOutcome { File = file, ExitCode = outcome.ExitCode, ErrorLines = outcome.ErrorLines, Fatal = outcome.Fatal, EndState = outcome.EndState, Took = clock.Elapsed };
+        }
+        catch (FormatException e)
+        {
+            return Failed(file, clock, e.Message);
+        }
+    }
+
+    /// <summary>The options a play file's first command line gives that change how it plays; the data folder and shots are the replay's own.</summary>
+    public static IReadOnlyList<string> OptionsOf(string fileText)
+    {
+        var command = fileText.Split('\n').FirstOrDefault(l => l.TrimStart().StartsWith('#') && l.Contains("--play", StringComparison.Ordinal));
+        if (command is null)
+            return [];
+        var words = command.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var options = new List<string>();
+        for (int i = 0; i < words.Length; i++)
+        {
+            if (words[i] == "--developer")
+                options.Add(words[i]);
+            else if (words[i] is "--window" or "--quality" && i + 1 < words.Length)
+                options.AddRange([words[i], words[++i]]);
+        }
+        return options;
+    }
+
+    private static PlayReplayOutcome Failed(string file, Stopwatch clock, string why) =>
+        new() { File = file, Fatal = why, Took = clock.Elapsed };
+
+    /// <summary>One headless run on a thread of its own, whose game stays current there after the run so its end state can be read.</summary>
+    private static PlayReplayOutcome Play(string path, ScratchFolder scratch, string data)
+    {
+        string source = File.ReadAllText(path);
+        // Shot steps need the window; blanked rather than dropped, so the game's messages keep the file's line numbers.
+        string play = scratch.Combine(Path.GetFileName(path));
+        File.WriteAllLines(play, source.Split('\n').Select(l => ShotStep().IsMatch(l) ? string.Empty : l.TrimEnd('\r')));
+        string[] args = ["--headless", "--play", play, "--data-dir", data, .. OptionsOf(source)];
+        var written = new StringWriter(CultureInfo.InvariantCulture);
+        var error = TextWriter.Synchronized(written);
+        string? fatal = null;
+        // Not disposed: a game thread left hanging may still set it.
+        var ended = new ManualResetEventSlim();
+        var native = new DesktopNativeOptions
+        {
+            EndProcessOnStall = false,
+            EndProcess = (code, message) =>
+            {
+                Interlocked.CompareExchange(ref fatal, $"exit {code}: {message}", null);
+                ended.Set();
+            },
+        };
+        int exit = -1;
+        PlayEndState? endState = null;
+        var game = new Thread(() =>
+        {
+            try
+            {
+                exit = Program.Run(args, TextWriter.Null, error, native);
+                if (exit == 0)
+                    endState = PlayEndState.Read();
+            }
+            catch (Exception e)
+            {
+                Interlocked.CompareExchange(ref fatal, "escaped the main loop: " + e, null);
+            }
+            finally
+            {
+                ended.Set();
+            }
+        }, maxStackSize: 16 * 1024 * 1024) { IsBackground = true, Name = "replay " + Path.GetFileName(path) };
+        game.Start();
+        if (!ended.Wait(s_runLimit))
+            Interlocked.CompareExchange(ref fatal, $"the replay did not end within {s_runLimit.TotalSeconds} s", null);
+        else if (fatal is null)
+            game.Join();
+        string text;
+        lock (error)
+            text = written.ToString();
+        var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return new PlayReplayOutcome { File = path, ExitCode = exit, ErrorLines = lines, Fatal = fatal, EndState = endState };
+    }
+
+    [GeneratedRegex(@"^\s*at\s+\d+\s+shot\b")]
+    private static partial Regex ShotStep();
+}
