@@ -4,6 +4,7 @@ using Quib.Engine;
 namespace Quib2.Game.Island.Map;
 
 /// <summary>A material of the combined island mesh whose texture coordinates are tiled anew.</summary>
+[Serializable]
 public sealed class MeshUVOverrideData
 {
     [AssetField]

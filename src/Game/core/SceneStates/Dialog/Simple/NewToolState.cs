@@ -56,6 +56,7 @@ public sealed class NewToolState : BaseState
     private void Close() => Services.QueueStateChange(SceneSM.Dialog.DefaultState, null, SceneStateLoadFlags.Default);
 
     /// <summary>The picture shown for one island tool.</summary>
+    [Serializable]
     public sealed class ToolSprite
     {
         [AssetField]
