@@ -7,12 +7,13 @@ namespace Quib2.Game.Island.Map;
 [Serializable]
 public sealed class MeshUVOverrideData
 {
+    // Materials are made at run time, so the content names the one it means.
     [AssetField]
-    private Material? _material;
+    private string? _material;
     [AssetField]
     private Vector2 _tiling = Vector2.One;
 
-    public Material? Material => _material;
+    public string? Material => _material;
 
     public Vector2 Tiling => _tiling;
 }
