@@ -24,10 +24,10 @@ internal static class DialogLayouts
     }
 
     private static JsonObject QuitGame() => Dialog("QuitGameState", State("QuitGameState"), "Leave the game?", "Quib will be waiting for you.",
-        ActionButton("Quit", "Quit", "Common/Quit", Red, -140), ActionButton("Close", "Keep playing", "Common/Close", Green, 140));
+        ActionButton("Button Quit", "Quit", "Common/Quit", Red, -140), ActionButton("Button Cancel", "Keep playing", "Common/Close", Green, 140));
 
     private static JsonObject ActivityQuit() => Dialog("ActivityQuitState", State("ActivityQuitState"), "Leave the activity?", "The animal will miss you.",
-        ActionButton("Quit", "Leave", "Common/Quit", Red, -140), ActionButton("Close", "Continue", "Common/Close", Green, 140));
+        ActionButton("Button Quit", "Leave", "Common/Quit", Red, -140), ActionButton("Button Continue", "Continue", "Common/Close", Green, 140));
 
     private static JsonObject NewTool()
     {
@@ -39,7 +39,7 @@ internal static class DialogLayouts
         state["_toolSprites"] = sprites;
         return Dialog("NewToolState", state, "A new tool!", "Quib can use it on the island now.",
             Node("Tool", true, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 10, 120, 120), Image("#FFFFFFFF", ToolSprites.Default, raycast: false))),
-            ActionButton("Close", "Great!", "Common/Close", Green, 0));
+            ActionButton("Button Close", "Great!", "Common/Close", Green, 0));
     }
 
     private static JsonObject TooSleepy()
@@ -70,7 +70,7 @@ internal static class DialogLayouts
                     Node("Price", true, new JsonArray(Stretch(), Label("Potion for 40 coins", 24, "#FFFFFF99"))))));
         return Dialog("TooSleepyState", state, "Quib is too sleepy", "An energy potion wakes him up at once.",
             Node("Bottle", true, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 10, 44, 70), Image("#7C4DDBFF", raycast: false))),
-            ActionButton("Close", "Not now", "Common/Close", Red, -140), offer);
+            ActionButton("Button Close", "Not now", "Common/Close", Red, -140), offer);
     }
 
     private static JsonObject State(string name) => new() { ["$type"] = States + name };
