@@ -1,5 +1,6 @@
 using Quib.Game.Tests.Rules;
 using Quib2.Game.AnalyticsUtils;
+using Quib2.Game.Audio;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates;
 using Quib2.Game.SceneStates.Dialog;
@@ -22,7 +23,7 @@ internal sealed class DialogBed : IDisposable
             PostEvent = (type, data, mask) => Log.Add("post " + type + " mask " + mask + (data is null ? string.Empty : " with data")),
             QuitApplication = () => Log.Add("quit"),
             DialogsPlugin = () => Dialogs,
-            AudioManager = null,
+            AudioManager = Audio = new AudioManager(null, World.Audio, _needs.Rules.Data),
             AutoNewsManager = new AutoNewsManager(News),
             ManualNewsManager = new ManualNewsManager(News),
             NeedsManager = _needs.Needs,
@@ -31,6 +32,8 @@ internal sealed class DialogBed : IDisposable
     }
 
     public List<string> Log { get; } = new();
+
+    public AudioManager Audio { get; }
 
     public DialogServices Services { get; }
 

@@ -76,6 +76,37 @@ public sealed class SimpleDialogTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, "Common/Close")]
+    [InlineData(false, "Common/Quit")]
+    [InlineData(false, null)]
+    public void The_music_is_silent_over_a_held_activity_and_afterwards_as_the_player_last_set_it(bool musicOn, string? eventType)
+    {
+        _bed.Needs.Rules.Data.DiskSavedUserData.IsMusicEnabled = musicOn;
+        Assert.True(_bed.World.Audio.GetBus(Quib2.Game.Audio.AudioManager.MusicBusId, out var music));
+        var dialog = _bed.Open<ActivityQuitState>();
+        Assert.True(music.Muted);
+
+        if (eventType is null)
+            dialog.OnBackButtonPressed();
+        else
+            dialog.OnEvent(new StateEvent(eventType, null));
+
+        Assert.Equal(!musicOn, music.Muted);
+        Assert.Equal(musicOn, _bed.Needs.Rules.Data.DiskSavedUserData.IsMusicEnabled);
+    }
+
+    [Fact]
+    public void Every_sound_is_muted_while_the_news_screen_is_over_the_game()
+    {
+        var news = _bed.Open<NewsGridState>(new NewsGridStateData(false));
+        Assert.True(_bed.World.Audio.AllEventsMuted);
+
+        news.OnExit();
+
+        Assert.False(_bed.World.Audio.AllEventsMuted);
+    }
+
+    [Theory]
     [InlineData(IslandToolType.Pickaxe, "pickaxe-late")]
     [InlineData(IslandToolType.Axe, "axe")]
     [InlineData(IslandToolType.Hammer, "authored")]
