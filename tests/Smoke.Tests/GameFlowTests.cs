@@ -35,7 +35,7 @@ public sealed class GameFlowTests : IDisposable
             ["Resolution", "ItemCatalogs", "CustomRenderPipeline", "StateMachineManager", "UpdateManager", "AnimationStateMachineManager", "TransitionManager", "EventManager", "InputManager", "QualitySettingsManager",
              "PoolManager", "CatalogManager", "IconRenderManager", "SkinManager", "PhysicsManager", "LODManager", "ShadowLODManager", "JsonResolver", "NemboContext", "BackendConfigurationManager", "BigQueryManager",
              "com.velmora.quib2.game", "PersistenceManager", "AppTiming", "AppSession", "DownloadManager", "PersistentDataManager", "CurrencyManager",
-             "InventoryManager", "DisplayObstructionsManager", "WardrobeItemsManager", "AudioManager", "TutorialManager", "AutoNewsManager", "GameBackendConfigurationManager",
+             "InventoryManager", "DisplayObstructionsManager", "WardrobeItemsManager", "AudioManager", "TutorialManager", "AutoNewsManager", "ManualNewsManager", "GameBackendConfigurationManager",
              "TileEventManager", "StatisticsManager", "FeedingFoodManager", "FridgeFoodManager", "IslandManager", "ComplianceManager", "Zrq2PermissionManager", "AbTestManager", "NightManager", "WishesManager", "NeedsManager", "ProgressionManager", "MidnightResetManager",
              "ProgressionRewardManager", "ShaderManager", "SessionAnalyticsManager",
              "DetermineQuality", "PerformanceTracker", "AnrWatchdog", "LoadingScreenManager", "OnFirstStart", "Initialized", "StartSendingMessages", "StartupStateQueued"],

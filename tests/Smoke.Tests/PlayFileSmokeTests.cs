@@ -51,7 +51,7 @@ public sealed class PlayFileSmokeTests : IDisposable
             at 120 tap 640 428
             at 170 tap 174 182
             at 300 key Escape
-            at 330 tap 640 402
+            at 330 tap 780 468
             at 360 quit
             """);
 
@@ -72,7 +72,7 @@ public sealed class PlayFileSmokeTests : IDisposable
             at 120 tap 640 428
             at 170 tap 174 182
             at 300 key Escape
-            at 330 tap 640 346
+            at 330 tap 500 468
             at 600 tap 640 360
             """);
         var error = new StringWriter();

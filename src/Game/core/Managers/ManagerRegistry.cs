@@ -72,6 +72,7 @@ public sealed class ManagerRegistry
     public TutorialManager TutorialManager { get; set; } = null!;
 
     public AutoNewsManager AutoNewsManager { get; set; } = null!;
+    public ManualNewsManager ManualNewsManager { get; set; } = null!;
 
     public MidnightResetManager MidnightResetManager { get; set; } = null!;
 

@@ -38,6 +38,8 @@ public sealed partial class ManagerSystem
         Trace(nameof(TutorialManager));
         AutoNewsManager = new AutoNewsManager(NemboContext.NewsPlugin);
         Trace(nameof(AutoNewsManager));
+        ManualNewsManager = new ManualNewsManager(NemboContext.NewsPlugin);
+        Trace(nameof(ManualNewsManager));
 
         // The shipped default tree stays in effect until the grid document arrives; an absent asset means an empty tree.
         GameBackendConfigurationManager = new GameBackendConfigurationManager(

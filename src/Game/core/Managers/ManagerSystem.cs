@@ -124,6 +124,8 @@ public sealed partial class ManagerSystem : Component
 
     public static AutoNewsManager AutoNewsManager { get => Registry.AutoNewsManager; set => Registry.AutoNewsManager = value; }
 
+    public static ManualNewsManager ManualNewsManager { get => Registry.ManualNewsManager; set => Registry.ManualNewsManager = value; }
+
     public static MidnightResetManager MidnightResetManager { get => Registry.MidnightResetManager; set => Registry.MidnightResetManager = value; }
 
     public static ShaderManager ShaderManager { get => Registry.ShaderManager; set => Registry.ShaderManager = value; }

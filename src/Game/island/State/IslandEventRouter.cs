@@ -1,3 +1,4 @@
+using Quib2.Analytics.Events.TravelInfo;
 using Quib2.Game.AnalyticsUtils;
 using Quib2.Game.Currency;
 using Quib2.Game.Island.Events;
@@ -49,8 +50,11 @@ public sealed class IslandEventRouter
                     machine?.QueueStateChange(SceneSM.Base.ProgressionState, new ProgressionStateData { _stateToOpenAfterReturn = SceneSM.Base.IslandState }, OpenFlags);
                 return true;
             case IslandStateEvents.Map:
-                uint map = (user?._islandAsAMapGroup ?? 0) == NewMapGroup ? SceneSM.Base.NewIslandMapState : SceneSM.Base.IslandMapState;
-                machine?.QueueStateChange(map, null, OpenFlags);
+                bool asAMap = (user?._islandAsAMapGroup ?? 0) == NewMapGroup;
+                var mapData = asAMap
+                    ? new IslandMapStateData { EntrySource = TravelInfoMapOpen.ClickedFromEnum.Porch }
+                    : new IslandMapStateData { CurrentAnimalZoneType = _state.IslandComponent?.GetCurrentAnimalZoneType() ?? AnimalZoneType.None, EntrySource = stateEvent.EventData as TravelInfoMapOpen.ClickedFromEnum? ?? TravelInfoMapOpen.ClickedFromEnum.UnacceptedValue };
+                machine?.QueueStateChange(asAMap ? SceneSM.Base.NewIslandMapState : SceneSM.Base.IslandMapState, mapData, OpenFlags);
                 return true;
             case IslandStateEvents.News:
                 machine?.QueueStateChange(SceneSM.Dialog.NewsGridState, new NewsGridStateData(isAutoNews: false), OpenFlags);

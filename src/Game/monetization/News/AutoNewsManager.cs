@@ -17,7 +17,7 @@ public sealed class AutoNewsManager : NewsManager
     }
 
     /// <summary>Asks the native side to open the automatic news; they are no longer ready.</summary>
-    public void OpenNews()
+    public override void OpenNews()
     {
         NewsPlugin.OpenAutoNews();
         IsNewsReady = false;

@@ -18,4 +18,7 @@ public abstract class NewsManager
 
     /// <summary>Set by the news dialog; invoked when news of this kind were closed.</summary>
     public Action? OnNewsClosedAction { get; set; }
+
+    /// <summary>Asks the native side to open news of this kind.</summary>
+    public abstract void OpenNews();
 }

@@ -14,6 +14,9 @@ public sealed class IslandStateData : StateData
     /// <summary>Place the character at this zone's teleport point; none keeps the saved spot.</summary>
     public AnimalZoneType? _animalZoneToFastTeleport;
 
+    /// <summary>How the island was entered, for analytics.</summary>
+    public Quib2.Analytics.Events.Island.IslandEnter.SourceEnum _source = Quib2.Analytics.Events.Island.IslandEnter.SourceEnum.ReEnter;
+
     /// <summary>What earned the tokens thrown on arrival.</summary>
     public AnimalTokenSpawnSource _animalTokenSpawnSource;
 
