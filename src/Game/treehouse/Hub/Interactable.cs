@@ -36,6 +36,10 @@ public class Interactable : Component
 
     public Collider? Collider => _collider;
 
+    internal TimelineDirector? OnHoverTimeline => _onHoverTimeline;
+
+    internal TimelineDirector? WobbleTimeline => _wobbleTimeline;
+
     /// <summary>Whether a bounce or a wobble is playing.</summary>
     public bool IsBeingAnimated =>
         (GameObject.ActiveInHierarchy && _onHoverEnabled && IsPlaying(_onHoverTimeline)) || (_wobbleEnabled && IsPlaying(_wobbleTimeline));

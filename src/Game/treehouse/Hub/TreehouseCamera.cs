@@ -44,6 +44,8 @@ public sealed class TreehouseCamera : Component
 
     public bool IsStationary => _isStationary;
 
+    internal IReadOnlyList<TreehouseSubSceneLocators> SubSceneCameraLocators => _subSceneCameraLocators;
+
     private Transform Moved => _transform ??= Transform;
 
     /// <summary>Sets the scene values in code (tests and tools), then takes the starting placement as on creation.</summary>

@@ -134,6 +134,12 @@ public sealed partial class TreehouseCharacter : Component
 
     public Transform? GetCharacterRoomLocatorTransform(int index) => _roomLocators[index];
 
+    internal int RoomLocatorCount => _roomLocators.Length;
+
+    /// <summary>The walk and carry limits: largest x, smallest walking x, smallest carrying x.</summary>
+    internal (Transform? FarLeft, Transform? FarRight, Transform? FarRightForRagdoll) Limits =>
+        (_farLeftCharacterPosition, _farRightCharacterPosition, _farRightCharacterPositionForRagdoll);
+
     /// <summary>Shows the most pressing need: tired first; otherwise a shown need stays while it holds, and a new one is chosen toilet, hunger, bath.</summary>
     public void UpdateCharacterNeed()
     {
