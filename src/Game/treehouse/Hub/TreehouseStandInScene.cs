@@ -22,6 +22,7 @@ internal static class TreehouseStandInScene
             return null;
         }
         scene.Build(loader);
+        scene.GameObject.AddComponent<TreehouseStandInKeys>().Init(scene);
         if (scene.TreehouseCamera?.Camera is { } camera)
         {
             PlaceholderLighting.DressRoomCamera(camera);
