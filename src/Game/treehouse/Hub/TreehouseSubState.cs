@@ -84,15 +84,27 @@ public abstract class TreehouseSubState : TreehouseBaseState
             return;
         if (_progressionUiView is { IsAnimatingTokenFlyIn: true } || !_isStateInFront)
             return;
-        _stateMachineManager?.QueueStateChange(SceneSM.Dialog.LevelUpDialogState, new LevelUpDialogStateData
+        var data = new LevelUpDialogStateData
         {
             _stateToOpenAfterReturn = StateToOpenAfterReturnFromProgression,
             _xpBeforeLevelUp = _progressionUiView?.FillAmount ?? 0f,
-        }, SceneStateLoadFlags.Default);
+        };
+        if (QueueStateChangeOverride is { } queue)
+            queue(SceneSM.Dialog.LevelUpDialogState, data);
+        else
+            _stateMachineManager?.QueueStateChange(SceneSM.Dialog.LevelUpDialogState, data, SceneStateLoadFlags.Default);
         _progressionUiView?.Hide();
     }
 
     /// <summary>The room is in front while the Base layer is the topmost shown one.</summary>
     internal void OnWaterfallStateChange(LayerState previousLayerState, LayerState currentLayerState, State previousState, State currentState) =>
-        _isStateInFront = currentLayerState.Name == "Base";
+        OnTopLayerChanged(currentLayerState.Name);
+
+    internal void OnTopLayerChanged(string layerName) => _isStateInFront = layerName == "Base";
+
+    /// <summary>Tests see the queued change here instead of in the state machine.</summary>
+    internal Action<uint, StateData?>? QueueStateChangeOverride { get; set; }
+
+    /// <summary>Runs one frame's check, as the per-frame callback does.</summary>
+    internal void Tick() => OnUpdate();
 }
