@@ -146,4 +146,38 @@ public sealed class TreehouseCharacterMovementTests
         Assert.Equal(expected, TreehouseCharacter.ChooseShownNeed(current, energy, toilet, bath, hunger, hungerRefresh));
 
     private static void Near(float expected, float actual) => Assert.Equal(expected, actual, 4);
+
+    [Theory]
+    // Without a reported density the margin is a quarter inch at 250 DPI; at 96 DPI it is 24 pixels.
+    [InlineData(0f, 62.5f)]
+    [InlineData(96f, 24f)]
+    public void A_finger_in_the_screens_outer_quarter_inch_walks_as_if_it_were_on_the_margin(float dpi, float margin)
+    {
+        var bed = new TreehouseCharacterBed();
+        bed.World.Screen.Dpi = dpi;
+        Velmora.Enterprise.DisplayObstructions.ScreenExt.GetScreenDPI(bed.World.Screen, forceQuery: true);
+        var cameraObject = bed.World.CreateGameObject<Quib.Engine.Camera>("Camera");
+        cameraObject.Transform.Position = new Vector3(0f, 1f, 9f);
+        cameraObject.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        var camera = cameraObject.GameObject.AddComponent<TreehouseCamera>();
+        camera.Configure(cameraObject.Transform, 0.1f, Vector3.Zero, 1f, Quib.Engine.KeyframeCurve.Linear01(), camera: cameraObject);
+        bed.Character.Configure(bed.Root, Edge(bed, 100f), Edge(bed, -100f), Edge(bed, -100f), [Edge(bed, 6f)], Speed, camera: camera);
+
+        float TargetAt(float screenX)
+        {
+            bed.Character.UpdateCharacterWalkingTarget(new Quib2.Game.Inputs.DragData(0, new Vector2(screenX, 300f), Vector2.Zero, Vector2.Zero));
+            return bed.Character.TargetPositionX;
+        }
+
+        Assert.Equal(TargetAt(margin), TargetAt(1f), 4);
+        Assert.Equal(TargetAt(1280f - margin), TargetAt(1279f), 4);
+        Assert.NotEqual(TargetAt(margin), TargetAt(margin + 20f), 3);
+    }
+
+    private static Quib.Engine.Transform Edge(TreehouseCharacterBed bed, float x)
+    {
+        var t = bed.World.CreateGameObject("edge").Transform;
+        t.Position = new Vector3(x, 0f, 0f);
+        return t;
+    }
 }

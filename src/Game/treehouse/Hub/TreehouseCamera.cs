@@ -49,9 +49,10 @@ public sealed class TreehouseCamera : Component
     private Transform Moved => _transform ??= Transform;
 
     /// <summary>Sets the scene values in code (tests and tools), then takes the starting placement as on creation.</summary>
-    internal void Configure(Transform moved, float smoothingFactor, Vector3 zoomedOutPosition, float zoomDuration, KeyframeCurve zoomCurve, List<TreehouseSubSceneLocators>? locators = null)
+    internal void Configure(Transform moved, float smoothingFactor, Vector3 zoomedOutPosition, float zoomDuration, KeyframeCurve zoomCurve, List<TreehouseSubSceneLocators>? locators = null, Camera? camera = null)
     {
         _transform = moved;
+        _camera = camera;
         _smoothingFactor = smoothingFactor;
         _zoomedOutPosition = zoomedOutPosition;
         _zoomTransitionDuration = zoomDuration;
