@@ -99,6 +99,9 @@ public sealed partial class TreehouseCharacter : Component
         _treehouseCharacterAsmEventHandler?.SetCharacter(this);
         CurrentCharacterNeed = NeedUnset;
         PlayIdleAnimation();
+        // The rig is made after this was enabled, so the need shown on enabling is shown again on the new rig.
+        if (_needSubscribed)
+            UpdateCharacterNeed();
     }
 
     /// <summary>Sets the scene values in code (tests and tools): the moved object, the edges, the locators and the speeds.</summary>
