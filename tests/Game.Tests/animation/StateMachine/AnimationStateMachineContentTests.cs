@@ -22,7 +22,7 @@ public sealed class AnimationStateMachineContentTests(ITestOutputHelper output)
     private static readonly string[] s_notMadeYet =
     [
         "QuibDivingBoardJump", "QuibFall", "QuibGeyserStart", "QuibGoOnSlide",
-        "QuibJumpToPond", "QuibKnockout", "QuibPinned", "QuibRagdoll", "QuibRagdollEndLanding", "QuibRagdollStartLanding",
+        "QuibJumpToPond",
     ];
 
     [Fact]
