@@ -42,6 +42,10 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var (path, build) in Treehouse.ActivityProgressBarLayout.Files())
             yield return (path, build());
+        foreach (var (path, build) in Treehouse.TreehouseModels.All())
+            yield return (path, GlbWriter.Write(build()));
+        foreach (var (path, build) in Treehouse.TreehouseScene.Files())
+            yield return (path, build());
         foreach (var sound in Sounds.SoundBanks.Build())
             yield return sound;
     }

@@ -23,5 +23,7 @@ public enum Key
     F3,
     F4,
     F5,
+    F8,
+    F9,
     F12,
 }

@@ -28,6 +28,8 @@ public sealed class RaylibInputSource : IInputSource
         (Key.F3, KeyboardKey.F3),
         (Key.F4, KeyboardKey.F4),
         (Key.F5, KeyboardKey.F5),
+        (Key.F8, KeyboardKey.F8),
+        (Key.F9, KeyboardKey.F9),
         (Key.F12, KeyboardKey.F12),
     ];
 

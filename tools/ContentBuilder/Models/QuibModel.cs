@@ -87,6 +87,7 @@ internal static class QuibModel
         skin.Rigid(nose, Shapes.Sphere, ink, Vector3.Zero, new(0.11f, 0.09f, 0.09f));
         QuibClips.Add(m, body, head, tail, legs, ears);
         QuibActionClips.Add(m, body, head, tail, legs, ears);
+        QuibTreehouseClips.Add(m, body, head, tail, legs, ears);
         return m;
     }
 }

@@ -40,6 +40,9 @@ internal static class SoundCatalog
             Volume = 0.6f,
             Parameters = """[ { "name": "Volume-Beach", "min": 0, "max": 1, "default": 1, "volume": [ 0, 1 ] } ]""",
         },
+        new("5b7d2e94-3c61-4f0a-9e82-1d4c6a8b2f01", "event:/Ambience/TreehouseDay", "bus:/SFX", ["treehouse_day.wav"]) { Loop = true, FadeOut = 1f, Volume = 0.5f },
+        new("5b7d2e94-3c61-4f0a-9e82-1d4c6a8b2f02", "event:/Ambience/TreehouseNight", "bus:/SFX", ["treehouse_night.wav"]) { Loop = true, FadeOut = 1f, Volume = 0.5f },
+        new("5b7d2e94-3c61-4f0a-9e82-1d4c6a8b2f03", "event:/Treehouse/Footstep", "bus:/SFX", ["step_wood.wav"]) { Volume = 0.5f },
     ];
 
     /// <summary>Each sound file of the banks and how it is made.</summary>
@@ -55,5 +58,7 @@ internal static class SoundCatalog
         ("step_wood.wav", () => SoundRecipes.Step(0.07, 0.12, 37)),
         ("music_loop.wav", SoundRecipes.MusicLoop),
         ("beach.wav", SoundRecipes.Beach),
+        ("treehouse_day.wav", SoundRecipes.TreehouseDay),
+        ("treehouse_night.wav", SoundRecipes.TreehouseNight),
     ];
 }

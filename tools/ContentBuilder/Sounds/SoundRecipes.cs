@@ -89,4 +89,28 @@ internal static class SoundRecipes
         Synth.Noise(b, 0, 6.0, _ => 0.3, t => 0.08 * Synth.Sin(t * 2 + 0.1) * Synth.Sin(t * 2 + 0.1), 78);
         return Synth.ToPcm(b, 0.5);
     }
+
+    /// <summary>A 6-second loop of a day indoors: soft wind through the leaves and a few bird calls.</summary>
+    public static short[] TreehouseDay()
+    {
+        var b = Synth.Buffer(6.0);
+        Synth.Noise(b, 0, 6.0, _ => 0.04, t => 0.15 + 0.1 * Synth.Sin(t), 91);
+        foreach (var (at, from, to) in new[] { (0.6, 2600.0, 3400.0), (0.75, 3300.0, 2700.0), (3.1, 2900.0, 3600.0), (4.4, 3500.0, 2800.0), (4.55, 3000.0, 3700.0) })
+            Synth.Chirp(b, at, from, to, 0.09, 0.25);
+        return Synth.ToPcm(b, 0.35);
+    }
+
+    /// <summary>A 6-second loop of a night: crickets chirping in pairs over a low hush.</summary>
+    public static short[] TreehouseNight()
+    {
+        var b = Synth.Buffer(6.0);
+        Synth.Noise(b, 0, 6.0, _ => 0.02, _ => 0.1, 92);
+        for (int i = 0; i < 12; i++)
+        {
+            double at = 0.2 + (i * 0.48);
+            Synth.Chirp(b, at, 4400, 4500, 0.04, 0.2);
+            Synth.Chirp(b, at + 0.07, 4400, 4500, 0.04, 0.2);
+        }
+        return Synth.ToPcm(b, 0.3);
+    }
 }

@@ -22,8 +22,7 @@ public sealed class AnimationStateMachineContentTests(ITestOutputHelper output)
     private static readonly string[] s_notMadeYet =
     [
         "QuibDivingBoardJump", "QuibFall", "QuibGeyserStart", "QuibGoOnSlide",
-        "QuibIdleBreak", "QuibJumpToPond", "QuibKnockout", "QuibPinned", "QuibRagdoll", "QuibRagdollEndLanding", "QuibRagdollStartLanding",
-        "QuibRejectMovement",
+        "QuibJumpToPond",
     ];
 
     [Fact]

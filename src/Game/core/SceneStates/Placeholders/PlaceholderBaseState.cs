@@ -47,23 +47,28 @@ public abstract class PlaceholderBaseState : BaseState
     {
         base.OnEnter(stateData);
         _view = World.CreateGameObject("Placeholder View", Transform);
-        var models = new PlaceholderModels(AssetLoader);
-        switch (Scenery)
-        {
-            case PlaceholderSceneryKind.Room:
-                PlaceholderScenery.BuildRoom(World, _view.Transform, new Color(0.86f, 0.74f, 0.56f), new Color(0.62f, 0.44f, 0.3f), models, treehouse: true);
-                break;
-            case PlaceholderSceneryKind.Arena:
-                PlaceholderScenery.BuildRoom(World, _view.Transform, new Color(0.45f, 0.7f, 0.9f), new Color(0.4f, 0.75f, 0.45f), models, treehouse: false);
-                break;
-            default:
-                PlaceholderScenery.Build(World, _view.Transform, models);
-                break;
-        }
+        BuildScenery(_view.Transform, new PlaceholderModels(AssetLoader));
         // Every stand-in screen leads to the island: its models are parsed while the player is here, so his first step there only builds them.
         AssetLoader?.ImportModelsAhead(s_islandModels);
         if (PlaceholderButtonsUi.LoadLayout(AssetLoader, PlaceholderButtonsUi.ScreenLayoutKey) is { } layout)
             _view.AddComponent<PlaceholderButtonsUi>().Build(GetType(), layout, sortingOrder: 0, s_destinations);
+    }
+
+    /// <summary>Builds this screen's world under <paramref name="view"/>; by default the stand-in world of <see cref="Scenery"/>.</summary>
+    private protected virtual void BuildScenery(Transform view, PlaceholderModels models)
+    {
+        switch (Scenery)
+        {
+            case PlaceholderSceneryKind.Room:
+                PlaceholderScenery.BuildRoom(World, view, new Color(0.86f, 0.74f, 0.56f), new Color(0.62f, 0.44f, 0.3f), models, treehouse: true);
+                break;
+            case PlaceholderSceneryKind.Arena:
+                PlaceholderScenery.BuildRoom(World, view, new Color(0.45f, 0.7f, 0.9f), new Color(0.4f, 0.75f, 0.45f), models, treehouse: false);
+                break;
+            default:
+                PlaceholderScenery.Build(World, view, models);
+                break;
+        }
     }
 
     public override void OnExit()

@@ -10,6 +10,12 @@ public sealed class TreehouseState : PlaceholderBaseState
 {
     [AssetField]
     private EventReference _backgroundMusic;
+    [AssetField]
+    private EventReference _treehouseAmbMusic;
+    [AssetField]
+    private EventReference _nightTreehouseAmbMusic;
+    private EventInstance _ambInstance;
+    private Quib2.Game.Treehouse.TreehouseSceneView? _scene;
 
     private Quib2.Game.Treehouse.TreehouseNavigationBar? _navigationBar;
 
@@ -30,6 +36,7 @@ public sealed class TreehouseState : PlaceholderBaseState
             audio.PlayBackgroundMusic(_backgroundMusic);
             // The music is muffled at night.
             audio.SetBackgroundMusicParameter("LowPass", services.NightManager?.IsNight == true ? 1f : 0f);
+            audio.PlayEventInstance(ref _ambInstance, services.NightManager?.IsNight == true ? _nightTreehouseAmbMusic : _treehouseAmbMusic, enableOverride: false, enableInterrupt: true);
         }
         if (GetComponentInChildren<Quib.Engine.Camera>() is { } camera)
             services.ShadowLODManager?.EnableShadowLOD(camera, 10000f, camera.Transform);
@@ -47,8 +54,18 @@ public sealed class TreehouseState : PlaceholderBaseState
             _progressBarTest = Quib2.Game.Ui.ActivityProgressBarTestScreen.Open(World, Transform, AssetLoader);
     }
 
+    // Until the hub is built, the treehouse scene stands here with Quib idling in the bedroom; the stand-in room when it cannot be loaded.
+    private protected override void BuildScenery(Transform view, PlaceholderModels models)
+    {
+        _scene = Quib2.Game.Treehouse.TreehouseStandInScene.Build(World, view, AssetLoader);
+        if (_scene is null)
+            base.BuildScenery(view, models);
+    }
+
     public override void OnExit()
     {
+        Services.AudioManager?.StopEventInstance(ref _ambInstance, StopMode.AllowFadeOut);
+        _scene = null;
         Services.ShadowLODManager?.DisableShadowLOD();
         if (_navigationBar is not null)
             World.DestroyImmediate(_navigationBar.GameObject);

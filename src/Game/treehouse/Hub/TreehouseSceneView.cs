@@ -1,0 +1,53 @@
+using Quib.Engine;
+using Quib2.Game.Rendering;
+using Quib2.Game.SceneStates.Placeholders;
+using Velmora.Parcelon;
+
+namespace Quib2.Game.Treehouse;
+
+/// <summary>The root of the treehouse scene: builds its models into their places and knows Quib, the camera and the room objects.</summary>
+public sealed class TreehouseSceneView : Component
+{
+    /// <summary>A model built under a scene object.</summary>
+    [Serializable]
+    public struct ModelSlot
+    {
+        public string _model;
+        public Transform? _parent;
+    }
+
+    [AssetField]
+    private List<ModelSlot> _models = new();
+    [AssetField]
+    private TreehouseCharacter? _character;
+    [AssetField]
+    private TreehouseCamera? _camera;
+    [AssetField]
+    private TreehouseSubStateAccessPoint?[] _accessPoints = [];
+    private bool _built;
+
+    public TreehouseCharacter? Character => _character;
+
+    public TreehouseCamera? TreehouseCamera => _camera;
+
+    public IReadOnlyList<TreehouseSubStateAccessPoint?> AccessPoints => _accessPoints;
+
+    /// <summary>The first room object of the type, or none.</summary>
+    public TreehouseSubStateAccessPoint? GetAccessPoint(TreehouseSubStateAccessPoint.TreehouseAccessPointType type) =>
+        Array.Find(_accessPoints, a => a is not null && a.Type == type);
+
+    /// <summary>Builds the models and Quib once through the state's loader; a model that cannot be loaded is reported and left out.</summary>
+    public void Build(AssetLoader? loader)
+    {
+        if (_built)
+            return;
+        _built = true;
+        var models = new PlaceholderModels(loader);
+        foreach (var slot in _models)
+        {
+            var placed = models.Place(World, slot._parent ?? Transform, slot._model, System.Numerics.Vector3.Zero, 0f, _ => { });
+            ShadowCasterComponent.AddToRenderers(placed);
+        }
+        _character?.Init(loader);
+    }
+}

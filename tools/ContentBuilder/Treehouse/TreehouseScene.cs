@@ -1,0 +1,262 @@
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using static Quib.ContentBuilder.Treehouse.TreehouseLayout;
+
+namespace Quib.ContentBuilder.Treehouse;
+
+/// <summary>
+/// The treehouse scene asset: the rooms with their locators, walk and carry limits, the camera with its room placements, Quib with his
+/// event handler, and every room object on the "Interactables" layer with its collider, wobble and hover bounce; and those two timelines.
+/// </summary>
+internal static class TreehouseScene
+{
+    public const string Path = "treehouse/TreehouseScene.json";
+    public const string Guid = "3e9a6c1d5b7f4e20a8c2d4f6b8e0a1c3";
+    public const string WobbleTimelineGuid = "3e9a6c1d5b7f4e20a8c2d4f6b8e0a1c4";
+    public const string BounceTimelineGuid = "3e9a6c1d5b7f4e20a8c2d4f6b8e0a1c5";
+
+    private const string Treehouse = "Quib2.Game.Treehouse.";
+    private const int InteractablesLayer = 10;
+    private const double WobbleSeconds = 0.8;
+    private const double BigBounceSeconds = 0.6;
+    private const double SmallBounceSeconds = 0.4;
+
+    private static readonly string[] s_accessPointNames =
+        ["None", "Hammock", "Painting", "Wardrobe", "Minigames", "Bathtub", "Toilet", "MedicineCabinet", "Toothbrush", "Fridge", "IceCreamMachine", "IslandMap", "StickerAlbum", "LadderToIsland"];
+
+    public static IEnumerable<(string Path, Func<byte[]> Build)> Files()
+    {
+        yield return (Path, () => Json(Scene()));
+        yield return ("treehouse/TreehouseWobbleTimeline.json", () => Json(Wobble()));
+        yield return ("treehouse/TreehouseBounceTimeline.json", () => Json(Bounce()));
+    }
+
+    private static JsonObject Scene()
+    {
+        var models = new JsonArray(Slot("TreehouseRooms", "Rooms"));
+        var points = new JsonArray();
+        var children = new JsonArray(Node("Rooms", Vector3.Zero), Locators(), CameraLocators(), Camera(), Character());
+        var accessPoints = new JsonArray();
+        foreach (var (type, model, at, size, atNight, ragdollIn) in AccessPoints)
+        {
+            string name = s_accessPointNames[type];
+            string path = "AccessPoints/" + name;
+            models.Add(Slot(model, path + "/Model"));
+            points.Add(path);
+            accessPoints.Add(AccessPoint(name, path, type, at, size, atNight, ragdollIn));
+        }
+        children.Add(new JsonObject { ["name"] = "AccessPoints", ["children"] = accessPoints });
+        return new JsonObject
+        {
+            ["$type"] = "Quib.Engine.SceneObjectAsset",
+            ["$guid"] = Guid,
+            ["root"] = new JsonObject
+            {
+                ["name"] = "TreehouseScene",
+                ["components"] = new JsonArray(new JsonObject
+                {
+                    ["$type"] = Treehouse + "TreehouseSceneView",
+                    ["_models"] = models,
+                    ["_character"] = "Character",
+                    ["_camera"] = "Camera",
+                    ["_accessPoints"] = points,
+                }),
+                ["children"] = children,
+            },
+        };
+    }
+
+    private static JsonObject Slot(string model, string parent) => new() { ["_model"] = model, ["_parent"] = parent };
+
+    private static JsonObject Locators()
+    {
+        var children = new JsonArray();
+        for (int i = 0; i < RoomX.Length; i++)
+            children.Add(Node(RoomNames[i], new Vector3(RoomX[i], 0f, 0f)));
+        children.Add(Node("FarLeft", new Vector3(FarLeftX, 0f, 0f)));
+        children.Add(Node("FarRight", new Vector3(FarRightX, 0f, 0f)));
+        children.Add(Node("FarRightForRagdoll", new Vector3(FarRightForRagdollX, 0f, 0f)));
+        return new JsonObject { ["name"] = "Locators", ["children"] = children };
+    }
+
+    private static JsonObject CameraLocators()
+    {
+        var children = new JsonArray();
+        foreach (var (_, name, at, euler) in TreehouseLayout.CameraLocators)
+        {
+            var node = Node(name, at);
+            node["rotation"] = Vec(euler);
+            children.Add(node);
+        }
+        return new JsonObject { ["name"] = "CameraLocators", ["children"] = children };
+    }
+
+    private static JsonObject Camera()
+    {
+        var locators = new JsonArray();
+        foreach (var (type, name, _, _) in TreehouseLayout.CameraLocators)
+            locators.Add(new JsonObject { ["_type"] = type, ["_locator"] = "CameraLocators/" + name });
+        var node = Node("Camera", CameraPosition);
+        node["rotation"] = Vec(CameraEuler);
+        node["components"] = new JsonArray(
+            new JsonObject { ["$type"] = "Quib.Engine.Camera", ["FieldOfView"] = 40, ["FarClipPlane"] = 60, ["BackgroundColor"] = "#9CCFEAFF" },
+            new JsonObject
+            {
+                ["$type"] = Treehouse + "TreehouseCamera",
+                ["_subSceneCameraLocators"] = locators,
+                ["_camera"] = "Camera",
+                ["_transform"] = "Camera",
+                ["_smoothingFactor"] = 0.05,
+                ["_zoomedOutPosition"] = Vec(ZoomedOutPosition),
+                ["_zoomTransitionDuration"] = 0.4,
+                ["_zoomCurve"] = Curve((0, 0, 0, 0), (1, 1, 0, 0)),
+            });
+        return node;
+    }
+
+    private static JsonObject Character()
+    {
+        var rooms = new JsonArray();
+        foreach (var name in RoomNames)
+            rooms.Add("Locators/" + name);
+        var node = Node("Character", Vector3.Zero);
+        node["components"] = new JsonArray(
+            new JsonObject
+            {
+                ["$type"] = Treehouse + "TreehouseCharacter",
+                ["_playerCharacterTemplate"] = "Quib",
+                ["_characterAnimationStateMachine"] = "QuibTreehouseAnimationStateMachine",
+                ["_treehouseCharacterAsmEventHandler"] = "Character",
+                ["_farLeftCharacterPosition"] = "Locators/FarLeft",
+                ["_farRightCharacterPosition"] = "Locators/FarRight",
+                ["_farRightCharacterPositionForRagdoll"] = "Locators/FarRightForRagdoll",
+                ["_treehouseCamera"] = "Camera",
+                ["_roomLocators"] = rooms,
+                ["_maxMovementSpeed"] = 3.2,
+                ["_rotationSpeedY"] = 8,
+                ["_walkingRotationAngleInDeg"] = 70,
+                ["_ragdollOffsetY"] = 1.3,
+                ["_gravitationalAcceleration"] = 10,
+            },
+            new JsonObject
+            {
+                ["$type"] = Treehouse + "TreehouseCharacterAsmEventHandler",
+                ["_treehouseCharacter"] = "Character",
+                ["_defaultIdleBreakMinMaxDelay"] = new JsonObject { ["_min"] = 2, ["_max"] = 4 },
+                ["_needsIdleBreakMinMaxDelay"] = new JsonObject { ["_min"] = 1, ["_max"] = 3 },
+                ["_footstepSfx"] = new JsonObject { ["Guid"] = "5b7d2e94-3c61-4f0a-9e82-1d4c6a8b2f03", ["Path"] = "event:/Treehouse/Footstep" },
+            });
+        return node;
+    }
+
+    private static JsonObject AccessPoint(string name, string path, int type, Vector3 at, Vector3 size, bool atNight, bool ragdollIn)
+    {
+        var node = Node(name, at);
+        node["layer"] = InteractablesLayer;
+        node["components"] = new JsonArray(
+            new JsonObject { ["$type"] = "Quib.Engine.BoxCollider", ["Center"] = Vec(new Vector3(0f, at.Y > 0f ? 0f : size.Y / 2f, 0f)), ["Size"] = Vec(size) },
+            new JsonObject
+            {
+                ["$type"] = Treehouse + "TreehouseSubStateAccessPoint",
+                ["_interactable"] = true,
+                ["_interactableAtNight"] = atNight,
+                ["_collider"] = path,
+                ["_onHoverTimeline"] = path + "/Hover",
+                ["_wobbleTimeline"] = path + "/Wobble",
+                ["_ragdollInSupport"] = ragdollIn,
+                ["_accessPointType"] = type,
+                ["_quibRootAnchor"] = path + "/QuibAnchor",
+            });
+        node["children"] = new JsonArray(
+            Node("Model", Vector3.Zero),
+            Node("QuibAnchor", new Vector3(0f, at.Y > 0f ? -at.Y : 0.3f, 0.4f)),
+            Director("Wobble", WobbleTimelineGuid, path + "/Model"),
+            Director("Hover", BounceTimelineGuid, path + "/Model"));
+        return node;
+    }
+
+    private static JsonObject Director(string name, string timeline, string target) => new()
+    {
+        ["name"] = name,
+        ["components"] = new JsonArray(new JsonObject
+        {
+            ["$type"] = "Velmora.Timeline.TimelineDirector",
+            ["_timelineBinder"] = new JsonObject
+            {
+                ["timelineAsset"] = timeline,
+                ["bindings"] = new JsonArray(new JsonObject
+                {
+                    ["bindKey"] = "Model",
+                    ["bindObject"] = new JsonObject { ["sceneObject"] = target, ["component"] = "Transform" },
+                }),
+            },
+        }),
+    };
+
+    /// <summary>A squash and stretch that swings past rest twice and settles.</summary>
+    private static JsonObject Wobble() => Timeline(WobbleTimelineGuid, new JsonArray(
+        ScaleClip("wobble", 0, WobbleSeconds, new Vector3(1.1f, 0.88f, 1.1f), Curve((0, 0, 0, 0), (0.2, 1, 0, 0), (0.45, -0.7, 0, 0), (0.7, 0.35, 0, 0), (1, 0, 0, 0)))), new JsonArray());
+
+    /// <summary>A big hop of the object from "BigBounce", and a small one from "SmallBounce", where a big one stops.</summary>
+    private static JsonObject Bounce() => Timeline(BounceTimelineGuid, new JsonArray(
+            ScaleClip("big", 0, BigBounceSeconds, new Vector3(0.86f, 1.22f, 0.86f), Curve((0, 0, 0, 0), (0.25, 1, 0, 0), (0.55, -0.45, 0, 0), (0.8, 0.15, 0, 0), (1, 0, 0, 0))),
+            ScaleClip("small", BigBounceSeconds, SmallBounceSeconds, new Vector3(0.95f, 1.08f, 0.95f), Curve((0, 0, 0, 0), (0.3, 1, 0, 0), (0.65, -0.4, 0, 0), (1, 0, 0, 0)))),
+        new JsonArray(
+            Bookmark("BigBounce", 0, "Continue"),
+            Bookmark("SmallBounce", BigBounceSeconds, "Pause")));
+
+    private static JsonObject Timeline(string guid, JsonArray clips, JsonArray bookmarks)
+    {
+        // The player hears bookmarks from its first track only, so they go first.
+        var tracks = new JsonArray();
+        if (bookmarks.Count > 0)
+            tracks.Add(new JsonObject { ["$type"] = "Quib.Engine.MarkerTrack", ["$name"] = "Bookmarks", ["markers"] = bookmarks });
+        tracks.Add(new JsonObject { ["$type"] = "Velmora.Timeline.TweenScaleTrack", ["$name"] = "Model", ["clips"] = clips });
+        return new JsonObject { ["$type"] = "Quib.Engine.TimelineAsset", ["$guid"] = guid, ["tracks"] = tracks };
+    }
+
+    private static JsonObject ScaleClip(string name, double start, double duration, Vector3 end, JsonObject curve) => new()
+    {
+        ["displayName"] = name,
+        ["start"] = start,
+        ["duration"] = duration,
+        ["preExtrapolation"] = "None",
+        ["postExtrapolation"] = "None",
+        ["asset"] = new JsonObject
+        {
+            ["$type"] = "Velmora.Timeline.ScaleTweenClip",
+            ["startScale"] = Vec(Vector3.One),
+            ["endScale"] = Vec(end),
+            ["xInterpolation"] = curve.DeepClone(),
+            ["yInterpolation"] = curve.DeepClone(),
+            ["zInterpolation"] = curve,
+        },
+    };
+
+    private static JsonObject Bookmark(string name, double time, string onReach) => new()
+    {
+        ["$type"] = "Velmora.Timeline.TimelineBookmark",
+        ["$name"] = name,
+        ["time"] = time,
+        ["onReach"] = onReach,
+    };
+
+    private static JsonObject Curve(params (double Time, double Value, double In, double Out)[] keys)
+    {
+        var list = new JsonArray();
+        foreach (var (time, value, inTangent, outTangent) in keys)
+            list.Add(new JsonObject { ["time"] = time, ["value"] = value, ["inTangent"] = inTangent, ["outTangent"] = outTangent });
+        return new JsonObject { ["keys"] = list };
+    }
+
+    private static JsonObject Node(string name, Vector3 position) => new() { ["name"] = name, ["position"] = Vec(position) };
+
+    private static JsonArray Vec(Vector3 v) => new(Round(v.X), Round(v.Y), Round(v.Z));
+
+    private static double Round(float value) => Math.Round((double)value, 3);
+
+    private static byte[] Json(JsonNode node) =>
+        Encoding.UTF8.GetBytes(node.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
+}
