@@ -21,8 +21,8 @@ public sealed class AnimationStateMachineContentTests(ITestOutputHelper output)
     /// <summary>Clips of actions the content builder does not make yet; their states hold the last pose until it does.</summary>
     private static readonly string[] s_notMadeYet =
     [
-        "QuibDivingBoardJump", "QuibFall", "QuibGeyserStart", "QuibGoOnSlide",
-        "QuibIdleBreak", "QuibJumpToPond", "QuibKnockout", "QuibPinned", "QuibRagdoll", "QuibRagdollEndLanding", "QuibRagdollStartLanding",
+        "QuibDivingBoardJump",
+        "QuibIdleBreak", "QuibKnockout", "QuibPinned", "QuibRagdoll", "QuibRagdollEndLanding", "QuibRagdollStartLanding",
         "QuibRejectMovement",
     ];
 
