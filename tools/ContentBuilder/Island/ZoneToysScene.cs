@@ -29,6 +29,8 @@ internal static class ZoneToysScene
     ];
 
     /// <summary>How far from the slide's middle Quib starts up its ladder and where he comes out of its pool (slide space).</summary>
+    private const float BallRadius = 0.35f;
+
     private static readonly Vector3 s_slideEntry = new(0f, 0f, -1.4f);
     private static readonly Vector3 s_slideExit = new(0f, 0f, 1.4f);
 
@@ -74,15 +76,20 @@ internal static class ZoneToysScene
         {
             case "GeyserPlaceholder":
                 // Quib rides facing world +Z, his nose a little ahead of the jet: the coins stand in a column there.
-                var ahead = Vector3.Transform(new Vector3(0f, 0f, 0.3f), Quaternion.Inverse(turn));
-                component["_coinPlaceholders"] = Coins(component, children, path, [ahead + new Vector3(0f, 0.9f, 0f), ahead + new Vector3(0f, 1.3f, 0f), ahead + new Vector3(0f, 1.7f, 0f)]);
+                var ahead = Vector3.Transform(new Vector3(0f, 0f, 0.96f), Quaternion.Inverse(turn));
+                component["_coinPlaceholders"] = Coins(component, children, path, [ahead + new Vector3(0f, 1.6f, 0f), ahead + new Vector3(0f, 2.1f, 0f), ahead + new Vector3(0f, 2.6f, 0f)]);
+                break;
+            case "BallPlaceholder":
+                // A ball Quib's size: his spine passes within kicking reach of its middle.
+                component["_ballGroundOffsetY"] = BallRadius;
+                component["_kickDistanceTrigger"] = 0.55f;
                 break;
             case "SlidePlaceholder":
                 component["_entryPointPositionOffset"] = Vec(Vector3.Transform(s_slideEntry, turn));
                 component["_entryPointRotationOffset"] = Quat(turn);
                 children.Add(new JsonObject { ["name"] = "Exit", ["position"] = Vec(s_slideExit) });
                 component["_characterExitLocator"] = path + "/Exit";
-                component["_coinPlaceholders"] = Coins(component, children, path, [new(0f, 1.55f, -0.5f), new(0f, 1.05f, 0.2f), new(0f, 0.6f, 0.8f)]);
+                component["_coinPlaceholders"] = Coins(component, children, path, [new(0f, 1.82f, -0.48f), new(0f, 1.45f, 0.15f), new(0f, 1.07f, 0.78f)]);
                 break;
             case "PondPlaceholder":
                 // He hops in from the hub's side, facing across the pond.
@@ -152,10 +159,10 @@ internal static class ZoneToysScene
         view["CustomTransforms"] = new JsonArray("Ball");
         view["CustomTimelines"] = new JsonArray("FloatTimeline");
         var bobber = Node("Bobber", Vector3.Zero, null,
-            Shape("Shell", "Sphere", Vector3.Zero, new(0.4f, 0.4f, 0.4f), "#E64B3CFF"),
-            Shape("BandWhite", "Cylinder", Vector3.Zero, new(0.41f, 0.035f, 0.41f), "#F4F4F0FF"),
-            Shape("BandYellow", "Cylinder", Vector3.Zero, new(0.41f, 0.035f, 0.41f), "#F2C830FF", pitch: 90f));
-        return [Node("Ball", new(0f, 0.2f, 0f), null, bobber), Director("FloatTimeline", TimelineGuid(1, 0), "Bobber", "Transform", loop: true, path: "Ball/Bobber")];
+            Shape("Shell", "Sphere", Vector3.Zero, new Vector3(2f * BallRadius), "#E64B3CFF"),
+            Shape("BandWhite", "Cylinder", Vector3.Zero, new(2f * BallRadius + 0.01f, 0.06f, 2f * BallRadius + 0.01f), "#F4F4F0FF"),
+            Shape("BandYellow", "Cylinder", Vector3.Zero, new(2f * BallRadius + 0.01f, 0.06f, 2f * BallRadius + 0.01f), "#F2C830FF", pitch: 90f));
+        return [Node("Ball", new(0f, BallRadius, 0f), null, bobber), Director("FloatTimeline", TimelineGuid(1, 0), "Bobber", "Transform", loop: true, path: "Ball/Bobber")];
     }
 
     // A ring of rocks round a pool, and the jet: a column of water with a foam crown that the jet timeline raises.

@@ -8,12 +8,12 @@ namespace Quib2.Game.Island;
 
 /// <summary>
 /// With the developer switch on, F7 on the island builds every zone element, opens the zones' fences and sets Quib down
-/// before the next zone toy in turn: the ball, the geyser, the slide, the sunshade, the mud pit and the pond.
+/// on the island's side of the next zone toy in turn: the ball, the geyser, the slide, the sunshade, the mud pit and the pond.
 /// </summary>
 public sealed class ZoneToysDeveloperShortcut : Component
 {
-    /// <summary>How far before a toy, on its side toward the hub, Quib is set down.</summary>
-    private const float StandOff = 2.4f;
+    /// <summary>How far beyond a toy's reach Quib is set down.</summary>
+    private const float StandOff = 0.8f;
 
     private static readonly Type[] s_tour =
         [typeof(BallPlaceholder), typeof(GeyserPlaceholder), typeof(SlidePlaceholder), typeof(SunshadePlaceholder), typeof(MudPit), typeof(PondPlaceholder)];
@@ -28,24 +28,43 @@ public sealed class ZoneToysDeveloperShortcut : Component
             return;
         if (World.FindObjectOfType<IslandCharacterComponent>() is not { CharacterMover: { } mover })
             return;
-        IslandBuilderController.DbgIsBuilt = true;
+        _toys.Clear();
+        World.FindObjectsOfType(_toys);
+        if (!IslandBuilderController.DbgIsBuilt)
+            BuildToys();
         _barriers.Clear();
         World.FindObjectsOfType(_barriers);
         foreach (var barrier in _barriers)
         {
-            if (barrier.ShouldShow())
-                barrier.PlayBarrierUnlockSequence(null);
+            if (!barrier.ShouldShow())
+                continue;
+            barrier.PlayBarrierUnlockSequence(null);
+            barrier.HideIfNecessary();
         }
-        _toys.Clear();
-        World.FindObjectsOfType(_toys);
         var type = s_tour[_next];
-        _next = (_next + 1) % s_tour.Length;
         if (_toys.Find(t => t.GetType() == type) is not { } toy)
             return;
-        var at = toy.GetTransform();
-        var towardHub = Vector3.Transform(Vector3.UnitZ, at.Rotation);
-        var stand = at.Position + towardHub * StandOff;
-        // He faces the toy, so a step forward walks him onto it.
-        mover.Reposition(stand, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-towardHub.X, -towardHub.Z)));
+        // Until its zone has been introduced (the first trip there plays the introduction) the same toy is next again.
+        if (toy.Zone is { WasIntroShown: true })
+            _next = (_next + 1) % s_tour.Length;
+        var at = toy is BallPlaceholder ball ? ball.ViewPosition() : toy.GetTransform().Position;
+        var outward = new Vector3(at.X, 0f, at.Z);
+        outward = outward.LengthSquared() > 0f ? Vector3.Normalize(outward) : Vector3.UnitZ;
+        // Set down on the island's side of the toy, facing out to sea: a walk straight on meets the toy.
+        var stand = at - outward * (toy.Radius() + StandOff);
+        mover.Reposition(stand, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(outward.X, outward.Z)));
+    }
+
+    // A toy already showing its construction site gives it back and takes its own view.
+    private void BuildToys()
+    {
+        foreach (var toy in _toys)
+        {
+            if (toy.BuilderController is { IsViewSet: true })
+                toy.ReturnViewToPool();
+        }
+        IslandBuilderController.DbgIsBuilt = true;
+        foreach (var toy in _toys)
+            toy.ShowViewIfAllowed();
     }
 }
