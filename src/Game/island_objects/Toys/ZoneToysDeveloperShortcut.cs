@@ -32,6 +32,9 @@ public sealed class ZoneToysDeveloperShortcut : Component
         World.FindObjectsOfType(_toys);
         if (!IslandBuilderController.DbgIsBuilt)
             BuildToys();
+        // A zone's toys may show only once it was introduced.
+        foreach (var each in _toys)
+            each.ShowViewIfAllowed();
         _barriers.Clear();
         World.FindObjectsOfType(_barriers);
         foreach (var barrier in _barriers)
@@ -55,7 +58,7 @@ public sealed class ZoneToysDeveloperShortcut : Component
         mover.Reposition(stand, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(outward.X, outward.Z)));
     }
 
-    // A toy already showing its construction site gives it back and takes its own view.
+    // A toy already showing its construction site gives it back, to take its own view.
     private void BuildToys()
     {
         foreach (var toy in _toys)
@@ -64,7 +67,5 @@ public sealed class ZoneToysDeveloperShortcut : Component
                 toy.ReturnViewToPool();
         }
         IslandBuilderController.DbgIsBuilt = true;
-        foreach (var toy in _toys)
-            toy.ShowViewIfAllowed();
     }
 }
