@@ -26,4 +26,5 @@ public enum Key
     F8,
     F9,
     F12,
+    F7,
 }

@@ -31,6 +31,7 @@ public sealed class RaylibInputSource : IInputSource
         (Key.F8, KeyboardKey.F8),
         (Key.F9, KeyboardKey.F9),
         (Key.F12, KeyboardKey.F12),
+        (Key.F7, KeyboardKey.F7),
     ];
 
     private readonly PointerTouchTracker _primary = new(0);

@@ -37,7 +37,9 @@ public sealed class IslandPoolWarmUpTests : IDisposable
             Assert.Equal(count, pools.PlaceholderPool.GetMetaData(member)!.ExistingInstances);
             var instance = pools.PlaceholderPool.GetInstance(member)!;
             Assert.Equal(count, pools.PlaceholderPool.GetMetaData(member)!.ExistingInstances);
-            Assert.Equal(count, pools.PlaceablePool.GetMetaData(instance.GetData())!.ExistingInstances);
+            // Coins standing in the scene (along the zone toys' rides) share the thrown coins' view and have one made each.
+            int standing = controller.AllPlaceables.Count(p => ReferenceEquals(p.GetData(), instance.GetData()));
+            Assert.Equal(count + standing, pools.PlaceablePool.GetMetaData(instance.GetData())!.ExistingInstances);
         }
         pools.Dispose();
     }

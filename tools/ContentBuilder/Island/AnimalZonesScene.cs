@@ -106,6 +106,8 @@ internal static class AnimalZonesScene
         }
         foreach (var (type, zone, _) in MainIslandLayout.Zones)
             yield return ("items/" + zone + "ZoneConfig.json", () => Json(Config(type, zone)));
+        foreach (var file in ZoneToysScene.Files())
+            yield return file;
     }
 
     /// <summary>The zones under the island's placeable controller, so their objects register with it.</summary>
@@ -152,7 +154,7 @@ internal static class AnimalZonesScene
             zone[field] = "Placeables/Zones/" + name + "/" + element;
             var rotated = new Vector2(at.X * MathF.Cos(yaw) + at.Y * MathF.Sin(yaw), -at.X * MathF.Sin(yaw) + at.Y * MathF.Cos(yaw));
             var p = MainIslandLayout.OnGround(site + rotated);
-            children.Add(new JsonObject
+            var elementNode = new JsonObject
             {
                 ["name"] = element,
                 ["position"] = Vec(p - centre),
@@ -166,7 +168,9 @@ internal static class AnimalZonesScene
                     ["_builderWishType"] = wish,
                     ["_builderViewData"] = SiteViewDataGuid,
                 }),
-            });
+            };
+            ZoneToysScene.Dress(elementNode, placeholder, "Placeables/Zones/" + name + "/" + element, yaw);
+            children.Add(elementNode);
         }
         zone["_animal"] = "Placeables/Zones/" + name + "/Animal";
         children.Add(ZoneAnimalsScene.Placeholder(type, name, site, yaw));
@@ -322,7 +326,7 @@ internal static class AnimalZonesScene
         return list;
     }
 
-    private static JsonObject ViewData(string guid, string? template, float radius, Vector3 ui)
+    internal static JsonObject ViewData(string guid, string? template, float radius, Vector3 ui)
     {
         var data = new JsonObject
         {
@@ -522,9 +526,9 @@ internal static class AnimalZonesScene
         }),
     };
 
-    private static JsonObject Key(double time, double value) => new() { ["time"] = time, ["value"] = value, ["inTangent"] = 0, ["outTangent"] = 0 };
+    internal static JsonObject Key(double time, double value) => new() { ["time"] = time, ["value"] = value, ["inTangent"] = 0, ["outTangent"] = 0 };
 
-    private static JsonObject Template(string guid, string name, JsonObject component, params JsonObject[] children) => new()
+    internal static JsonObject Template(string guid, string name, JsonObject component, params JsonObject[] children) => new()
     {
         ["$type"] = "Quib.Engine.SceneObjectAsset",
         ["$guid"] = guid,
@@ -536,7 +540,7 @@ internal static class AnimalZonesScene
         },
     };
 
-    private static JsonObject Node(string name, Vector3 position, JsonObject? component, params JsonObject[] children)
+    internal static JsonObject Node(string name, Vector3 position, JsonObject? component, params JsonObject[] children)
     {
         var node = new JsonObject { ["name"] = name, ["position"] = Vec(position) };
         if (component is not null)
@@ -546,7 +550,7 @@ internal static class AnimalZonesScene
         return node;
     }
 
-    private static JsonObject Shape(string name, string shape, Vector3 position, Vector3 scale, string colour, float yaw = 0f, float pitch = 0f) => new()
+    internal static JsonObject Shape(string name, string shape, Vector3 position, Vector3 scale, string colour, float yaw = 0f, float pitch = 0f) => new()
     {
         ["name"] = name,
         ["position"] = Vec(position),
@@ -555,10 +559,10 @@ internal static class AnimalZonesScene
         ["components"] = new JsonArray(new JsonObject { ["$type"] = "Quib.Engine.MeshRenderer", ["Shape"] = shape, ["Color"] = colour }),
     };
 
-    private static JsonArray Vec(Vector3 v) => new(Round(v.X), Round(v.Y), Round(v.Z));
+    internal static JsonArray Vec(Vector3 v) => new(Round(v.X), Round(v.Y), Round(v.Z));
 
     private static double Round(float value) => Math.Round((double)value, 3);
 
-    private static byte[] Json(JsonNode node) =>
+    internal static byte[] Json(JsonNode node) =>
         Encoding.UTF8.GetBytes(node.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
 }

@@ -85,6 +85,8 @@ internal static class QuibActionClips
         poke.RotateAt(head, [0f, 0.2f, 0.6f, 1f], Turn(0f, 0f, 0f), Turn(-20f, 0f, 10f), Turn(-6f, 0f, -4f), Turn(0f, 0f, 0f));
         foreach (var ear in ears)
             poke.RotateAt(ear, [0f, 0.2f, 1f], Turn(0f, 0f, 0f), Turn(-35f, 0f, 0f), Turn(0f, 0f, 0f));
+
+        QuibRideClips.Add(m, body, head, tail, front, back, ears);
     }
 
     private static void AddSwim(ClipRecipe clip, NodeRecipe body, NodeRecipe head, NodeRecipe tail, List<(NodeRecipe Leg, int Phase)> legs, List<NodeRecipe> ears, float paddle, float cycles)

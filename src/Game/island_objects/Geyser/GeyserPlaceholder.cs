@@ -2,6 +2,7 @@ using System.Numerics;
 using Quib.Engine;
 using Quib2.Game.Island.Placeable;
 using Quib2.Game.Island.Placeable.IslandResources;
+using Quib2.Game.Island.Placeable.IslandResources.AnimalToken;
 using Quib2.Game.User;
 using Quib2.Game.Ui;
 using Quib2.Utils;
@@ -28,6 +29,7 @@ public sealed class GeyserPlaceholder : AnimalZoneFidgetPlaceholder
     private float _lowerQuibToWaterDelay = 3.6f;
 
     private IslandCharacterComponent? _character;
+    private CharacterIslandResourceSpawner? _spawner;
     private ToyRideCoins? _coins;
     private bool _aligningQuibToGeyser;
     private Quaternion _targetRotation = Quaternion.Identity;
@@ -46,6 +48,9 @@ public sealed class GeyserPlaceholder : AnimalZoneFidgetPlaceholder
     public IslandCharacterComponent? Character { get => _character ??= IslandState?.IslandCharacterComponent; set => _character = value; }
 
     public bool IsAnimationPlaying => _animationPlaying;
+
+    /// <summary>The spawner that drops the ride's hearts round Quib; the island's own unless a test gives one.</summary>
+    public CharacterIslandResourceSpawner? ResourceSpawner { get => _spawner ??= IslandState?.CharacterIslandResourceSpawner; set => _spawner = value; }
 
     private ToyRideCoins Coins => _coins ??= new ToyRideCoins(_coinPlaceholders);
 
@@ -85,6 +90,7 @@ public sealed class GeyserPlaceholder : AnimalZoneFidgetPlaceholder
             return;
         IslandState?.IslandStateUi?.SetUiVisibility(false, false);
         IslandState?.SetInteractingWithFidget(true);
+        IslandState?.CameraMoverAndRaycastTester?.CancelTouch();
         mover.StopMoving();
         mover.SetUserInputEnabled(false);
         mover.SetRotationAllowed(false);
@@ -158,7 +164,20 @@ public sealed class GeyserPlaceholder : AnimalZoneFidgetPlaceholder
     private void FinishRide()
     {
         _loweringQuibBackInWater = false;
-        CheckCooldownAndSpawnRewards(AnimalTokenSpawnSource.Fidget, Data.NumberOfHearts, Data.TotalXp, Coins.NumberOfCoinsEnabled, alwaysSendEvent: true);
+        // The hearts land on the geyser's own ring round Quib, clear of the jet, and the spawner keeps its usual one after.
+        var spawner = ResourceSpawner;
+        float radius = spawner?.Radius ?? 0f;
+        if (spawner is not null)
+            spawner.Radius = Data.HeartSpawnRadius;
+        try
+        {
+            CheckCooldownAndSpawnRewards(AnimalTokenSpawnSource.Fidget, Data.NumberOfHearts, Data.TotalXp, Coins.NumberOfCoinsEnabled, alwaysSendEvent: true);
+        }
+        finally
+        {
+            if (spawner is not null)
+                spawner.Radius = radius;
+        }
         Character?.IslandCharacterVfxComponent.Ripple?.AllowUpdate(true);
         _animationPlaying = false;
     }

@@ -21,8 +21,7 @@ public sealed class AnimationStateMachineContentTests(ITestOutputHelper output)
     /// <summary>Clips of actions the content builder does not make yet; their states hold the last pose until it does.</summary>
     private static readonly string[] s_notMadeYet =
     [
-        "QuibDivingBoardJump", "QuibFall", "QuibGeyserStart", "QuibGoOnSlide",
-        "QuibJumpToPond",
+        "QuibDivingBoardJump",
     ];
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class CharacterIslandResourceSpawner : Component
 
     private PlaceableServices? _services;
 
-    public float Radius => _radius;
+    public float Radius { get => _radius; set => _radius = value; }
 
     /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
     internal PlaceableServices Services
