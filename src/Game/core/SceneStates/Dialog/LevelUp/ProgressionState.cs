@@ -56,7 +56,7 @@ public sealed partial class ProgressionState : BaseState
     public bool AreEventsBlocked => _blockedEvents;
 
     /// <summary>True while the line fills toward the new level.</summary>
-    public bool IsAnimatingFill => _onFillAnimationFinished is not null;
+    public bool IsAnimatingFill => _onFillAnimationFinished is not null || (_progressionScrollerUiView?.IsAnimatingFill ?? false);
 
     /// <summary>The level whose line fills now; the selected level once the fill is done.</summary>
     public int AnimatedLevel => _animatedLevel;
@@ -78,7 +78,9 @@ public sealed partial class ProgressionState : BaseState
         _blockedEvents = automatic;
         _onFillAnimationFinished = null;
         _animatedLevel = _selectedLevel;
-        if (automatic)
+        if (HasTrackList)
+            EnterTrack(automatic, current);
+        else if (automatic)
             StartFill(UnlockingFinished);
         else
             ShowCard();
@@ -94,6 +96,8 @@ public sealed partial class ProgressionState : BaseState
         _subscribedMachine = null;
         _onFillAnimationFinished = null;
         HideCard();
+        ExitTrack();
+        UndoSafeArea();
         if (_hasScrolled)
             Services.PostScroll(Services.ProgressionManager?.GetLevel() ?? _selectedLevel, _highestLevelShown);
         World.Input.MultiTouchEnabled = _previousStateMultiTouchValue;
@@ -119,6 +123,10 @@ public sealed partial class ProgressionState : BaseState
             case ProgressionEvents.Reward when stateEvent.EventData is int level:
                 OpenCard(level, level > (Services.ProgressionManager?.GetLevel() ?? 0) ? RewardCardType.FutureRewards : RewardCardType.OldRewards, null);
                 break;
+            case ProgressionEvents.ScrollUp:
+            case ProgressionEvents.ScrollDown:
+                ScrollBackToSelected();
+                break;
             case ProgressionEvents.SettingsMain:
                 Queue(SceneSM.Dialog.SettingsState, null);
                 break;
@@ -131,7 +139,9 @@ public sealed partial class ProgressionState : BaseState
 
     public override void OnBackButtonPressed()
     {
-        if (IsAnimatingFill)
+        if (_progressionScrollerUiView is { IsAnimatingFill: true } scroller)
+            scroller.StopFillEarly();
+        else if (IsAnimatingFill)
             StopFillEarly();
         else if (!_blockedEvents)
             Close();
@@ -139,8 +149,9 @@ public sealed partial class ProgressionState : BaseState
 
     protected override void Update()
     {
-        if (IsAnimatingFill)
+        if (_onFillAnimationFinished is not null)
             StepFill(Time.DeltaTime);
+        UpdateTrack();
     }
 
     /// <summary>Keeps the highest level the player has seen, for the scroll event.</summary>
@@ -154,6 +165,7 @@ public sealed partial class ProgressionState : BaseState
     {
         var progression = Services.ProgressionManager;
         int current = progression?.GetLevel() ?? _selectedLevel;
+        ProgressionRewardsBreadcrumb.Leave(_previousLevel, current, Services.ProgressionRewardManager?.GetAllRewards());
         OpenCard(current, RewardCardType.RewardingWithRewardsGivenOutside, () => new ProgressionLevelUpRewards(Services).Give(_previousLevel, current));
     }
 
@@ -175,6 +187,7 @@ public sealed partial class ProgressionState : BaseState
         }
         // The card's backdrop would take the presses meant for the reward card.
         HideCard();
+        _closeButton?.SetActive(false);
         bool fromIsland = _progressionStateData?._stateToOpenAfterReturn == SceneSM.Base.IslandState;
         Queue(SceneSM.Overlay.RewardCardState, new RewardCardStateData(subRewards, type, fromIsland, showBanner: false, CardId, onRewardsShown));
     }
@@ -196,7 +209,14 @@ public sealed partial class ProgressionState : BaseState
             return;
         }
         _blockedEvents = false;
-        ShowCard();
+        if (_progressionScrollerUiView is { } scroller)
+        {
+            _scrollViewBlockerComponent?.GameObject.SetActive(false);
+            scroller.ReloadKeepingIcons();
+            _closeButton?.SetActive(true);
+        }
+        else
+            ShowCard();
     }
 
     private void Close()
