@@ -4,6 +4,7 @@ using Quib2.Game.User;
 namespace Quib2.Game.Ui;
 
 /// <summary>Where an animal zone's icon sits and how large inside its reward panel on the level track.</summary>
+[Serializable]
 public sealed class AnimalZoneIconPositioning
 {
     [AssetField]
