@@ -194,7 +194,8 @@ public sealed partial class ProgressionState : BaseState
 
     private void OnWaterfallStateChange(LayerState previousLayerState, LayerState currentLayerState, State previousState, State currentState)
     {
-        if (previousState.Id == SceneSM.Overlay.RewardCardState)
+        // A state's id leaves out its layer, which the constant carries in its top byte.
+        if (previousState.Id == State.StateConstantToId(SceneSM.Overlay.RewardCardState))
             OnRewardCardClosed();
     }
 
