@@ -38,11 +38,11 @@ public sealed class ProgressionStateIconGeneratorTests
         return item;
     }
 
-    private static (ProgressionStateIconGenerator Generator, Renderer Renderer) Make()
+    private static (ProgressionStateIconGenerator Generator, Renderer Renderer) Make(int unusedKept = 0)
     {
         var renderer = new Renderer();
-        var items = new Dictionary<string, Item> { ["food-apple"] = Drawn("food-apple"), ["plain"] = new Item("plain") };
-        return (new ProgressionStateIconGenerator(renderer, id => items.GetValueOrDefault(id)), renderer);
+        var items = new Dictionary<string, Item> { ["food-apple"] = Drawn("food-apple"), ["food-cake"] = Drawn("food-cake"), ["plain"] = new Item("plain") };
+        return (new ProgressionStateIconGenerator(renderer, id => items.GetValueOrDefault(id), unusedKept: unusedKept), renderer);
     }
 
     [Fact]
@@ -92,6 +92,30 @@ public sealed class ProgressionStateIconGeneratorTests
         Assert.Equal([renderer.Queued[1].Request], renderer.Cancelled);
         renderer.Finish(1, null);
         Assert.Equal(renderer.Queued[1].Request, renderer.Freed[^1]);
+    }
+
+    [Fact]
+    public void Icons_no_cell_uses_stay_drawn_up_to_the_kept_number_and_the_oldest_goes_first()
+    {
+        var (generator, renderer) = Make(unusedKept: 1);
+        Action<Texture?> cell = _ => { };
+        generator.Request("food-apple", cell);
+        generator.Request("food-cake", cell);
+        renderer.Finish(0, null);
+        renderer.Finish(1, null);
+
+        generator.Release("food-apple", cell);
+        generator.Release("food-cake", cell);
+        generator.Request("food-cake", cell);
+
+        Assert.Equal([renderer.Queued[0].Request], renderer.Freed);
+        Assert.Equal(2, renderer.Queued.Count);
+        Assert.Equal(1, generator.UsageCountOf("food-cake"));
+        // A second release from a cell that holds nothing any more changes nothing.
+        generator.Release("food-cake", cell);
+        generator.Release("food-cake", cell);
+        Assert.Equal(0, generator.UsageCountOf("food-cake"));
+        Assert.Equal(1, generator.CachedIconCount);
     }
 
     [Theory]

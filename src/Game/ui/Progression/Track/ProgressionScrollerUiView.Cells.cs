@@ -27,7 +27,11 @@ public sealed partial class ProgressionScrollerUiView
     public RewardCategory CategoryOf(int level)
     {
         string? id = MainOf(level)?._id;
-        return string.IsNullOrEmpty(id) ? RewardCategory.Regular : ProgressionRewardManager.GetRewardCategory(_getRewardItemType(id));
+        if (string.IsNullOrEmpty(id))
+            return RewardCategory.Regular;
+        if (!_itemTypeById.TryGetValue(id, out var type))
+            _itemTypeById[id] = type = _getRewardItemType(id);
+        return ProgressionRewardManager.GetRewardCategory(type);
     }
 
     public void Bind(GameObject cell, int dataIndex)

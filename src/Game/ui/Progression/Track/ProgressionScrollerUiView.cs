@@ -34,6 +34,8 @@ public sealed partial class ProgressionScrollerUiView : Component, IRecyclingLis
     private ImageAsset? _customLevel2Texture;
 
     private readonly List<ProgressionLevelReward> _scrollerData = new();
+    // The catalogs' lookup allocates; a reward's kind never changes while the track is open.
+    private readonly Dictionary<string, ItemType> _itemTypeById = new(StringComparer.Ordinal);
     private readonly Action<ProgressionRewardCellUiView> _onCellDisabled;
     private readonly Action<int> _onCellVisible;
     private readonly Action<RecyclingList> _onListScrolled;
@@ -93,6 +95,7 @@ public sealed partial class ProgressionScrollerUiView : Component, IRecyclingLis
         _animated = animated;
         _progressionStateIconGenerator = generator;
         _getRewardItemType = getRewardItemType;
+        _itemTypeById.Clear();
         _islandAsAMapGroup = islandAsAMapGroup;
         _currentXpPercentage = xpFraction;
         _scrollerData.Clear();

@@ -12,9 +12,18 @@ public sealed class ProgressionStateIconGenerator
     private readonly int _textureWidth;
     private readonly int _textureHeight;
     private readonly Action<object, Texture?> _onRendered;
+    // Icons no cell uses, oldest first; the track has few reward kinds, so scrolling back to one finds it drawn.
+    private readonly List<string> _unused;
+    private readonly int _unusedKept;
 
-    public ProgressionStateIconGenerator(IProgressionIconRenderer? iconRenderManager, Func<string, Item?> findItem, int textureWidth = 256, int textureHeight = 256)
+    /// <summary>How many icons no cell uses are kept (oldest freed first) unless asked otherwise.</summary>
+    public const int DefaultUnusedKept = 16;
+
+    public ProgressionStateIconGenerator(IProgressionIconRenderer? iconRenderManager, Func<string, Item?> findItem, int textureWidth = 256, int textureHeight = 256,
+        int unusedKept = DefaultUnusedKept)
     {
+        _unusedKept = Math.Max(0, unusedKept);
+        _unused = new List<string>(_unusedKept + 1);
         _iconRenderManager = iconRenderManager;
         _inventoryManager = findItem ?? throw new ArgumentNullException(nameof(findItem));
         _textureWidth = textureWidth;
@@ -37,6 +46,8 @@ public sealed class ProgressionStateIconGenerator
             return;
         if (_itemIconLoadingDatas.TryGetValue(id, out var known))
         {
+            if (known._usageCount <= 0)
+                _unused.Remove(id);
             known._usageCount++;
             if (known._hasFinishedLoading)
                 onTextureReady(known._itemIcon);
@@ -52,17 +63,16 @@ public sealed class ProgressionStateIconGenerator
         data._renderIconRequest = _iconRenderManager.QueueRenderIcon(item, _textureWidth, _textureHeight, _onRendered);
     }
 
-    /// <summary>A cell lets go of an id's icon; with no user left and no reload under way the icon is freed or its render cancelled.</summary>
+    /// <summary>A cell lets go of an id's icon; with no user left and no reload under way the icon joins the unused ones, the oldest of which beyond the kept number is freed or its render cancelled.</summary>
     public void Release(string? id, Action<Texture?> onTextureReady)
     {
-        if (string.IsNullOrEmpty(id) || !_itemIconLoadingDatas.TryGetValue(id, out var data))
+        if (string.IsNullOrEmpty(id) || !_itemIconLoadingDatas.TryGetValue(id, out var data) || data._usageCount <= 0)
             return;
         data._usageCount--;
         data._onTextureReady.Remove(onTextureReady);
         if (data._usageCount > 0 || KeepIconCachedOnRelease)
             return;
-        Drop(data);
-        _itemIconLoadingDatas.Remove(id);
+        Unused(id);
     }
 
     /// <summary>Frees every icon and cancels every render still waiting.</summary>
@@ -71,23 +81,35 @@ public sealed class ProgressionStateIconGenerator
         foreach (var data in _itemIconLoadingDatas.Values)
             Drop(data);
         _itemIconLoadingDatas.Clear();
+        _unused.Clear();
     }
 
-    /// <summary>Drops entries no cell took back after a reload.</summary>
+    /// <summary>After a reload: the icons no cell took back join the unused ones.</summary>
     public void DropUnused()
     {
-        List<string>? unused = null;
         foreach (var (id, data) in _itemIconLoadingDatas)
         {
-            if (data._usageCount <= 0)
-                (unused ??= new List<string>()).Add(id);
+            if (data._usageCount <= 0 && !_unused.Contains(id))
+                _unused.Add(id);
         }
-        if (unused is null)
-            return;
-        foreach (var id in unused)
+        TrimUnused();
+    }
+
+    private void Unused(string id)
+    {
+        if (!_unused.Contains(id))
+            _unused.Add(id);
+        TrimUnused();
+    }
+
+    private void TrimUnused()
+    {
+        while (_unused.Count > _unusedKept)
         {
-            Drop(_itemIconLoadingDatas[id]);
-            _itemIconLoadingDatas.Remove(id);
+            string oldest = _unused[0];
+            _unused.RemoveAt(0);
+            if (_itemIconLoadingDatas.Remove(oldest, out var data))
+                Drop(data);
         }
     }
 
