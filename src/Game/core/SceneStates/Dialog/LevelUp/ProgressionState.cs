@@ -154,13 +154,6 @@ public sealed partial class ProgressionState : BaseState
         UpdateTrack();
     }
 
-    /// <summary>Keeps the highest level the player has seen, for the scroll event.</summary>
-    public void ReportLevelShown(int level)
-    {
-        _hasScrolled = true;
-        _highestLevelShown = Math.Max(_highestLevelShown, level);
-    }
-
     private void UnlockingFinished()
     {
         var progression = Services.ProgressionManager;
