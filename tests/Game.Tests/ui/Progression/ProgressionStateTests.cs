@@ -108,6 +108,22 @@ public sealed class ProgressionStateTests
         Assert.Equal(selected > level ? RewardCardType.FutureRewards : RewardCardType.OldRewards, OpenedCard(bed).RewardCardType);
     }
 
+    [Fact]
+    public void The_track_hears_the_reward_card_close_through_the_state_machine_by_the_cards_id_without_its_layer()
+    {
+        using var bed = new LevelUpBed();
+        LevelUp(bed, 1);
+        var track = bed.Track();
+        track.OnEnter(Automatic(2));
+        track.OnBackButtonPressed();
+        var here = new State(State.StateConstantToId(SceneSM.Base.ProgressionState), false);
+
+        track.OnWaterfallStateChange(null!, null!, new State(State.StateConstantToId(SceneSM.Dialog.SettingsState), false), here);
+        Assert.True(track.AreEventsBlocked);
+        track.OnWaterfallStateChange(null!, null!, new State(State.StateConstantToId(SceneSM.Overlay.RewardCardState), false), here);
+        Assert.False(track.AreEventsBlocked);
+    }
+
     [Theory]
     [InlineData(TutorialStep.LevelUp, 1, true)]
     [InlineData(TutorialStep.AnimalIntroduction, 1, false)]

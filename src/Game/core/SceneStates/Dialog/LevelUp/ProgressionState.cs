@@ -185,7 +185,7 @@ public sealed partial class ProgressionState : BaseState
         Queue(SceneSM.Overlay.RewardCardState, new RewardCardStateData(subRewards, type, fromIsland, showBanner: false, CardId, onRewardsShown));
     }
 
-    private void OnWaterfallStateChange(LayerState previousLayerState, LayerState currentLayerState, State previousState, State currentState)
+    internal void OnWaterfallStateChange(LayerState previousLayerState, LayerState currentLayerState, State previousState, State currentState)
     {
         // A state's id leaves out its layer, which the constant carries in its top byte.
         if (previousState.Id == State.StateConstantToId(SceneSM.Overlay.RewardCardState))
