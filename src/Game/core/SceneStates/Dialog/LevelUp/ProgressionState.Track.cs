@@ -9,7 +9,6 @@ namespace Quib2.Game.SceneStates.Base;
 public sealed partial class ProgressionState
 {
     private const float AutomaticBottomBaseOffset = -220f;
-    private const float ArrowsKeptFactor = 0.7f;
 
     [AssetField]
     private ProgressionScrollerUiView? _progressionScrollerUiView;
@@ -45,28 +44,30 @@ public sealed partial class ProgressionState
     private Action? _onScrolled;
     private Action<int>? _onCellVisible;
     private Action? _onScrolledBack;
-    private float _appliedBottomOffset;
-    private float _appliedBlurExtension;
+    private ProgressionTrackSafeArea? _safeArea;
+    private ProgressionTrackArrows? _arrows;
 
     /// <summary>True when the layout has the list of hearts; without it a plain card stands in.</summary>
     public bool HasTrackList => _progressionScrollerUiView is not null;
 
     public ProgressionScrollerUiView? Scroller => _progressionScrollerUiView;
 
-    public bool IsTopArrowShown => _topArrow?.ActiveSelf ?? false;
+    public bool IsTopArrowShown => Arrows.IsTopShown;
 
-    public bool IsBottomArrowShown => _bottomArrow?.ActiveSelf ?? false;
+    public bool IsBottomArrowShown => Arrows.IsBottomShown;
+
+    private ProgressionTrackArrows Arrows => _arrows ??= new ProgressionTrackArrows(_topArrow, _bottomArrow, _topBlur?.GameObject, _cellsNeededToScrollAwayForArrowsToShow);
+
+    private ProgressionTrackSafeArea SafeArea => _safeArea ??= new ProgressionTrackSafeArea(_background, _plantOverBackground, _scrollMaskableArea, _topBlur, _safeAreaReferenceHeight);
 
     private void EnterTrack(bool automatic, int current)
     {
-        _topArrow?.SetActive(false);
-        _bottomArrow?.SetActive(false);
-        _topBlur?.GameObject.SetActive(false);
+        Arrows.Hide();
         _settingsButtonPanel?.SetActive(!automatic);
         _closeButton?.SetActive(!automatic);
         if (_scrollViewBlockerComponent is not null)
             _scrollViewBlockerComponent.GameObject.SetActive(automatic);
-        ApplySafeArea(automatic ? AutomaticBottomBaseOffset * _safeAreaReferenceHeight / 2388f : 0f);
+        SafeArea.Apply(World.Screen, automatic ? AutomaticBottomBaseOffset : 0f);
         if (_progressionScrollerUiView is not { } scroller)
             return;
         var inventory = Services.InventoryManager;
@@ -99,12 +100,7 @@ public sealed partial class ProgressionState
     }
 
     /// <summary>Puts the backdrop, the list's edge and the blur back as authored, so the next opening starts from there.</summary>
-    private void UndoSafeArea()
-    {
-        Shift(-_appliedBottomOffset, -_appliedBlurExtension);
-        _appliedBottomOffset = 0f;
-        _appliedBlurExtension = 0f;
-    }
+    private void UndoSafeArea() => _safeArea?.Undo();
 
     private void UpdateTrack()
     {
@@ -131,14 +127,7 @@ public sealed partial class ProgressionState
             return;
         if (scroller.Velocity != 0f)
             _hasScrolled = true;
-        float d = _initialNormalizedScrollPosition - scroller.NormalizedPosition;
-        bool wasShowing = IsTopArrowShown || IsBottomArrowShown;
-        float t = 1f / Math.Max(1, scroller.Count) * _cellsNeededToScrollAwayForArrowsToShow * (wasShowing ? ArrowsKeptFactor : 1f);
-        bool bottom = d > t;
-        bool top = d < -t;
-        _bottomArrow?.SetActive(bottom);
-        _topArrow?.SetActive(top);
-        _topBlur?.GameObject.SetActive(top);
+        Arrows.Follow(_initialNormalizedScrollPosition - scroller.NormalizedPosition, scroller.Count);
     }
 
     private Vector2 TakeBorders()
@@ -148,42 +137,6 @@ public sealed partial class ProgressionState
         RectTransformUtility.GetWorldCorners(_rectTransformToDetermineVisibleBorders, _visibleRectCorners);
         _lastBordersRect = _rectTransformToDetermineVisibleBorders.VisualRect;
         return new Vector2(_visibleRectCorners[0].Y, _visibleRectCorners[1].Y);
-    }
-
-    /// <summary>Moves the backdrop and the list's lower edge above the bottom inset, and stretches the top blur over the top one.</summary>
-    private void ApplySafeArea(float baseOffset)
-    {
-        var screen = World.Screen;
-        float s = 1f;
-        float bottomInset = screen.SafeArea.Y;
-        float topInset = screen.Height - (screen.SafeArea.Y + screen.SafeArea.Height);
-        float usable = screen.Height - s * (topInset + bottomInset);
-        if (usable <= 0f)
-            return;
-        float bottomOffset = baseOffset + s * bottomInset / usable * _safeAreaReferenceHeight;
-        float blurExtension = MathF.Max(0f, screen.Height - (s * bottomInset + usable));
-        _appliedBottomOffset = bottomOffset;
-        _appliedBlurExtension = blurExtension;
-        Shift(bottomOffset, blurExtension);
-    }
-
-    private void Shift(float bottomOffset, float blurExtension)
-    {
-        if (_background is not null)
-            _background.AnchoredPosition += new Vector2(0f, bottomOffset);
-        if (_plantOverBackground is not null)
-            _plantOverBackground.AnchoredPosition += new Vector2(0f, bottomOffset);
-        if (_scrollMaskableArea is not null)
-        {
-            // The lower edge rises while the upper one stays.
-            _scrollMaskableArea.SizeDelta -= new Vector2(0f, bottomOffset);
-            _scrollMaskableArea.AnchoredPosition += new Vector2(0f, bottomOffset * (1f - _scrollMaskableArea.Pivot.Y));
-        }
-        if (_topBlur is not null && blurExtension != 0f)
-        {
-            float vertical = _topBlur.Transform.LocalScale.Y != 0f ? _topBlur.Transform.LocalScale.Y : 1f;
-            _topBlur.SizeDelta += new Vector2(0f, blurExtension / vertical);
-        }
     }
 
     private Canvas? GetComponentInParentCanvas() => _progressionScrollerUiView?.GetComponentInParent<Canvas>();

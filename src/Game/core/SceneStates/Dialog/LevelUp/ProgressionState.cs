@@ -32,10 +32,7 @@ public sealed partial class ProgressionState : BaseState
     private int _selectedLevel;
     private int _initialLevel;
     private int _highestLevelShown;
-    private int _animatedLevel;
-    private float _fillClock;
-    private Action? _onFillAnimationFinished;
-    private GameObject? _card;
+    private ProgressionTrackFallback? _fallback;
 
     /// <summary>The managers this screen works with; taken from the registry on first use unless given before.</summary>
     internal ProgressionServices Services
@@ -56,10 +53,10 @@ public sealed partial class ProgressionState : BaseState
     public bool AreEventsBlocked => _blockedEvents;
 
     /// <summary>True while the line fills toward the new level.</summary>
-    public bool IsAnimatingFill => _onFillAnimationFinished is not null || (_progressionScrollerUiView?.IsAnimatingFill ?? false);
+    public bool IsAnimatingFill => (_fallback?.IsAnimating ?? false) || (_progressionScrollerUiView?.IsAnimatingFill ?? false);
 
     /// <summary>The level whose line fills now; the selected level once the fill is done.</summary>
-    public int AnimatedLevel => _animatedLevel;
+    public int AnimatedLevel => _fallback?.AnimatedLevel ?? _selectedLevel;
 
     public override void OnEnter(StateData? stateData)
     {
@@ -76,12 +73,11 @@ public sealed partial class ProgressionState : BaseState
         _highestLevelShown = _selectedLevel;
         _hasScrolled = false;
         _blockedEvents = automatic;
-        _onFillAnimationFinished = null;
-        _animatedLevel = _selectedLevel;
+        _fallback?.Cancel();
         if (HasTrackList)
             EnterTrack(automatic, current);
         else if (automatic)
-            StartFill(UnlockingFinished);
+            Fallback.StartFill(AssetLoader, _initialLevel, _selectedLevel, UnlockingFinished);
         else
             ShowCard();
         _subscribedMachine = Services.StateMachineManager;
@@ -94,7 +90,7 @@ public sealed partial class ProgressionState : BaseState
         if (_subscribedMachine is not null)
             _subscribedMachine.OnWaterfallStateChange -= OnWaterfallStateChange;
         _subscribedMachine = null;
-        _onFillAnimationFinished = null;
+        _fallback?.Cancel();
         HideCard();
         ExitTrack();
         UndoSafeArea();
@@ -142,15 +138,14 @@ public sealed partial class ProgressionState : BaseState
         if (_progressionScrollerUiView is { IsAnimatingFill: true } scroller)
             scroller.StopFillEarly();
         else if (IsAnimatingFill)
-            StopFillEarly();
+            _fallback?.StopEarly();
         else if (!_blockedEvents)
             Close();
     }
 
     protected override void Update()
     {
-        if (_onFillAnimationFinished is not null)
-            StepFill(Time.DeltaTime);
+        _fallback?.Step(Time.DeltaTime);
         UpdateTrack();
     }
 
@@ -212,6 +207,12 @@ public sealed partial class ProgressionState : BaseState
         else
             ShowCard();
     }
+
+    private ProgressionTrackFallback Fallback => _fallback ??= new ProgressionTrackFallback(this, _fillStepSeconds);
+
+    private void ShowCard() => Fallback.ShowCard(AssetLoader, Services.ProgressionManager?.GetLevel() ?? _selectedLevel);
+
+    private void HideCard() => _fallback?.Hide();
 
     private void Close()
     {
