@@ -28,6 +28,8 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var (path, build) in Ui.MapLayouts.Files())
             yield return (path, build());
+        foreach (var (path, build) in Ui.ProgressionTrackLayout.Files())
+            yield return (path, build());
         foreach (var (path, build) in MainIslandScene.Files())
             yield return (path, build());
         foreach (var (path, build) in IslandResourcesScene.Files())

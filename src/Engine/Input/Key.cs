@@ -27,4 +27,5 @@ public enum Key
     F9,
     F12,
     F7,
+    F6,
 }

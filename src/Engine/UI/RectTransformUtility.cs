@@ -50,4 +50,17 @@ public static class RectTransformUtility
         float scale = rect.Scale <= 0f ? 1f : rect.Scale;
         rect.AnchoredPosition += (screenPoint - pivot) / scale;
     }
+
+    /// <summary>The four corners of a box as drawn, in screen pixels (y up): lower left, upper left, upper right, lower right.</summary>
+    public static void GetWorldCorners(RectTransform rect, Span<Vector2> corners)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        if (corners.Length < 4)
+            throw new ArgumentException("Four corners are needed.", nameof(corners));
+        var r = rect.VisualRect;
+        corners[0] = new Vector2(r.X, r.Y);
+        corners[1] = new Vector2(r.X, r.Y + r.Height);
+        corners[2] = new Vector2(r.X + r.Width, r.Y + r.Height);
+        corners[3] = new Vector2(r.X + r.Width, r.Y);
+    }
 }

@@ -3,12 +3,15 @@ using System.Numerics;
 namespace Quib.Engine.UI;
 
 /// <summary>A vertical list in a scroll view that makes cells only for the rows in sight and reuses them by data index as the view scrolls.</summary>
-public sealed class RecyclingList : Component
+public sealed partial class RecyclingList : Component
 {
-    private readonly List<(GameObject Cell, int Index)> _active = new();
-    private readonly Stack<GameObject> _idle = new();
+    private readonly List<ActiveCell> _active = new();
+    private readonly Dictionary<GameObject, Stack<GameObject>> _idle = new();
     private int _first = -1;
     private int _last = -2;
+    private int _made;
+
+    private readonly record struct ActiveCell(GameObject Cell, int Index, GameObject Template);
 
     /// <summary>The scrolled box the cells sit in (the scroll view's content); its height follows the row count.</summary>
     public RectTransform? Content { get; set; }
@@ -25,15 +28,30 @@ public sealed class RecyclingList : Component
     public IRecyclingListSource? Source { get; set; }
 
     /// <summary>Cells made so far, in use or idle.</summary>
-    public int CellCount => _active.Count + _idle.Count;
+    public int CellCount => _made;
+
+    /// <summary>The first data index with a cell in use; -1 before any.</summary>
+    public int FirstActiveIndex => _active.Count > 0 ? _first : -1;
+
+    /// <summary>The last data index with a cell in use; -1 before any.</summary>
+    public int LastActiveIndex => _active.Count > 0 ? _last : -1;
+
+    /// <summary>How many cells show a row now.</summary>
+    public int ActiveCellCount => _active.Count;
+
+    /// <summary>The cell in use at a position of the active set (not a data index).</summary>
+    public GameObject ActiveCellAt(int position) => _active[position].Cell;
+
+    /// <summary>The data index shown by the cell at a position of the active set.</summary>
+    public int ActiveIndexAt(int position) => _active[position].Index;
 
     /// <summary>The cell showing a data index, or none when that row is out of sight.</summary>
     public GameObject? GetCellForIndex(int dataIndex)
     {
-        foreach (var (cell, index) in _active)
+        foreach (var active in _active)
         {
-            if (index == dataIndex)
-                return cell;
+            if (active.Index == dataIndex)
+                return active.Cell;
         }
         return null;
     }
@@ -41,8 +59,8 @@ public sealed class RecyclingList : Component
     /// <summary>Rebinds every visible cell (after the rows changed).</summary>
     public void Refresh()
     {
-        foreach (var (cell, _) in _active)
-            Release(cell);
+        for (int i = _active.Count - 1; i >= 0; i--)
+            Release(_active[i]);
         _active.Clear();
         _first = -1;
         _last = -2;
@@ -52,16 +70,13 @@ public sealed class RecyclingList : Component
     /// <summary>Matches the cells to the rows in sight; runs each frame and may be called after moving the content.</summary>
     public void UpdateCells()
     {
-        if (Content is null || CellTemplate is null || Source is null)
+        if (Content is null || Source is null)
             return;
         int count = Math.Max(0, Source.Count);
         Content.SizeDelta = new Vector2(Content.SizeDelta.X, count * RowHeight);
-        var view = (Viewport ?? GetComponent<RectTransform>())?.Rect ?? default;
-        float scale = Content.Scale > 0f ? Content.Scale : 1f;
-        // How far the content's top lies above the viewport's top, in canvas units.
-        float scrolled = (Content.Rect.YMax - view.YMax) / scale;
+        float scrolled = ScrollPosition;
         int first = Math.Clamp((int)MathF.Floor(scrolled / RowHeight), 0, Math.Max(0, count - 1));
-        int last = Math.Min(count - 1, (int)MathF.Floor((scrolled + view.Height / scale) / RowHeight));
+        int last = Math.Min(count - 1, (int)MathF.Floor((scrolled + ViewHeight) / RowHeight));
         if (first == _first && last == _last)
             return;
         _first = first;
@@ -70,7 +85,7 @@ public sealed class RecyclingList : Component
         {
             if (_active[i].Index < first || _active[i].Index > last)
             {
-                Release(_active[i].Cell);
+                Release(_active[i]);
                 _active.RemoveAt(i);
             }
         }
@@ -78,8 +93,10 @@ public sealed class RecyclingList : Component
         {
             if (GetCellForIndex(index) is not null)
                 continue;
-            var cell = _idle.Count > 0 ? _idle.Pop() : World.Instantiate(CellTemplate, Content.Transform);
-            cell.SetActive(true);
+            var template = (Source as IRecyclingListTemplateSource)?.GetCellTemplate(index) ?? CellTemplate;
+            if (template is null)
+                continue;
+            var cell = Take(template);
             if (cell.GetComponent<RectTransform>() is { } box)
             {
                 box.AnchorMin = new Vector2(0f, 1f);
@@ -88,16 +105,34 @@ public sealed class RecyclingList : Component
                 box.SizeDelta = new Vector2(0f, RowHeight);
                 box.AnchoredPosition = new Vector2(0f, -index * RowHeight);
             }
+            _active.Add(new ActiveCell(cell, index, template));
+            cell.SetActive(true);
             Source.Bind(cell, index);
-            _active.Add((cell, index));
         }
     }
 
-    protected internal override void LateUpdate() => UpdateCells();
+    protected internal override void Update() => StepJump(Time.UnscaledDeltaTime);
 
-    private void Release(GameObject cell)
+    protected internal override void LateUpdate()
     {
-        cell.SetActive(false);
-        _idle.Push(cell);
+        UpdateCells();
+        NotifyIfScrolled();
+    }
+
+    private GameObject Take(GameObject template)
+    {
+        if (_idle.TryGetValue(template, out var idle) && idle.Count > 0)
+            return idle.Pop();
+        _made++;
+        return World.Instantiate(template, Content!.Transform);
+    }
+
+    private void Release(ActiveCell active)
+    {
+        (Source as IRecyclingListTemplateSource)?.OnCellReleased(active.Cell, active.Index);
+        active.Cell.SetActive(false);
+        if (!_idle.TryGetValue(active.Template, out var idle))
+            _idle[active.Template] = idle = new Stack<GameObject>();
+        idle.Push(active.Cell);
     }
 }

@@ -152,6 +152,16 @@ public sealed class ShippedItemsTests : IDisposable
     }
 
     [Fact]
+    public void The_elephant_zones_level_gives_it_alone_since_its_tutorial_card_claims_only_through_the_zone_button()
+    {
+        using var grid = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Repository.ShippedBundles, "config", "DefaultGrid.txt")));
+        var level = grid.RootElement.GetProperty("cz").GetProperty("lrc").GetProperty("lR").EnumerateArray()
+            .Single(r => r.GetProperty("mR").GetProperty("id").GetString() == "animal-elephant");
+
+        Assert.False(level.TryGetProperty("sR", out _) || level.TryGetProperty("tR", out _), "A second reward beside the elephant zone hides the card's zone button and leaves the tutorial card with no way on.");
+    }
+
+    [Fact]
     public void Each_zone_but_the_rabbits_has_a_whole_tile_event_of_real_items_paid_in_its_own_token()
     {
         var config = Load<TileEventsConfig>(TileEventsConfigGuid);

@@ -4,6 +4,8 @@ using Quib2.Game.Items;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates.Base;
 using Quib2.Game.SceneStates.Dialog;
+using Quib2.Game.Ui;
+using Quib.Engine;
 using Velmora.SceneStateMachine;
 using Reason = Quib2.Analytics.Events.Progression.ProgressionXpIncrease.SourcesEnum;
 
@@ -57,21 +59,44 @@ internal sealed class LevelUpBed : IDisposable
         return dialog;
     }
 
-    public ProgressionState Track()
+    public ProgressionState Track(TutorialManager? tutorial = null) =>
+        Serve(_rules.World.CreateGameObject<ProgressionState>("track"), tutorial, null);
+
+    /// <summary>The track built from its shipped layout, with its list of hearts and the line behind them.</summary>
+    public ProgressionState TrackFromLayout(IProgressionIconRenderer? icons = null, ProgressionManager? progression = null)
     {
-        var track = _rules.World.CreateGameObject<ProgressionState>("track");
+        var errors = new List<string>();
+        var asset = new AssetBundleRegistry().LoadAssetFile(Path.Combine(Repository.ShippedBundles, "states", "ProgressionState.json"), errors) as SceneObjectAsset
+            ?? throw new InvalidOperationException(string.Join("; ", errors));
+        // Sprites live in the UI bundle, which this lone read does not load.
+        var broken = errors.Where(e => !e.Contains("no loaded bundle holds", StringComparison.Ordinal)).ToList();
+        if (broken.Count > 0)
+            throw new InvalidOperationException(string.Join("; ", broken));
+        return Serve(_rules.World.Instantiate(asset).GetComponent<ProgressionState>()!, null, icons, progression);
+    }
+
+    /// <summary>A progression manager over the saved user at a level, as a later start would find it.</summary>
+    public ProgressionManager ProgressionAt(int level)
+    {
+        _rules.User._level = level;
+        return new ProgressionManager(_rules.XpConfig, _rules.Data, _rules.Needs, _rules.BackendManager);
+    }
+
+    private ProgressionState Serve(ProgressionState track, TutorialManager? tutorial, IProgressionIconRenderer? icons, ProgressionManager? progression = null)
+    {
         track.QueueStateChangeOverride = (id, data) => Queued.Add((id, data));
         track.Services = new ProgressionServices
         {
-            ProgressionManager = _rules.Progression,
+            ProgressionManager = progression ?? _rules.Progression,
             ProgressionRewardManager = _rules.Rewards,
             InventoryManager = _rules.Inventory,
             StateMachineManager = null,
-            TutorialManager = null,
+            TutorialManager = tutorial,
             CurrentBackendConfiguration = () => _rules.Backend,
             PostRewardEvent = (item, amount) => RewardEvents.Add(item.Id + "x" + amount),
             PostLevelUp = LevelUps.Add,
             PostScroll = (_, _) => { },
+            IconRenderer = icons,
         };
         return track;
     }

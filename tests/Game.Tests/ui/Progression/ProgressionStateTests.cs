@@ -2,6 +2,7 @@ using Quib2.Game.Managers;
 using Quib2.Game.SceneStates;
 using Quib2.Game.SceneStates.Base;
 using Quib2.Game.SceneStates.Overlay;
+using Quib2.Game.User;
 using Velmora.SceneStateMachine;
 using static Quib2.Game.SceneStates.Overlay.RewardCardState;
 
@@ -105,6 +106,42 @@ public sealed class ProgressionStateTests
         Assert.Equal(0, ProgressionState.DataIndexOf(999));
         track.OnEvent(new StateEvent(ProgressionEvents.Reward, selected));
         Assert.Equal(selected > level ? RewardCardType.FutureRewards : RewardCardType.OldRewards, OpenedCard(bed).RewardCardType);
+    }
+
+    [Fact]
+    public void The_track_hears_the_reward_card_close_through_the_state_machine_by_the_cards_id_without_its_layer()
+    {
+        using var bed = new LevelUpBed();
+        LevelUp(bed, 1);
+        var track = bed.Track();
+        track.OnEnter(Automatic(2));
+        track.OnBackButtonPressed();
+        var here = new State(State.StateConstantToId(SceneSM.Base.ProgressionState), false);
+
+        track.OnWaterfallStateChange(null!, null!, new State(State.StateConstantToId(SceneSM.Dialog.SettingsState), false), here);
+        Assert.True(track.AreEventsBlocked);
+        track.OnWaterfallStateChange(null!, null!, new State(State.StateConstantToId(SceneSM.Overlay.RewardCardState), false), here);
+        Assert.False(track.AreEventsBlocked);
+    }
+
+    [Theory]
+    [InlineData(TutorialStep.LevelUp, 1, true)]
+    [InlineData(TutorialStep.AnimalIntroduction, 1, false)]
+    [InlineData(TutorialStep.LevelUp, 2, false)]
+    public void Only_a_first_level_up_completes_the_tutorials_level_up_step_and_only_when_it_is_the_current_one(TutorialStep step, int previous, bool completes)
+    {
+        using var bed = new LevelUpBed();
+        LevelUp(bed, 1);
+        var tutorial = new TutorialManager(bed.Rules.Data, () => null, () => bed.Rules.Feeding, () => null);
+        tutorial.SetCurrentPrimaryTutorialStep(step);
+        var track = bed.Track(tutorial);
+        track.OnEnter(Automatic(previous));
+        track.OnBackButtonPressed();
+
+        track.OnRewardCardClosed();
+
+        Assert.Equal(completes ? TutorialManager.GetNextTutorialStep(step) : step, tutorial.CurrentTutorialStep);
+        Assert.Equal(previous < 2, bed.Queued[^1].Id == SceneSM.Base.IslandState);
     }
 
     [Theory]

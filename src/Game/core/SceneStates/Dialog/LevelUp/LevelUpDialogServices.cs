@@ -1,5 +1,6 @@
 using Quib2.Game.Audio;
 using Quib2.Game.Managers;
+using Velmora.SceneStateMachine;
 
 namespace Quib2.Game.SceneStates.Dialog;
 
@@ -10,9 +11,13 @@ public sealed class LevelUpDialogServices
 
     public required AudioManager? AudioManager { get; init; }
 
+    /// <summary>Opens the level track from the developer key; none in tests that do not need it.</summary>
+    public StateMachineManager? StateMachineManager { get; init; }
+
     internal static LevelUpDialogServices FromRegistry() => new()
     {
         ProgressionManager = ManagerSystem.ProgressionManager,
         AudioManager = ManagerSystem.AudioManager,
+        StateMachineManager = ManagerSystem.StateMachineManager,
     };
 }

@@ -1,7 +1,9 @@
 using Quib2.Game.AnalyticsUtils;
 using Quib2.Game.BackendConfig;
 using Quib2.Game.Items;
+using Quib.Engine.Audio;
 using Quib2.Game.Managers;
+using Quib2.Game.Ui;
 using Velmora.SceneStateMachine;
 
 namespace Quib2.Game.SceneStates.Base;
@@ -33,9 +35,16 @@ public sealed class ProgressionServices
     /// <summary>Posts the scroll event with the level at exit and the highest level shown; nothing until the analytics schema holds it.</summary>
     public required Action<int, int> PostScroll { get; init; }
 
+    /// <summary>Draws the track's reward icons; none shows the panels without icons.</summary>
+    public IProgressionIconRenderer? IconRenderer { get; init; }
+
+    /// <summary>Plays the line's fill sound; none plays nothing.</summary>
+    public Action<EventReference>? PlaySound { get; init; }
+
     internal static ProgressionServices FromRegistry()
     {
         var configuration = ManagerSystem.GameBackendConfigurationManager;
+        var audio = ManagerSystem.AudioManager;
         return new ProgressionServices
         {
             ProgressionManager = ManagerSystem.ProgressionManager,
@@ -47,6 +56,8 @@ public sealed class ProgressionServices
             PostRewardEvent = (item, amount) => CurrencyAnalyticsData.CreateRewardEvent(ProgressionState.RewardSource, item, amount, CurrencyAnalyticsData.TypeOfAcquisition.Reward),
             PostLevelUp = _ => { },
             PostScroll = (_, _) => { },
+            IconRenderer = ManagerSystem.IconRenderManager is { } icons ? new IconRenderManagerProgressionIconRenderer(icons) : null,
+            PlaySound = sound => audio?.PlayEvent(sound, releaseHandle: true),
         };
     }
 }

@@ -32,10 +32,7 @@ public sealed partial class ProgressionState : BaseState
     private int _selectedLevel;
     private int _initialLevel;
     private int _highestLevelShown;
-    private int _animatedLevel;
-    private float _fillClock;
-    private Action? _onFillAnimationFinished;
-    private GameObject? _card;
+    private ProgressionTrackFallback? _fallback;
 
     /// <summary>The managers this screen works with; taken from the registry on first use unless given before.</summary>
     internal ProgressionServices Services
@@ -56,10 +53,10 @@ public sealed partial class ProgressionState : BaseState
     public bool AreEventsBlocked => _blockedEvents;
 
     /// <summary>True while the line fills toward the new level.</summary>
-    public bool IsAnimatingFill => _onFillAnimationFinished is not null;
+    public bool IsAnimatingFill => (_fallback?.IsAnimating ?? false) || (_progressionScrollerUiView?.IsAnimatingFill ?? false);
 
     /// <summary>The level whose line fills now; the selected level once the fill is done.</summary>
-    public int AnimatedLevel => _animatedLevel;
+    public int AnimatedLevel => _fallback?.AnimatedLevel ?? _selectedLevel;
 
     public override void OnEnter(StateData? stateData)
     {
@@ -76,10 +73,11 @@ public sealed partial class ProgressionState : BaseState
         _highestLevelShown = _selectedLevel;
         _hasScrolled = false;
         _blockedEvents = automatic;
-        _onFillAnimationFinished = null;
-        _animatedLevel = _selectedLevel;
-        if (automatic)
-            StartFill(UnlockingFinished);
+        _fallback?.Cancel();
+        if (HasTrackList)
+            EnterTrack(automatic, current);
+        else if (automatic)
+            Fallback.StartFill(AssetLoader, _initialLevel, _selectedLevel, UnlockingFinished);
         else
             ShowCard();
         _subscribedMachine = Services.StateMachineManager;
@@ -92,8 +90,10 @@ public sealed partial class ProgressionState : BaseState
         if (_subscribedMachine is not null)
             _subscribedMachine.OnWaterfallStateChange -= OnWaterfallStateChange;
         _subscribedMachine = null;
-        _onFillAnimationFinished = null;
+        _fallback?.Cancel();
         HideCard();
+        ExitTrack();
+        UndoSafeArea();
         if (_hasScrolled)
             Services.PostScroll(Services.ProgressionManager?.GetLevel() ?? _selectedLevel, _highestLevelShown);
         World.Input.MultiTouchEnabled = _previousStateMultiTouchValue;
@@ -119,6 +119,10 @@ public sealed partial class ProgressionState : BaseState
             case ProgressionEvents.Reward when stateEvent.EventData is int level:
                 OpenCard(level, level > (Services.ProgressionManager?.GetLevel() ?? 0) ? RewardCardType.FutureRewards : RewardCardType.OldRewards, null);
                 break;
+            case ProgressionEvents.ScrollUp:
+            case ProgressionEvents.ScrollDown:
+                ScrollBackToSelected();
+                break;
             case ProgressionEvents.SettingsMain:
                 Queue(SceneSM.Dialog.SettingsState, null);
                 break;
@@ -131,29 +135,25 @@ public sealed partial class ProgressionState : BaseState
 
     public override void OnBackButtonPressed()
     {
-        if (IsAnimatingFill)
-            StopFillEarly();
+        if (_progressionScrollerUiView is { IsAnimatingFill: true } scroller)
+            scroller.StopFillEarly();
+        else if (IsAnimatingFill)
+            _fallback?.StopEarly();
         else if (!_blockedEvents)
             Close();
     }
 
     protected override void Update()
     {
-        if (IsAnimatingFill)
-            StepFill(Time.DeltaTime);
-    }
-
-    /// <summary>Keeps the highest level the player has seen, for the scroll event.</summary>
-    public void ReportLevelShown(int level)
-    {
-        _hasScrolled = true;
-        _highestLevelShown = Math.Max(_highestLevelShown, level);
+        _fallback?.Step(Time.DeltaTime);
+        UpdateTrack();
     }
 
     private void UnlockingFinished()
     {
         var progression = Services.ProgressionManager;
         int current = progression?.GetLevel() ?? _selectedLevel;
+        ProgressionRewardsBreadcrumb.Leave(_previousLevel, current, Services.ProgressionRewardManager?.GetAllRewards());
         OpenCard(current, RewardCardType.RewardingWithRewardsGivenOutside, () => new ProgressionLevelUpRewards(Services).Give(_previousLevel, current));
     }
 
@@ -175,13 +175,15 @@ public sealed partial class ProgressionState : BaseState
         }
         // The card's backdrop would take the presses meant for the reward card.
         HideCard();
+        _closeButton?.SetActive(false);
         bool fromIsland = _progressionStateData?._stateToOpenAfterReturn == SceneSM.Base.IslandState;
         Queue(SceneSM.Overlay.RewardCardState, new RewardCardStateData(subRewards, type, fromIsland, showBanner: false, CardId, onRewardsShown));
     }
 
-    private void OnWaterfallStateChange(LayerState previousLayerState, LayerState currentLayerState, State previousState, State currentState)
+    internal void OnWaterfallStateChange(LayerState previousLayerState, LayerState currentLayerState, State previousState, State currentState)
     {
-        if (previousState.Id == SceneSM.Overlay.RewardCardState)
+        // A state's id leaves out its layer, which the constant carries in its top byte.
+        if (previousState.Id == State.StateConstantToId(SceneSM.Overlay.RewardCardState))
             OnRewardCardClosed();
     }
 
@@ -196,8 +198,21 @@ public sealed partial class ProgressionState : BaseState
             return;
         }
         _blockedEvents = false;
-        ShowCard();
+        if (_progressionScrollerUiView is { } scroller)
+        {
+            _scrollViewBlockerComponent?.GameObject.SetActive(false);
+            scroller.ReloadKeepingIcons();
+            _closeButton?.SetActive(true);
+        }
+        else
+            ShowCard();
     }
+
+    private ProgressionTrackFallback Fallback => _fallback ??= new ProgressionTrackFallback(this, _fillStepSeconds);
+
+    private void ShowCard() => Fallback.ShowCard(AssetLoader, Services.ProgressionManager?.GetLevel() ?? _selectedLevel);
+
+    private void HideCard() => _fallback?.Hide();
 
     private void Close()
     {
