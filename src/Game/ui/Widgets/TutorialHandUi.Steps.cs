@@ -6,22 +6,11 @@ namespace Quib2.Game.Ui;
 
 public sealed partial class TutorialHandUi
 {
-    private static Vector2 FingerTipOffset => new(50f, -80f);
-
     /// <summary>Places the root; a target it already stands on (locally or in the world) changes nothing.</summary>
     public void SetPosition(Vector3 position, bool isLocal)
     {
-        if (Root is not { } root)
-            return;
-        var local = new Vector3(root.AnchoredPosition, 0f);
-        var world = WorldPosition(root);
-        var target = new Vector3(position.X, position.Y, 0f);
-        if (Vector3.DistanceSquared(local, target) < SamePositionSqr || Vector3.DistanceSquared(world, target) < SamePositionSqr)
-            return;
-        if (isLocal)
-            root.AnchoredPosition = new Vector2(target.X, target.Y);
-        else
-            root.AnchoredPosition += (new Vector2(target.X, target.Y) - new Vector2(world.X, world.Y)) / MathF.Max(root.Scale, 1e-6f);
+        if (Root is { } root)
+            TutorialHandGeometry.Place(root, position, isLocal);
     }
 
     /// <summary>Counts one showing toward the loop limit and stops the hand when it is reached.</summary>
@@ -41,19 +30,7 @@ public sealed partial class TutorialHandUi
     public void ConfigureFingerTipPoint(bool fingerTip)
     {
         if (_image?.GameObject.GetComponent<RectTransform>() is { } picture)
-            picture.AnchoredPosition = fingerTip ? FingerTipOffset : Vector2.Zero;
-    }
-
-    // The root's pivot in screen pixels, from its parent's box as last laid out.
-    private Vector3 WorldPosition(RectTransform root)
-    {
-        if (root.Transform.Parent?.GameObject.GetComponent<RectTransform>() is not { } parent)
-            return new Vector3(root.AnchoredPosition * root.Scale, 0f);
-        var box = parent.Rect;
-        var min = new Vector2(box.X, box.Y);
-        var size = new Vector2(box.Width, box.Height);
-        var anchor = Vector2.Lerp(min + size * root.AnchorMin, min + size * root.AnchorMax, root.Pivot);
-        return new Vector3(anchor + root.AnchoredPosition * root.Scale, 0f);
+            picture.AnchoredPosition = fingerTip ? new Vector2(50f, -80f) : Vector2.Zero;
     }
 
     // A hidden hand fades in first, so its first cycle waits for the fade and one more state.
@@ -113,7 +90,7 @@ public sealed partial class TutorialHandUi
             Stop();
         HandleMaxLoops();
         if (_timeBetweenLoops > 0f)
-            PauseThenRepeat(() => Click(Position3(), true, _timeBetweenLoops, _isLocal, -1), ref _clickTimer);
+            PauseThenRepeat(() => Click(Root is { } root && !_isLocal ? TutorialHandGeometry.WorldPosition(root) : Position, true, _timeBetweenLoops, _isLocal, -1), ref _clickTimer);
     }
 
     private void PointStep(float t)
@@ -133,10 +110,7 @@ public sealed partial class TutorialHandUi
             Stop();
         HandleMaxLoops();
         if (_timeBetweenLoops > 0f)
-        {
-            var at = _pointPosition;
-            PauseThenRepeat(() => Point(at, true, _timeBetweenLoops, _isLocal, -1), ref _pointTimer);
-        }
+            PauseThenRepeat(() => Point(_pointPosition, true, _timeBetweenLoops, _isLocal, -1), ref _pointTimer);
     }
 
     private void PauseThenRepeat(Action repeat, ref Quib2.Utils.SimpleTimer cycle)
@@ -147,34 +121,24 @@ public sealed partial class TutorialHandUi
         ScheduleRepeat(_timeBetweenLoops + _setVisibleDuration, repeat);
     }
 
-    // Where the hand stands, in the space its click was given in.
-    private Vector3 Position3() => Root is { } root && !_isLocal ? WorldPosition(root) : Position;
-
     private void CurveStep(float t)
     {
         if (Root is not { } root)
             return;
         var from = _curveStart - _curveCentre;
         var to = _curveEnd - _curveCentre;
-        var p = _curveCentre + Slerp(from, to, OutSine(t));
+        var p = _curveCentre + TutorialHandGeometry.Slerp(from, to, TutorialHandGeometry.OutSine(t));
         root.AnchoredPosition = new Vector2(p.X, p.Y);
     }
 
-    // The direction turns from one vector to the other while the length blends between theirs.
-    private static Vector3 Slerp(Vector3 from, Vector3 to, float t)
+    // The fade-in's start puts the resting hand up; the fade-out's end takes the picture away.
+    private void ShowPicture(bool show)
     {
-        float lf = from.Length(), lt = to.Length();
-        if (lf < 1e-6f || lt < 1e-6f)
-            return Vector3.Lerp(from, to, t);
-        var a = from / lf;
-        var b = to / lt;
-        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f));
-        float length = lf + (lt - lf) * t;
-        float sin = MathF.Sin(angle);
-        if (sin < 1e-5f)
-            return angle < 1f ? a * length : Vector3.Lerp(from, to, t);
-        var dir = a * (MathF.Sin((1f - t) * angle) / sin) + b * (MathF.Sin(t * angle) / sin);
-        return dir * length;
+        if (show)
+            SetSprite(_normalHand);
+        else
+            VisibilityStage = TutorialHandVisibilityStage.Off;
+        _image?.GameObject.SetActive(show);
     }
 
     private void SetSprite(ImageAsset? sprite)
@@ -182,8 +146,4 @@ public sealed partial class TutorialHandUi
         if (_image is not null && sprite is not null)
             _image.Sprite = sprite;
     }
-
-    private static float OutSine(float t) => MathF.Sin(t * MathF.PI / 2f);
-
-    private static float OutExpo(float t) => t >= 1f ? 1f : 1f - MathF.Pow(2f, -10f * t);
 }

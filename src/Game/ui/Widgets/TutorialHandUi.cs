@@ -13,22 +13,16 @@ namespace Quib2.Game.Ui;
 public sealed partial class TutorialHandUi : Component
 {
     private const float ArrivalPopDuration = 0.25f;
-    private const float SamePositionSqr = 1e-10f;
 
     [AssetField] private Image? _image;
-    [AssetField] private ImageAsset? _normalHand;
-    [AssetField] private ImageAsset? _shortHand;
-    [AssetField] private ImageAsset? _clickHand;
+    [AssetField] private ImageAsset? _normalHand, _shortHand, _clickHand;
     [AssetField] private float _setVisibleDuration = 0.1f;
-    [AssetField] private KeyframeCurve _setVisibleOnCurve = KeyframeCurve.Linear01();
-    [AssetField] private KeyframeCurve _setVisibleOffCurve = KeyframeCurve.Linear01();
-    private SimpleTimer _visibleOnTimer;
-    private SimpleTimer _visibleOffTimer;
+    [AssetField] private KeyframeCurve _setVisibleOnCurve = KeyframeCurve.Linear01(), _setVisibleOffCurve = KeyframeCurve.Linear01();
+    private SimpleTimer _visibleOnTimer, _visibleOffTimer;
     private Vector3 _startScaleVisibleOff;
     [AssetField] private float _clickDuration = 1f;
     [AssetField] private float _clickScaleDownFactor = 0.95f;
-    [AssetField] private KeyframeCurve _clickScaleDownCurve = KeyframeCurve.Linear01();
-    [AssetField] private KeyframeCurve _clickScaleUpCurve = KeyframeCurve.Linear01();
+    [AssetField] private KeyframeCurve _clickScaleDownCurve = KeyframeCurve.Linear01(), _clickScaleUpCurve = KeyframeCurve.Linear01();
     private SimpleTimer _clickTimer;
     private float _clickStateDuration;
     private int _clickStateCounter;
@@ -36,50 +30,33 @@ public sealed partial class TutorialHandUi : Component
     [AssetField] private float _pointMoveFactor = 0.3f;
     [AssetField] private KeyframeCurve _pointCurve = KeyframeCurve.Linear01();
     [AssetField] private float _wobbleDuration = 1f;
-    [AssetField] private KeyframeCurve _wobbleCurveX = KeyframeCurve.Constant(0f, 1f, 1f);
-    [AssetField] private KeyframeCurve _wobbleCurveY = KeyframeCurve.Constant(0f, 1f, 1f);
+    [AssetField] private KeyframeCurve _wobbleCurveX = KeyframeCurve.Constant(0f, 1f, 1f), _wobbleCurveY = KeyframeCurve.Constant(0f, 1f, 1f);
     private float _pointStateDuration;
     private SimpleTimer _pointTimer;
     private int _pointStateCounter;
     [AssetField] private float _moveWaitDelayBetweenStates = 0.5f;
-    private SimpleTimer _moveTimer;
-    private SimpleTimer _loopTimer;
-    private SimpleTimer _moveCurvedTimer;
-    private SimpleTimer _overScaleTimer;
+    private SimpleTimer _moveTimer, _loopTimer, _moveCurvedTimer, _overScaleTimer;
     [AssetField] private float _overScaleFactor = 1.25f;
     private SimpleTimer _wobbleTimer;
     private int _maxLoops = -1;
     private int _loopsCount;
 
     // What the running animations were started with; the timers' handlers read them.
-    private bool _loop;
+    private bool _loop, _isLocal, _repeatDue;
     private float _timeBetweenLoops;
-    private bool _isLocal;
-    private Vector3 _pointPosition;
-    private Vector3 _pointDirection;
-    private Vector3 _moveStart;
-    private Vector3 _moveEnd;
-    private Vector3 _curveStart;
-    private Vector3 _curveCentre;
-    private Vector3 _curveEnd;
+    private Vector3 _pointPosition, _pointDirection, _moveStart, _moveEnd, _curveStart, _curveCentre, _curveEnd;
     private Action? _repeat;
-    private bool _repeatDue;
 
     public TutorialHandUi()
     {
-        _visibleOnTimer.OnStart += () =>
-        {
-            SetSprite(_normalHand);
-            _image?.GameObject.SetActive(true);
-        };
+        _visibleOnTimer.OnStart += () => ShowPicture(true);
         _visibleOnTimer.OnUpdate += t => Transform.LocalScale = Vector3.One * Mathq.Lerp(0f, 1f, _setVisibleOnCurve.Evaluate(Math.Clamp(t, 0f, 1f)));
         _visibleOnTimer.OnComplete += () => VisibilityStage = TutorialHandVisibilityStage.On;
         _visibleOffTimer.OnStart += () => _startScaleVisibleOff = Transform.LocalScale;
         _visibleOffTimer.OnUpdate += t => Transform.LocalScale = Vector3.Lerp(_startScaleVisibleOff, Vector3.Zero, Math.Clamp(_setVisibleOffCurve.Evaluate(Math.Clamp(t, 0f, 1f)), 0f, 1f));
         _visibleOffTimer.OnComplete += () =>
         {
-            VisibilityStage = TutorialHandVisibilityStage.Off;
-            _image?.GameObject.SetActive(false);
+            ShowPicture(false);
             HandleMaxLoops();
         };
         _clickTimer.OnUpdate += ClickStep;
@@ -87,12 +64,12 @@ public sealed partial class TutorialHandUi : Component
         _pointTimer.OnUpdate += PointStep;
         _pointTimer.OnLoopComplete += PointHalfDone;
         _moveTimer.OnStart += () => SetSprite(_shortHand);
-        _moveTimer.OnUpdate += t => SetPosition(Vector3.Lerp(_moveStart, _moveEnd, Math.Clamp(OutSine(t), 0f, 1f)), _isLocal);
+        _moveTimer.OnUpdate += t => SetPosition(Vector3.Lerp(_moveStart, _moveEnd, Math.Clamp(TutorialHandGeometry.OutSine(t), 0f, 1f)), _isLocal);
         _moveTimer.OnComplete += () => SetSprite(_normalHand);
         _moveCurvedTimer.OnStart += () => SetSprite(_shortHand);
         _moveCurvedTimer.OnUpdate += CurveStep;
         _moveCurvedTimer.OnComplete += () => SetSprite(_normalHand);
-        _overScaleTimer.OnUpdate += t => Transform.LocalScale = Vector3.One * Mathq.Lerp(1f, _overScaleFactor, Math.Clamp(OutExpo(t), 0f, 1f));
+        _overScaleTimer.OnUpdate += t => Transform.LocalScale = Vector3.One * Mathq.Lerp(1f, _overScaleFactor, Math.Clamp(TutorialHandGeometry.OutExpo(t), 0f, 1f));
         _wobbleTimer.OnUpdate += t => Transform.LocalScale = new Vector3(_wobbleCurveX.Evaluate(t), _wobbleCurveY.Evaluate(t), 0f);
         // A repeat starts a fresh showing; it runs after the frame's ticks so it begins from zero like any call.
         _loopTimer.OnComplete += () => _repeatDue = true;
@@ -103,25 +80,13 @@ public sealed partial class TutorialHandUi : Component
     /// <summary>True from the moment a showing starts until the hand has faded out.</summary>
     public bool IsShowing => VisibilityStage != TutorialHandVisibilityStage.Off;
 
-    /// <summary>The root's local (anchored) position.</summary>
     public Vector3 Position => Root is { } root ? new Vector3(root.AnchoredPosition, 0f) : Vector3.Zero;
 
-    /// <summary>The sprite on the hand picture now.</summary>
     public ImageAsset? CurrentSprite => _image?.Sprite;
 
-    /// <summary>The showings still counted toward a loop limit, -1 for none.</summary>
     public int MaxLoops => _maxLoops;
 
-    /// <summary>The hand picture; a new one starts hidden like the authored one.</summary>
-    internal Image? Picture
-    {
-        get => _image;
-        set
-        {
-            _image = value;
-            _image?.GameObject.SetActive(false);
-        }
-    }
+    internal Image? Picture { get => _image; set => _image = value; }
 
     internal void SetSprites(ImageAsset normal, ImageAsset shortHand, ImageAsset click) => (_normalHand, _shortHand, _clickHand) = (normal, shortHand, click);
 
@@ -145,12 +110,10 @@ public sealed partial class TutorialHandUi : Component
         _moveTimer.Update(deltaTime);
         _overScaleTimer.Update(deltaTime);
         _loopTimer.Update(deltaTime);
-        if (_repeatDue)
+        if (_repeatDue && _repeat is { } repeat)
         {
-            _repeatDue = false;
-            var repeat = _repeat;
-            _repeat = null;
-            repeat?.Invoke();
+            (_repeatDue, _repeat) = (false, null);
+            repeat();
         }
     }
 
@@ -238,13 +201,7 @@ public sealed partial class TutorialHandUi : Component
     /// <summary>Ends every animation, cancels a scheduled repeat and fades the hand out; the fades themselves run on.</summary>
     public void Stop()
     {
-        _clickTimer.Stop();
-        _pointTimer.Stop();
-        _moveTimer.Stop();
-        _loopTimer.Stop();
-        _moveCurvedTimer.Stop();
-        _overScaleTimer.Stop();
-        _wobbleTimer.Stop();
+        StopMotions();
         _repeat = null;
         _repeatDue = false;
         if (VisibilityStage != TutorialHandVisibilityStage.Off)
@@ -256,6 +213,11 @@ public sealed partial class TutorialHandUi : Component
     {
         _visibleOnTimer.Stop();
         _visibleOffTimer.Stop();
+        StopMotions();
+    }
+
+    private void StopMotions()
+    {
         _clickTimer.Stop();
         _pointTimer.Stop();
         _moveTimer.Stop();

@@ -29,6 +29,7 @@ public sealed class TutorialHandUiTests : IDisposable
         var picture = _host.World.CreateGameObject("Hand", root.Transform);
         picture.AddComponent<RectTransform>();
         _hand.Picture = picture.AddComponent<Image>();
+        picture.SetActive(false);
         _hand.SetSprites(_normal, _short, _click);
     }
 
