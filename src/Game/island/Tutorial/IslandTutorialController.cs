@@ -27,6 +27,8 @@ public sealed class IslandTutorialController
     private IslandTutorialIntroductions? _introductions;
     private IslandTutorialBuilderSteps? _builder;
 
+    private static PerGame Own => GameContext.Current.Get<PerGame>();
+
     public IslandTutorialController(TutorialManager tutorial, IIslandTutorialStage stage)
     {
         _tutorial = tutorial ?? throw new ArgumentNullException(nameof(tutorial));
@@ -41,6 +43,9 @@ public sealed class IslandTutorialController
                 _stage.WaterfallChanged -= _pending.StateChanged;
         };
     }
+
+    /// <summary>Whether the island tutorial may run; the treehouse's first visit switches it on and the developer menu toggles it.</summary>
+    public static bool IsTutorialEnabled { get => Own.IsTutorialEnabled; set => Own.IsTutorialEnabled = value; }
 
     public bool IsInTutorialFlow => _isInTutorialFlow;
 
@@ -260,5 +265,11 @@ public sealed class IslandTutorialController
             return;
         _checkBuilderProximity = false;
         Builder.HoldAtBuilder();
+    }
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public bool IsTutorialEnabled = true;
     }
 }

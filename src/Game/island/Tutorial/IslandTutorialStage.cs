@@ -17,11 +17,10 @@ namespace Quib2.Game.Island;
 /// </summary>
 public sealed class IslandTutorialStage : IIslandTutorialStage
 {
-    private const float BubbleHeight = 1.9f;
-
     private readonly IslandState _state;
     private readonly IslandStateServices _services;
     private IslandTutorialReferences? _references;
+    private IslandTutorialHand? _hand;
     private StateMachineManager? _machine;
     private Vector3 _rabbitStandIn;
     private Action<uint>? _waterfallChanged;
@@ -99,9 +98,26 @@ public sealed class IslandTutorialStage : IIslandTutorialStage
 
     private IslandStateUi? Hud => _state.IslandStateUi;
 
-    private IslandTutorialReferences? References => _references ??= _state.IslandComponent?.GameObject.GetComponentInChildren<IslandTutorialReferences>(true);
+    // The island is built again on every entry, so its tutorial objects are looked up again once the old ones are gone.
+    private IslandTutorialReferences? References
+    {
+        get
+        {
+            if (_references is { IsDestroyed: false })
+                return _references;
+            _references = _state.IslandComponent?.GameObject.GetComponentInChildren<IslandTutorialReferences>(true);
+            foreach (var bush in new[] { _references?._firstBushPlaceholder, _references?._secondBushPlaceholder })
+            {
+                if (bush is not null)
+                    bush.OnXpAwarded += (hearts, xp) => _state.CheckAndSpawnAnimalTokensAndXp(AnimalTokenSpawnSource.None, hearts, xp);
+            }
+            return _references;
+        }
+    }
 
     private RabbitController? Rabbit => References?._rabbitController;
+
+    private IslandTutorialHand Hand => _hand ??= new IslandTutorialHand(_state);
 
     private string WoodId => References?._woodItemId ?? "currency-wood";
 
@@ -218,29 +234,9 @@ public sealed class IslandTutorialStage : IIslandTutorialStage
 
     public void NavigationOff() => _state.NavigationLines?.TurnOffNavigation();
 
-    public void HandClick(TutorialHandTarget target, bool loop, float timeBetweenLoops)
-    {
-        if (Hud?.TutorialHandUi is not { } hand)
-            return;
-        hand.GameObject.SetActive(true);
-        switch (target)
-        {
-            case TutorialHandTarget.WishBubble:
-                hand.Click(WishBubblePoint(), loop, timeBetweenLoops, true, -1);
-                break;
-            case TutorialHandTarget.TokenBar when Hud.GameObject.GetComponentInChildren<TileEventTokenProgressBarUi>(true)?.TutorialHandLocator is { } locator:
-                hand.Click(Centre(locator), loop, timeBetweenLoops, false, -1);
-                break;
-            case TutorialHandTarget.BuildButton when Hud.IslandBuildUi?.GameObject.GetComponent<RectTransform>() is { } build:
-                hand.Click(Centre(build) + new Vector3(0.3f, -0.3f, 0f), loop, timeBetweenLoops, false, -1);
-                break;
-            case TutorialHandTarget.PlayButton when Hud.IslandPayPlayUi?.GameObject.GetComponent<RectTransform>() is { } play:
-                hand.Click(Centre(play) + new Vector3(0.3f, -0.3f, 0f), loop, timeBetweenLoops, false, -1);
-                break;
-        }
-    }
+    public void HandClick(TutorialHandTarget target, bool loop, float timeBetweenLoops) => Hand.Click(target, loop, timeBetweenLoops);
 
-    public void HandFollowWishBubble() => Hud?.TutorialHandUi?.SetPosition(WishBubblePoint(), true);
+    public void HandFollowWishBubble() => Hand.FollowWishBubble();
 
     public void HandStop() => Hud?.TutorialHandUi?.Stop();
 
@@ -397,12 +393,6 @@ public sealed class IslandTutorialStage : IIslandTutorialStage
         WasWishSeen = true,
         HideBubbleAfterSeconds = forced ? float.MaxValue : 0f,
     };
-
-    // Until the HUD draws the character's wish bubble, the hand taps where it would float, above his head.
-    private Vector3 WishBubblePoint() =>
-        Hud is { } hud && _state.CharacterMover?.Quib is { } quib ? new Vector3(hud.CalculateUiPosition(quib.Position + Vector3.UnitY * BubbleHeight), 0f) : Vector3.Zero;
-
-    private static Vector3 Centre(RectTransform box) => new(box.VisualRect.X + box.VisualRect.Width / 2f, box.VisualRect.Y + box.VisualRect.Height / 2f, 0f);
 
     private void OnWaterfallStateChange(LayerState previousLayer, LayerState currentLayer, State previous, State current) => _waterfallChanged?.Invoke(current.Id);
 }
