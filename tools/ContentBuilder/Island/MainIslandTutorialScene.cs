@@ -16,8 +16,8 @@ internal static class MainIslandTutorialScene
     [
         ("HideAndSeekQuibStart", new(0f, 1.8f), false),
         ("HideAndSeekRabbitStart", new(-1.4f, 3.4f), false),
-        ("BuilderRabbitStart", new(3.6f, -2.4f), true),
-        ("BuilderRabbitEnd", new(3.0f, -0.6f), true),
+        ("BuilderRabbitStart", new(-1.2f, -4.5f), true),
+        ("BuilderRabbitEnd", new(-1.7f, -3.0f), true),
         ("ResourcesRabbitStart", new(4.6f, 2.2f), true),
         ("ResourcesRabbitEnd", new(2.9f, -1.6f), true),
         ("Axe", new(-2.2f, -2.0f), false),
@@ -36,6 +36,7 @@ internal static class MainIslandTutorialScene
             children.Add(Bush("Bush" + (i + 1), MainIslandLayout.OnGround(s_bushes[i])));
         for (int i = 0; i < s_pines.Length; i++)
             children.Add(Pine("Pine" + (i + 1), InElephantZone(s_pines[i])));
+        children.Add(Rabbit());
         var pines = new JsonArray();
         for (int i = 0; i < s_pines.Length; i++)
             pines.Add("Tutorial/Pine" + (i + 1));
@@ -52,6 +53,7 @@ internal static class MainIslandTutorialScene
             ["_resourcesRabbitEnd"] = "Tutorial/ResourcesRabbitEnd",
             ["_axePlaceholder"] = "Tutorial/Axe",
             ["_pineTreePlaceholders"] = pines,
+            ["_rabbitController"] = "Tutorial/Rabbit",
         };
         return new JsonObject
         {
@@ -70,6 +72,21 @@ internal static class MainIslandTutorialScene
         float cos = MathF.Cos(yaw), sin = MathF.Sin(yaw);
         return MainIslandLayout.OnGround(site + new Vector2(at.X * cos + at.Y * sin, -at.X * sin + at.Y * cos));
     }
+
+    /// <summary>The guide rabbit, hidden until it pops out of its hole; its speech bubble floats above its head.</summary>
+    private static JsonObject Rabbit() => new()
+    {
+        ["name"] = "Rabbit",
+        ["active"] = false,
+        ["position"] = Vec(MainIslandLayout.OnGround(new Vector2(-1.4f, 3.4f))),
+        ["components"] = new JsonArray(new JsonObject
+        {
+            ["$type"] = Island + "RabbitController",
+            ["_wishAttachPoint"] = "Tutorial/Rabbit/WishAttach",
+            ["_rabbitMoveSpeed"] = 2.2f,
+        }),
+        ["children"] = new JsonArray(Empty("WishAttach", new Vector3(0f, 1.1f, 0f))),
+    };
 
     private static JsonObject Empty(string name, Vector3 position) => new() { ["name"] = name, ["position"] = Vec(position) };
 

@@ -154,6 +154,8 @@ public sealed class IslandState : BaseState
 
     internal bool IsLevelUpPending => _progressionManager?.IsLevelUpPending() ?? false;
 
+    internal Velmora.Parcelon.AssetLoader? Loader => AssetLoader;
+
     public override void OnEnter(StateData? stateData)
     {
         Zones.UnlockAnimalZonesByLevel();

@@ -115,7 +115,8 @@ public sealed class IslandTutorialStage : IIslandTutorialStage
         }
     }
 
-    private RabbitController? Rabbit => References?._rabbitController;
+    // A rabbit that cannot play its clips would never call back, so the tutorial goes on without it.
+    private RabbitController? Rabbit => References?._rabbitController is { } rabbit && TutorialRabbitModel.Ensure(rabbit, _state.Loader) ? rabbit : null;
 
     private IslandTutorialHand Hand => _hand ??= new IslandTutorialHand(_state);
 
