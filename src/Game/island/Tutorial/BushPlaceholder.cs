@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib2.Game.Placeable;
 
 namespace Quib2.Game.Island;
 
@@ -10,6 +11,7 @@ namespace Quib2.Game.Island;
 public sealed class BushPlaceholder : Component, ITutorialBush, IIslandClickable
 {
     public float _cooldownSeconds = 30f;
+    public float _reach = 1.1f;
 
     private float _cooldownLeft;
     private (int Hearts, float Xp) _xpOverride;
@@ -43,5 +45,12 @@ public sealed class BushPlaceholder : Component, ITutorialBush, IIslandClickable
         OnSpawnResources?.Invoke();
     }
 
-    protected override void Update() => _cooldownLeft = MathF.Max(0f, _cooldownLeft - Time.DeltaTime);
+    // Until its collider is authored, the character walking into it counts as a tap.
+    protected override void Update()
+    {
+        _cooldownLeft = MathF.Max(0f, _cooldownLeft - Time.DeltaTime);
+        if (_cooldownLeft <= 0f && PlaceableController.Instance is { IsDestroyed: false, Character: { } character }
+            && Vector3.DistanceSquared(character.Position, Transform.Position) < _reach * _reach)
+            Shake();
+    }
 }
