@@ -18,7 +18,10 @@ internal sealed class DesktopOptions
                              (the setting "QualityTier" in settings.json does the same for every run)
           --developer        turn on the development aids (F2: a reward card of coins and a food, F3: an outfit's card,
                              F4 in the treehouse: the activity bar test screen, F5: the experience of the next level,
-                             F7 on the island: every zone element built and Quib set before the next zone toy)
+                             F6 on the island: the level track to browse,
+                             F7 on the island: every zone element built and Quib set before the next zone toy,
+                             F8/F9 in the treehouse: the room objects' wobble and the hammock's bounce,
+                             F10: the island tutorial's builder introduction in zone group B)
           --help             show this text
         """;
 

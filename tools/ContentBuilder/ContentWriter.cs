@@ -30,6 +30,8 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var (path, build) in Ui.ProgressionTrackLayout.Files())
             yield return (path, build());
+        foreach (var sprite in Ui.TutorialHandSprites.Build())
+            yield return sprite;
         foreach (var (path, build) in MainIslandScene.Files())
             yield return (path, build());
         foreach (var (path, build) in IslandResourcesScene.Files())

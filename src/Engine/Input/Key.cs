@@ -27,5 +27,6 @@ public enum Key
     F9,
     F12,
     F7,
+    F10,
     F6,
 }

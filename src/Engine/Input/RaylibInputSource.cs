@@ -32,6 +32,7 @@ public sealed class RaylibInputSource : IInputSource
         (Key.F9, KeyboardKey.F9),
         (Key.F12, KeyboardKey.F12),
         (Key.F7, KeyboardKey.F7),
+        (Key.F10, KeyboardKey.F10),
         (Key.F6, KeyboardKey.F6),
     ];
 

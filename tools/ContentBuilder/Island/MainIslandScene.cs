@@ -37,6 +37,7 @@ internal static class MainIslandScene
             WriteEmpty(w, "Blocks", Vector3.Zero);
             WriteScenery(w);
             WriteSky(w);
+            MainIslandTutorialScene.Node().WriteTo(w);
             w.WriteEndArray();
             w.WriteEndObject();
             w.WriteEndObject();

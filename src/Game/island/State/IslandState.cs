@@ -24,8 +24,6 @@ public sealed class IslandState : BaseState
     /// <summary>The island HUD's layout in the ui bundle.</summary>
     public const string HudLayoutKey = IslandHudBinder.HudLayoutKey;
 
-
-
     public Camera? _worldCamera;
     public CameraMoverAndRaycastTester? _cameraMoverAndRaycastTester;
     public CharacterMover? _characterMover;
@@ -73,6 +71,7 @@ public sealed class IslandState : BaseState
     private IslandCharacterPlacement? _placement;
     private IslandArrival? _arrival;
     private IslandZoneUnlockCinematic? _zoneUnlock;
+    private IslandTutorialController? _tutorial;
 
     /// <summary>The managers the island works with, taken from the registry on first need unless a test set them before.</summary>
     internal IslandStateServices Services { get => _services ??= IslandStateServices.FromRegistry(); set => _services = value; }
@@ -147,10 +146,15 @@ public sealed class IslandState : BaseState
 
     private IslandArrival Arrival => _arrival ??= new IslandArrival(Services);
 
+    /// <summary>The main island's tutorial; other islands have none.</summary>
+    public IslandTutorialController? Tutorial => _stateData?._islandType != IslandType.Main || Services.TutorialManager is not { } steps ? null : _tutorial ??= new(steps, new IslandTutorialStage(this, Services));
+
     /// <summary>The record the island was entered with; screens that come back without one return to the main island.</summary>
     internal IslandStateData? StateData => _stateData;
 
     internal bool IsLevelUpPending => _progressionManager?.IsLevelUpPending() ?? false;
+
+    internal Velmora.Parcelon.AssetLoader? Loader => AssetLoader;
 
     public override void OnEnter(StateData? stateData)
     {
@@ -177,6 +181,7 @@ public sealed class IslandState : BaseState
             WishGuide.PlayWishGuides();
         OnUpdate();
         Arrival.CountVisit();
+        Tutorial?.CheckAndStartTutorial();
     }
 
     public override void OnExit()
@@ -190,6 +195,7 @@ public sealed class IslandState : BaseState
         Zones.StoreZoneMemory();
         Arrival.Leave(_timeSpentOnIsland);
         Hud.Dispose();
+        _tutorial?.OnIslandStateExit();
     }
 
     public override bool OnEvent(StateEvent stateEvent)
@@ -265,6 +271,7 @@ public sealed class IslandState : BaseState
         _cameraMoverAndRaycastTester?.OnUpdate(dt);
         _navigationLines?.OnUpdate();
         Heatmap.Update(dt, _characterMover?.Quib?.Position);
+        _tutorial?.OnUpdate(dt);
     }
 
     /// <summary>The HUD's touch blockers follow the value; the mover's tap-to-move follows it too.</summary>

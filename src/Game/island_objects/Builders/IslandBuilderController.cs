@@ -29,7 +29,7 @@ public partial class IslandBuilderController
     private readonly Placeholder? _placeholder;
     private readonly PlaceableServices _services;
     private readonly IslandState? _islandState;
-    private readonly bool _isInTutorial;
+    internal bool _isInTutorial;
     private IslandEventData.BuildableEventData _eventData;
     private List<Component> _timelineRendererShaderComponents = new();
     private PlaceableViewData? _builderViewData;

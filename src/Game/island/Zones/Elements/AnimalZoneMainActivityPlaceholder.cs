@@ -1,4 +1,3 @@
-using Quib2.Game.Managers;
 using Quib2.Game.SceneStates;
 using Quib2.Game.User;
 
@@ -12,20 +11,8 @@ public sealed class AnimalZoneMainActivityPlaceholder : AnimalZoneActivityPlaceh
     {
         base.OnClick();
         if (ActivityIndex != SceneSM.Base.AnimalWashingState
-            || Services.TutorialManager is not { CurrentPrimaryTutorialStep: (int)TutorialStep.AnimalFirstPlay } tutorial)
+            || Services.TutorialManager is not { CurrentPrimaryTutorialStep: (int)TutorialStep.AnimalFirstPlay })
             return;
-        CompleteAnimalIntroStep(tutorial);
-    }
-
-    // What the island tutorial does when the washing station is first tapped; without the step done the island would keep refusing every other event.
-    private void CompleteAnimalIntroStep(TutorialManager tutorial)
-    {
-        tutorial.CompleteCurrentPrimaryTutorialStep(TutorialStep.AnimalFirstPlay);
-        if (Services.WishesManager is not { } wishes)
-            return;
-        if (Services.PersistenceManager?.UserEntity?._animalZoneStructureAbTestGroup == AnimalZoneConfigurationAbTestGroup.A)
-            wishes.CreateNextWishWithTutorialHand = true;
-        else
-            wishes.SetNewWish(null);
+        IslandState?.Tutorial?.CompleteAnimalIntroStep();
     }
 }

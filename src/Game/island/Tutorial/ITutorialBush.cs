@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace Quib2.Game.Island;
+
+/// <summary>What the island tutorial asks of a bush it hides the rabbit behind.</summary>
+public interface ITutorialBush
+{
+    Vector3 Position { get; }
+
+    /// <summary>Whether a shake may award experience while the tutorial runs.</summary>
+    bool TutorialAllowSpawnXp { get; set; }
+
+    /// <summary>Raised when a shake throws the bush's resources.</summary>
+    event Action? OnSpawnResources;
+
+    /// <summary>The hearts and experience the next shake awards in total; (0, 0) returns to the bush's own.</summary>
+    void OverrideTotalXpGain(int hearts, float xp);
+
+    void ResetCooldown();
+}
