@@ -146,6 +146,12 @@ public sealed class IslandCharacterComponent : Component, IPlaceableCharacter
         {
             if (_loader.Load<IslandToolViewData>(reference) is not { } data || data.ToolType != type)
                 continue;
+            // A damaged tool file leaves its template empty; Quib then works without the tool in his hand.
+            if (!data.Template.RuntimeKeyIsValid)
+            {
+                EngineLog.LogError("Tool view data for " + type + " names no template; Quib is shown without the tool.");
+                return null;
+            }
             return _loader.Load<SceneObjectAsset>(data.Template);
         }
         return null;
