@@ -21,6 +21,9 @@ public sealed class SunFacingCasterMeshes
 
     private readonly Dictionary<Renderer, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Renderer> _stale = [];
+    private readonly List<Vector3> _keptVertices = [];
+    private readonly List<int> _keptIndices = [];
+    private int[] _remap = [];
     private int _frame;
 
     /// <summary>The copies kept now.</summary>
@@ -84,14 +87,19 @@ public sealed class SunFacingCasterMeshes
     }
 
     /// <summary>The triangles of <paramref name="source"/> that face away from the sun (within the margin), in its own space; null when none do.</summary>
-    internal static Mesh? Build(Mesh source, in Matrix4x4 localToWorld, Vector3 lightForward)
+    /// <remarks>The scratch lists are kept between builds, so a visit's copies leave only their own arrays behind.</remarks>
+    internal Mesh? Build(Mesh source, in Matrix4x4 localToWorld, Vector3 lightForward)
     {
         var vertices = source.Vertices;
         var triangles = source.Triangles;
-        var remap = new int[vertices.Length];
-        Array.Fill(remap, -1);
-        var kept = new List<Vector3>();
-        var indices = new List<int>();
+        if (_remap.Length < vertices.Length)
+            _remap = new int[Math.Max(vertices.Length, _remap.Length * 2)];
+        var remap = _remap.AsSpan(0, vertices.Length);
+        remap.Fill(-1);
+        var kept = _keptVertices;
+        var indices = _keptIndices;
+        kept.Clear();
+        indices.Clear();
         var towardSun = -Vector3.Normalize(lightForward);
         for (int t = 0; t + 2 < triangles.Length; t += 3)
         {

@@ -21,7 +21,7 @@ public sealed class SunFacingCasterMeshTests : IDisposable
     {
         var localToWorld = Matrix4x4.CreateScale(mirror, 1f, 1f) * Matrix4x4.CreateTranslation(3f, 1f, 0f);
         var forward = Vector3.Normalize(new Vector3(x, y, z));
-        var copy = SunFacingCasterMeshes.Build(s_cube, localToWorld, forward);
+        var copy = new SunFacingCasterMeshes().Build(s_cube, localToWorld, forward);
 
         Assert.NotNull(copy);
         Assert.True(kept == copy.TriangleCount, dropped);
@@ -41,8 +41,8 @@ public sealed class SunFacingCasterMeshTests : IDisposable
     public void A_mesh_lit_wholly_from_its_front_keeps_nothing()
     {
         var up = new Mesh("up", [new(0f, 0f, 0f), new(0f, 0f, 1f), new(1f, 0f, 0f)], null, [0, 1, 2]);
-        Assert.Null(SunFacingCasterMeshes.Build(up, Matrix4x4.Identity, -Vector3.UnitY));
-        Assert.NotNull(SunFacingCasterMeshes.Build(up, Matrix4x4.Identity, Vector3.UnitY));
+        Assert.Null(new SunFacingCasterMeshes().Build(up, Matrix4x4.Identity, -Vector3.UnitY));
+        Assert.NotNull(new SunFacingCasterMeshes().Build(up, Matrix4x4.Identity, Vector3.UnitY));
     }
 
     [Fact]
