@@ -128,6 +128,8 @@ public static class IslandRatioBench
         private long _shadowDraws;
         private long _shadowTriangles;
 
+        private readonly AllocatingFrames _allocating = new();
+
         public long AllocatedBytes { get; private set; }
 
         public bool Complete { get; private set; }
@@ -140,7 +142,7 @@ public static class IslandRatioBench
             if (at > 0)
             {
                 _islandTicks += now - _lastEnd;
-                AllocatedBytes += allocated - _lastAllocated;
+                AllocatedBytes += _allocating.Add(allocated - _lastAllocated);
                 _islandDraws += device.LastFrameDrawCalls;
                 _islandTriangles += device.LastFrameTriangles;
                 _shadowDraws += device.LastFrameShadowDraws;
@@ -181,7 +183,7 @@ public static class IslandRatioBench
             return $"{width}x{height}, {characters} character{(characters == 1 ? string.Empty : "s")}: island {island:F2} ms ({1000.0 / island:F0} fps), bare {plain:F2} ms, "
                 + $"ratio {island / plain:F2}; {_islandDraws / MeasuredFrames} draws, {_islandTriangles / MeasuredFrames} triangles on screen "
                 + $"(bare {_bareDraws / frames} draws, {_bareTriangles / frames} triangles), shadow map {_shadowDraws / MeasuredFrames} draws, "
-                + $"{_shadowTriangles / MeasuredFrames} triangles; {AllocatedBytes / (double)MeasuredFrames:F1} bytes per frame; "
+                + $"{_shadowTriangles / MeasuredFrames} triangles; {AllocatedBytes / (double)MeasuredFrames:F1} bytes per frame ({_allocating.Count} frames allocating, the largest {_allocating.Largest} bytes); "
                 + $"shares with each call finished: {shares}";
         }
     }

@@ -71,6 +71,79 @@ public sealed class WindowedShadowTests : IDisposable
     }
 
     [DisplayFact]
+    public void Static_casters_drawn_from_their_sun_copy_and_props_drawn_instanced_shade_as_casters_drawn_one_by_one()
+    {
+        using var window = RaylibWindow.Open("Quib shadow batches", 320, 240);
+        Func<int, int, Color32>? oneByOne = null;
+        foreach (bool batched in new[] { false, true })
+        {
+            var world = new World(1);
+            var device = new RaylibRenderDevice();
+            using var host = new EngineHost(world, new ScriptedInputSource(), device, 1f / 60f);
+            window.UpdateScreen(world.Screen);
+            using var pipeline = GameRenderPipeline.Install(world);
+            var lod = new LODManager(world, pipeline);
+            using var shadows = new ShadowLODManager(lod);
+            var camera = world.CreateGameObject<Camera>("camera");
+            camera.BackgroundColor = new Quib.Engine.Color(0.5f, 0.7f, 1f);
+            camera.Transform.Position = new Vector3(0f, 6f, -6f);
+            camera.Transform.LookAt(Vector3.Zero);
+            var sun = world.CreateGameObject("sun").AddComponent<CustomMainLight>();
+            sun.Transform.EulerAngles = new Vector3(55f, 160f, 0f);
+            sun._lightSettings = new DirectionalLightSettings { _lightColor = Quib.Engine.Color.White, _lightIntensity = 0.6f, _ambientColor = new Quib.Engine.Color(0.3f, 0.3f, 0.3f), _ambientColorIntensity = 1f };
+            sun._skySettings = new SkySettings { _skyColor = camera.BackgroundColor, _fogColor = Quib.Engine.Color.White, _fogStartDistance = 50f, _fogEndDistance = 60f };
+            sun._shadowRenderCamera = camera;
+            sun._shadowSettings = new DirectionalLightShadowSettings
+            {
+                _shadowsEnabled = true, _size = 6f, _farClipPlane = 10f, _resolutionX = 512, _resolutionY = 512, _normalBias = 1f, _slopeBias = 0.002f,
+            };
+            sun.Enabled = false;
+            sun.Enabled = true;
+            var ground = world.CreateGameObject<MeshRenderer>("ground");
+            ground.Transform.LocalScale = new Vector3(10f, 0.1f, 10f);
+            ground.Transform.Position = new Vector3(0f, -0.05f, 0f);
+            var cube = PrimitiveMeshes.Shared(PrimitiveShape.Cube);
+            var places = new[] { new Vector3(-2f, 1.5f, 0f), new Vector3(0f, 1f, 1f), new Vector3(2f, 1.5f, 0f), new Vector3(0.5f, 2f, -1.5f) };
+            for (int i = 0; i < places.Length; i++)
+            {
+                var caster = world.CreateGameObject<MeshRenderer>("caster " + i);
+                caster.Transform.Position = places[i];
+                caster.Transform.EulerAngles = new Vector3(0f, 30f * i, 20f * i);
+                // One by one: each has a mesh of its own and moves; batched: the first two are static, the others share one mesh.
+                if (batched)
+                    caster.GameObject.IsStatic = i < 2;
+                else
+                    caster.Mesh = new Mesh("cube " + i, cube.Vertices.ToArray(), cube.Normals.ToArray(), cube.Triangles.ToArray(), cube.UV.ToArray(), cube.Colors.ToArray());
+                caster.GameObject.AddComponent<ShadowCasterComponent>();
+            }
+            shadows.EnableShadowLOD(camera, 10000f, camera.Transform);
+            for (int i = 0; i < 3; i++)
+            {
+                host.Step();
+                lod.OnUpdate();
+            }
+
+            var pixel = Shot(window, host, device, batched ? "batched.png" : "one-by-one.png");
+            if (oneByOne is null)
+            {
+                oneByOne = pixel;
+                continue;
+            }
+            int differing = 0;
+            for (int y = 0; y < 240; y++)
+            {
+                for (int x = 0; x < 320; x++)
+                {
+                    Color32 a = oneByOne(x, y), b = pixel(x, y);
+                    if (Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))) > 2)
+                        differing++;
+                }
+            }
+            Assert.True(differing == 0, $"{differing} pixels differ between the casters drawn one by one and batched");
+        }
+    }
+
+    [DisplayFact]
     public void A_lamp_above_a_caster_shades_the_ground_under_it()
     {
         using var window = RaylibWindow.Open("Quib lamp shadows", 320, 240);

@@ -131,7 +131,7 @@ public sealed class NullRenderDevice : IRenderDevice
         DrawCallCount++;
         DrawnObjectCount += matrices.Length;
         if (RecordCalls)
-            _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.DrawMeshInstanced, mesh, material, pass, matrices.Length > 0 ? matrices[0] : default, matrices.Length, CurrentTarget, Keywords: Keywords(material, globals), WorldBend: globals.GetVector(s_worldBendId)));
+            _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.DrawMeshInstanced, mesh, material, pass, matrices.Length > 0 ? matrices[0] : default, matrices.Length, CurrentTarget, Keywords: Keywords(material, globals), WorldBend: globals.GetVector(s_worldBendId), InstanceMatrices: matrices.ToArray()));
     }
 
     public void Blit(Texture? source, Material? material, int pass, ShaderGlobals globals)

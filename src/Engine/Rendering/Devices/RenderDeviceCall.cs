@@ -20,4 +20,5 @@ public sealed record RenderDeviceCall(
     Vector4 WorldBend = default,
     bool InvertCulling = false,
     CubemapFace Face = CubemapFace.Unknown,
-    int MipLevel = 0);
+    int MipLevel = 0,
+    IReadOnlyList<Matrix4x4>? InstanceMatrices = null);

@@ -111,6 +111,17 @@ public sealed class CommandBuffer
         Add(new RenderCommand { Kind = RenderCommandKind.DrawMesh, Object = mesh, Matrix = matrix, Material = material, Pass = shaderPass });
     }
 
+    /// <summary>One mesh at the first <paramref name="count"/> matrices, in one instanced call where the device can; the array is read when the buffer runs.</summary>
+    public void DrawMeshInstanced(Mesh mesh, Material material, Matrix4x4[] matrices, int count, int shaderPass = 0)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        ArgumentNullException.ThrowIfNull(material);
+        ArgumentNullException.ThrowIfNull(matrices);
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(count, matrices.Length);
+        Add(new RenderCommand { Kind = RenderCommandKind.DrawMeshInstanced, Object = mesh, Object2 = matrices, Id = count, Material = material, Pass = shaderPass });
+    }
+
     /// <summary>Draws one renderer's mesh at its transform with another material, as the renderer would be drawn (its property block and tint kept).</summary>
     public void DrawRenderer(Renderer renderer, Material material, int submeshIndex = 0, int shaderPass = 0)
     {

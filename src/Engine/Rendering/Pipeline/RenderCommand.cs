@@ -17,6 +17,7 @@ internal struct RenderCommand
     public RenderTextureDescriptor Descriptor;
     public FilterMode Filter;
     public object? Object;
+    public object? Object2;
     public Material? Material;
     public bool Flag;
     public bool Flag2;

@@ -23,4 +23,5 @@ internal enum RenderCommandKind
     SetInvertCulling,
     DrawRenderer,
     GenerateMips,
+    DrawMeshInstanced,
 }

@@ -73,6 +73,9 @@ public sealed partial class RenderSystem
                 _device.DrawMesh((Mesh)c.Object!, c.Material!, c.Pass, c.Matrix, null, Color.White, Globals);
                 DrawCallCount++;
                 break;
+            case RenderCommandKind.DrawMeshInstanced:
+                DrawInstancedCommand((Mesh)c.Object!, c.Material!, c.Pass, ((Matrix4x4[])c.Object2!).AsSpan(0, c.Id));
+                break;
             case RenderCommandKind.DrawRenderers:
                 ref readonly var draw = ref context!.GetDraw(c.Id);
                 DrawRenderers(draw.Results, draw.Drawing, draw.Filtering);
@@ -95,6 +98,21 @@ public sealed partial class RenderSystem
                     DrawCallCount++;
                 }
                 break;
+        }
+    }
+
+    private void DrawInstancedCommand(Mesh mesh, Material material, int pass, ReadOnlySpan<Matrix4x4> matrices)
+    {
+        if (InstancingSupported)
+        {
+            _device.DrawMeshInstanced(mesh, material, pass, matrices, ReadOnlySpan<Color>.Empty, Globals);
+            DrawCallCount++;
+            return;
+        }
+        foreach (ref readonly var matrix in matrices)
+        {
+            _device.DrawMesh(mesh, material, pass, matrix, null, Color.White, Globals);
+            DrawCallCount++;
         }
     }
 

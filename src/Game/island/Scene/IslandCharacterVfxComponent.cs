@@ -153,9 +153,11 @@ public sealed class IslandCharacterVfxComponent : Component
             string materialName = renderer.SharedMaterial?.Name ?? hit.MaterialName;
             foreach (var linker in _footstepMaterialLinkers)
             {
-                foreach (var material in linker.Materials)
+                // By index: a foreach over the read-only list would box its enumerator on every footstep.
+                var materials = linker.Materials;
+                for (int m = 0; m < materials.Count; m++)
                 {
-                    if (material == materialName && hit.Point.Y > best)
+                    if (materials[m] == materialName && hit.Point.Y > best)
                     {
                         best = hit.Point.Y;
                         label = linker.SfxParameterName;

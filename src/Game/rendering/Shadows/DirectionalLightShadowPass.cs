@@ -24,6 +24,8 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
     private readonly Material _testShadowRecieveMaterial;
     private readonly CustomRenderPipeline _pipeline;
     private readonly RenderSystem _rendering;
+    private readonly SunFacingCasterMeshes _sunCasterMeshes = new();
+    private readonly InstancedCasterBatches _batches = new();
     private bool _needCleanup;
     private bool _disposed;
 
@@ -77,11 +79,16 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
                 cmd.SetViewport(new RectF(derived._drawnX, derived._drawnY, derived._drawnWidth, derived._drawnHeight));
             cmd.SetGlobalMatrix(ShadowLightMatrixPropertyId, derived._shadowLightEncodeMatrix);
             var matrix = derived._shadowLightEncodeMatrix;
+            var l = settings._lightLocalToWorldMatrix;
+            var lightForward = Vector3.Normalize(new Vector3(l.M31, l.M32, l.M33));
+            _batches.Begin();
             foreach (var caster in ShadowCasterComponent.PotentialShadowCasters)
-                DrawShadowCaster(caster, matrix, caster.Size, 0f, 0f, cmd, _shadowCasterMaterial);
+                DrawOneSidedCaster(caster, matrix, lightForward, cmd);
+            _batches.Flush(cmd, _shadowCasterMaterial);
             foreach (var caster in ShadowCasterComponent.PotentialTwoSidedShadowCasters)
                 DrawShadowCaster(caster, matrix, caster.Size, 0f, 0f, cmd, _shadowCasterDoubleSidedMaterial);
         }
+        _sunCasterMeshes.EndFrame();
         settings._shadowMap = _shadowCasterTexture;
         context.ExecuteCommandBuffer(cmd);
         _rendering.CommandBufferPool.Release(cmd);
@@ -97,6 +104,23 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
         var renderer = caster.Renderer;
         if (renderer is not null && renderer.IsActiveAndEnabled && ReachesMap(renderer, lightSpace))
             cmd.DrawRenderer(renderer, material);
+    }
+
+    // Static meshes draw their copy without the sun-facing triangles, which this pass's front culling would drop anyway; other props of one mesh draw together.
+    private void DrawOneSidedCaster(PotentialCaster caster, in Matrix4x4 lightSpace, Vector3 lightForward, CommandBuffer cmd)
+    {
+        var renderer = caster.Renderer;
+        if (renderer is null || !renderer.IsActiveAndEnabled || !ReachesMap(renderer, lightSpace))
+            return;
+        if (_sunCasterMeshes.TryGet(renderer, lightForward, out var mesh, out var localToWorld))
+        {
+            if (mesh is not null)
+                cmd.DrawMesh(mesh, localToWorld, _shadowCasterMaterial);
+        }
+        else if (!_batches.TryAdd(renderer))
+        {
+            cmd.DrawRenderer(renderer, _shadowCasterMaterial);
+        }
     }
 
     /// <summary>Fits the drawn part of the map to what the settings' view camera sees between the lowest and highest registered caster; an empty rectangle when it sees none of it.</summary>
@@ -153,6 +177,8 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
             return;
         _disposed = true;
         Cleanup();
+        _sunCasterMeshes.Clear();
+        _batches.Clear();
         _pipeline.PreRenderEvents -= TestShadowMapFiltering;
         _pipeline.PreRenderEvents -= GetTestResults;
         if (testRenderTexture is not null)

@@ -12,6 +12,10 @@ public static class ShadowShaders
     private const string CasterVertex = $$"""
         #version 330
         in vec3 vertexPosition;
+        #ifdef INSTANCING
+        // Placed past every attribute the other shaders use: a mesh's vertex array keeps the instanced slots switched on after the draw.
+        layout(location = 12) in mat4 instanceTransform;
+        #endif
         {{ShaderChunks.Skinning}}
         uniform mat4 matModel;
         uniform mat4 _ShadowMatrix;
@@ -21,7 +25,12 @@ public static class ShadowShaders
         #ifdef SKINNED
             position = (SkinMatrix() * vec4(vertexPosition, 1.0)).xyz;
         #endif
-            gl_Position = _ShadowMatrix * (matModel * vec4(position, 1.0));
+        #ifdef INSTANCING
+            mat4 model = instanceTransform;
+        #else
+            mat4 model = matModel;
+        #endif
+            gl_Position = _ShadowMatrix * (model * vec4(position, 1.0));
         }
         """;
 
@@ -82,7 +91,7 @@ public static class ShadowShaders
 
     private static readonly ShaderRenderState s_depthOnly = new(BlendMode.Opaque, DepthWrite: true, DepthTest: true, Cull: CullMode.Back);
 
-    /// <summary>Writes depth through "_ShadowMatrix"; the material's "_Cull" (1 front, 2 back) picks the faces skipped; skinned casters are posed on the GPU ("SKINNED").</summary>
+    /// <summary>Writes depth through "_ShadowMatrix"; the material's "_Cull" (1 front, 2 back) picks the faces skipped; skinned casters are posed on the GPU ("SKINNED"); props of one mesh draw instanced.</summary>
     public static Shader DynamicShadowCaster { get; } = new(
         "Hidden/DynamicShadowCaster",
         [new ShaderPass("ShadowCaster", CasterVertex, DepthOnlyFragment, new ShaderTagId("ShadowCaster"), s_depthOnly, CullPropertyName)],

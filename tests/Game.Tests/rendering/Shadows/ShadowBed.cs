@@ -63,10 +63,10 @@ internal sealed class ShadowBed : IDisposable
         Lod.OnUpdate();
     }
 
-    /// <summary>The renderers (by position) drawn into shadow maps with a material in the last frame.</summary>
+    /// <summary>The renderers (by position) drawn into shadow maps with a material in the last frame, one by one or instanced.</summary>
     public List<Vector3> DrawnInto(Func<RenderTexture, bool> target, Material material) =>
-        [.. Device.Calls.Where(c => c.Kind == RenderDeviceCallKind.DrawMesh && c.Target is { } t && target(t) && c.Material == material)
-            .Select(c => c.Matrix.Translation)];
+        [.. Device.Calls.Where(c => c.Kind is RenderDeviceCallKind.DrawMesh or RenderDeviceCallKind.DrawMeshInstanced && c.Target is { } t && target(t) && c.Material == material)
+            .SelectMany(c => c.InstanceMatrices ?? [c.Matrix]).Select(m => m.Translation)];
 
     public List<Vector3> DrawnIntoMainMap() =>
         DrawnInto(t => t.Format == RenderTextureFormat.Shadowmap && t.Name == "ShadowMap", Pipeline.DirectionalLightShadowPass.CasterMaterial);

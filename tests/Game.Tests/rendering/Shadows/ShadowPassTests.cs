@@ -48,6 +48,27 @@ public sealed class ShadowPassTests : IDisposable
     }
 
     [Fact]
+    public void Props_sharing_a_mesh_are_drawn_into_the_main_map_in_one_instanced_call_a_frame()
+    {
+        _bed.Shadows.EnableShadowLOD(_bed.Camera, 20f, _bed.Camera.Transform);
+        Vector3[] props = [new(-1f, 0.5f, 0f), new(0f, 0.5f, 0f), new(1f, 0.5f, 0f)];
+        foreach (var at in props)
+            _bed.AddCaster("prop", at);
+        var lone = _bed.AddCaster("lone", new Vector3(0f, 0.5f, 1f));
+        lone.Shape = PrimitiveShape.Sphere;
+
+        _bed.Frame();
+        for (int frame = 0; frame < 2; frame++)
+        {
+            _bed.Frame();
+            var map = _bed.Device.Calls.Where(c => c.Target?.Name == "ShadowMap" && c.Material == _bed.Pipeline.DirectionalLightShadowPass.CasterMaterial).ToList();
+            var instanced = Assert.Single(map, c => c.Kind == RenderDeviceCallKind.DrawMeshInstanced);
+            Assert.Equal(props, instanced.InstanceMatrices!.Select(m => m.Translation).Order(Comparer<Vector3>.Create((a, b) => a.X.CompareTo(b.X))));
+            Assert.Equal(lone.Transform.Position, Assert.Single(map, c => c.Kind == RenderDeviceCallKind.DrawMesh).Matrix.Translation);
+        }
+    }
+
+    [Fact]
     public void A_caster_in_view_and_within_the_shadow_distance_but_wholly_beside_the_map_is_not_drawn()
     {
         var inside = new Vector3(0f, 0.5f, 0f);
