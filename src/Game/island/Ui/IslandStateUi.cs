@@ -313,7 +313,7 @@ public sealed class IslandStateUi : Component
 
     /// <summary>Points the tutorial hand at a world point; it keeps clicking there with no limit on the loops.</summary>
     public void TutorialHandClickOnWorldObject(Vector3 worldPosition, bool loop, float timeBetweenLoops) =>
-        _tutorialHandUi?.Click(CalculateUiPosition(worldPosition), loop, timeBetweenLoops, true, NoLoopLimit);
+        _tutorialHandUi?.Click(new Vector3(CalculateUiPosition(worldPosition), 0f), loop, timeBetweenLoops, true, NoLoopLimit);
 
     /// <summary>A world point in the parent canvas's units, from its centre.</summary>
     public Vector2 CalculateUiPosition(Vector3 worldPosition) =>

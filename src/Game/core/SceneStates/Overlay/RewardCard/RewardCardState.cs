@@ -270,7 +270,7 @@ public sealed partial class RewardCardState : BaseState
             return;
         _tutorialHandUi.GameObject.SetActive(true);
         var at = button.AnchoredPosition + new Vector2(_tutorialHandOffset.X, _tutorialHandOffset.Y);
-        _tutorialHandUi.Click(at, true, 0f, true, 0);
+        _tutorialHandUi.Click(new Vector3(at, 0f), true, 0f, true, 0);
     }
 
     private void OnBeforeStateEnter(LayerState layer)
