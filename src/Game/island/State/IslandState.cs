@@ -24,8 +24,6 @@ public sealed class IslandState : BaseState
     /// <summary>The island HUD's layout in the ui bundle.</summary>
     public const string HudLayoutKey = IslandHudBinder.HudLayoutKey;
 
-
-
     public Camera? _worldCamera;
     public CameraMoverAndRaycastTester? _cameraMoverAndRaycastTester;
     public CharacterMover? _characterMover;
@@ -73,6 +71,7 @@ public sealed class IslandState : BaseState
     private IslandCharacterPlacement? _placement;
     private IslandArrival? _arrival;
     private IslandZoneUnlockCinematic? _zoneUnlock;
+    private IslandNeedsBubble? _needsBubble;
 
     /// <summary>The managers the island works with, taken from the registry on first need unless a test set them before.</summary>
     internal IslandStateServices Services { get => _services ??= IslandStateServices.FromRegistry(); set => _services = value; }
@@ -145,6 +144,8 @@ public sealed class IslandState : BaseState
 
     public IslandZoneUnlockCinematic ZoneUnlock => _zoneUnlock ??= new IslandZoneUnlockCinematic(this, Services);
 
+    public IslandNeedsBubble NeedsBubble => _needsBubble ??= new IslandNeedsBubble(this, Services);
+
     private IslandArrival Arrival => _arrival ??= new IslandArrival(Services);
 
     /// <summary>The record the island was entered with; screens that come back without one return to the main island.</summary>
@@ -171,6 +172,7 @@ public sealed class IslandState : BaseState
         }
         Quality.Apply();
         Hud.Build(AssetLoader);
+        NeedsBubble.Build(AssetLoader);
         Tokens.SpawnArrivalRewards();
         Zones.RestoreZoneMemory();
         if (!ZoneUnlock.CheckAndPlay())
@@ -189,6 +191,7 @@ public sealed class IslandState : BaseState
             Placement.SavePosition();
         Zones.StoreZoneMemory();
         Arrival.Leave(_timeSpentOnIsland);
+        NeedsBubble.Dispose();
         Hud.Dispose();
     }
 
@@ -254,6 +257,7 @@ public sealed class IslandState : BaseState
         float dt = Time.DeltaTime;
         _timeSpentOnIsland += Time.UnscaledDeltaTime;
         Zones.Update(dt);
+        NeedsBubble.Update(dt);
         StopMovementWhenNeeded();
         // The beach loop itself is an audio event; the state keeps whether it should play.
         if (_characterMover?.Quib is { } quib)

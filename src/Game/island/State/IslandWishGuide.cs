@@ -81,6 +81,14 @@ public sealed class IslandWishGuide
         HandleNeedWishClicked(wishes.CurrentWish);
     }
 
+    /// <summary>The bubble has told the wishes manager of its tap; the tutorial hears of it and the wish is guided to.</summary>
+    public void OnWishBubbleTapped(Wish? wish)
+    {
+        if (!(_services.TutorialManager?.IsPrimaryTutorialCompleted ?? true))
+            OnTutorialWishBubblePressed?.Invoke();
+        HandleNeedWishClicked(wish);
+    }
+
     public void Subscribe()
     {
         _subscribedWishes = _services.WishesManager;
