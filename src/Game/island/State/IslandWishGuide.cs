@@ -73,8 +73,7 @@ public sealed class IslandWishGuide
     {
         if (!(_services.TutorialManager?.IsPrimaryTutorialCompleted ?? true))
             OnTutorialWishBubblePressed?.Invoke();
-        // What the needs bubble does with its tap, until the bubble itself is on the island: the wish is recorded as tapped
-        // and its guidance follows.
+        // A posted press does what the bubble's own tap does: the wish is recorded as tapped and its guidance follows.
         if (_services.WishesManager is not { CurrentWish: not null } wishes)
             return;
         wishes.HandleCurrentWishClicked();

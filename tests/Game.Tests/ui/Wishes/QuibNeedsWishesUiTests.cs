@@ -220,6 +220,52 @@ public sealed class QuibNeedsWishesUiTests : IDisposable
         Assert.Equal(new Vector3(0f, 1f, 0f), follower.WorldOffset);
     }
 
+    private TutorialHandUi Hand()
+    {
+        var go = _host.World.CreateGameObject("TutorialHand", _bubble.Transform.Parent);
+        go.AddComponent<RectTransform>();
+        var hand = go.AddComponent<TutorialHandUi>();
+        hand.Picture = Child<Image>(go, "Hand");
+        var sprite = new ImageAsset(1, 1, new byte[4]);
+        hand.SetSprites(sprite, sprite, sprite);
+        _bubble.Init(null, () => 1f, null, hand);
+        return hand;
+    }
+
+    [Fact]
+    public void A_forced_click_brings_the_hand_twice_once_shown_and_clears_the_request()
+    {
+        var hand = Hand();
+        var wish = new NeedsWish(0f) { ForceClickOnWish = true };
+        _bubble.HandleWishChanged(wish);
+        Assert.False(_bubble.IsHandOnWish);
+        Run(0.5f);
+        Assert.True(_bubble.IsHandOnWish);
+        Assert.Equal(2, hand.MaxLoops);
+        Assert.False(wish.ForceClickOnWish);
+
+        _bubble.Toggle(false);
+        Assert.False(_bubble.IsHandOnWish);
+    }
+
+    [Fact]
+    public void The_third_showing_of_a_wish_never_tapped_brings_the_hand_without_limit()
+    {
+        var hand = Hand();
+        float now = _host.World.Time.RealtimeSinceStartup;
+        var ignored = new NeedsWish(0f);
+        // Two full cycles of showing and pause have passed: this is its third showing.
+        ignored.LastInteracted = now - (2f * (ignored.HideBubbleAfterSeconds + ignored.ReshowBubbleAfter)) - 1f;
+        _bubble.HandleWishChanged(ignored);
+        Assert.True(_bubble.IsHandOnWish);
+        Assert.Equal(-1, hand.MaxLoops);
+
+        _bubble.Toggle(false);
+        var tapped = new NeedsWish(0f) { IsClicked = true, LastInteracted = ignored.LastInteracted };
+        _bubble.HandleWishChanged(tapped);
+        Assert.False(_bubble.IsHandOnWish);
+    }
+
     private sealed class OtherWish : Wish
     {
         public override float TotalSecondsUntilForceRefresh { get; set; }
