@@ -21,6 +21,7 @@ public sealed class IslandNeedsBubble
     private GameObject? _root;
     private QuibNeedsWishesUi? _bubble;
     private WishesManager? _wishes;
+    private Quib2.Game.Island.Ui.IslandStateUi? _hud;
     private AnimalZoneType _zone;
 
     public IslandNeedsBubble(IslandState state, IslandStateServices services)
@@ -44,11 +45,17 @@ public sealed class IslandNeedsBubble
         _bubble = _root.GetComponentInChildren<QuibNeedsWishesUi>(includeInactive: true);
         if (_bubble is null)
             return;
+        _bubble.Services = _services.NeedsBubble
+            ?? new QuibNeedsWishesUiServices { WishesManager = _services.WishesManager, AudioManager = null, IconRenderer = null, CatalogManager = null };
         var quib = _state.CharacterMover?.Quib;
         _zone = _services.TileEventManager?.CurrentAnimalZone ?? AnimalZoneType.None;
         _bubble.SetInAnimalZoneMode(_zone);
         _bubble.Init(canvas, () => CharacterHeight * (quib?.LocalScale.Y ?? 1f), quib, _state.IslandStateUi?.TutorialHandUi, _state.WorldCamera);
         _bubble.OnWishClicked += _state.WishGuide.OnWishBubbleTapped;
+        // Rides and cinematics hide the island UI; the bubble goes with it.
+        _hud = _state.IslandStateUi;
+        if (_hud is not null)
+            _hud.OnToggleUi += _bubble.SetBubbleActive;
         _wishes = _services.WishesManager;
         if (_wishes is not null)
             _wishes.OnWishChanged += _bubble.HandleWishChanged;
@@ -74,11 +81,14 @@ public sealed class IslandNeedsBubble
             if (_wishes is not null)
                 _wishes.OnWishChanged -= _bubble.HandleWishChanged;
             _bubble.OnWishClicked -= _state.WishGuide.OnWishBubbleTapped;
+            if (_hud is not null)
+                _hud.OnToggleUi -= _bubble.SetBubbleActive;
             _bubble.Dispose();
         }
         // The wish choice must not read an island that is gone.
         _services.WishesManager?.SetCurrentPlaceablesProviderFunction(null);
         _wishes = null;
+        _hud = null;
         _bubble = null;
         if (_root is not null && !_root.IsDestroyed)
             _state.World.DestroyImmediate(_root);
