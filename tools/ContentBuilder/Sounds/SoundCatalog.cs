@@ -33,6 +33,7 @@ internal static class SoundCatalog
         new("4c2d8e71-6a3b-4f95-9d20-7b1e5c3a9f03", "event:/UI/RewardWardrobeFlyIn", "bus:/SFX", ["levelup.wav"]) { Volume = 0.6f },
         new("4c2d8e71-6a3b-4f95-9d20-7b1e5c3a9f04", "event:/UI/RewardBathroomFlyIn", "bus:/SFX", ["pickup.wav"]) { Volume = 0.6f },
         new("4c2d8e71-6a3b-4f95-9d20-7b1e5c3a9f05", "event:/UI/RewardAnimalZoneFlyIn", "bus:/SFX", ["levelup.wav"]),
+        new("5a3e9c47-2b81-4d6f-a0c5-8e17f4b29d63", "event:/UI/WishBubbleShow", "bus:/SFX", ["wish_bubble.wav"]) { Volume = 0.6f },
         new("47f82a21-9ba4-4f15-af2c-dd97b307b1b7", "event:/Ambience/Beach", "bus:/SFX", ["beach.wav"])
         {
             Loop = true,
@@ -60,5 +61,6 @@ internal static class SoundCatalog
         ("beach.wav", SoundRecipes.Beach),
         ("treehouse_day.wav", SoundRecipes.TreehouseDay),
         ("treehouse_night.wav", SoundRecipes.TreehouseNight),
+        ("wish_bubble.wav", SoundRecipes.WishBubble),
     ];
 }

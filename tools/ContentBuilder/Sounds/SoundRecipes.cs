@@ -11,6 +11,15 @@ internal static class SoundRecipes
         return Synth.ToPcm(b, 0.7);
     }
 
+    /// <summary>A soft rising pop as the bubble swells in.</summary>
+    public static short[] WishBubble()
+    {
+        var b = Synth.Buffer(0.18);
+        Synth.Chirp(b, 0, 500, 1100, 0.12, 0.8);
+        Synth.Pluck(b, 0.06, Synth.Note(91), 0.12, 0.4, overtone: 0.1);
+        return Synth.ToPcm(b, 0.6);
+    }
+
     public static short[] Pickup()
     {
         var b = Synth.Buffer(0.35);

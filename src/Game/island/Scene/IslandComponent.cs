@@ -83,6 +83,7 @@ public sealed class IslandComponent : Component
         _animalZones?.Init(islandState);
         _skyController?.Init(worldCamera);
         CheckAndActivateAnimalSectors();
+        islandState.Services.WishesManager?.SetCurrentPlaceablesProviderFunction(new IslandWishInputs(this));
     }
 
     public void OnUpdate() => _placeableController?.OnUpdate();

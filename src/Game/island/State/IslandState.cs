@@ -72,6 +72,7 @@ public sealed class IslandState : BaseState
     private IslandArrival? _arrival;
     private IslandZoneUnlockCinematic? _zoneUnlock;
     private IslandTutorialController? _tutorial;
+    private IslandNeedsBubble? _needsBubble;
 
     /// <summary>The managers the island works with, taken from the registry on first need unless a test set them before.</summary>
     internal IslandStateServices Services { get => _services ??= IslandStateServices.FromRegistry(); set => _services = value; }
@@ -144,6 +145,8 @@ public sealed class IslandState : BaseState
 
     public IslandZoneUnlockCinematic ZoneUnlock => _zoneUnlock ??= new IslandZoneUnlockCinematic(this, Services);
 
+    public IslandNeedsBubble NeedsBubble => _needsBubble ??= new IslandNeedsBubble(this, Services);
+
     private IslandArrival Arrival => _arrival ??= new IslandArrival(Services);
 
     /// <summary>The main island's tutorial; other islands have none.</summary>
@@ -167,7 +170,7 @@ public sealed class IslandState : BaseState
         InitComponents();
         IslandPoolWarmUp.Preload(_islandComponent?.PlaceableController, Services.PoolManager);
         World.Rendering.WarmUpMeshes();
-        AssignCallbacks();
+        IslandSubscriptions.Subscribe(this, SceneStateMachineManager);
         if (Services.TileEventManager is { } tileEvents)
         {
             tileEvents.SetCurrentAnimalZone(_islandComponent?.GetCurrentAnimalZoneType() ?? AnimalZoneType.None);
@@ -175,6 +178,7 @@ public sealed class IslandState : BaseState
         }
         Quality.Apply();
         Hud.Build(AssetLoader);
+        NeedsBubble.Build(AssetLoader);
         Tokens.SpawnArrivalRewards();
         Zones.RestoreZoneMemory();
         if (!ZoneUnlock.CheckAndPlay())
@@ -188,12 +192,13 @@ public sealed class IslandState : BaseState
     {
         base.OnExit();
         CollectAvailableResources();
-        RemoveCallbacks();
+        IslandSubscriptions.Unsubscribe(this);
         // An island that could not be built placed no character: the spot saved from the last visit stays.
         if (_islandComponent is not null)
             Placement.SavePosition();
         Zones.StoreZoneMemory();
         Arrival.Leave(_timeSpentOnIsland);
+        NeedsBubble.Dispose();
         Hud.Dispose();
         _tutorial?.OnIslandStateExit();
     }
@@ -260,6 +265,7 @@ public sealed class IslandState : BaseState
         float dt = Time.DeltaTime;
         _timeSpentOnIsland += Time.UnscaledDeltaTime;
         Zones.Update(dt);
+        NeedsBubble.Update(dt);
         StopMovementWhenNeeded();
         // The beach loop itself is an audio event; the state keeps whether it should play.
         if (_characterMover?.Quib is { } quib)
@@ -378,23 +384,5 @@ public sealed class IslandState : BaseState
         SetInputEnabled(false);
         _cameraMoverAndRaycastTester?.CancelTouch();
         mover.StopMoving();
-    }
-
-    private void AssignCallbacks()
-    {
-        Front.Subscribe(SceneStateMachineManager);
-        Quality.Subscribe();
-        Zones.Subscribe();
-        Tokens.Subscribe();
-        WishGuide.Subscribe();
-    }
-
-    private void RemoveCallbacks()
-    {
-        Front.Unsubscribe();
-        Quality.Unsubscribe();
-        Zones.Unsubscribe();
-        Tokens.Unsubscribe();
-        WishGuide.Unsubscribe();
     }
 }

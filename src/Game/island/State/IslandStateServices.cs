@@ -53,6 +53,9 @@ public sealed class IslandStateServices
     /// <summary>What the island hands its HUD.</summary>
     public required IslandStateUiServices Hud { get; init; }
 
+    /// <summary>What the island hands the needs bubble; none gives it the island's wishes manager alone.</summary>
+    public Quib2.Game.Ui.QuibNeedsWishesUiServices? NeedsBubble { get; init; }
+
     /// <summary>The registry's managers, read once when the island is entered.</summary>
     internal static IslandStateServices FromRegistry() => new()
     {
@@ -74,5 +77,6 @@ public sealed class IslandStateServices
         IslandManager = ManagerSystem.IslandManager,
         PoolManager = ManagerSystem.PoolManager,
         Hud = IslandStateUiServices.FromRegistry(),
+        NeedsBubble = Quib2.Game.Ui.QuibNeedsWishesUiServices.FromRegistry(),
     };
 }

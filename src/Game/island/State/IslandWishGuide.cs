@@ -73,12 +73,19 @@ public sealed class IslandWishGuide
     {
         if (!(_services.TutorialManager?.IsPrimaryTutorialCompleted ?? true))
             OnTutorialWishBubblePressed?.Invoke();
-        // What the needs bubble does with its tap, until the bubble itself is on the island: the wish is recorded as tapped
-        // and its guidance follows.
+        // A posted press does what the bubble's own tap does: the wish is recorded as tapped and its guidance follows.
         if (_services.WishesManager is not { CurrentWish: not null } wishes)
             return;
         wishes.HandleCurrentWishClicked();
         HandleNeedWishClicked(wishes.CurrentWish);
+    }
+
+    /// <summary>The bubble has told the wishes manager of its tap; the tutorial hears of it and the wish is guided to.</summary>
+    public void OnWishBubbleTapped(Wish? wish)
+    {
+        if (!(_services.TutorialManager?.IsPrimaryTutorialCompleted ?? true))
+            OnTutorialWishBubblePressed?.Invoke();
+        HandleNeedWishClicked(wish);
     }
 
     public void Subscribe()
