@@ -25,7 +25,8 @@ internal sealed class IslandTutorialHand
         switch (target)
         {
             case TutorialHandTarget.WishBubble:
-                hand.Click(WishBubblePoint(), loop, timeBetweenLoops, true, -1);
+                var (point, isLocal) = WishBubblePoint();
+                hand.Click(point, loop, timeBetweenLoops, isLocal, -1);
                 break;
             case TutorialHandTarget.TokenBar when Hud.GameObject.GetComponentInChildren<TileEventTokenProgressBarUi>(true)?.TutorialHandLocator is { } locator:
                 hand.Click(Centre(locator), loop, timeBetweenLoops, false, -1);
@@ -39,11 +40,19 @@ internal sealed class IslandTutorialHand
         }
     }
 
-    public void FollowWishBubble() => Hud?.TutorialHandUi?.SetPosition(WishBubblePoint(), true);
+    public void FollowWishBubble()
+    {
+        var (point, isLocal) = WishBubblePoint();
+        Hud?.TutorialHandUi?.SetPosition(point, isLocal);
+    }
 
-    // Until the HUD draws the character's wish bubble, the hand taps where it would float, above his head.
-    private Vector3 WishBubblePoint() =>
-        Hud is { } hud && _state.CharacterMover?.Quib is { } quib ? new Vector3(hud.CalculateUiPosition(quib.Position + Vector3.UnitY * BubbleHeight), 0f) : Vector3.Zero;
+    // The bubble's own tap point in screen pixels while it shows; otherwise the layout point above his head where it would float.
+    private (Vector3 Point, bool IsLocal) WishBubblePoint()
+    {
+        if (_state.NeedsBubble.Bubble is { IsActive: true } bubble)
+            return (bubble.GetBubblePosition(), false);
+        return (Hud is { } hud && _state.CharacterMover?.Quib is { } quib ? new Vector3(hud.CalculateUiPosition(quib.Position + Vector3.UnitY * BubbleHeight), 0f) : Vector3.Zero, true);
+    }
 
     private static Vector3 Centre(RectTransform box) => new(box.VisualRect.X + box.VisualRect.Width / 2f, box.VisualRect.Y + box.VisualRect.Height / 2f, 0f);
 }

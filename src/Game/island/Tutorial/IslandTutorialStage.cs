@@ -198,10 +198,7 @@ public sealed class IslandTutorialStage : IIslandTutorialStage
 
     public void SetHomeButtonInteractable(bool interactable) => Hud?.SetHomeButtonInteractable(interactable);
 
-    // The character's needs-and-wishes bubble is drawn by the HUD; until it is, the wish shows in the HUD's own way.
-    public void ToggleNeedsWishUi(bool visible)
-    {
-    }
+    public void ToggleNeedsWishUi(bool visible) => _state.NeedsBubble.Bubble?.Toggle(visible);
 
     public void RegisterAndShowProgressionUi() => Quib2.Game.Ui.ProgressionUiView.Instance?.Show();
 
