@@ -17,7 +17,8 @@ internal sealed class DesktopOptions
           --quality TIER     rate the device low, medium or high for this run instead of probing it
                              (the setting "QualityTier" in settings.json does the same for every run)
           --developer        turn on the development aids (F2: a reward card of coins and a food, F3: an outfit's card,
-                             F4 in the treehouse: the activity bar test screen, F5: the experience of the next level)
+                             F4 in the treehouse: the activity bar test screen, F5: the experience of the next level,
+                             F6 in an animal zone: the tokens its tile-event bar lacks)
           --help             show this text
         """;
 

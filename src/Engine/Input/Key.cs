@@ -24,4 +24,5 @@ public enum Key
     F4,
     F5,
     F12,
+    F6,
 }

@@ -29,6 +29,7 @@ public sealed class RaylibInputSource : IInputSource
         (Key.F4, KeyboardKey.F4),
         (Key.F5, KeyboardKey.F5),
         (Key.F12, KeyboardKey.F12),
+        (Key.F6, KeyboardKey.F6),
     ];
 
     private readonly PointerTouchTracker _primary = new(0);

@@ -12,10 +12,14 @@ public sealed class TileEventStateServices
 
     public required TransitionManager? TransitionManager { get; init; }
 
+    /// <summary>Draws the rewards' icons; none leaves the cells without pictures.</summary>
+    public Quib2.Game.Ui.TileEvent.ITileEventIconRenderer? IconRenderer { get; init; }
+
     internal static TileEventStateServices FromRegistry() => new()
     {
         TileEventManager = ManagerSystem.TileEventManager,
         InventoryManager = ManagerSystem.InventoryManager,
         TransitionManager = ManagerSystem.TransitionManager,
+        IconRenderer = ManagerSystem.IconRenderManager is { } icons ? new Quib2.Game.Ui.TileEvent.IconRenderManagerTileEventRenderer(icons) : null,
     };
 }
