@@ -24,6 +24,7 @@ public sealed class TileEventState : BaseState
     public const float StartCollectionDelay = 0.5f;
     public const float PawTransitionDelay = 2f;
     private const string StateName = "TileEventState";
+    private const string RewardCardStateName = "RewardCardState";
 
     [AssetField]
     private TileEventScreenView? _view;
@@ -323,7 +324,8 @@ public sealed class TileEventState : BaseState
 
     private void OnWaterfallStateChange(LayerState previousLayerState, LayerState currentLayerState, State previousState, State currentState)
     {
-        if (previousState?.Id != SceneSM.Overlay.RewardCardState)
+        // A state's id leaves out its layer, so the card is known by its name.
+        if (previousState?.Name != RewardCardStateName)
             return;
         var last = LastRewardType;
         LastRewardType = TileEventRewardType.None;
