@@ -1,10 +1,8 @@
+using Quib.Engine;
 using Quib2.Game.Island.TileEvent;
 using Quib2.Game.Items;
 using Quib2.Game.SceneStates.Overlay;
-using Quib.Engine;
-using Quib2.Game.Island.Hud;
 using Quib2.Game.TileEvents;
-using Quib2.Game.Ui;
 using Quib2.Game.Ui.TileEvent;
 using Quib2.Game.User;
 using Velmora.SceneStateMachine;
@@ -56,16 +54,7 @@ public sealed class TileEventState : BaseState
     private TileEventVideoOffer Video => _video ??= new TileEventVideoOffer(Services, Purchases, OnProgressBarFull, CheckConditionsAndStartFlows) { View = _view };
 
     /// <summary>The screen's layout; none in tests, where every sequence ends at once.</summary>
-    public TileEventScreenView? View
-    {
-        get => _view;
-        set
-        {
-            _view = value;
-            Presenter.View = value;
-            Video.View = value;
-        }
-    }
+    public TileEventScreenView? View => _view;
 
     public TileEventRewardType LastRewardType { get; private set; }
 
@@ -92,6 +81,8 @@ public sealed class TileEventState : BaseState
             tileEvents.AutoOpenTileEventScreen = false;
         }
         Subscribe();
+        if (Services.WardrobeItemsManager is { } wardrobe)
+            wardrobe.ReturnFromWardrobeStateId = SceneSM.Base.TileEventState;
         Presenter.CreateIconGenerators();
         BackButtonBehaviour = TileEventBackButtonBehaviour.BackToIsland;
         LastRewardType = TileEventRewardType.None;
