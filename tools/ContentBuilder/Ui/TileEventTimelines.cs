@@ -29,8 +29,8 @@ internal static class TileEventTimelines
         yield return ("ui/TileEventBarTokenPop.json", TokenPop, () => Asset(TokenPop, Scale("Token", 0f, 0.3f, 1f, 1.35f, 1f)));
         yield return ("ui/TileEventBarFull.json", BarFull, () => Asset(BarFull, Scale("Glow", 0f, 0.8f, 1f, 1.08f, 1f)));
         yield return ("ui/TileEventBarBeforeAutoOpen.json", BeforeAutoOpen, () => Asset(BeforeAutoOpen,
-            Offset("BarPosition", 0.1f, 0.4f, -90f, 0.9f, 0.3f, 90f),
-            Scale("BarScale", 0.1f, 0.8f, 1f, 1.35f, 1.35f),
+            Offset("BarPosition", 0.1f, 0.4f, -240f, -90f, 0.9f, 0.3f),
+            Scale("BarScale", 0.1f, 0.8f, 1f, 1.15f, 1.15f),
             Scale("BarWobble", 0.5f, 0.6f, 1f, 1.12f, 1f)));
         yield return ("ui/TileEventDefaultScreen.json", DefaultScreen, () => Asset(DefaultScreen, Scale("Grid", 0f, 0.3f, 0.94f, 1.02f, 1f)));
         yield return ("ui/TileEventSmallCollectionStart.json", SmallCollectionStart, () => Asset(SmallCollectionStart,
@@ -79,14 +79,15 @@ internal static class TileEventTimelines
             Clip(start + duration / 2f, duration / 2f, new JsonObject { ["$type"] = "Velmora.Timeline.ScaleTweenClip", ["startScale"] = Uniform(peak), ["endScale"] = Uniform(to) })),
     };
 
-    private static JsonObject Offset(string name, float start, float duration, float dy, float backStart, float backDuration, float backDy) => new()
+    // Out toward the middle of the screen by (dx, dy), and back again.
+    private static JsonObject Offset(string name, float start, float duration, float dx, float dy, float backStart, float backDuration) => new()
     {
         ["$type"] = "Velmora.Timeline.TweenPositionTrack",
         ["$name"] = name,
         ["isLocal"] = true,
         ["clips"] = new JsonArray(
-            Clip(start, duration, new JsonObject { ["$type"] = "Velmora.Timeline.PositionOffsetClip", ["offset"] = new JsonArray(0, dy, 0) }),
-            Clip(backStart, backDuration, new JsonObject { ["$type"] = "Velmora.Timeline.PositionOffsetClip", ["offset"] = new JsonArray(0, backDy, 0) })),
+            Clip(start, duration, new JsonObject { ["$type"] = "Velmora.Timeline.PositionOffsetClip", ["offset"] = new JsonArray(dx, dy, 0) }),
+            Clip(backStart, backDuration, new JsonObject { ["$type"] = "Velmora.Timeline.PositionOffsetClip", ["offset"] = new JsonArray(-dx, -dy, 0) })),
     };
 
     private static JsonObject Bookmark(string name, float time) => new()

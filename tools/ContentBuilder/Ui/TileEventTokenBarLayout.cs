@@ -14,7 +14,7 @@ internal static class TileEventTokenBarLayout
 
     public static IEnumerable<(string Path, Func<byte[]> Build)> Files()
     {
-        yield return ("ui/TileEventTokenProgressBar.json", () => Asset(Guid, Bar("TileEventTokenProgressBar", string.Empty, Rect(1, 1, 1, 1, -24, -150, 380, 66))));
+        yield return ("ui/TileEventTokenProgressBar.json", () => Asset(Guid, Bar("TileEventTokenProgressBar", string.Empty, Rect(1, 1, 1, 1, -40, -150, 380, 66))));
     }
 
     /// <summary>The bar's node; <paramref name="at"/> is its path from the layout's root, empty when it is the root.</summary>
