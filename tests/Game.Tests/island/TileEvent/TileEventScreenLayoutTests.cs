@@ -42,6 +42,19 @@ public sealed class TileEventScreenLayoutTests : IDisposable
         return screen;
     }
 
+    // The bed's island is still running and, with Quib in no zone, would leave the event's zone every half second.
+    private void Run(Func<bool> done, float seconds = 15f)
+    {
+        for (int frame = 0; frame < seconds / _bed.Rules.Host.FixedStep; frame++)
+        {
+            _bed.TileEvents.SetCurrentAnimalZone(AnimalZoneType.Elephant);
+            if (done())
+                return;
+            _bed.Step();
+        }
+        throw new Xunit.Sdk.XunitException("the screen never got there");
+    }
+
     private static bool Muted(TimelineDirector? director, string track) =>
         director!.TimelineBinder!.timelineAsset!.Tracks.Single(t => t?.Name == track)!.muted;
 
@@ -58,5 +71,29 @@ public sealed class TileEventScreenLayoutTests : IDisposable
         Assert.Equal(muted, Muted(view.AfterMainRewardDialogSequence, "HideExitButton"));
         Assert.Equal(muted, Muted(view.MainRewardCollectionFinishSequence, "HideExit"));
         Assert.Contains(view.SmallCollectionFinishSequence!.TimelineBinder!.timelineAsset!.Tracks.SelectMany(t => t!.Markers), m => m is TimelineBookmark { Name: "FillTokenProgressBar" });
+    }
+
+    [Fact]
+    public void A_bought_tile_turns_to_a_paw_the_radial_fills_a_ninth_and_the_exit_and_the_offer_come_back()
+    {
+        var screen = Enter(IslandStateBed.TokensForFirstReward);
+        var view = screen.View!;
+        Assert.Equal(9, view.SmallRewardsCells.Count);
+        Assert.False(view.CloseButtonHolder!.ActiveSelf);
+
+        Run(() => view.SmallRewardsCells[0].Button!.Interactable);
+        Assert.True(screen.OnEvent(new StateEvent(TileEventState.SmallRewardEvent, 0)));
+        Assert.False(view.SmallRewardsCells[1].Button!.Interactable);
+        Run(() => _bed.Machine.IsStateActive(SceneSM.Overlay.RewardCardState));
+        _bed.Machine.QueueStateChange(SceneSM.Overlay.DefaultState, null, SceneStateLoadFlags.Default);
+        Run(() => screen.BackButtonBehaviour == TileEventBackButtonBehaviour.BackToIsland);
+
+        var cell = view.SmallRewardsCells[0].Transform;
+        Assert.False(cell.Find("Content")!.GameObject.ActiveSelf);
+        Assert.True(cell.Find("CollectedIcon")!.GameObject.ActiveSelf);
+        Assert.Equal(1f / TileEventManager.GridSize, view.RadialProgressBar!.FillAmount, 3);
+        Assert.True(view.CloseButtonHolder.ActiveSelf);
+        Assert.True(screen.IsVideoOffered);
+        Assert.True(view.WatchAdButton!.IsRegistered);
     }
 }
