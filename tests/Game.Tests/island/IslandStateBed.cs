@@ -138,6 +138,9 @@ internal sealed class IslandStateBed : IDisposable
 
     public StateMachineManager Machine => Rules.StateMachine;
 
+    /// <summary>The shipped content the island and its screens load from.</summary>
+    public AssetManager Shipped => _shipped;
+
     public IslandStateUi Hud => State.IslandStateUi ?? throw new Xunit.Sdk.XunitException("the island has no HUD");
 
     /// <summary>Enters the island as the state machine would and brings it to the front.</summary>

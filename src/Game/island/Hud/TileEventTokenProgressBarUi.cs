@@ -67,6 +67,9 @@ public sealed class TileEventTokenProgressBarUi : Component
 
     public RectTransform? TutorialHandLocator => _tutorialHandLocator;
 
+    /// <summary>The token's picture, which the screen's fly-ins carry too.</summary>
+    public ImageAsset? TokenIconSprite => _tokenIcon?.Sprite;
+
     public ProgressBarUi? ProgressBar { get => _progressBarUi; set => _progressBarUi = value; }
 
     public TimelineDirector? BeforeAutoOpenSequence { get => _beforeAutoOpenSequence; set => _beforeAutoOpenSequence = value; }

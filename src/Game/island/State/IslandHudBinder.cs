@@ -29,6 +29,9 @@ public sealed class IslandHudBinder
     /// <summary>The HUD that island objects report the character's coming and going to; none before the island is entered.</summary>
     public IslandStateUi? IslandStateUi => _islandStateUi;
 
+    /// <summary>The tile event's token bar on the HUD; none without the HUD or the bar's layout.</summary>
+    public IslandTokenBar? TokenBar { get; private set; }
+
     /// <summary>The HUD canvas the panels and the tutorial hand are placed on.</summary>
     public Canvas? UiCanvas { get; private set; }
 
@@ -45,6 +48,7 @@ public sealed class IslandHudBinder
                 ?? throw new InvalidOperationException("The island HUD layout has no IslandStateUi at its root.");
             _islandStateUi.Services = _services.Hud;
             WireShortcuts(root.Transform);
+            TokenBar = IslandTokenBar.Build(_state, loader, root.Transform, new() { TileEventManager = _services.TileEventManager, PersistenceManager = _services.PersistenceManager });
         }
         var island = _state.IslandComponent;
         var counter = IslandResourceCounter.Build(world, loader, _hud.Transform, _islandStateUi is null ? island?.PlaceableController : null, _services.Hud.Counters);
@@ -66,6 +70,7 @@ public sealed class IslandHudBinder
         _wishesForHud = null;
         _islandStateUi?.Dispose();
         _islandStateUi = null;
+        TokenBar = null;
         UiCanvas = null;
         if (_hud is not null)
             _state.World.DestroyImmediate(_hud);

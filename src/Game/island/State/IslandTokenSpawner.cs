@@ -68,10 +68,9 @@ public sealed class IslandTokenSpawner
             return;
         if (tileEvents.TileEventPopupsAbTestGroup != IslandEventRouter.PopupsGroupWithoutAutoOpen && tileEvents.HasEnoughTokensForReward)
             tileEvents.AutoOpenTileEventScreen = true;
-        // The token's fly-in and the HUD's token bar come later: the bar counts as filled the moment the token lands. Without
-        // this the raised flag stops the character and nothing would ever open the screen. A fly-in never ends once the island
-        // is left, so tokens awarded on the way out fill nothing.
-        if (_state.IsStateInFront && tileEvents.CurrentAnimalZone != AnimalZoneType.None && tileEvents.HasEnoughTokensForReward)
+        // The HUD's bar fills and raises its full event itself; without the bar it counts as filled the moment the token lands,
+        // else the raised flag would stop the character with nothing to open the screen. Tokens awarded on the way out fill nothing.
+        if (_state.Hud.TokenBar is not { IsShown: true } && _state.IsStateInFront && tileEvents.CurrentAnimalZone != AnimalZoneType.None && tileEvents.HasEnoughTokensForReward)
             TileEventTokensFull();
     }
 
@@ -86,7 +85,18 @@ public sealed class IslandTokenSpawner
         _state.IslandComponent?.PlaceableController?.AutoCollectAllAvailableResources(true);
         if (_state.IsLevelUpPending || _state.AreActionsPrevented || tileEvents.CurrentTileEventData is null)
             return;
-        if (tileEvents.AutoOpenTileEventScreen)
+        if (!tileEvents.AutoOpenTileEventScreen)
+            return;
+        if (_state.Hud.TokenBar is { } bar)
+            bar.PlayBeforeAutoOpen(OpenIfStillWanted);
+        else
+            _state.Events.TryOpenTileEventState(autoOpened: true);
+    }
+
+    // The bar's sequence takes a moment, in which a level-up or a cinematic may have taken the island.
+    private void OpenIfStillWanted()
+    {
+        if (_services.TileEventManager is { AutoOpenTileEventScreen: true } && !_state.IsLevelUpPending && !_state.AreActionsPrevented)
             _state.Events.TryOpenTileEventState(autoOpened: true);
     }
 

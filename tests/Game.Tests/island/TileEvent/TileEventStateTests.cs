@@ -1,6 +1,7 @@
 using Quib2.Game.SceneStates;
 using Quib2.Game.SceneStates.Base;
 using Quib2.Game.User;
+using Velmora.SceneStateMachine;
 
 namespace Quib.Game.Tests.Island.TileEvent;
 
@@ -63,5 +64,31 @@ public sealed class TileEventStateTests : IDisposable
         Assert.Equal(TileEventEntryFlow.StartCollection, screen.CurrentFlow);
         Assert.False(screen.IsVideoOffered);
         Assert.False(_bed.TileEvents.AutoOpenTileEventScreen);
+    }
+
+    // The card is known by its name: a state's id leaves out its layer, so comparing it with the layer's constant never matched.
+    [Theory]
+    [InlineData(0, TileEventRewardType.None)]
+    [InlineData(8, TileEventRewardType.Main)]
+    public void Closing_a_tiles_card_moves_the_screen_on(int collected, TileEventRewardType lastAfter)
+    {
+        var screen = Enter(collected, mainCollected: false, tokens: 50);
+        Assert.True(screen.OnEvent(new StateEvent(TileEventState.SmallRewardEvent, collected)));
+        _bed.RunUntil(() => _bed.Machine.IsStateActive(SceneSM.Overlay.RewardCardState));
+        long tokensLeft = _bed.TileEvents.GetCurrentTokenCount();
+        if (collected == 0)
+            _bed.TileEvents.InventoryManager.RemoveItem(_bed.TileEvents.GetCurrencyForZoneType(AnimalZoneType.Elephant)!, tokensLeft);
+
+        _bed.Machine.QueueStateChange(SceneSM.Overlay.DefaultState, null, SceneStateLoadFlags.Default);
+        _bed.RunUntil(() => screen.LastRewardType != TileEventRewardType.Small);
+
+        Assert.Equal(lastAfter, screen.LastRewardType);
+        Assert.Equal(collected == 8, _bed.TileEvents.CurrentTileEventData!._mainRewardCollected);
+        if (collected == 0)
+        {
+            Assert.Equal(TileEventEntryFlow.OfferVideo, screen.CurrentFlow);
+            Assert.Equal(TileEventBackButtonBehaviour.BackToIsland, screen.BackButtonBehaviour);
+            Assert.True(screen.IsVideoOffered);
+        }
     }
 }

@@ -1,7 +1,9 @@
+using Quib.Engine;
 using Quib2.Game.Island.TileEvent;
 using Quib2.Game.Items;
 using Quib2.Game.SceneStates.Overlay;
-using Quib2.Game.SceneStates.Placeholders;
+using Quib2.Game.TileEvents;
+using Quib2.Game.Ui.TileEvent;
 using Quib2.Game.User;
 using Velmora.SceneStateMachine;
 
@@ -9,32 +11,50 @@ namespace Quib2.Game.SceneStates.Base;
 
 /// <summary>
 /// The tile event of a zone: nine tiles bought one at a time with the zone's tokens, then the main reward, every grant
-/// handed to the reward card. The screen's own layout and timelines are not built yet; it stands on the stand-in view.
+/// handed to the reward card, with the screen's timelines played between them.
 /// </summary>
-public sealed class TileEventState : PlaceholderBaseState
+public sealed class TileEventState : BaseState
 {
     public const string SmallRewardEvent = "TileEvent/SmallReward";
     public const string MainRewardEvent = "TileEvent/MainReward";
     public const string BuyWithCurrencyEvent = "Common/BuyWithCurrency";
     public const string CloseEvent = "Common/Close";
+    public const float StartCollectionDelay = 0.5f;
+    public const float PawTransitionDelay = 2f;
     private const string StateName = "TileEventState";
+    private const string RewardCardStateName = "RewardCardState";
 
+    [AssetField]
+    private TileEventScreenView? _view;
     private TileEventStateServices? _services;
     private TileEventPurchases? _purchases;
+    private TileEventScreenPresenter? _presenter;
+    private TileEventVideoOffer? _video;
     private TileEventStateData? _stateData;
     private StateMachineManager? _subscribedMachine;
+    private TileEventManager? _subscribedTileEvents;
+    private int _lastSmallRewardCollectedIndex = -1;
 
-    internal new TileEventStateServices Services
+    internal TileEventStateServices Services
     {
         get => _services ??= TileEventStateServices.FromRegistry();
         set
         {
             _services = value;
             _purchases = null;
+            _presenter = null;
+            _video = null;
         }
     }
 
     private TileEventPurchases Purchases => _purchases ??= new TileEventPurchases(Services);
+
+    private TileEventScreenPresenter Presenter => _presenter ??= new TileEventScreenPresenter(Services) { View = _view };
+
+    private TileEventVideoOffer Video => _video ??= new TileEventVideoOffer(Services, Purchases, OnProgressBarFull, CheckConditionsAndStartFlows) { View = _view };
+
+    /// <summary>The screen's layout; none in tests, where every sequence ends at once.</summary>
+    public TileEventScreenView? View => _view;
 
     public TileEventRewardType LastRewardType { get; private set; }
 
@@ -44,7 +64,10 @@ public sealed class TileEventState : PlaceholderBaseState
     public TileEventEntryFlow CurrentFlow { get; private set; }
 
     /// <summary>Whether the video button offers its tokens.</summary>
-    public bool IsVideoOffered { get; private set; }
+    public bool IsVideoOffered => Video.IsOffered;
+
+    /// <summary>The video button ended its video; the video service calls it through the button.</summary>
+    public void OnVideoCompleted(bool rewarded) => Video.OnVideoCompleted(rewarded);
 
     public override void OnEnter(StateData? stateData)
     {
@@ -57,34 +80,32 @@ public sealed class TileEventState : PlaceholderBaseState
             tileEvents.ValidateAndFixCurrentEventRewards();
             tileEvents.AutoOpenTileEventScreen = false;
         }
-        _subscribedMachine = SceneStateMachineManager;
-        if (_subscribedMachine is not null)
-            _subscribedMachine.OnWaterfallStateChange += OnWaterfallStateChange;
+        Subscribe();
+        if (Services.WardrobeItemsManager is { } wardrobe)
+            wardrobe.ReturnFromWardrobeStateId = SceneSM.Base.TileEventState;
+        Presenter.CreateIconGenerators();
         BackButtonBehaviour = TileEventBackButtonBehaviour.BackToIsland;
         LastRewardType = TileEventRewardType.None;
-        if (_stateData is not null && Services.TileEventManager is { } current)
-        {
-            string? previous = null;
-            try
-            {
-                previous = SceneStateMachineManager?.GetLayerAndState(_stateData.PreviousStateId).State.Name;
-            }
-            catch (KeyNotFoundException)
-            {
-                // A caller that names no known state leaves the slot empty.
-            }
-
-            TileEventStateTracker.CreateScreenEnterEvent(current.AnimalZoneIdFromType(current.CurrentAnimalZone), previous, _stateData.WasAutoOpened);
-        }
+        Video.SetInteractable(false);
+        PostScreenEnter();
+        // Muting rebuilds the players, so the sequences' handlers are added only after it.
+        Presenter.InitPopupsAbTest();
+        Presenter.SubscribeSequences(OnSequenceBookmark, OnFinishSequenceCompleted);
+        _view?.TokenProgressBar?.ShowOnTileEventState();
+        Presenter.InitMainRadial();
+        Presenter.InitGrid();
+        Presenter.RefreshGrid(false);
         CheckConditionsAndStartFlows();
     }
 
     public override void OnExit()
     {
-        if (_subscribedMachine is not null)
-            _subscribedMachine.OnWaterfallStateChange -= OnWaterfallStateChange;
-        _subscribedMachine = null;
-        IsVideoOffered = false;
+        Presenter.StopAllSequences();
+        Presenter.StopWobble();
+        Presenter.DisposeIconGenerators();
+        _view?.TokenProgressBar?.DisposeIcon();
+        Unsubscribe();
+        Video.Withdraw();
         base.OnExit();
     }
 
@@ -106,8 +127,7 @@ public sealed class TileEventState : PlaceholderBaseState
                 PreviewMainReward();
                 return true;
             case BuyWithCurrencyEvent:
-                if (Purchases.BuyTokensWithCoins() > 0)
-                    AfterTokensGranted();
+                Video.BuyWithCoins();
                 return true;
             default:
                 return base.OnEvent(stateEvent);
@@ -116,15 +136,16 @@ public sealed class TileEventState : PlaceholderBaseState
 
     public override void OnBackButtonPressed()
     {
+        Presenter.StopWobble();
         switch (BackButtonBehaviour)
         {
-            case TileEventBackButtonBehaviour.CollectMainRewardIfReady when Services.TileEventManager?.CurrentTileEventSmallRewardLevel >= Quib2.Game.TileEvents.TileEventManager.GridSize:
+            case TileEventBackButtonBehaviour.CollectMainRewardIfReady when Services.TileEventManager?.CurrentTileEventSmallRewardLevel >= TileEventManager.GridSize:
+                Presenter.StopAllSequences();
                 CollectMainReward();
                 break;
             case TileEventBackButtonBehaviour.CollectMainRewardIfReady:
             case TileEventBackButtonBehaviour.BackToMainTileEventScreen:
-                BackButtonBehaviour = TileEventBackButtonBehaviour.BackToIsland;
-                CheckConditionsAndStartFlows();
+                BackToMainScreen();
                 break;
             case TileEventBackButtonBehaviour.BackToIsland:
                 CloseScreen();
@@ -132,23 +153,20 @@ public sealed class TileEventState : PlaceholderBaseState
         }
     }
 
-    /// <summary>The rewarded video ended: with a reward its tokens are credited, and a collection starts when they are enough.</summary>
-    public void OnVideoCompleted(bool rewarded)
-    {
-        if (rewarded && Purchases.GrantVideoTokens() > 0)
-            AfterTokensGranted();
-    }
+    protected override void Update() => Presenter.Update(Time.DeltaTime);
 
-    private void AfterTokensGranted()
+    private void OnProgressBarFull()
     {
-        IsVideoOffered = false;
-        CheckConditionsAndStartFlows();
+        Presenter.SetHolders(true);
+        CurrentFlow = TileEventEntryFlow.StartCollection;
+        StartCollection(StartCollectionDelay);
     }
 
     private void CheckConditionsAndStartFlows()
     {
         CurrentFlow = Purchases.ChooseEntryFlow();
-        IsVideoOffered = CurrentFlow == TileEventEntryFlow.OfferVideo;
+        if (CurrentFlow != TileEventEntryFlow.OfferVideo)
+            Video.Withdraw();
         switch (CurrentFlow)
         {
             case TileEventEntryFlow.AfterMainReward:
@@ -157,14 +175,43 @@ public sealed class TileEventState : PlaceholderBaseState
             case TileEventEntryFlow.AfterSmallReward:
                 AfterSmallReward();
                 break;
+            case TileEventEntryFlow.StartCollection:
+                StartCollection(StartCollectionDelay);
+                break;
+            default:
+                Video.Offer();
+                break;
         }
+    }
+
+    private void StartCollection(float delay)
+    {
+        if ((Services.TileEventManager?.TileEventPopupsAbTestGroup ?? 0) != 1)
+        {
+            if (_view?.CloseButton is { } close)
+                close.Interactable = false;
+            TileEventScreenView.SetActive(_view?.CloseButtonHolder, false);
+        }
+        TileEventScreenView.SetActive(_view?.BottomHolder, false);
+        _view?.RadialProgressBar?.SetButtonInteractable(false);
+        Video.Withdraw();
+        Presenter.After(delay, () => TileEventScreenPresenter.Play(_view?.SmallCollectionStartSequence, () =>
+        {
+            Presenter.RefreshGrid(true);
+            Presenter.StartWobble();
+        }));
     }
 
     private void CollectSmallReward(int index)
     {
+        int level = Services.TileEventManager?.CurrentTileEventSmallRewardLevel ?? 0;
         if (!Purchases.CollectSmallReward(index, out var item, out int amount))
             return;
         BackButtonBehaviour = TileEventBackButtonBehaviour.BackToMainTileEventScreen;
+        Presenter.SetGridButtonsInteractable(false);
+        Presenter.StopWobble();
+        _lastSmallRewardCollectedIndex = index;
+        _view?.MoveRadialCellLocator(level);
         LastRewardType = TileEventRewardType.Small;
         QueueRewardCard(item, amount, RewardCardType.RewardingWithRewardsGivenOutside);
     }
@@ -189,28 +236,87 @@ public sealed class TileEventState : PlaceholderBaseState
     private void AfterSmallReward()
     {
         BackButtonBehaviour = TileEventBackButtonBehaviour.CollectMainRewardIfReady;
-        if (Services.TileEventManager?.ShouldContinueMainRewardCollection == true)
+        Presenter.RefreshGrid(false);
+        Presenter.SetCellState(_lastSmallRewardCollectedIndex, TileEventGridCellState.ButtonNotActive);
+        TileEventScreenPresenter.Play(_view?.AfterSmallRewardDialogSequence, () =>
         {
-            CollectMainReward();
+            _view?.TokenProgressBar?.EmptyFillBar(1f, 0f);
+            TileEventScreenPresenter.Play(_view?.TokensFlyToRadialSequence);
+            Presenter.AnimateRadial(Services.TileEventManager?.CurrentTileEventSmallRewardLevel ?? 0, AfterRadialFilled);
+        });
+    }
+
+    private void AfterRadialFilled()
+    {
+        if ((Services.TileEventManager?.CurrentTileEventSmallRewardLevel ?? 0) >= TileEventManager.GridSize)
+        {
+            TileEventScreenPresenter.Play(_view?.MainRewardCollectionReadySequence, CollectMainReward);
             return;
         }
-        BackButtonBehaviour = TileEventBackButtonBehaviour.BackToIsland;
-        CheckConditionsAndStartFlows();
+        TileEventScreenPresenter.Play(_view?.SmallCollectionFinishSequence);
+        int index = _lastSmallRewardCollectedIndex;
+        if (_view is null)
+        {
+            CollectionChainEnded();
+            return;
+        }
+        Presenter.After(PawTransitionDelay, () =>
+        {
+            Presenter.RefreshGrid(false);
+            Presenter.StartTransitionToPaw(index, CollectionChainEnded);
+        });
     }
 
     private void AfterMainReward()
     {
         if (Services.TileEventManager is not { } tileEvents)
             return;
+        _view?.RadialProgressBar?.SetFilToLevel(TileEventManager.GridSize);
+        TileEventScreenView.SetActive(_view?.MainRewardCheckmarkImage, true);
         tileEvents.ConfirmMainRewardPresented();
         tileEvents.GenerateNextPersistentCurrentTileEvent();
+        Presenter.RenewSmallIcons();
+        Presenter.InitGrid();
+        Presenter.RefreshGrid(false);
+        TileEventScreenPresenter.Play(_view?.AfterMainRewardDialogSequence, () => Presenter.AnimateRadial(tileEvents.CurrentTileEventSmallRewardLevel, () =>
+        {
+            Presenter.RenewMainIcon();
+            Presenter.InitMainRadial();
+            Presenter.SetGridButtonsInteractable(false);
+            TileEventScreenPresenter.Play(_view?.MainRewardCollectionFinishSequence, CollectionChainEnded);
+        }));
+    }
+
+    /// <summary>A collection chain ends in the next collection when the tokens are enough, else in the idle screen.</summary>
+    private void CollectionChainEnded()
+    {
         BackButtonBehaviour = TileEventBackButtonBehaviour.BackToIsland;
+        if (Services.TileEventManager?.HasEnoughTokensForReward != true)
+        {
+            Presenter.SetHolders(true);
+            Presenter.SetButtonsInteractable(true);
+        }
+        CheckConditionsAndStartFlows();
+    }
+
+    private void BackToMainScreen()
+    {
+        BackButtonBehaviour = TileEventBackButtonBehaviour.BackToIsland;
+        Presenter.StopAllSequences();
+        _view?.TokenProgressBar?.ShowOnTileEventState();
+        Presenter.InitMainRadial();
+        Presenter.InitGrid();
+        Presenter.RefreshGrid(false);
+        Presenter.SetButtonsInteractable(true);
+        Presenter.SetHolders(true);
+        TileEventScreenPresenter.Play(_view?.DefaultScreenStateSequence);
         CheckConditionsAndStartFlows();
     }
 
     private void OnWaterfallStateChange(LayerState previousLayerState, LayerState currentLayerState, State previousState, State currentState)
     {
-        if (previousState?.Id != SceneSM.Overlay.RewardCardState)
+        // A state's id leaves out its layer, so the card is known by its name.
+        if (previousState?.Name != RewardCardStateName)
             return;
         var last = LastRewardType;
         LastRewardType = TileEventRewardType.None;
@@ -218,6 +324,60 @@ public sealed class TileEventState : PlaceholderBaseState
             AfterSmallReward();
         else if (last == TileEventRewardType.Main)
             AfterMainReward();
+    }
+
+    private void Subscribe()
+    {
+        _subscribedMachine = SceneStateMachineManager;
+        if (_subscribedMachine is not null)
+            _subscribedMachine.OnWaterfallStateChange += OnWaterfallStateChange;
+        _subscribedTileEvents = Services.TileEventManager;
+        if (_subscribedTileEvents is not null)
+            _subscribedTileEvents.AnimalTokenCollected += OnTokensCollected;
+        Video.Subscribe();
+    }
+
+    private void Unsubscribe()
+    {
+        if (_subscribedMachine is not null)
+            _subscribedMachine.OnWaterfallStateChange -= OnWaterfallStateChange;
+        _subscribedMachine = null;
+        if (_subscribedTileEvents is not null)
+            _subscribedTileEvents.AnimalTokenCollected -= OnTokensCollected;
+        _subscribedTileEvents = null;
+        Video.Unsubscribe();
+        Presenter.UnsubscribeSequences();
+    }
+
+    private void OnSequenceBookmark(string bookmark)
+    {
+        if (bookmark == "FillTokenProgressBar")
+            _view?.TokenProgressBar?.FillBarInstant();
+    }
+
+    private void OnFinishSequenceCompleted()
+    {
+        if (Services.TileEventManager?.HasEnoughTokensForReward != true && BackButtonBehaviour == TileEventBackButtonBehaviour.BackToIsland)
+            Video.Offer();
+    }
+
+    private void OnTokensCollected(Quib2.Game.Items.CurrencyItemReference currency) => _view?.TokenProgressBar?.FillBarInstant();
+
+    private void PostScreenEnter()
+    {
+        if (_stateData is null || Services.TileEventManager is not { } current)
+            return;
+        string? previous = null;
+        try
+        {
+            previous = SceneStateMachineManager?.GetLayerAndState(_stateData.PreviousStateId).State.Name;
+        }
+        catch (KeyNotFoundException)
+        {
+            // A caller that names no known state leaves the slot empty.
+        }
+
+        TileEventStateTracker.CreateScreenEnterEvent(current.AnimalZoneIdFromType(current.CurrentAnimalZone), previous, _stateData.WasAutoOpened);
     }
 
     private void QueueRewardCard(Item? item, int amount, RewardCardType type)

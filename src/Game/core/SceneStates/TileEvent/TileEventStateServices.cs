@@ -12,10 +12,18 @@ public sealed class TileEventStateServices
 
     public required TransitionManager? TransitionManager { get; init; }
 
+    /// <summary>Draws the rewards' icons; none leaves the cells without pictures.</summary>
+    public Quib2.Game.Ui.TileEvent.ITileEventIconRenderer? IconRenderer { get; init; }
+
+    /// <summary>Where the wardrobe returns to when a card's "Try it on" leaves the screen.</summary>
+    public WardrobeItemsManager? WardrobeItemsManager { get; init; }
+
     internal static TileEventStateServices FromRegistry() => new()
     {
         TileEventManager = ManagerSystem.TileEventManager,
         InventoryManager = ManagerSystem.InventoryManager,
         TransitionManager = ManagerSystem.TransitionManager,
+        WardrobeItemsManager = ManagerSystem.WardrobeItemsManager,
+        IconRenderer = ManagerSystem.IconRenderManager is { } icons ? new Quib2.Game.Ui.TileEvent.IconRenderManagerTileEventRenderer(icons) : null,
     };
 }
