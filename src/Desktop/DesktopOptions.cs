@@ -22,6 +22,7 @@ internal sealed class DesktopOptions
                              F7 on the island: every zone element built and Quib set before the next zone toy,
                              F8/F9 in the treehouse: the room objects' wobble and the hammock's bounce,
                              F10: the island tutorial's builder introduction in zone group B,
+                             F11: a mini-game's pause dialog, then its continue dialog, in turn,
                              F12 in an animal zone or on its tile-event screen: the tokens its tile-event bar lacks)
           --help             show this text
         """;

@@ -29,4 +29,5 @@ public enum Key
     F7,
     F10,
     F6,
+    F11,
 }

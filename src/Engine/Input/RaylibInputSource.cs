@@ -34,6 +34,7 @@ public sealed class RaylibInputSource : IInputSource
         (Key.F7, KeyboardKey.F7),
         (Key.F10, KeyboardKey.F10),
         (Key.F6, KeyboardKey.F6),
+        (Key.F11, KeyboardKey.F11),
     ];
 
     private readonly PointerTouchTracker _primary = new(0);

@@ -3,7 +3,7 @@ using Quib.Engine.UI;
 
 namespace Quib2.Game.Ui.Settings;
 
-/// <summary>One row of the country list: the name, a marker on the chosen one and a button posting the name.</summary>
+/// <summary>One row of the country list: the name in the selected or default text style, a marker on the chosen one and a button posting the name.</summary>
 public sealed class CountryCellUi : Component
 {
     [AssetField]
@@ -11,11 +11,23 @@ public sealed class CountryCellUi : Component
     [AssetField]
     private GameObject? _selectedUi;
     [AssetField]
-    private Color _defaultTextStyle = new(0.25f, 0.18f, 0.1f);
+    private TextLabel? _defaultTextStyle;
     [AssetField]
-    private Color _selectedTextStyle = new(0.18f, 0.55f, 0.35f);
+    private TextLabel? _selectedTextStyle;
+    [AssetField]
+    private TextStyleUi? _textStyle;
     [AssetField]
     private ButtonUi? _button;
+
+    public TextLabel? CountryText { get => _countryText; set => _countryText = value; }
+
+    public GameObject? SelectedUi { get => _selectedUi; set => _selectedUi = value; }
+
+    public TextLabel? DefaultTextStyle { get => _defaultTextStyle; set => _defaultTextStyle = value; }
+
+    public TextLabel? SelectedTextStyle { get => _selectedTextStyle; set => _selectedTextStyle = value; }
+
+    public TextStyleUi? TextStyle { get => _textStyle; set => _textStyle = value; }
 
     public void Bind(string countryName, string eventType, bool selected)
     {
@@ -30,8 +42,8 @@ public sealed class CountryCellUi : Component
 
     public void SetSelected(bool selected)
     {
-        if (_countryText is not null)
-            _countryText.Color = selected ? _selectedTextStyle : _defaultTextStyle;
+        if (_textStyle is not null)
+            _textStyle.BaseStyleObject = selected ? _selectedTextStyle : _defaultTextStyle;
         _selectedUi?.SetActive(selected);
     }
 }

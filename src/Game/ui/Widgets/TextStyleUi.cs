@@ -34,10 +34,15 @@ public sealed class TextStyleUi : Component
     public void SetLanguageGroup(LanguageGroup group) => _currentLanguageGroup = group;
 
     /// <summary>Copies font, its material and colour; nothing while either label or the own label's font is missing.</summary>
-    /// <remarks>The engine's label has no font style, gradient or spacings of its own, so those have nothing to copy.</remarks>
+    /// <remarks>
+    /// A label without a font of its own draws with the world's default, so only a label with neither has no font yet.
+    /// The engine's label has no font style, gradient or spacings of its own, so those have nothing to copy.
+    /// </remarks>
     public void UpdateStyle()
     {
-        if (_baseStyleObject is null || _myText is null || _myText.Font is null)
+        // A style set on a cell template that was never shown arrives before Awake.
+        _myText ??= GetComponent<TextLabel>();
+        if (_baseStyleObject is null || _myText is null || (_myText.Font ?? World.UiFonts.Default) is null)
             return;
         _myText.Font = _baseStyleObject.Font;
         _myText.FontSharedMaterial = _baseStyleObject.FontSharedMaterial;

@@ -32,6 +32,8 @@ public sealed class ShippedDialogLayoutTests : IDisposable
     [InlineData("ActivityQuitState", new[] { "Common/Close", "Common/Quit" })]
     [InlineData("NewToolState", new[] { "Common/Close" })]
     [InlineData("TooSleepyState", new[] { "Common/BuyWithCurrency", "Common/Close" })]
+    [InlineData("MinigamePauseGameState", new[] { "Common/Close", "Common/Quit" })]
+    [InlineData("MinigameContinuePlayingState", new[] { "Common/BuyWithCurrency", "Common/Close" })]
     [InlineData("IslandMapState", new[] { "Common/Close", "Island/Map", "Progression/Open" })]
     [InlineData("NewIslandMapState", new[] { "Common/Close", "Island/Map", "Progression/Open" })]
     public void Each_scene_has_the_buttons_its_state_handles(string scene, string[] events)

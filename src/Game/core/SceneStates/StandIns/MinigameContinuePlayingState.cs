@@ -1,9 +1,0 @@
-using Quib2.Game.SceneStates.Placeholders;
-
-namespace Quib2.Game.SceneStates.Dialog;
-
-/// <summary>Stand-in for the MinigameContinuePlaying screen until its content is built.</summary>
-public sealed class MinigameContinuePlayingState : PlaceholderPopupState
-{
-    protected override uint StateConstant => SceneSM.Dialog.MinigameContinuePlayingState;
-}
