@@ -42,19 +42,19 @@ public sealed class BuoyPlaceholder : GeneralFidgetPlaceholder<Buoy, BuoyViewDat
         buoy.Validate();
         if (!buoy.IsDataValid)
             return;
-        var groups = buoy._buoys;
+        var groups = buoy.Buoys;
         bool linked = _nextBuoy is not null;
         for (int i = 0; i < groups.Count; i++)
         {
-            groups[i]._buoy!.GameObject.SetActive(i == 0 || linked);
-            groups[i]._rope!.GameObject.SetActive(linked);
+            groups[i].Buoy!.GameObject.SetActive(i == 0 || linked);
+            groups[i].Rope!.GameObject.SetActive(linked);
         }
         if (_nextBuoy is null || groups.Count == 0)
             return;
-        var first = groups[0]._buoy!.Position;
+        var first = groups[0].Buoy!.Position;
         var next = _nextBuoy.GetTransform().Position;
         for (int i = 1; i < groups.Count; i++)
-            groups[i]._buoy!.Position = first + ((next - first) * i / groups.Count);
+            groups[i].Buoy!.Position = first + ((next - first) * i / groups.Count);
         ConnectRopes(buoy);
     }
 
@@ -65,9 +65,9 @@ public sealed class BuoyPlaceholder : GeneralFidgetPlaceholder<Buoy, BuoyViewDat
         if (_interactAnimationTimer > 0f)
         {
             _interactAnimationTimer = MathF.Max(0f, _interactAnimationTimer - Time.DeltaTime);
-            if (view is { IsDataValid: true, _buoys.Count: > 0 } && !string.IsNullOrEmpty(Data.InteractionAnimationCurve.Guid))
+            if (view is { IsDataValid: true, Buoys.Count: > 0 } && !string.IsNullOrEmpty(Data.InteractionAnimationCurve.Guid))
             {
-                var bob = view._buoys[0]._buoy!;
+                var bob = view.Buoys[0].Buoy!;
                 var at = bob.Position;
                 at.Y = Data.InteractionAnimationCurve.Evaluate(1f - _interactAnimationTimer);
                 bob.Position = at;
@@ -100,15 +100,15 @@ public sealed class BuoyPlaceholder : GeneralFidgetPlaceholder<Buoy, BuoyViewDat
 
     private void ConnectRopes(Buoy view)
     {
-        var groups = view._buoys;
+        var groups = view.Buoys;
         int n = groups.Count;
         if (n == 0)
             return;
         for (int i = 0; i < n - 1; i++)
-            BuoyRope.Join(groups[i]._ropeAttachPoint!.Position, groups[i + 1]._ropeAttachPoint!.Position, groups[i]._rope!);
-        Vector3 end = _nextBuoy!.IsViewSet() && _nextBuoy.GetView() is { IsDataValid: true, _buoys.Count: > 0 } nextView
-            ? nextView._buoys[0]._ropeAttachPoint!.Position
+            BuoyRope.Join(groups[i].RopeAttachPoint!.Position, groups[i + 1].RopeAttachPoint!.Position, groups[i].Rope!);
+        Vector3 end = _nextBuoy!.IsViewSet() && _nextBuoy.GetView() is { IsDataValid: true, Buoys.Count: > 0 } nextView
+            ? nextView.Buoys[0].RopeAttachPoint!.Position
             : _nextBuoy.GetTransform().Position + new Vector3(0f, LooseEndHeight, 0f);
-        BuoyRope.Join(groups[n - 1]._ropeAttachPoint!.Position, end, groups[n - 1]._rope!);
+        BuoyRope.Join(groups[n - 1].RopeAttachPoint!.Position, end, groups[n - 1].Rope!);
     }
 }

@@ -3,11 +3,19 @@ using Quib.Engine;
 namespace Quib2.Game.Island;
 
 /// <summary>One buoy of a group with the point its rope hangs from and the rope itself.</summary>
+[Serializable]
 public sealed class BuoySubGroup
 {
-#pragma warning disable CA1051 // Named as the scene data names them.
-    public Transform? _buoy;
-    public Transform? _ropeAttachPoint;
-    public Transform? _rope;
-#pragma warning restore CA1051
+    [AssetField]
+    private Transform? _buoy;
+    [AssetField]
+    private Transform? _ropeAttachPoint;
+    [AssetField]
+    private Transform? _rope;
+
+    public Transform? Buoy { get => _buoy; set => _buoy = value; }
+
+    public Transform? RopeAttachPoint { get => _ropeAttachPoint; set => _ropeAttachPoint = value; }
+
+    public Transform? Rope { get => _rope; set => _rope = value; }
 }

@@ -6,9 +6,8 @@ namespace Quib2.Game.Island;
 /// <summary>A mini-game stand's view: the icon of its mini-game, and a collider that acts as its play button when 3-D interactable.</summary>
 public sealed class MiniGame : IslandPlaceable, IIslandClickable
 {
-#pragma warning disable CA1051 // Named as the scene data names them.
-    public List<MiniGameIconData> _miniGameIconsMap = new();
-#pragma warning restore CA1051
+    [AssetField]
+    private List<MiniGameIconData> _miniGameIconsMap = new();
     [AssetField]
     private bool _is3DInteractable;
     [AssetField]
@@ -34,6 +33,6 @@ public sealed class MiniGame : IslandPlaceable, IIslandClickable
     public void SetIcon(MiniGameType type)
     {
         foreach (var icon in _miniGameIconsMap)
-            icon._icon?.SetActive(icon._miniGame == type);
+            icon.Icon?.SetActive(icon.MiniGame == type);
     }
 }
