@@ -24,7 +24,7 @@ public sealed class MiniGamePlaceholderTests : IDisposable
 
     private static SM Screens()
     {
-        static State Stand(uint id, string name, Type type) => State.Create(id, name, type.FullName!, false, StateMachineBed.Ref("g-" + name));
+        static State Stand(uint id, string name, Type type) => State.Create(id, name, type.FullName!, false, StateMachineBed.Ref(type == typeof(PopupState) ? "g-popup" : type == typeof(OverlayState) ? "g-over" : "g-" + type.Name[0..1].ToLowerInvariant()));
 
         return SM.Create(
             Layer.Create("Base", Context.Create("BaseContext",
