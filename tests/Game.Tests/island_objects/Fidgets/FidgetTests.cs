@@ -95,4 +95,55 @@ public sealed class FidgetTests : IDisposable
         Assert.Equal([Vector3.UnitZ, Vector3.UnitZ], directions);
         Assert.Equal([Vector3.Zero], BuoyPlaceholder.HeartDirections(Vector3.Zero, 1));
     }
+
+    private Buoy BuoyView(int groups)
+    {
+        var view = Bed.World.CreateGameObject<Buoy>("Buoys");
+        for (int i = 0; i < groups; i++)
+        {
+            var buoy = Bed.World.CreateGameObject("Buoy" + i, view.Transform).Transform;
+            var attach = Bed.World.CreateGameObject("Attach", buoy).Transform;
+            attach.LocalPosition = new Vector3(0f, 0.1f, 0f);
+            view.Buoys.Add(new BuoySubGroup { Buoy = buoy, RopeAttachPoint = attach, Rope = Bed.World.CreateGameObject("Rope" + i, view.Transform).Transform });
+        }
+        return view;
+    }
+
+    private BuoyPlaceholder BuoyAt(Vector3 at, BuoyPlaceholder? next)
+    {
+        var placeholder = Bed.World.CreateGameObject<BuoyPlaceholder>("Line");
+        placeholder.Transform.Position = at;
+        placeholder.DataReference = new BuoyViewData { Name = "Buoy" };
+        placeholder.NextBuoy = next;
+        placeholder.Init();
+        return placeholder;
+    }
+
+    [Fact]
+    public void A_linked_group_spreads_its_buoys_toward_the_next_and_its_last_rope_ends_above_the_next_until_that_shows_a_view()
+    {
+        var next = BuoyAt(new Vector3(3f, 0f, 0f), null);
+        var line = BuoyAt(Vector3.Zero, next);
+        var view = BuoyView(3);
+
+        line.SetView(view);
+
+        Assert.Equal([0f, 1f, 2f], view.Buoys.Select(g => g.Buoy!.Position.X));
+        Assert.All(view.Buoys, g => Assert.True(g.Rope!.GameObject.ActiveSelf));
+        // Attachment at (2, 0.1, 0), loose end at (3, 0.25, 0).
+        var last = view.Buoys[2].Rope!;
+        Assert.True(Vector3.Distance(new Vector3(2.5f, 0.175f, 0f), last.Position) < 1e-4f, last.Position.ToString());
+        Assert.Equal(MathF.Sqrt(1f + (0.15f * 0.15f)) / BuoyRope.RestLength, last.LocalScale.X, 4);
+        Assert.True(line.GetFrustumBounds().Contains(new Vector3(3f, 0f, 0f)));
+    }
+
+    [Fact]
+    public void A_group_without_a_next_shows_only_its_first_buoy_and_no_ropes()
+    {
+        var view = BuoyView(3);
+        BuoyAt(Vector3.Zero, null).SetView(view);
+
+        Assert.Equal([true, false, false], view.Buoys.Select(g => g.Buoy!.GameObject.ActiveSelf));
+        Assert.All(view.Buoys, g => Assert.False(g.Rope!.GameObject.ActiveSelf));
+    }
 }
