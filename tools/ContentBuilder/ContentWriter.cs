@@ -42,6 +42,8 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var (path, build) in AnimalZonesScene.Files())
             yield return (path, build());
+        foreach (var (path, build) in IslandSpotsScene.Files())
+            yield return (path, build());
         foreach (var (path, build) in ZoneAnimalsScene.Files())
             yield return (path, build());
         foreach (var (path, build) in IslandResourceKinds.Files())

@@ -148,6 +148,7 @@ internal static class MainIslandScene
             w.WriteEndObject();
         }
         AnimalZonesScene.Zones().WriteTo(w);
+        IslandSpotsScene.Spots().WriteTo(w);
         w.WriteEndArray();
         w.WriteEndObject();
     }

@@ -81,6 +81,8 @@ public sealed class LayerState
 
     internal SceneStateLoadFlags QueuedFlags => _loadFlags;
 
+    internal StateData? QueuedStateData => _queuedStateChange >= 0 ? _stateData : null;
+
     internal void Update(StateMachineManager manager)
     {
         if (!_loadingNextState && _queuedStateChange >= 0)

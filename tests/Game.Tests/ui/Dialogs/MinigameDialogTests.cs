@@ -53,7 +53,7 @@ public sealed class MinigameDialogTests : IDisposable
     public void Each_continue_path_pays_what_it_should_and_posts_one_result_before_the_close(string path, long coins, long coinsAfter, string result)
     {
         _bed.Coins = coins;
-        var dialog = Open<MinigameContinuePlayingState>(new MinigameStateData(MiniGameEntryPoint.Island, "balloon-splash"));
+        var dialog = Open<MinigameContinuePlayingState>(new MinigameStateData { MinigameEntryPoint = MiniGameEntryPoint.Island, MinigameId = "balloon-splash" });
 
         switch (path)
         {

@@ -30,7 +30,7 @@ public sealed class MinigameDialogsDeveloperShortcut : Component
         if (Services.StateMachineManager is not { } machine || machine.IsAnyStateQueued() || !machine.IsStateActive(SceneSM.Dialog.DefaultState))
             return;
         if (_opensContinueNext)
-            machine.QueueStateChange(SceneSM.Dialog.MinigameContinuePlayingState, new MinigameStateData(MiniGameEntryPoint.Island, TestMinigameId), SceneStateLoadFlags.Default);
+            machine.QueueStateChange(SceneSM.Dialog.MinigameContinuePlayingState, new MinigameStateData { MinigameEntryPoint = MiniGameEntryPoint.Island, MinigameId = TestMinigameId }, SceneStateLoadFlags.Default);
         else
             machine.QueueStateChange(SceneSM.Dialog.MinigamePauseGameState, null, SceneStateLoadFlags.Default);
         _opensContinueNext = !_opensContinueNext;

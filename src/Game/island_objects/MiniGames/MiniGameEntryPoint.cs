@@ -1,6 +1,6 @@
 namespace Quib2.Game.SceneStates;
 
-/// <summary>Where a mini-game was started from, and so where it returns to.</summary>
+/// <summary>Where a mini-game was started from.</summary>
 public enum MiniGameEntryPoint
 {
     GameWall = 0,
