@@ -14,7 +14,11 @@ internal static partial class AssetReader
         value = null;
         if (json.ValueKind == JsonValueKind.Number && json.TryGetInt64(out var number))
         {
-            value = Enum.ToObject(type, number);
+            var member = Enum.ToObject(type, number);
+            // Flags combine members; any other enum holds only its named values, so a damaged number keeps the default.
+            if (!type.IsDefined(typeof(FlagsAttribute), false) && !Enum.IsDefined(type, member))
+                return Fail(ctx, where, number + " is not a member of '" + type.Name + "'");
+            value = member;
             return true;
         }
         if (json.ValueKind == JsonValueKind.String)

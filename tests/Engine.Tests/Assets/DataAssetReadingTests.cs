@@ -88,6 +88,8 @@ public sealed class DataAssetReadingTests : IDisposable
     [InlineData("\"Count\": 3000000000", "out of range for 'Int32'")]
     [InlineData("\"Mood\": \"Angry\"", "'Angry' is not a member of 'Mood'")]
     [InlineData("\"Mood\": \"1\"", "'1' is not a member of 'Mood'")]
+    [InlineData("\"Mood\": 99999", "99999 is not a member of 'Mood'")]
+    [InlineData("\"Mood\": -1", "-1 is not a member of 'Mood'")]
     [InlineData("\"Offset\": [1, 2]", "Offset: expected 3 numbers")]
     [InlineData("\"Tint\": \"red\"", "expected a colour")]
     [InlineData("\"Blob\": \"not base64!\"", "Blob: expected bytes as base64 text")]
