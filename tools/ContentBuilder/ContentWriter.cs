@@ -26,6 +26,8 @@ internal static class ContentWriter
             yield return sprite;
         foreach (var (path, build) in Ui.DialogLayouts.Files())
             yield return (path, build());
+        foreach (var (path, build) in Ui.ActivityStandInLayout.Files())
+            yield return (path, build());
         foreach (var (path, build) in Ui.MapLayouts.Files())
             yield return (path, build());
         foreach (var (path, build) in Ui.ProgressionTrackLayout.Files())

@@ -20,7 +20,7 @@ public abstract class ActivityPlaceholderState : PlaceholderBaseState
 
     private AnimalActivityStateData? _data;
     private ActivityServices? _services;
-    private ActivityProgressBarTestScreen? _bar;
+    private ActivityStandInBar? _bar;
     private bool _isLeaving;
 
     /// <summary>The managers the activity works with; taken from the registry on first use unless given before.</summary>
@@ -44,7 +44,7 @@ public abstract class ActivityPlaceholderState : PlaceholderBaseState
         base.OnEnter(stateData);
         _data = stateData as AnimalActivityStateData;
         _isLeaving = false;
-        _bar = ActivityProgressBarTestScreen.Open(World, Transform, AssetLoader);
+        _bar = ActivityStandInBar.Open(World, Transform, AssetLoader);
     }
 
     public override void OnExit()
