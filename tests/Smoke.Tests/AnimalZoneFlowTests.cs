@@ -90,7 +90,7 @@ public sealed class AnimalZoneFlowTests : IDisposable
     [InlineData(AnimalZoneType.Elephant, SceneSM.Base.AnimalWashingState, "elephant", "animal-washing")]
     [InlineData(AnimalZoneType.Turtle, SceneSM.Base.TrashCollectionState, "turtle", "trash-collection")]
     [InlineData(AnimalZoneType.Dolphin, SceneSM.Base.WaterPoloState, "dolphin", "waterpolo")]
-    public void Play_at_a_built_main_activity_reports_the_start_opens_its_screen_and_its_close_returns_to_the_island(AnimalZoneType type, uint screen, string animal, string activity)
+    public void Play_at_a_built_main_activity_reports_the_start_opens_its_screen_and_leaving_it_returns_to_the_island(AnimalZoneType type, uint screen, string animal, string activity)
     {
         var machine = _game.WaitForIsland();
         _game.MarkZoneIntrosShown();
@@ -123,7 +123,10 @@ public sealed class AnimalZoneFlowTests : IDisposable
         Assert.Equal(activity, (string?)start["p2"]);
 
         _game.RunUntil(() => !machine.IsStateActive(SceneSM.Transition.LeavesTransitionState) && !machine.IsAnyStateQueued(), maxFrames: 900);
+        // Closing an activity asks first; leaving from the dialog returns to the island.
         ManagerSystem.EventManager.PostEvent("Common/Close", null, 1);
+        _game.RunUntil(() => machine.IsStateActive(SceneSM.Dialog.ActivityQuitState), maxFrames: 900);
+        ManagerSystem.EventManager.PostEvent("Common/Quit", null, 1);
         _game.RunUntil(() => machine.IsStateActive(SceneSM.Base.IslandState), maxFrames: 900);
     }
 
