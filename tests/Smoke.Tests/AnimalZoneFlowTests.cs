@@ -87,10 +87,10 @@ public sealed class AnimalZoneFlowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(AnimalZoneType.Elephant, SceneSM.Base.AnimalWashingState, "elephant", "animal-washing")]
-    [InlineData(AnimalZoneType.Turtle, SceneSM.Base.TrashCollectionState, "turtle", "trash-collection")]
-    [InlineData(AnimalZoneType.Dolphin, SceneSM.Base.WaterPoloState, "dolphin", "waterpolo")]
-    public void Play_at_a_built_main_activity_reports_the_start_opens_its_screen_and_its_close_returns_to_the_island(AnimalZoneType type, uint screen, string animal, string activity)
+    [InlineData(AnimalZoneType.Elephant, SceneSM.Base.AnimalWashingState, "elephant", "animal-washing", false)]
+    [InlineData(AnimalZoneType.Turtle, SceneSM.Base.TrashCollectionState, "turtle", "trash-collection", true)]
+    [InlineData(AnimalZoneType.Dolphin, SceneSM.Base.WaterPoloState, "dolphin", "waterpolo", false)]
+    public void Play_at_a_built_main_activity_reports_the_start_opens_its_screen_and_leaving_it_returns_to_the_island(AnimalZoneType type, uint screen, string animal, string activity, bool finish)
     {
         var machine = _game.WaitForIsland();
         _game.MarkZoneIntrosShown();
@@ -123,8 +123,24 @@ public sealed class AnimalZoneFlowTests : IDisposable
         Assert.Equal(activity, (string?)start["p2"]);
 
         _game.RunUntil(() => !machine.IsStateActive(SceneSM.Transition.LeavesTransitionState) && !machine.IsAnyStateQueued(), maxFrames: 900);
-        ManagerSystem.EventManager.PostEvent("Common/Close", null, 1);
+        int hearts = main.DataReference?.NumberOfHearts ?? 0;
+        if (finish)
+        {
+            ManagerSystem.EventManager.PostEvent("Activity/Finish", null, 1);
+        }
+        else
+        {
+            // Closing an activity asks first; leaving from the dialog returns to the island.
+            ManagerSystem.EventManager.PostEvent("Common/Close", null, 1);
+            _game.RunUntil(() => machine.IsStateActive(SceneSM.Dialog.ActivityQuitState), maxFrames: 900);
+            ManagerSystem.EventManager.PostEvent("Common/Quit", null, 1);
+        }
         _game.RunUntil(() => machine.IsStateActive(SceneSM.Base.IslandState), maxFrames: 900);
+
+        // Only a finished activity brings its hearts; the tutorial's first washing brings its tokens even when left early.
+        var back = _game.FindSingle<IslandState>().StateData!;
+        var source = finish || type == AnimalZoneType.Elephant ? AnimalTokenSpawnSource.AnimalActivity : AnimalTokenSpawnSource.None;
+        Assert.Equal((type, source, finish ? hearts : 0), (back._animalZoneType, back._animalTokenSpawnSource, back._xpHeartsSpawnAmount));
     }
 
     [Fact]

@@ -87,7 +87,7 @@ public class BaseActivityProgressBarUi : Component
         LayOut();
     }
 
-    public void StartCurrentStage(bool instant)
+    public virtual void StartCurrentStage(bool instant)
     {
         if (_currentIndex >= 0 && _currentIndex < _stages.Count)
             _stages[_currentIndex].ChangeState(BaseProgressBarStageUi.ProgressState.Pending, instant);

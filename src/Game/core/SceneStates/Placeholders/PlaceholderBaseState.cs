@@ -37,6 +37,9 @@ public abstract class PlaceholderBaseState : BaseState
     /// <summary>The stand-in world this screen shows.</summary>
     protected virtual PlaceholderSceneryKind Scenery => PlaceholderSceneryKind.Island;
 
+    /// <summary>The screen's buttons; by default those to the other screens.</summary>
+    private protected virtual IReadOnlyList<Entry> Buttons => s_destinations;
+
     /// <summary>Hub screens ask before quitting on the back key; the others go back to the island.</summary>
     protected virtual bool IsHub => false;
 
@@ -51,7 +54,7 @@ public abstract class PlaceholderBaseState : BaseState
         // Every stand-in screen leads to the island: its models are parsed while the player is here, so his first step there only builds them.
         AssetLoader?.ImportModelsAhead(s_islandModels);
         if (PlaceholderButtonsUi.LoadLayout(AssetLoader, PlaceholderButtonsUi.ScreenLayoutKey) is { } layout)
-            _view.AddComponent<PlaceholderButtonsUi>().Build(GetType(), layout, sortingOrder: 0, s_destinations);
+            _view.AddComponent<PlaceholderButtonsUi>().Build(GetType(), layout, sortingOrder: 0, Buttons);
     }
 
     /// <summary>Builds this screen's world under <paramref name="view"/>; by default the stand-in world of <see cref="Scenery"/>.</summary>

@@ -1,0 +1,38 @@
+using Quib.Engine;
+using Quib2.Game.Island;
+using Velmora.Animation;
+using Velmora.Timeline;
+
+namespace Quib2.Game.Activities;
+
+/// <summary>The animal model of an activity scene.</summary>
+public class AnimalCharacter : Component
+{
+    [AssetField]
+    private AnimationStateMachinePlayer? _asm;
+    [AssetField]
+    private SkinnedMeshRenderer? _meshRenderer;
+    [AssetField]
+    private Transform? _mouth;
+    [AssetField]
+    private TimelineRendererShaderComponent? _timelineRendererShaderComponent;
+    [AssetField]
+    private AnimalAnimationComponent? _animationComponent;
+
+    public AnimationStateMachinePlayer? Asm => _asm;
+
+    public Transform? Mouth => _mouth;
+
+    public TimelineRendererShaderComponent? TimelineRendererShaderComponent => _timelineRendererShaderComponent;
+
+    public AnimalAnimationComponent? AnimationComponent => _animationComponent;
+
+    /// <summary>The renderer's own material instance, so tinting one animal leaves the shared material alone.</summary>
+    public Material? Material => _meshRenderer?.Material;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _asm?.Init();
+    }
+}

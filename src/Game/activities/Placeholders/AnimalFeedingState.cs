@@ -1,0 +1,9 @@
+using Quib2.Game.Activities;
+
+namespace Quib2.Game.SceneStates.Base;
+
+/// <summary>Stand-in for the catapult feeding until its play is built: finished or quit by the activities' contract.</summary>
+public sealed class AnimalFeedingState : ActivityPlaceholderState
+{
+    public override ActivityKind Kind => ActivityKind.Feeding;
+}

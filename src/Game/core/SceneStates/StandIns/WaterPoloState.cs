@@ -1,8 +1,0 @@
-using Quib2.Game.SceneStates.Placeholders;
-
-namespace Quib2.Game.SceneStates.Base;
-
-/// <summary>Stand-in for the WaterPolo screen until its gameplay is built.</summary>
-public sealed class WaterPoloState : PlaceholderBaseState
-{
-}
