@@ -24,7 +24,7 @@ internal static class ExperienceHeartTimelines
         var tracks = new JsonArray();
         for (int i = 0; i < TokenCount; i++)
         {
-            float start = i * Stagger;
+            float start = MathF.Round(i * Stagger, 2);
             tracks.Add(new JsonObject
             {
                 ["$type"] = "Velmora.Timeline.TweenScaleTrack",
