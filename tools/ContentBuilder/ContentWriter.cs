@@ -62,6 +62,8 @@ internal static class ContentWriter
             yield return sprite;
         foreach (var (path, _, build) in Ui.TileEventTimelines.Files())
             yield return (path, build());
+        foreach (var (path, _, build) in Ui.ExperienceHeartTimelines.Files())
+            yield return (path, build());
         foreach (var (path, build) in Ui.TileEventTokenBarLayout.Files())
             yield return (path, build());
         foreach (var (path, build) in Ui.TileEventScreenLayout.Files())

@@ -19,6 +19,7 @@ public sealed class IslandHudBinder
     private GameObject? _hud;
     private IslandStateUi? _islandStateUi;
     private Quib2.Game.Wishes.WishesManager? _wishesForHud;
+    private Quib2.Game.Managers.ProgressionManager? _progressionForHeart;
 
     public IslandHudBinder(IslandState state, IslandStateServices services)
     {
@@ -31,6 +32,9 @@ public sealed class IslandHudBinder
 
     /// <summary>The tile event's token bar on the HUD; none without the HUD or the bar's layout.</summary>
     public IslandTokenBar? TokenBar { get; private set; }
+
+    /// <summary>The experience heart in the HUD's top edge; none without the HUD.</summary>
+    public ProgressionUiView? ProgressionUiView { get; private set; }
 
     /// <summary>The HUD canvas the panels and the tutorial hand are placed on.</summary>
     public Canvas? UiCanvas { get; private set; }
@@ -48,6 +52,7 @@ public sealed class IslandHudBinder
                 ?? throw new InvalidOperationException("The island HUD layout has no IslandStateUi at its root.");
             _islandStateUi.Services = _services.Hud;
             WireShortcuts(root.Transform);
+            BindHeart(root);
             TokenBar = IslandTokenBar.Build(_state, loader, root.Transform, new() { TileEventManager = _services.TileEventManager, PersistenceManager = _services.PersistenceManager });
         }
         var island = _state.IslandComponent;
@@ -68,6 +73,10 @@ public sealed class IslandHudBinder
         if (_wishesForHud is not null && _islandStateUi is not null)
             _wishesForHud.OnWishChanged -= _islandStateUi.UpdateAnimalWish;
         _wishesForHud = null;
+        if (_progressionForHeart is not null && ProgressionUiView is not null)
+            _progressionForHeart.OnXpGained -= ProgressionUiView.OnXpChange;
+        _progressionForHeart = null;
+        ProgressionUiView = null;
         _islandStateUi?.Dispose();
         _islandStateUi = null;
         TokenBar = null;
@@ -75,6 +84,19 @@ public sealed class IslandHudBinder
         if (_hud is not null)
             _state.World.DestroyImmediate(_hud);
         _hud = null;
+    }
+
+    // The heart follows the progression while the island is current; set up now so the level-up opener sees it from the first frame.
+    private void BindHeart(GameObject root)
+    {
+        ProgressionUiView = root.GetComponentInChildren<ProgressionUiView>(includeInactive: true);
+        if (ProgressionUiView is not { } heart)
+            return;
+        heart.Services = new ProgressionUiServices { ProgressionManager = _services.ProgressionManager, AudioManager = _services.Hud.Panels.AudioManager, CatalogManager = _services.Hud.Panels.CatalogManager };
+        heart.Init();
+        _progressionForHeart = _services.ProgressionManager;
+        if (_progressionForHeart is not null)
+            _progressionForHeart.OnXpGained += heart.OnXpChange;
     }
 
     /// <summary>The screens the island has no spot for yet stay reachable through the HUD's shortcut buttons, named after their destination.</summary>
