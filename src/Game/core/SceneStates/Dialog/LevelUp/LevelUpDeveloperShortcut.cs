@@ -6,7 +6,7 @@ using Reason = Quib2.Analytics.Events.Progression.ProgressionXpIncrease.SourcesE
 
 namespace Quib2.Game.SceneStates.Dialog;
 
-/// <summary>With the developer switch on, F5 adds exactly the experience the next level lacks, so a hub screen opens the level-up; F6 opens the level track from the island as its heart will.</summary>
+/// <summary>With the developer switch on, F5 adds exactly the experience the next level lacks, so a hub screen opens the level-up; F6 opens the level track from the island as its heart does, before the main tutorial ends too.</summary>
 public sealed class LevelUpDeveloperShortcut : Component
 {
     private LevelUpDialogServices? _services;
