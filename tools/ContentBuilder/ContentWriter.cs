@@ -38,6 +38,8 @@ internal static class ContentWriter
             yield return sprite;
         foreach (var sprite in Ui.WishBubbleSprites.Build())
             yield return sprite;
+        foreach (var sprite in Ui.WishPictureSprites.Build())
+            yield return sprite;
         foreach (var (path, build) in MainIslandScene.Files())
             yield return (path, build());
         foreach (var (path, build) in IslandResourcesScene.Files())

@@ -226,7 +226,8 @@ public sealed class IslandHudRulesTests : IDisposable
         _bed.Step();
         Assert.True(bubble.IsShown);
         Assert.Same(animal.GetTransform(), bubble.FollowedObject);
-        Assert.Equal(WishExtensions.GetText(elephantWish), bubble.Text!.Text);
+        // The shipped config pictures every wish, so its name never shows.
+        Assert.False(bubble.Text!.GameObject.ActiveSelf);
 
         Hud.UpdateAnimalWish(new QuibWish(0f) { _animalZone = AnimalZoneType.Lion, _wishType = WishType.AnimalActivity });
         _bed.RunSeconds(3);
