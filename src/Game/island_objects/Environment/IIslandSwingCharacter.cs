@@ -27,5 +27,8 @@ public interface IIslandSwingCharacter
 
     void PlaySwing(IslandSwing swing);
 
+    /// <summary>The held tool's own effect where it strikes (the pickaxe's sparks).</summary>
+    void PlayToolHitEffect(IslandToolType type);
+
     void PlayIdle();
 }

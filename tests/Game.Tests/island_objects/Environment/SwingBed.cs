@@ -65,6 +65,8 @@ internal sealed class SwingBed : IDisposable
 
         public bool ToolShown { get; private set; }
 
+        public int ToolHits { get; private set; }
+
         public event Action? OnSwingHit;
 
         public event Action? OnSwingDone;
@@ -82,6 +84,8 @@ internal sealed class SwingBed : IDisposable
         }
 
         public void PlaySwing(IslandSwing swing) => Swings.Add(swing);
+
+        public void PlayToolHitEffect(IslandToolType type) => ToolHits++;
 
         public void PlayIdle()
         {
