@@ -11,8 +11,15 @@ internal static class EnvironmentObjectsScene
     public const string PineDataGuid = "5e1c0a7b3d2f4e6a8b9c0d1e2f3a4b02";
     public const string Environment = "Quib2.Game.Island.Placeable.Environment.";
 
+    public const string BoatDataGuid = "5e1c0a7b3d2f4e6a8b9c0d1e2f3a4b03";
     public const int FirstBushId = 2101;
     public const int FirstPineId = 2201;
+    public const int BoatId = 2301;
+
+    private const string BoatViewGuid = "5e1c0a7b3d2f4e6a8b9c0d1e2f3a4b13";
+
+    /// <summary>The boat lies on the south-east beach, its bow to the sea.</summary>
+    private const float BoatAngle = -0.9f;
 
     private const string BushViewGuid = "5e1c0a7b3d2f4e6a8b9c0d1e2f3a4b11";
     private const string PineViewGuid = "5e1c0a7b3d2f4e6a8b9c0d1e2f3a4b12";
@@ -26,6 +33,25 @@ internal static class EnvironmentObjectsScene
         yield return ("island/BushViewData.json", () => Asset(BushDataGuid, BushData()));
         yield return ("island/PineTreeView.json", () => Asset(PineViewGuid, SceneObject(PineView())));
         yield return ("island/PineTreeViewData.json", () => Asset(PineDataGuid, PineData()));
+        yield return ("island/BoatView.json", () => Asset(BoatViewGuid, SceneObject(BoatView())));
+        yield return ("island/BoatViewData.json", () => Asset(BoatDataGuid, new JsonObject
+        {
+            ["$type"] = "Quib2.Game.Island.Placeable.PlaceableViewData",
+            ["_maximumCapacity"] = 0,
+            ["_template"] = new JsonObject { ["m_AssetGUID"] = BoatViewGuid },
+            ["Radius"] = 1.6,
+            ["HasProximityCircle"] = false,
+        }));
+    }
+
+    /// <summary>The scenery objects of the main island that are not a zone's or the tutorial's: the boat.</summary>
+    public static JsonObject Node()
+    {
+        float r = MainIslandLayout.ShoreAt(BoatAngle) * 0.9f;
+        var at = MainIslandLayout.OnGround(new Vector2(MathF.Cos(BoatAngle) * r, MathF.Sin(BoatAngle) * r));
+        var boat = Placed("Boat", at, "BoatPlaceholder", BoatId, BoatDataGuid);
+        boat["rotation"] = Vec(new Vector3(0f, -BoatAngle * 180f / MathF.PI, 0f));
+        return new JsonObject { ["name"] = "Environment", ["children"] = new JsonArray(boat) };
     }
 
     /// <summary>A bush placeholder of the tutorial or the scenery; its view comes from the pool.</summary>
@@ -119,6 +145,16 @@ internal static class EnvironmentObjectsScene
                 Shape("Trunk", "Cylinder", new(0f, 0.3f, 0f), new(0.22f, 0.3f, 0.22f), Trunk),
                 Shape("Needles", "Cone", new(0f, 1.3f, 0f), new(1.1f, 1.6f, 1.1f), Needles),
             ])),
+    };
+
+    private static JsonObject BoatView() => new()
+    {
+        ["name"] = "Boat",
+        ["components"] = new JsonArray(new JsonObject { ["$type"] = Environment + "Boat" }),
+        ["children"] = new JsonArray(
+            Shape("Hull", "Cube", new(0f, 0.2f, 0f), new(0.9f, 0.35f, 2.0f), "#8B5A2BFF"),
+            Shape("Mast", "Cylinder", new(0f, 1.0f, 0f), new(0.06f, 0.8f, 0.06f), "#6B4423FF"),
+            Shape("Sail", "Cube", new(0f, 1.1f, 0.3f), new(0.04f, 0.9f, 0.7f), "#F4EFE2FF")),
     };
 
     private static JsonObject Sound(string guid, string path) => new() { ["Guid"] = guid, ["Path"] = path };
