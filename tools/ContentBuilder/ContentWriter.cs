@@ -52,6 +52,8 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var (path, build) in IslandResourceKinds.Files())
             yield return (path, build());
+        foreach (var (path, build) in EnvironmentObjectsScene.Files())
+            yield return (path, build());
         foreach (var (path, build) in Treehouse.TreehouseNavigationBarLayout.Files())
             yield return (path, build());
         foreach (var (path, build) in Treehouse.ActivityProgressBarLayout.Files())

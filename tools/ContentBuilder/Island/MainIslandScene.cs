@@ -38,6 +38,7 @@ internal static class MainIslandScene
             WriteScenery(w);
             WriteSky(w);
             MainIslandTutorialScene.Node().WriteTo(w);
+            EnvironmentObjectsScene.Node().WriteTo(w);
             w.WriteEndArray();
             w.WriteEndObject();
             w.WriteEndObject();

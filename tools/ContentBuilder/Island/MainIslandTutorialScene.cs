@@ -5,7 +5,7 @@ namespace Quib.ContentBuilder;
 
 /// <summary>
 /// The main island's tutorial object: the spots the character and the rabbit are sent to, beside the elephant's zone
-/// and the treehouse, and stand-in bushes and pine trees for the hide and seek and the first wood.
+/// and the treehouse, and the bushes and pine trees of the hide and seek and the first wood.
 /// </summary>
 internal static class MainIslandTutorialScene
 {
@@ -33,9 +33,9 @@ internal static class MainIslandTutorialScene
         foreach (var (name, at, inZone) in s_spots)
             children.Add(Empty(name, inZone ? InElephantZone(at) : MainIslandLayout.OnGround(at)));
         for (int i = 0; i < s_bushes.Length; i++)
-            children.Add(Bush("Bush" + (i + 1), MainIslandLayout.OnGround(s_bushes[i])));
+            children.Add(EnvironmentObjectsScene.Bush("Bush" + (i + 1), MainIslandLayout.OnGround(s_bushes[i]), EnvironmentObjectsScene.FirstBushId + i));
         for (int i = 0; i < s_pines.Length; i++)
-            children.Add(Pine("Pine" + (i + 1), InElephantZone(s_pines[i])));
+            children.Add(EnvironmentObjectsScene.Pine("Pine" + (i + 1), InElephantZone(s_pines[i]), EnvironmentObjectsScene.FirstPineId + i));
         children.Add(Rabbit());
         var pines = new JsonArray();
         for (int i = 0; i < s_pines.Length; i++)
@@ -89,32 +89,6 @@ internal static class MainIslandTutorialScene
     };
 
     private static JsonObject Empty(string name, Vector3 position) => new() { ["name"] = name, ["position"] = Vec(position) };
-
-    private static JsonObject Bush(string name, Vector3 position) => new()
-    {
-        ["name"] = name,
-        ["position"] = Vec(position),
-        ["components"] = new JsonArray(new JsonObject { ["$type"] = Island + "BushPlaceholder" }),
-        ["children"] = new JsonArray(Shape("Leaves", "Sphere", new Vector3(0f, 0.35f, 0f), new Vector3(1.1f, 0.8f, 1.1f), "#3F9B45")),
-    };
-
-    private static JsonObject Pine(string name, Vector3 position) => new()
-    {
-        ["name"] = name,
-        ["position"] = Vec(position),
-        ["components"] = new JsonArray(new JsonObject { ["$type"] = Island + "ChoppableTreePlaceholder" }),
-        ["children"] = new JsonArray(
-            Shape("Trunk", "Cylinder", new Vector3(0f, 0.3f, 0f), new Vector3(0.22f, 0.3f, 0.22f), "#7A5230"),
-            Shape("Needles", "Cone", new Vector3(0f, 1.3f, 0f), new Vector3(1.1f, 1.6f, 1.1f), "#2E6B3A")),
-    };
-
-    private static JsonObject Shape(string name, string shape, Vector3 position, Vector3 scale, string colour) => new()
-    {
-        ["name"] = name,
-        ["position"] = Vec(position),
-        ["scale"] = Vec(scale),
-        ["components"] = new JsonArray(new JsonObject { ["$type"] = "Quib.Engine.MeshRenderer", ["Shape"] = shape, ["Color"] = colour }),
-    };
 
     private static JsonArray Vec(Vector3 v) => new(Math.Round((double)v.X, 3), Math.Round((double)v.Y, 3), Math.Round((double)v.Z, 3));
 }

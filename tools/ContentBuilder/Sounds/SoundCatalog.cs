@@ -15,6 +15,9 @@ internal static class SoundCatalog
         new("62ba6e87-e403-4ce8-83f2-4cf36d926783", "event:/Island/Pickup", "bus:/SFX", ["pickup.wav"]),
         new("bad54718-52d2-454f-ab78-029813d37787", "event:/Island/HeartSpawn", "bus:/SFX", ["pickup.wav"]) { Volume = 0.7f },
         new("3c8e61d2-5a47-4b9e-8f20-d1c7a6b49e53", "event:/Island/BarrierUnlock", "bus:/SFX", ["barrier_unlock.wav"]),
+        new("5e1c0a7b-3d2f-4e6a-8b9c-0d1e2f3a4d01", "event:/Island/BushRustle", "bus:/SFX", ["leaves.wav"]) { Volume = 0.6f },
+        new("5e1c0a7b-3d2f-4e6a-8b9c-0d1e2f3a4d02", "event:/Island/SpawnCoins", "bus:/SFX", ["pickup.wav"]) { Volume = 0.7f },
+        new("5e1c0a7b-3d2f-4e6a-8b9c-0d1e2f3a4d03", "event:/Island/TreeSplit", "bus:/SFX", ["barrier_unlock.wav"]) { Volume = 0.8f },
         new("70b744ec-5a03-4c04-b9b1-91a57fb16d4a", "event:/Character/Footstep", "bus:/SFX", ["step_grass.wav", "step_sand.wav", "step_wood.wav"])
         {
             Is3D = true,

@@ -13,7 +13,7 @@ public interface ITutorialBush
     /// <summary>Raised when a shake throws the bush's resources.</summary>
     event Action? OnSpawnResources;
 
-    /// <summary>The hearts and experience the next shake awards in total; (0, 0) returns to the bush's own.</summary>
+    /// <summary>The hearts and experience each shake awards in total from now on; any experience override also takes the coins away.</summary>
     void OverrideTotalXpGain(int hearts, float xp);
 
     void ResetCooldown();

@@ -1,4 +1,5 @@
 using Quib.Engine;
+using Quib2.Game.Island.Placeable.Environment;
 
 namespace Quib2.Game.Island;
 

@@ -106,11 +106,6 @@ public sealed class IslandTutorialStage : IIslandTutorialStage
             if (_references is { IsDestroyed: false })
                 return _references;
             _references = _state.IslandComponent?.GameObject.GetComponentInChildren<IslandTutorialReferences>(true);
-            foreach (var bush in new[] { _references?._firstBushPlaceholder, _references?._secondBushPlaceholder })
-            {
-                if (bush is not null)
-                    bush.OnXpAwarded += (hearts, xp) => _state.CheckAndSpawnAnimalTokensAndXp(AnimalTokenSpawnSource.None, hearts, xp);
-            }
             return _references;
         }
     }

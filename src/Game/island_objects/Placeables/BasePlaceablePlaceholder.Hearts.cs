@@ -12,7 +12,7 @@ public abstract partial class BasePlaceablePlaceholder<TView, TData>
 
     /// <summary>Throws this object's hearts onto free ground around it; whether it threw any.</summary>
     public bool SpawnXp() =>
-        SpawnXp(GetSpawnDirections(GetResourceLandingLocation(), Data.HeartSpawnRadius, Data.NumberOfHearts, GetSpawnDeadAngle(), _spawnStartAngle));
+        SpawnXp(GetSpawnDirections(GetResourceLandingLocation(), Data.HeartSpawnRadius, NumberOfHearts(), GetSpawnDeadAngle(), _spawnStartAngle));
 
     /// <summary>Throws the hearts along directions taken at random from the list (which it empties of those it uses); whether it threw any.</summary>
     public bool SpawnXp(List<Vector3> directions)
@@ -33,7 +33,7 @@ public abstract partial class BasePlaceablePlaceholder<TView, TData>
         if (World.Random.Range(0, 100) >= data.ChanceToSpawnHearts)
             return false;
         var controller = PlaceableController.Instance is { IsDestroyed: false } live ? live : null;
-        int hearts = data.NumberOfHearts;
+        int hearts = NumberOfHearts();
         for (int i = 0; i < hearts && directions.Count > 0; i++)
         {
             int pick = World.Random.Range(0, directions.Count);

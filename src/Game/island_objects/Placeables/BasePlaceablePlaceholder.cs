@@ -36,6 +36,7 @@ public abstract partial class BasePlaceablePlaceholder<TView, TData> : Placehold
     private Transform? _overridePositionInTutorial;
     [AssetField]
     private bool _tutorialAllowSpawnXp;
+    public bool TutorialAllowSpawnXp { get => _tutorialAllowSpawnXp; set => _tutorialAllowSpawnXp = value; }
 
     private bool _isInRadius;
 

@@ -1,0 +1,192 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Quib.ContentBuilder;
+
+/// <summary>The island's bushes and choppable pines: their pooled views from primitives, their data and their effect timelines.</summary>
+internal static class EnvironmentObjectsScene
+{
+    public const string BushDataGuid = "5e1c0a7b3d2f4e6a8b9c0d1e2f3a4b01";
+    public const string PineDataGuid = "5e1c0a7b3d2f4e6a8b9c0d1e2f3a4b02";
+    public const string Environment = "Quib2.Game.Island.Placeable.Environment.";
+
+    public const string BoatDataGuid = "5e1c0a7b3d2f4e6a8b9c0d1e2f3a4b03";
+    public const int FirstBushId = 2101;
+    public const int FirstPineId = 2201;
+    public const int BoatId = 2301;
+
+    private const string BoatViewGuid = "5e1c0a7b3d2f4e6a8b9c0d1e2f3a4b13";
+
+    /// <summary>The boat lies on the south-east beach, its bow to the sea.</summary>
+    private const float BoatAngle = -0.9f;
+
+    private const string BushViewGuid = "5e1c0a7b3d2f4e6a8b9c0d1e2f3a4b11";
+    private const string PineViewGuid = "5e1c0a7b3d2f4e6a8b9c0d1e2f3a4b12";
+    private const string CoinPoolKey = "6b3e8f1a2c4d4e7f9a0b1c2d3e4f5b32";
+    private const string WoodPoolKey = "6b3e8f1a2c4d4e7f9a0b1c2d3e4f5b31";
+    private const string Leaves = "#3F9B45FF", Trunk = "#7A5230FF", Needles = "#2E6B3AFF";
+
+    public static IEnumerable<(string Path, Func<byte[]> Build)> Files()
+    {
+        yield return ("island/BushView.json", () => Asset(BushViewGuid, SceneObject(BushView())));
+        yield return ("island/BushViewData.json", () => Asset(BushDataGuid, BushData()));
+        yield return ("island/PineTreeView.json", () => Asset(PineViewGuid, SceneObject(PineView())));
+        yield return ("island/PineTreeViewData.json", () => Asset(PineDataGuid, PineData()));
+        yield return ("island/BoatView.json", () => Asset(BoatViewGuid, SceneObject(BoatView())));
+        yield return ("island/BoatViewData.json", () => Asset(BoatDataGuid, new JsonObject
+        {
+            ["$type"] = "Quib2.Game.Island.Placeable.PlaceableViewData",
+            ["_maximumCapacity"] = 0,
+            ["_template"] = new JsonObject { ["m_AssetGUID"] = BoatViewGuid },
+            ["Radius"] = 1.6,
+            ["HasProximityCircle"] = false,
+        }));
+    }
+
+    /// <summary>The scenery objects of the main island that are not a zone's or the tutorial's: the boat.</summary>
+    public static JsonObject Node()
+    {
+        float r = MainIslandLayout.ShoreAt(BoatAngle) * 0.9f;
+        var at = MainIslandLayout.OnGround(new Vector2(MathF.Cos(BoatAngle) * r, MathF.Sin(BoatAngle) * r));
+        var boat = Placed("Boat", at, "BoatPlaceholder", BoatId, BoatDataGuid);
+        boat["rotation"] = Vec(new Vector3(0f, -BoatAngle * 180f / MathF.PI, 0f));
+        return new JsonObject { ["name"] = "Environment", ["children"] = new JsonArray(boat) };
+    }
+
+    /// <summary>A bush placeholder of the tutorial or the scenery; its view comes from the pool.</summary>
+    public static JsonObject Bush(string name, Vector3 position, int id) => Placed(name, position, "BushPlaceholder", id, BushDataGuid);
+
+    public static JsonObject Pine(string name, Vector3 position, int id) => Placed(name, position, "ChoppableTreePlaceholder", id, PineDataGuid);
+
+    private static JsonObject Placed(string name, Vector3 position, string type, int id, string dataGuid) => new()
+    {
+        ["name"] = name,
+        ["position"] = Vec(position),
+        ["components"] = new JsonArray(new JsonObject { ["$type"] = Environment + type, ["_uniqueID"] = id, ["_dataReference"] = dataGuid }),
+    };
+
+    private static JsonObject BushData()
+    {
+        var data = SpawnerData(Environment + "BushViewData", BushViewGuid, 0.7f, CoinPoolKey, 3, 90, 8);
+        data["BushRustleSfx"] = Sound("5e1c0a7b-3d2f-4e6a-8b9c-0d1e2f3a4d01", "event:/Island/BushRustle");
+        data["SpawnCoinsSfx"] = Sound("5e1c0a7b-3d2f-4e6a-8b9c-0d1e2f3a4d02", "event:/Island/SpawnCoins");
+        data["AnimationDuration"] = 0.5;
+        data["BqEventGeneralFidgetId"] = 2;
+        data["BqEventFidgetId"] = 1;
+        return data;
+    }
+
+    private static JsonObject PineData()
+    {
+        var data = SpawnerData(Environment + "ChoppableTreeViewData", PineViewGuid, 0.55f, WoodPoolKey, 3, 120, 3);
+        data["NumberOfChops"] = 3;
+        data["RequiredToolReference"] = new JsonObject { ["_id"] = "tool-axe" };
+        data["ShakeDurationTime"] = 0.3;
+        data["SplitSfx"] = Sound("5e1c0a7b-3d2f-4e6a-8b9c-0d1e2f3a4d03", "event:/Island/TreeSplit");
+        data["VfxShineRadius"] = 2.0;
+        data["HasProximityCircle"] = true;
+        data["ProximityCircleRadius"] = 0.9;
+        data["ProximityCircleSize"] = 1.2;
+        return data;
+    }
+
+    private static JsonObject SpawnerData(string type, string viewGuid, float radius, string resource, int count, int respawn, int xp) => new()
+    {
+        ["$type"] = type,
+        ["_maximumCapacity"] = 0,
+        ["_template"] = new JsonObject { ["m_AssetGUID"] = viewGuid },
+        ["Radius"] = radius,
+        ["RespawnTime"] = respawn,
+        ["NumberOfResourcesToSpawn"] = count,
+        ["ResourceSpawnRadius"] = 1.2,
+        ["SpawnDeadAngle"] = 30,
+        ["SpawnResourceCurve"] = new JsonObject { ["_guid"] = IslandResourceKinds.SpawnCurve },
+        ["HasProximityCircle"] = false,
+        ["ResourceToSpawn"] = resource,
+        ["SpawnsHearts"] = true,
+        ["NumberOfHearts"] = 1,
+        ["TotalXp"] = xp,
+        ["HeartReference"] = IslandResourceKinds.HeartPlaceholderDataGuid,
+        ["HeartSpawnRadius"] = 1.2,
+        ["HeartSpawnAnimationCurve"] = new JsonObject { ["_guid"] = IslandResourceKinds.SpawnCurve },
+        ["HeartSpawnSfx"] = Sound(IslandResourceKinds.HeartSpawnSfxGuid, IslandResourceKinds.HeartSpawnSfxPath),
+    };
+
+    private static JsonObject BushView() => new()
+    {
+        ["name"] = "Bush",
+        ["components"] = new JsonArray(new JsonObject
+        {
+            ["$type"] = Environment + "Bush",
+            ["_animateTransform"] = "Squash",
+            ["_resourceSpawnLocation"] = "SpawnFrom",
+        }),
+        ["children"] = new JsonArray(
+            Node("SpawnFrom", new(0f, 0.8f, 0f)),
+            Node("Squash", Vector3.Zero, children: Shape("Leaves", "Sphere", new(0f, 0.35f, 0f), new(1.1f, 0.8f, 1.1f), Leaves))),
+    };
+
+    private static JsonObject PineView() => new()
+    {
+        ["name"] = "PineTree",
+        ["components"] = new JsonArray(new JsonObject
+        {
+            ["$type"] = Environment + "ChoppableTree",
+            ["_fullResourceGameObject"] = "Full",
+            ["_emptyResourceGameObject"] = "Stump",
+            ["_resourceSpawnLocation"] = "SpawnFrom",
+        }),
+        ["children"] = new JsonArray(
+            Node("SpawnFrom", new(0f, 1.2f, 0f)),
+            Shape("Stump", "Cylinder", new(0f, 0.08f, 0f), new(0.24f, 0.08f, 0.24f), Trunk),
+            Node("Full", Vector3.Zero, children:
+            [
+                Shape("Trunk", "Cylinder", new(0f, 0.3f, 0f), new(0.22f, 0.3f, 0.22f), Trunk),
+                Shape("Needles", "Cone", new(0f, 1.3f, 0f), new(1.1f, 1.6f, 1.1f), Needles),
+            ])),
+    };
+
+    private static JsonObject BoatView() => new()
+    {
+        ["name"] = "Boat",
+        ["components"] = new JsonArray(new JsonObject { ["$type"] = Environment + "Boat" }),
+        ["children"] = new JsonArray(
+            Shape("Hull", "Cube", new(0f, 0.2f, 0f), new(0.9f, 0.35f, 2.0f), "#8B5A2BFF"),
+            Shape("Mast", "Cylinder", new(0f, 1.0f, 0f), new(0.06f, 0.8f, 0.06f), "#6B4423FF"),
+            Shape("Sail", "Cube", new(0f, 1.1f, 0.3f), new(0.04f, 0.9f, 0.7f), "#F4EFE2FF")),
+    };
+
+    private static JsonObject Sound(string guid, string path) => new() { ["Guid"] = guid, ["Path"] = path };
+
+    private static JsonObject Node(string name, Vector3 position, params JsonObject[] children)
+    {
+        var node = new JsonObject { ["name"] = name, ["position"] = Vec(position) };
+        if (children.Length > 0)
+            node["children"] = new JsonArray([.. children]);
+        return node;
+    }
+
+    private static JsonObject Shape(string name, string shape, Vector3 position, Vector3 scale, string colour) => new()
+    {
+        ["name"] = name,
+        ["position"] = Vec(position),
+        ["scale"] = Vec(scale),
+        ["components"] = new JsonArray(new JsonObject { ["$type"] = "Quib.Engine.MeshRenderer", ["Shape"] = shape, ["Color"] = colour }),
+    };
+
+    private static JsonObject SceneObject(JsonObject root) => new() { ["$type"] = "Quib.Engine.SceneObjectAsset", ["root"] = root };
+
+    private static byte[] Asset(string guid, JsonObject body)
+    {
+        var asset = new JsonObject { ["$type"] = body["$type"]!.DeepClone(), ["$guid"] = guid };
+        foreach (var (key, value) in body)
+        {
+            if (key != "$type")
+                asset[key] = value?.DeepClone();
+        }
+        return JsonSerializer.SerializeToUtf8Bytes(asset, new JsonSerializerOptions { WriteIndented = true });
+    }
+
+    private static JsonArray Vec(Vector3 v) => new(Math.Round((double)v.X, 3), Math.Round((double)v.Y, 3), Math.Round((double)v.Z, 3));
+}
