@@ -58,6 +58,13 @@ internal static class ZoneToysScene
             Curve((0, 0), (0.1, 1.1), (0.15, 1), (0.9, 1), (1, 0)))))));
         yield return ("island/ToyGeyserEndTimeline.json", () => Json(Timeline(TimelineGuid(2, 1), Track("TweenScaleTrack", "Pool", 0, 0.6, ScaleClip(Vector3.One, new(1.15f, 1f, 1.15f),
             Curve((0, 0), (0.4, 1), (1, 0)), xz: true)))));
+        // The joint's x scale says open below a half; the canopy unfurls as it goes, and furls again on the way back.
+        yield return ("island/ToySunshadeOpenTimeline.json", () => Json(Timeline(TimelineGuid(6, 0),
+            Track("TweenScaleTrack", "Joint", 0, 0.5, ScaleClip(Vector3.One, new(0f, 1f, 1f), Curve((0, 0), (1, 1)))),
+            Track("TweenScaleTrack", "Open", 0, 0.5, ScaleClip(new(0.2f, 0.6f, 0.2f), Vector3.One, Curve((0, 0), (0.8, 1.08), (1, 1)), xz: true, y: true)))));
+        yield return ("island/ToySunshadeCloseTimeline.json", () => Json(Timeline(TimelineGuid(6, 1),
+            Track("TweenScaleTrack", "Joint", 0, 0.5, ScaleClip(new(0f, 1f, 1f), Vector3.One, Curve((0, 0), (1, 1)))),
+            Track("TweenScaleTrack", "Closed", 0, 0.5, ScaleClip(new(2.5f, 0.5f, 2.5f), Vector3.One, Curve((0, 0), (1, 1)), xz: true, y: true)))));
         yield return ("island/ToyPondMuddyTimeline.json", () => Json(Timeline(TimelineGuid(4, 0), Activation("MudWater", 0.1, 0.7, "Active"))));
         yield return ("island/ToyPondClearTimeline.json", () => Json(Timeline(TimelineGuid(4, 1), Activation("MudWater", 0, 0.7, "Inactive"))));
     }
@@ -250,6 +257,7 @@ internal static class ZoneToysScene
         view["_dataJoint"] = "Joint";
         view["_sunshadeOpenMesh"] = "Open";
         view["_sunshadeClosedMesh"] = "Closed";
+        view["CustomTimelines"] = new JsonArray("OpenTimeline", "CloseTimeline");
         var open = Node("Open", Vector3.Zero, null,
             Shape("Canopy", "Cone", new(0f, 1.75f, 0f), new(2f, 0.45f, 2f), "#F4F4F0FF"),
             Shape("Stripe", "Cone", new(0f, 1.76f, 0f), new(1.4f, 0.33f, 1.4f), "#3C8CD2FF"));
@@ -260,6 +268,8 @@ internal static class ZoneToysScene
             Shape("Base", "Cylinder", new(0f, 0.05f, 0f), new(0.4f, 0.05f, 0.4f), Rock),
             Shape("Towel", "Cube", new(0.5f, 0.02f, 0.6f), new(0.6f, 0.02f, 1f), "#E64B3CFF", yaw: 20f),
             Node("Joint", Vector3.Zero, null), open, closed,
+            Director("OpenTimeline", TimelineGuid(6, 0), "Joint", "Transform", also: ["Open"], hold: true),
+            Director("CloseTimeline", TimelineGuid(6, 1), "Joint", "Transform", also: ["Closed"], hold: true),
         ];
     }
 
@@ -271,31 +281,36 @@ internal static class ZoneToysScene
         ["components"] = new JsonArray(new JsonObject { ["$type"] = "Quib.Engine.BoxCollider", ["Size"] = Vec(size) }),
     };
 
-    private static JsonObject Director(string name, string timeline, string bound, string component, bool loop = false, string? path = null)
+    private static JsonObject Director(string name, string timeline, string bound, string component, bool loop = false, string? path = null, string[]? also = null, bool hold = false)
     {
+        var bindings = new JsonArray(new JsonObject
+        {
+            ["bindKey"] = bound,
+            ["bindObject"] = new JsonObject { ["sceneObject"] = path ?? bound, ["component"] = component },
+        });
+        foreach (var other in also ?? [])
+            bindings.Add(new JsonObject { ["bindKey"] = other, ["bindObject"] = new JsonObject { ["sceneObject"] = other, ["component"] = component } });
         var director = new JsonObject
         {
             ["$type"] = "Velmora.Timeline.TimelineDirector",
             ["_timelineBinder"] = new JsonObject
             {
                 ["timelineAsset"] = timeline,
-                ["bindings"] = new JsonArray(new JsonObject
-                {
-                    ["bindKey"] = bound,
-                    ["bindObject"] = new JsonObject { ["sceneObject"] = path ?? bound, ["component"] = component },
-                }),
+                ["bindings"] = bindings,
             },
         };
         if (loop)
             director["_wrapMode"] = "Loop";
+        else if (hold)
+            director["_wrapMode"] = "Hold";
         return new JsonObject { ["name"] = name, ["components"] = new JsonArray(director) };
     }
 
-    private static JsonObject Timeline(string guid, JsonObject track) => new()
+    private static JsonObject Timeline(string guid, params JsonObject[] tracks) => new()
     {
         ["$type"] = "Quib.Engine.TimelineAsset",
         ["$guid"] = guid,
-        ["tracks"] = new JsonArray(track),
+        ["tracks"] = new JsonArray(tracks),
     };
 
     private static JsonObject Track(string type, string name, double start, double duration, JsonObject clip, (string Key, bool Value)? flag = null)
@@ -333,13 +348,15 @@ internal static class ZoneToysScene
         }),
     };
 
-    private static JsonObject ScaleClip(Vector3 from, Vector3 to, JsonObject curve, bool xz = false)
+    private static JsonObject ScaleClip(Vector3 from, Vector3 to, JsonObject curve, bool xz = false, bool y = false)
     {
         var clip = new JsonObject { ["$type"] = "Velmora.Timeline.ScaleTweenClip", ["startScale"] = Vec(from), ["endScale"] = Vec(to) };
         if (xz)
         {
             clip["xInterpolation"] = curve;
             clip["zInterpolation"] = curve.DeepClone();
+            if (y)
+                clip["yInterpolation"] = curve.DeepClone();
         }
         else
         {

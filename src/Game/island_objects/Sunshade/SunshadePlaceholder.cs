@@ -11,6 +11,8 @@ public sealed class SunshadePlaceholder : AnimalZoneFidgetPlaceholder
     public const int OpenCloseTriggerParameter = 2;
     public const int OpenValue = 1;
     public const int CloseValue = 2;
+    public const int OpenTimeline = 0;
+    public const int CloseTimeline = 1;
 
     [AssetField]
     private EventReference _sunshadeOpenSfx;
@@ -48,13 +50,29 @@ public sealed class SunshadePlaceholder : AnimalZoneFidgetPlaceholder
         var sound = open ? _sunshadeCloseSfx : _sunshadeOpenSfx;
         if (!sound.IsNull)
             audio?.PlayEvent(sound, releaseHandle: true);
-        SunshadeView?.Asm?.SetIntTriggerParameter(OpenCloseTriggerParameter, open ? CloseValue : OpenValue);
+        if (SunshadeView is { } view)
+            DriveJoint(view, open);
         if (Record is { } record)
         {
             record._turtleSunshadeOpen = !open;
             PlaceableServices.PersistentDataManager?.Save();
         }
         CheckCooldownAndSpawnRewards(AnimalTokenSpawnSource.Fidget, Data.NumberOfHearts, Data.TotalXp, 0, alwaysSendEvent: true);
+    }
+
+    // A view without an animation player of its own moves its joint by its open and close timelines.
+    private static void DriveJoint(AnimalZoneSunshade view, bool open)
+    {
+        if (view.Asm is { } asm)
+        {
+            asm.SetIntTriggerParameter(OpenCloseTriggerParameter, open ? CloseValue : OpenValue);
+            return;
+        }
+        var timelines = view.CustomTimelines;
+        if (timelines.Count <= Math.Max(OpenTimeline, CloseTimeline))
+            return;
+        // Each timeline holds its end paused, writing no more, so the other takes the joint over from the same scale.
+        timelines[open ? CloseTimeline : OpenTimeline].Player.PlayFromStart();
     }
 
     public override void OnUpdate()

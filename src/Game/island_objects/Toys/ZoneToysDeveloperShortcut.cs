@@ -30,8 +30,7 @@ public sealed class ZoneToysDeveloperShortcut : Component
             return;
         _toys.Clear();
         World.FindObjectsOfType(_toys);
-        if (!IslandBuilderController.DbgIsBuilt)
-            BuildToys();
+        BuildToys();
         // A zone's toys may show only once it was introduced.
         foreach (var each in _toys)
             each.ShowViewIfAllowed();
@@ -58,9 +57,11 @@ public sealed class ZoneToysDeveloperShortcut : Component
         mover.Reposition(stand, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(outward.X, outward.Z)));
     }
 
-    // A toy already showing its construction site gives it back, to take its own view.
+    // A toy still showing its construction site (also one in a zone opened since the last press) gives that back, to
+    // take its own view; the switch is off meanwhile, as a built toy would give back its own view instead.
     private void BuildToys()
     {
+        IslandBuilderController.DbgIsBuilt = false;
         foreach (var toy in _toys)
         {
             if (toy.BuilderController is { IsViewSet: true })

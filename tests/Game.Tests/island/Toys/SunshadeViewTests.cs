@@ -57,4 +57,37 @@ public sealed class SunshadeViewTests : IDisposable
         Assert.Equal(0f, reloaded.DataJoint!.LocalScale.X);
         Assert.True(ShowsOpen(reloaded));
     }
+
+    [Fact]
+    public void Each_visit_runs_a_shipped_timeline_over_the_joint_so_the_shade_opens_or_closes_in_steps_with_one_mesh_swap()
+    {
+        var (shade, view) = Shade();
+        var seen = new List<float>();
+        var meshes = new List<bool>();
+
+        void RunFor(float seconds)
+        {
+            for (float t = 0f; t < seconds; t += 1f / 30f)
+            {
+                _bed.Rules.Host.Step(1f / 30f);
+                shade.OnUpdate();
+                seen.Add(view.DataJoint!.LocalScale.X);
+                meshes.Add(ShowsOpen(view));
+            }
+        }
+
+        // Three visits: open, closed, and open again over the close timeline that still holds its end.
+        foreach (bool open in new[] { true, false, true })
+        {
+            seen.Clear();
+            meshes.Clear();
+            shade.Play();
+            RunFor(1f);
+            Assert.Equal(open ? 0f : 1f, view.DataJoint!.LocalScale.X, 3);
+            Assert.True(open ? ShowsOpen(view) : ShowsClosed(view));
+            // Moved through in steps rather than set at once, so the change shows, and the mesh swaps once, without a flicker.
+            Assert.Contains(seen, x => x is > 0.1f and < 0.9f);
+            Assert.Equal(1, meshes.Zip(meshes.Skip(1)).Count(p => p.First != p.Second));
+        }
+    }
 }
