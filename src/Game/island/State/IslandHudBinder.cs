@@ -48,7 +48,7 @@ public sealed class IslandHudBinder
                 ?? throw new InvalidOperationException("The island HUD layout has no IslandStateUi at its root.");
             _islandStateUi.Services = _services.Hud;
             WireShortcuts(root.Transform);
-            TokenBar = IslandTokenBar.Build(_state, loader, root.Transform, new() { TileEventManager = _services.TileEventManager, PersistenceManager = _services.PersistenceManager });
+            TokenBar = IslandTokenBar.Build(_state, loader, root.Transform, new() { TileEventManager = _services.TileEventManager, PersistenceManager = _services.PersistenceManager, IconRenderer = _services.TileEventIconRenderer, InventoryManager = _services.InventoryManager });
         }
         var island = _state.IslandComponent;
         var counter = IslandResourceCounter.Build(world, loader, _hud.Transform, _islandStateUi is null ? island?.PlaceableController : null, _services.Hud.Counters);
