@@ -28,7 +28,11 @@ internal static class TileEventScreenLayout
             Canvas(10),
             Stretch(),
             new JsonObject { ["$type"] = "Quib2.Game.SceneStates.Base.TileEventState", ["_view"] = S }),
-            Node(S, true, new JsonArray(Stretch(), View(), new JsonObject { ["$type"] = "Quib2.Game.Ui.TileEvent.TileEventTokenDeveloperShortcut", ["_tokenProgressBar"] = S + "/TokenBar" }),
+            Node(S, true, new JsonArray(
+                Stretch(),
+                View(),
+                new JsonObject { ["$type"] = "Quib2.Game.Ui.TileEvent.TileEventTokenDeveloperShortcut", ["_tokenProgressBar"] = S + "/TokenBar" },
+                new JsonObject { ["$type"] = "Quib2.Game.Ui.SafeAreaComponent" }),
                 Node("Background", true, new JsonArray(Stretch(), Image("#3F7A52FF"))),
                 Node("Title", true, new JsonArray(Rect(0, 1, 0, 1, 40, -30, 360, 48), Left(Label("Animal rewards", 34)))),
                 TileEventTokenBarLayout.Bar("TokenBar", S + "/TokenBar", Rect(0.5f, 1, 0.5f, 1, 0, -18, 420, 72)),
@@ -37,6 +41,8 @@ internal static class TileEventScreenLayout
                 Node("CloseHolder", true, new JsonArray(Rect(1, 1, 1, 1, -24, -24, 72, 72)),
                     Node("Close", true, new JsonArray(Stretch(), Image("#C8463AFF", TileEventSprites.Tile), Button("Common/Close")),
                         Node("Label", true, new JsonArray(Stretch(), Label("X", 36))))),
+                // The exit hand is placed below the close holder's corner; its picture reaches back up to the button.
+                Hand("TutorialExitHand", S + "/TutorialExitHand", Rect(1, 1, 1, 1, 0, 0, 0, 0), -36, 134),
                 Node("Bottom", true, new JsonArray(Rect(0.5f, 0, 0.5f, 0, 280, 36, 300, 70)), VideoOffer()),
                 Sequences(),
                 FlyIn()));
@@ -67,14 +73,20 @@ internal static class TileEventScreenLayout
         ["_mainRewardImage"] = S + "/Radial/Button/MainReward",
         ["_mainRewardCheckmarkImage"] = S + "/Radial/Checkmark",
         ["_radialProgressBar"] = S + "/Radial",
+        ["_tutorialHand"] = S + "/Grid/TutorialHand",
+        ["_tutorialExitHand"] = S + "/TutorialExitHand",
+        ["_tokensCollectedSfx"] = new JsonObject { ["Guid"] = "4c2d8e71-6a3b-4f95-9d20-7b1e5c3a9f05", ["Path"] = "event:/UI/RewardAnimalZoneFlyIn" },
+        ["_safeAreaComponent"] = S,
     };
 
     private static JsonObject Grid()
     {
         float side = 3 * CellSize + 2 * CellGap;
-        var cells = new JsonObject[9];
+        var cells = new JsonObject[10];
         for (int i = 0; i < 9; i++)
             cells[i] = Cell(i, (i % 3) * (CellSize + CellGap), -(i / 3) * (CellSize + CellGap));
+        // Last, so it draws over the tiles; it shares their anchors, so a tile's spot is the hand's spot.
+        cells[9] = Hand("TutorialHand", S + "/Grid/TutorialHand", Rect(0, 1, 0, 1, 0, 0, 0, 0), 0, 0);
         return Node("Grid", true, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, -250, -40, side, side)), cells);
     }
 
@@ -224,6 +236,20 @@ internal static class TileEventScreenLayout
                     Node("RawImage", true, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 56, 56), new JsonObject { ["$type"] = "Quib.Engine.UI.RawImage", ["RaycastTarget"] = false })))),
             Point("End"));
     }
+
+    /// <summary>A tutorial hand whose picture hangs from the root's point, moved by (x, y) from it.</summary>
+    private static JsonObject Hand(string name, string at, JsonObject rect, float x, float y) =>
+        Node(name, true, new JsonArray(
+            rect,
+            new JsonObject
+            {
+                ["$type"] = "Quib2.Game.Ui.TutorialHandUi",
+                ["_image"] = at + "/Hand",
+                ["_normalHand"] = "TutorialHandNormal",
+                ["_shortHand"] = "TutorialHandShort",
+                ["_clickHand"] = "TutorialHandClick",
+            }),
+            Node("Hand", false, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 1, x, y, 96, 96), Image("#FFFFFFF0", "TutorialHandNormal", raycast: false))));
 
     private static JsonObject Left(JsonObject label)
     {

@@ -29,6 +29,7 @@ internal static class TileEventTokenBarLayout
                 ["$type"] = "Quib2.Game.Island.Hud.TileEventTokenProgressBarUi",
                 ["_progressBarUi"] = P(root + "/FillArea"),
                 ["_tokenIcon"] = P(root + "/Token"),
+                ["_tokenIconRaw"] = P(root + "/Token/Currency"),
                 ["_buttonUi"] = P(root + "/Frame"),
                 ["_tokenScaleVFXSequence"] = P("Sequences/TokenPop"),
                 ["_beforeAutoOpenSequence"] = P("Sequences/BeforeAutoOpen"),
@@ -53,7 +54,9 @@ internal static class TileEventTokenBarLayout
                     Node("Sparks", true, new JsonArray(
                         Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 14, 34),
                         new JsonObject { ["$type"] = "Quib.Engine.ParticleSystem", ["Loop"] = true, ["EmissionRate"] = 0 }))),
-                Node("Token", true, new JsonArray(Rect(0, 0.5f, 0.5f, 0.5f, 34, 0, 64, 64), Image("#FFFFFFFF", TileEventSprites.Token, raycast: false))),
+                // The zone's own token is drawn over the authored one once its picture is rendered.
+                Node("Token", true, new JsonArray(Rect(0, 0.5f, 0.5f, 0.5f, 34, 0, 64, 64), Image("#FFFFFFFF", TileEventSprites.Token, raycast: false)),
+                    Node("Currency", false, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 72, 72), new JsonObject { ["$type"] = "Quib.Engine.UI.RawImage", ["RaycastTarget"] = false }))),
                 Node("Badge", false, new JsonArray(Rect(1, 1, 0.5f, 0.5f, -6, -6, 22, 22), Image("#E4483CFF", TileEventSprites.Tile, raycast: false))),
                 Node("HandLocator", true, new JsonArray(Rect(0.5f, 0, 0.5f, 0.5f, 0, -30, 4, 4)))),
             Node("Sequences", true, new JsonArray(Stretch()),

@@ -24,6 +24,8 @@ public sealed class TileEventTokenProgressBarUi : Component
     [AssetField]
     private Image? _tokenIcon;
     [AssetField]
+    private RawImage? _tokenIconRaw;
+    [AssetField]
     private ButtonUi? _buttonUi;
     [AssetField]
     private TimelineDirector? _tokenScaleVFXSequence;
@@ -51,6 +53,7 @@ public sealed class TileEventTokenProgressBarUi : Component
     private TileEventTokenProgressBarUiServices? _services;
     private float _fill;
     private bool _sparksPlaying;
+    private Quib2.Game.Ui.TileEvent.TileEventIconGenerator? _iconGenerator;
 
     /// <summary>Raised when an animated fill ends with enough tokens for the reward.</summary>
     public event Action? OnProgressBarFull;
@@ -109,6 +112,7 @@ public sealed class TileEventTokenProgressBarUi : Component
     public void Show(bool instant)
     {
         SetButtonInteractable(true);
+        ShowTokenIcon();
         _animationRoot?.GameObject.SetActive(true);
         if (instant)
         {
@@ -124,9 +128,10 @@ public sealed class TileEventTokenProgressBarUi : Component
         if (instant)
         {
             _animationRoot?.GameObject.SetActive(false);
+            DisposeIcon();
             return;
         }
-        StartScaleAnimation(_outAnimationDuration, t => 1f - t, null);
+        StartScaleAnimation(_outAnimationDuration, t => 1f - t, DisposeIcon);
     }
 
     /// <summary>Inside the tile-event screen the bar only shows the count.</summary>
@@ -193,9 +198,31 @@ public sealed class TileEventTokenProgressBarUi : Component
     public bool IsAutoOpenSequenceAlreadyStarted() =>
         _beforeAutoOpenSequence?.TimelineBinder?.timelineAsset is not null && _beforeAutoOpenSequence.Player.State == GraphPlaybackState.Playing;
 
-    /// <summary>The token icon is the currency's own picture for now; nothing is rendered to let go of.</summary>
+    /// <summary>Lets go of the rendered token picture; the authored token stays under it.</summary>
     public void DisposeIcon()
     {
+        _iconGenerator?.Dispose();
+        _iconGenerator = null;
+        if (_tokenIconRaw is not null)
+        {
+            _tokenIconRaw.DeviceTexture = null;
+            _tokenIconRaw.GameObject.SetActive(false);
+        }
+    }
+
+    // The current event's token currency, drawn over the authored token; without a picture the authored one shows.
+    private void ShowTokenIcon()
+    {
+        if (_tokenIconRaw is not { } raw || TileEventManager?.CurrentTileEventConfig?._tokenCurrency?.Id is not { Length: > 0 } id)
+            return;
+        _iconGenerator ??= new Quib2.Game.Ui.TileEvent.TileEventIconGenerator(Services.IconRenderer, itemId => Services.InventoryManager?.GetItemById(itemId));
+        _iconGenerator.CreateIconTexture(id, Quib2.Game.Ui.TileEvent.TileEventRewardIconSize.Small, texture =>
+        {
+            if (raw.IsDestroyed)
+                return;
+            raw.DeviceTexture = texture;
+            raw.GameObject.SetActive(texture is not null);
+        });
     }
 
     protected override void Awake() => HideForMapGroup();

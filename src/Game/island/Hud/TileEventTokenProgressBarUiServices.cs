@@ -12,8 +12,15 @@ public sealed class TileEventTokenProgressBarUiServices
 
     public required PersistenceManager<Quib2UserEntity>? PersistenceManager { get; init; }
 
+    /// <summary>Draws the token's picture; none leaves the authored token alone.</summary>
+    public Quib2.Game.Ui.TileEvent.ITileEventIconRenderer? IconRenderer { get; init; }
+
+    public InventoryManager? InventoryManager { get; init; }
+
     internal static TileEventTokenProgressBarUiServices FromRegistry() => new()
     {
+        IconRenderer = ManagerSystem.IconRenderManager is { } icons ? new Quib2.Game.Ui.TileEvent.IconRenderManagerTileEventRenderer(icons) : null,
+        InventoryManager = ManagerSystem.InventoryManager,
         TileEventManager = ManagerSystem.TileEventManager,
         PersistenceManager = ManagerSystem.PersistenceManager,
     };

@@ -53,7 +53,7 @@ public sealed class IslandHudBinder
             _islandStateUi.Services = _services.Hud;
             WireShortcuts(root.Transform);
             BindHeart(root);
-            TokenBar = IslandTokenBar.Build(_state, loader, root.Transform, new() { TileEventManager = _services.TileEventManager, PersistenceManager = _services.PersistenceManager });
+            TokenBar = IslandTokenBar.Build(_state, loader, root.Transform, new() { TileEventManager = _services.TileEventManager, PersistenceManager = _services.PersistenceManager, IconRenderer = _services.TileEventIconRenderer, InventoryManager = _services.InventoryManager });
         }
         var island = _state.IslandComponent;
         var counter = IslandResourceCounter.Build(world, loader, _hud.Transform, _islandStateUi is null ? island?.PlaceableController : null, _services.Hud.Counters);

@@ -30,6 +30,9 @@ public sealed class IslandStateServices
 
     public required InventoryManager? InventoryManager { get; init; }
 
+    /// <summary>Draws the token bar's token picture; none keeps the authored one.</summary>
+    public Quib2.Game.Ui.TileEvent.ITileEventIconRenderer? TileEventIconRenderer { get; init; }
+
     public required NeedsManager? NeedsManager { get; init; }
 
     public required TransitionManager? TransitionManager { get; init; }
@@ -67,6 +70,7 @@ public sealed class IslandStateServices
         TileEventManager = ManagerSystem.TileEventManager,
         WishesManager = ManagerSystem.WishesManager,
         InventoryManager = ManagerSystem.InventoryManager,
+        TileEventIconRenderer = ManagerSystem.IconRenderManager is { } icons ? new Quib2.Game.Ui.TileEvent.IconRenderManagerTileEventRenderer(icons) : null,
         NeedsManager = ManagerSystem.NeedsManager,
         TransitionManager = ManagerSystem.TransitionManager,
         QualitySettingsManager = ManagerSystem.QualitySettingsManager,

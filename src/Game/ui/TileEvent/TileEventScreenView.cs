@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Engine.Audio;
 using Quib.Engine.UI;
 using Quib2.Game.Island.Hud;
 using Quib2.Game.Monetization;
@@ -59,6 +60,14 @@ public sealed class TileEventScreenView : Component
     private GameObject? _mainRewardCheckmarkImage;
     [AssetField]
     private TileEventRadialProgressBar? _radialProgressBar;
+    [AssetField]
+    private TutorialHandUi? _tutorialHand;
+    [AssetField]
+    private TutorialHandUi? _tutorialExitHand;
+    [AssetField]
+    private EventReference _tokensCollectedSfx;
+    [AssetField]
+    private SafeAreaComponent? _safeAreaComponent;
     private TileEventSmallRewardCell[]? _cells;
     private Transform[]? _mainRewardCells;
 
@@ -97,6 +106,16 @@ public sealed class TileEventScreenView : Component
     public TileEventTokenProgressBarUi? TokenProgressBar => _tokenProgressBar;
 
     public RawImage? MainRewardImage => _mainRewardImage;
+
+    /// <summary>Taps a tile still to be bought when the player waits.</summary>
+    public TutorialHandUi? TutorialHand => _tutorialHand;
+
+    /// <summary>Taps the exit during the tutorial's builder step.</summary>
+    public TutorialHandUi? TutorialExitHand => _tutorialExitHand;
+
+    public EventReference TokensCollectedSfx => _tokensCollectedSfx;
+
+    public SafeAreaComponent? SafeAreaComponent => _safeAreaComponent;
 
     public GameObject? MainRewardCheckmarkImage => _mainRewardCheckmarkImage;
 

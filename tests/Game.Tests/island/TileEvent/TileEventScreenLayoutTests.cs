@@ -34,7 +34,7 @@ public sealed class TileEventScreenLayoutTests : IDisposable
         var asset = _loader.Load<SceneObjectAsset>(new AssetReference("0ab4351582b5371e69a3f3ea68e0f813"))
             ?? throw new InvalidOperationException("the shipped tile-event screen did not load");
         var screen = _bed.State.World.Instantiate(asset).GetComponent<TileEventState>()!;
-        screen.Services = new TileEventStateServices { TileEventManager = tileEvents, InventoryManager = _bed.Inventory, TransitionManager = _bed.Transitions };
+        screen.Services = new TileEventStateServices { TileEventManager = tileEvents, InventoryManager = _bed.Inventory, TransitionManager = _bed.Transitions, TutorialManager = _bed.Tutorial };
         screen.View!.TokenProgressBar!.Services = new() { TileEventManager = tileEvents, PersistenceManager = null };
         screen.SceneStateMachineManager = _bed.Machine;
         screen.Enabled = true;
@@ -53,6 +53,17 @@ public sealed class TileEventScreenLayoutTests : IDisposable
             _bed.Step();
         }
         throw new Xunit.Sdk.XunitException("the screen never got there");
+    }
+
+    private float Seconds(Func<bool> done)
+    {
+        float elapsed = 0f;
+        Run(() =>
+        {
+            elapsed += _bed.Rules.Host.FixedStep;
+            return done();
+        });
+        return elapsed;
     }
 
     private static bool Muted(TimelineDirector? director, string track) =>
@@ -95,5 +106,58 @@ public sealed class TileEventScreenLayoutTests : IDisposable
         Assert.True(view.CloseButtonHolder.ActiveSelf);
         Assert.True(screen.IsVideoOffered);
         Assert.True(view.WatchAdButton!.IsRegistered);
+    }
+
+    [Fact]
+    public void Five_seconds_after_the_tiles_open_the_hand_taps_one_left_to_buy_and_a_tapped_tile_sends_it_away()
+    {
+        var screen = Enter(1000);
+        var view = screen.View!;
+        var rewards = _bed.TileEvents.CurrentTileEventData!._rewardStateData!;
+        for (int i = 0; i < rewards.Count; i++)
+            rewards[i]._collected = i != 4;
+        var hand = view.TutorialHand!;
+
+        Run(() => view.SmallRewardsCells[4].Button!.Interactable);
+        Assert.False(hand.IsShowing);
+        Assert.InRange(Seconds(() => hand.IsShowing), TileEventTutorialHands.TutorialHandDelay - 0.1f, TileEventTutorialHands.TutorialHandDelay + 0.1f);
+
+        Assert.Equal(4, screen.Hands.LastPointedCell);
+        var cell = view.SmallRewardsCells[4].Transform.GameObject.GetComponent<Quib.Engine.UI.RectTransform>()!;
+        Assert.Equal(new System.Numerics.Vector3(cell.AnchoredPosition, 0f) + TileEventTutorialHands.RewardHandOffset, hand.Position);
+        Assert.True(screen.OnEvent(new StateEvent(TileEventState.SmallRewardEvent, 4)));
+        Run(() => !hand.IsShowing, 1f);
+        Assert.False(screen.Hands.IsRewardsHandPending);
+    }
+
+    [Theory]
+    [InlineData(TutorialStep.BuilderIntroduction, true)]
+    [InlineData(TutorialStep.TileEventIntroduction, false)]
+    [InlineData(TutorialStep.Finished, false)]
+    public void After_a_tile_the_exit_hand_taps_the_close_button_only_in_the_builder_step_until_a_video_pays(TutorialStep step, bool shown)
+    {
+        _bed.Tutorial.SetCurrentPrimaryTutorialStep(step);
+        var screen = Enter(IslandStateBed.TokensForFirstReward);
+        var view = screen.View!;
+        var hand = view.TutorialExitHand!;
+        Run(() => view.SmallRewardsCells[0].Button!.Interactable);
+        screen.OnEvent(new StateEvent(TileEventState.SmallRewardEvent, 0));
+        Run(() => _bed.Machine.IsStateActive(SceneSM.Overlay.RewardCardState));
+        _bed.Machine.QueueStateChange(SceneSM.Overlay.DefaultState, null, SceneStateLoadFlags.Default);
+        Run(() => screen.BackButtonBehaviour == TileEventBackButtonBehaviour.BackToIsland);
+
+        Assert.Equal(shown, screen.Hands.IsExitHandPending);
+        Assert.False(hand.IsShowing);
+        if (!shown)
+        {
+            Assert.Throws<Xunit.Sdk.XunitException>(() => Run(() => hand.IsShowing, TileEventTutorialHands.ExitHandDelay + 1f));
+            return;
+        }
+        Assert.InRange(Seconds(() => hand.IsShowing), TileEventTutorialHands.ExitHandDelay - 0.1f, TileEventTutorialHands.ExitHandDelay + 0.1f);
+        var holder = view.CloseButtonHolder!.GetComponent<Quib.Engine.UI.RectTransform>()!;
+        Assert.Equal(new System.Numerics.Vector3(holder.AnchoredPosition, 0f) - TileEventTutorialHands.ExitHandOffset, hand.Position);
+        screen.OnVideoCompleted(true);
+        Run(() => !hand.IsShowing, 1f);
+        Assert.False(screen.Hands.IsExitHandPending);
     }
 }

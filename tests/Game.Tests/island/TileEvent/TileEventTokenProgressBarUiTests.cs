@@ -89,4 +89,46 @@ public sealed class TileEventTokenProgressBarUiTests : IDisposable
         Assert.Equal(1, ended);
         Assert.Equal([muted, muted, muted, false], timeline.Tracks.Select(t => t.muted));
     }
+
+    // Records what the bar asks to draw; it draws nothing, as for an item without a visual.
+    private sealed class RecordingRenderer : Quib2.Game.Ui.TileEvent.ITileEventIconRenderer
+    {
+        public List<string> Items { get; } = new();
+
+        public Quib2.Game.Rendering.RenderIconRequest? QueueRenderIcon(Quib2.Game.Items.Item item, Vector2 size, Quib2.Game.Rendering.OnIconRenderedDelegate callback)
+        {
+            Items.Add(item.Id);
+            return null;
+        }
+
+        public void CancelRenderIconRequest(Quib2.Game.Rendering.RenderIconRequest request)
+        {
+        }
+
+        public void FreeRenderedIcon(Quib2.Game.Rendering.RenderIconRequest request)
+        {
+        }
+    }
+
+    [Fact]
+    public void Showing_asks_for_the_zones_own_token_and_keeps_the_authored_one_when_nothing_is_drawn()
+    {
+        var tileEvents = _bed.TileEvents;
+        tileEvents.SetCurrentAnimalZone(AnimalZoneType.Elephant);
+        using var loader = new Velmora.Parcelon.AssetLoader(_bed.Shipped);
+        var asset = loader.Load<SceneObjectAsset>(new Velmora.Parcelon.AssetReference(IslandTokenBar.LayoutKey))!;
+        var bar = _bed.State.World.Instantiate(asset).GetComponent<TileEventTokenProgressBarUi>()!;
+        var renderer = new RecordingRenderer();
+        bar.Services = new TileEventTokenProgressBarUiServices { TileEventManager = tileEvents, PersistenceManager = null, IconRenderer = renderer, InventoryManager = _bed.Inventory };
+        var drawn = bar.TokenIconTransform!.Find("Currency")!.GameObject;
+
+        bar.Show(true);
+
+        Assert.Equal([tileEvents.CurrentTileEventConfig!._tokenCurrency!.Id], renderer.Items);
+        Assert.False(drawn.ActiveSelf);
+        Assert.True(bar.TokenIconTransform.GameObject.ActiveSelf);
+        bar.Hide(true);
+        bar.Show(true);
+        Assert.Equal(2, renderer.Items.Count);
+    }
 }

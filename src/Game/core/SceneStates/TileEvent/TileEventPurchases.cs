@@ -7,6 +7,7 @@ using Quib2.Game.Managers;
 using Quib2.Game.TileEvents;
 using Quib2.Game.User;
 using Velmora.QvLogs;
+using Velmora.SceneStateMachine;
 
 namespace Quib2.Game.SceneStates.Base;
 
@@ -134,4 +135,22 @@ public sealed class TileEventPurchases
     private static string? ZoneId(TileEventManager tileEvents) => tileEvents.AnimalZoneIdFromType(tileEvents.CurrentAnimalZone);
 
     private TileEventStateTrackerServices TrackerServices() => new() { TileEventManager = _services.TileEventManager, InventoryManager = _services.InventoryManager };
+
+    /// <summary>Posts the screen's entry with the name of the state that opened it.</summary>
+    public void PostScreenEnter(TileEventStateData? stateData, StateMachineManager? machine)
+    {
+        if (stateData is null || _services.TileEventManager is not { } current)
+            return;
+        string? previous = null;
+        try
+        {
+            previous = machine?.GetLayerAndState(stateData.PreviousStateId).State.Name;
+        }
+        catch (KeyNotFoundException)
+        {
+            // A caller that names no known state leaves the slot empty.
+        }
+
+        TileEventStateTracker.CreateScreenEnterEvent(current.AnimalZoneIdFromType(current.CurrentAnimalZone), previous, stateData.WasAutoOpened);
+    }
 }

@@ -30,6 +30,7 @@ public sealed class TileEventState : BaseState
     private TileEventPurchases? _purchases;
     private TileEventScreenPresenter? _presenter;
     private TileEventVideoOffer? _video;
+    private TileEventTutorialHands? _hands;
     private TileEventStateData? _stateData;
     private StateMachineManager? _subscribedMachine;
     private TileEventManager? _subscribedTileEvents;
@@ -44,6 +45,7 @@ public sealed class TileEventState : BaseState
             _purchases = null;
             _presenter = null;
             _video = null;
+            _hands = null;
         }
     }
 
@@ -51,7 +53,10 @@ public sealed class TileEventState : BaseState
 
     private TileEventScreenPresenter Presenter => _presenter ??= new TileEventScreenPresenter(Services) { View = _view };
 
-    private TileEventVideoOffer Video => _video ??= new TileEventVideoOffer(Services, Purchases, OnProgressBarFull, CheckConditionsAndStartFlows) { View = _view };
+    private TileEventVideoOffer Video => _video ??= new TileEventVideoOffer(Services, Purchases, OnProgressBarFull, CheckConditionsAndStartFlows) { View = _view, Rewarded = Hands.StopExitHand };
+
+    /// <summary>The hands that tap a tile or, in the tutorial, the exit.</summary>
+    public TileEventTutorialHands Hands => _hands ??= new TileEventTutorialHands(Services, () => IsDestroyed ? null : World.Random) { View = _view };
 
     /// <summary>The screen's layout; none in tests, where every sequence ends at once.</summary>
     public TileEventScreenView? View => _view;
@@ -87,7 +92,7 @@ public sealed class TileEventState : BaseState
         BackButtonBehaviour = TileEventBackButtonBehaviour.BackToIsland;
         LastRewardType = TileEventRewardType.None;
         Video.SetInteractable(false);
-        PostScreenEnter();
+        Purchases.PostScreenEnter(_stateData, SceneStateMachineManager);
         // Muting rebuilds the players, so the sequences' handlers are added only after it.
         Presenter.InitPopupsAbTest();
         Presenter.SubscribeSequences(OnSequenceBookmark, OnFinishSequenceCompleted);
@@ -100,6 +105,8 @@ public sealed class TileEventState : BaseState
 
     public override void OnExit()
     {
+        Hands.StopRewardsHand();
+        Hands.StopExitHand();
         Presenter.StopAllSequences();
         Presenter.StopWobble();
         Presenter.DisposeIconGenerators();
@@ -136,6 +143,7 @@ public sealed class TileEventState : BaseState
 
     public override void OnBackButtonPressed()
     {
+        Hands.StopRewardsHand();
         Presenter.StopWobble();
         switch (BackButtonBehaviour)
         {
@@ -153,7 +161,11 @@ public sealed class TileEventState : BaseState
         }
     }
 
-    protected override void Update() => Presenter.Update(Time.DeltaTime);
+    protected override void Update()
+    {
+        Presenter.Update(Time.DeltaTime);
+        Hands.Update(Time.DeltaTime);
+    }
 
     private void OnProgressBarFull()
     {
@@ -198,6 +210,7 @@ public sealed class TileEventState : BaseState
         Presenter.After(delay, () => TileEventScreenPresenter.Play(_view?.SmallCollectionStartSequence, () =>
         {
             Presenter.RefreshGrid(true);
+            Hands.StartRewardsHandTimer();
             Presenter.StartWobble();
         }));
     }
@@ -209,6 +222,7 @@ public sealed class TileEventState : BaseState
             return;
         BackButtonBehaviour = TileEventBackButtonBehaviour.BackToMainTileEventScreen;
         Presenter.SetGridButtonsInteractable(false);
+        Hands.StopRewardsHand();
         Presenter.StopWobble();
         _lastSmallRewardCollectedIndex = index;
         _view?.MoveRadialCellLocator(level);
@@ -291,10 +305,15 @@ public sealed class TileEventState : BaseState
     private void CollectionChainEnded()
     {
         BackButtonBehaviour = TileEventBackButtonBehaviour.BackToIsland;
-        if (Services.TileEventManager?.HasEnoughTokensForReward != true)
+        if (Services.TileEventManager?.HasEnoughTokensForReward == true)
+        {
+            Hands.StopExitHand();
+        }
+        else
         {
             Presenter.SetHolders(true);
             Presenter.SetButtonsInteractable(true);
+            Hands.TryStartExitHandTimer();
         }
         CheckConditionsAndStartFlows();
     }
@@ -363,23 +382,6 @@ public sealed class TileEventState : BaseState
 
     private void OnTokensCollected(Quib2.Game.Items.CurrencyItemReference currency) => _view?.TokenProgressBar?.FillBarInstant();
 
-    private void PostScreenEnter()
-    {
-        if (_stateData is null || Services.TileEventManager is not { } current)
-            return;
-        string? previous = null;
-        try
-        {
-            previous = SceneStateMachineManager?.GetLayerAndState(_stateData.PreviousStateId).State.Name;
-        }
-        catch (KeyNotFoundException)
-        {
-            // A caller that names no known state leaves the slot empty.
-        }
-
-        TileEventStateTracker.CreateScreenEnterEvent(current.AnimalZoneIdFromType(current.CurrentAnimalZone), previous, _stateData.WasAutoOpened);
-    }
-
     private void QueueRewardCard(Item? item, int amount, RewardCardType type)
     {
         var rewards = item is null ? Array.Empty<RewardCardState.SubRewardCardReward>() : [new RewardCardState.SubRewardCardReward(item, amount)];
@@ -387,6 +389,10 @@ public sealed class TileEventState : BaseState
         SceneStateMachineManager?.QueueStateChange(SceneSM.Overlay.RewardCardState, data, SceneStateLoadFlags.Default);
     }
 
-    private void CloseScreen() =>
+    private void CloseScreen()
+    {
+        if (_view?.SafeAreaComponent is { } safeArea)
+            safeArea.Enabled = false;
         Services.TransitionManager?.QueueTransitionToState(SceneSM.Base.IslandState, new IslandStateData { _islandType = IslandType.Main });
+    }
 }

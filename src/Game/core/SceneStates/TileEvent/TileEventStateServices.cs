@@ -18,8 +18,16 @@ public sealed class TileEventStateServices
     /// <summary>Where the wardrobe returns to when a card's "Try it on" leaves the screen.</summary>
     public WardrobeItemsManager? WardrobeItemsManager { get; init; }
 
+    /// <summary>Whose step decides whether the exit hand shows.</summary>
+    public TutorialManager? TutorialManager { get; init; }
+
+    /// <summary>Plays the tokens' sound; none is silent.</summary>
+    public Quib2.Game.Audio.AudioManager? AudioManager { get; init; }
+
     internal static TileEventStateServices FromRegistry() => new()
     {
+        TutorialManager = ManagerSystem.TutorialManager,
+        AudioManager = ManagerSystem.AudioManager,
         TileEventManager = ManagerSystem.TileEventManager,
         InventoryManager = ManagerSystem.InventoryManager,
         TransitionManager = ManagerSystem.TransitionManager,

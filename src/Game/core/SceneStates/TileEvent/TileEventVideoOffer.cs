@@ -34,6 +34,9 @@ public sealed class TileEventVideoOffer
     /// <summary>Whether the video button offers its tokens.</summary>
     public bool IsOffered { get; private set; }
 
+    /// <summary>A video ended with its reward or the coins bought the tokens, before anything is credited.</summary>
+    public Action? Rewarded { get; init; }
+
     public void Subscribe()
     {
         Unsubscribe();
@@ -87,6 +90,7 @@ public sealed class TileEventVideoOffer
         Withdraw();
         if (!rewarded)
             return;
+        Rewarded?.Invoke();
         int granted = _purchases.GrantVideoTokens();
         if (granted > 0)
             TokensGranted(granted);
@@ -98,6 +102,7 @@ public sealed class TileEventVideoOffer
         int bought = _purchases.BuyTokensWithCoins();
         if (bought <= 0)
             return;
+        Rewarded?.Invoke();
         Withdraw();
         SetInteractable(false);
         TokensGranted(bought);
@@ -107,6 +112,8 @@ public sealed class TileEventVideoOffer
     {
         if (_services.TileEventManager?.HasEnoughTokensForReward == true)
             View?.RadialProgressBar?.SetButtonInteractable(false);
+        if (View is { TokensCollectedSfx.IsNull: false } sounds)
+            _services.AudioManager?.PlayEvent(sounds.TokensCollectedSfx, releaseHandle: true);
         if (View is { GenericFlyIn: { } flyIn, WatchAdButton: { } from, TokenIconOnProgressBar: { } target }
             && from.GameObject.GetComponent<RectTransform>() is { } fromRect && target.GameObject.GetComponent<RectTransform>() is { } to)
         {
