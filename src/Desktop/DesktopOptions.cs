@@ -16,7 +16,8 @@ internal sealed class DesktopOptions
           --window WxH       open the window at this size in pixels (default 1280x720), e.g. 900x700 (headless: the screen it plays on)
           --quality TIER     rate the device low, medium or high for this run instead of probing it
                              (the setting "QualityTier" in settings.json does the same for every run)
-          --developer        turn on the development aids (F2: a reward card of coins and a food, F3: an outfit's card,
+          --developer        turn on the development aids (F1: the island tutorial's tile-event step in zone group B,
+                             F2: a reward card of coins and a food, F3: an outfit's card,
                              F4 in the treehouse: the activity bar test screen, F5: the experience of the next level,
                              F6 on the island: the level track to browse,
                              F7 on the island: every zone element built and Quib set before the next zone toy,
