@@ -2,21 +2,17 @@ using System.Numerics;
 using Quib.Engine;
 using Quib2.Game.AnalyticsUtils;
 using Quib2.Game.Island.Placeable.IslandResources;
-using Quib2.Game.Placeable;
+using Quib2.Game.Items;
 
 namespace Quib2.Game.Island.Placeable.Environment;
 
 /// <summary>A tree the character fells with the axe: each chop shakes it, the last one throws its wood and starts its cooldown.</summary>
-public class ChoppableTreePlaceholder : IslandResourceSpawnerPlaceholder<ChoppableTree, ChoppableTreeViewData>, ITutorialTree
+public class ChoppableTreePlaceholder : ToolSwingPlaceholder<ChoppableTree, ChoppableTreeViewData>, ITutorialTree
 {
     private const float ChopTurnDegrees = 5f;
 
     private int _chopCount;
     private float _shakeTimer;
-    private Quaternion _quibEnterRotation = Quaternion.Identity;
-    private IIslandSwingCharacter? _islandCharacterComponent;
-    private bool _isInVfxRadius;
-    private bool _isChopping;
 
     /// <summary>Raised once the tree is felled and the character has put the axe away.</summary>
     public event Action? OnChoppingDone;
@@ -27,63 +23,19 @@ public class ChoppableTreePlaceholder : IslandResourceSpawnerPlaceholder<Choppab
 
     public float ShakeTimer => _shakeTimer;
 
-    public bool IsInVfxRadius => _isInVfxRadius;
+    public bool IsChopping => IsSwinging;
 
-    public bool IsChopping => _isChopping;
+    public bool CanChopTree => HasTool;
 
-    public bool CanChopTree =>
-        Data.RequiredToolReference is { } tool && PlaceableServices.InventoryManager is { } inventory
-        && inventory.ItemExists(tool.Id) && inventory.GetItemBalance(tool.Id) > 0;
+    protected override ResourceItemReference? RequiredTool => Data.RequiredToolReference;
 
-    public override CurrencyAnalyticsData.GeneralSourceEnum GetInheritedGeneralSource() => CurrencyAnalyticsData.GeneralSourceEnum.ResourceObject;
+    protected override float ShineRadius => Data.VfxShineRadius;
+
+    protected override IslandToolType Tool => IslandToolType.Axe;
+
+    protected override IslandSwing NextSwing => _chopCount + 1 < Data.NumberOfChops ? IslandSwing.Chop : IslandSwing.FinalChop;
 
     public override CurrencyAnalyticsData.SourcesEnum GetInheritedSpecificSource() => CurrencyAnalyticsData.SourcesEnum.PineTree;
-
-    public override void Init()
-    {
-        base.Init();
-        _islandCharacterComponent = PlaceableController.Instance?.Character as IIslandSwingCharacter;
-    }
-
-    public override bool CanShowProximityCircle() => base.CanShowProximityCircle() && CanChopTree;
-
-    public override void OnQuibPositionUpdate(Vector3 characterPosition, float characterRadius)
-    {
-        base.OnQuibPositionUpdate(characterPosition, characterRadius);
-        float range = Data.VfxShineRadius + characterRadius + (_isInVfxRadius ? Hysteresis : 0f);
-        bool inside = Vector3.DistanceSquared(GetTransform().Position, characterPosition) < range * range;
-        if (inside && !_isInVfxRadius)
-        {
-            _isInVfxRadius = true;
-            if (GetView() is { } view && CanChopTree)
-                view.PlayIdleVfx();
-        }
-        else if (!inside && _isInVfxRadius)
-        {
-            _isInVfxRadius = false;
-            GetView()?.StopVfxAtTheEndOfLoop();
-        }
-    }
-
-    public override void SetView(BasePlaceable view)
-    {
-        base.SetView(view);
-        if (_isInVfxRadius && CanChopTree)
-            GetView()?.PlayIdleVfx();
-    }
-
-    public override void ReturnViewToPool()
-    {
-        GetView()?.StopVfx();
-        base.ReturnViewToPool();
-    }
-
-    public override void OnEnter()
-    {
-        base.OnEnter();
-        if (CanChopTree && (_islandCharacterComponent?.AcceptsUserInput ?? true) && !IsCollected && !_isChopping)
-            PlayChopAnimation();
-    }
 
     public override void OnUpdate()
     {
@@ -104,7 +56,7 @@ public class ChoppableTreePlaceholder : IslandResourceSpawnerPlaceholder<Choppab
         var data = Data;
         _chopCount++;
         _shakeTimer = data.ShakeDurationTime;
-        if (_islandCharacterComponent is { } character)
+        if (SwingCharacter is { } character)
             character.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Yaw(character.Rotation) - (ChopTurnDegrees * MathF.PI / 180f));
         GetView()?.PlayHitVfx();
         if (_chopCount < data.NumberOfChops)
@@ -119,45 +71,16 @@ public class ChoppableTreePlaceholder : IslandResourceSpawnerPlaceholder<Choppab
     {
         if (!IsCollected)
         {
-            _islandCharacterComponent?.PlaySwing(_chopCount + 1 >= Data.NumberOfChops ? IslandSwing.FinalChop : IslandSwing.Chop);
+            SwingCharacter?.PlaySwing(NextSwing);
             return;
         }
-        _isChopping = false;
-        if (_islandCharacterComponent is { } character)
-        {
-            character.OnSwingHit -= OnChop;
-            character.OnSwingDone -= OnChopAnimationDone;
-            character.Rotation = _quibEnterRotation;
-            character.PlayIdle();
-            character.SetSwingInputBlocked(false);
-            character.SetToolEnabled(IslandToolType.Axe, false);
-        }
+        FinishSwinging();
         OnChoppingDone?.Invoke();
     }
 
-    private void PlayChopAnimation()
-    {
-        _isChopping = true;
-        GetView()?.ProximityCircle?.SetActive(false, false);
-        if (_islandCharacterComponent is not { } character)
-        {
-            // Without an animated character the strikes land at once.
-            while (!IsCollected)
-                OnChop();
-            OnChopAnimationDone();
-            return;
-        }
-        character.SetToolEnabled(IslandToolType.Axe, true);
-        character.SetSwingInputBlocked(true);
-        character.StopForSwing();
-        _quibEnterRotation = character.Rotation;
-        var toTree = GetTransform().Position - (PlaceableController.Instance?.Character?.Position ?? GetTransform().Position);
-        if (toTree.X * toTree.X + toTree.Z * toTree.Z > 1e-6f)
-            character.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(toTree.X, toTree.Z));
-        character.OnSwingHit += OnChop;
-        character.OnSwingDone += OnChopAnimationDone;
-        character.PlaySwing(_chopCount + 1 < Data.NumberOfChops ? IslandSwing.Chop : IslandSwing.FinalChop);
-    }
+    protected override void Strike() => OnChop();
+
+    protected override void SwingDone() => OnChopAnimationDone();
 
     private static float Yaw(Quaternion q) => MathF.Atan2(2f * ((q.W * q.Y) + (q.X * q.Z)), 1f - (2f * ((q.X * q.X) + (q.Y * q.Y))));
 }

@@ -1,28 +1,6 @@
-using Quib.Engine;
-using Quib2.Game.Island.Placeable.IslandResources;
-using Velmora.Timeline;
-
 namespace Quib2.Game.Island.Placeable.Environment;
 
 /// <summary>The view of a cracked rock: its shine and the flash of each strike.</summary>
-public class CrackedRock : IslandResourceSpawner
+public class CrackedRock : ShiningResourceSpawner
 {
-    [AssetField]
-    private TimelineDirector? _timelineDirector;
-
-    private ShineEffects? _effects;
-
-    public TimelineDirector? TimelineDirector { get => _timelineDirector; set => _timelineDirector = value; }
-
-    public ShineEffects Effects => _effects ??= new ShineEffects(() => _timelineDirector);
-
-    public bool IdleVfxEnabled => Effects.IdleVfxEnabled;
-
-    public void PlayIdleVfx() => Effects.PlayIdleVfx();
-
-    public void StopVfxAtTheEndOfLoop() => Effects.StopVfxAtTheEndOfLoop();
-
-    public void StopVfx() => Effects.StopVfx();
-
-    public void PlayHitVfx() => Effects.PlayHitVfx();
 }
