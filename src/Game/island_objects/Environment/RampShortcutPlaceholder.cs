@@ -58,6 +58,8 @@ public class RampShortcutPlaceholder : IslandPlaceablePlaceholder<RampShortcut, 
     {
         base.Init();
         _islandState ??= ZoneIslandUi.State;
+        if (_islandState?.IslandComponent is { } island)
+            island.RampShortcut = this;
         var data = Data;
         var user = Services.PersistenceManager?.UserEntity;
         _group = user?._animalZoneStructureAbTestGroup ?? AnimalZoneConfigurationAbTestGroup.Default;
@@ -152,6 +154,8 @@ public class RampShortcutPlaceholder : IslandPlaceablePlaceholder<RampShortcut, 
                     ZoneIslandUi.OnBuildableEnter(builder.EventData);
                     break;
                 case AnimalZoneConfigurationAbTestGroup.E:
+                    if (PlaceableServices.TutorialManager?.CurrentPrimaryTutorialStep == (int)TutorialStep.BuildingFirstBuilder)
+                        _islandState?.Actions.RaiseTutorialFirstBuilderStep();
                     builder.RepositionCharacterAndBuildElement();
                     break;
             }

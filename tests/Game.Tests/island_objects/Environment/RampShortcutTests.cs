@@ -108,6 +108,21 @@ public sealed class RampShortcutTests : IDisposable
         Assert.Equal(enters, ramp.IsInRadius);
     }
 
+    [Theory]
+    [InlineData(AnimalZoneConfigurationAbTestGroup.E, BuildStage.Built)]
+    [InlineData(AnimalZoneConfigurationAbTestGroup.B, BuildStage.Buildable)]
+    public void Only_group_e_builds_on_walking_in(AnimalZoneConfigurationAbTestGroup group, BuildStage expected)
+    {
+        _rules.User._animalZoneStructureAbTestGroup = group;
+        _rules.Inventory.UnlockAndAdd(Dolphin, 1, true);
+        var ramp = Place(out _);
+
+        ramp.OnQuibPositionUpdate(ramp.BuilderPosition.Position, 0.5f);
+
+        Assert.True(ramp.IsInRadius);
+        Assert.Equal(expected, _rules.User._customIslandBuilders[Key]._stage);
+    }
+
     private RampShortcutPlaceholder Place(out GameObject blocker)
     {
         blocker = _bed.World.CreateGameObject("Ramp blocker");
