@@ -45,6 +45,9 @@ public sealed class IslandComponent : Component
 
     public AnimalZones? AnimalZones => _animalZones;
 
+    /// <summary>The island's ramp shortcut, set by the ramp itself when it starts.</summary>
+    public Quib2.Game.Island.Placeable.Environment.RampShortcutPlaceholder? RampShortcut { get; set; }
+
     public Camera? WorldCamera => _worldCamera;
 
     public IslandCharacterComponent? CharacterComponent => _characterComponent;

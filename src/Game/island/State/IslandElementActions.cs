@@ -27,6 +27,9 @@ public sealed class IslandElementActions
     /// <summary>Raised where the island tutorial's first-builder step runs (the tutorial comes later).</summary>
     public event Action? OnTutorialFirstBuilderStep;
 
+    /// <summary>For a builder that builds on walking in rather than through the panels.</summary>
+    public void RaiseTutorialFirstBuilderStep() => OnTutorialFirstBuilderStep?.Invoke();
+
     // The HUD decides which panel an activity goes to by the same group, so both read it from one place.
     private bool IsPayToPlayGroup => IslandProximityPanels.IsPayToPlayGroup(_services.PersistenceManager?.UserEntity);
 

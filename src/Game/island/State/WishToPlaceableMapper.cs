@@ -43,8 +43,10 @@ public static class WishToPlaceableMapper
             case WishType.TutorialFirstActivity:
             case WishType.AnimalActivity:
                 return zone?.AnimalActivity?.GetTransform().Position;
+            case WishType.Shortcut:
+                return island?.RampShortcut?.BuilderPosition.Position;
             default:
-                // The cooking spot, the ramp shortcut and the rabbit are not on the island yet.
+                // The cooking spot and the rabbit are not on the island yet.
                 return null;
         }
     }
