@@ -241,13 +241,14 @@ internal static class ZoneToysScene
         return [.. parts];
     }
 
-    // A puddle of mud with darker lumps; its floor sits a little under the grass, so he sinks to the ankles.
+    // A puddle of mud with darker lumps; its floor sits a little under the grass, so he sinks to the ankles. The mud
+    // lies high enough to stay over the grass where the elephant's zone slopes up.
     private static JsonObject[] MudPit() =>
     [
-        Shape("Mud", "Cylinder", new(0f, 0.025f, 0f), new(2f, 0.02f, 2f), Mud),
-        Shape("Lump1", "Sphere", new(0.4f, 0.04f, 0.2f), new(0.4f, 0.08f, 0.3f), DarkMud),
-        Shape("Lump2", "Sphere", new(-0.35f, 0.04f, -0.3f), new(0.3f, 0.07f, 0.35f), DarkMud),
-        Shape("Lump3", "Sphere", new(-0.1f, 0.04f, 0.5f), new(0.25f, 0.06f, 0.2f), DarkMud),
+        Shape("Mud", "Cylinder", new(0f, 0.2f, 0f), new(2f, 0.02f, 2f), Mud),
+        Shape("Lump1", "Sphere", new(0.4f, 0.215f, 0.2f), new(0.4f, 0.08f, 0.3f), DarkMud),
+        Shape("Lump2", "Sphere", new(-0.35f, 0.215f, -0.3f), new(0.3f, 0.07f, 0.35f), DarkMud),
+        Shape("Lump3", "Sphere", new(-0.1f, 0.215f, 0.5f), new(0.25f, 0.06f, 0.2f), DarkMud),
         UnderGround(new(0f, -0.17f, 0f), new(1.4f, 0.06f, 1.4f)),
     ];
 

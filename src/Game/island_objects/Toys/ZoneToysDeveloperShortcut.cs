@@ -21,6 +21,7 @@ public sealed class ZoneToysDeveloperShortcut : Component
     private readonly List<AnimalZoneFidgetPlaceholder> _toys = new();
     private readonly List<BarrierPlaceholder> _barriers = new();
     private int _next;
+    private bool _started;
 
     protected override void Update()
     {
@@ -43,6 +44,10 @@ public sealed class ZoneToysDeveloperShortcut : Component
             barrier.PlayBarrierUnlockSequence(null);
             barrier.HideIfNecessary();
         }
+        // The first press starts at a zone already introduced, so a walk that introduced one goes straight to its toys.
+        if (!_started && Array.FindIndex(s_tour, t => _toys.Exists(toy => toy.GetType() == t && toy.Zone is { WasIntroShown: true })) is >= 0 and var first)
+            _next = first;
+        _started = true;
         var type = s_tour[_next];
         if (_toys.Find(t => t.GetType() == type) is not { } toy)
             return;
