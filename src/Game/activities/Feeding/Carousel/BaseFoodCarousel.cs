@@ -214,7 +214,9 @@ public abstract class BaseFoodCarousel : Component
             controller.SetVfxVisibility(_showFoodVfx);
             controller.SetShadowVisibility(_showFoodShadows);
         }
-        return new BaseFoodCarouselItemData(food, foodObject, type, amount ?? Services.InventoryManager?.GetItemBalance(food) ?? 0);
+        // Ad food is never owned in its entry, so its balance is not asked for.
+        bool isAd = type is ItemType.AdNewPositionAfterWatch or ItemType.AdRemoveAfterUse;
+        return new BaseFoodCarouselItemData(food, foodObject, type, amount ?? (isAd ? 0 : Services.InventoryManager?.GetItemBalance(food) ?? 0));
     }
 
     /// <summary>Updates the slots and their labels, then drains the frame's touches.</summary>
