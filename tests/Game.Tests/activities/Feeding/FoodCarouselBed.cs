@@ -129,8 +129,8 @@ internal sealed class FoodCarouselBed : IDisposable
         holder.MoveTargetTransform = World.CreateGameObject("MoveTarget", go.Transform).Transform;
         foreach (var animation in Enum.GetValues<HolderAnimation>())
         {
-            var director = World.CreateGameObject(animation.ToString(), go.Transform).AddComponent<SequenceDirector>();
-            director.Asset = new TimelineAsset { durationMode = TimelineDurationMode.FixedLength, fixedDuration = TimelineSeconds };
+            var director = World.CreateGameObject(animation.ToString(), go.Transform).AddComponent<Velmora.Timeline.TimelineDirector>();
+            director.Configure(new TimelineAsset { durationMode = TimelineDurationMode.FixedLength, fixedDuration = TimelineSeconds });
             holder.SetDirector(animation, director);
         }
         return holder;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quib.Engine;
 using Quib.Engine.UI;
+using Velmora.Timeline;
 
 namespace Quib2.Game.Activities;
 
@@ -18,19 +19,19 @@ public sealed class BaseFoodCarouselItemHolder : Component
     [AssetField]
     private BaseFoodCarouselItemHolderUi? _uiTemplate;
     [AssetField]
-    private SequenceDirector? _moveRightDirector;
+    private TimelineDirector? _moveRightDirector;
     [AssetField]
-    private SequenceDirector? _moveLeftDirector;
+    private TimelineDirector? _moveLeftDirector;
     [AssetField]
-    private SequenceDirector? _removeFoodDirector;
+    private TimelineDirector? _removeFoodDirector;
     [AssetField]
-    private SequenceDirector? _dropFoodDirector;
+    private TimelineDirector? _dropFoodDirector;
     [AssetField]
-    private SequenceDirector? _respawnDirector;
+    private TimelineDirector? _respawnDirector;
     [AssetField]
-    private SequenceDirector? _consumeDirector;
+    private TimelineDirector? _consumeDirector;
     [AssetField]
-    private SequenceDirector? _wobbleDirector;
+    private TimelineDirector? _wobbleDirector;
     [AssetField]
     private Vector3 _itemUiOffset;
     [AssetField]
@@ -65,7 +66,7 @@ public sealed class BaseFoodCarouselItemHolder : Component
 
     internal string? GameStateName => _gameStateName;
 
-    internal SequenceDirector? Director(HolderAnimation animation) => animation switch
+    internal TimelineDirector? Director(HolderAnimation animation) => animation switch
     {
         HolderAnimation.MoveRight => _moveRightDirector,
         HolderAnimation.MoveLeft => _moveLeftDirector,
@@ -77,7 +78,7 @@ public sealed class BaseFoodCarouselItemHolder : Component
     };
 
     /// <summary>Sets a slot's timeline; the holder template normally brings them.</summary>
-    public void SetDirector(HolderAnimation animation, SequenceDirector? director)
+    public void SetDirector(HolderAnimation animation, TimelineDirector? director)
     {
         switch (animation)
         {

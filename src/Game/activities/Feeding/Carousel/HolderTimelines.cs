@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Velmora.Timeline;
 
 namespace Quib2.Game.Activities;
 
@@ -10,8 +11,9 @@ namespace Quib2.Game.Activities;
 internal sealed class HolderTimelines
 {
     private readonly BaseFoodCarouselItemHolder _holder;
-    private readonly Action<SequenceDirector>[] _handlers = new Action<SequenceDirector>[7];
-    private readonly SequenceDirector?[] _hooked = new SequenceDirector?[7];
+    private readonly Action<ITimelineDirector>[] _handlers = new Action<ITimelineDirector>[7];
+    private readonly ITimelineDirector?[] _hooked = new ITimelineDirector?[7];
+    private float _elapsed;
     private HolderAnimation _activeAnimation;
     private Vector3 _fromPosition;
     private Vector3 _fromScale;
@@ -27,7 +29,7 @@ internal sealed class HolderTimelines
     }
 
     /// <summary>The director of the running animation, or none.</summary>
-    public SequenceDirector? Active { get; private set; }
+    public ITimelineDirector? Active { get; private set; }
 
     public void PlayMove(HolderAnimation animation, Transform target)
     {
@@ -58,33 +60,30 @@ internal sealed class HolderTimelines
         }
         _fromPosition = animation == HolderAnimation.Consume ? _holder.DraggableTransform?.Position ?? t.Position : t.Position;
         _fromScale = t.LocalScale;
-        var director = _holder.Director(animation);
+        var player = _holder.Director(animation) is { TimelineBinder.timelineAsset: { } } director ? director.Player : null;
         Unhook(animation);
-        if (director is not null && director.Graph is not null)
-            director.Stop();
         _activeAnimation = animation;
-        if (director?.Asset is null || !(director.Duration > 0.0))
+        _elapsed = 0f;
+        if (player is null || !(player.Duration > 0.0))
         {
             // Without a timeline to wait for, the step still ends, as a zero-length timeline would.
             Active = null;
             Complete(animation);
             return;
         }
-        _hooked[(int)animation] = director;
-        director.Stopped += _handlers[(int)animation];
-        // A timeline that holds its last frame never reports its end.
-        director.WrapMode = TimelineWrapMode.None;
-        director.InitialTime = 0.0;
-        director.Play();
-        Active = director;
+        _hooked[(int)animation] = player;
+        player.Completed += _handlers[(int)animation];
+        player.PlayFromStart();
+        Active = player;
     }
 
     /// <summary>Moves what a running timeline moves, by its progress.</summary>
     public void Follow()
     {
-        if (Active is not { } director || _holder.MoveTargetTransform is not { } target)
+        if (Active is not { } player || _holder.MoveTargetTransform is not { } target)
             return;
-        float progress = director.Duration > 0.0 ? (float)Math.Clamp(director.PlaybackTime / director.Duration, 0.0, 1.0) : 1f;
+        _elapsed += _holder.Time.DeltaTime;
+        float progress = player.Duration > 0.0 ? (float)Math.Clamp(_elapsed / player.Duration, 0.0, 1.0) : 1f;
         switch (_activeAnimation)
         {
             case HolderAnimation.MoveRight or HolderAnimation.MoveLeft or HolderAnimation.Remove:
@@ -102,8 +101,9 @@ internal sealed class HolderTimelines
 
     public void StopWobble()
     {
+        if (_hooked[(int)HolderAnimation.Wobble] is { } wobble)
+            wobble.Pause();
         Unhook(HolderAnimation.Wobble);
-        _holder.Director(HolderAnimation.Wobble)?.Pause();
         if (_activeAnimation == HolderAnimation.Wobble)
             Active = null;
     }
@@ -111,12 +111,11 @@ internal sealed class HolderTimelines
     /// <summary>Stops the running timeline without its completion.</summary>
     public void StopActive()
     {
-        if (Active is not { } director)
+        if (Active is not { } player)
             return;
         Unhook(_activeAnimation);
         Active = null;
-        director.Pause();
-        director.Stop();
+        player.Pause();
     }
 
     private void Complete(HolderAnimation animation)
@@ -142,8 +141,8 @@ internal sealed class HolderTimelines
 
     private void Unhook(HolderAnimation animation)
     {
-        if (_hooked[(int)animation] is { } director)
-            director.Stopped -= _handlers[(int)animation];
+        if (_hooked[(int)animation] is { } player)
+            player.Completed -= _handlers[(int)animation];
         _hooked[(int)animation] = null;
     }
 }
