@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Quib.Engine;
 
 /// <summary>Awaiting it resumes on the main thread at the next frame, whichever thread or phase awaited.</summary>
+/// <remarks>Await it from a method that returns a task: an async void method counts as work in flight, which a frame-settling host waits out before the frame that would resume it.</remarks>
 public readonly struct NextFrameAwaitable
 {
     private readonly MainThreadSynchronizationContext _mainThread;

@@ -22,6 +22,8 @@ internal static class FoodCarouselLayouts
     private const string Ui = "Ui";
     private const string Ad = Ui + "/WatchAd";
     private const float SlotSpacing = 0.8f;
+    // The food models are sized for the kitchen; the ring shows them smaller.
+    private const float SlotScale = 0.6f;
 
     private static readonly (string Name, string Timeline)[] s_timelines =
     [
@@ -50,7 +52,7 @@ internal static class FoodCarouselLayouts
             ["_itemHolderTransform"] = "Actor/Food",
             ["_moveTargetTransform"] = "MoveTarget",
             ["_uiTemplate"] = Ui,
-            ["_itemUiOffset"] = Vec(new Vector3(0f, -0.28f, 0f)),
+            ["_itemUiOffset"] = Vec(new Vector3(0f, -0.12f, 0f)),
         };
         string[] fields = ["_moveRightDirector", "_moveLeftDirector", "_removeFoodDirector", "_dropFoodDirector", "_respawnDirector", "_consumeDirector", "_wobbleDirector"];
         for (int i = 0; i < fields.Length; i++)
@@ -60,8 +62,8 @@ internal static class FoodCarouselLayouts
             new JsonObject
             {
                 ["name"] = "Hit",
-                ["position"] = Vec(new Vector3(0f, 0.2f, 0f)),
-                ["components"] = new JsonArray(new JsonObject { ["$type"] = "Quib.Engine.BoxCollider", ["Size"] = Vec(new Vector3(0.7f, 0.7f, 0.7f)) }),
+                ["position"] = Vec(new Vector3(0f, 0.3f, 0f)),
+                ["components"] = new JsonArray(new JsonObject { ["$type"] = "Quib.Engine.BoxCollider", ["Size"] = Vec(new Vector3(1f, 1f, 1f)) }),
             },
             Node("Actor", true, new JsonArray(), Node("Food", true, new JsonArray())),
             Node("MoveTarget", true, new JsonArray()),
@@ -72,7 +74,7 @@ internal static class FoodCarouselLayouts
     // The label under a slot: the amount of owned food, or the watch-ad button (with its 10-coin fallback) of ad food.
     private static JsonObject SlotUi() =>
         Node(Ui, false, new JsonArray(
-            Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 150, 48),
+            Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 240, 72),
             new JsonObject { ["$type"] = "Quib2.Game.Ui.UiFollowWorldObject" },
             new JsonObject
             {
@@ -82,13 +84,13 @@ internal static class FoodCarouselLayouts
                 ["_watchAdButton"] = Ad,
                 ["_amountText"] = Ui + "/Amount/Text",
             }),
-            Node("Amount", false, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 64, 40), Image("#1E2A38CC", raycast: false)),
-                Node("Text", true, new JsonArray(Stretch(), Label("0", 26)))),
+            Node("Amount", false, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 100, 64), Image("#1E2A38CC", raycast: false)),
+                Node("Text", true, new JsonArray(Stretch(), Label("0", 42)))),
             Node("WatchAd", false, new JsonArray(
-                Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 150, 48),
+                Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 240, 72),
                 new JsonObject { ["$type"] = "Quib2.Game.Monetization.WatchAdButtonUi", ["_videoButton"] = Ad + "/VideoButton", ["_currencyButton"] = Ad + "/CoinButton", ["_offersVideo"] = true }),
                 Node("VideoButton", false, new JsonArray(Stretch(), Image("#2F7FD1FF"), Button(string.Empty)),
-                    Node("Label", true, new JsonArray(Stretch(), Label("Watch", 24)))),
+                    Node("Label", true, new JsonArray(Stretch(), Label("Watch", 40)))),
                 Node("CoinButton", false, new JsonArray(
                     Stretch(), Image("#D99A1EFF"), Button("Common/BuyWithCurrency"),
                     new JsonObject
@@ -101,9 +103,9 @@ internal static class FoodCarouselLayouts
                         ["_enabledText"] = Ad + "/CoinButton/Normal/Price",
                         ["_disabledText"] = Ad + "/CoinButton/Disabled/Price",
                     }),
-                    Node("Normal", true, new JsonArray(Stretch()), Node("Price", true, new JsonArray(Stretch(), Label("10", 24)))),
+                    Node("Normal", true, new JsonArray(Stretch()), Node("Price", true, new JsonArray(Stretch(), Label("10 coins", 40)))),
                     Node("Disabled", false, new JsonArray(Stretch(), Image("#00000066", raycast: false)),
-                        Node("Price", true, new JsonArray(Stretch(), Label("10", 24, "#FFFFFF99")))))));
+                        Node("Price", true, new JsonArray(Stretch(), Label("10 coins", 40, "#FFFFFF99")))))));
 
     private static JsonObject Ring()
     {
@@ -126,7 +128,7 @@ internal static class FoodCarouselLayouts
             ["_foodItems"] = new JsonArray(new[] { "food-apple", "food-banana", "food-carrot", "food-coconut", "food-watermelon", "food-fish", "food-pizza" }
                 .Select(id => (JsonNode)new JsonObject { ["_id"] = id }).ToArray()),
         };
-        var slots = locators.Select((name, i) => new JsonObject { ["name"] = name, ["position"] = Vec(new Vector3(x[i], 0f, 0f)), ["components"] = new JsonArray() }).ToArray();
+        var slots = locators.Select((name, i) => new JsonObject { ["name"] = name, ["position"] = Vec(new Vector3(x[i], 0f, 0f)), ["scale"] = Vec(new Vector3(SlotScale)), ["components"] = new JsonArray() }).ToArray();
         return Node("FoodCarouselRing", true, new JsonArray(carousel),
             Node("Input", true, new JsonArray(new JsonObject { ["$type"] = "Quib2.Game.Activities.BaseFoodCarouselInputSystem", ["_touchAreaTopBorder"] = "TopBorder" })),
             new JsonObject { ["name"] = "TopBorder", ["position"] = Vec(new Vector3(0f, 0.75f, 0f)), ["components"] = new JsonArray() },

@@ -47,11 +47,14 @@ public sealed partial class AnimalFeedingFoodCarouselTests : IDisposable
         Assert.Equal(string.Join(" ", items.Take(3).Select(FoodCarouselBed.Word)), _bed.Visible().Replace(" -", string.Empty));
     }
 
-    [Fact]
-    public void A_watched_video_makes_the_food_owned_brings_its_offer_back_to_the_left_and_takes_the_plus_button_away()
+    [Theory]
+    [InlineData("food-apple")]
+    // Locked until earned.
+    [InlineData("food-cake")]
+    public void A_watched_video_makes_the_food_owned_brings_its_offer_back_to_the_left_and_takes_the_plus_button_away(string food)
     {
-        Start(null, "food-apple o2 o3 o4 o5 o6");
-        Assert.Equal("ad:food-apple plus ad:o2", _bed.Visible());
+        Start(null, food + " o2 o3 o4 o5 o6");
+        Assert.Equal("ad:" + food + " plus ad:o2", _bed.Visible());
         var rewarded = new List<bool>();
         _bed.Carousel.OnFoodCarouselRewardedVideoCompleted += rewarded.Add;
 
@@ -60,10 +63,11 @@ public sealed partial class AnimalFeedingFoodCarouselTests : IDisposable
         _bed.SettleInteraction();
 
         Assert.Equal([true], rewarded);
-        Assert.Equal("ad:food-apple own:food-apple×1 ad:o2", _bed.Visible());
+        Assert.Equal("ad:" + food + " own:" + food + "×1 ad:o2", _bed.Visible());
         Assert.DoesNotContain("plus", _bed.Ring());
-        Assert.Equal(1, _bed.Inventory.GetItemBalance("food-apple"));
-        Assert.Equal([new FoodAward(_bed.Food("food-apple"), 1, false, null)], _bed.Awards);
+        Assert.Equal(1, _bed.Inventory.GetItemBalance(food));
+        Assert.True(_bed.Inventory.IsItemUnlocked(_bed.Food(food)));
+        Assert.Equal([new FoodAward(_bed.Food(food), 1, false, null)], _bed.Awards);
         Assert.False(_bed.Carousel.Ui!.IsAddFoodShown);
         AssertSlotsOnLocators();
     }

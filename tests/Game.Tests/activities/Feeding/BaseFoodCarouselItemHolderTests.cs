@@ -33,6 +33,10 @@ public sealed class BaseFoodCarouselItemHolderTests : IDisposable
         _holder.OnMoveAnimationComplete += () => calls.Add("first");
         _holder.PlayMoveRight(_target);
         _holder.PlayMoveRight(_target);
+        _bed.Step();
+        _holder.OnUpdate();
+        // A waiting report is no work in flight, which a frame-settling host would wait for before the frame that delivers it.
+        Assert.Equal(0, _bed.World.MainThread.OperationsInFlight);
         int frames = 0;
         while (_holder.IsAnimating && frames++ < 30)
         {
@@ -79,6 +83,7 @@ public sealed class BaseFoodCarouselItemHolderTests : IDisposable
         _holder.PlayConsumeFoodAnimation();
         while (_holder.IsAnimating)
             _bed.Step();
+        Assert.Equal(0, _bed.World.MainThread.OperationsInFlight);
         _bed.World.DestroyImmediate(_holder.GameObject);
         _bed.Step(3);
         Assert.Equal(0, calls);

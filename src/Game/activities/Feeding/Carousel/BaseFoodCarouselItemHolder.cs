@@ -269,19 +269,14 @@ public sealed class BaseFoodCarouselItemHolder : Component
         base.OnDestroy();
     }
 
-    private async void DelayTimelineCompleteEvent(Action handlers)
-    {
-        try
+    // Posted rather than awaited: an async void method counts as background work that a frame-settling host waits for.
+    private void DelayTimelineCompleteEvent(Action handlers) =>
+        World.MainThread.PostNextFrame(static state =>
         {
-            await World.NextFrame();
-            if (!IsDestroyed && !GameObject.IsDestroyed)
-                handlers();
-        }
-        catch (Exception e)
-        {
-            EngineLog.LogException(e);
-        }
-    }
+            var (holder, pending) = ((BaseFoodCarouselItemHolder, Action))state!;
+            if (!holder.IsDestroyed && !holder.GameObject.IsDestroyed)
+                pending();
+        }, (this, handlers));
 
     private bool IsHeldHere(GameObject food)
     {

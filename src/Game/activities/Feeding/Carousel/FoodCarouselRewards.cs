@@ -61,7 +61,8 @@ internal static class FoodCarouselRewards
 
     private static void Credit(BaseFoodCarousel carousel, Quib2.Game.Items.FoodItem food, int amount, bool isFallback)
     {
-        carousel.Services.InventoryManager?.AddItem(food, amount);
+        // Offered food can still be locked: earning it unlocks it, seen, as it is on screen.
+        carousel.Services.InventoryManager?.UnlockAndAdd(food, amount, true);
         var coins = isFallback && carousel.CoinsItemReference is { } reference && carousel.Services.InventoryManager is { } inventory
             ? inventory.GetItemById(reference.Id)
             : null;
