@@ -24,7 +24,11 @@ public sealed class FoodCarouselStandIn : Component
     public AnimalFeedingFoodCarousel? Carousel => _carousel;
 
     /// <summary>Builds the ring under a parent in front of the camera; a missing layout is reported and gives none.</summary>
-    public static FoodCarouselStandIn? Open(World world, Transform parent, AssetLoader? loader, Camera? camera, string stateName)
+    public static FoodCarouselStandIn? Open(World world, Transform parent, AssetLoader? loader, Camera? camera, string stateName) =>
+        Open(world, parent, loader, camera, stateName, null);
+
+    /// <summary>As <see cref="Open(World, Transform, AssetLoader, Camera, string)"/>, with the ring's managers given (tests).</summary>
+    internal static FoodCarouselStandIn? Open(World world, Transform parent, AssetLoader? loader, Camera? camera, string stateName, FoodCarouselServices? services)
     {
         ArgumentNullException.ThrowIfNull(world);
         if (PlaceholderAssets.Load<SceneObjectAsset>(loader, LayoutKey, "food ring layout", "the activity shows no food ring") is not { } layout)
@@ -36,6 +40,8 @@ public sealed class FoodCarouselStandIn : Component
             return null;
         }
         root.Transform.Position = s_ringPosition;
+        if (services is not null)
+            carousel.Services = services;
         carousel.WorldCamera = camera;
         if (carousel.InputSystem is { } input)
             input.Camera = camera;
