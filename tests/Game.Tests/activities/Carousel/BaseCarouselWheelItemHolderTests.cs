@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Game.Tests.Ui.FlyIn;
 using Quib2.Game.Activities;
 
 namespace Quib.Game.Tests.Activities.Carousel;
@@ -35,5 +36,24 @@ public sealed class BaseCarouselWheelItemHolderTests : IDisposable
         holder.OnUpdate();
 
         Assert.Equal(new Vector3(expected), shadow.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_plate_copy_goes_under_its_holder_showing_its_shadow_as_authored(bool showShadow)
+    {
+        var template = _host.World.CreateGameObject<CookingPlate>("plate");
+        var plateShadow = _host.World.CreateGameObject("plate shadow", template.Transform);
+        template.With("_shadow", plateShadow).With("_showShadow", showShadow);
+        var holder = _host.World.CreateGameObject<BaseCarouselWheelItemHolder>("holder");
+        holder.Transform.LocalPosition = new Vector3(1, 0, 0);
+
+        var copy = _host.World.Instantiate(template.GameObject);
+        holder.Init(_host.World.CreateGameObject<BaseCarouselWheelItemUi>("badge"), copy.Transform);
+
+        Assert.Same(holder.Transform, copy.Transform.Parent);
+        Assert.Equal(holder.InitialPosition, copy.Transform.LocalPosition);
+        Assert.Equal(showShadow, copy.Transform.GetChild(0).GameObject.ActiveSelf);
     }
 }

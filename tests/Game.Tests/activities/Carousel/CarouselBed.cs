@@ -40,25 +40,7 @@ internal sealed class CarouselBed : IDisposable
     {
         var world = _host.World;
         Wheel = world.CreateGameObject<TestWheel>("wheel");
-        var holders = new BaseCarouselWheelItemHolder[5];
-        for (int i = 0; i < 5; i++)
-        {
-            var holder = world.CreateGameObject<BaseCarouselWheelItemHolder>("holder " + i, Wheel.Transform);
-            holder.Transform.LocalPosition = new Vector3(i - 2, 0, 0);
-            var itemHolder = world.CreateGameObject("item holder", holder.Transform).Transform;
-            var shadow = world.CreateGameObject("shadow", holder.Transform).Transform;
-            shadow.LocalScale = new Vector3(0.5f);
-            holder.Configure(itemHolder, shadow);
-            holders[i] = holder;
-        }
-        LeftArrow = world.CreateGameObject<ButtonUi>("left");
-        RightArrow = world.CreateGameObject<ButtonUi>("right");
-        var ui = world.CreateGameObject<BaseCarouselWheelUi>("wheel ui");
-        ui.Configure(BadgeTemplate(world), LeftArrow, RightArrow);
-        Wheel.With("_carouselWheelUi", ui).With("_transitionDuration", StepDuration)
-            .With("_amountOfItemsToAwardOnSuccessfulRewardedVideo", Award)
-            .With("_leftOutside", holders[0]).With("_leftSide", holders[1]).With("_center", holders[2])
-            .With("_rightSide", holders[3]).With("_rightOutside", holders[4]);
+        (LeftArrow, RightArrow) = Rig(world, Wheel);
         Wheel.Services = new BaseCarouselWheelServices { InventoryManager = Inventory };
 
         Items = Tools.Take(items).Select(id => Inventory.GetItemById(id) ?? throw new InvalidOperationException(id + " is not an item")).ToList();
@@ -97,6 +79,31 @@ internal sealed class CarouselBed : IDisposable
     {
         _host.Dispose();
         _rules.Dispose();
+    }
+
+    /// <summary>Gives a wheel of any item types the bed's five holders, badge template, arrows and tuning.</summary>
+    public static (ButtonUi Left, ButtonUi Right) Rig(World world, Component wheel)
+    {
+        var holders = new BaseCarouselWheelItemHolder[5];
+        for (int i = 0; i < 5; i++)
+        {
+            var holder = world.CreateGameObject<BaseCarouselWheelItemHolder>("holder " + i, wheel.Transform);
+            holder.Transform.LocalPosition = new Vector3(i - 2, 0, 0);
+            var itemHolder = world.CreateGameObject("item holder", holder.Transform).Transform;
+            var shadow = world.CreateGameObject("shadow", holder.Transform).Transform;
+            shadow.LocalScale = new Vector3(0.5f);
+            holder.Configure(itemHolder, shadow);
+            holders[i] = holder;
+        }
+        var left = world.CreateGameObject<ButtonUi>("left");
+        var right = world.CreateGameObject<ButtonUi>("right");
+        var ui = world.CreateGameObject<BaseCarouselWheelUi>("wheel ui");
+        ui.Configure(BadgeTemplate(world), left, right);
+        wheel.With("_carouselWheelUi", ui).With("_transitionDuration", StepDuration)
+            .With("_amountOfItemsToAwardOnSuccessfulRewardedVideo", Award)
+            .With("_leftOutside", holders[0]).With("_leftSide", holders[1]).With("_center", holders[2])
+            .With("_rightSide", holders[3]).With("_rightOutside", holders[4]);
+        return (left, right);
     }
 
     private static BaseCarouselWheelItemUi BadgeTemplate(World world)
