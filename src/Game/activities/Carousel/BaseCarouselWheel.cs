@@ -125,15 +125,18 @@ public abstract class BaseCarouselWheel<T, K> : Component, IDisposable
     }
 
     /// <summary>Steps on "Common/Left" and "Common/Right", consuming them; anything else passes.</summary>
+    /// <remarks>A step under way is not interrupted: one asked for meanwhile is consumed and dropped.</remarks>
     public bool OnEvent(string eventType)
     {
         switch (eventType)
         {
             case "Common/Left":
-                MoveLeft();
+                if (IsIdle)
+                    MoveLeft();
                 return true;
             case "Common/Right":
-                MoveRight();
+                if (IsIdle)
+                    MoveRight();
                 return true;
             default:
                 return false;

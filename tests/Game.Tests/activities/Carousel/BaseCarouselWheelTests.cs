@@ -133,13 +133,15 @@ public sealed class BaseCarouselWheelTests
     }
 
     [Fact]
-    public void Finishing_a_step_at_once_leaves_the_wheel_as_its_last_frame_would()
+    public void A_step_under_way_finishes_at_once_as_its_last_frame_would_and_is_never_interrupted_by_another()
     {
         using var bed = new CarouselBed(7);
         bed.Wheel.OnEvent("Common/Left");
         bed.Wheel.OnUpdate(0.1f);
         bed.Wheel.OnUpdate(0.1f);
         Assert.False(bed.Wheel.IsIdle);
+        Assert.True(bed.Wheel.OnEvent("Common/Right")); // a step is not interrupted by another
+        Assert.Equal(6, bed.Wheel.PositionOffset);
 
         bed.Wheel.InstantlyFinishTransitions();
 
