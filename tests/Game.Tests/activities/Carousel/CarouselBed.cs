@@ -30,7 +30,7 @@ internal sealed class CarouselBed : IDisposable
     public const float StepDuration = 0.3f;
     public const int Award = 2;
 
-    public static readonly string[] Tools =
+    public static readonly string[] ItemIds =
         ["bathbomb-duck", "bathbomb-star", "bathbomb-fish", "bathbomb-heart", "bathbomb-turtle", "bathbomb-glitter", "sandcastle-tower"];
 
     private readonly RulesBed _rules = new RulesBed().Start(untilInventory: true);
@@ -43,7 +43,7 @@ internal sealed class CarouselBed : IDisposable
         (LeftArrow, RightArrow) = Rig(world, Wheel);
         Wheel.Services = new BaseCarouselWheelServices { InventoryManager = Inventory };
 
-        Items = Tools.Take(items).Select(id => Inventory.GetItemById(id) ?? throw new InvalidOperationException(id + " is not an item")).ToList();
+        Items = ItemIds.Take(items).Select(id => Inventory.GetItemById(id) ?? throw new InvalidOperationException(id + " is not an item")).ToList();
         var toys = Items.Select((item, i) =>
         {
             var toy = world.CreateGameObject<WheelToy>(item.Id);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quib.Engine;
 using Quib2.Game.CustomPhysics;
 
-namespace Quib.Game.Tests.Activities.Physics;
+namespace Quib.Game.Tests.Activities.CustomPhysics;
 
 public sealed class PointTests
 {

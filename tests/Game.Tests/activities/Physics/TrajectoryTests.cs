@@ -2,7 +2,7 @@ using System.Numerics;
 using Quib.Engine;
 using Quib2.Game.CustomPhysics;
 
-namespace Quib.Game.Tests.Activities.Physics;
+namespace Quib.Game.Tests.Activities.CustomPhysics;
 
 public sealed class TrajectoryTests : IDisposable
 {
@@ -20,7 +20,7 @@ public sealed class TrajectoryTests : IDisposable
     public void An_open_arc_samples_the_ballistic_curve_at_each_time_step()
     {
         var gravity = new Vector3(0, -10, 0);
-        _trajectory.Configure(timeStep: 0.1f, linePoints: 5, canHit: Quib.Engine.Physics.AllLayers, mass: 2f, strength: 4f, gravity: gravity);
+        _trajectory.Configure(timeStep: 0.1f, linePoints: 5, canHit: Physics.AllLayers, mass: 2f, strength: 4f, gravity: gravity);
         var start = new Vector3(1, 2, 3);
 
         Assert.False(_trajectory.OnUpdate(start, new Vector3(3, 4, 0), out var hit));

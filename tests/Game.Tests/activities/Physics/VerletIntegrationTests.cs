@@ -2,7 +2,7 @@ using System.Numerics;
 using Quib.Engine;
 using Quib2.Game.CustomPhysics;
 
-namespace Quib.Game.Tests.Activities.Physics;
+namespace Quib.Game.Tests.Activities.CustomPhysics;
 
 /// <summary>Chains laid along +x, one unit per joint, each joint a child of the one before.</summary>
 public sealed class VerletIntegrationTests : IDisposable
