@@ -106,7 +106,29 @@ public sealed class VerletIntegration : Component
         ApplySimulationUpdate();
     }
 
-    protected override void Update() => Step(Time.DeltaTime);
+    protected override void Update()
+    {
+        if (!IsComplete())
+        {
+            // Broken scene data: said once, and the chain stays as it is rather than failing every frame.
+            EngineLog.LogError("The Verlet chain on '" + GameObject.Name + "' has no joints or a joint without a transform; it is not simulated.");
+            Enabled = false;
+            return;
+        }
+        Step(Time.DeltaTime);
+    }
+
+    private bool IsComplete()
+    {
+        if (_joints.Length == 0)
+            return false;
+        for (int i = 0; i < _joints.Length; i++)
+        {
+            if (_joints[i]._transform is null)
+                return false;
+        }
+        return true;
+    }
 
     private void RestorePose()
     {

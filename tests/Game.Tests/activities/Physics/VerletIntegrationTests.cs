@@ -102,11 +102,14 @@ public sealed class VerletIntegrationTests : IDisposable
     }
 
     [Fact]
-    public void A_chain_without_joints_is_an_error()
+    public void A_chain_without_joints_is_an_error_and_the_frame_switches_it_off()
     {
         var chain = _host.World.CreateGameObject<VerletIntegration>("empty");
         chain.Configure([], Vector3.Zero);
         Assert.Throws<InvalidOperationException>(() => chain.Step(0.1f));
+
+        _host.Step(); // in the frame it is reported and left still
+        Assert.False(chain.Enabled);
     }
 
     private VerletIntegration Chain(int joints, Vector3 gravity, int resolveSteps, float damping = 0f, float stiffness = 0f,
