@@ -106,6 +106,26 @@ public sealed class TrashCollectionObjectsTests : IDisposable
         Assert.Equal(2f, broken.Fences[1].Buoy!.Position.X, 4);
     }
 
+    [Fact]
+    public void A_fence_stays_in_view_over_its_whole_span_and_never_reacts_to_quib()
+    {
+        var data = new Quib2.Game.Island.Placeable.PlaceableViewData { _frustumBounds = new Bounds(Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f)) };
+        var next = _bed.World.CreateGameObject("Next").AddComponent<FencePlaceholder>();
+        next.DataReference = data;
+        next.Transform.Position = new Vector3(6f, 0f, 0f);
+        var first = _bed.World.CreateGameObject("First").AddComponent<FencePlaceholder>();
+        first.DataReference = data;
+        first.NextFence = next;
+
+        first.Init();
+        next.Init();
+        first.OnQuibPositionUpdate(Vector3.Zero, 1f);
+
+        Assert.Equal(Bounds.FromMinMax(new Vector3(-0.5f), new Vector3(6.5f, 0.5f, 0.5f)), first.GetFrustumBounds());
+        Assert.Equal(new Bounds(new Vector3(6f, 0f, 0f), new Vector3(0.5f)), next.GetFrustumBounds());
+        Assert.False(first.IsInRadius);
+    }
+
     private Fence Fence(int buoys)
     {
         var fence = _bed.World.CreateGameObject("Fence").AddComponent<Fence>();
