@@ -187,8 +187,10 @@ public sealed class TrashCollectionLayout
     {
         foreach (var slot in AllocateItems(types, perType, heavy, _data))
         {
-            var item = _data.GetWasteTypeDataByType(slot.Type)!.TrashItems[slot.ItemIndex];
-            GenerateTrashItem(item, slot.Type, slot.Pass);
+            // Data whose load check failed may hold a list shorter than the organic one: its missing slots stay empty.
+            var items = _data.GetWasteTypeDataByType(slot.Type)!.TrashItems;
+            if (slot.ItemIndex < items.Count && items[slot.ItemIndex] is { } item)
+                GenerateTrashItem(item, slot.Type, slot.Pass);
         }
     }
 
