@@ -129,6 +129,23 @@ public sealed class TrashCollectionLayoutTests : IDisposable
     }
 
     [Fact]
+    public void Data_with_a_short_type_list_lays_out_what_it_has_instead_of_failing()
+    {
+        var full = TrashBed.Data();
+        var shortPlastic = new TrashCollectionData(full.PositionsData!, full.GetWasteTypeDataByType(WasteType.Organic)!,
+            new WasteTypeData(new Velmora.Parcelon.AssetReference("bin"), new TrashItem("jug", new Velmora.Parcelon.AssetReference("jug"), true)),
+            full.GetWasteTypeDataByType(WasteType.Other)!, full.Obstacles, full.Powerups);
+        var developer = new TrashCollectionDeveloperSettings { ConfigOverrideEnabled = true, TrashBinsAmount = 1, TrashItemsPerBin = 3, HeavyTrashItemsAmount = 1, ObstaclesAmount = 0 };
+        developer.WasteTypes.Add(WasteType.Plastic);
+        var layout = _bed.Layout(Config(Row(0, 1, 3, 0, 0)), shortPlastic, seed: 4, developer: developer);
+
+        layout.SetUp(playsCompleted: 0, isTutorial: false);
+
+        // The heavy slot takes the one item; the light slots walk past the list's end and stay empty.
+        Assert.Equal(["jug"], layout.TrashItems.Select(i => i.GameObject.Name));
+    }
+
+    [Fact]
     public void On_a_map_with_no_free_place_the_layout_stops_at_its_cap_and_keeps_its_objects_inside_the_map()
     {
         var logged = new List<string>();
