@@ -62,6 +62,7 @@ internal static class TreehouseScene
                     ["_character"] = "Character",
                     ["_camera"] = "Camera",
                     ["_accessPoints"] = points,
+                    ["_roomBorders"] = new JsonArray("Locators/BorderBedroomBathroom", "Locators/BorderBathroomKitchen", "Locators/BorderKitchenPorch"),
                 }),
                 ["children"] = children,
             },
@@ -78,6 +79,10 @@ internal static class TreehouseScene
         children.Add(Node("FarLeft", new Vector3(FarLeftX, 0f, 0f)));
         children.Add(Node("FarRight", new Vector3(FarRightX, 0f, 0f)));
         children.Add(Node("FarRightForRagdoll", new Vector3(FarRightForRagdollX, 0f, 0f)));
+        // Halfway between neighbouring rooms.
+        children.Add(Node("BorderBedroomBathroom", new Vector3((RoomX[0] + RoomX[1]) / 2f, 0f, 0f)));
+        children.Add(Node("BorderBathroomKitchen", new Vector3((RoomX[1] + RoomX[2]) / 2f, 0f, 0f)));
+        children.Add(Node("BorderKitchenPorch", new Vector3((RoomX[2] + RoomX[3]) / 2f, 0f, 0f)));
         return new JsonObject { ["name"] = "Locators", ["children"] = children };
     }
 
