@@ -65,6 +65,7 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
     private TreehouseStateServices? _services;
     private TreehouseHubTouchControl? _touch;
     private TreehouseSubSceneOpener? _opener;
+    private TreehouseHubNight? _night;
     private ActivityProgressBarTestScreen? _progressBarTest;
     private bool _entered;
 
@@ -89,6 +90,12 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
     internal TreehouseHubTouchControl Touch => _touch ??= new TreehouseHubTouchControl(this);
 
     internal TreehouseSubSceneOpener Opener => _opener ??= new TreehouseSubSceneOpener(this);
+
+    internal TreehouseHubNight Night => _night ??= new TreehouseHubNight(this);
+
+    internal IReadOnlyList<TreehouseSubStateAccessPoint> AccessPoints => _subStateAccessPoints;
+
+    internal ZzzEffect? ZzzEffect => _zzzEffect;
 
     internal IReadOnlyList<Transform?> RoomBorders => _roomBorders;
 
@@ -115,7 +122,7 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
         bool night = services.NightManager?.IsNight == true;
         _lightingSwitcher?.SwitchToSetup(night && _lightingSwitcher.MaxSetupIndex >= 1 ? 1 : 0);
         if (services.NightManager?.IsSleeping == true)
-            PutQuibToSleep();
+            Night.PutQuibToSleep();
         else
         {
             Touch.CharacterState = State.Idle;
@@ -140,7 +147,7 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
         InitializeStateForAbGroup();
         Touch.BeginVisit();
         _navigationBar?.HideSleepyPotionWatchAd(false);
-        LowerIslandAsAMapGroup();
+        Opener.LowerIslandAsAMapGroup();
         _entered = true;
     }
 
@@ -233,7 +240,7 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
         bool night = Services.NightManager?.IsNight == true;
         var locator = _treehouseCharacter?.GetCharacterRoomLocatorTransform((int)destination);
         if (night)
-            SetZzzEffectPosition(destination);
+            Night.SetZzzEffectPosition(destination);
         else if (_treehouseCharacter is { } character)
         {
             Touch.CharacterState = State.Idle;
@@ -325,7 +332,7 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
         _navigationBar?.OnUpdate(deltaTime);
         Touch.Step(deltaTime);
         OpenLevelUpWhenPending();
-        TryWakeQuibUp();
+        Night.TryWakeQuibUp();
         RefreshNews();
     }
 
@@ -351,28 +358,6 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
 
     private void SelectBarButton(TreehouseRoomType room) => _navigationBar?.SelectButton((int)room);
 
-    private void PutQuibToSleep()
-    {
-        if (_treehouseCharacter is { } character && Array.Find(_subStateAccessPoints, a => a.Type == AccessPointType.Hammock) is { } hammock)
-        {
-            character.CharacterTransform.SetPositionAndRotation(hammock.QuibRootPosition, hammock.QuibRootRotation);
-            character.PlaySleepingAnimation();
-        }
-        Touch.CharacterState = State.Sleeping;
-        _zzzEffect?.GameObject.SetActive(true);
-        SetZzzEffectPosition(_currentRoom);
-    }
-
-    private void SetZzzEffectPosition(TreehouseRoomType room)
-    {
-        if (_zzzEffect is null)
-            return;
-        if (room == TreehouseRoomType.Bedroom)
-            _zzzEffect.SetToHammockPosition();
-        else if (_treehouseCharacter?.GetCharacterRoomLocatorTransform((int)room) is { } locator)
-            _zzzEffect.SetPositionForNonHammockRoom(locator.Position);
-    }
-
     private void OpenLevelUpWhenPending()
     {
         if (_progressionManager is not { } progression || !progression.IsLevelUpPending() || !_isStateInFront)
@@ -382,15 +367,6 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
             _stateToOpenAfterReturn = SceneSM.Base.TreehouseState,
             _roomTypeToReturnTo = _currentRoom,
         }, SceneStateLoadFlags.Default);
-    }
-
-    private void TryWakeQuibUp()
-    {
-        var services = Services;
-        if (services.NightManager?.CanAutomaticallyWakeUpWithoutMidnightReset != true || services.IsAnyStateQueued()
-            || services.MidnightResetManager?.IsMidnightResetPending == true)
-            return;
-        services.QueueStateChange(SceneSM.Base.TreehouseHammockState, null, SceneStateLoadFlags.Default);
     }
 
     private void InitializeNews()
@@ -414,14 +390,5 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
         if (Array.Find(_subStateAccessPoints, a => a.Type == AccessPointType.IslandMap) is null || Services.TutorialManager is not { } tutorial)
             return;
         GetSubState(AccessPointType.IslandMap).SetInteractable((int)tutorial.GetTutorialStepToOpenMap() < tutorial.CurrentPrimaryTutorialStep);
-    }
-
-    // A group the backend no longer offers is taken back to the highest one it does.
-    private void LowerIslandAsAMapGroup()
-    {
-        var user = Services.PersistenceManager?.UserEntity;
-        var island = Services.GameBackendConfigurationManager?.BackendConfiguration?._configZ?._islandParameterConfiguration;
-        if (user is not null && island is not null && user._islandAsAMapGroup > island._islandAsAMapTestGroup)
-            user._islandAsAMapGroup = island._islandAsAMapTestGroup;
     }
 }

@@ -112,5 +112,14 @@ internal sealed class TreehouseSubSceneOpener
         Services.QueueTransition(SceneSM.Base.IslandState, new IslandStateData { _islandType = IslandType.Main, _isFromTreehouse = true, _source = source });
     }
 
+    // A group the backend no longer offers is taken back to the highest one it does.
+    public void LowerIslandAsAMapGroup()
+    {
+        var user = Services.PersistenceManager?.UserEntity;
+        var island = Services.GameBackendConfigurationManager?.BackendConfiguration?._configZ?._islandParameterConfiguration;
+        if (user is not null && island is not null && user._islandAsAMapGroup > island._islandAsAMapTestGroup)
+            user._islandAsAMapGroup = island._islandAsAMapTestGroup;
+    }
+
     private void Queue(uint state, StateData? data, SceneStateLoadFlags flags) => Services.QueueStateChange(state, data, flags);
 }
