@@ -24,7 +24,7 @@ internal sealed class TreehouseHubBed : IDisposable
     private readonly EngineHost _host;
     private float _clock;
 
-    public TreehouseHubBed()
+    public TreehouseHubBed(Quib2.Game.Managers.NightManager? night = null, Quib2.Game.Managers.NeedsManager? needs = null)
     {
         Quib2.Utils.GameLayers.Apply();
         var dlc = Path.Combine(Path.GetTempPath(), "quib-hub-dlc-" + Guid.NewGuid().ToString("N"));
@@ -45,8 +45,8 @@ internal sealed class TreehouseHubBed : IDisposable
             IsAnyStateQueued = () => Queued.Count > 0,
             ScreenId = id => id == SceneSM.Base.TreehouseState ? "TreehouseState" : "state " + id,
             InputManager = null,
-            NightManager = null,
-            NeedsManager = null,
+            NightManager = night,
+            NeedsManager = needs,
             ProgressionManager = null,
             TutorialManager = null,
             WishesManager = null,

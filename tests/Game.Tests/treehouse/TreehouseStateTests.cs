@@ -164,6 +164,47 @@ public sealed class TreehouseStateTests : IDisposable
         Assert.Equal((IslandType.Main, true, Quib2.Analytics.Events.Island.IslandEnter.SourceEnum.Icon), (island._islandType, island._isFromTreehouse, island._source));
     }
 
+    [Fact]
+    public void At_night_Quib_sleeps_in_the_hammock_a_room_button_moves_only_the_camera_and_day_objects_wobble_shut()
+    {
+        using var needs = new Quib.Game.Tests.Rules.NeedsBed(sleepingAtStart: true);
+        using var bed = new TreehouseHubBed(needs.Night, needs.Needs);
+        bed.Hub.OnEnter(new TreehouseStateData(TreehouseRoomType.Bedroom));
+        var hammock = bed.Scene.GetAccessPoint(AccessPointType.Hammock)!;
+        Assert.Equal(HubState.Sleeping, bed.Hub.CharacterState);
+        Assert.Equal(hammock.QuibRootPosition, bed.Quib.CharacterTransform.Position);
+
+        bed.Hub.OnEvent(new StateEvent("Treehouse/Kitchen", null));
+        Assert.Equal(HubState.Sleeping, bed.Hub.CharacterState);
+        Assert.Equal(hammock.QuibRootPosition, bed.Quib.CharacterTransform.Position);
+        Assert.Equal((-3f, true), (bed.Camera.Transform.Position.X, bed.Scene.TreehouseCamera!.IsStationary));
+
+        var fridge = bed.Scene.GetAccessPoint(AccessPointType.Fridge)!;
+        bed.Tap(bed.AccessPointOnScreen(AccessPointType.Fridge));
+        Assert.Empty(bed.Queued);
+        Assert.True(fridge.IsBeingAnimated);
+    }
+
+    [Fact]
+    public void Too_sleepy_for_the_ice_cream_machine_the_dialog_opens_and_its_potion_opens_cooking_after_it()
+    {
+        using var needs = new Quib.Game.Tests.Rules.NeedsBed();
+        needs.Needs.DevMenuSetEnergyMeter(0.05f);
+        using var bed = new TreehouseHubBed(needs.Night, needs.Needs);
+        bed.Hub.OnEnter(new TreehouseStateData(TreehouseRoomType.Kitchen));
+
+        bed.Tap(bed.AccessPointOnScreen(AccessPointType.IceCreamMachine));
+        var (id, data, _) = Assert.Single(bed.Queued);
+        Assert.Equal(SceneSM.Dialog.TooSleepyState, id);
+        Assert.Empty(bed.Analytics.Lines);
+
+        Assert.IsType<Quib2.Game.SceneStates.Dialog.TooSleepyStateData>(data)._consumePotionCallback!();
+        Assert.Equal(SceneSM.Base.CookingState, bed.Queued[^1].Id);
+        var cooking = Assert.IsType<CookingState.CookingStateData>(bed.Queued[^1].Data);
+        Assert.Equal((CookingState.CookingEntryPoint.Kitchen, 1), (cooking.entrypoint, cooking.zone));
+        Assert.Equal([$"enter state {SceneSM.Dialog.TooSleepyState}>state {SceneSM.Base.CookingState} Click"], bed.Analytics.Lines);
+    }
+
     [Theory]
     [InlineData(TreehouseRoomType.Bedroom, Transition.PreviousScreenIdEnum.Bedroom, 1)]
     [InlineData(TreehouseRoomType.Bathroom, Transition.PreviousScreenIdEnum.Bathroom, 0)]
