@@ -1,5 +1,6 @@
 using Quib.Engine;
 using Quib.Engine.Audio;
+using Quib.Engine.UI;
 using Quib2.Game.Inputs;
 using Quib2.Game.Managers;
 using Quib2.Game.Rendering;
@@ -66,6 +67,7 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
     private TreehouseHubTouchControl? _touch;
     private TreehouseSubSceneOpener? _opener;
     private TreehouseHubNight? _night;
+    private TreehouseNeedsBubble? _needsBubble;
     private ActivityProgressBarTestScreen? _progressBarTest;
     private bool _entered;
 
@@ -92,6 +94,8 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
     internal TreehouseSubSceneOpener Opener => _opener ??= new TreehouseSubSceneOpener(this);
 
     internal TreehouseHubNight Night => _night ??= new TreehouseHubNight(this);
+
+    internal TreehouseNeedsBubble NeedsBubble => _needsBubble ??= new TreehouseNeedsBubble(this);
 
     internal IReadOnlyList<TreehouseSubStateAccessPoint> AccessPoints => _subStateAccessPoints;
 
@@ -132,6 +136,7 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
         if (_treehouseCharacter?.CharacterAsmEventHandler is { } events)
             events.OnAsmRejectWalkCompletedEvent += Touch.OnAsmRejectWalkCompletedEvent;
         services.InputManager?.SubscribeToInputEvents(this, TouchPriority);
+        NeedsBubble.Build(AssetLoader, _navigationBar?.GameObject.GetComponent<Canvas>());
         if (SceneStateMachineManager is { } machine)
             machine.OnWaterfallStateChange += OnWaterfallStateChange;
         if (services.AudioManager is { } audio)
@@ -168,6 +173,7 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
             OnRoomTypeChanged -= hints.ActivateRoom;
             hints.Deactivate();
         }
+        NeedsBubble.Dispose();
         if (services.WardrobeItemsManager is { } wardrobe)
         {
             wardrobe.ReturnFromWardrobeStateId = SceneSM.Base.TreehouseState;
@@ -206,19 +212,11 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
                 Services.QueueStateChange(SceneSM.Dialog.NewsGridState, new NewsGridStateData(false), SceneStateLoadFlags.Default);
                 return true;
             case "NeedsWishes/BubblePressed":
+                NeedsBubble.Bubble?.HandleButtonClicked();
                 Services.CallToAction?.ActivateRoom(_currentRoom);
                 return true;
-            case "Treehouse/Bedroom":
-                TryTeleportToRoom(TreehouseRoomType.Bedroom, force: false);
-                return true;
-            case "Treehouse/Bathroom":
-                TryTeleportToRoom(TreehouseRoomType.Bathroom, force: false);
-                return true;
-            case "Treehouse/Kitchen":
-                TryTeleportToRoom(TreehouseRoomType.Kitchen, force: false);
-                return true;
-            case "Treehouse/Porch":
-                TryTeleportToRoom(TreehouseRoomType.Porch, force: false);
+            case "Treehouse/Bedroom" or "Treehouse/Bathroom" or "Treehouse/Kitchen" or "Treehouse/Porch":
+                TryTeleportToRoom(Enum.Parse<TreehouseRoomType>(stateEvent.EventType["Treehouse/".Length..]), force: false);
                 return true;
             case "Treehouse/Island":
                 Opener.GoToIsland(Quib2.Analytics.Events.Island.IslandEnter.SourceEnum.Icon);
@@ -331,6 +329,7 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
         services.CallToAction?.OnUpdate(deltaTime);
         _navigationBar?.OnUpdate(deltaTime);
         Touch.Step(deltaTime);
+        NeedsBubble.Update(deltaTime);
         OpenLevelUpWhenPending();
         Night.TryWakeQuibUp();
         RefreshNews();

@@ -50,6 +50,9 @@ public sealed class TreehouseStateServices
     /// <summary>Where the hub's room-transition, feature-enter, poke and carry events go.</summary>
     public required ITreehouseHubAnalytics Analytics { get; init; }
 
+    /// <summary>What the wish bubble over Quib works with; none gives it the hub's wishes manager alone.</summary>
+    public Quib2.Game.Ui.QuibNeedsWishesUiServices? NeedsBubble { get; init; }
+
     /// <summary>Gives the pop-up rules a chance on a change of room (state name, old room, new room); the rules come later, so none by default.</summary>
     public Action<string, string, string>? TryToOpenNextPopupWithinSameState { get; init; }
 
@@ -82,6 +85,7 @@ public sealed class TreehouseStateServices
             PersistenceManager = ManagerSystem.PersistenceManager,
             GameBackendConfigurationManager = ManagerSystem.GameBackendConfigurationManager,
             Analytics = new TreehouseHubAnalytics(),
+            NeedsBubble = Quib2.Game.Ui.QuibNeedsWishesUiServices.FromRegistry(),
         };
     }
 }
