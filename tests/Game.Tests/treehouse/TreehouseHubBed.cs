@@ -24,7 +24,7 @@ internal sealed class TreehouseHubBed : IDisposable
     private readonly EngineHost _host;
     private float _clock;
 
-    public TreehouseHubBed(Quib2.Game.Managers.NightManager? night = null, Quib2.Game.Managers.NeedsManager? needs = null)
+    public TreehouseHubBed(Quib2.Game.Managers.NightManager? night = null, Quib2.Game.Managers.NeedsManager? needs = null, Quib2.Game.Managers.ProgressionManager? progression = null)
     {
         Quib2.Utils.GameLayers.Apply();
         var dlc = Path.Combine(Path.GetTempPath(), "quib-hub-dlc-" + Guid.NewGuid().ToString("N"));
@@ -47,7 +47,7 @@ internal sealed class TreehouseHubBed : IDisposable
             InputManager = null,
             NightManager = night,
             NeedsManager = needs,
-            ProgressionManager = null,
+            ProgressionManager = progression,
             TutorialManager = null,
             WishesManager = null,
             MidnightResetManager = null,

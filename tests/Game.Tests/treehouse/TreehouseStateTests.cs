@@ -205,6 +205,50 @@ public sealed class TreehouseStateTests : IDisposable
         Assert.Equal([$"enter state {SceneSM.Dialog.TooSleepyState}>state {SceneSM.Base.CookingState} Click"], bed.Analytics.Lines);
     }
 
+    [Fact]
+    public void A_level_up_pending_behind_a_dialog_opens_its_dialog_once_the_hub_is_in_front_returning_to_the_room()
+    {
+        using var levels = new Quib.Game.Tests.Ui.Progression.LevelUpBed();
+        using var bed = new TreehouseHubBed(progression: levels.Rules.Progression);
+        bed.Hub.OnEnter(new TreehouseStateData(TreehouseRoomType.Porch));
+        bed.Hub.SetInFront(false);
+        levels.GainLevels(1);
+        bed.Hub.OnUpdate(TreehouseHubBed.Step);
+        Assert.Empty(bed.Queued);
+
+        bed.Hub.SetInFront(true);
+        bed.Hub.OnUpdate(TreehouseHubBed.Step);
+        var (id, data, _) = Assert.Single(bed.Queued);
+        Assert.Equal(SceneSM.Dialog.LevelUpDialogState, id);
+        var dialog = Assert.IsType<Quib2.Game.SceneStates.Dialog.LevelUpDialogStateData>(data);
+        Assert.Equal((SceneSM.Base.TreehouseState, TreehouseRoomType.Porch), (dialog._stateToOpenAfterReturn, dialog._roomTypeToReturnTo));
+    }
+
+    [Fact]
+    public void The_level_track_opens_only_once_the_first_tutorial_is_done_and_the_event_is_taken_either_way()
+    {
+        var tutorial = new TutorialManager();
+        Hub.Services = new TreehouseStateServices
+        {
+            QueueStateChange = (id, data, flags) => _bed.Queued.Add((id, data, flags)),
+            QueueTransition = (_, _) => { },
+            IsAnyStateQueued = () => false,
+            ScreenId = id => id.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            InputManager = null, NightManager = null, NeedsManager = null, ProgressionManager = null, TutorialManager = tutorial, WishesManager = null,
+            MidnightResetManager = null, WardrobeItemsManager = null, ManualNewsManager = null, AudioManager = null, PersistenceManager = null,
+            GameBackendConfigurationManager = null, Analytics = _bed.Analytics,
+        };
+        Hub.OnEnter(new TreehouseStateData(TreehouseRoomType.Kitchen));
+
+        Assert.True(Hub.OnEvent(new StateEvent("Progression/Open", null)));
+        Assert.Empty(_bed.Queued);
+        tutorial.SetCurrentPrimaryTutorialStep(Quib2.Game.User.TutorialStep.Finished);
+        Assert.True(Hub.OnEvent(new StateEvent("Progression/Open", null)));
+        var (id, data, _) = Assert.Single(_bed.Queued);
+        Assert.Equal(SceneSM.Base.ProgressionState, id);
+        Assert.Equal(TreehouseRoomType.Kitchen, Assert.IsType<ProgressionStateData>(data)._roomTypeToReturnTo);
+    }
+
     [Theory]
     [InlineData(TreehouseRoomType.Bedroom, Transition.PreviousScreenIdEnum.Bedroom, 1)]
     [InlineData(TreehouseRoomType.Bathroom, Transition.PreviousScreenIdEnum.Bathroom, 0)]
