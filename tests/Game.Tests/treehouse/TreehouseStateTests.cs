@@ -140,6 +140,14 @@ public sealed class TreehouseStateTests : IDisposable
     public void Tapping_a_room_object_opens_its_room_by_the_table()
     {
         Hub.OnEnter(new TreehouseStateData(TreehouseRoomType.Kitchen));
+        var fridge = _bed.Scene.GetAccessPoint(AccessPointType.Fridge)!;
+        var at = _bed.AccessPointOnScreen(AccessPointType.Fridge);
+        // A finger held on it only wobbles it.
+        Hub.OnTouchBegan(new Quib2.Game.Inputs.TouchData(0, at));
+        Hub.OnTouchStationary(new Quib2.Game.Inputs.TouchData(0, at));
+        Hub.OnTouchEnded(new Quib2.Game.Inputs.TouchData(0, at), false);
+        Assert.True(fridge.IsBeingAnimated);
+        Assert.Empty(_bed.Queued);
         _bed.Tap(_bed.AccessPointOnScreen(AccessPointType.Fridge));
 
         var (id, data, flags) = Assert.Single(_bed.Queued);
@@ -180,6 +188,7 @@ public sealed class TreehouseStateTests : IDisposable
         Assert.Equal((-3f, true), (bed.Camera.Transform.Position.X, bed.Scene.TreehouseCamera!.IsStationary));
 
         var fridge = bed.Scene.GetAccessPoint(AccessPointType.Fridge)!;
+        Assert.False(fridge.IsBeingAnimated);
         bed.Tap(bed.AccessPointOnScreen(AccessPointType.Fridge));
         Assert.Empty(bed.Queued);
         Assert.True(fridge.IsBeingAnimated);
