@@ -137,6 +137,16 @@ public sealed class TreehouseStateTests : IDisposable
     }
 
     [Fact]
+    public void Tapping_the_easel_opens_the_painting_room_and_names_it()
+    {
+        Hub.OnEnter(new TreehouseStateData(TreehouseRoomType.Bedroom));
+        _bed.Tap(_bed.AccessPointOnScreen(AccessPointType.Painting));
+
+        Assert.Equal((SceneSM.Base.TreehousePaintingState, SceneStateLoadFlags.Default), (_bed.Queued.Single().Id, _bed.Queued.Single().Flags));
+        Assert.Equal([$"enter TreehouseState>state {SceneSM.Base.TreehousePaintingState} Click"], _bed.Analytics.Lines);
+    }
+
+    [Fact]
     public void Tapping_a_room_object_opens_its_room_by_the_table()
     {
         Hub.OnEnter(new TreehouseStateData(TreehouseRoomType.Kitchen));

@@ -12,7 +12,6 @@ public static class CommonFeatureAnalyticsData
     private static readonly Dictionary<long, uint> s_accessPointStates = new()
     {
         [1] = SceneSM.Base.TreehouseHammockState,
-        [2] = SceneSM.Base.TreehousePaintingState,
         [3] = SceneSM.Base.TreehouseWardrobeState,
         [4] = SceneSM.Base.GameWallState,
         [5] = SceneSM.Base.TreehouseBathtubState,

@@ -112,6 +112,8 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
         var services = Services;
         if (_scene is null && TreehouseSceneLoader.Build(World, Transform, AssetLoader) is { } scene)
             BindScene(scene);
+        if (_treehouseCamera?.Camera is { } camera)
+            services.ShadowLODManager?.EnableShadowLOD(camera, 10000f, camera.Transform);
         _navigationBar ??= TreehouseNavigationBarLayout.Build(World, Transform, AssetLoader, nameof(TreehouseState), (int)_currentRoom);
         _navigationBar?.Init(GameStateName);
         if (_navigationBar is not null)
@@ -174,6 +176,7 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
             hints.Deactivate();
         }
         NeedsBubble.Dispose();
+        services.ShadowLODManager?.DisableShadowLOD();
         if (services.WardrobeItemsManager is { } wardrobe)
         {
             wardrobe.ReturnFromWardrobeStateId = SceneSM.Base.TreehouseState;

@@ -47,6 +47,9 @@ public sealed class TreehouseStateServices
 
     public required GameBackendConfigurationManager? GameBackendConfigurationManager { get; init; }
 
+    /// <summary>Draws the shadows of what the treehouse camera sees; none draws none of them.</summary>
+    public Quib2.Game.Rendering.ShadowLODManager? ShadowLODManager { get; init; }
+
     /// <summary>Where the hub's room-transition, feature-enter, poke and carry events go.</summary>
     public required ITreehouseHubAnalytics Analytics { get; init; }
 
@@ -86,6 +89,7 @@ public sealed class TreehouseStateServices
             GameBackendConfigurationManager = ManagerSystem.GameBackendConfigurationManager,
             Analytics = new TreehouseHubAnalytics(),
             NeedsBubble = Quib2.Game.Ui.QuibNeedsWishesUiServices.FromRegistry(),
+            ShadowLODManager = ManagerSystem.ShadowLODManager,
         };
     }
 }

@@ -51,7 +51,9 @@ internal sealed class TreehouseSubSceneOpener
             return false;
         var interaction = CommonFeatureAnalyticsData.LastTreehouseFeatureInteraction;
         string previous = Services.ScreenId(afterAdForEnergy ? SceneSM.Dialog.TooSleepyState : SceneSM.Base.TreehouseState);
-        Services.Analytics.PostFeatureEnter(previous, Services.ScreenId(CommonFeatureAnalyticsData.GetStateForTreehouseFeatureAccessPoint(type)), interaction);
+        // The analytics table has no entry for the easel, so its room is named here.
+        uint next = type == AccessPointType.Painting ? SceneSM.Base.TreehousePaintingState : CommonFeatureAnalyticsData.GetStateForTreehouseFeatureAccessPoint(type);
+        Services.Analytics.PostFeatureEnter(previous, Services.ScreenId(next), interaction);
         if (interaction == CommonFeatureAnalyticsData.InteractionType.Ragdoll)
             _hub.UpdateCurrentRoomType(TreehouseState.RoomTransitionType.RagdollLanding, successful: false);
         switch (type)
