@@ -191,8 +191,13 @@ public sealed class TreehouseStateTests : IDisposable
         var hammock = bed.Scene.GetAccessPoint(AccessPointType.Hammock)!;
         Assert.Equal(HubState.Sleeping, bed.Hub.CharacterState);
         Assert.Equal(hammock.QuibRootPosition, bed.Quib.CharacterTransform.Position);
+        var zzz = bed.Scene.ZzzEffect!;
+        Assert.True(zzz.GameObject.ActiveInHierarchy);
+        bed.Frames(240);
+        Assert.True(zzz.GetComponent<Quib.Engine.ParticleSystem>()!.ParticleCount > 0, "the sleep particles rise");
 
         bed.Hub.OnEvent(new StateEvent("Treehouse/Kitchen", null));
+        Assert.Equal(new Vector3(-2f, 0.42f, 0f), zzz.Transform.Position);
         Assert.Equal(HubState.Sleeping, bed.Hub.CharacterState);
         Assert.Equal(hammock.QuibRootPosition, bed.Quib.CharacterTransform.Position);
         Assert.Equal((-3f, true), (bed.Camera.Transform.Position.X, bed.Scene.TreehouseCamera!.IsStationary));
