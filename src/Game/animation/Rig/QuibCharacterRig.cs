@@ -92,6 +92,8 @@ public static class QuibCharacterRig
     private static SphereCollider Poke(World world, string name, Transform joint, Vector3 at, float radius)
     {
         var poke = world.CreateGameObject(name, joint).AddComponent<SphereCollider>();
+        // Taps find Quib on this layer alone.
+        poke.GameObject.Layer = Quib2.Utils.GameLayers.CharacterPoke;
         poke.Center = at;
         poke.Radius = radius;
         return poke;
