@@ -64,7 +64,15 @@ public sealed class FeedingCharacterController : Component
         ArgumentNullException.ThrowIfNull(character);
         if (_init || !_characterInScene)
             return;
-        Bind(character.PlayerCharacter ?? throw new InvalidOperationException("The treehouse character has no rig to feed."));
+        Initialize(character.PlayerCharacter ?? throw new InvalidOperationException("The treehouse character has no rig to feed."));
+    }
+
+    /// <summary>Borrows a rigged character directly (tests and tools), on the same terms as the treehouse one.</summary>
+    internal void Initialize(PlayerCharacter character)
+    {
+        if (_init || !_characterInScene)
+            return;
+        Bind(character);
     }
 
     /// <summary>Gives the borrowed character back; nothing unless bound in the kitchen.</summary>
