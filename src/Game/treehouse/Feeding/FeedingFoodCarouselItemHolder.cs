@@ -138,7 +138,7 @@ public sealed class FeedingFoodCarouselItemHolder : Component
         Play(director, () =>
         {
             SnapToMoveTarget();
-            Delay(() => OnMoveAnimationComplete);
+            Delay(TakeMoveComplete());
         });
     }
 
@@ -158,7 +158,7 @@ public sealed class FeedingFoodCarouselItemHolder : Component
         Play(_consumeFoodDirector, () =>
         {
             SnapToMoveTarget();
-            Delay(() => OnConsumeAnimationComplete);
+            Delay(TakeConsumeComplete());
         });
     }
 
@@ -166,7 +166,7 @@ public sealed class FeedingFoodCarouselItemHolder : Component
     public void PlayDropFoodAnimation() => Play(_dropFoodDirector, () =>
     {
         ResetItemDragPosition();
-        Delay(() => OnDropAnimationComplete);
+        Delay(TakeDropComplete());
     });
 
     /// <summary>A new serving grows in at the holder's place.</summary>
@@ -178,7 +178,7 @@ public sealed class FeedingFoodCarouselItemHolder : Component
         {
             if (_itemHolderTransform is not null)
                 _itemHolderTransform.LocalScale = Vector3.One;
-            Delay(() => OnRespawnAnimationComplete);
+            Delay(TakeRespawnComplete());
         });
     }
 
@@ -275,10 +275,40 @@ public sealed class FeedingFoodCarouselItemHolder : Component
         };
     }
 
-    // The callback is the one set when the timeline ends, called a frame later unless this holder is gone by then.
-    private async void Delay(Func<Action?> callback)
+    // Each end is told once, to the callback set when the timeline ended.
+    private Action? TakeMoveComplete()
     {
-        var pending = callback();
+        var callback = OnMoveAnimationComplete;
+        OnMoveAnimationComplete = null;
+        return callback;
+    }
+
+    private Action? TakeConsumeComplete()
+    {
+        var callback = OnConsumeAnimationComplete;
+        OnConsumeAnimationComplete = null;
+        return callback;
+    }
+
+    private Action? TakeDropComplete()
+    {
+        var callback = OnDropAnimationComplete;
+        OnDropAnimationComplete = null;
+        return callback;
+    }
+
+    private Action? TakeRespawnComplete()
+    {
+        var callback = OnRespawnAnimationComplete;
+        OnRespawnAnimationComplete = null;
+        return callback;
+    }
+
+    // Called a frame later unless this holder is gone by then.
+    private async void Delay(Action? pending)
+    {
+        if (pending is null)
+            return;
         await new WaitOneFrame(World);
         if (GameObject.IsDestroyed)
             return;

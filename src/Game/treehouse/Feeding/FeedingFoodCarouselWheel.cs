@@ -69,15 +69,15 @@ public sealed class FeedingFoodCarouselWheel
         _items.PositionOffset = FeedingFoodCarouselItems.Wrap(_items.PositionOffset + 1, n);
         _places[RightOutside].SetItem(_items.At(2));
         var old = (FeedingFoodCarouselItemHolder[])_places.Clone();
-        for (int i = 1; i < PlaceCount; i++)
-            old[i].PlayMoveRightAnimation(_locators[i - 1]);
-        old[LeftOutside].PlayMoveRightAnimation(_locators[RightOutside]);
         Rename(old, 1, 2, 3, 4, 0);
         old[Center].OnMoveAnimationComplete = () =>
         {
             _places[LeftOutside].SetItem(null);
             _setInteractable(true);
         };
+        for (int i = 1; i < PlaceCount; i++)
+            old[i].PlayMoveRightAnimation(_locators[i - 1]);
+        old[LeftOutside].PlayMoveRightAnimation(_locators[RightOutside]);
     }
 
     /// <summary>The item on the left comes to the centre.</summary>
@@ -89,15 +89,15 @@ public sealed class FeedingFoodCarouselWheel
         _items.PositionOffset = FeedingFoodCarouselItems.Wrap(_items.PositionOffset - 1, n);
         _places[LeftOutside].SetItem(_items.At(0));
         var old = (FeedingFoodCarouselItemHolder[])_places.Clone();
-        for (int i = 0; i < RightOutside; i++)
-            old[i].PlayMoveLeftAnimation(_locators[i + 1]);
-        old[RightOutside].PlayMoveLeftAnimation(_locators[LeftOutside]);
         Rename(old, 4, 0, 1, 2, 3);
         old[Center].OnMoveAnimationComplete = () =>
         {
             _places[RightOutside].SetItem(null);
             _setInteractable(true);
         };
+        for (int i = 0; i < RightOutside; i++)
+            old[i].PlayMoveLeftAnimation(_locators[i + 1]);
+        old[RightOutside].PlayMoveLeftAnimation(_locators[LeftOutside]);
     }
 
     /// <summary>Takes out a food whose last serving was eaten; the foods on its right slide one place left.</summary>
@@ -112,6 +112,15 @@ public sealed class FeedingFoodCarouselWheel
         if (_items.Count > 2)
             _places[RightOutside].SetItem(_items.At(2));
         var old = (FeedingFoodCarouselItemHolder[])_places.Clone();
+        // Set before the moves start: a move without its timeline ends at once.
+        old[RightOutside].OnMoveAnimationComplete = () =>
+        {
+            _places[RightOutside].SetItem(null);
+            if (!removed.ItemObject.IsDestroyed)
+                removed.ItemObject.World.Destroy(removed.ItemObject);
+            _refreshAddFood();
+            _setInteractable(true);
+        };
         var rightOutside = _locators[RightOutside];
         holder.PlayRemoveFoodAnimation(rightOutside);
         switch (place)
@@ -135,14 +144,6 @@ public sealed class FeedingFoodCarouselWheel
                 throw new InvalidOperationException("Only a visible holder's food can be eaten.");
         }
         _refreshArrows();
-        old[RightOutside].OnMoveAnimationComplete = () =>
-        {
-            _places[RightOutside].SetItem(null);
-            if (!removed.ItemObject.IsDestroyed)
-                removed.ItemObject.World.Destroy(removed.ItemObject);
-            _refreshAddFood();
-            _setInteractable(true);
-        };
     }
 
     /// <summary>The ad food on <paramref name="holder"/> becomes owned food in the same place of the circle, and a new ad food slides in from the left.</summary>
@@ -156,6 +157,15 @@ public sealed class FeedingFoodCarouselWheel
         holder.SetItem(null);
         _places[LeftOutside].SetItem(owned);
         var old = (FeedingFoodCarouselItemHolder[])_places.Clone();
+        old[LeftOutside].OnMoveAnimationComplete = () =>
+        {
+            if (createAdItem() is { } next)
+                _items.InsertAtOffset(next);
+            _items.PositionOffset = Math.Max(0, _items.IndexOf(_places[LeftSide].CarouselItem));
+            _refreshArrows();
+            _refreshAddFood();
+            MoveLeft();
+        };
         var leftOutside = _locators[LeftOutside];
         switch (PlaceOf(holder))
         {
@@ -180,15 +190,6 @@ public sealed class FeedingFoodCarouselWheel
             default:
                 throw new InvalidOperationException("Only a visible holder's ad food can be earned.");
         }
-        old[LeftOutside].OnMoveAnimationComplete = () =>
-        {
-            if (createAdItem() is { } next)
-                _items.InsertAtOffset(next);
-            _items.PositionOffset = Math.Max(0, _items.IndexOf(_places[LeftSide].CarouselItem));
-            _refreshArrows();
-            _refreshAddFood();
-            MoveLeft();
-        };
     }
 
     // The holders that now stand on each place, given as places of the old arrangement, left outside to right outside.
