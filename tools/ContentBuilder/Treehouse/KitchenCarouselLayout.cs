@@ -9,7 +9,7 @@ namespace Quib.ContentBuilder.Treehouse;
 internal static class KitchenCarouselLayout
 {
     /// <summary>The wheel's centre, relative to the treehouse: in front of the kitchen, between Quib and the camera.</summary>
-    public static readonly Vector3 Origin = new(TreehouseLayout.RoomX[2], 0.95f, 5.6f);
+    public static readonly Vector3 Origin = new(TreehouseLayout.RoomX[2], 1.3f, 5.6f);
 
     /// <summary>Left outside to right outside, as the camera sees them (it looks along -z, so its left is +x).</summary>
     public static readonly (string Name, Vector3 At, float Scale)[] Places =
