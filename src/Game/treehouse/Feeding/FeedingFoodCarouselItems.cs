@@ -61,6 +61,8 @@ public sealed class FeedingFoodCarouselItems
                 var item = _carouselItems[kept];
                 _carouselItems.RemoveAt(kept);
                 item.Amount = _services.InventoryManager.GetItemBalance(food);
+                // Once reloaded the first-time food is ordinary food: eating it costs a serving.
+                item.IsTutorialFood = false;
                 next.Add(item);
             }
             else

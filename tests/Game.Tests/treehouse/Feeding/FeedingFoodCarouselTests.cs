@@ -215,6 +215,12 @@ public sealed class FeedingFoodCarouselTests
         bed.Carousel.ResetCarousel();
         Assert.Equal(["ad:" + bed.Carousel.CarouselItems[0].Item.Id, "food-apple", "-"], bed.Visible());
         Assert.True(bed.Holder(Wheel.LeftSide).Collider!.GameObject.ActiveSelf);
+        Assert.False(bed.Holder(Wheel.Center).CarouselItem!.IsTutorialFood);
+        Assert.False(bed.Ui.IsAddFoodShown);
+        bed.Carousel.ConsumeItem(bed.Holder(Wheel.Center));
+        bed.Settle();
+        Assert.Equal(0, bed.Balance("food-apple"));
+        Assert.True(bed.Ui.IsAddFoodShown);
     }
 
     // A holder gives at most one queued touch a frame.
