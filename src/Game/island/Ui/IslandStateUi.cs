@@ -51,9 +51,6 @@ public sealed class IslandStateUi : Component
     public GameObject? MapButtonNotification { get => _mapButtonNotification; set => _mapButtonNotification = value; }
     [AssetField]
     private RectTransform? _dynamicSafeArea;
-    // The height of the HUD's top row (buttons and experience heart), which world panels stay below.
-    [AssetField]
-    private float _panelTopInset;
     [AssetField]
     private NewsImageComponent? _newsImageComponent;
     public NewsImageComponent? NewsImageComponent { get => _newsImageComponent; set => _newsImageComponent = value; }
@@ -367,11 +364,8 @@ public sealed class IslandStateUi : Component
     {
         foreach (var panel in panels)
         {
-            if (panel is null)
-                continue;
-            panel.Services = Services.Panels;
-            if (panel.UiFollowWorldObject is { } follow)
-                follow.TopInset = _panelTopInset;
+            if (panel is not null)
+                panel.Services = Services.Panels;
         }
     }
 

@@ -44,15 +44,12 @@ public sealed class IslandUiFollowWorldObject : Component
     /// <summary>Canvas units kept free between a panel and the edges of its screen transform.</summary>
     public const float EdgeMargin = 8f;
 
-    /// <summary>Canvas units kept free at the top, where the HUD's top row stands; never less than the edge margin.</summary>
-    public float TopInset { get; set; } = EdgeMargin;
-
     public void UpdateUiPosition()
     {
         if (_followedObject is null || _rectTransform is null || _worldCamera is null)
             return;
         // A panel whose object nears an edge slides along it rather than leaving the window cut.
-        _rectTransform.AnchoredPosition = KeepInside(GetUiPosition(), _rectTransform.SizeDelta, _rectTransform.Pivot, ScreenSize(), EdgeMargin, TopInset);
+        _rectTransform.AnchoredPosition = KeepInside(GetUiPosition(), _rectTransform.SizeDelta, _rectTransform.Pivot, ScreenSize(), EdgeMargin);
         ResetLocalPositionZ();
     }
 
@@ -60,17 +57,16 @@ public sealed class IslandUiFollowWorldObject : Component
     /// Moves a box standing at <paramref name="position"/> (by its pivot, from the area's centre) the least that puts it whole inside the
     /// area less the margin; a box larger than that keeps its left and top edges in view, where its title and first button are.
     /// </summary>
-    public static Vector2 KeepInside(Vector2 position, Vector2 size, Vector2 pivot, Vector2 area, float margin, float topInset = 0f)
+    public static Vector2 KeepInside(Vector2 position, Vector2 size, Vector2 pivot, Vector2 area, float margin)
     {
         float halfWidth = (area.X * 0.5f) - margin;
         float halfHeight = (area.Y * 0.5f) - margin;
-        float top = (area.Y * 0.5f) - Math.Max(margin, topInset);
         float x = position.X;
         x = Math.Min(x, halfWidth - (size.X * (1f - pivot.X)));
         x = Math.Max(x, -halfWidth + (size.X * pivot.X));
         float y = position.Y;
         y = Math.Max(y, -halfHeight + (size.Y * pivot.Y));
-        y = Math.Min(y, top - (size.Y * (1f - pivot.Y)));
+        y = Math.Min(y, halfHeight - (size.Y * (1f - pivot.Y)));
         return new Vector2(x, y);
     }
 

@@ -239,18 +239,4 @@ public sealed class IslandProximityPanelTests
         var kept = IslandUiFollowWorldObject.KeepInside(new Vector2(x, y), new Vector2(240f, height), new Vector2(0.5f, 0f), new Vector2(1280f, 720f), 8f);
         Assert.Equal(new Vector2(keptX, keptY), kept);
     }
-
-    [Theory]
-    // The HUD's top row is 132 units high: a panel pushed up against it stops below it, one lower is left alone.
-    [InlineData(300f, 132f, -2f)]
-    [InlineData(-100f, 132f, -100f)]
-    // An inset below the margin still keeps the margin.
-    [InlineData(300f, 2f, 122f)]
-    // Taller than the room left under the row: its top edge stays in view under the row.
-    [InlineData(-400f, 132f, -372f, 600f)]
-    public void A_top_inset_keeps_the_box_under_the_huds_top_row(float y, float inset, float keptY, float height = 230f)
-    {
-        var kept = IslandUiFollowWorldObject.KeepInside(new Vector2(0f, y), new Vector2(240f, height), new Vector2(0.5f, 0f), new Vector2(1280f, 720f), 8f, inset);
-        Assert.Equal(keptY, kept.Y);
-    }
 }
