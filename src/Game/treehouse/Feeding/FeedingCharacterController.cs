@@ -5,6 +5,7 @@ using Quib2.Game.Character;
 using Quib2.Game.Rendering;
 using Quib2.Game.SceneStates.Placeholders;
 using Velmora.Animation;
+using Velmora.Parcelon;
 
 namespace Quib2.Game.Treehouse;
 
@@ -39,6 +40,7 @@ public sealed class FeedingCharacterController : Component
     private bool _isGazeActive;
     private bool _isFeedingActive;
     private FeedingCharacterControllerServices? _services;
+    private AssetLoader? _ownCharacterLoader;
 
     /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
     internal FeedingCharacterControllerServices Services { get => _services ??= FeedingCharacterControllerServices.FromRegistry(); set => _services = value; }
@@ -172,13 +174,20 @@ public sealed class FeedingCharacterController : Component
             CreateOwnCharacter();
     }
 
+    protected override void OnDestroy()
+    {
+        _ownCharacterLoader?.Dispose();
+        _ownCharacterLoader = null;
+    }
+
     private PlayerCharacter Character => _playerCharacter ?? throw new InvalidOperationException("The feeding character controller is not bound to a character.");
 
     private AnimationStateMachinePlayer Asm => Character.Asm ?? throw new InvalidOperationException("The fed character has no animation state machine.");
 
     private void CreateOwnCharacter()
     {
-        var models = new PlaceholderModels(null);
+        _ownCharacterLoader = Services.AssetManager is { } assets ? new AssetLoader(assets) : null;
+        var models = new PlaceholderModels(_ownCharacterLoader);
         var placed = models.Place(World, Transform, _playerCharacterTemplate, Vector3.Zero, 0f, PlaceholderPrimitives.Quib);
         ShadowCasterComponent.AddToRenderers(placed);
         var asm = PlaceholderQuibMotion.CreatePlayer(placed, models, _characterAnimationStateMachine);

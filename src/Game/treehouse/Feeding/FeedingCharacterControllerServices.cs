@@ -1,6 +1,7 @@
 using Quib2.Game.Audio;
 using Quib2.Game.Character;
 using Quib2.Game.Managers;
+using Velmora.Parcelon;
 
 namespace Quib2.Game.Treehouse;
 
@@ -11,9 +12,13 @@ public sealed class FeedingCharacterControllerServices
 
     public required CharacterRigServices? Rig { get; init; }
 
+    /// <summary>Where the own copy's model and state machine load from; without it the copy is the plain stand-in figure.</summary>
+    public required AssetManager? AssetManager { get; init; }
+
     internal static FeedingCharacterControllerServices FromRegistry() => new()
     {
         AudioManager = ManagerSystem.AudioManager,
         Rig = CharacterRigServices.FromRegistry(),
+        AssetManager = ManagerSystem.AssetManager,
     };
 }

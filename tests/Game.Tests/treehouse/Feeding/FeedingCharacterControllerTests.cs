@@ -161,6 +161,28 @@ public sealed class FeedingCharacterControllerTests
         Assert.False(_controller.IsInitialized);
     }
 
+    [Fact]
+    public void In_cooking_it_makes_its_own_rigged_copy_of_quib_and_keeps_it_through_initialize_and_dispose()
+    {
+        var cooking = _world.CreateGameObject("Cooking");
+        cooking.SetActive(false);
+        var own = cooking.AddComponent<FeedingCharacterController>();
+        var dlc = Path.Combine(Path.GetTempPath(), "quib-feeding-dlc-" + Guid.NewGuid().ToString("N"));
+        var assets = new Velmora.Parcelon.AssetManager(new Velmora.Parcelon.AssetManager.Parameters(
+            new Quib.Game.Tests.Platform.Assets.MemoryPreferences(), Repository.ShippedBundles, dlcDownloader: new Velmora.Parcelon.DlcDownloaderCdn(dlc)));
+        own.Services = new FeedingCharacterControllerServices { AudioManager = null, Rig = null, AssetManager = assets };
+        own.Configure(characterInScene: false, cooking.AddComponent<FeedingCharacterAsmEventHandler>());
+        cooking.SetActive(true);
+
+        var copy = Assert.IsType<PlayerCharacter>(own.PlayerCharacter);
+        Assert.True(own.IsInitialized);
+        Assert.True(copy.Transform.IsChildOf(cooking.Transform));
+        Assert.True(copy.HeadPokeCollider!.GameObject.ActiveSelf);
+        own.Initialize(_character);
+        own.Dispose();
+        Assert.Same(copy, own.PlayerCharacter);
+    }
+
     private Collider Poke(string name)
     {
         var go = _world.CreateGameObject(name);
