@@ -140,13 +140,16 @@ public static class QuibCharacterRig
     public static PlayerCharacter? DressInSavedWardrobe(Transform quib) => DressInSavedWardrobe(quib, CharacterRigServices.FromRegistry());
 
     /// <summary>Rigs the model and dresses it in the wardrobe the services hold; without skins or catalogs it is left as modelled.</summary>
-    public static PlayerCharacter? DressInSavedWardrobe(Transform quib, CharacterRigServices services)
+    public static PlayerCharacter? DressInSavedWardrobe(Transform quib, CharacterRigServices services) => DressInSavedWardrobe(quib, services, null);
+
+    /// <summary>As above, leaving off the categories the record hides.</summary>
+    public static PlayerCharacter? DressInSavedWardrobe(Transform quib, CharacterRigServices services, HiddenItems? hiddenItems)
     {
         ArgumentNullException.ThrowIfNull(services);
         if (services.SkinManager is null || services.ItemCatalogs is null)
             return null;
         var character = Dress(quib, services);
-        character?.CharacterSkinHandler?.EquipCurrentItems(null);
+        character?.CharacterSkinHandler?.EquipCurrentItems(hiddenItems);
         return character;
     }
 }
