@@ -31,6 +31,8 @@ internal static class TreehouseScene
         yield return (Path, () => Json(Scene()));
         yield return ("treehouse/TreehouseWobbleTimeline.json", () => Json(Wobble()));
         yield return ("treehouse/TreehouseBounceTimeline.json", () => Json(Bounce()));
+        foreach (var file in KitchenCarouselScene.Files())
+            yield return file;
     }
 
     private static JsonObject Scene()
@@ -48,6 +50,7 @@ internal static class TreehouseScene
             accessPoints.Add(AccessPoint(name, path, type, at, size, atNight, ragdollIn));
         }
         children.Add(new JsonObject { ["name"] = "AccessPoints", ["children"] = accessPoints });
+        children.Add(KitchenCarouselScene.Node());
         return new JsonObject
         {
             ["$type"] = "Quib.Engine.SceneObjectAsset",
