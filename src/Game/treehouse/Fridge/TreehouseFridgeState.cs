@@ -194,7 +194,7 @@ public sealed class TreehouseFridgeState : BaseState
         return n == 0 ? 0 : ((index % n) + n) % n;
     }
 
-    // Until the fridge opens on a page by moving to it, the store returns to the treehouse.
+    // The opener's own way back (the kitchen room, the feeding activity with its food) needs the records the openers bring.
     private void CloseState() =>
         SceneStateMachineManager?.QueueStateChange(SceneSM.Base.TreehouseState, null, SceneStateLoadFlags.Default);
 
