@@ -36,9 +36,9 @@ internal static class FridgeScene
     /// <summary>The foods of each page's plates, left to right: coin, video and level-locked foods of the catalog.</summary>
     private static readonly string[][] s_pages =
     [
-        ["food-apple", "food-banana", "food-watermelon"],
-        ["food-carrot", "food-coconut", "food-fish"],
-        ["food-pizza", "food-cake"],
+        ["food-apple", "food-watermelon", "food-fish"],
+        ["food-banana", "food-coconut", "food-pizza"],
+        ["food-carrot", "food-cake"],
     ];
 
     private static readonly Vector3[] s_basketPlaces = [new(-0.6f, 0.08f, 0f), new(-0.2f, 0.08f, 0f), new(0.2f, 0.08f, 0f), new(0.6f, 0.08f, 0f)];
