@@ -27,7 +27,7 @@ public sealed class ShippedKitchenCarouselTests
         var manager = Manager();
         using var loader = new AssetLoader(manager);
         var host = needs.Rules.Host;
-        var scene = host.World.Instantiate(Assert.IsType<SceneObjectAsset>(loader.Load<Asset>(new AssetReference(TreehouseStandInScene.SceneKey))));
+        var scene = host.World.Instantiate(Assert.IsType<SceneObjectAsset>(loader.Load<Asset>(new AssetReference(TreehouseSceneLoader.SceneKey))));
         var carousel = scene.Transform.Find("FoodCarousel")!.GameObject.GetComponent<FeedingFoodCarousel>()!;
         carousel.Services = new FeedingFoodCarouselServices
         {
