@@ -64,6 +64,10 @@ internal static class ContentWriter
             yield return (path, GlbWriter.Write(build()));
         foreach (var (path, build) in Treehouse.TreehouseScene.Files())
             yield return (path, build());
+        foreach (var (path, build) in Treehouse.FridgeModels.All())
+            yield return (path, GlbWriter.Write(build()));
+        foreach (var (path, build) in Treehouse.FridgeScene.Files())
+            yield return (path, build());
         foreach (var sprite in Ui.TileEventSprites.Build())
             yield return sprite;
         foreach (var (path, _, build) in Ui.TileEventTimelines.Files())
@@ -73,6 +77,8 @@ internal static class ContentWriter
         foreach (var (path, build) in Ui.TileEventTokenBarLayout.Files())
             yield return (path, build());
         foreach (var (path, build) in Ui.TileEventScreenLayout.Files())
+            yield return (path, build());
+        foreach (var (path, build) in TrashCollectionObjects.Files())
             yield return (path, build());
         foreach (var sound in Sounds.SoundBanks.Build())
             yield return sound;

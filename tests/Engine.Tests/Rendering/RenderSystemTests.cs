@@ -92,6 +92,32 @@ public sealed class RenderSystemTests
     }
 
     [Fact]
+    public void A_second_camera_on_one_layer_draws_that_layer_over_the_scene_clearing_only_depth()
+    {
+        var bed = new RenderBed();
+        bed.Rendering.InstancingSupported = false;
+        bed.Camera.CullingMask = ~(1 << 18);
+        var overlay = bed.World.CreateGameObject<Camera>("overlay");
+        overlay.Depth = 1f;
+        overlay.ClearFlags = CameraClearFlags.Depth;
+        overlay.CullingMask = 1 << 18;
+        bed.Renderer("scene", new Vector3(0f, 0f, 10f));
+        var food = bed.Renderer("food", new Vector3(0f, 0f, 12f));
+        bed.Renderer("food-part", new Vector3(1f, 0f, 12f)).Transform.SetParent(food.Transform, worldPositionStays: true);
+        food.GameObject.SetLayerRecursively(18);
+
+        var calls = bed.Frame();
+
+        Assert.Equal(18, food.Transform.GetChild(0).GameObject.Layer);
+        var clears = calls.Where(c => c.Kind == RenderDeviceCallKind.Clear).ToList();
+        Assert.Equal(2, clears.Count);
+        Assert.True(clears[1].ClearDepth && !clears[1].ClearColor);
+        int second = calls.IndexOf(clears[1]);
+        Assert.Equal(["scene"], RenderBed.DrawnNames(calls.Take(second), bed.World));
+        Assert.Equal(["food", "food-part"], RenderBed.DrawnNames(calls.Skip(second), bed.World).Order());
+    }
+
+    [Fact]
     public void Draws_use_the_permutation_of_declared_keywords_enabled_on_the_material_or_globally()
     {
         var bed = new RenderBed();

@@ -14,10 +14,12 @@ internal sealed class TestCatalogs
         Currencies.SetItems(ItemType.Currency, false, new CurrencyItem("currency-coins", 10), new CurrencyItem("currency-wood", 0), new CurrencyItem("currency-stone", 0));
         Currencies.SetCurrencyReferences("currency-coins", "currency-wood", "currency-stone");
         Foods.SetItems(ItemType.Food, true,
-            new FoodItem("food-apple", price: 5, needFillPercentage: 15),
-            new FoodItem("food-banana", price: 6, needFillPercentage: 20),
-            new FoodItem("food-carrot", price: 4, needFillPercentage: 10),
-            new FoodItem("food-cake", isLockedByDefault: true, price: 20, needFillPercentage: 50));
+            new FoodItem("food-apple", price: 5, needFillPercentage: 15, currency: CoinsReference()),
+            new FoodItem("food-banana", price: 6, needFillPercentage: 20, currency: CoinsReference()),
+            new FoodItem("food-carrot", price: 4, needFillPercentage: 10, currency: CoinsReference()),
+            new FoodItem("food-cake", isLockedByDefault: true, price: 20, needFillPercentage: 50, currency: CoinsReference()),
+            new FoodItem("food-watermelon", price: 10, needFillPercentage: 25, isVideoItem: true, currency: CoinsReference()),
+            new FoodItem("food-fish", isLockedByDefault: true, price: 12, needFillPercentage: 30, currency: CoinsReference()));
         Tools.SetItems(ItemType.Tool, false, new ToolItem("tool-pickaxe"));
         BathBombs.SetItems(ItemType.BathBomb, false,
             Bomb("bathbomb-duck", Shape.Animal), Bomb("bathbomb-star", Shape.NonAnimal), Bomb("bathbomb-fish", Shape.Animal),
@@ -46,6 +48,8 @@ internal sealed class TestCatalogs
     }
 
     public CurrencyItemCatalog Currencies { get; } = new();
+
+    private static CurrencyItemReference CoinsReference() => new("currency-coins");
 
     public FoodItemCatalog Foods { get; } = new();
 

@@ -47,6 +47,9 @@ internal static class SoundCatalog
         new("5b7d2e94-3c61-4f0a-9e82-1d4c6a8b2f01", "event:/Ambience/TreehouseDay", "bus:/SFX", ["treehouse_day.wav"]) { Loop = true, FadeOut = 1f, Volume = 0.5f },
         new("5b7d2e94-3c61-4f0a-9e82-1d4c6a8b2f02", "event:/Ambience/TreehouseNight", "bus:/SFX", ["treehouse_night.wav"]) { Loop = true, FadeOut = 1f, Volume = 0.5f },
         new("5b7d2e94-3c61-4f0a-9e82-1d4c6a8b2f03", "event:/Treehouse/Footstep", "bus:/SFX", ["step_wood.wav"]) { Volume = 0.5f },
+        new("6a1f3c8e-2d47-4b95-a0e3-7c5b9d1f2e61", "event:/Treehouse/FridgeAmbience", "bus:/SFX", ["fridge_hum.wav"]) { Loop = true, FadeOut = 0.5f, Volume = 0.5f },
+        new("6a1f3c8e-2d47-4b95-a0e3-7c5b9d1f2e62", "event:/Treehouse/FridgePageMove", "bus:/SFX", ["shelf_slide.wav"]) { Volume = 0.7f },
+        new("6a1f3c8e-2d47-4b95-a0e3-7c5b9d1f2e63", "event:/Treehouse/FridgePurchase", "bus:/SFX", ["pickup.wav"]) { Volume = 0.8f },
     ];
 
     /// <summary>Each sound file of the banks and how it is made.</summary>
@@ -65,5 +68,7 @@ internal static class SoundCatalog
         ("treehouse_day.wav", SoundRecipes.TreehouseDay),
         ("treehouse_night.wav", SoundRecipes.TreehouseNight),
         ("wish_bubble.wav", SoundRecipes.WishBubble),
+        ("fridge_hum.wav", SoundRecipes.FridgeHum),
+        ("shelf_slide.wav", SoundRecipes.ShelfSlide),
     ];
 }

@@ -122,4 +122,23 @@ internal static class SoundRecipes
         }
         return Synth.ToPcm(b, 0.3);
     }
+
+    /// <summary>The open fridge's low hum with a faint high whine, looped.</summary>
+    public static short[] FridgeHum()
+    {
+        var b = Synth.Buffer(4.0);
+        Synth.Pad(b, 0, 55.0, 4.0, 0.5);
+        Synth.Pad(b, 0, 110.0, 4.0, 0.2);
+        Synth.Noise(b, 0, 4.0, _ => 0.01, _ => 0.06, 57);
+        return Synth.ToPcm(b, 0.25);
+    }
+
+    /// <summary>A shelf sliding: a short swish that falls.</summary>
+    public static short[] ShelfSlide()
+    {
+        var b = Synth.Buffer(0.4);
+        Synth.Noise(b, 0, 0.35, t => 0.25 - (0.2 * t), t => 0.6 * Math.Sin(Math.PI * t), 71);
+        Synth.Chirp(b, 0.05, 600, 300, 0.25, 0.2);
+        return Synth.ToPcm(b, 0.5);
+    }
 }

@@ -21,10 +21,11 @@ public class FoodItem : Item
     {
     }
 
-    public FoodItem(string id, bool isLockedByDefault = false, int price = 0, int needFillPercentage = 0, bool isVideoItem = false)
+    public FoodItem(string id, bool isLockedByDefault = false, int price = 0, int needFillPercentage = 0, bool isVideoItem = false, CurrencyItemReference? currency = null)
         : base(id, isLockedByDefault)
     {
         _price = price;
+        _currencyId = currency ?? new();
         _needFillPercentage = needFillPercentage;
         _isVideoItem = isVideoItem;
     }

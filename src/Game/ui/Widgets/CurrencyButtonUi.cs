@@ -11,6 +11,9 @@ public sealed class CurrencyButtonUi : Component
 {
     [AssetField]
     private CurrencyItemReference? _coinsItemReference;
+
+    /// <summary>The currency whose balance decides whether the price can be paid.</summary>
+    public CurrencyItemReference? CoinsItemReference { get => _coinsItemReference; set => _coinsItemReference = value; }
     [AssetField]
     private ButtonUi? _buttonUi;
     public ButtonUi? ButtonUi { get => _buttonUi; set => _buttonUi = value; }

@@ -16,6 +16,7 @@ public abstract class PlaceholderBaseState : BaseState
         new("Game wall", PlaceholderEvents.Goto, SceneSM.Base.GameWallState),
         new("Cooking", PlaceholderEvents.Goto, SceneSM.Base.CookingState),
         new("Settings", PlaceholderEvents.Goto, SceneSM.Dialog.SettingsState),
+        new("Fridge", PlaceholderEvents.Goto, SceneSM.Base.TreehouseFridgeState),
     ];
 
     // The island's models share a bundle with the character's.

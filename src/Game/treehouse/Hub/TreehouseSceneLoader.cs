@@ -1,0 +1,40 @@
+using System.Numerics;
+using Quib.Engine;
+using Quib2.Game.SceneStates.Placeholders;
+using Velmora.Parcelon;
+
+namespace Quib2.Game.Treehouse;
+
+/// <summary>Loads the treehouse scene under the hub and lights it: Quib standing in the bedroom and the camera on him.</summary>
+internal static class TreehouseSceneLoader
+{
+    public const string SceneKey = "3e9a6c1d5b7f4e20a8c2d4f6b8e0a1c3";
+
+    /// <summary>The built scene under <paramref name="parent"/>; none (reported) when the scene asset cannot be loaded.</summary>
+    public static TreehouseSceneView? Build(World world, Transform parent, AssetLoader? loader)
+    {
+        if (PlaceholderAssets.Load<SceneObjectAsset>(loader, SceneKey, "scene", "the treehouse shows no rooms") is not { } asset)
+            return null;
+        var scene = world.Instantiate(asset, parent).GetComponent<TreehouseSceneView>();
+        if (scene is null)
+        {
+            EngineLog.LogError("The treehouse scene has no scene view at its root; the treehouse shows no rooms.");
+            return null;
+        }
+        scene.Build(loader);
+        if (scene.TreehouseCamera?.Camera is { } camera)
+        {
+            PlaceholderLighting.DressRoomCamera(camera);
+            PlaceholderLighting.AddSun(world, scene.Transform, camera, new Vector3(0f, 0f, -0.5f), 13f, new Vector3(42f, 160f, 0f), new Color(1f, 0.94f, 0.82f), 0.85f,
+                new Color(0.52f, 0.48f, 0.44f), camera.BackgroundColor, camera.BackgroundColor, 14f, 40f);
+        }
+        if (scene.Character is { } character)
+        {
+            character.TeleportCharacterToLocatorIndex((int)Quib2.Game.Managers.TreehouseRoomType.Bedroom);
+            character.ResetCharacterRotation();
+            if (character.GetCharacterRoomLocatorTransform(0) is { } bedroom)
+                scene.TreehouseCamera?.FocusOnPosition(bedroom.Position, stayFocused: false);
+        }
+        return scene;
+    }
+}
