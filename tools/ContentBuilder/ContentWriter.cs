@@ -30,6 +30,8 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var (path, build) in Ui.ActivityStandInLayout.Files())
             yield return (path, build());
+        foreach (var (path, build) in Activities.FoodCarouselLayouts.Files())
+            yield return (path, build());
         foreach (var (path, build) in Ui.MapLayouts.Files())
             yield return (path, build());
         foreach (var (path, build) in Ui.ProgressionTrackLayout.Files())
