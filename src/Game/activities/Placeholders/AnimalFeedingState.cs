@@ -7,6 +7,16 @@ namespace Quib2.Game.SceneStates.Base;
 /// <summary>Stand-in for the catapult feeding until its play is built: its food ring, finished or quit by the activities' contract.</summary>
 public sealed class AnimalFeedingState : ActivityPlaceholderState
 {
+    /// <summary>Where a feeding play stands.</summary>
+    public enum AnimalFeedingStage
+    {
+        None = 0,
+        FoodLoading = 1,
+        Aiming = 2,
+        Shooting = 3,
+        Complete = 4,
+    }
+
     private FoodCarouselStandIn? _ring;
 
     public override ActivityKind Kind => ActivityKind.Feeding;
