@@ -284,9 +284,11 @@ public sealed class AnimalFeedingCatapult : Component
         if (_worldCamera is null)
             return;
         var ray = _worldCamera.ScreenPointToRay(screenPosition);
-        // The point at the camera's own depth, as the aim is read on x only.
-        float depth = MathF.Abs(_worldCamera.Transform.Position.Z);
-        var world = ray.GetPoint(depth);
+        // The depth is the camera's own world z along its view axis: for a camera behind the scene (negative z) the point lies
+        // behind it, mirrored, and the negation below turns it back under the finger.
+        var forward = _worldCamera.Transform.Forward;
+        float along = Vector3.Dot(ray.Direction, forward);
+        var world = along != 0f ? _worldCamera.Transform.Position + ray.Direction * (_worldCamera.Transform.Position.Z / along) : ray.Origin;
         _directionTarget.X = -world.X;
         _directionTarget.Y = Transform.Position.Y;
     }
