@@ -109,7 +109,9 @@ internal sealed class CatapultBed : IDisposable, IAnimalFeedingPlay
     public void Init(AnimalFeedingData? data = null)
     {
         Catapult.Init(this, Camera);
-        Animal.Init(data ?? new AnimalFeedingData(), this, null, Animal.GetComponentInChildren<AnimalCharacter>());
+        data ??= new AnimalFeedingData();
+        var character = AnimalFeedingDataLoader.Fit(data, Animal.GetComponentInChildren<AnimalCharacter>()!.GameObject, []);
+        Animal.Init(data, this, null, character);
     }
 
     /// <summary>A carousel slot holding one owned food, its object ready to be copied onto the catapult.</summary>
