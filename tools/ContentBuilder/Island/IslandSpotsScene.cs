@@ -36,6 +36,8 @@ internal static class IslandSpotsScene
         yield return ("island/SpotChimes.json", () => Json(ChimesView()));
         yield return ("island/SpotBuoyViewData.json", () => Json(BuoyData()));
         yield return ("island/SpotBuoy.json", () => Json(BuoyView()));
+        foreach (var file in IslandDivingBoardScene.Files())
+            yield return file;
     }
 
     /// <summary>The spots as one node under the island's placeables.</summary>
@@ -55,6 +57,7 @@ internal static class IslandSpotsScene
                 ((JsonObject)((JsonArray)buoy["components"]!)[0]!)["_nextBuoy"] = "Placeables/Spots/Buoy" + (i + 1).ToString(CultureInfo.InvariantCulture);
             children.Add(buoy);
         }
+        children.Add(IslandDivingBoardScene.Board());
         return new JsonObject { ["name"] = "Spots", ["children"] = children };
     }
 

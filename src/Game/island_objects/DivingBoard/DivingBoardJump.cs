@@ -16,7 +16,7 @@ public sealed class DivingBoardJump
     private const float UnfocusDuration = 0.5f;
 
     /// <summary>How far below his swimming height Quib waits out the pause, out of sight under the water.</summary>
-    public const float UnderWaterDepth = 1.5f;
+    public const float UnderWaterDepth = 3f;
 
     private readonly Action _onResurfaced;
     private SimpleTimer _timer;
