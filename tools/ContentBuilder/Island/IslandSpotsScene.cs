@@ -38,6 +38,8 @@ internal static class IslandSpotsScene
         yield return ("island/SpotBuoy.json", () => Json(BuoyView()));
         foreach (var file in IslandDivingBoardScene.Files())
             yield return file;
+        foreach (var file in IslandToysScene.Files())
+            yield return file;
     }
 
     /// <summary>The spots as one node under the island's placeables.</summary>
@@ -58,6 +60,8 @@ internal static class IslandSpotsScene
             children.Add(buoy);
         }
         children.Add(IslandDivingBoardScene.Board());
+        foreach (var toy in IslandToysScene.Spots())
+            children.Add(toy);
         return new JsonObject { ["name"] = "Spots", ["children"] = children };
     }
 
@@ -92,6 +96,7 @@ internal static class IslandSpotsScene
         // One direction per bump: the data asks for one heart, thrown toward the swimmer.
         data["HeartRespawnTime"] = 20;
         data["InteractionAnimationDurationTime"] = 0.5;
+        data["InteractionAnimationCurve"] = new JsonObject { ["_guid"] = IslandToysScene.BuoyBobCurve };
         return data;
     }
 
