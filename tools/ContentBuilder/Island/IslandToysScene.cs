@@ -39,7 +39,7 @@ internal static class IslandToysScene
         yield return ("island/SpotTikiTorch.json", () => Json(TorchView()));
         yield return ("island/SpotSignPostViewData.json", () => Json(SignPostData()));
         yield return ("island/SpotSignPost.json", () => Json(SignPostView()));
-        yield return ("island/SpotRubberDuckViewData.json", () => Json(Data(Island + "RubberDuckViewData", 4, 0.5f, new Vector3(0f, 1f, 0f), hearts: 1, fidgetId: 16)));
+        yield return ("island/SpotRubberDuckViewData.json", () => Json(IslandSpotsScene.WithSound(Data(Island + "RubberDuckViewData", 4, 0.5f, new Vector3(0f, 1f, 0f), hearts: 1, fidgetId: 16), "DuckInteractSfx", 5, "RubberDuck")));
         yield return ("island/SpotRubberDuck.json", () => Json(DuckView()));
         yield return ("island/SpotRubberDuckTimeline.json", () => Json(BobTimeline(Guid(3, 4), "Duck", 0.15f, 0.35f)));
         yield return ("island/SpotMessageInABottleViewData.json", () => Json(BottleData()));
@@ -99,7 +99,7 @@ internal static class IslandToysScene
         var data = Data(Island + "TikiTorchViewData", 2, 0.5f, new Vector3(0f, 2f, 0f), hearts: 1, fidgetId: 15);
         // The ball is popped when it rolls within this of the flame's post.
         data["CanReceiveDynamicEvents"] = true;
-        return data;
+        return IslandSpotsScene.WithSound(data, "TikiTorchSound", 4, "TikiTorch");
     }
 
     private static JsonObject SignPostData()
@@ -107,7 +107,7 @@ internal static class IslandToysScene
         var data = Data(Island + "SignPostViewData", 3, 0.5f, new Vector3(0f, 2f, 0f), hearts: 1, fidgetId: 13);
         data["SpinDuration"] = 1;
         data["SpinCurve"] = new JsonObject { ["_guid"] = SignSpinCurve };
-        return data;
+        return IslandSpotsScene.WithSound(data, "SignpostSfx", 3, "SignPost");
     }
 
     private static JsonObject BottleData()
@@ -119,7 +119,7 @@ internal static class IslandToysScene
         data["NumberOfResourcesToSpawn"] = 3;
         data["ResourceSpawnRadius"] = 1;
         data["SpawnResourceCurve"] = new JsonObject { ["_guid"] = IslandResourceKinds.SpawnCurve };
-        return data;
+        return IslandSpotsScene.WithSound(data, "BottleInteractSfx", 6, "MessageInABottle");
     }
 
     // A stone hearth with a pot on it; the whole stand is the tap target.

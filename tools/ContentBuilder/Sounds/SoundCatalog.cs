@@ -47,6 +47,13 @@ internal static class SoundCatalog
         new("5b7d2e94-3c61-4f0a-9e82-1d4c6a8b2f01", "event:/Ambience/TreehouseDay", "bus:/SFX", ["treehouse_day.wav"]) { Loop = true, FadeOut = 1f, Volume = 0.5f },
         new("5b7d2e94-3c61-4f0a-9e82-1d4c6a8b2f02", "event:/Ambience/TreehouseNight", "bus:/SFX", ["treehouse_night.wav"]) { Loop = true, FadeOut = 1f, Volume = 0.5f },
         new("5b7d2e94-3c61-4f0a-9e82-1d4c6a8b2f03", "event:/Treehouse/Footstep", "bus:/SFX", ["step_wood.wav"]) { Volume = 0.5f },
+        new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d01", "event:/Island/Windmill", "bus:/SFX", ["toy_whoosh.wav"]) { Volume = 0.6f },
+        new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d02", "event:/Island/Chimes", "bus:/SFX", ["toy_chimes.wav"]) { Is3D = true, Volume = 0.7f },
+        new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d03", "event:/Island/SignPost", "bus:/SFX", ["toy_creak.wav"]) { Is3D = true, Volume = 0.6f },
+        new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d04", "event:/Island/TikiTorch", "bus:/SFX", ["toy_crackle.wav"]) { Is3D = true, Loop = true, FadeOut = 0.5f, Volume = 0.5f },
+        new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d05", "event:/Island/RubberDuck", "bus:/SFX", ["toy_squeak.wav"]) { Volume = 0.7f },
+        new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d06", "event:/Island/MessageInABottle", "bus:/SFX", ["toy_bottle.wav"]) { Volume = 0.7f },
+        new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d07", "event:/Island/Buoy", "bus:/SFX", ["toy_plop.wav"]) { Volume = 0.6f },
     ];
 
     /// <summary>Each sound file of the banks and how it is made.</summary>
@@ -65,5 +72,12 @@ internal static class SoundCatalog
         ("treehouse_day.wav", SoundRecipes.TreehouseDay),
         ("treehouse_night.wav", SoundRecipes.TreehouseNight),
         ("wish_bubble.wav", SoundRecipes.WishBubble),
+        ("toy_whoosh.wav", ToySoundRecipes.Whoosh),
+        ("toy_chimes.wav", ToySoundRecipes.Chimes),
+        ("toy_creak.wav", ToySoundRecipes.Creak),
+        ("toy_crackle.wav", ToySoundRecipes.Crackle),
+        ("toy_squeak.wav", ToySoundRecipes.Squeak),
+        ("toy_bottle.wav", ToySoundRecipes.BottlePop),
+        ("toy_plop.wav", ToySoundRecipes.Plop),
     ];
 }
