@@ -21,7 +21,6 @@ internal sealed class DesktopOptions
                              F4 in the treehouse: the activity bar test screen, F5: the experience of the next level,
                              F6 on the island: the level track to browse,
                              F7 on the island: every zone element built and Quib set before the next zone toy,
-                             F8/F9 in the treehouse: the room objects' wobble and the hammock's bounce,
                              F10: the island tutorial's builder introduction in zone group B,
                              F11: a mini-game's pause dialog, then its continue dialog, in turn,
                              F12 in an animal zone or on its tile-event screen: the tokens its tile-event bar lacks)

@@ -94,9 +94,10 @@ public sealed class BadConfigurationTests : IDisposable
         {
             Assert.False(parseError, "a document within the readers' limits is taken");
         }
-        // The day's reset ran whole: the saved day moved and its level of experience was granted.
+        // The day's reset ran whole: the saved day moved and its level of experience was granted (the treehouse's level-up
+        // dialog may have raised the level already).
         Assert.Equal(TodaysGameDay, ManagerSystem.PersistentDataManager.CloudSavedUserData._lastMidnightResetDay);
-        Assert.True(ManagerSystem.ProgressionManager.IsLevelUpPending());
+        Assert.True(ManagerSystem.ProgressionManager.IsLevelUpPending() || ManagerSystem.ProgressionManager.GetLevel() > 1);
     }
 
     private void PlayTenMinutesOverThree()

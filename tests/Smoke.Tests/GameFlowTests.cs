@@ -64,9 +64,9 @@ public sealed class GameFlowTests : IDisposable
         _game.RunUntil(() => !machine.IsLayerActive((int)SceneSM.Layer.Dialog));
         Assert.True(machine.IsStateActive(SceneSM.Base.TreehouseState));
 
-        _game.Click("Button Cooking");
-        _game.WaitForState(SceneSM.Base.CookingState);
-        _game.Input.TapKey(Key.Escape);
+        // The room bar's Island button goes down through the leaves.
+        _game.Click("Island");
+        _game.RunUntil(() => machine.IsStateActive(SceneSM.Transition.LeavesTransitionState));
         _game.WaitForState(SceneSM.Base.IslandState);
 
         _game.Input.TapKey(Key.Escape);

@@ -33,7 +33,7 @@ public sealed class IslandFlowTests : IDisposable
         _game.WaitForState(SceneSM.Base.TreehouseState);
         Assert.Equal(walked, ManagerSystem.PersistentDataManager.DiskSavedUserData._island.GetPosition());
 
-        _game.Click("Button Island");
+        _game.Click("Island");
         _game.WaitForState(SceneSM.Base.IslandState);
         var again = _game.Host.World.FindObjectOfType<IslandState>()!;
         Assert.Equal(walked, again.CharacterMover!.Quib!.Position);

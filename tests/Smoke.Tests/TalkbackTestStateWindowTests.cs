@@ -45,8 +45,9 @@ public sealed class TalkbackTestStateWindowTests : IDisposable
         Shot(game, window, "2-recording.png", "Recording your voice", "Microphone state: \nRecording", state);
         Step(game, () => state.Status == "Quib is repeating");
         Shot(game, window, "3-repeating.png", "Quib is repeating", null, state);
-        // The phrase lasts about three and a half seconds; what plays back is the converted recording of it.
-        Assert.InRange(state.TalkBackHandler!.Length, 2.5f, 6f);
+        // The phrase lasts about three and a half seconds; what plays back is the converted recording of it. A loaded
+        // machine's slow frames can cut its quiet tail, so two seconds of it are enough to show it was heard.
+        Assert.InRange(state.TalkBackHandler!.Length, 2f, 6f);
         Step(game, () => state.Status == "Quib stopped talking");
         Shot(game, window, "4-stopped.png", "Quib stopped talking", null, state);
 

@@ -72,6 +72,8 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var (path, build) in Ui.TileEventScreenLayout.Files())
             yield return (path, build());
+        foreach (var (path, build) in TrashCollectionObjects.Files())
+            yield return (path, build());
         foreach (var sound in Sounds.SoundBanks.Build())
             yield return sound;
     }

@@ -26,6 +26,20 @@ public sealed partial class Physics
         return hit.Collider is not null;
     }
 
+    /// <summary>The nearest hit on the segment from <paramref name="start"/> to <paramref name="end"/>; a segment of no length hits nothing.</summary>
+    public bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    {
+        var delta = end - start;
+        float length = delta.Length();
+        if (!(length > 0f) || float.IsInfinity(length))
+        {
+            hit = default;
+            return false;
+        }
+        return Raycast(new Ray(start, delta / length), out hit, length, layerMask, triggers);
+    }
+
     /// <summary>Every hit of the ray, nearest first, into <paramref name="results"/>; returns how many were written.</summary>
     /// <remarks>When more colliders are hit than the buffer holds, the nearest ones are kept.</remarks>
     public int RaycastNonAlloc(Ray ray, RaycastHit[] results, float maxDistance = float.PositiveInfinity,

@@ -35,6 +35,33 @@ public sealed class PhysicsQueryTests
         Assert.False(_world.Physics.Raycast(origin, direction, out _, distance - 0.01f), "the hit lies beyond the reach");
     }
 
+    [Theory]
+    [InlineData(-5f, 5f, 0, true)]     // crosses the sphere: the near surface
+    [InlineData(5f, -5f, 0, true)]     // the other way: the far side is near now
+    [InlineData(-5f, -0.6f, 0, false)] // stops short of it
+    [InlineData(-5f, -5f, 0, false)]   // no length at all
+    [InlineData(-5f, 5f, 3, false)]    // its layer masked out
+    public void A_line_cast_reports_the_first_collider_between_its_two_ends(float from, float to, int maskedLayer, bool hits)
+    {
+        var sphere = AddShape("sphere", Vector3.Zero);
+        sphere.GameObject.Layer = 3;
+        int mask = maskedLayer == 0 ? Quib.Engine.Physics.AllLayers : ~(1 << maskedLayer);
+
+        bool hit = _world.Physics.Linecast(new Vector3(from, 0, 0), new Vector3(to, 0, 0), out var result, mask);
+
+        Assert.Equal(hits, hit);
+        if (hits)
+        {
+            Assert.Same(sphere, result.Collider);
+            AssertClose(new Vector3(MathF.Sign(from) * 0.5f, 0, 0), result.Point);
+            Assert.Equal(MathF.Abs(from) - 0.5f, result.Distance, Tolerance);
+        }
+        else
+        {
+            Assert.Null(result.Collider);
+        }
+    }
+
     [Fact]
     public void Rays_starting_inside_a_solid_or_behind_a_mesh_face_do_not_hit_it_unless_back_faces_are_asked_for()
     {

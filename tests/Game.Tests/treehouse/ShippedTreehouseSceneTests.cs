@@ -24,7 +24,7 @@ public sealed class ShippedTreehouseSceneTests
         var manager = new AssetManager(new AssetManager.Parameters(new MemoryPreferences(), Repository.ShippedBundles, dlcDownloader: new DlcDownloaderCdn(dlc)));
         using var loader = new AssetLoader(manager);
         using var host = new EngineHost(fixedStep: 0.02f);
-        var asset = Assert.IsType<SceneObjectAsset>(loader.Load<Asset>(new AssetReference(TreehouseStandInScene.SceneKey)));
+        var asset = Assert.IsType<SceneObjectAsset>(loader.Load<Asset>(new AssetReference(TreehouseSceneLoader.SceneKey)));
         var scene = host.World.Instantiate(asset).GetComponent<TreehouseSceneView>();
         Assert.NotNull(scene);
 

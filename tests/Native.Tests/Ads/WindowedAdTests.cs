@@ -19,7 +19,7 @@ public sealed class WindowedAdTests : IDisposable
         var input = new ScriptedInputSource();
         var renderer = new RaylibRenderDevice();
         using var host = new EngineHost(world, input, renderer, 1f / 60f);
-        var native = new DesktopNative(world, _folder.Path, new DesktopNativeOptions { Ads = new NativeAdSettings { RewardedVideoSeconds = 0.5 } });
+        var native = new DesktopNative(world, _folder.Path, new DesktopNativeOptions { Ads = new NativeAdSettings { RewardedVideoSeconds = 4 } });
         var game = world.CreateGameObject("NativeInterface").AddComponent<AdWatcher>();
         native.Runtime.CurrentActivity.Call("readyToReceiveMessages");
         native.LoadingScreen.Hide();

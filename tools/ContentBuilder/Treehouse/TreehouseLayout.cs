@@ -22,6 +22,9 @@ internal static class TreehouseLayout
     public const float FarRightX = -11.2f;
     public const float FarRightForRagdollX = -11.6f;
 
+    /// <summary>Where the sleep particles rise over a Quib asleep in the hammock.</summary>
+    public static readonly Vector3 ZzzOverHammock = new(9.5f, 1.1f, -1.2f);
+
     public static readonly Vector3 CameraPosition = new(RoomX[0], 2.4f, 9.5f);
     public static readonly Vector3 CameraEuler = new(9f, 180f, 0f);
     public static readonly Vector3 ZoomedOutPosition = new(RoomX[0], 3.2f, 12.5f);

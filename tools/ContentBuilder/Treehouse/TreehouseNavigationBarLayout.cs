@@ -112,7 +112,7 @@ internal static class TreehouseNavigationBarLayout
     {
         string path = "Bar/" + name;
         return Node(name, true, new JsonArray(
-            Rect(0.5f, 0.5f, 0.5f, 0.5f, x, 0, ButtonWidth, 108), Image("#3E6A8CFF"), Button(string.Empty), ButtonComponent(type, path, false), Badge(name, path)),
+            Rect(0.5f, 0.5f, 0.5f, 0.5f, x, 0, ButtonWidth, 108), Image("#3E6A8CFF"), Button("Treehouse/" + name), ButtonComponent(type, path, false), Badge(name, path)),
             Node("Label", true, new JsonArray(Stretch(), Label(name, 24))),
             BadgeDot());
     }
@@ -147,7 +147,7 @@ internal static class TreehouseNavigationBarLayout
             ["_needPercentage"] = path + "/Percentage",
         };
         return Node(name, true, new JsonArray(
-            Rect(0.5f, 0.5f, 0.5f, 0.5f, x, 0, ButtonWidth, 108), Image("#00000000"), Button(string.Empty), ButtonComponent(type, path, true, extra), Badge(name, path)),
+            Rect(0.5f, 0.5f, 0.5f, 0.5f, x, 0, ButtonWidth, 108), Image("#00000000"), Button("Treehouse/" + name), ButtonComponent(type, path, true, extra), Badge(name, path)),
             Node("Deselected", true, new JsonArray(Stretch(), Frame("TreehouseBarButtonGreen"))),
             Node("Selected", false, new JsonArray(Stretch(), Frame("TreehouseBarSelectedGreen"))),
             Node("Label", true, new JsonArray(Rect(0.5f, 1, 0.5f, 1, 0, -6, ButtonWidth, 28), Label(name, 22, "#4A3524FF"))),

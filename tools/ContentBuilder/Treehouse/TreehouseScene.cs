@@ -37,7 +37,7 @@ internal static class TreehouseScene
     {
         var models = new JsonArray(Slot("TreehouseRooms", "Rooms"));
         var points = new JsonArray();
-        var children = new JsonArray(Node("Rooms", Vector3.Zero), Locators(), CameraLocators(), Camera(), Character());
+        var children = new JsonArray(Node("Rooms", Vector3.Zero), Locators(), CameraLocators(), Camera(), Character(), Zzz());
         var accessPoints = new JsonArray();
         foreach (var (type, model, at, size, atNight, ragdollIn) in AccessPoints)
         {
@@ -62,6 +62,8 @@ internal static class TreehouseScene
                     ["_character"] = "Character",
                     ["_camera"] = "Camera",
                     ["_accessPoints"] = points,
+                    ["_zzzEffect"] = "ZzzEffect",
+                    ["_roomBorders"] = new JsonArray("Locators/BorderBedroomBathroom", "Locators/BorderBathroomKitchen", "Locators/BorderKitchenPorch"),
                 }),
                 ["children"] = children,
             },
@@ -78,6 +80,11 @@ internal static class TreehouseScene
         children.Add(Node("FarLeft", new Vector3(FarLeftX, 0f, 0f)));
         children.Add(Node("FarRight", new Vector3(FarRightX, 0f, 0f)));
         children.Add(Node("FarRightForRagdoll", new Vector3(FarRightForRagdollX, 0f, 0f)));
+        children.Add(Node("ZzzOverHammock", ZzzOverHammock));
+        // Halfway between neighbouring rooms.
+        children.Add(Node("BorderBedroomBathroom", new Vector3((RoomX[0] + RoomX[1]) / 2f, 0f, 0f)));
+        children.Add(Node("BorderBathroomKitchen", new Vector3((RoomX[1] + RoomX[2]) / 2f, 0f, 0f)));
+        children.Add(Node("BorderKitchenPorch", new Vector3((RoomX[2] + RoomX[3]) / 2f, 0f, 0f)));
         return new JsonObject { ["name"] = "Locators", ["children"] = children };
     }
 
@@ -148,6 +155,23 @@ internal static class TreehouseScene
                 ["_needsIdleBreakMinMaxDelay"] = new JsonObject { ["_min"] = 1, ["_max"] = 3 },
                 ["_footstepSfx"] = new JsonObject { ["Guid"] = "5b7d2e94-3c61-4f0a-9e82-1d4c6a8b2f03", ["Path"] = "event:/Treehouse/Footstep" },
             });
+        return node;
+    }
+
+    /// <summary>The sleep particles: a few pale specks rising slowly and growing as they fade, off until Quib sleeps.</summary>
+    private static JsonObject Zzz()
+    {
+        var node = Node("ZzzEffect", ZzzOverHammock);
+        node["active"] = false;
+        node["components"] = new JsonArray(
+            new JsonObject
+            {
+                ["$type"] = "Quib.Engine.ParticleSystem",
+                ["Loop"] = true, ["EmissionRate"] = 1.2, ["StartLifetime"] = 2.5, ["StartSpeed"] = 0.35, ["StartSize"] = 0.22,
+                ["StartColor"] = "#DDE6FFFF", ["Gravity"] = Vec(new Vector3(0.05f, 0.08f, 0f)), ["MaxParticles"] = 6,
+            },
+            new JsonObject { ["$type"] = "Quib.Engine.ParticleRenderer", ["EndSizeMultiplier"] = 2.2, ["Capacity"] = 6 },
+            new JsonObject { ["$type"] = Treehouse + "ZzzEffect", ["_hammockPosition"] = "Locators/ZzzOverHammock", ["_zzzEffect"] = "ZzzEffect" });
         return node;
     }
 

@@ -92,6 +92,8 @@ public static class QuibCharacterRig
     private static SphereCollider Poke(World world, string name, Transform joint, Vector3 at, float radius)
     {
         var poke = world.CreateGameObject(name, joint).AddComponent<SphereCollider>();
+        // Taps find Quib on this layer alone.
+        poke.GameObject.Layer = Quib2.Utils.GameLayers.CharacterPoke;
         poke.Center = at;
         poke.Radius = radius;
         return poke;
@@ -140,13 +142,16 @@ public static class QuibCharacterRig
     public static PlayerCharacter? DressInSavedWardrobe(Transform quib) => DressInSavedWardrobe(quib, CharacterRigServices.FromRegistry());
 
     /// <summary>Rigs the model and dresses it in the wardrobe the services hold; without skins or catalogs it is left as modelled.</summary>
-    public static PlayerCharacter? DressInSavedWardrobe(Transform quib, CharacterRigServices services)
+    public static PlayerCharacter? DressInSavedWardrobe(Transform quib, CharacterRigServices services) => DressInSavedWardrobe(quib, services, null);
+
+    /// <summary>As above, leaving off the categories the record hides.</summary>
+    public static PlayerCharacter? DressInSavedWardrobe(Transform quib, CharacterRigServices services, HiddenItems? hiddenItems)
     {
         ArgumentNullException.ThrowIfNull(services);
         if (services.SkinManager is null || services.ItemCatalogs is null)
             return null;
         var character = Dress(quib, services);
-        character?.CharacterSkinHandler?.EquipCurrentItems(null);
+        character?.CharacterSkinHandler?.EquipCurrentItems(hiddenItems);
         return character;
     }
 }

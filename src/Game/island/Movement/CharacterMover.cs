@@ -323,6 +323,21 @@ public partial class CharacterMover : Component
     {
     }
 
+    /// <summary>The squared distance of the tap that started the move, which chooses the gait.</summary>
+    protected float LastDistanceSqr => _lastDistanceSqr;
+
+    protected bool HasCachedPath => _cornerCount > 0;
+
+    protected bool IsRotating => _isRotating;
+
+    protected bool IsForcedWalk => _forcedWalk;
+
+    protected bool IsAnimationUpdateEnabled => _animationUpdateEnabled;
+
+    protected bool WasMovingPrevFrame => _wasMovingPrevFrame;
+
+    protected void SetCurrentMovementState(MovementState state) => _currentMovementState = state;
+
     private Vector3 QuibPosition => _quib?.Position ?? Transform.Position;
 
     private bool TapOnCharacterPlane(Ray ray, out Vector3 point)

@@ -27,8 +27,13 @@ public sealed class ZoneToysDeveloperShortcut : Component
     {
         if (!DeveloperSwitch.Current.IsOn || !World.Input.GetKeyDown(Key.F7))
             return;
-        if (World.FindObjectOfType<IslandCharacterComponent>() is not { CharacterMover: { } mover })
-            return;
+        if (World.FindObjectOfType<IslandCharacterComponent>() is { CharacterMover: { } mover })
+            TourNextToy(mover);
+    }
+
+    // Apart from Update: its lambdas capture locals, whose closure would otherwise be made on every frame's early return.
+    private void TourNextToy(CharacterMover mover)
+    {
         _toys.Clear();
         World.FindObjectsOfType(_toys);
         BuildToys();

@@ -61,9 +61,11 @@ public sealed partial class InventoryManager : ICurrencyAnalyticsInventory
     {
         if (itemId is null)
             return null;
-        foreach (var catalog in _itemCatalogs.Catalogs)
+        // Indexed: a foreach over the read-only list would box its enumerator on every lookup, and objects look up each frame.
+        var catalogs = _itemCatalogs.Catalogs;
+        for (int i = 0; i < catalogs.Count; i++)
         {
-            if (catalog is not null && catalog.TryGetItem(itemId, out var item))
+            if (catalogs[i] is { } catalog && catalog.TryGetItem(itemId, out var item))
                 return item;
         }
         return null;

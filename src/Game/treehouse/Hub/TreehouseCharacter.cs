@@ -17,6 +17,8 @@ public sealed partial class TreehouseCharacter : Component
     public const int IdleGroupParameter = 6;
     public const int RejectDirectionParameter = 7;
     public const int NeedParameter = 15;
+    public const int SleepTrigger = 9;
+    public const int SleepingValue = 8;
 
     public const int NeedUnset = -1;
     public const int NeedNone = 0;
@@ -213,6 +215,9 @@ public sealed partial class TreehouseCharacter : Component
     public void PlayRagdollEndLanding() => Trigger(10);
 
     public void PlayIdleBreakAnimation() => Trigger(11);
+
+    /// <summary>Lying asleep in the hammock.</summary>
+    public void PlaySleepingAnimation() => _asm?.SetIntTriggerParameter(SleepTrigger, SleepingValue);
 
     public void SetIdleGroupSelectionIndex(int index) => _asm?.SetIntParameter(IdleGroupParameter, index);
 

@@ -24,6 +24,10 @@ public sealed class TreehouseSceneView : Component
     private TreehouseCamera? _camera;
     [AssetField]
     private TreehouseSubStateAccessPoint?[] _accessPoints = [];
+    [AssetField]
+    private Transform?[] _roomBorders = [];
+    [AssetField]
+    private ZzzEffect? _zzzEffect;
     private bool _built;
 
     public TreehouseCharacter? Character => _character;
@@ -31,6 +35,11 @@ public sealed class TreehouseSceneView : Component
     public TreehouseCamera? TreehouseCamera => _camera;
 
     public IReadOnlyList<TreehouseSubStateAccessPoint?> AccessPoints => _accessPoints;
+
+    /// <summary>The x borders between the rooms: bedroom and bathroom, bathroom and kitchen, kitchen and porch.</summary>
+    public IReadOnlyList<Transform?> RoomBorders => _roomBorders;
+
+    public ZzzEffect? ZzzEffect => _zzzEffect;
 
     /// <summary>The first room object of the type, or none.</summary>
     public TreehouseSubStateAccessPoint? GetAccessPoint(TreehouseSubStateAccessPoint.TreehouseAccessPointType type) =>

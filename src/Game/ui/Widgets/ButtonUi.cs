@@ -95,6 +95,9 @@ public class ButtonUi : Component, IPointerDownHandler, IPointerUpHandler, IPoin
             _buttonScaleTimer.Start(AnimationDuration, false);
     }
 
+    /// <summary>Whether <see cref="PlayAnimation"/> can play here, so optional wobbles can be skipped on plain buttons.</summary>
+    public bool SupportsAdvancedAnimation => _supportAdvancedAnimation && _buttonUiAnimation is not null;
+
     public void PlayAnimation(ButtonAnimationType animationType, float duration)
     {
         if (!_supportAdvancedAnimation || _buttonUiAnimation is null)

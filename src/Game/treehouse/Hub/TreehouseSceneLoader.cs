@@ -5,24 +5,23 @@ using Velmora.Parcelon;
 
 namespace Quib2.Game.Treehouse;
 
-/// <summary>Sets the treehouse scene up for a screen that only shows it: lit, with Quib standing in the bedroom and the camera on him.</summary>
-internal static class TreehouseStandInScene
+/// <summary>Loads the treehouse scene under the hub and lights it: Quib standing in the bedroom and the camera on him.</summary>
+internal static class TreehouseSceneLoader
 {
     public const string SceneKey = "3e9a6c1d5b7f4e20a8c2d4f6b8e0a1c3";
 
     /// <summary>The built scene under <paramref name="parent"/>; none (reported) when the scene asset cannot be loaded.</summary>
     public static TreehouseSceneView? Build(World world, Transform parent, AssetLoader? loader)
     {
-        if (PlaceholderAssets.Load<SceneObjectAsset>(loader, SceneKey, "scene", "the stand-in room is shown instead") is not { } asset)
+        if (PlaceholderAssets.Load<SceneObjectAsset>(loader, SceneKey, "scene", "the treehouse shows no rooms") is not { } asset)
             return null;
         var scene = world.Instantiate(asset, parent).GetComponent<TreehouseSceneView>();
         if (scene is null)
         {
-            EngineLog.LogError("The treehouse scene has no scene view at its root; the stand-in room is shown instead.");
+            EngineLog.LogError("The treehouse scene has no scene view at its root; the treehouse shows no rooms.");
             return null;
         }
         scene.Build(loader);
-        scene.GameObject.AddComponent<TreehouseStandInKeys>().Init(scene);
         if (scene.TreehouseCamera?.Camera is { } camera)
         {
             PlaceholderLighting.DressRoomCamera(camera);
