@@ -6,7 +6,7 @@ using static Quib.ContentBuilder.AnimalZonesScene;
 namespace Quib.ContentBuilder;
 
 /// <summary>
-/// The main island's smaller toys and the cooking spot: a cooking stand east of the hub, a tiki torch and a sign post to
+/// The main island's smaller toys and the cooking spot: a cooking stand south-east of the spawn point, a tiki torch and a sign post to
 /// the elephant's zone by the spawn point, a rubber duck off the east shore and a message in a bottle on its waterline.
 /// </summary>
 internal static class IslandToysScene
@@ -21,9 +21,9 @@ internal static class IslandToysScene
     public const string SignSpinCurve = "9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7c01";
     public const string BuoyBobCurve = "9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7c02";
 
-    private static readonly Vector2 s_cooking = new(2.6f, 2f);
+    private static readonly Vector2 s_cooking = new(2.4f, -4.4f);
     private static readonly Vector2 s_torch = new(4.2f, -0.2f);
-    private static readonly Vector2 s_signPost = new(-1.3f, -3f);
+    private static readonly Vector2 s_signPost = new(-0.9f, -3.9f);
     private static readonly Vector2 s_duck = new(22f, 1.6f);
     private const float BottleAngle = 0.12f;
 
