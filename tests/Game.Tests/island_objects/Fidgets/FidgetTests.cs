@@ -117,6 +117,22 @@ public sealed class FidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_ball_rolling_into_the_torch_is_popped_and_reported_as_the_turtle_s_torch_trick()
+    {
+        var torch = Place<TikiTorchPlaceholder, TikiTorch, TikiTorchViewData>(new TikiTorchViewData { Name = "Torch" });
+        var ball = _toys.Toy<BallPlaceholder>("Ball", new PlaceableViewData { Name = "Ball" });
+        ball.Surroundings = new ToyBed.Meadow();
+        ball.SetView(Bed.World.CreateGameObject<AnimalZoneFidget>("BallView"));
+        (int Animal, int Animation)? reported = null;
+        ball.SpecialAnimationPlayed += (animal, animation) => reported = (animal, animation);
+
+        torch.OnDynamicPlaceholderEnter(ball);
+
+        Assert.Equal((2, 1), reported);
+        Assert.False(ball.GetView()!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_buoy_throws_every_heart_its_data_asks_for_all_toward_the_character()
     {
         var directions = BuoyPlaceholder.HeartDirections(new Vector3(0f, 0f, 2f), 2);
