@@ -81,6 +81,7 @@ internal static class AnimalWashingScene
         var completion = host.AddComponent<CompletionStandInSubState>();
         completion.Init(state, data._completionDuration);
         (steps[1], steps[2], steps[3], steps[4], steps[5]) = (mudding, soaping, washing, drying, completion);
+        host.AddComponent<AnimalWashingDeveloperJumps>().Init(state);
         return new Built(animator, animal, camera, ui, bar, steps, bubbles, lighting, soaps);
     }
 

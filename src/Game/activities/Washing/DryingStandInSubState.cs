@@ -15,7 +15,6 @@ public sealed class DryingStandInSubState : StandInSubState
     public override void OnExit()
     {
         WashingState?.TriggerDryingAnimation(false);
-        base.OnExit();
     }
 
     protected override void OnContinue() => IsComplete = true;

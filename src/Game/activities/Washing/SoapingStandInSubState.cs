@@ -51,7 +51,6 @@ public sealed class SoapingStandInSubState : StandInSubState
         if (_touchHandler is not null)
             _input?.UnsubscribeFromInputEvents(_touchHandler);
         IsUiEnabled = false;
-        base.OnExit();
     }
 
     public override bool OnEvent(Velmora.SceneStateMachine.StateEvent stateEvent) =>

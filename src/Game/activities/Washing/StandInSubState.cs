@@ -21,16 +21,13 @@ public class StandInSubState : SubState
         _state?.ToggleNextButton(true);
     }
 
-    public override void OnExit()
-    {
-        _state?.CompleteCurrentStage(false);
-    }
-
     public override bool OnEvent(StateEvent stateEvent)
     {
         if (stateEvent.EventType != ContinueEvent || _state is null)
             return false;
         OnContinue();
+        // Done here rather than on exit, so a developer jump that set the bar first keeps it.
+        _state.CompleteCurrentStage(false);
         _state.GoToNextState();
         return true;
     }

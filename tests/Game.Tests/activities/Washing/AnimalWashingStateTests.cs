@@ -186,4 +186,19 @@ public sealed class AnimalWashingStateTests : IDisposable
         state.OnUpdate(5f);
         Assert.Equal(1, animator.TriggerCounts[AnimalWashingParameters.IdleAction]);
     }
+
+    [Fact]
+    public void The_developer_jump_walks_mudding_to_drying_and_wraps_without_the_celebration()
+    {
+        var state = Enter(_record);
+        var seen = new List<State>();
+        for (int i = 0; i < 5; i++)
+        {
+            AnimalWashingDeveloperJumps.Jump(state);
+            seen.Add(state.DevMenuCurrentSubState);
+        }
+
+        Assert.Equal([State.Soaping, State.Washing, State.Drying, State.Mudding, State.Soaping], seen);
+        Assert.Equal(1, state.AnimalWashingUi!.ActivityProgressBarUi!.CurrentIndex);
+    }
 }
