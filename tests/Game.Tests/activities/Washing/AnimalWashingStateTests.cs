@@ -201,4 +201,24 @@ public sealed class AnimalWashingStateTests : IDisposable
         Assert.Equal([State.Soaping, State.Washing, State.Drying, State.Mudding, State.Soaping], seen);
         Assert.Equal(1, state.AnimalWashingUi!.ActivityProgressBarUi!.CurrentIndex);
     }
+
+    [Fact]
+    public void A_camera_move_eases_to_its_pose_and_a_later_one_takes_over_from_where_the_camera_is()
+    {
+        var state = Enter(_record);
+        var camera = state.WorldCamera!.Transform;
+        var start = camera.Position;
+        var target = start + new System.Numerics.Vector3(2f, 0f, 1f);
+
+        state.RepositionCamera(target, camera.Rotation);
+        for (int i = 0; i < 5; i++)
+            state.OnUpdate(0.1f);
+        var midway = camera.Position;
+        state.ResetCamera();
+        for (int i = 0; i < 12; i++)
+            state.OnUpdate(0.1f);
+
+        Assert.InRange(System.Numerics.Vector3.Distance(midway, start), 0.1f, System.Numerics.Vector3.Distance(target, start) - 0.1f);
+        Assert.True(System.Numerics.Vector3.Distance(start, camera.Position) < 1e-3f, camera.Position.ToString());
+    }
 }
