@@ -221,4 +221,42 @@ public sealed class AnimalWashingStateTests : IDisposable
         Assert.InRange(System.Numerics.Vector3.Distance(midway, start), 0.1f, System.Numerics.Vector3.Distance(target, start) - 0.1f);
         Assert.True(System.Numerics.Vector3.Distance(start, camera.Position) < 1e-3f, camera.Position.ToString());
     }
+
+    [Fact]
+    public void A_soap_is_dragged_by_one_finger_counted_once_and_only_returns_when_let_go_over_the_elephant()
+    {
+        var state = Enter(_record);
+        state.SetCurrentState(State.Soaping);
+        var soaping = Assert.IsType<SoapingStandInSubState>(state.CurrentSubState);
+        var handler = soaping.TouchHandler!;
+        var camera = state.WorldCamera!;
+        var soaps = new List<BaseSoap>();
+        state.GameObject.GetComponentsInChildren(soaps);
+        var soap = soaps.Single(s => !s.IsBathBomb);
+        var bomb = Assert.IsType<BathBomb>(soaps.Single(s => s.IsBathBomb));
+        System.Numerics.Vector2 On(System.Numerics.Vector3 world) { var p = camera.WorldToScreenPoint(world); return new(p.X, p.Y); }
+        var elephant = On(new System.Numerics.Vector3(0f, 1.2f, 0.3f));
+
+        // Without stock a bath bomb stays on its holder.
+        _rules.Inventory.RemoveItem(bomb.Reference, Bombs);
+        Assert.True(handler.OnTouchBegan(new(0, On(bomb.Transform.Position))));
+        Assert.Null(handler.LastSoap);
+        handler.OnTouchEnded(new(0, On(bomb.Transform.Position)), isPoke: false);
+
+        for (int round = 0; round < 2; round++)
+        {
+            Assert.True(handler.OnTouchBegan(new(0, On(soap.Transform.Position))));
+            Assert.False(handler.OnTouchMoved(new(1, elephant, elephant, System.Numerics.Vector2.Zero)));
+            Assert.True(handler.OnTouchMoved(new(0, elephant, elephant, System.Numerics.Vector2.Zero)));
+            Assert.True(soap.IsDragging);
+            Assert.True(handler.OnTouchEnded(new(0, elephant), isPoke: false));
+            Assert.Equal(Quib2.Game.Activities.MovableObject.State.Returning, soap.MovementState);
+            for (int i = 0; i < 60; i++)
+                soap.OnUpdate(1f / 60f);
+        }
+        Assert.Equal(1, state.FinishData.SoapsUsed);
+
+        float low = handler.GetWorldPosition(new(640f, 0f)).Y;
+        Assert.Equal(handler.GetWorldPosition(new(640f, 0.275f * state.World.Screen.Height)).Y, low, 4);
+    }
 }
