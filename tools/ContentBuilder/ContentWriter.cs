@@ -74,6 +74,8 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var sound in Sounds.SoundBanks.Build())
             yield return sound;
+        foreach (var (path, build) in WaterPolo.WaterPoloLevelsScene.Files())
+            yield return (path, build());
     }
 
     public static IReadOnlyList<string> WriteAll(string contentDir) => Write(contentDir, BuildAll());
