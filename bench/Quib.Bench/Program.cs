@@ -10,7 +10,8 @@ namespace Quib.Bench;
 /// headless (<c>--island-guide</c> one guide-line resample there) and the island's frame in a window against the bare program drawing the same meshes, <c>--shadows</c> the shadow passes' CPU cost headless, <c>--island-tiers</c> the
 /// island's frame time in a window at High, at High without shadows and at Low, <c>--ibl-window</c> one capture of each
 /// image-based-lighting source in a window, <c>--startup</c> the time from process start to the first island frame of the startup
-/// play file as a ratio to an empty window's first frame, <c>--track-scroll</c> the level track scrolled end to end headless, allocations per frame.
+/// play file as a ratio to an empty window's first frame, <c>--track-scroll</c> the level track scrolled end to end headless, allocations per frame,
+/// <c>--aim</c> the water polo aim preview's recompute of one frame (31 sphere casts) with its allocations.
 /// </summary>
 public static class Program
 {
@@ -36,6 +37,8 @@ public static class Program
             return TrackScrollFrames.Run(Console.Out);
         if (args.Contains("--tap"))
             return TapCost.Run(Console.Out);
+        if (args.Contains("--aim"))
+            return AimPreviewCost.Run(Console.Out);
         if (args.Contains("--skeletal"))
             return SkeletalFrames.Run(Console.Out);
         if (args.Contains("--render"))

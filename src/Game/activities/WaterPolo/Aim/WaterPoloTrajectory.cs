@@ -48,7 +48,7 @@ public sealed class WaterPoloTrajectory : Component
     private int _bouncesCounter;
     private int _pointIndexAfterBounce;
 
-    internal WaterPoloTrajectoryServices Services
+    public WaterPoloTrajectoryServices Services
     {
         get => _services ??= WaterPoloTrajectoryServices.FromRegistry();
         set => _services = value;
