@@ -110,6 +110,7 @@ internal static class WaterPoloLevelsScene
         ["root"] = new JsonObject
         {
             ["name"] = "WaterPoloBall",
+            ["components"] = new JsonArray(new JsonObject { ["$type"] = Ns + "Ball", ["_spawnAnimationDuration"] = 0.35f }),
             ["children"] = new JsonArray(
                 Shape("Shell", "Sphere", Vector3.Zero, new(0.5f, 0.5f, 0.5f), "#FFE14DFF"),
                 Shape("Band", "Cylinder", Vector3.Zero, new(0.51f, 0.04f, 0.51f), "#2E6FD8FF"),
