@@ -23,6 +23,7 @@ internal static class WaterPoloLevelsScene
 
     public const string BallGuid = "c4a7e2d95b1f4c3e8a6d0f2b7e9c1a00";
     public const string LevelsConfigGuid = "c4a7e2d95b1f4c3e8a6d0f2b7e9c1a01";
+    public const string ShrinkTimelineGuid = "c4a7e2d95b1f4c3e8a6d0f2b7e9c1a08";
 
     private enum Kind
     {
@@ -81,6 +82,7 @@ internal static class WaterPoloLevelsScene
     {
         yield return ("waterpolo/built/WaterPoloBall.json", () => Json(BallTemplate()));
         yield return ("waterpolo/built/WaterPoloLevelsConfig.json", () => Json(LevelsConfig()));
+        yield return ("waterpolo/built/ShrinkTimeline.json", () => Json(ShrinkTimeline()));
         for (int i = 0; i < s_levels.Length; i++)
         {
             var recipe = s_levels[i];
@@ -88,6 +90,52 @@ internal static class WaterPoloLevelsScene
             yield return ("waterpolo/built/levels/" + recipe.Name + ".json", () => Json(Level(recipe, LevelGuid(index))));
         }
     }
+
+    // A pickup or a smashed box pops up a little and shrinks away; the placeable is removed when it ends.
+    private static JsonObject ShrinkTimeline()
+    {
+        var keys = new JsonArray();
+        foreach (var (time, value) in new[] { (0.0, 0.0), (0.3, -0.25), (1.0, 1.0) })
+            keys.Add(new JsonObject { ["time"] = time, ["value"] = value, ["inTangent"] = 0, ["outTangent"] = 0 });
+        var curve = new JsonObject { ["keys"] = keys };
+        var clip = new JsonObject
+        {
+            ["displayName"] = "shrink",
+            ["start"] = 0,
+            ["duration"] = 0.35,
+            ["preExtrapolation"] = "None",
+            ["postExtrapolation"] = "Hold",
+            ["asset"] = new JsonObject
+            {
+                ["$type"] = "Velmora.Timeline.ScaleTweenClip",
+                ["startScale"] = Vec(Vector3.One),
+                ["endScale"] = Vec(Vector3.Zero),
+                ["xInterpolation"] = curve.DeepClone(),
+                ["yInterpolation"] = curve.DeepClone(),
+                ["zInterpolation"] = curve,
+            },
+        };
+        return new JsonObject
+        {
+            ["$type"] = "Quib.Engine.TimelineAsset",
+            ["$guid"] = ShrinkTimelineGuid,
+            ["tracks"] = new JsonArray(new JsonObject { ["$type"] = "Velmora.Timeline.TweenScaleTrack", ["$name"] = "Model", ["clips"] = new JsonArray(clip) }),
+        };
+    }
+
+    private static JsonObject ShrinkDirector(string placeable) => new()
+    {
+        ["name"] = "Shrink",
+        ["components"] = new JsonArray(new JsonObject
+        {
+            ["$type"] = "Velmora.Timeline.TimelineDirector",
+            ["_timelineBinder"] = new JsonObject
+            {
+                ["timelineAsset"] = ShrinkTimelineGuid,
+                ["bindings"] = new JsonArray(new JsonObject { ["bindKey"] = "Model", ["bindObject"] = new JsonObject { ["sceneObject"] = placeable + "/Model", ["component"] = "Transform" } }),
+            },
+        }),
+    };
 
     // One run per difficulty, in list order: the level draw relies on it.
     private static JsonObject LevelsConfig()
@@ -279,22 +327,30 @@ internal static class WaterPoloLevelsScene
             case Kind.Box:
                 var box = PlaceableBase("SmashableBox", 0.49f, scale);
                 box["_coinsToReward"] = 3;
+                box["_smashTimeline"] = "Placeables/" + name + "/Shrink";
                 components.Add(box);
-                children.Add(Shape("Crate", "Cube", new(0f, 0.3f, 0f), new(0.6f, 0.6f, 0.6f), BoxWood));
-                children.Add(Shape("Lid", "Cube", new(0f, 0.61f, 0f), new(0.64f, 0.04f, 0.64f), "#7E5427FF"));
+                children.Add(Model(
+                    Shape("Crate", "Cube", new(0f, 0.3f, 0f), new(0.6f, 0.6f, 0.6f), BoxWood),
+                    Shape("Lid", "Cube", new(0f, 0.61f, 0f), new(0.64f, 0.04f, 0.64f), "#7E5427FF")));
+                children.Add(ShrinkDirector("Placeables/" + name));
                 break;
             case Kind.Coin:
                 var coin = PlaceableBase("Coin", 0.36f, scale);
                 coin["_type"] = 0;
+                coin["_pickUpTimeline"] = "Placeables/" + name + "/Shrink";
                 components.Add(coin);
-                children.Add(Shape("Face", "Cylinder", new(0f, 0.5f, 0f), new(0.45f, 0.04f, 0.45f), Gold, pitch: 90f));
+                children.Add(Model(Shape("Face", "Cylinder", new(0f, 0.5f, 0f), new(0.45f, 0.04f, 0.45f), Gold, pitch: 90f)));
+                children.Add(ShrinkDirector("Placeables/" + name));
                 break;
             case Kind.Special:
                 var special = PlaceableBase("SpecialLevel", 0.49f, scale);
                 special["_type"] = 1;
+                special["_pickUpTimeline"] = "Placeables/" + name + "/Shrink";
                 components.Add(special);
-                children.Add(Shape("Orb", "Sphere", new(0f, 0.6f, 0f), new(0.5f, 0.5f, 0.5f), Violet));
-                children.Add(Shape("Halo", "Cylinder", new(0f, 0.6f, 0f), new(0.8f, 0.03f, 0.8f), Gold));
+                children.Add(Model(
+                    Shape("Orb", "Sphere", new(0f, 0.6f, 0f), new(0.5f, 0.5f, 0.5f), Violet),
+                    Shape("Halo", "Cylinder", new(0f, 0.6f, 0f), new(0.8f, 0.03f, 0.8f), Gold)));
+                children.Add(ShrinkDirector("Placeables/" + name));
                 break;
         }
         node["components"] = components;
@@ -310,6 +366,8 @@ internal static class WaterPoloLevelsScene
         ["_actualInteractionRadiusSqrMagnitude"] = Math.Round(radiusSqr * MathF.Max(scale.X, scale.Z), 4),
         ["_heightOffset"] = 0.1f,
     };
+
+    private static JsonObject Model(params JsonObject[] looks) => new() { ["name"] = "Model", ["children"] = new JsonArray(looks) };
 
     private static JsonObject Sphere(float radius, Vector3? centre = null) => new()
     {

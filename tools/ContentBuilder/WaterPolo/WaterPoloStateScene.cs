@@ -58,8 +58,8 @@ internal static class WaterPoloStateScene
             new JsonObject
             {
                 ["name"] = "World Camera",
-                ["position"] = Vec(new(0f, 4.6f, -5.2f)),
-                ["rotation"] = Vec(new(30f, 0f, 0f)),
+                ["position"] = Vec(new(0f, 3.6f, -4.2f)),
+                ["rotation"] = Vec(new(26f, 0f, 0f)),
                 ["components"] = new JsonArray(
                     new JsonObject { ["$type"] = "Quib.Engine.Camera", ["FieldOfView"] = 52, ["FarClipPlane"] = 80, ["BackgroundColor"] = "#8FCCF2FF" },
                     new JsonObject { ["$type"] = "Quib2.Game.Rendering.CameraSettings", ["_camera"] = "World Camera", ["_worldBendFactor"] = new JsonArray(0, 0, 0, 1), ["_farClipPlane"] = 70 }),
@@ -174,7 +174,7 @@ internal static class WaterPoloStateScene
                                 U.Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 90, 44), U.Label("", 34),
                                 new JsonObject { ["$type"] = "Quib2.Game.Ui.NumericalTextUi", ["_numberText"] = Stage + "/Step" })))))),
             U.Node("Goal", false, new JsonArray(U.Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 60, 520, 140), U.Label("GOAL!", 96, "#FFE14DFF"))),
-            U.Node("Celebration", false, new JsonArray(U.Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 40, 800, 140), U.Label("Well played!", 84, "#FFFFFFFF"))),
+            U.Node("Celebration", false, new JsonArray(U.Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, -90, 800, 140), U.Label("Well played!", 84, "#FFFFFFFF"))),
             U.Node("Fade", false, new JsonArray(U.Stretch(), U.Image("#1E2A3880", raycast: false))));
 
     private static JsonObject Director(string name, string timeline, string target) => new()
