@@ -134,7 +134,27 @@ internal static class WaterPoloStateScene
         U.Node("Ui", true, new JsonArray(
             U.Canvas(6),
             U.Stretch(),
-            new JsonObject { ["$type"] = Ns + "WaterPoloUi", ["_progressBar"] = "Ui/Bar", ["_sideTutorialHandDistance"] = 220 }),
+            new JsonObject
+            {
+                ["$type"] = Ns + "WaterPoloUi",
+                ["_progressBar"] = "Ui/Bar",
+                ["_sideTutorialHandDistance"] = 220,
+                ["_tutorialHandUi"] = "Ui/Hand",
+                ["_tutorialHandBallAnchor"] = "Ui/HandAnchor",
+            }),
+            // The hand sweeps from the ball to the sides, as the finger aims.
+            U.Node("HandAnchor", true, new JsonArray(U.Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, -290, 10, 10))),
+            U.Node("Hand", true, new JsonArray(
+                U.Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, -290, 10, 10),
+                new JsonObject
+                {
+                    ["$type"] = "Quib2.Game.Ui.TutorialHandUi",
+                    ["_image"] = "Ui/Hand/Picture",
+                    ["_normalHand"] = "TutorialHandNormal",
+                    ["_shortHand"] = "TutorialHandShort",
+                    ["_clickHand"] = "TutorialHandClick",
+                }),
+                U.Node("Picture", false, new JsonArray(U.Rect(0.5f, 0.5f, 0.5f, 1, 20, -10, 96, 96), U.Image("#FFFFFFF0", "TutorialHandNormal", raycast: false)))),
             U.Node("Bar", true, new JsonArray(
                 U.Rect(0.5f, 1, 0.5f, 1, 0, -24, 24, 96),
                 new JsonObject
