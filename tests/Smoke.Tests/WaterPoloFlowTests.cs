@@ -96,4 +96,20 @@ public sealed class WaterPoloFlowTests : IDisposable
         Assert.Equal(coinsBefore + state.Run.CoinsCollected, ManagerSystem.InventoryManager.GetItemBalance("currency-coins"));
         Assert.Equal(3, _game.FindSingle<IslandState>().StateData!._xpHeartsSpawnAmount);
     }
+
+    [Fact]
+    public void The_developer_menu_loads_only_a_level_the_list_names()
+    {
+        var machine = _game.WaitForIsland();
+        var state = Enter(machine);
+        var current = state.CurrentLevel!.GameObject.Name;
+
+        Assert.False(state.DevMenu.LoadSelectedLevel("../../core/MainTemplate"));
+        Assert.Equal(current, state.DevMenu.CurrentLevelName);
+
+        var bonus = state.DevMenu.Config!.DevMenuLevelsConfig.GetBiomeData(WaterPoloBiome.Water)!.Find(l => l.Difficulty == LevelDifficulty.Bonus)!;
+        Assert.True(state.DevMenu.LoadSelectedLevel(bonus.AssetKey));
+        Assert.Equal(bonus.Name, state.DevMenu.CurrentLevelName);
+        Assert.Equal(WaterPoloState.BonusLevelShots, state.Balls.Count);
+    }
 }
