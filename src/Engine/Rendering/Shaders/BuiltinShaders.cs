@@ -26,6 +26,13 @@ public static class BuiltinShaders
         .. s_surfaceProperties,
         new("_Reflectivity", ShaderPropertyType.Float, Vector4.Zero),
         new("_Smoothness", ShaderPropertyType.Float, new Vector4(0.5f, 0f, 0f, 0f)),
+        new("_MudColor1", ShaderPropertyType.Color, Vector4.One),
+        new("_MudColor2", ShaderPropertyType.Color, Vector4.One),
+        new("_MudDissolveMask", ShaderPropertyType.Texture, Vector4.One),
+        new("_MudDissolveAmount", ShaderPropertyType.Float, Vector4.One),
+        new("_MudUvSource", ShaderPropertyType.Float, Vector4.Zero),
+        new("_MudMaskStart", ShaderPropertyType.Float, Vector4.Zero),
+        new("_MudDissolveScrollToggle", ShaderPropertyType.Int, Vector4.Zero),
     ];
 
     /// <summary>Image-based lighting in place of the lights: irradiance cube "_DiffMap" (or "_DiffMap1"/"_DiffMap2" blended under "IBL_BLEND") and the reflection's mip chain "_SpecMap".</summary>
@@ -45,8 +52,11 @@ public static class BuiltinShaders
     /// </summary>
     public const string WaterKeyword = "WATER";
 
+    /// <summary>A lit material coated in mud where its "_MudDissolveMask" (times a world-space noise) rises above "_MudDissolveAmount" (1 is clean).</summary>
+    public const string MudKeyword = "MUD";
+
     private static readonly string[] s_litKeywords =
-        ["ADDITIONAL_POINT_LIGHT", "LOW_QUALITY", "SKIP_SHADOWS", SkinnedKeyword, IblKeyword, IblBlendKeyword, CubemapRenderKeyword, ReflectiveKeyword, WaterKeyword];
+        ["ADDITIONAL_POINT_LIGHT", "LOW_QUALITY", "SKIP_SHADOWS", SkinnedKeyword, IblKeyword, IblBlendKeyword, CubemapRenderKeyword, ReflectiveKeyword, WaterKeyword, MudKeyword];
 
     /// <summary>
     /// "Quib/Lit": the directional light, ambient, an optional point light ("ADDITIONAL_POINT_LIGHT", off under "LOW_QUALITY"), their shadow maps (unless "SKIP_SHADOWS" or "LOW_QUALITY"),
