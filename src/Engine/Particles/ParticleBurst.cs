@@ -1,6 +1,7 @@
 namespace Quib.Engine;
 
 /// <summary>A number of particles emitted at once at a time of a particle effect's cycle.</summary>
+[Serializable]
 public struct ParticleBurst
 {
     public ParticleBurst(float time, short minCount, short maxCount)

@@ -48,7 +48,7 @@ public sealed class ParticleSystem : Component
     public Gradient? StartColorGradient { get; set; }
 
     /// <summary>Counts emitted at once when the cycle reaches each burst's time; each count is picked between the burst's minimum and maximum.</summary>
-    public List<ParticleBurst> Bursts { get; } = new();
+    public List<ParticleBurst> Bursts { get; set; } = new();
 
     /// <summary>Acceleration applied to every particle, in world units per second squared.</summary>
     public Vector3 Gravity { get; set; }

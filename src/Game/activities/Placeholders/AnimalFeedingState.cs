@@ -18,19 +18,30 @@ public sealed class AnimalFeedingState : ActivityPlaceholderState
     }
 
     private FoodCarouselStandIn? _ring;
+    private FeedingCatapultStandIn? _catapult;
 
     public override ActivityKind Kind => ActivityKind.Feeding;
 
     public FoodCarouselStandIn? Ring => _ring;
 
+    public FeedingCatapultStandIn? CatapultPlay => _catapult;
+
     public override void OnEnter(StateData? stateData)
     {
         base.OnEnter(stateData);
-        _ring = FoodCarouselStandIn.Open(World, Transform, AssetLoader, GetComponentInChildren<Camera>(), nameof(AnimalFeedingState));
+        var camera = GetComponentInChildren<Camera>();
+        _ring = FoodCarouselStandIn.Open(World, Transform, AssetLoader, camera, nameof(AnimalFeedingState));
+        var zone = Data?._type is { } type && type != Quib2.Game.User.AnimalZoneType.None ? type : Quib2.Game.User.AnimalZoneType.Elephant;
+        _catapult = FeedingCatapultStandIn.Open(World, Transform, AssetLoader, camera, zone, _ring?.Carousel);
+        if (_ring is not null)
+            _ring.Catapult = _catapult;
     }
 
     public override void OnExit()
     {
+        if (_catapult is not null)
+            World.DestroyImmediate(_catapult.GameObject);
+        _catapult = null;
         if (_ring is not null)
             World.DestroyImmediate(_ring.GameObject);
         _ring = null;
