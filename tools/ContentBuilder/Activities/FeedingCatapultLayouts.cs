@@ -124,6 +124,7 @@ internal static class FeedingCatapultLayouts
         var root = new JsonObject
         {
             ["name"] = "Catapult",
+            ["position"] = Vec(new Vector3(0f, 0f, -1.8f)),
             ["layer"] = CatapultLayer,
             ["components"] = new JsonArray(catapult, curve, box),
             ["children"] = new JsonArray(
@@ -169,6 +170,7 @@ internal static class FeedingCatapultLayouts
         return new JsonObject
         {
             ["name"] = "Animal",
+            ["position"] = Vec(new Vector3(-1.3f, 0f, 2.6f)),
             ["components"] = new JsonArray(animal),
             ["children"] = new JsonArray(
                 new JsonObject
