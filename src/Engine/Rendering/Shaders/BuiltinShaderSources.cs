@@ -235,7 +235,6 @@ internal static class BuiltinShaderSources
             return p + r * hit - _IBLOrigin.xyz;
         }
         #endif
-        #ifdef MUD
         uniform vec4 _MudColor1;
         uniform vec4 _MudColor2;
         uniform sampler2D _MudDissolveMask;
@@ -264,7 +263,6 @@ internal static class BuiltinShaderSources
             vec3 mud = mix(_MudColor2.rgb, _MudColor1.rgb, clamp(mask * 1.4, 0.0, 1.0));
             return mix(albedo, mud, coat);
         }
-        #endif
         out vec4 finalColor;
         void main()
         {
@@ -277,9 +275,9 @@ internal static class BuiltinShaderSources
             finalColor = vec4(mix(water, _NearFogColor.rgb, waterFog), _Color.a * fragColor.a);
         #else
             vec4 albedo = texture(_MainTex, fragTexCoord) * _Color * fragColor;
-        #ifdef MUD
-            albedo.rgb = ApplyMud(albedo.rgb);
-        #endif
+            // A uniform test: clean materials (amount 1, the default) skip the coat at no per-pixel cost.
+            if (_MudDissolveAmount < 0.999)
+                albedo.rgb = ApplyMud(albedo.rgb);
         #ifdef CUBEMAP_RENDER
             // Captures see the scene in its ambient colour only, whatever lighting the last frame left behind.
             finalColor = vec4(albedo.rgb * _CubemapLightingMultiplier.rgb, albedo.a);
