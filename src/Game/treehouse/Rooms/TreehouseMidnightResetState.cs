@@ -32,6 +32,7 @@ public sealed class TreehouseMidnightResetState : TreehouseHammockStateBase
     public override void OnEnter(StateData? stateData)
     {
         base.OnEnter(stateData);
+        _midnightResetTimeline ??= Scene?.Transform.Find("Bedroom/WakeUp")?.GameObject.GetComponent<TimelineDirector>();
         SetNightMode(false);
         Services.MidnightResetManager?.TriggerMidnightReset();
         SetZzzActive(false);
