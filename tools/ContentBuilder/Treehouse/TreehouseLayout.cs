@@ -26,7 +26,7 @@ internal static class TreehouseLayout
     public static readonly Vector3 ZzzOverHammock = new(9.5f, 1.1f, -1.2f);
 
     /// <summary>The bedroom lamp, beside the hammock's head end.</summary>
-    public static readonly Vector3 LampPosition = new(11.75f, 0f, -2.2f);
+    public static readonly Vector3 LampPosition = new(11.85f, 0f, -2.6f);
 
     /// <summary>The toilet door's hinge, relative to the toilet: its right edge, the door reaching left in front of the seat.</summary>
     public static readonly Vector3 ToiletDoorHinge = new(0.95f, 0f, 0.75f);

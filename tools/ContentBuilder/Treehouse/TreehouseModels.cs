@@ -143,7 +143,7 @@ internal static class TreehouseModels
         return m;
     }
 
-    /// <summary>A standing lamp: a round foot, a thin pole and a warm shade.</summary>
+    /// <summary>A standing lamp taller than the hammock, so a tap on its shade passes over the hammock: a round foot, a thin pole and a warm shade.</summary>
     public static ModelBuilder Lamp()
     {
         var m = new ModelBuilder("TreehouseLamp");
@@ -151,8 +151,8 @@ internal static class TreehouseModels
         var shade = m.Material("Shade", new Color(0.98f, 0.86f, 0.5f));
         var root = m.Node("Lamp", null, Vector3.Zero);
         root.Draw(wood).Add(Shapes.Cylinder, new(0f, 0.03f, 0f), Vector3.Zero, new(0.45f, 0.03f, 0.45f));
-        root.Draw(wood).Add(Shapes.Cylinder, new(0f, 0.65f, 0f), Vector3.Zero, new(0.06f, 0.62f, 0.06f));
-        root.Draw(shade).Add(Shapes.Cylinder, new(0f, 1.35f, 0f), Vector3.Zero, new(0.5f, 0.25f, 0.5f));
+        root.Draw(wood).Add(Shapes.Cylinder, new(0f, 0.85f, 0f), Vector3.Zero, new(0.06f, 0.82f, 0.06f));
+        root.Draw(shade).Add(Shapes.Cylinder, new(0f, 1.85f, 0f), Vector3.Zero, new(0.5f, 0.25f, 0.5f));
         return m;
     }
 

@@ -197,11 +197,11 @@ internal static class TreehouseScene
         var node = Node("Lamp", LampPosition);
         node["layer"] = InteractablesLayer;
         node["components"] = new JsonArray(
-            new JsonObject { ["$type"] = "Quib.Engine.BoxCollider", ["Center"] = Vec(new Vector3(0f, 0.8f, 0f)), ["Size"] = Vec(new Vector3(0.7f, 1.6f, 0.7f)) },
+            new JsonObject { ["$type"] = "Quib.Engine.BoxCollider", ["Center"] = Vec(new Vector3(0f, 1.05f, 0f)), ["Size"] = Vec(new Vector3(0.6f, 2.1f, 0.6f)) },
             new JsonObject { ["$type"] = Treehouse + "TreehouseHammockInteractable", ["_interactableType"] = 2 });
         node["children"] = new JsonArray(
             Node("Model", Vector3.Zero),
-            Node("HandAnchor", new Vector3(0f, 1.2f, 0f)),
+            Node("HandAnchor", new Vector3(0f, 1.85f, 0f)),
             Director("Poke", WobbleTimelineGuid, "Bedroom/Lamp/Model"));
         return node;
     }
@@ -216,8 +216,8 @@ internal static class TreehouseScene
             new JsonObject { ["$type"] = "Quib.Engine.BoxCollider", ["Center"] = Vec(new Vector3(-0.5f, 0.9f, 0f)), ["Size"] = Vec(new Vector3(1f, 1.8f, 0.1f)) });
         node["children"] = new JsonArray(
             Node("Model", Vector3.Zero),
-            Director("Open", DoorOpenTimelineGuid, door),
-            Director("Close", DoorCloseTimelineGuid, door));
+            Held(Director("Open", DoorOpenTimelineGuid, door)),
+            Held(Director("Close", DoorCloseTimelineGuid, door)));
         return node;
     }
 
@@ -247,6 +247,13 @@ internal static class TreehouseScene
         if (name == "Toilet")
             ((JsonArray)node["children"]!).Add(ToiletDoor(path));
         return node;
+    }
+
+    /// <summary>A director that stays on its last frame, so a swung door stays where it swung to.</summary>
+    private static JsonObject Held(JsonObject director)
+    {
+        ((JsonObject)((JsonArray)director["components"]!)[0]!)["_wrapMode"] = 0;
+        return director;
     }
 
     private static JsonObject Director(string name, string timeline, string target) => new()
@@ -288,14 +295,14 @@ internal static class TreehouseScene
         {
             ["$type"] = "Velmora.Timeline.RotationTrack",
             ["$name"] = "Model",
-            ["extrapolateBehaviour"] = "Hold",
+            ["extrapolateBehaviour"] = 1,
             ["clips"] = new JsonArray(new JsonObject
             {
                 ["displayName"] = "swing",
                 ["start"] = 0,
                 ["duration"] = DoorSeconds,
                 ["preExtrapolation"] = "None",
-                ["postExtrapolation"] = "Hold",
+                ["postExtrapolation"] = "None",
                 ["asset"] = new JsonObject
                 {
                     ["$type"] = "Velmora.Timeline.RotationTweenClip",

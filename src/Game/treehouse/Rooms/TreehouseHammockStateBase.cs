@@ -70,10 +70,11 @@ public abstract class TreehouseHammockStateBase : TreehouseSubState
 
     public override void OnEnter(StateData? stateData)
     {
+        base.OnEnter(stateData);
+        // The loader is the state's own from its enter on, so the scene is built after it.
         _scene ??= TreehouseSceneLoader.Build(World, Transform, AssetLoader);
         var hammock = _scene?.GetAccessPoint(AccessPointType.Hammock);
         ConfigureRoom(hammock?.Transform.Find("QuibAnchor"), ProgressionUiView);
-        base.OnEnter(stateData);
         _treehouseCamera = _scene?.TreehouseCamera;
         _treehouseCharacter = _scene?.Character;
         _zzzEffect = _scene?.ZzzEffect;

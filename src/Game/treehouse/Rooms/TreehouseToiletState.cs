@@ -69,10 +69,11 @@ public sealed class TreehouseToiletState : TreehouseSubState, ITouchReceiver
 
     public override void OnEnter(StateData? stateData)
     {
+        base.OnEnter(stateData);
+        // The loader is the state's own from its enter on, so the scene is built after it.
         _scene ??= TreehouseSceneLoader.Build(World, Transform, AssetLoader);
         var toilet = _scene?.GetAccessPoint(AccessPointType.Toilet);
         ConfigureRoom(toilet?.Transform.Find("QuibAnchor"), ProgressionUiView);
-        base.OnEnter(stateData);
         var services = Services;
         _treehouseCamera = _scene?.TreehouseCamera;
         _treehouseCharacter = _scene?.Character;
@@ -176,7 +177,9 @@ public sealed class TreehouseToiletState : TreehouseSubState, ITouchReceiver
             return;
         _isDoorOpen = open;
         var play = open ? _openToiletDoorTimeline : _closeToiletDoorTimeline;
-        (open ? _closeToiletDoorTimeline : _openToiletDoorTimeline)?.Player.Stop();
+        // Only a swing under way is stopped: stopping one that never played would still pose the door.
+        if ((open ? _closeToiletDoorTimeline : _openToiletDoorTimeline) is { } other && other.Player.State == Velmora.Timeline.GraphPlaybackState.Playing)
+            other.Player.Stop();
         if (play is null)
             return;
         play.Player.PlayFromStart();
