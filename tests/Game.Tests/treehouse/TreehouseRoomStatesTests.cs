@@ -32,8 +32,9 @@ public sealed class TreehouseRoomStatesTests
     /// <summary>How far the door stands turned from shut, in degrees.</summary>
     private static float DoorAngle(TreehouseRoomBed bed)
     {
-        var rotation = bed.Scene.Transform.Find("AccessPoints/Toilet/Door")!.LocalRotation;
-        return 2f * MathF.Acos(Math.Min(1f, MathF.Abs(rotation.W))) * 180f / MathF.PI;
+        var shut = Quaternion.Identity;
+        float dot = MathF.Abs(Quaternion.Dot(bed.Scene.Transform.Find("AccessPoints/Toilet/Door")!.LocalRotation, shut));
+        return 2f * MathF.Acos(Math.Min(1f, dot)) * 180f / MathF.PI;
     }
 
     [Fact]

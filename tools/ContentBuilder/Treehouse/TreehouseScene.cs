@@ -29,6 +29,9 @@ internal static class TreehouseScene
     private const double DoorSeconds = 0.5;
     private const float DoorOpenDegrees = -105f;
 
+    /// <summary>The door's turn when shut: the plank model stands across the front of the seat.</summary>
+    private const float DoorShutDegrees = 0f;
+
     /// <summary>When the wake-up scene switches the light on, takes Quib into the treehouse and gives the level, and its end.</summary>
     private static readonly (string Name, double Time)[] s_wakeUpBookmarks = [("LightOn", 1.4), ("GoToTreehouse", 2.6), ("LevelUp", 3.4)];
     private const double WakeUpSeconds = 3.6;
@@ -41,8 +44,8 @@ internal static class TreehouseScene
         yield return (Path, () => Json(Scene()));
         yield return ("treehouse/TreehouseWobbleTimeline.json", () => Json(Wobble()));
         yield return ("treehouse/TreehouseBounceTimeline.json", () => Json(Bounce()));
-        yield return ("treehouse/TreehouseToiletDoorOpenTimeline.json", () => Json(Door(DoorOpenTimelineGuid, 0f, DoorOpenDegrees)));
-        yield return ("treehouse/TreehouseToiletDoorCloseTimeline.json", () => Json(Door(DoorCloseTimelineGuid, DoorOpenDegrees, 0f)));
+        yield return ("treehouse/TreehouseToiletDoorOpenTimeline.json", () => Json(Door(DoorOpenTimelineGuid, DoorShutDegrees, DoorShutDegrees + DoorOpenDegrees)));
+        yield return ("treehouse/TreehouseToiletDoorCloseTimeline.json", () => Json(Door(DoorCloseTimelineGuid, DoorShutDegrees + DoorOpenDegrees, DoorShutDegrees)));
         yield return ("treehouse/TreehouseWakeUpTimeline.json", () => Json(WakeUp()));
     }
 
@@ -211,6 +214,7 @@ internal static class TreehouseScene
     {
         string door = path + "/Door";
         var node = Node("Door", ToiletDoorHinge);
+        node["rotation"] = Vec(new Vector3(0f, DoorShutDegrees, 0f));
         node["layer"] = DoorLayer;
         node["components"] = new JsonArray(
             new JsonObject { ["$type"] = "Quib.Engine.BoxCollider", ["Center"] = Vec(new Vector3(-0.5f, 0.9f, 0f)), ["Size"] = Vec(new Vector3(1f, 1.8f, 0.1f)) });
