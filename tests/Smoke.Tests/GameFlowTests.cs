@@ -231,7 +231,9 @@ public sealed class GameFlowTests : IDisposable
         Assert.Equal(1f, needs.EnergyMeter, 0.01f);
         Assert.Equal(0f, needs.HungerMeter, 0.01f);
         Assert.Equal(2027 * 1000 + 69, ManagerSystem.PersistentDataManager.CloudSavedUserData._lastMidnightResetDay);
-        // The scene grants the morning's level of experience at once, into the saved entity.
+        // The scene plays by itself; its last beat grants the morning's level of experience into the saved entity and the
+        // level-up dialog follows.
+        _game.WaitForState(SceneSM.Dialog.LevelUpDialogState);
         var progression = ManagerSystem.ProgressionManager;
         Assert.Equal(0f, progression.GetPendingXp(Quib2.Analytics.Events.Progression.ProgressionXpIncrease.SourcesEnum.MidnightReset));
         Assert.True(progression.IsLevelUpPending());
@@ -245,7 +247,7 @@ public sealed class GameFlowTests : IDisposable
 
         // Back on the island the morning's experience becomes level 2, whose elephant zone brings the rabbit zone: its first
         // activity's wish comes before the pressing needs the morning left.
-        _game.Click("Button Island");
+        ManagerSystem.TransitionManager.QueueTransitionToState(SceneSM.Base.IslandState);
         _game.WaitForState(SceneSM.Base.IslandState);
         _game.RunSeconds(clock: clock, seconds: 5 * 60);
         Assert.Equal(2, progression.GetLevel());

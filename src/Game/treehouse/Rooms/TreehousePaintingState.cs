@@ -51,5 +51,8 @@ public sealed class TreehousePaintingState : BaseState
 
     public override void OnBackButtonPressed() => ReturnToBedroom();
 
+    // The room bar's meters keep moving while the easel shows.
+    protected override void Update() => _navigationBar?.OnUpdate(Time.DeltaTime);
+
     private void ReturnToBedroom() => TreehouseRoomEvents.ToHub(Services.QueueStateChange, TreehouseRoomType.Bedroom, SceneStateLoadFlags.Default);
 }
