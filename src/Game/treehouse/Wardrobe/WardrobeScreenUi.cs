@@ -56,7 +56,7 @@ public sealed class WardrobeScreenUi : Component
         foreach (var entry in selection.Items)
         {
             string text = entry.ItemId + (entry.Badge.Length > 0 ? "  [" + entry.Badge + "]" : string.Empty)
-                + (entry.ShowsCheckMark ? "  \u2713" : string.Empty) + (entry.ShowsNotification ? "  (new)" : string.Empty);
+                + (entry.ShowsCheckMark ? "  (worn)" : string.Empty) + (entry.ShowsNotification ? "  (new)" : string.Empty);
             Add(_items, text, TreehouseWardrobeState.ItemEvent, entry.ItemId, entry.IsActive ? s_active : entry.IsOffer ? s_offer : s_inactive);
         }
         if (selection.CurrentlySelectedItem is not { } selected)
@@ -78,7 +78,7 @@ public sealed class WardrobeScreenUi : Component
             if (!swatch.IsShown)
                 continue;
             var colour = swatch.BackgroundColor;
-            string text = swatch.ItemId + (swatch.ShowsCheckmark ? "  \u2713" : swatch.IsActive ? "  <" : string.Empty);
+            string text = swatch.ItemId + (swatch.ShowsCheckmark ? "  (worn)" : swatch.IsActive ? "  <" : string.Empty);
             Add(_controls, text, interactive ? TreehouseWardrobeState.RetextureEvent : string.Empty, swatch.SequenceNumber, new Color(colour.R, colour.G, colour.B, 0.95f));
             if (interactive && swatch.ShowsAdButton && selection.RetextureVideoButtons.Count > swatch.SequenceNumber
                 && selection.RetextureVideoButtons[swatch.SequenceNumber].FallbackPrice >= 0)
