@@ -81,9 +81,9 @@ public sealed class TreehouseWardrobeState : BaseState
         _stateData = (TreehouseWardrobeStateData?)stateData;
         var catalog = Services.InventoryManager.Catalogs.GetItemCatalogByType<WardrobeItemCatalog>()
             ?? throw new InvalidOperationException("The wardrobe needs the wardrobe item catalog.");
-        var videoButton = Headless ? null : CreateAdButton("Watch Video Button");
+        var videoButton = CreateAdButton("Watch Video Button");
         var swatchButtons = new List<WatchAdButtonUi>();
-        for (int i = 0; !Headless && i < SwatchCount; i++)
+        for (int i = 0; i < SwatchCount; i++)
             swatchButtons.Add(CreateAdButton("Retexture Video Button " + i));
         _selection = new WardrobeSelection(Services, catalog, GameStateName, videoButton, swatchButtons, SwatchCount)
         {
