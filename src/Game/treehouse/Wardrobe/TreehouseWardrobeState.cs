@@ -41,6 +41,10 @@ public sealed class TreehouseWardrobeState : BaseState
         ("Glasses", GlassesEvent, WardrobeCategory.Glasses),
     ];
 
+    [AssetField]
+    private Quib2.Game.Treehouse.TreehouseWardrobeStarsVfxComponent? _treehouseWardrobeStarsVfxComponent;
+    [AssetField]
+    private Transform? _starsVfxLocation;
     private TreehouseWardrobeStateServices? _services;
     private TreehouseWardrobeStateData? _stateData;
     private WardrobeSelection? _selection;
@@ -54,6 +58,7 @@ public sealed class TreehouseWardrobeState : BaseState
     private float _itemHolderY;
     private int _numItemsSeenThisCategory;
     private int _numItemsFitInHolderOnTheScreen;
+    private bool _previousStateMultiTouchValue;
 
     /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
     internal TreehouseWardrobeStateServices Services
@@ -72,12 +77,20 @@ public sealed class TreehouseWardrobeState : BaseState
 
     public bool IsTutorialHandClicking => _isTutorialHandActive && _tutorialHandDelayLeft == 0f;
 
+    /// <summary>One stars locator per category; set in the wardrobe scene.</summary>
+    public Quib2.Game.Treehouse.TreehouseWardrobeStarsVfxComponent? StarsVfx { get => _treehouseWardrobeStarsVfxComponent; set => _treehouseWardrobeStarsVfxComponent = value; }
+
+    /// <summary>Where the stars play: moved to the category's locator when a piece is bought or put on.</summary>
+    public Transform? StarsVfxLocation { get => _starsVfxLocation; set => _starsVfxLocation = value; }
+
     /// <summary>Skips the preview copy and the buttons (rule tests).</summary>
     internal bool Headless { get; set; }
 
     public override void OnEnter(StateData? stateData)
     {
         base.OnEnter(stateData);
+        _previousStateMultiTouchValue = World.Input.MultiTouchEnabled;
+        World.Input.MultiTouchEnabled = false;
         _stateData = (TreehouseWardrobeStateData?)stateData;
         var catalog = Services.InventoryManager.Catalogs.GetItemCatalogByType<WardrobeItemCatalog>()
             ?? throw new InvalidOperationException("The wardrobe needs the wardrobe item catalog.");
@@ -89,6 +102,7 @@ public sealed class TreehouseWardrobeState : BaseState
         {
             OpenedFromTreehouse = _stateData?._isOpenedFromTreehouse == true,
         };
+        _selection.OnUnlockedFeedback += PlayStars;
         _purchasedAtLeastOneItem = false;
         _currentlyActiveButton = null;
         Array.Clear(_categoryNotifications);
@@ -109,6 +123,7 @@ public sealed class TreehouseWardrobeState : BaseState
             Services.ProgressionManager?.TryAddPendingXp(Reason.FeatureWardrobePurchased);
         else if (_selection?.ChangedAtLeastOneItem == true)
             Services.ProgressionManager?.TryAddPendingXp(Reason.FeatureWardrobeChanged);
+        World.Input.MultiTouchEnabled = _previousStateMultiTouchValue;
         if (_selection?.WatchVideoButton is { IsRegistered: true } video)
             video.Unregister();
         SendWardrobeInfoScroll();
@@ -274,6 +289,13 @@ public sealed class TreehouseWardrobeState : BaseState
         UpdateMaxItemsSeen();
     }
 
+    // A category without a locator is a fault of the wardrobe scene and throws.
+    private void PlayStars(WardrobeItemButton entry)
+    {
+        if (_treehouseWardrobeStarsVfxComponent is { } stars && _starsVfxLocation is { } location)
+            location.Position = stars.GetLocatorForWardrobeCategory(entry.WardrobeCategory).Position;
+    }
+
     private void OnItemUnlocked(Item item)
     {
         if (item is WardrobeItem)
@@ -319,5 +341,9 @@ public sealed class TreehouseWardrobeState : BaseState
         return World.CreateGameObject<WatchAdButtonUi>(name, _view.Transform);
     }
 
-    private void Redraw() => _screen?.Refresh(_currentlyActiveButton, _selection!, s_categoryButtons, _categoryNotifications);
+    private void Redraw()
+    {
+        _screen?.Refresh(_currentlyActiveButton, _selection!, s_categoryButtons, _categoryNotifications);
+        _screen?.SetDimmedLighting(_selection!.IsDimmedLighting);
+    }
 }

@@ -21,6 +21,7 @@ public sealed class WardrobeScreenUi : Component
     private Transform? _items;
     private Transform? _controls;
     private Transform? _template;
+    private GameObject? _dimmedLighting;
 
     public Canvas? Canvas { get; private set; }
 
@@ -34,7 +35,12 @@ public sealed class WardrobeScreenUi : Component
         _items = Find(root.Transform, "Items");
         _controls = Find(root.Transform, "Controls");
         _template = Find(root.Transform, "Button Template");
+        _dimmedLighting = Find(root.Transform, "Dimmed Lighting").GameObject;
+        _dimmedLighting.SetActive(false);
     }
+
+    /// <summary>The stage darkens while a locked offer is shown.</summary>
+    public void SetDimmedLighting(bool dimmed) => _dimmedLighting?.SetActive(dimmed);
 
     /// <summary>Redraws the three columns from the state's current selection.</summary>
     public void Refresh(WardrobeCategory? activeCategory, WardrobeSelection selection, IReadOnlyList<(string Label, string Event, WardrobeCategory Category)> categoryButtons,
