@@ -127,6 +127,7 @@ public sealed class TreehouseWardrobeState : BaseState
         if (_selection?.WatchVideoButton is { IsRegistered: true } video)
             video.Unregister();
         SendWardrobeInfoScroll();
+        _screen?.FreeIcons();
         if (_view is not null)
             World.DestroyImmediate(_view);
         _view = null;
@@ -331,6 +332,7 @@ public sealed class TreehouseWardrobeState : BaseState
         if (PlaceholderButtonsUi.LoadLayout(AssetLoader, WardrobeScreenUi.LayoutKey) is { } layout)
         {
             _screen = _view.AddComponent<WardrobeScreenUi>();
+            _screen.Icons = Services.IconRenderManager;
             _screen.Build(layout);
         }
     }

@@ -26,6 +26,9 @@ public sealed class TreehouseWardrobeStateServices
     /// <summary>Picks the opening category when nothing else decides it.</summary>
     public RandomSource? Random { get; init; }
 
+    /// <summary>Renders the list's icons; none lists ids alone.</summary>
+    public Quib2.Game.Rendering.IconRenderManager? IconRenderManager { get; init; }
+
     /// <summary>Dresses the preview copy of Quib; none leaves the preview undressed (tests).</summary>
     public CharacterRigServices? Rig { get; init; }
 
@@ -39,5 +42,6 @@ public sealed class TreehouseWardrobeStateServices
         ProgressionRewardManager = ManagerSystem.ProgressionRewardManager,
         TutorialManager = ManagerSystem.TutorialManager,
         Rig = CharacterRigServices.FromRegistry(),
+        IconRenderManager = ManagerSystem.IconRenderManager,
     };
 }

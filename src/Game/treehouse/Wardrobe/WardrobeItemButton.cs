@@ -42,6 +42,9 @@ public sealed class WardrobeItemButton
     /// <summary>Locked and buyable by a video or coins.</summary>
     public bool IsOffer => !IsUnlocked && WardrobeUnlockType is WardrobeUnlockType.Video or WardrobeUnlockType.SoftCurrency;
 
+    /// <summary>The model its icon is rendered from; none shows the id alone.</summary>
+    public Velmora.Parcelon.AssetReference? IconReference { get; init; }
+
     public bool IsActive { get; private set; }
 
     public bool ShowsNotification { get; private set; }

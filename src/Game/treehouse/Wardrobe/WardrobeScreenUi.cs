@@ -1,5 +1,6 @@
 using Quib.Engine;
 using Quib.Engine.UI;
+using Quib2.Game.Rendering;
 using Quib2.Game.Ui;
 
 namespace Quib2.Game.SceneStates.Base;
@@ -22,6 +23,12 @@ public sealed class WardrobeScreenUi : Component
     private Transform? _controls;
     private Transform? _template;
     private GameObject? _dimmedLighting;
+    private readonly Dictionary<string, RenderIconRequest> _iconRequests = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, RawImage> _iconImages = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _listedIds = new(StringComparer.Ordinal);
+
+    /// <summary>Renders the list's icons; none lists the ids alone.</summary>
+    public IconRenderManager? Icons { get; set; }
 
     public Canvas? Canvas { get; private set; }
 
@@ -59,11 +66,14 @@ public sealed class WardrobeScreenUi : Component
             Add(_categories, label + (categoryNotifications[(int)category] ? "  (new)" : string.Empty), eventType, null, category == activeCategory ? s_active : s_inactive);
         }
         Add(_categories, "Close", TreehouseWardrobeState.CloseEvent, null, s_inactive);
+        ReleaseIconsNotListed(selection.Items);
+        _iconImages.Clear();
         foreach (var entry in selection.Items)
         {
             string text = entry.ItemId + (entry.Badge.Length > 0 ? "  [" + entry.Badge + "]" : string.Empty)
                 + (entry.ShowsCheckMark ? "  (worn)" : string.Empty) + (entry.ShowsNotification ? "  (new)" : string.Empty);
-            Add(_items, text, TreehouseWardrobeState.ItemEvent, entry.ItemId, entry.IsActive ? s_active : entry.IsOffer ? s_offer : s_inactive);
+            var row = Add(_items, text, TreehouseWardrobeState.ItemEvent, entry.ItemId, entry.IsActive ? s_active : entry.IsOffer ? s_offer : s_inactive);
+            ShowIcon(row, entry);
         }
         if (selection.CurrentlySelectedItem is not { } selected)
             return;
@@ -95,7 +105,70 @@ public sealed class WardrobeScreenUi : Component
         }
     }
 
-    private void Add(Transform column, string text, string eventType, object? data, Color colour)
+    /// <summary>Frees every rendered icon and cancels those still queued.</summary>
+    public void FreeIcons()
+    {
+        foreach (var request in _iconRequests.Values)
+            Release(request);
+        _iconRequests.Clear();
+        _iconImages.Clear();
+    }
+
+    protected override void OnDestroy() => FreeIcons();
+
+    // Icons of the pieces still listed are kept across redraws; a new category frees the old ones.
+    private void ReleaseIconsNotListed(IReadOnlyList<WardrobeItemButton> items)
+    {
+        _listedIds.Clear();
+        foreach (var entry in items)
+            _listedIds.Add(entry.ItemId);
+        foreach (var id in _iconRequests.Keys.Where(id => !_listedIds.Contains(id)).ToList())
+        {
+            Release(_iconRequests[id]);
+            _iconRequests.Remove(id);
+        }
+    }
+
+    private void ShowIcon(GameObject row, WardrobeItemButton entry)
+    {
+        if (row.Transform.Find("Icon")?.GameObject is not { } iconObject || iconObject.GetComponent<RawImage>() is not { } image)
+            return;
+        iconObject.SetActive(false);
+        if (Icons is not { } icons || entry.IconReference is not { } reference)
+            return;
+        _iconImages[entry.ItemId] = image;
+        if (_iconRequests.TryGetValue(entry.ItemId, out var known))
+        {
+            if (known.Texture is { } texture)
+            {
+                image.DeviceTexture = texture;
+                iconObject.SetActive(true);
+            }
+            return;
+        }
+        string id = entry.ItemId;
+        var size = new System.Numerics.Vector2(96f, 96f);
+        _iconRequests[id] = icons.QueueRenderIcon(reference, IconConfigType.Default, size, request =>
+        {
+            if (_iconImages.TryGetValue(id, out var shown) && !shown.GameObject.IsDestroyed && request.Texture is { } done)
+            {
+                shown.DeviceTexture = done;
+                shown.GameObject.SetActive(true);
+            }
+        });
+    }
+
+    private void Release(RenderIconRequest request)
+    {
+        if (Icons is not { } icons)
+            return;
+        if (request.Done)
+            icons.FreeRenderedIcon(request);
+        else
+            icons.CancelRenderIconRequest(request);
+    }
+
+    private GameObject Add(Transform column, string text, string eventType, object? data, Color colour)
     {
         var copy = World.Instantiate(_template!.GameObject, column);
         copy.Name = "Button " + text;
@@ -109,6 +182,8 @@ public sealed class WardrobeScreenUi : Component
             image.Color = colour;
         if (copy.Transform.Find("Label")?.GameObject.GetComponent<TextLabel>() is { } label)
             label.Text = text;
+        copy.Transform.Find("Icon")?.GameObject.SetActive(false);
+        return copy;
     }
 
     private void Clear(Transform column)

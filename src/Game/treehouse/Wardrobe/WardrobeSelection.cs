@@ -88,7 +88,10 @@ public sealed class WardrobeSelection
         {
             if (d is null || d.Category != category)
                 continue;
-            _instantiatedItems.Add(new WardrobeItemButton(d.Id, category, WardrobeUnlockType.UnlockedByDefault, true, isUnEquipItem: true));
+            _instantiatedItems.Add(new WardrobeItemButton(d.Id, category, WardrobeUnlockType.UnlockedByDefault, true, isUnEquipItem: true)
+            {
+                IconReference = _catalog.TryGetTypedItem(d.Id, out var shown) ? shown.Prefab : null,
+            });
             unlocked++;
         }
         int group = _services.PersistentDataManager.CloudSavedUserData._islandAsAMapGroup;
@@ -97,7 +100,10 @@ public sealed class WardrobeSelection
         {
             bool isUnlocked = Inventory.IsItemUnlocked(item);
             var recolors = groups.TryGetItemGroup(item.GroupId, out var ids) ? ids : null;
-            var entry = new WardrobeItemButton(item.Id, category, item.UnlockType, isUnlocked, item.BuyCost, recolors, item.AnimalZoneUnlock);
+            var entry = new WardrobeItemButton(item.Id, category, item.UnlockType, isUnlocked, item.BuyCost, recolors, item.AnimalZoneUnlock)
+            {
+                IconReference = item.Prefab,
+            };
             if (NotificationItem is { } n && (item.Id == n.Id || (recolors is not null && Array.IndexOf(recolors, n.Id) >= 0)))
                 entry.SetNotificationVisibility(true);
             _instantiatedItems.Add(entry);
