@@ -75,7 +75,8 @@ public sealed class TreehouseWardrobeState : BaseState
     /// <summary>Whether the tutorial hand points (after its delay) at the list's second entry.</summary>
     public bool IsTutorialHandActive => _isTutorialHandActive;
 
-    public bool IsTutorialHandClicking => _isTutorialHandActive && _tutorialHandDelayLeft == 0f;
+    /// <summary>The hand's delay has run out: it clicks on the second entry.</summary>
+    public bool IsTutorialHandClicking => _tutorialHandDelayLeft == 0f;
 
     /// <summary>One stars locator per category; set in the wardrobe scene.</summary>
     public Quib2.Game.Treehouse.TreehouseWardrobeStarsVfxComponent? StarsVfx { get => _treehouseWardrobeStarsVfxComponent; set => _treehouseWardrobeStarsVfxComponent = value; }
@@ -174,10 +175,16 @@ public sealed class TreehouseWardrobeState : BaseState
 
     public override void OnBackButtonPressed() => OpenPreviousState();
 
-    protected override void Update()
+    protected override void Update() => TickTutorialHand(Time.DeltaTime);
+
+    /// <summary>Advances the tutorial hand's delay; when it runs out the hand clicks on the second entry.</summary>
+    internal void TickTutorialHand(float deltaTime)
     {
-        if (_tutorialHandDelayLeft > 0f)
-            _tutorialHandDelayLeft = Math.Max(0f, _tutorialHandDelayLeft - Time.DeltaTime);
+        if (_tutorialHandDelayLeft <= 0f)
+            return;
+        _tutorialHandDelayLeft = Math.Max(0f, _tutorialHandDelayLeft - deltaTime);
+        if (_tutorialHandDelayLeft == 0f)
+            _screen?.ClickTutorialHandOnSecondEntry();
     }
 
     /// <summary>The scroll view moved: the seen-depth metric grows and the tutorial hand goes.</summary>
@@ -320,7 +327,11 @@ public sealed class TreehouseWardrobeState : BaseState
             return;
         _isTutorialHandActive = isVisible;
         if (!isVisible)
+        {
+            // Only the hand stops; its delay runs on and ends in a click.
+            _screen?.StopTutorialHand();
             return;
+        }
         _tutorialHandDelayLeft = TutorialHandDelay;
     }
 

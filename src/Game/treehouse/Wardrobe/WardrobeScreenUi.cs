@@ -23,6 +23,7 @@ public sealed class WardrobeScreenUi : Component
     private Transform? _controls;
     private Transform? _template;
     private GameObject? _dimmedLighting;
+    private TutorialHandUi? _tutorialHand;
     private readonly Dictionary<string, RenderIconRequest> _iconRequests = new(StringComparer.Ordinal);
     private readonly Dictionary<string, RawImage> _iconImages = new(StringComparer.Ordinal);
     private readonly HashSet<string> _listedIds = new(StringComparer.Ordinal);
@@ -42,9 +43,22 @@ public sealed class WardrobeScreenUi : Component
         _items = Find(root.Transform, "Items");
         _controls = Find(root.Transform, "Controls");
         _template = Find(root.Transform, "Button Template");
+        _tutorialHand = root.Transform.FindInDescendants("TutorialHand")?.GameObject.GetComponent<TutorialHandUi>();
         _dimmedLighting = Find(root.Transform, "Dimmed Lighting").GameObject;
         _dimmedLighting.SetActive(false);
     }
+
+    /// <summary>Clicks, looping, on the list's second entry; none when the list is shorter.</summary>
+    public void ClickTutorialHandOnSecondEntry()
+    {
+        if (_tutorialHand is not { } hand || _items is null || _items.ChildCount < 2
+            || _items.GetChild(1).GameObject.GetComponent<RectTransform>() is not { } row)
+            return;
+        var box = row.Rect;
+        hand.Click(new System.Numerics.Vector3(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f, 0f), true, 0f, false, -1);
+    }
+
+    public void StopTutorialHand() => _tutorialHand?.Stop();
 
     /// <summary>The stage darkens while a locked offer is shown.</summary>
     public void SetDimmedLighting(bool dimmed) => _dimmedLighting?.SetActive(dimmed);

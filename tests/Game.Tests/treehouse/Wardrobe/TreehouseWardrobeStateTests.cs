@@ -158,4 +158,30 @@ public sealed class TreehouseWardrobeStateTests : IDisposable
         _bed.Post(TreehouseWardrobeState.CloseEvent);
         Assert.Equal(expected, _bed.Rules.StateMachine.GetLayerState((int)SceneSM.Layer.Base).QueuedState?.Id);
     }
+
+    [Fact]
+    public void From_the_hub_with_the_tutorial_pending_the_hats_open_and_the_hand_clicks_a_second_later()
+    {
+        using var bed = new WardrobeBed(primaryTutorialDone: true);
+        bed.Enter(fromTreehouse: true);
+        Assert.Equal(WardrobeCategory.Hat, bed.State.CurrentCategory);
+        Assert.True(bed.State.IsTutorialHandActive);
+        bed.State.TickTutorialHand(0.9f);
+        Assert.False(bed.State.IsTutorialHandClicking);
+        bed.State.TickTutorialHand(0.2f);
+        Assert.True(bed.State.IsTutorialHandClicking);
+        bed.State.HandleScrollValueChanged(10f);
+        Assert.False(bed.State.IsTutorialHandActive);
+    }
+
+    [Fact]
+    public void Wearing_an_owned_hat_completes_the_wardrobe_tutorial()
+    {
+        using var bed = new WardrobeBed(primaryTutorialDone: true);
+        bed.Rules.Inventory.UnlockAndAdd(bed.Item("hat-straw"), 1, true);
+        bed.Enter(fromTreehouse: true);
+        bed.Post(TreehouseWardrobeState.ItemEvent, "hat-straw");
+        Assert.False(bed.Tutorial.CanSecondaryTutorialBeShown(SecondaryTutorial.Wardrobe));
+        Assert.Equal("hat-straw", bed.Saved[WardrobeCategory.Hat]);
+    }
 }

@@ -12,9 +12,12 @@ internal sealed class WardrobeBed : IDisposable
 {
     private readonly string _dlc = Path.Combine(Path.GetTempPath(), "quib-wardrobe-dlc-" + Guid.NewGuid().ToString("N"));
 
-    public WardrobeBed()
+    public WardrobeBed(bool primaryTutorialDone = false)
     {
         Rules = new RulesBed().Start();
+        Tutorial = new Quib2.Game.Managers.TutorialManager(Rules.Data, () => null, () => Rules.Feeding, () => null);
+        if (primaryTutorialDone)
+            Tutorial.SetCurrentPrimaryTutorialStep(TutorialStep.Finished);
         Quib2.Game.AnalyticsUtils.CurrencyAnalyticsData.Inventory = Rules.Inventory;
         Rules.Wardrobe.UnlockDefaultItems();
         Rules.Wardrobe.EquipDefaultItems();
@@ -35,11 +38,14 @@ internal sealed class WardrobeBed : IDisposable
             ProgressionManager = Rules.Progression,
             ProgressionRewardManager = Rules.Rewards,
             Random = new Quib.Engine.RandomSource(1),
+            TutorialManager = Tutorial,
         };
         State.SceneStateMachineManager = Rules.StateMachine;
     }
 
     public RulesBed Rules { get; }
+
+    public Quib2.Game.Managers.TutorialManager Tutorial { get; }
 
     public TreehouseWardrobeState State { get; }
 
