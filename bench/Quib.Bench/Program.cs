@@ -11,7 +11,8 @@ namespace Quib.Bench;
 /// island's frame time in a window at High, at High without shadows and at Low, <c>--ibl-window</c> one capture of each
 /// image-based-lighting source in a window, <c>--startup</c> the time from process start to the first island frame of the startup
 /// play file as a ratio to an empty window's first frame, <c>--track-scroll</c> the level track scrolled end to end headless, allocations per frame, <c>--activity-physics</c> the
-/// activities' hose chain and mud arc per frame, <c>--trash-layout</c> one trash collection layout of the largest difficulty row.
+/// activities' hose chain and mud arc per frame, <c>--trash-layout</c> one trash collection layout of the largest difficulty row,
+/// <c>--aim</c> the water polo aim preview's recompute of one frame (31 sphere casts) with its allocations.
 /// </summary>
 public static class Program
 {
@@ -41,6 +42,8 @@ public static class Program
             return ActivityPhysicsFrames.Run(Console.Out);
         if (args.Contains("--trash-layout"))
             return TrashLayoutCost.Run(Console.Out);
+        if (args.Contains("--aim"))
+            return AimPreviewCost.Run(Console.Out);
         if (args.Contains("--skeletal"))
             return SkeletalFrames.Run(Console.Out);
         if (args.Contains("--render"))

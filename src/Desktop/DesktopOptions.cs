@@ -23,7 +23,8 @@ internal sealed class DesktopOptions
                              F7 on the island: every zone element built and Quib set before the next zone toy,
                              F10: the island tutorial's builder introduction in zone group B,
                              F11: a mini-game's pause dialog, then its continue dialog, in turn,
-                             F12 in an animal zone or on its tile-event screen: the tokens its tile-event bar lacks)
+                             F12 in an animal zone or on its tile-event screen: the tokens its tile-event bar lacks,
+                             Shift+F1 on the washing screen: a jump to its next step, mudding to drying)
           --help             show this text
         """;
 

@@ -30,6 +30,8 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var (path, build) in Ui.ActivityStandInLayout.Files())
             yield return (path, build());
+        foreach (var (path, build) in Activities.FoodCarouselLayouts.Files())
+            yield return (path, build());
         foreach (var (path, build) in Ui.MapLayouts.Files())
             yield return (path, build());
         foreach (var (path, build) in Ui.ProgressionTrackLayout.Files())
@@ -80,6 +82,10 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var sound in Sounds.SoundBanks.Build())
             yield return sound;
+        foreach (var (path, build) in WaterPolo.WaterPoloLevelsScene.Files())
+            yield return (path, build());
+        foreach (var (path, build) in WaterPolo.WaterPoloStateScene.Files())
+            yield return (path, build());
     }
 
     public static IReadOnlyList<string> WriteAll(string contentDir) => Write(contentDir, BuildAll());

@@ -72,6 +72,7 @@ public sealed class EngineHost : IDisposable
                 EngineLog.LogWarning($"Frame {World.Time.FrameCount + 1} went on after {SettleTimeout.TotalSeconds:0.#} s with background work still running; a scripted run may differ from machine to machine.");
             _steppedClock?.Advance(deltaTime);
             World.Time.BeginFrame(deltaTime);
+            World.MainThread.BeginFrame();
             World.Input.BeginFrame();
             InputSource.Poll(World.Input, deltaTime);
             World.RunStarts();

@@ -46,6 +46,9 @@ public sealed partial class World
 
     public MainThreadSynchronizationContext MainThread { get; } = new();
 
+    /// <summary>An await that resumes on the main thread at the next frame's pump.</summary>
+    public NextFrameAwaitable NextFrame() => new(MainThread);
+
     public IReadOnlyList<GameObject> Roots => _roots;
 
     /// <summary>True while a template is being built; components wake when it ends.</summary>

@@ -8,7 +8,10 @@ public sealed class MainThreadSynchronizationContext : SynchronizationContext
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _queue = new();
     // Work a thread waits on; run at the next pump or while the main thread itself waits, so neither waits for the other.
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _sent = new();
+    // Work held back until the pump of a later frame than the one it was posted in.
+    private readonly ConcurrentQueue<(int Frame, SendOrPostCallback Callback, object? State)> _nextFrame = new();
     private readonly Func<bool> _noOperations;
+    private int _frame;
     private int _mainThreadId;
     private int _operations;
 
@@ -27,6 +30,16 @@ public sealed class MainThreadSynchronizationContext : SynchronizationContext
     public int OperationsInFlight => Volatile.Read(ref _operations);
 
     public override void Post(SendOrPostCallback d, object? state) => _queue.Enqueue((d, state));
+
+    /// <summary>Runs the work at the pump of the next frame, whenever in this frame it is posted (an update, the pump, a late update).</summary>
+    public void PostNextFrame(SendOrPostCallback d, object? state)
+    {
+        ArgumentNullException.ThrowIfNull(d);
+        _nextFrame.Enqueue((Volatile.Read(ref _frame), d, state));
+    }
+
+    /// <summary>Starts a frame; the host calls it once before the frame's updates.</summary>
+    public void BeginFrame() => Interlocked.Increment(ref _frame);
 
     public override void OperationStarted() => Interlocked.Increment(ref _operations);
 
@@ -99,6 +112,9 @@ public sealed class MainThreadSynchronizationContext : SynchronizationContext
             }
             for (int i = 0; i < n && _queue.TryDequeue(out var item); i++)
                 Run(item);
+            int frame = Volatile.Read(ref _frame);
+            while (_nextFrame.TryPeek(out var held) && held.Frame < frame && _nextFrame.TryDequeue(out held))
+                Run((held.Callback, held.State));
         }
         finally
         {

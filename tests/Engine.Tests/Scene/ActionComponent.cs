@@ -9,6 +9,8 @@ internal sealed class ActionComponent : Component
 
     public Action? OnUpdate { get; set; }
 
+    public Action? OnLateUpdate { get; set; }
+
     public Action<bool>? OnPause { get; set; }
 
     public Action<bool>? OnFocus { get; set; }
@@ -18,6 +20,8 @@ internal sealed class ActionComponent : Component
     protected internal override void Awake() => OnAwake?.Invoke();
 
     protected internal override void Update() => OnUpdate?.Invoke();
+
+    protected internal override void LateUpdate() => OnLateUpdate?.Invoke();
 
     protected internal override void OnApplicationPause(bool paused) => OnPause?.Invoke(paused);
 

@@ -100,4 +100,38 @@ public sealed class MainThreadTests
         Assert.Equal(2, t.FrameCount);
         Assert.Throws<ArgumentOutOfRangeException>(() => t.TimeScale = -1f);
     }
+
+    [Fact]
+    public void A_next_frame_await_resumes_on_the_main_thread_in_the_following_frame_from_any_phase()
+    {
+        var host = new EngineHost();
+        int mainThread = Environment.CurrentManagedThreadId;
+        var resumed = new List<(string From, int Frame, bool Main)>();
+        var c = host.World.CreateGameObject("c").AddComponent<ActionComponent>();
+
+        async Task Wait(string from)
+        {
+            await host.World.NextFrame();
+            resumed.Add((from, host.World.Time.FrameCount, Environment.CurrentManagedThreadId == mainThread));
+        }
+
+        c.OnUpdate = () =>
+        {
+            if (host.World.Time.FrameCount == 1)
+                _ = Wait("update");
+        };
+        c.OnLateUpdate = () =>
+        {
+            if (host.World.Time.FrameCount == 1)
+                _ = Wait("late");
+        };
+        host.Step();
+        Assert.Empty(resumed);
+        // A wait begun on a worker thread still resumes on the main thread.
+        var worker = new Thread(() => _ = Wait("worker"));
+        worker.Start();
+        worker.Join();
+        host.Step();
+        Assert.Equal([("update", 2, true), ("late", 2, true), ("worker", 2, true)], resumed);
+    }
 }

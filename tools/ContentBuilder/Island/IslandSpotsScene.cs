@@ -30,12 +30,16 @@ internal static class IslandSpotsScene
     {
         yield return ("island/SpotMiniGameViewData.json", () => Json(Data("PlaceableViewData", 1, 0.9f, new Vector3(0f, 1.9f, 0f), hearts: 0)));
         yield return ("island/SpotMiniGame.json", () => Json(MiniGameView()));
-        yield return ("island/SpotWindmillViewData.json", () => Json(Data("WindmillViewData", 2, 0.6f, new Vector3(0f, 2.4f, 0f), hearts: 1)));
+        yield return ("island/SpotWindmillViewData.json", () => Json(WithSound(Data("WindmillViewData", 2, 0.6f, new Vector3(0f, 2.4f, 0f), hearts: 1), "WindmillSfx", 1, "Windmill")));
         yield return ("island/SpotWindmill.json", () => Json(WindmillView()));
-        yield return ("island/SpotChimesViewData.json", () => Json(Data("ChimesViewData", 3, 0.6f, new Vector3(0f, 2f, 0f), hearts: 1)));
+        yield return ("island/SpotChimesViewData.json", () => Json(WithSound(Data("ChimesViewData", 3, 0.6f, new Vector3(0f, 2f, 0f), hearts: 1), "ChimesSfx", 2, "Chimes")));
         yield return ("island/SpotChimes.json", () => Json(ChimesView()));
         yield return ("island/SpotBuoyViewData.json", () => Json(BuoyData()));
         yield return ("island/SpotBuoy.json", () => Json(BuoyView()));
+        foreach (var file in IslandDivingBoardScene.Files())
+            yield return file;
+        foreach (var file in IslandToysScene.Files())
+            yield return file;
     }
 
     /// <summary>The spots as one node under the island's placeables.</summary>
@@ -55,6 +59,9 @@ internal static class IslandSpotsScene
                 ((JsonObject)((JsonArray)buoy["components"]!)[0]!)["_nextBuoy"] = "Placeables/Spots/Buoy" + (i + 1).ToString(CultureInfo.InvariantCulture);
             children.Add(buoy);
         }
+        children.Add(IslandDivingBoardScene.Board());
+        foreach (var toy in IslandToysScene.Spots())
+            children.Add(toy);
         return new JsonObject { ["name"] = "Spots", ["children"] = children };
     }
 
@@ -83,12 +90,21 @@ internal static class IslandSpotsScene
         return data;
     }
 
+    /// <summary>Sets the toy's sound field to the island's event of that number and name.</summary>
+    internal static JsonObject WithSound(JsonObject data, string field, int n, string name)
+    {
+        data[field] = new JsonObject { ["Guid"] = "9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d0" + n.ToString(CultureInfo.InvariantCulture), ["Path"] = "event:/Island/" + name };
+        return data;
+    }
+
     private static JsonObject BuoyData()
     {
         var data = Data("BuoyViewData", 4, 0.55f, new Vector3(0f, 1f, 0f), hearts: 1);
         // One direction per bump: the data asks for one heart, thrown toward the swimmer.
         data["HeartRespawnTime"] = 20;
         data["InteractionAnimationDurationTime"] = 0.5;
+        data["InteractionAnimationCurve"] = new JsonObject { ["_guid"] = IslandToysScene.BuoyBobCurve };
+        WithSound(data, "BuoyInteractSfx", 7, "Buoy");
         return data;
     }
 

@@ -3,7 +3,7 @@ using static Quib.ContentBuilder.ClipRecipe;
 
 namespace Quib.ContentBuilder;
 
-/// <summary>Quib's clips for the zone toys: the geyser's lift, the slide, the hop into the pond and the slip in the mud.</summary>
+/// <summary>Quib's clips for the zone toys: the geyser's lift, the slide, the hop into the pond, the slip in the mud and the dive off the board.</summary>
 internal static class QuibRideClips
 {
     /// <summary>The geyser ride's length: the jet holds him up until the toy lowers him at 3.6 s, and the lowering takes 0.3 s.</summary>
@@ -11,6 +11,9 @@ internal static class QuibRideClips
 
     /// <summary>The slide's length: the toy's camera pans at 3 s and he hits the water at 4.6 s.</summary>
     public const float SlideSeconds = 5.2f;
+
+    /// <summary>The dive's length: two bounces on the board's end, the leap, and the splash at 1.5 s.</summary>
+    public const float DiveSeconds = 1.7f;
 
     public static void Add(ModelBuilder m, NodeRecipe body, NodeRecipe head, NodeRecipe tail, List<NodeRecipe> front, List<NodeRecipe> back, List<NodeRecipe> ears)
     {
@@ -49,6 +52,24 @@ internal static class QuibRideClips
             pond.RotateAt(leg, hop, Turn(0f, 0f, 0f), Turn(20f, 0f, 0f), Turn(-50f, 0f, 0f), Turn(10f, 0f, 0f), Turn(0f, 0f, 0f));
         foreach (var ear in ears)
             pond.RotateAt(ear, hop, Turn(0f, 0f, 0f), Turn(0f, 0f, 0f), Turn(-45f, 0f, 0f), Turn(30f, 0f, 0f), Turn(0f, 0f, 0f));
+
+        // Two bounces on the board's end, a leap up and out, nose down into the water; the splash hands over to the board.
+        var dive = m.Clip("DivingBoardJump", DiveSeconds).At(1.5f / DiveSeconds, "OnDivingBoardWaterSplash");
+        float[] jump = [0f, 0.3f / DiveSeconds, 0.5f / DiveSeconds, 0.7f / DiveSeconds, 1f / DiveSeconds, 1.25f / DiveSeconds, 1.5f / DiveSeconds, 1f];
+        dive.MoveAt(body, jump, Vector3.Zero, new(0f, -0.12f, 0f), new(0f, 0.2f, 0.05f), new(0f, -0.15f, 0.1f), new(0f, 0.8f, 0.6f),
+            new(0f, 0.2f, 1.1f), new(0f, -0.75f, 1.4f), new(0f, -1.4f, 1.6f));
+        dive.RotateAt(body, jump, Turn(0f, 0f, 0f), Turn(10f, 0f, 0f), Turn(-10f, 0f, 0f), Turn(15f, 0f, 0f), Turn(-20f, 0f, 0f),
+            Turn(50f, 0f, 0f), Turn(85f, 0f, 0f), Turn(90f, 0f, 0f));
+        foreach (var leg in front)
+            dive.RotateAt(leg, jump, Turn(0f, 0f, 0f), Turn(20f, 0f, 0f), Turn(-10f, 0f, 0f), Turn(20f, 0f, 0f), Turn(-80f, 0f, 0f),
+                Turn(-110f, 0f, 0f), Turn(-120f, 0f, 0f), Turn(-120f, 0f, 0f));
+        foreach (var leg in back)
+            dive.RotateAt(leg, jump, Turn(0f, 0f, 0f), Turn(-20f, 0f, 0f), Turn(10f, 0f, 0f), Turn(-20f, 0f, 0f), Turn(40f, 0f, 0f),
+                Turn(30f, 0f, 0f), Turn(20f, 0f, 0f), Turn(20f, 0f, 0f));
+        foreach (var ear in ears)
+            dive.RotateAt(ear, jump, Turn(0f, 0f, 0f), Turn(20f, 0f, 0f), Turn(-30f, 0f, 0f), Turn(20f, 0f, 0f), Turn(-50f, 0f, 0f),
+                Turn(-60f, 0f, 0f), Turn(-70f, 0f, 0f), Turn(-70f, 0f, 0f));
+        dive.Rotate(tail, 12, t => Turn(30f, 0f, 20f * Wave(t, 3f)));
 
         // Feet out from under him in the mud: he tips onto his side, lies a moment and scrambles up.
         var fall = m.Clip("Fall", 1.2f);

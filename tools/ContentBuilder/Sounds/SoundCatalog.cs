@@ -50,6 +50,13 @@ internal static class SoundCatalog
         new("6a1f3c8e-2d47-4b95-a0e3-7c5b9d1f2e61", "event:/Treehouse/FridgeAmbience", "bus:/SFX", ["fridge_hum.wav"]) { Loop = true, FadeOut = 0.5f, Volume = 0.5f },
         new("6a1f3c8e-2d47-4b95-a0e3-7c5b9d1f2e62", "event:/Treehouse/FridgePageMove", "bus:/SFX", ["shelf_slide.wav"]) { Volume = 0.7f },
         new("6a1f3c8e-2d47-4b95-a0e3-7c5b9d1f2e63", "event:/Treehouse/FridgePurchase", "bus:/SFX", ["pickup.wav"]) { Volume = 0.8f },
+        new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d01", "event:/Island/Windmill", "bus:/SFX", ["toy_whoosh.wav"]) { Volume = 0.6f },
+        new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d02", "event:/Island/Chimes", "bus:/SFX", ["toy_chimes.wav"]) { Is3D = true, Volume = 0.7f },
+        new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d03", "event:/Island/SignPost", "bus:/SFX", ["toy_creak.wav"]) { Is3D = true, Volume = 0.6f },
+        new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d04", "event:/Island/TikiTorch", "bus:/SFX", ["toy_crackle.wav"]) { Is3D = true, Loop = true, FadeOut = 0.5f, Volume = 0.5f },
+        new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d05", "event:/Island/RubberDuck", "bus:/SFX", ["toy_squeak.wav"]) { Volume = 0.7f },
+        new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d06", "event:/Island/MessageInABottle", "bus:/SFX", ["toy_bottle.wav"]) { Volume = 0.7f },
+        new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d07", "event:/Island/Buoy", "bus:/SFX", ["toy_plop.wav"]) { Volume = 0.6f },
     ];
 
     /// <summary>Each sound file of the banks and how it is made.</summary>
@@ -70,5 +77,12 @@ internal static class SoundCatalog
         ("wish_bubble.wav", SoundRecipes.WishBubble),
         ("fridge_hum.wav", SoundRecipes.FridgeHum),
         ("shelf_slide.wav", SoundRecipes.ShelfSlide),
+        ("toy_whoosh.wav", ToySoundRecipes.Whoosh),
+        ("toy_chimes.wav", ToySoundRecipes.Chimes),
+        ("toy_creak.wav", ToySoundRecipes.Creak),
+        ("toy_crackle.wav", ToySoundRecipes.Crackle),
+        ("toy_squeak.wav", ToySoundRecipes.Squeak),
+        ("toy_bottle.wav", ToySoundRecipes.BottlePop),
+        ("toy_plop.wav", ToySoundRecipes.Plop),
     ];
 }

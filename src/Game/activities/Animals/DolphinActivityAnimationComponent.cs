@@ -4,7 +4,7 @@ using Quib2.Game.Island;
 namespace Quib2.Game.Activities;
 
 /// <summary>The water effects (ripple, splashes, drops) that the dolphin's animation events play.</summary>
-public sealed class DolphinActivityAnimationComponent : Component
+public class DolphinActivityAnimationComponent : Component
 {
     private static readonly DolphinVfxData s_empty = new();
 
@@ -17,7 +17,10 @@ public sealed class DolphinActivityAnimationComponent : Component
 
     public void Init(AnimalAnimationComponent? animation) => _animalAnimationComponent = animation;
 
-    public void OnEnter()
+    /// <summary>The animal's clip events, for dolphins that listen to more of them.</summary>
+    protected AnimalAnimationComponent? AnimalAnimation => _animalAnimationComponent;
+
+    public virtual void OnEnter()
     {
         if (_animalAnimationComponent is null || _isSubscribed)
             return;
@@ -25,7 +28,7 @@ public sealed class DolphinActivityAnimationComponent : Component
         _isSubscribed = true;
     }
 
-    public void OnExit()
+    public virtual void OnExit()
     {
         if (_animalAnimationComponent is not null && _isSubscribed)
             _animalAnimationComponent.Happy1Started -= OnCelebrateStart;

@@ -27,11 +27,7 @@ public sealed class FencePlaceholder : BasePlaceablePlaceholder<Fence, Placeable
     public override void Init()
     {
         base.Init();
-        var box = Data.FrustumBounds;
-        _chainBounds = new Bounds(box.Center + GetTransform().Position, box.Extents);
-        // Either end of a span on screen keeps the whole span shown.
-        if (_nextFence is not null)
-            _chainBounds.Encapsulate(new Bounds(box.Center + _nextFence.GetTransform().Position, box.Extents));
+        _chainBounds = SpanBounds(_nextFence);
     }
 
     public override Bounds GetFrustumBounds() => _chainBounds;

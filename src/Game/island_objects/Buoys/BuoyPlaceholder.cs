@@ -26,11 +26,7 @@ public sealed class BuoyPlaceholder : GeneralFidgetPlaceholder<Buoy, BuoyViewDat
     public override void Init()
     {
         base.Init();
-        var bounds = Data.FrustumBounds;
-        _lineBounds = new Bounds(bounds.Center + GetTransform().Position, bounds.Extents);
-        // Either end of a line on screen keeps the whole line shown.
-        if (_nextBuoy is not null)
-            _lineBounds.Encapsulate(new Bounds(bounds.Center + _nextBuoy.GetTransform().Position, bounds.Extents));
+        _lineBounds = SpanBounds(_nextBuoy);
     }
 
     public override Bounds GetFrustumBounds() => _lineBounds;

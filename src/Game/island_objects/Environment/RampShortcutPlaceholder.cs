@@ -244,24 +244,8 @@ public class RampShortcutPlaceholder : IslandPlaceablePlaceholder<RampShortcut, 
     }
 
     // The stage lives in the user entity under this ramp's own key, and is promoted there once its zone is open.
-    private BuildablePlaceablePersistenceData LoadStage(Quib2UserEntity? user, RampShortcutViewData data)
-    {
-        BuildablePlaceablePersistenceData? record = null;
-        user?._customIslandBuilders.TryGetValue(_customBuilderId, out record);
-        record ??= new BuildablePlaceablePersistenceData { _stage = data.BuilderConfig.InitialStage };
-        if (record._stage != BuildStage.Built && PlaceableServices.ProgressionRewardManager?.IsAnimalZoneUnlocked(data.UnlockedByZone) == true)
-        {
-            record._stage = _group switch
-            {
-                AnimalZoneConfigurationAbTestGroup.B or AnimalZoneConfigurationAbTestGroup.C or AnimalZoneConfigurationAbTestGroup.E => BuildStage.Buildable,
-                AnimalZoneConfigurationAbTestGroup.A or AnimalZoneConfigurationAbTestGroup.D => BuildStage.Built,
-                _ => record._stage,
-            };
-        }
-        if (user is not null)
-            user._customIslandBuilders[_customBuilderId] = record;
-        return record;
-    }
+    private BuildablePlaceablePersistenceData LoadStage(Quib2UserEntity? user, RampShortcutViewData data) =>
+        CustomIslandBuilderStage.Load(user, _customBuilderId, data.BuilderConfig.InitialStage, data.UnlockedByZone, _group, PlaceableServices.ProgressionRewardManager);
 
     private void StopListening()
     {

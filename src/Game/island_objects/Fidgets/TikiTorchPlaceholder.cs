@@ -6,6 +6,9 @@ namespace Quib2.Game.Island;
 /// <summary>A tiki torch: it crackles while shown, gives hearts to the character walking into it and pops the ball that rolls into it.</summary>
 public sealed class TikiTorchPlaceholder : GeneralFidgetPlaceholder<TikiTorch, TikiTorchViewData>
 {
+    public const int BallAnimalTurtle = 2;
+    public const int BallAnimationTorch = 1;
+
     private EventInstance _soundEventInstance;
 
     public override void SetView(BasePlaceable view)
@@ -32,7 +35,10 @@ public sealed class TikiTorchPlaceholder : GeneralFidgetPlaceholder<TikiTorch, T
     {
         // The ball comes back on its own after its respawn wait.
         if (placeholder is BallPlaceholder ball)
+        {
+            ball.TriggerBallSpecialAnimationBqEvent(BallAnimalTurtle, BallAnimationTorch);
             ball.Pop();
+        }
     }
 
     protected override void OnDestroy()

@@ -290,6 +290,16 @@ public abstract partial class BasePlaceablePlaceholder<TView, TData> : Placehold
     /// <summary>A flying object is culled where it flies, not where it stood.</summary>
     protected void MoveFrustumBoundsTo(Vector3 centre) => _frustumBounds = new Bounds(Data.FrustumBounds.Center + centre, _frustumBounds.Extents);
 
+    /// <summary>The view's bounds here, grown over the same bounds at the next object of a chain, so either end on screen keeps the span shown.</summary>
+    protected Bounds SpanBounds(Placeholder? next)
+    {
+        var box = Data.FrustumBounds;
+        var span = new Bounds(box.Center + GetTransform().Position, box.Extents);
+        if (next is not null)
+            span.Encapsulate(new Bounds(box.Center + next.GetTransform().Position, box.Extents));
+        return span;
+    }
+
     private Vector3 MeasuringCentre() =>
         _isViewSet && _view?.CustomPivot is { } pivot && Data.UseCustomPivot ? pivot.Position : CenterOfPlaceable();
 }

@@ -45,6 +45,9 @@ public static class NemboContext
         set => Plugins.VideoAdPlugin = value;
     }
 
+    /// <summary>The video plug-in, or none before it is set (a test world, a run without the native layer).</summary>
+    public static IVideoAdPlugin? FindVideoAdPlugin() => Plugins.VideoAdPluginOrNone;
+
     public static IDialogsPlugin DialogsPlugin
     {
         get => Plugins.DialogsPlugin;

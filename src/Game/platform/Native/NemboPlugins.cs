@@ -61,6 +61,9 @@ internal sealed class NemboPlugins
         set => _videoAdPlugin = value;
     }
 
+    /// <summary>The video plug-in when one is set, else none.</summary>
+    public IVideoAdPlugin? VideoAdPluginOrNone => _videoAdPlugin;
+
     public IDialogsPlugin DialogsPlugin
     {
         get => _dialogsPlugin ?? throw NotInited(nameof(DialogsPlugin));

@@ -10,6 +10,16 @@ public class SoapData : DataAsset
     private BathBombItemReference _bathbombItemReference = new();
     [AssetField]
     private SoapShapeType _shapeType;
+    [AssetField]
+    private Color _bubbleColor = Color.White;
+    [AssetField]
+    private Color _flareColor = Color.White;
+    [AssetField]
+    private Color _ilbAmbientColor = Color.White;
+    [AssetField]
+    private bool _isBathBomb = true;
+    [AssetField]
+    private SoapLightSettings _directionalLightSettings = new();
 
     public SoapData()
     {
@@ -29,4 +39,25 @@ public class SoapData : DataAsset
     public BathBombItemReference BathbombItemReference => _bathbombItemReference;
 
     public SoapShapeType ShapeType => _shapeType;
+
+    /// <summary>The colour the foam of this soap takes.</summary>
+    public Color BubbleColor => _bubbleColor;
+
+    public Color FlareColor => _flareColor;
+
+    public Color IlbAmbientColor => _ilbAmbientColor;
+
+    public bool IsBathBomb => _isBathBomb;
+
+    /// <summary>The washing scene's main light while this bath bomb works.</summary>
+    public SoapLightSettings LightSettings => _directionalLightSettings;
+
+    /// <summary>A soap kind made in code (tests and tools).</summary>
+    public static SoapData Create(bool isBathBomb, Color bubbleColor, SoapLightSettings? light = null, string? bathBombId = null) => new()
+    {
+        _isBathBomb = isBathBomb,
+        _bubbleColor = bubbleColor,
+        _directionalLightSettings = light ?? new SoapLightSettings(),
+        _bathbombItemReference = new BathBombItemReference(bathBombId ?? string.Empty),
+    };
 }

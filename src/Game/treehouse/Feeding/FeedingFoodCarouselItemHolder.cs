@@ -304,14 +304,16 @@ public sealed class FeedingFoodCarouselItemHolder : Component
         return callback;
     }
 
-    // Called a frame later unless this holder is gone by then.
-    private async void Delay(Action? pending)
+    // Called a frame later unless this holder is gone by then; posted, as an awaiting async void would hold a frame-settling host.
+    private void Delay(Action? pending)
     {
         if (pending is null)
             return;
-        await new WaitOneFrame(World);
-        if (GameObject.IsDestroyed)
-            return;
-        pending?.Invoke();
+        World.MainThread.PostNextFrame(static state =>
+        {
+            var (holder, callback) = ((FeedingFoodCarouselItemHolder, Action))state!;
+            if (!holder.GameObject.IsDestroyed)
+                callback();
+        }, (this, pending));
     }
 }

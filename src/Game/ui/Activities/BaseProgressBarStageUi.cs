@@ -71,6 +71,15 @@ public class BaseProgressBarStageUi : Component
 
     protected float AnimationDuration => _animationDuration;
 
+    /// <summary>Whether the pending fade brings the pending image back (true) or hides it.</summary>
+    protected bool IsHidingPending { get => _isHidingPending; set => _isHidingPending = value; }
+
+    /// <summary>Takes a state without any of the base's transitions, for looks the base does not know.</summary>
+    protected void RecordState(ProgressState state) => _state = state;
+
+    /// <summary>Runs the pending image's fade over the animation time.</summary>
+    protected void StartPendingFade() => _pendingOpacityTimer.Start(_animationDuration, false);
+
     /// <summary>Takes its widths and fade time and starts pending, the complete image off.</summary>
     public virtual void Init(float sliderWidth, float animationDuration)
     {

@@ -19,10 +19,7 @@ public sealed class AnimationStateMachineContentTests(ITestOutputHelper output)
     ];
 
     /// <summary>Clips of actions the content builder does not make yet; their states hold the last pose until it does.</summary>
-    private static readonly string[] s_notMadeYet =
-    [
-        "QuibDivingBoardJump",
-    ];
+    private static readonly string[] s_notMadeYet = [];
 
     [Fact]
     public void Shipped_machines_keep_their_parameters_at_the_positions_callers_use_and_name_loadable_clips()

@@ -89,6 +89,50 @@ public sealed class FidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_collected_bottle_takes_no_view_and_spills_nothing_until_its_respawn_time_has_passed()
+    {
+        var data = new MessageInABottleViewData { Name = "Bottle", RespawnTime = 60f, NumberOfResourcesToSpawn = 0, SpawnsHearts = true, NumberOfHearts = 1 };
+        var bottle = Bed.World.CreateGameObject<MessageInABottlePlaceholder>("Bottle");
+        bottle.DataReference = data;
+        bottle.SetView(Bed.World.CreateGameObject<MessageInABottleView>("Bottle view"));
+        int spills = 0;
+        bottle.OnSpawnResources += () => spills++;
+
+        bottle.OnEnter();
+        bottle.OnExit();
+        Clock.Advance(TimeSpan.FromSeconds(59));
+        bottle.OnUpdate();
+        bottle.OnEnter();
+
+        Assert.Equal(1, spills);
+        Assert.True(bottle.IsCollected);
+        Assert.False(bottle.CanSetView());
+
+        bottle.OnExit();
+        Clock.Advance(TimeSpan.FromSeconds(2));
+        bottle.OnUpdate();
+        Assert.True(bottle.CanSetView());
+        bottle.OnEnter();
+        Assert.Equal(2, spills);
+    }
+
+    [Fact]
+    public void A_ball_rolling_into_the_torch_is_popped_and_reported_as_the_turtle_s_torch_trick()
+    {
+        var torch = Place<TikiTorchPlaceholder, TikiTorch, TikiTorchViewData>(new TikiTorchViewData { Name = "Torch" });
+        var ball = _toys.Toy<BallPlaceholder>("Ball", new PlaceableViewData { Name = "Ball" });
+        ball.Surroundings = new ToyBed.Meadow();
+        ball.SetView(Bed.World.CreateGameObject<AnimalZoneFidget>("BallView"));
+        (int Animal, int Animation)? reported = null;
+        ball.SpecialAnimationPlayed += (animal, animation) => reported = (animal, animation);
+
+        torch.OnDynamicPlaceholderEnter(ball);
+
+        Assert.Equal((2, 1), reported);
+        Assert.False(ball.GetView()!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_buoy_throws_every_heart_its_data_asks_for_all_toward_the_character()
     {
         var directions = BuoyPlaceholder.HeartDirections(new Vector3(0f, 0f, 2f), 2);

@@ -1,0 +1,204 @@
+using System.Numerics;
+using Quib.Engine;
+using Quib2.Game.Activities;
+using Quib2.Game.Activities.Washing;
+using Quib2.Game.CustomPhysics;
+using Quib2.Game.Effects;
+using Quib2.Game.Rendering;
+using Quib2.Game.SceneStates.Base.AnimalWashing.Presentation;
+using Quib2.Game.SceneStates.Placeholders;
+using Quib2.Utils;
+using Velmora.Parcelon;
+
+namespace Quib2.Game.SceneStates.Base.AnimalWashing;
+
+/// <summary>Builds the washing scene under the state's view: camera and sun, the elephant in its mud pit, the foam, the soaps, the light blend, the screen and the five steps.</summary>
+internal static class AnimalWashingScene
+{
+    private static readonly Color s_hide = new(0.62f, 0.64f, 0.7f);
+
+    /// <summary>What the state keeps of the built scene.</summary>
+    public sealed record Built(IWashingAnimalAnimator Animator, Transform Animal, Camera Camera, AnimalWashingUi Ui, ActivityProgressBarUi? Bar, SubState?[] SubStates, SoapBubbles Bubbles, LightingTransitionController Lighting, IReadOnlyList<BaseSoap> Soaps);
+
+    public static Built Build(AnimalWashingState state, Transform root, AssetLoader? loader, AnimalWashingServices services)
+    {
+        var world = root.GameObject.World;
+        var data = state.SceneData;
+        var camera = world.CreateGameObject<Camera>("World Camera", root);
+        camera.FieldOfView = 45f;
+        camera.BackgroundColor = new Color(0.55f, 0.78f, 0.93f);
+        camera.Transform.Position = new Vector3(0f, 2.2f, -5.2f);
+        camera.Transform.LookAt(new Vector3(0f, 1.1f, 0f));
+        PlaceholderLighting.DressRoomCamera(camera);
+        PlaceholderLighting.AddSun(world, root, camera, Vector3.Zero, 6f, new Vector3(45f, -30f, 0f), new Color(1f, 0.96f, 0.88f), 0.9f, new Color(0.5f, 0.52f, 0.58f),
+            camera.BackgroundColor, camera.BackgroundColor, 14f, 40f);
+
+        Part(world, root, "Ground", PrimitiveShape.Cylinder, new Color(0.93f, 0.83f, 0.6f), new(0f, -0.1f, 0f), new(14f, 0.1f, 14f));
+        Part(world, root, "Mud Pit", PrimitiveShape.Cylinder, new Color(0.42f, 0.3f, 0.2f), new(0f, -0.02f, 0f), new(3.2f, 0.05f, 3.2f));
+
+        var animal = world.CreateGameObject("Elephant", root).Transform;
+        var body = world.CreateGameObject("Body", animal).Transform;
+        var bodyPart = Part(world, body, "Torso", PrimitiveShape.Sphere, s_hide, new(0f, 1.1f, 0.3f), new(1.6f, 1.3f, 2f));
+        var head = world.CreateGameObject("Head", body).Transform;
+        head.LocalPosition = new Vector3(0f, 1.6f, -0.8f);
+        var headPart = Part(world, head, "Skull", PrimitiveShape.Sphere, s_hide, Vector3.Zero, new(1.1f, 1f, 1f));
+        Part(world, head, "Trunk", PrimitiveShape.Capsule, s_hide, new(0f, -0.5f, -0.5f), new(0.28f, 0.45f, 0.28f));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            Part(world, head, "Ear", PrimitiveShape.Sphere, new Color(0.7f, 0.55f, 0.58f), new(0.6f * side, 0.1f, 0.1f), new(0.15f, 0.8f, 0.7f));
+            Part(world, head, "Eye", PrimitiveShape.Sphere, new Color(0.08f, 0.06f, 0.05f), new(0.28f * side, 0.15f, -0.45f), new(0.12f, 0.12f, 0.12f));
+            for (int end = -1; end <= 1; end += 2)
+                Part(world, body, "Leg", PrimitiveShape.Cylinder, s_hide, new(0.45f * side, 0.3f, 0.3f + 0.6f * end), new(0.4f, 0.35f, 0.4f));
+        }
+        AddBodyCollider(bodyPart);
+        AddBodyCollider(headPart);
+        var animator = animal.GameObject.AddComponent<ElephantStandInAnimator>();
+        animator.Bind(body, head);
+        ShadowCasterComponent.AddToRenderers(animal);
+
+        var lighting = root.GameObject.AddComponent<LightingTransitionController>();
+        lighting.Configure(KeyframeCurve.EaseInOut(), data._lightingDuration, data._backwardsLightingDuration);
+
+        var bubbles = BuildBubbles(world, root, animal, bodyPart.Transform, headPart.Transform, data, services);
+        var soaps = BuildSoaps(world, root, camera, loader, data, animal);
+
+        var uiRoot = world.CreateGameObject("Washing Screen", root);
+        var ui = uiRoot.AddComponent<AnimalWashingUi>();
+        var bar = OpenBar(world, uiRoot.Transform, loader);
+        if (PlaceholderButtonsUi.LoadLayout(loader, PlaceholderButtonsUi.ScreenLayoutKey) is { } layout)
+            uiRoot.AddComponent<PlaceholderButtonsUi>().Build(typeof(AnimalWashingState), layout, sortingOrder: 0, [new("Next", StandInSubState.ContinueEvent), new("Quit", PlaceholderEvents.Close)]);
+
+        var steps = new SubState?[6];
+        var host = world.CreateGameObject("Steps", root);
+        var mudding = host.AddComponent<StandInSubState>();
+        mudding.Init(state);
+        var soaping = host.AddComponent<SoapingStandInSubState>();
+        soaping.Init(state, bubbles, lighting, new SoapTouchHandler(state, soaping, camera), services.InputManager, services.InventoryManager);
+        var washing = host.AddComponent<WashingStandInSubState>();
+        washing.Init(state, bubbles, lighting);
+        var drying = host.AddComponent<DryingStandInSubState>();
+        drying.Init(state);
+        var completion = host.AddComponent<CompletionStandInSubState>();
+        completion.Init(state, data._completionDuration);
+        (steps[1], steps[2], steps[3], steps[4], steps[5]) = (mudding, soaping, washing, drying, completion);
+        host.AddComponent<AnimalWashingDeveloperJumps>().Init(state);
+        return new Built(animator, animal, camera, ui, bar, steps, bubbles, lighting, soaps);
+    }
+
+    private static SoapBubbles BuildBubbles(World world, Transform root, Transform animal, Transform body, Transform head, AnimalWashingSceneData data, AnimalWashingServices services)
+    {
+        var pool = world.CreateGameObject("Foam Pool", root).Transform;
+        var template = world.CreateGameObject<MeshRenderer>("Bubble Template", root);
+        template.Shape = PrimitiveShape.Sphere;
+        template.Transform.LocalScale = new Vector3(0.16f);
+        template.GameObject.AddComponent<Point>().Configure(Vector3.Zero, 0.12f);
+        var bubble = template.GameObject.AddComponent<SoapBubble>();
+        bubble.Configure(data._bubbleMinDistance, 0.5f, new Vector2(-0.03f, 0.05f));
+        for (int i = 0; i < 2; i++)
+        {
+            var sub = world.CreateGameObject<MeshRenderer>("Satellite", template.Transform);
+            sub.Shape = PrimitiveShape.Sphere;
+            sub.Transform.LocalPosition = new Vector3(i == 0 ? 0.6f : -0.5f, 0.4f, 0f);
+            sub.Transform.LocalScale = new Vector3(0.45f);
+            sub.GameObject.AddComponent<SubSoapBubble>();
+        }
+        template.GameObject.SetActive(false);
+
+        var effect = world.CreateGameObject("Bath Bomb Effect", animal).AddComponent<BathBombParticleSystem>();
+        effect.Configure(
+            Part(world, effect.Transform, "Inner Ring", PrimitiveShape.Cylinder, Color.White, new(0f, 0.02f, 0f), new(2.2f, 0.02f, 2.2f)).GameObject,
+            Part(world, effect.Transform, "Outer Ring", PrimitiveShape.Cylinder, Color.White, new(0f, 0.01f, 0f), new(3f, 0.01f, 3f)).GameObject,
+            Part(world, effect.Transform, "Fly Up", PrimitiveShape.Sphere, Color.White, new(0f, 2.6f, 0f), new(0.5f, 0.5f, 0.5f)).GameObject,
+            Part(world, effect.Transform, "Flare", PrimitiveShape.Sphere, Color.White, new(0.4f, 2.9f, -0.4f), new(0.25f, 0.25f, 0.25f)).GameObject,
+            Part(world, effect.Transform, "Flare 2", PrimitiveShape.Sphere, Color.White, new(-0.4f, 2.8f, -0.4f), new(0.2f, 0.2f, 0.2f)).GameObject);
+
+        var tiers = new[] { data._highQualitySoapBubbleData, data._mediumQualitySoapBubbleData, data._lowQualityData };
+        foreach (var tier in tiers)
+        {
+            tier._bubbleTemplate = bubble;
+            tier._fullCoverPoints = CoverPoints(body, head, tier._numOfBubblesForFullCover);
+        }
+        var bubbles = root.GameObject.AddComponent<SoapBubbles>();
+        bubbles.Configure(animal, pool, effect, tiers[0], tiers[1], tiers[2], data._timeToCoverAnimalInSoapByBathBomb);
+        bubbles.Init(services.QualityRating());
+        return bubbles;
+    }
+
+    // Points over the upper, visible half of the torso and head, spread on a spiral so they never bunch.
+    private static List<SoapPoint> CoverPoints(Transform body, Transform head, int count)
+    {
+        var points = new List<SoapPoint>(count);
+        for (int i = 0; i < count; i++)
+        {
+            var onHead = i % 4 == 3;
+            float t = (i + 0.5f) / count;
+            float polar = MathF.Acos(1f - t);
+            float azimuth = i * 2.39996f;
+            var direction = new Vector3(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth));
+            points.Add(new SoapPoint(onHead ? head : body, direction * 0.5f));
+        }
+        return points;
+    }
+
+    private static List<BaseSoap> BuildSoaps(World world, Transform root, Camera camera, AssetLoader? loader, AnimalWashingSceneData data, Transform animal)
+    {
+        var soaps = new List<BaseSoap>();
+        int index = 0;
+        foreach (var key in data._soapKeys)
+        {
+            if (PlaceholderAssets.Load<SoapData>(loader, key, "soap", "the soap is left out") is not { } soapData)
+                continue;
+            var holder = world.CreateGameObject("Soap Holder " + (index + 1), root).Transform;
+            holder.Position = new Vector3(-1.4f + 0.7f * index, 1.0f, -3.0f);
+            var go = world.CreateGameObject("Soap " + (index + 1), holder);
+            BaseSoap soap;
+            if (soapData.IsBathBomb)
+            {
+                var bomb = go.AddComponent<BathBomb>();
+                var fizz = Part(world, go.Transform, "Fizz", PrimitiveShape.Sphere, soapData.FlareColor, new(0f, 0.25f, 0f), new(0.12f, 0.12f, 0.12f));
+                bomb.SetReference(soapData.BathbombItemReference, fizz.GameObject);
+                Part(world, go.Transform, "Bomb", PrimitiveShape.Sphere, soapData.BubbleColor, Vector3.Zero, new(0.32f, 0.32f, 0.32f));
+                soap = bomb;
+            }
+            else
+            {
+                soap = go.AddComponent<BaseSoap>();
+                Part(world, go.Transform, "Bar", PrimitiveShape.Cube, soapData.BubbleColor, Vector3.Zero, new(0.42f, 0.16f, 0.26f));
+            }
+            var collider = go.AddComponent<SphereCollider>();
+            collider.Radius = 0.3f;
+            go.Layer = GameLayers.Generic1 + 3;
+            soap.SetData(soapData);
+            soap.Init(animal, root);
+            soaps.Add(soap);
+            index++;
+        }
+        return soaps;
+    }
+
+    private static ActivityProgressBarUi? OpenBar(World world, Transform parent, AssetLoader? loader)
+    {
+        if (ActivityStandInBar.Open(world, parent, loader) is not { } standIn)
+            return null;
+        // Only its bar is wanted: the washing runs the stages itself.
+        standIn.Enabled = false;
+        return standIn.Bar;
+    }
+
+    private static void AddBodyCollider(MeshRenderer part)
+    {
+        var collider = part.GameObject.AddComponent<SphereCollider>();
+        collider.Radius = 0.5f;
+        part.GameObject.Layer = GameLayers.Character;
+    }
+
+    private static MeshRenderer Part(World world, Transform parent, string name, PrimitiveShape shape, Color color, Vector3 position, Vector3 scale)
+    {
+        var renderer = world.CreateGameObject<MeshRenderer>(name, parent);
+        renderer.Shape = shape;
+        renderer.Color = color;
+        renderer.Transform.LocalPosition = position;
+        renderer.Transform.LocalScale = scale;
+        return renderer;
+    }
+}

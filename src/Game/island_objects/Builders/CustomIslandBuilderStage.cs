@@ -1,0 +1,33 @@
+using Quib2.Game.Managers;
+using Quib2.Game.User;
+
+namespace Quib2.Game.Island.Placeable.Builders;
+
+/// <summary>
+/// The saved stage of an element built outside the zones (the ramp, the diving board): kept in the user entity under the
+/// element's own key and promoted by the zone A/B group once the zone that opens it is unlocked.
+/// </summary>
+public static class CustomIslandBuilderStage
+{
+    /// <summary>The record under the key, created at the first stage when missing, promoted and stored back.</summary>
+    public static BuildablePlaceablePersistenceData Load(Quib2UserEntity? user, string key, BuildStage firstStage, AnimalZoneType unlockedBy,
+        AnimalZoneConfigurationAbTestGroup group, ProgressionRewardManager? rewards)
+    {
+        BuildablePlaceablePersistenceData? record = null;
+        user?._customIslandBuilders.TryGetValue(key, out record);
+        record ??= new BuildablePlaceablePersistenceData { _stage = firstStage };
+        if (record._stage != BuildStage.Built && rewards?.IsAnimalZoneUnlocked(unlockedBy) == true)
+            record._stage = Promoted(record._stage, group);
+        if (user is not null)
+            user._customIslandBuilders[key] = record;
+        return record;
+    }
+
+    /// <summary>Groups B, C and E build it themselves, A and D get it built; the others leave it where it is.</summary>
+    public static BuildStage Promoted(BuildStage stage, AnimalZoneConfigurationAbTestGroup group) => group switch
+    {
+        AnimalZoneConfigurationAbTestGroup.B or AnimalZoneConfigurationAbTestGroup.C or AnimalZoneConfigurationAbTestGroup.E => BuildStage.Buildable,
+        AnimalZoneConfigurationAbTestGroup.A or AnimalZoneConfigurationAbTestGroup.D => BuildStage.Built,
+        _ => stage,
+    };
+}

@@ -1,0 +1,115 @@
+using Quib2.Game.Activities.WaterPolo;
+using Quib2.Game.Managers;
+using Quib2.Game.SceneStates;
+using Quib2.Game.SceneStates.Base;
+using Quib2.Game.User;
+using Velmora.SceneStateMachine;
+
+namespace Quib.Smoke.Tests;
+
+/// <summary>Water polo in the running game: the tutorial run, then a normal run whose fifth level is the bonus level, and the returns.</summary>
+public sealed class WaterPoloFlowTests : IDisposable
+{
+    private static readonly float[] s_aims = [0.5f, -0.5f, 0f, 0.75f, -0.75f, 0.15f, -0.15f, 0.3f, -0.3f, 0.9f, -0.9f];
+
+    private readonly GameDriver _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private WaterPoloState Enter(StateMachineManager machine)
+    {
+        var data = new AnimalActivityStateData { _type = AnimalZoneType.Dolphin, _numberOfHearts = 3, _totalXp = 42f };
+        ManagerSystem.TransitionManager.QueueTransitionToState(SceneSM.Base.WaterPoloState, data);
+        _game.RunUntil(() => machine.IsStateActive(SceneSM.Base.WaterPoloState) && !machine.IsAnyStateQueued(), maxFrames: 900);
+        return _game.FindSingle<WaterPoloState>();
+    }
+
+    // Throws until the level count moves on, trying aims round the dolphin and the rocks.
+    private void PlayLevel(WaterPoloState state, int throwsAtMost = 40)
+    {
+        int level = state.Run.LevelsCompleted;
+        for (int i = 0; i < throwsAtMost && state.Run.LevelsCompleted == level; i++)
+        {
+            // A won level stays completed until the transition has loaded the next one.
+            _game.RunUntil(() => state.Run.LevelsCompleted != level || (!state.Run.CurrentLevelCompleted && state.Balls.Exists(b => b.IsReady)), maxFrames: 600);
+            if (state.Run.LevelsCompleted != level)
+                break;
+            int shot = ManagerSystem.PersistentDataManager.DiskSavedUserData._waterPolo.ShotsShotCounter;
+            state.ShootBall(s_aims[i % s_aims.Length]);
+            Assert.Equal(shot + 1, ManagerSystem.PersistentDataManager.DiskSavedUserData._waterPolo.ShotsShotCounter);
+            // The next ball comes after the spawn delay (a bonus ball rolls in): give it that time.
+            int frames = 0;
+            _game.RunUntil(() => ++frames > 45);
+            _game.RunUntil(() => state.Run.LevelsCompleted != level || state.Balls.TrueForAll(b => b.State == BallState.Idle), maxFrames: 300);
+        }
+        Assert.True(state.Run.LevelsCompleted == level + 1, "level " + (level + 1) + " (" + state.CurrentLevel?.GameObject.Name + ") was not won");
+    }
+
+    [Fact]
+    public void The_tutorial_run_then_a_run_with_the_bonus_level_score_save_and_bring_the_rewards_home()
+    {
+        var machine = _game.WaitForIsland();
+        var record = ManagerSystem.PersistentDataManager.DiskSavedUserData._waterPolo;
+        var tutorial = ManagerSystem.TutorialManager;
+        Assert.False(tutorial.IsSecondaryTutorialCompleted(SecondaryTutorial.WaterPolo));
+
+        var state = Enter(machine);
+        Assert.True(state.Run.IsTutorial);
+        for (int level = 0; level < WaterPoloState.LevelsPerGame; level++)
+        {
+            Assert.Equal(LevelDifficulty.Tutorial, state.CurrentLevel!.Difficulty);
+            PlayLevel(state);
+        }
+        Assert.True(state.Run.IsCompleted);
+        _game.RunUntil(() => machine.IsStateActive(SceneSM.Base.IslandState) && !machine.IsStateActive(SceneSM.Transition.LeavesTransitionState) && !machine.IsAnyStateQueued(), maxFrames: 900);
+        Assert.True(tutorial.IsSecondaryTutorialCompleted(SecondaryTutorial.WaterPolo));
+        Assert.Equal(5, record.ShotsScored);
+        Assert.True(record.ShotsShotCounter >= 5);
+        var back = _game.FindSingle<IslandState>().StateData!;
+        Assert.Equal((AnimalZoneType.Dolphin, AnimalTokenSpawnSource.AnimalActivity, 3, 42f),
+            (back._animalZoneType, back._animalTokenSpawnSource, back._xpHeartsSpawnAmount, back._xpRewardAmount));
+
+        int shotBefore = record.ShotsShotCounter;
+        long coinsBefore = ManagerSystem.InventoryManager.GetItemBalance("currency-coins");
+        state = Enter(machine);
+        Assert.False(state.Run.IsTutorial);
+        for (int level = 0; level < WaterPoloState.LevelsPerGame - 1; level++)
+        {
+            Assert.NotEqual(LevelDifficulty.Tutorial, state.CurrentLevel!.Difficulty);
+            // The special pickup's report, as a ball touching it gives it.
+            if (level == 1)
+                state.Rewards.OnPlaceablePickup(PickupableType.SpecialLevel, true);
+            PlayLevel(state);
+        }
+        _game.RunUntil(() => state.Run.IsBonusLevel, maxFrames: 300);
+        Assert.Equal(LevelDifficulty.Bonus, state.CurrentLevel!.Difficulty);
+        Assert.Equal(WaterPoloState.BonusLevelShots, state.Balls.Count);
+        int scoredBeforeBonus = record.ShotsScored;
+        PlayLevel(state, throwsAtMost: 3);
+        Assert.True(state.Run.IsCompleted);
+        // Bonus goals only sound; every throw counts as shot.
+        Assert.Equal(scoredBeforeBonus, record.ShotsScored);
+        Assert.Equal(5 + 4, record.ShotsScored);
+        Assert.True(record.ShotsShotCounter >= shotBefore + 4 + 3);
+        _game.RunUntil(() => machine.IsStateActive(SceneSM.Base.IslandState) && !machine.IsStateActive(SceneSM.Transition.LeavesTransitionState) && !machine.IsAnyStateQueued(), maxFrames: 900);
+        // Balls still flying during the celebration may pick up more; all of it is credited.
+        Assert.Equal(coinsBefore + state.Run.CoinsCollected, ManagerSystem.InventoryManager.GetItemBalance("currency-coins"));
+        Assert.Equal(3, _game.FindSingle<IslandState>().StateData!._xpHeartsSpawnAmount);
+    }
+
+    [Fact]
+    public void The_developer_menu_loads_only_a_level_the_list_names()
+    {
+        var machine = _game.WaitForIsland();
+        var state = Enter(machine);
+        var current = state.CurrentLevel!.GameObject.Name;
+
+        Assert.False(state.DevMenu.LoadSelectedLevel("../../core/MainTemplate"));
+        Assert.Equal(current, state.DevMenu.CurrentLevelName);
+
+        var bonus = state.DevMenu.Config!.DevMenuLevelsConfig.GetBiomeData(WaterPoloBiome.Water)!.Find(l => l.Difficulty == LevelDifficulty.Bonus)!;
+        Assert.True(state.DevMenu.LoadSelectedLevel(bonus.AssetKey));
+        Assert.Equal(bonus.Name, state.DevMenu.CurrentLevelName);
+        Assert.Equal(WaterPoloState.BonusLevelShots, state.Balls.Count);
+    }
+}
