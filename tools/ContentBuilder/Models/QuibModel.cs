@@ -88,6 +88,7 @@ internal static class QuibModel
         QuibClips.Add(m, body, head, tail, legs, ears);
         QuibActionClips.Add(m, body, head, tail, legs, ears);
         QuibTreehouseClips.Add(m, body, head, tail, legs, ears);
+        QuibTrashClips.Add(m, body, head, tail, legs, ears);
         return m;
     }
 }

@@ -23,6 +23,12 @@ public sealed class TrashCollectionState : BaseState
     public const int MaxPointsAttempts = 24;
     public const float MinDistanceBetweenItemsThreshold = 0.4f;
 
+    /// <summary>How far from the beach's edge Quib's paths keep.</summary>
+    public const float AgentRadius = 0.3f;
+
+    /// <summary>The turtle's model key.</summary>
+    public const string TurtleModel = "Turtle";
+
     [AssetField]
     private CurrencyItemReference? _coinCurrency;
     [AssetField]
@@ -211,6 +217,7 @@ public sealed class TrashCollectionState : BaseState
         _powerups = new TrashCollectionPowerups(this, _scooterSfxAccelerationTime, _scooterSfxDecelerationTime);
         StartMusic();
         _trashCollectionCharacter?.Init(AssetLoader);
+        PlaceTurtle();
         if (_characterMover is not null)
         {
             _characterMover.OnMovementStateChange += _powerups.Sound.OnMovementStateChange;
@@ -413,7 +420,20 @@ public sealed class TrashCollectionState : BaseState
         if (!tutorial)
             _tutorialNavigationLine?.TurnOffNavigation();
         _layout.SetUp(plays, tutorial);
-        _navMeshSurface?.BuildNavMesh();
+        BakeNavigation();
+    }
+
+    /// <summary>Bakes the beach for Quib's agent type, so the guide line's paths and his own are the same.</summary>
+    internal void BakeNavigation()
+    {
+        if (_navMeshSurface is null)
+            return;
+        var navigation = World.Navigation;
+        int agent = navigation.GetAgentTypeIdByName(NavigationLines.AgentTypeName);
+        if (agent < 0)
+            agent = navigation.AddAgentType(NavigationLines.AgentTypeName, AgentRadius, 2f, 45f).AgentTypeId;
+        _navMeshSurface.AgentTypeId = agent;
+        _navMeshSurface.BuildNavMesh();
     }
 
     internal void SetUpUi()
@@ -437,6 +457,14 @@ public sealed class TrashCollectionState : BaseState
             _tutorialNavigationLine.NavigateTo(first.Position, forceResample: true, ignorePathWaypoints: false);
         }
         _trashCollectionUi?.UpdateTutorial(first);
+    }
+
+    private void PlaceTurtle()
+    {
+        if (_animal is null || _animal.Transform.ChildCount > 0)
+            return;
+        var placed = new PlaceholderModels(AssetLoader).Place(World, _animal.Transform, TurtleModel, Vector3.Zero, 0f, _ => { });
+        Quib2.Game.Rendering.ShadowCasterComponent.AddToRenderers(placed);
     }
 
     private void InitAnalytics() => _analyticsData = new TrashCollectionFinishData(false, 0, _layout?.TrashItems.Count ?? 0, 0, _layout?.ObstaclesAmount ?? 0,
