@@ -226,14 +226,15 @@ public sealed class TrashCollectionState : BaseState
             _characterMover.OnMovementFinished += _powerups.Sound.OnMovementEnd;
             var quib = _characterMover.Quib ?? _characterMover.Transform;
             _characterMover.Init(quib, _trashCollectionCharacter?.Asm, null);
+            // The camera sets the mover's walking speed, which Quib's multipliers then scale.
+            if (_cameraMoverAndRaycastTester is not null)
+            {
+                _cameraMoverAndRaycastTester.Init();
+                _cameraMoverAndRaycastTester.SetCameraOnQuib();
+                _cameraMoverAndRaycastTester.OnUpdate(Time.DeltaTime);
+            }
             _activityQuibComponent?.Init(_characterMover, _trashCollectionCharacter?.Asm);
             _animal?.Init(_characterMover);
-        }
-        if (_cameraMoverAndRaycastTester is not null)
-        {
-            _cameraMoverAndRaycastTester.Init();
-            _cameraMoverAndRaycastTester.SetCameraOnQuib();
-            _cameraMoverAndRaycastTester.OnUpdate(Time.DeltaTime);
         }
         if (_speedTrailFx is not null)
             _speedTrailFx.Enabled = false;
