@@ -171,7 +171,7 @@ internal static class TrashCollectionScene
             new JsonObject
             {
                 ["name"] = "Model",
-                ["components"] = new JsonArray(new JsonObject { ["$type"] = Activities + "TrashCollectionCharacter", ["_eventObjects"] = new JsonArray("Quib") }),
+                ["components"] = new JsonArray(new JsonObject { ["$type"] = Activities + "TrashCollectionCharacter" }),
             },
             Node("Carry", new Vector3(0f, 0.75f, 0.35f), null),
             new JsonObject

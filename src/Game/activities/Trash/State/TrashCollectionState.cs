@@ -217,6 +217,9 @@ public sealed class TrashCollectionState : BaseState
         _powerups = new TrashCollectionPowerups(this, _scooterSfxAccelerationTime, _scooterSfxDecelerationTime);
         StartMusic();
         _trashCollectionCharacter?.Init(AssetLoader);
+        // Quib's pick-up, throw and footstep events land on his activity bridge.
+        if (_trashCollectionCharacter?.Asm is { } asm && _activityQuibComponent?.ActivityQuibAnimationComponent is { } bridge && !asm.EventObjects.Contains(bridge))
+            asm.EventObjects.Add(bridge);
         PlaceTurtle();
         if (_characterMover is not null)
         {
