@@ -23,8 +23,6 @@ internal static class TrashCollectionScene
     private const float DropSeconds = 0.5f;
     private const float CelebrateSeconds = 2.4f;
 
-    private static readonly string[] s_typeColours = ["#4CB84CFF", "#3C8CE6FF", "#8C8C96FF"];
-
     public static IEnumerable<(string Path, Func<byte[]> Build)> Files()
     {
         yield return ("states/TrashCollectionState.json", () => Json(State()));
@@ -319,6 +317,4 @@ internal static class TrashCollectionScene
             list.Add(Key(time, value));
         return new JsonObject { ["keys"] = list };
     }
-
-    internal static string TypeColour(int type) => s_typeColours[type];
 }
