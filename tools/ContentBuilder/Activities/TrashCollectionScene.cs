@@ -70,8 +70,10 @@ internal static class TrashCollectionScene
             ["_trashBinLocator"] = "BinLocator",
             ["_navigationLineTrashBinTarget"] = "BinTarget",
             ["_obstaclesProxies"] = new JsonArray("Obstacles/Spot0", "Obstacles/Spot1", "Obstacles/Spot2"),
-            ["_throwSfx"] = Sfx("3f1b8e2a-7c4d-4e59-a6b0-9d2c1e8f7a31", "event:/Activities/TrashThrow"),
-            ["_celebrateSfx"] = Sfx("3f1b8e2a-7c4d-4e59-a6b0-9d2c1e8f7a32", "event:/Activities/TrashCelebrate"),
+            ["_throwSfx"] = Sfx("62ba6e87-e403-4ce8-83f2-4cf36d926783", "event:/Island/Pickup"),
+            ["_celebrateSfx"] = Sfx("94f24f74-2f22-4169-8b33-859cef163ba6", "event:/UI/LevelUp"),
+            ["_backgroundMusic"] = Sfx("0d121f6a-fa3e-4538-b8c9-44e14bf8ebd1", "event:/Music/Island"),
+            ["_ambienceSfx"] = Sfx("47f82a21-9ba4-4f15-af2c-dd97b307b1b7", "event:/Ambience/Beach"),
         };
         return new JsonObject
         {
@@ -202,7 +204,7 @@ internal static class TrashCollectionScene
         ["components"] = new JsonArray(new JsonObject
         {
             ["$type"] = Activities + "TrashCollectionAnimal",
-            ["_happySfx"] = Sfx("3f1b8e2a-7c4d-4e59-a6b0-9d2c1e8f7a33", "event:/Activities/TurtleHappy"),
+            ["_happySfx"] = Sfx("bad54718-52d2-454f-ab78-029813d37787", "event:/Island/HeartSpawn"),
         }),
     };
 
