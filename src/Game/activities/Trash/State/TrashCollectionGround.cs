@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Engine.Navigation;
 using Quib2.Utils;
 
 namespace Quib2.Game.Activities;
@@ -26,6 +27,18 @@ public sealed class TrashCollectionGround : Component
         collider.SharedMesh = mesh;
         collider.SharedMaterial = new PhysicsMaterial("Sand");
         GameObject.Layer = GameLayers.Ground;
+    }
+
+    /// <summary>Bakes the surface for the agent type of that name (added when missing), so the guide line's paths and Quib's are the same.</summary>
+    public static void Bake(NavMeshSurface surface, string agentName, float agentRadius)
+    {
+        ArgumentNullException.ThrowIfNull(surface);
+        var navigation = surface.World.Navigation;
+        int agent = navigation.GetAgentTypeIdByName(agentName);
+        if (agent < 0)
+            agent = navigation.AddAgentType(agentName, agentRadius, 2f, 45f).AgentTypeId;
+        surface.AgentTypeId = agent;
+        surface.BuildNavMesh();
     }
 
     /// <summary>A grid centred on the origin in the XZ plane, facing up; a cell size that does not divide the size rounds the count.</summary>

@@ -29,92 +29,49 @@ public sealed class TrashCollectionState : BaseState
     /// <summary>The turtle's model key.</summary>
     public const string TurtleModel = "Turtle";
 
-    [AssetField]
-    private CurrencyItemReference? _coinCurrency;
-    [AssetField]
-    private TrashCollectionData? _trashCollectionData;
-    [AssetField]
-    private TrashCollectionConfig? _trashCollectionConfig;
-    [AssetField]
-    private bool _enableHiddenItemsSpawning;
-    [AssetField]
-    private TrashCollectionArea _hiddenItemsMapBounds;
-    [AssetField]
-    private TrashCollectionArea _normalMapBounds;
-    [AssetField]
-    private TrashCollectionArea _trashBinsBounds;
-    [AssetField]
-    private TrashCollectionArea _middleBounds;
-    [AssetField]
-    private ActivitySpeedMultiplier _heavyItemSpeedMultiplier = new("heavy", 0.6f);
-    [AssetField]
-    private float _stepDistance = 8f;
-    [AssetField]
-    private float _minDistanceBetweenTrashItems = 1.2f;
-    [AssetField]
-    private float _minDistanceBetweenPowerups = 0.5f;
-    [AssetField]
-    private float _minDistanceBetweenDirectionPoints = 0.5f;
-    [AssetField]
-    private TrashCollectionUi? _trashCollectionUi;
-    [AssetField]
-    private TrashCollectionCharacter? _trashCollectionCharacter;
-    [AssetField]
-    private ActivityQuibComponent? _activityQuibComponent;
-    [AssetField]
-    private TrashCollectionCharacterMover? _characterMover;
-    [AssetField]
-    private TrashCollectionAnimal? _animal;
-    [AssetField]
-    private NavigationLines? _tutorialNavigationLine;
-    [AssetField]
-    private NavMeshSurface? _navMeshSurface;
-    [AssetField]
-    private Camera? _mainCamera;
-    [AssetField]
-    private CameraMoverAndRaycastTester? _cameraMoverAndRaycastTester;
-    [AssetField]
-    private TimelineDirector? _itemPickupTimeline;
-    [AssetField]
-    private TimelineDirector? _itemDropIntoBinTimeline;
-    [AssetField]
-    private TimelineDirector? _celebrateTimeline;
-    [AssetField]
-    private ParticleSystem? _sweatFx;
-    [AssetField]
-    private TrailRenderer? _speedTrailFx;
-    [AssetField]
-    private Transform? _trashItemsParent;
-    [AssetField]
-    private Transform? _trashBinsParent;
-    [AssetField]
-    private Transform? _trashPowerupsParent;
-    [AssetField]
-    private Transform? _itemPickupProxy;
-    [AssetField]
-    private Transform? _itemPickupStartLocator;
-    [AssetField]
-    private Transform? _itemPickupEndLocator;
-    [AssetField]
-    private Transform? _trashBinLocator;
-    [AssetField]
-    private Transform? _navigationLineTrashBinTarget;
-    [AssetField]
-    private List<Transform> _obstaclesProxies = new();
-    [AssetField]
-    private EventReference _backgroundMusic;
-    [AssetField]
-    private EventReference _ambienceSfx;
-    [AssetField]
-    private EventReference _celebrateSfx;
-    [AssetField]
-    private EventReference _throwSfx;
-    [AssetField]
-    private EventReference _scooterSfx;
-    [AssetField]
-    private float _scooterSfxAccelerationTime = 0.6f;
-    [AssetField]
-    private float _scooterSfxDecelerationTime = 0.7f;
+    [AssetField] private CurrencyItemReference? _coinCurrency;
+    [AssetField] private TrashCollectionData? _trashCollectionData;
+    [AssetField] private TrashCollectionConfig? _trashCollectionConfig;
+    [AssetField] private bool _enableHiddenItemsSpawning;
+    [AssetField] private TrashCollectionArea _hiddenItemsMapBounds;
+    [AssetField] private TrashCollectionArea _normalMapBounds;
+    [AssetField] private TrashCollectionArea _trashBinsBounds;
+    [AssetField] private TrashCollectionArea _middleBounds;
+    [AssetField] private ActivitySpeedMultiplier _heavyItemSpeedMultiplier = new("heavy", 0.6f);
+    [AssetField] private float _stepDistance = 8f;
+    [AssetField] private float _minDistanceBetweenTrashItems = 1.2f;
+    [AssetField] private float _minDistanceBetweenPowerups = 0.5f;
+    [AssetField] private float _minDistanceBetweenDirectionPoints = 0.5f;
+    [AssetField] private TrashCollectionUi? _trashCollectionUi;
+    [AssetField] private TrashCollectionCharacter? _trashCollectionCharacter;
+    [AssetField] private ActivityQuibComponent? _activityQuibComponent;
+    [AssetField] private TrashCollectionCharacterMover? _characterMover;
+    [AssetField] private TrashCollectionAnimal? _animal;
+    [AssetField] private NavigationLines? _tutorialNavigationLine;
+    [AssetField] private NavMeshSurface? _navMeshSurface;
+    [AssetField] private Camera? _mainCamera;
+    [AssetField] private CameraMoverAndRaycastTester? _cameraMoverAndRaycastTester;
+    [AssetField] private TimelineDirector? _itemPickupTimeline;
+    [AssetField] private TimelineDirector? _itemDropIntoBinTimeline;
+    [AssetField] private TimelineDirector? _celebrateTimeline;
+    [AssetField] private ParticleSystem? _sweatFx;
+    [AssetField] private TrailRenderer? _speedTrailFx;
+    [AssetField] private Transform? _trashItemsParent;
+    [AssetField] private Transform? _trashBinsParent;
+    [AssetField] private Transform? _trashPowerupsParent;
+    [AssetField] private Transform? _itemPickupProxy;
+    [AssetField] private Transform? _itemPickupStartLocator;
+    [AssetField] private Transform? _itemPickupEndLocator;
+    [AssetField] private Transform? _trashBinLocator;
+    [AssetField] private Transform? _navigationLineTrashBinTarget;
+    [AssetField] private List<Transform> _obstaclesProxies = new();
+    [AssetField] private EventReference _backgroundMusic;
+    [AssetField] private EventReference _ambienceSfx;
+    [AssetField] private EventReference _celebrateSfx;
+    [AssetField] private EventReference _throwSfx;
+    [AssetField] private EventReference _scooterSfx;
+    [AssetField] private float _scooterSfxAccelerationTime = 0.6f;
+    [AssetField] private float _scooterSfxDecelerationTime = 0.7f;
 
     private readonly TrashCollectionDeveloperSettings _developer = new();
     private TrashCollectionStateServices? _services;
@@ -137,65 +94,36 @@ public sealed class TrashCollectionState : BaseState
     internal ITrashCollectionSpawner? Spawner { get; set; }
 
     public AnimalActivityStateData? Data => _animalActivityStateData;
-
     public TrashCollectionLayout? Layout => _layout;
-
     public TrashCollectionPlay? Play => _play;
-
     public TrashCollectionPowerups? Powerups => _powerups;
-
     public TrashCollectionFinishData AnalyticsData => _analyticsData;
-
     public TrashCollectionDeveloperSettings Developer => _developer;
-
     public bool IsTutorial => _layout?.IsTutorial ?? false;
-
     public bool IsCompleted => _play?.IsCompleted ?? false;
-
     public bool IsAlreadyQuitting => _isAlreadyQuitting;
-
     public Bounds MapBounds => _enableHiddenItemsSpawning ? _hiddenItemsMapBounds.ToBounds() : _normalMapBounds.ToBounds();
 
     internal TrashCollectionUi? Ui => _trashCollectionUi;
-
     internal Camera? MainCamera => _mainCamera;
-
     internal TrashCollectionCharacter? Character => _trashCollectionCharacter;
-
     internal TrashCollectionCharacterMover? Mover => _characterMover;
-
     internal ActivityQuibComponent? Quib => _activityQuibComponent;
-
     internal TrashCollectionAnimal? Animal => _animal;
-
     internal NavigationLines? GuideLine => _tutorialNavigationLine;
-
     internal TimelineDirector? PickupTimeline => _itemPickupTimeline;
-
     internal TimelineDirector? DropIntoBinTimeline => _itemDropIntoBinTimeline;
-
     internal ParticleSystem? SweatFx => _sweatFx;
-
     internal TrailRenderer? SpeedTrailFx => _speedTrailFx;
-
     internal Transform? PickupProxy => _itemPickupProxy;
-
     internal Transform? PickupStartLocator => _itemPickupStartLocator;
-
     internal Transform? PickupEndLocator => _itemPickupEndLocator;
-
     internal Transform? TrashBinLocator => _trashBinLocator;
-
     internal Transform? GuideBinTarget => _navigationLineTrashBinTarget;
-
     internal EventReference ThrowSfx => _throwSfx;
-
     internal EventReference ScooterSfx => _scooterSfx;
-
     internal TrashCollectionConfig? Config => _trashCollectionConfig;
-
     internal TrashCollectionData? CollectionData => _trashCollectionData;
-
     internal CurrencyItemReference? CoinCurrency => _coinCurrency;
 
     /// <summary>The heavy items' slow-down, the developer's value while the override is on.</summary>
@@ -220,7 +148,7 @@ public sealed class TrashCollectionState : BaseState
         // Quib's pick-up, throw and footstep events land on his activity bridge.
         if (_trashCollectionCharacter?.Asm is { } asm && _activityQuibComponent?.ActivityQuibAnimationComponent is { } bridge && !asm.EventObjects.Contains(bridge))
             asm.EventObjects.Add(bridge);
-        PlaceTurtle();
+        _animal?.EnsureModel(AssetLoader, TurtleModel);
         if (_characterMover is not null)
         {
             _characterMover.OnMovementStateChange += _powerups.Sound.OnMovementStateChange;
@@ -424,20 +352,8 @@ public sealed class TrashCollectionState : BaseState
         if (!tutorial)
             _tutorialNavigationLine?.TurnOffNavigation();
         _layout.SetUp(plays, tutorial);
-        BakeNavigation();
-    }
-
-    /// <summary>Bakes the beach for Quib's agent type, so the guide line's paths and his own are the same.</summary>
-    internal void BakeNavigation()
-    {
-        if (_navMeshSurface is null)
-            return;
-        var navigation = World.Navigation;
-        int agent = navigation.GetAgentTypeIdByName(NavigationLines.AgentTypeName);
-        if (agent < 0)
-            agent = navigation.AddAgentType(NavigationLines.AgentTypeName, AgentRadius, 2f, 45f).AgentTypeId;
-        _navMeshSurface.AgentTypeId = agent;
-        _navMeshSurface.BuildNavMesh();
+        if (_navMeshSurface is not null)
+            TrashCollectionGround.Bake(_navMeshSurface, NavigationLines.AgentTypeName, AgentRadius);
     }
 
     internal void SetUpUi()
@@ -461,14 +377,6 @@ public sealed class TrashCollectionState : BaseState
             _tutorialNavigationLine.NavigateTo(first.Position, forceResample: true, ignorePathWaypoints: false);
         }
         _trashCollectionUi?.UpdateTutorial(first);
-    }
-
-    private void PlaceTurtle()
-    {
-        if (_animal is null || _animal.Transform.ChildCount > 0)
-            return;
-        var placed = new PlaceholderModels(AssetLoader).Place(World, _animal.Transform, TurtleModel, Vector3.Zero, 0f, _ => { });
-        Quib2.Game.Rendering.ShadowCasterComponent.AddToRenderers(placed);
     }
 
     private void InitAnalytics() => _analyticsData = new TrashCollectionFinishData(false, 0, _layout?.TrashItems.Count ?? 0, 0, _layout?.ObstaclesAmount ?? 0,
