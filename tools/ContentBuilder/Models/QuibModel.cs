@@ -90,6 +90,7 @@ internal static class QuibModel
         QuibTreehouseClips.Add(m, body, head, tail, legs, ears);
         QuibFeedingClips.Add(m, body, head, tail, legs, ears);
         QuibRoomClips.Add(m, body, head, tail, legs, ears);
+        QuibTrashClips.Add(m, body, head, tail, legs, ears);
         return m;
     }
 }
