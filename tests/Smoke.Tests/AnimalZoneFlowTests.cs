@@ -126,7 +126,7 @@ public sealed class AnimalZoneFlowTests : IDisposable
         int hearts = main.DataReference?.NumberOfHearts ?? 0;
         if (finish)
         {
-            ManagerSystem.EventManager.PostEvent("Activity/Finish", null, 1);
+            SortAllTrash();
         }
         else
         {
@@ -141,6 +141,23 @@ public sealed class AnimalZoneFlowTests : IDisposable
         var back = _game.FindSingle<IslandState>().StateData!;
         var source = finish || type == AnimalZoneType.Elephant ? AnimalTokenSpawnSource.AnimalActivity : AnimalTokenSpawnSource.None;
         Assert.Equal((type, source, finish ? hearts : 0), (back._animalZoneType, back._animalTokenSpawnSource, back._xpHeartsSpawnAmount));
+    }
+
+    /// <summary>Walks Quib to each piece of trash and then to its bin until the play is complete.</summary>
+    private void SortAllTrash()
+    {
+        var trash = _game.FindSingle<TrashCollectionState>();
+        var mover = _game.FindSingle<Quib2.Game.Activities.TrashCollectionCharacterMover>();
+        var layout = trash.Layout!;
+        while (layout.TrashItems.Count > 0)
+        {
+            var item = layout.TrashItems[0];
+            mover.Reposition(item.Transform.Position + new System.Numerics.Vector3(0.3f, 0f, 0f));
+            _game.RunUntil(() => trash.Play!.CurrentTrashItem == item && !trash.Play.IsFrozen, maxFrames: 300);
+            var bin = layout.TrashBins.First(b => b.WasteType == item.WasteType);
+            mover.Reposition(bin.Transform.Position + new System.Numerics.Vector3(0f, 0f, -1f));
+            _game.RunUntil(() => trash.Play!.CurrentTrashItem is null && (trash.IsCompleted || !trash.Play.IsFrozen), maxFrames: 300);
+        }
     }
 
     [Fact]

@@ -109,8 +109,8 @@ public sealed class BadConfigurationTests : IDisposable
         // Away over three o'clock: coming back plays the reset scene.
         _game.PauseAndResume(_clock, TimeSpan.FromMinutes(2));
         _game.WaitForState(SceneSM.Base.TreehouseMidnightResetState);
-        _game.Click("Button Treehouse");
-        _game.WaitForState(SceneSM.Base.TreehouseState);
+        // The scene plays to its end by itself and hands over to the level-up dialog.
+        _game.WaitForState(SceneSM.Dialog.LevelUpDialogState);
         _game.RunSeconds(4 * 60, _clock, secondsPerFrame: 4);
     }
 

@@ -33,8 +33,8 @@ public sealed class IconFlowTests : IDisposable
         queued.Free();
         now.Free();
         Assert.Equal(0, icons.RenderTexturesCreated);
-        // The icon models are gone again and the icon lighting is off the stack.
-        Assert.Null(_game.Host.World.FindObjectOfType<ItemController>(includeInactive: true));
+        // No icon model is left showing (plain ones are kept switched off for their next icon) and the icon lighting is off the stack.
+        Assert.Null(_game.Host.World.FindObjectOfType<ItemController>());
         Assert.Equal(lighting, LightingManager.LightingStack.Count);
     }
 }

@@ -34,7 +34,8 @@ public sealed class IslandResourceFlowTests : IDisposable
     {
         var state = BootToIsland();
         var spawn = state.IslandComponent!.QuibSpawn!.Position;
-        var all = Objects<Placeholder>().Where(p => p is TreeWithResourcesPlaceholder or StonePlaceholder).ToList();
+        // The scene's own stones only: the cracked rock's thrown ones wait in their pool.
+        var all = Objects<Placeholder>().Where(p => p is TreeWithResourcesPlaceholder || p is StonePlaceholder { UniqueID: >= FirstStoneId and < FirstAppleTreeId }).ToList();
         // Objects standing alone, so a visit to one never brushes another.
         var alone = all.Where(p => all.All(o => o == p || StandsClearOfVisit(o, p, spawn))).ToList();
         var woodTrees = NearestTwo(TreesWithIds(alone, FirstWoodTreeId, FirstCoinTreeId), spawn);

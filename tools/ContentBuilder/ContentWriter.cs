@@ -82,6 +82,10 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var (path, build) in TrashCollectionObjects.Files())
             yield return (path, build());
+        foreach (var (path, build) in TrashCollectionScene.Files())
+            yield return (path, build());
+        foreach (var (path, build) in TrashCollectionQuibMachine.Files())
+            yield return (path, build());
         foreach (var sound in Sounds.SoundBanks.Build())
             yield return sound;
         foreach (var (path, build) in WaterPolo.WaterPoloLevelsScene.Files())

@@ -30,8 +30,9 @@ internal sealed class TestCatalogs
             new WardrobeItem("backpack-default", WardrobeCategory.Backpack, WardrobeUnlockType.UnlockedByDefault, "backpack-default", isLockedByDefault: false),
             new WardrobeItem("hat-default", WardrobeCategory.Hat, WardrobeUnlockType.UnlockedByDefault, "hat-default", isLockedByDefault: false),
             new WardrobeItem("hat-straw", WardrobeCategory.Hat, WardrobeUnlockType.Progression, "hat-straw", retextureUiColors: [new Color(1f, 0.8f, 0.4f)]),
-            new WardrobeItem("hat-straw-red", WardrobeCategory.Hat, WardrobeUnlockType.Progression, string.Empty),
-            new WardrobeItem("glasses-sun", WardrobeCategory.Glasses, WardrobeUnlockType.SoftCurrency, "glasses-sun"));
+            new WardrobeItem("hat-straw-red", WardrobeCategory.Hat, WardrobeUnlockType.Progression, string.Empty, buyCost: 20),
+            new WardrobeItem("glasses-sun", WardrobeCategory.Glasses, WardrobeUnlockType.SoftCurrency, "glasses-sun", buyCost: 150),
+            new WardrobeItem("backpack-turtle", WardrobeCategory.Backpack, WardrobeUnlockType.Video, "backpack-turtle"));
         Wardrobe.SetDefaultItems(new WardrobeDefaultItem("hat-default", WardrobeCategory.Hat), new WardrobeDefaultItem("outfit-default", WardrobeCategory.Outfit));
         Zones.SetItems(ItemType.AnimalZone, true,
             new AnimalZoneItem("animal-elephant", AnimalZoneType.Elephant),

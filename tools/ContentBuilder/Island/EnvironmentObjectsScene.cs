@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 
 namespace Quib.ContentBuilder;
 
-/// <summary>The island's bushes and choppable pines: their pooled views from primitives, their data and their effect timelines.</summary>
+/// <summary>The island's bushes, choppable pines, cracked rock and boat: their pooled views from primitives, their data and their effect timelines.</summary>
 internal static class EnvironmentObjectsScene
 {
     public const string BushDataGuid = "5e1c0a7b3d2f4e6a8b9c0d1e2f3a4b01";
@@ -15,6 +15,14 @@ internal static class EnvironmentObjectsScene
     public const int FirstBushId = 2101;
     public const int FirstPineId = 2201;
     public const int BoatId = 2301;
+    public const int CrackedRockId = 2401;
+
+    private const string CrackedRockDataGuid = "5e1c0a7b3d2f4e6a8b9c0d1e2f3a4b04";
+    private const string CrackedRockViewGuid = "5e1c0a7b3d2f4e6a8b9c0d1e2f3a4b14";
+    private const string StonePoolKey = "6b3e8f1a2c4d4e7f9a0b1c2d3e4f5b33";
+
+    /// <summary>The cracked rock stands at the edge of the elephant's clearing, a few steps from the first pine.</summary>
+    private static readonly Vector2 s_crackedRock = new(-8.7f, 3.3f);
 
     private const string BoatViewGuid = "5e1c0a7b3d2f4e6a8b9c0d1e2f3a4b13";
 
@@ -25,7 +33,7 @@ internal static class EnvironmentObjectsScene
     private const string PineViewGuid = "5e1c0a7b3d2f4e6a8b9c0d1e2f3a4b12";
     private const string CoinPoolKey = "6b3e8f1a2c4d4e7f9a0b1c2d3e4f5b32";
     private const string WoodPoolKey = "6b3e8f1a2c4d4e7f9a0b1c2d3e4f5b31";
-    private const string Leaves = "#3F9B45FF", Trunk = "#7A5230FF", Needles = "#2E6B3AFF";
+    private const string Leaves = "#3F9B45FF", Trunk = "#7A5230FF", Needles = "#2E6B3AFF", Sparkle = "#FFF2A8FF", Granite = "#8A8F99FF", Crack = "#3A3D44FF";
 
     public static IEnumerable<(string Path, Func<byte[]> Build)> Files()
     {
@@ -33,6 +41,9 @@ internal static class EnvironmentObjectsScene
         yield return ("island/BushViewData.json", () => Asset(BushDataGuid, BushData()));
         yield return ("island/PineTreeView.json", () => Asset(PineViewGuid, SceneObject(PineView())));
         yield return ("island/PineTreeViewData.json", () => Asset(PineDataGuid, PineData()));
+        yield return ("island/CrackedRockView.json", () => Asset(CrackedRockViewGuid, SceneObject(CrackedRockView())));
+        yield return ("island/CrackedRockViewData.json", () => Asset(CrackedRockDataGuid, CrackedRockData()));
+        yield return ("island/ShineTimeline.json", () => Asset(EnvironmentShineTimeline.Guid, EnvironmentShineTimeline.Asset()));
         yield return ("island/BoatView.json", () => Asset(BoatViewGuid, SceneObject(BoatView())));
         yield return ("island/BoatViewData.json", () => Asset(BoatDataGuid, new JsonObject
         {
@@ -44,14 +55,15 @@ internal static class EnvironmentObjectsScene
         }));
     }
 
-    /// <summary>The scenery objects of the main island that are not a zone's or the tutorial's: the boat.</summary>
+    /// <summary>The scenery objects of the main island that are not a zone's or the tutorial's: the boat and the cracked rock.</summary>
     public static JsonObject Node()
     {
         float r = MainIslandLayout.ShoreAt(BoatAngle) * 0.9f;
         var at = MainIslandLayout.OnGround(new Vector2(MathF.Cos(BoatAngle) * r, MathF.Sin(BoatAngle) * r));
         var boat = Placed("Boat", at, "BoatPlaceholder", BoatId, BoatDataGuid);
         boat["rotation"] = Vec(new Vector3(0f, -BoatAngle * 180f / MathF.PI, 0f));
-        return new JsonObject { ["name"] = "Environment", ["children"] = new JsonArray(boat) };
+        var rock = Placed("CrackedRock", MainIslandLayout.OnGround(s_crackedRock), "CrackedRockPlaceholder", CrackedRockId, CrackedRockDataGuid);
+        return new JsonObject { ["name"] = "Environment", ["children"] = new JsonArray(boat, rock) };
     }
 
     /// <summary>A bush placeholder of the tutorial or the scenery; its view comes from the pool.</summary>
@@ -84,6 +96,19 @@ internal static class EnvironmentObjectsScene
         data["RequiredToolReference"] = new JsonObject { ["_id"] = "tool-axe" };
         data["ShakeDurationTime"] = 0.3;
         data["SplitSfx"] = Sound("5e1c0a7b-3d2f-4e6a-8b9c-0d1e2f3a4d03", "event:/Island/TreeSplit");
+        data["VfxShineRadius"] = 2.0;
+        data["HasProximityCircle"] = true;
+        data["ProximityCircleRadius"] = 0.9;
+        data["ProximityCircleSize"] = 1.2;
+        return data;
+    }
+
+    private static JsonObject CrackedRockData()
+    {
+        var data = SpawnerData(Environment + "CrackedRockViewData", CrackedRockViewGuid, 0.6f, StonePoolKey, 3, 150, 3);
+        data["NumberOfSwings"] = 3;
+        data["RequiredToolReference"] = new JsonObject { ["_id"] = "tool-pickaxe" };
+        data["CrumbleSfx"] = Sound("5e1c0a7b-3d2f-4e6a-8b9c-0d1e2f3a4d04", "event:/Island/RockCrumble");
         data["VfxShineRadius"] = 2.0;
         data["HasProximityCircle"] = true;
         data["ProximityCircleRadius"] = 0.9;
@@ -136,9 +161,12 @@ internal static class EnvironmentObjectsScene
             ["_fullResourceGameObject"] = "Full",
             ["_emptyResourceGameObject"] = "Stump",
             ["_resourceSpawnLocation"] = "SpawnFrom",
+            ["_timelineDirector"] = "Effects",
         }),
         ["children"] = new JsonArray(
             Node("SpawnFrom", new(0f, 1.2f, 0f)),
+            Sparkles(1.1f, 0.5f),
+            EnvironmentShineTimeline.Director("Sparkles"),
             Shape("Stump", "Cylinder", new(0f, 0.08f, 0f), new(0.24f, 0.08f, 0.24f), Trunk),
             Node("Full", Vector3.Zero, children:
             [
@@ -146,6 +174,44 @@ internal static class EnvironmentObjectsScene
                 Shape("Needles", "Cone", new(0f, 1.3f, 0f), new(1.1f, 1.6f, 1.1f), Needles),
             ])),
     };
+
+    private static JsonObject CrackedRockView() => new()
+    {
+        ["name"] = "CrackedRock",
+        ["components"] = new JsonArray(new JsonObject
+        {
+            ["$type"] = Environment + "CrackedRock",
+            ["_fullResourceGameObject"] = "Full",
+            ["_emptyResourceGameObject"] = "Rubble",
+            ["_resourceSpawnLocation"] = "SpawnFrom",
+            ["_timelineDirector"] = "Effects",
+        }),
+        ["children"] = new JsonArray(
+            Node("SpawnFrom", new(0f, 0.8f, 0f)),
+            Sparkles(0.75f, 0.45f),
+            EnvironmentShineTimeline.Director("Sparkles"),
+            Node("Rubble", Vector3.Zero, children:
+            [
+                Shape("Chip1", "Sphere", new(-0.2f, 0.08f, 0.1f), new(0.3f, 0.16f, 0.26f), Granite),
+                Shape("Chip2", "Sphere", new(0.18f, 0.07f, -0.12f), new(0.26f, 0.14f, 0.24f), Granite),
+            ]),
+            Node("Full", Vector3.Zero, children:
+            [
+                Shape("Boulder", "Sphere", new(0f, 0.35f, 0f), new(1.0f, 0.75f, 0.9f), Granite),
+                Shape("CrackA", "Cube", new(0.05f, 0.42f, -0.45f), new(0.05f, 0.5f, 0.04f), Crack),
+                Shape("CrackB", "Cube", new(-0.12f, 0.5f, -0.42f), new(0.24f, 0.04f, 0.04f), Crack),
+            ])),
+    };
+
+    /// <summary>Two glints round an object's top, at rest too small to see until the shine plays.</summary>
+    private static JsonObject Sparkles(float height, float spread)
+    {
+        var node = Node("Sparkles", new(0f, height, 0f),
+            Shape("GlintA", "Sphere", new(spread, 0.1f, -spread * 0.5f), new(0.14f, 0.14f, 0.14f), Sparkle),
+            Shape("GlintB", "Sphere", new(-spread * 0.7f, -0.2f, -spread * 0.7f), new(0.1f, 0.1f, 0.1f), Sparkle));
+        node["scale"] = EnvironmentShineTimeline.HiddenScale();
+        return node;
+    }
 
     private static JsonObject BoatView() => new()
     {

@@ -89,6 +89,8 @@ internal static class QuibModel
         QuibActionClips.Add(m, body, head, tail, legs, ears);
         QuibTreehouseClips.Add(m, body, head, tail, legs, ears);
         QuibFeedingClips.Add(m, body, head, tail, legs, ears);
+        QuibRoomClips.Add(m, body, head, tail, legs, ears);
+        QuibTrashClips.Add(m, body, head, tail, legs, ears);
         return m;
     }
 }

@@ -43,8 +43,8 @@ internal static class QuibRideClips
             slide.Rotate(ear, 10, t => Turn(t < 3f / SlideSeconds ? 0f : -45f, 0f, 0f));
         slide.Rotate(tail, 10, t => Turn(30f, 0f, 10f * Wave(t, 4f)));
 
-        // A hop up and a splash down into the pond.
-        var pond = m.Clip("JumpToPond", 1.5f);
+        // A hop up and a splash down into the pond; the end hands control back.
+        var pond = m.Clip("JumpToPond", 1.5f).At(0.98f, "OnJumpToPondDone");
         float[] hop = [0f, 0.2f, 0.45f, 0.7f, 1f];
         pond.MoveAt(body, hop, Vector3.Zero, new(0f, -0.1f, 0f), new(0f, 0.7f, 0.3f), new(0f, -0.2f, 0.5f), Vector3.Zero);
         pond.RotateAt(body, hop, Turn(0f, 0f, 0f), Turn(10f, 0f, 0f), Turn(-25f, 0f, 0f), Turn(15f, 0f, 0f), Turn(0f, 0f, 0f));
@@ -71,8 +71,8 @@ internal static class QuibRideClips
                 Turn(-60f, 0f, 0f), Turn(-70f, 0f, 0f), Turn(-70f, 0f, 0f));
         dive.Rotate(tail, 12, t => Turn(30f, 0f, 20f * Wave(t, 3f)));
 
-        // Feet out from under him in the mud: he tips onto his side, lies a moment and scrambles up.
-        var fall = m.Clip("Fall", 1.2f);
+        // Feet out from under him in the mud: he tips onto his side, lies a moment and scrambles up; the end hands control back.
+        var fall = m.Clip("Fall", 1.2f).At(0.98f, "OnFallDone");
         float[] slip = [0f, 0.15f, 0.35f, 0.65f, 1f];
         fall.RotateAt(body, slip, Turn(0f, 0f, 0f), Turn(-15f, 0f, 20f), Turn(0f, 0f, 80f), Turn(0f, 0f, 75f), Turn(0f, 0f, 0f));
         fall.MoveAt(body, slip, Vector3.Zero, new(0f, 0.05f, 0f), new(0.1f, -0.2f, 0f), new(0.1f, -0.2f, 0f), Vector3.Zero);

@@ -18,6 +18,7 @@ internal static class SoundCatalog
         new("5e1c0a7b-3d2f-4e6a-8b9c-0d1e2f3a4d01", "event:/Island/BushRustle", "bus:/SFX", ["leaves.wav"]) { Volume = 0.6f },
         new("5e1c0a7b-3d2f-4e6a-8b9c-0d1e2f3a4d02", "event:/Island/SpawnCoins", "bus:/SFX", ["pickup.wav"]) { Volume = 0.7f },
         new("5e1c0a7b-3d2f-4e6a-8b9c-0d1e2f3a4d03", "event:/Island/TreeSplit", "bus:/SFX", ["barrier_unlock.wav"]) { Volume = 0.8f },
+        new("5e1c0a7b-3d2f-4e6a-8b9c-0d1e2f3a4d04", "event:/Island/RockCrumble", "bus:/SFX", ["barrier_unlock.wav"]) { Volume = 0.7f },
         new("70b744ec-5a03-4c04-b9b1-91a57fb16d4a", "event:/Character/Footstep", "bus:/SFX", ["step_grass.wav", "step_sand.wav", "step_wood.wav"])
         {
             Is3D = true,

@@ -23,7 +23,13 @@ internal static class TreehouseLayout
     public const float FarRightForRagdollX = -11.6f;
 
     /// <summary>Where the sleep particles rise over a Quib asleep in the hammock.</summary>
-    public static readonly Vector3 ZzzOverHammock = new(9.5f, 1.1f, -1.2f);
+    public static readonly Vector3 ZzzOverHammock = new(9.4f, 1.45f, -1.2f);
+
+    /// <summary>The bedroom lamp, beside the hammock's head end.</summary>
+    public static readonly Vector3 LampPosition = new(11.85f, 0f, -2.6f);
+
+    /// <summary>The toilet door's hinge, relative to the toilet: its right edge, the door reaching left in front of the seat.</summary>
+    public static readonly Vector3 ToiletDoorHinge = new(0.5f, 0f, 1.05f);
 
     public static readonly Vector3 CameraPosition = new(RoomX[0], 2.4f, 9.5f);
     public static readonly Vector3 CameraEuler = new(9f, 180f, 0f);

@@ -20,6 +20,8 @@ internal static class TreehouseModels
         yield return ("models/TreehouseIslandMap.glb", IslandMap);
         yield return ("models/TreehouseGameWall.glb", GameWall);
         yield return ("models/TreehouseLadder.glb", Ladder);
+        yield return ("models/TreehouseLamp.glb", Lamp);
+        yield return ("models/TreehouseToiletDoor.glb", ToiletDoor);
     }
 
     /// <summary>Plank floors and back walls tinted per room, posts and half walls at the borders, a beam over the front and a porch rail.</summary>
@@ -138,6 +140,31 @@ internal static class TreehouseModels
         root.Draw(bowl).Add(Shapes.Cylinder, new(0f, 0.22f, 0.1f), Vector3.Zero, new(0.55f, 0.22f, 0.6f));
         root.Draw(seat).Add(Shapes.Cylinder, new(0f, 0.46f, 0.1f), Vector3.Zero, new(0.62f, 0.03f, 0.68f));
         root.Draw(bowl).Add(Shapes.Cube, new(0f, 0.75f, -0.28f), Vector3.Zero, new(0.6f, 0.6f, 0.26f));
+        return m;
+    }
+
+    /// <summary>A standing lamp taller than the hammock, so a tap on its shade passes over the hammock: a round foot, a thin pole and a warm shade.</summary>
+    public static ModelBuilder Lamp()
+    {
+        var m = new ModelBuilder("TreehouseLamp");
+        var wood = m.Material("Wood", new Color(0.45f, 0.3f, 0.2f));
+        var shade = m.Material("Shade", new Color(0.98f, 0.86f, 0.5f));
+        var root = m.Node("Lamp", null, Vector3.Zero);
+        root.Draw(wood).Add(Shapes.Cylinder, new(0f, 0.03f, 0f), Vector3.Zero, new(0.45f, 0.03f, 0.45f));
+        root.Draw(wood).Add(Shapes.Cylinder, new(0f, 0.85f, 0f), Vector3.Zero, new(0.06f, 0.82f, 0.06f));
+        root.Draw(shade).Add(Shapes.Cylinder, new(0f, 1.85f, 0f), Vector3.Zero, new(0.5f, 0.25f, 0.5f));
+        return m;
+    }
+
+    /// <summary>A plank door reaching left from its hinge at the origin.</summary>
+    public static ModelBuilder ToiletDoor()
+    {
+        var m = new ModelBuilder("TreehouseToiletDoor");
+        var plank = m.Material("Plank", new Color(0.7f, 0.5f, 0.32f));
+        var knob = m.Material("Knob", new Color(0.95f, 0.8f, 0.3f));
+        var root = m.Node("ToiletDoor", null, Vector3.Zero);
+        root.Draw(plank).Add(Shapes.Cube, new(-0.5f, 0.9f, 0f), Vector3.Zero, new(1f, 1.8f, 0.06f));
+        root.Draw(knob).Add(Shapes.Sphere, new(-0.88f, 0.9f, 0.06f), Vector3.Zero, new(0.08f, 0.08f, 0.08f));
         return m;
     }
 

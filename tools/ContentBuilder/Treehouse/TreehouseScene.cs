@@ -16,12 +16,25 @@ internal static class TreehouseScene
     public const string Guid = "3e9a6c1d5b7f4e20a8c2d4f6b8e0a1c3";
     public const string WobbleTimelineGuid = "3e9a6c1d5b7f4e20a8c2d4f6b8e0a1c4";
     public const string BounceTimelineGuid = "3e9a6c1d5b7f4e20a8c2d4f6b8e0a1c5";
+    public const string DoorOpenTimelineGuid = "3e9a6c1d5b7f4e20a8c2d4f6b8e0a1c6";
+    public const string DoorCloseTimelineGuid = "3e9a6c1d5b7f4e20a8c2d4f6b8e0a1c7";
+    public const string WakeUpTimelineGuid = "3e9a6c1d5b7f4e20a8c2d4f6b8e0a1c8";
 
     private const string Treehouse = "Quib2.Game.Treehouse.";
     private const int InteractablesLayer = 10;
     private const double WobbleSeconds = 0.8;
     private const double BigBounceSeconds = 0.6;
     private const double SmallBounceSeconds = 0.4;
+    private const int DoorLayer = 17;
+    private const double DoorSeconds = 0.5;
+    private const float DoorOpenDegrees = -105f;
+
+    /// <summary>The door's turn when shut: the plank model stands across the front of the seat.</summary>
+    private const float DoorShutDegrees = 0f;
+
+    /// <summary>When the wake-up scene switches the light on, takes Quib into the treehouse and gives the level, and its end.</summary>
+    private static readonly (string Name, double Time)[] s_wakeUpBookmarks = [("LightOn", 1.4), ("GoToTreehouse", 2.6), ("LevelUp", 3.4)];
+    private const double WakeUpSeconds = 3.6;
 
     private static readonly string[] s_accessPointNames =
         ["None", "Hammock", "Painting", "Wardrobe", "Minigames", "Bathtub", "Toilet", "MedicineCabinet", "Toothbrush", "Fridge", "IceCreamMachine", "IslandMap", "StickerAlbum", "LadderToIsland"];
@@ -33,6 +46,9 @@ internal static class TreehouseScene
         yield return ("treehouse/TreehouseBounceTimeline.json", () => Json(Bounce()));
         foreach (var file in KitchenCarouselScene.Files())
             yield return file;
+        yield return ("treehouse/TreehouseToiletDoorOpenTimeline.json", () => Json(Door(DoorOpenTimelineGuid, DoorShutDegrees, DoorShutDegrees + DoorOpenDegrees)));
+        yield return ("treehouse/TreehouseToiletDoorCloseTimeline.json", () => Json(Door(DoorCloseTimelineGuid, DoorShutDegrees + DoorOpenDegrees, DoorShutDegrees)));
+        yield return ("treehouse/TreehouseWakeUpTimeline.json", () => Json(WakeUp()));
     }
 
     private static JsonObject Scene()
@@ -51,6 +67,9 @@ internal static class TreehouseScene
         }
         children.Add(new JsonObject { ["name"] = "AccessPoints", ["children"] = accessPoints });
         children.Add(KitchenCarouselScene.Node());
+        models.Add(Slot("TreehouseLamp", "Bedroom/Lamp/Model"));
+        models.Add(Slot("TreehouseToiletDoor", "AccessPoints/Toilet/Door/Model"));
+        children.Add(new JsonObject { ["name"] = "Bedroom", ["children"] = new JsonArray(Lamp(), Director("WakeUp", WakeUpTimelineGuid, "Bedroom/Lamp/Model")) });
         return new JsonObject
         {
             ["$type"] = "Quib.Engine.SceneObjectAsset",
@@ -178,6 +197,37 @@ internal static class TreehouseScene
         return node;
     }
 
+    /// <summary>The bedroom lamp beside the hammock: tapped in the hammock room it switches day and night, with a wobble.</summary>
+    private static JsonObject Lamp()
+    {
+        var node = Node("Lamp", LampPosition);
+        node["layer"] = InteractablesLayer;
+        node["components"] = new JsonArray(
+            new JsonObject { ["$type"] = "Quib.Engine.BoxCollider", ["Center"] = Vec(new Vector3(0f, 1.05f, 0f)), ["Size"] = Vec(new Vector3(0.6f, 2.1f, 0.6f)) },
+            new JsonObject { ["$type"] = Treehouse + "TreehouseHammockInteractable", ["_interactableType"] = 2 });
+        node["children"] = new JsonArray(
+            Node("Model", Vector3.Zero),
+            Node("HandAnchor", new Vector3(0f, 1.85f, 0f)),
+            Director("Poke", WobbleTimelineGuid, "Bedroom/Lamp/Model"));
+        return node;
+    }
+
+    /// <summary>The toilet's door, hinged at its left edge on its own layer, with its opening and closing swings.</summary>
+    private static JsonObject ToiletDoor(string path)
+    {
+        string door = path + "/Door";
+        var node = Node("Door", ToiletDoorHinge);
+        node["rotation"] = Vec(new Vector3(0f, DoorShutDegrees, 0f));
+        node["layer"] = DoorLayer;
+        node["components"] = new JsonArray(
+            new JsonObject { ["$type"] = "Quib.Engine.BoxCollider", ["Center"] = Vec(new Vector3(-0.5f, 0.9f, 0f)), ["Size"] = Vec(new Vector3(1f, 1.8f, 0.1f)) });
+        node["children"] = new JsonArray(
+            Node("Model", Vector3.Zero),
+            Held(Director("Open", DoorOpenTimelineGuid, door)),
+            Held(Director("Close", DoorCloseTimelineGuid, door)));
+        return node;
+    }
+
     private static JsonObject AccessPoint(string name, string path, int type, Vector3 at, Vector3 size, bool atNight, bool ragdollIn)
     {
         var node = Node(name, at);
@@ -201,7 +251,16 @@ internal static class TreehouseScene
             Node("QuibAnchor", new Vector3(0f, at.Y > 0f ? -at.Y : 0.3f, 0.4f)),
             Director("Wobble", WobbleTimelineGuid, path + "/Model"),
             Director("Hover", BounceTimelineGuid, path + "/Model"));
+        if (name == "Toilet")
+            ((JsonArray)node["children"]!).Add(ToiletDoor(path));
         return node;
+    }
+
+    /// <summary>A director that stays on its last frame, so a swung door stays where it swung to.</summary>
+    private static JsonObject Held(JsonObject director)
+    {
+        ((JsonObject)((JsonArray)director["components"]!)[0]!)["_wrapMode"] = 0;
+        return director;
     }
 
     private static JsonObject Director(string name, string timeline, string target) => new()
@@ -233,6 +292,43 @@ internal static class TreehouseScene
         new JsonArray(
             Bookmark("BigBounce", 0, "Continue"),
             Bookmark("SmallBounce", BigBounceSeconds, "Pause")));
+
+    /// <summary>The door swinging about its hinge from one angle to the other, held there after.</summary>
+    private static JsonObject Door(string guid, float from, float to) => new()
+    {
+        ["$type"] = "Quib.Engine.TimelineAsset",
+        ["$guid"] = guid,
+        ["tracks"] = new JsonArray(new JsonObject
+        {
+            ["$type"] = "Velmora.Timeline.RotationTrack",
+            ["$name"] = "Model",
+            ["extrapolateBehaviour"] = 1,
+            ["clips"] = new JsonArray(new JsonObject
+            {
+                ["displayName"] = "swing",
+                ["start"] = 0,
+                ["duration"] = DoorSeconds,
+                ["preExtrapolation"] = "None",
+                ["postExtrapolation"] = "None",
+                ["asset"] = new JsonObject
+                {
+                    ["$type"] = "Velmora.Timeline.RotationTweenClip",
+                    ["startRotation"] = Vec(new Vector3(0f, from, 0f)),
+                    ["endRotation"] = Vec(new Vector3(0f, to, 0f)),
+                    ["interpolation"] = Curve((0, 0, 0, 2), (1, 1, 0, 0)),
+                },
+            }),
+        }),
+    };
+
+    /// <summary>The wake-up scene's beats, passed through without stopping, over a still lamp so the scene lasts to its end.</summary>
+    private static JsonObject WakeUp()
+    {
+        var bookmarks = new JsonArray();
+        foreach (var (name, time) in s_wakeUpBookmarks)
+            bookmarks.Add(Bookmark(name, time, "Continue"));
+        return Timeline(WakeUpTimelineGuid, new JsonArray(ScaleClip("still", 0, WakeUpSeconds, Vector3.One, Curve((0, 0, 0, 0), (1, 0, 0, 0)))), bookmarks);
+    }
 
     private static JsonObject Timeline(string guid, JsonArray clips, JsonArray bookmarks)
     {

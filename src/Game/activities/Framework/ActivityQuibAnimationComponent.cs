@@ -55,12 +55,15 @@ public sealed class ActivityQuibAnimationComponent : Component
 
     public void PlayPickup()
     {
+        // A gait change still pending would cut the action short on the machine's next step.
+        Asm?.ResetTriggerParameter(LocomotionParameter);
         Asm?.SetBoolParameter(IdleHandsParameter, false);
         Asm?.SetBoolTriggerParameter(PickupTrigger);
     }
 
     public void PlayThrow()
     {
+        Asm?.ResetTriggerParameter(LocomotionParameter);
         Asm?.SetBoolParameter(IdleHandsParameter, false);
         Asm?.SetBoolTriggerParameter(ThrowTrigger);
     }
@@ -69,6 +72,7 @@ public sealed class ActivityQuibAnimationComponent : Component
 
     public void PlayCelebrationAnimation() => Asm?.SetBoolParameter(CelebrateParameter, true);
 
+    [Invokable]
     public void OnPickupDone()
     {
         Asm?.SetBoolParameter(CarryingParameter, true);
@@ -76,6 +80,7 @@ public sealed class ActivityQuibAnimationComponent : Component
         _onPickupDone?.Invoke();
     }
 
+    [Invokable]
     public void OnThrowDone()
     {
         Asm?.SetBoolParameter(CarryingParameter, false);
@@ -83,13 +88,16 @@ public sealed class ActivityQuibAnimationComponent : Component
         _onThrowDone?.Invoke();
     }
 
+    [Invokable]
     public void OnThrowHandsUp() => _onThrowHandsUp?.Invoke();
 
+    [Invokable]
     public void OnCelebrationDone()
     {
     }
 
     /// <summary>Both feet sound the same: activities are played on sand.</summary>
+    [Invokable]
     public void SpawnFootStep(bool isLeft)
     {
         if (Services.AudioManager is not { } audio || _characterMover?.Quib is not { } emitter)

@@ -35,6 +35,15 @@ public sealed class TrashCollectionAnimal : Component
 
     public bool QuibIsInRadius => _quibIsInRadius;
 
+    /// <summary>Places the turtle's model under it once, through the state's loader; a missing model is reported and the stand-in shape shows.</summary>
+    public void EnsureModel(Velmora.Parcelon.AssetLoader? loader, string modelKey)
+    {
+        if (Transform.ChildCount > 0)
+            return;
+        var placed = new Quib2.Game.SceneStates.Placeholders.PlaceholderModels(loader).Place(World, Transform, modelKey, System.Numerics.Vector3.Zero, 0f, _ => { });
+        Quib2.Game.Rendering.ShadowCasterComponent.AddToRenderers(placed);
+    }
+
     public void Init(TrashCollectionCharacterMover mover)
     {
         ArgumentNullException.ThrowIfNull(mover);

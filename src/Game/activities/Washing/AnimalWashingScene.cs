@@ -8,6 +8,8 @@ using Quib2.Game.Rendering;
 using Quib2.Game.SceneStates.Base.AnimalWashing.Presentation;
 using Quib2.Game.SceneStates.Placeholders;
 using Quib2.Utils;
+using Velmora.Animation;
+using Velmora.Ozz;
 using Velmora.Parcelon;
 
 namespace Quib2.Game.SceneStates.Base.AnimalWashing;
@@ -15,10 +17,12 @@ namespace Quib2.Game.SceneStates.Base.AnimalWashing;
 /// <summary>Builds the washing scene under the state's view: camera and sun, the elephant in its mud pit, the foam, the soaps, the light blend, the screen and the five steps.</summary>
 internal static class AnimalWashingScene
 {
+    public const string MachineKey = "ElephantWashingAnimationStateMachine";
+
     private static readonly Color s_hide = new(0.62f, 0.64f, 0.7f);
 
     /// <summary>What the state keeps of the built scene.</summary>
-    public sealed record Built(IWashingAnimalAnimator Animator, Transform Animal, Camera Camera, AnimalWashingUi Ui, ActivityProgressBarUi? Bar, SubState?[] SubStates, SoapBubbles Bubbles, LightingTransitionController Lighting, IReadOnlyList<BaseSoap> Soaps);
+    public sealed record Built(ElephantWashingAnimator Animator, Transform Animal, Camera Camera, AnimalWashingUi Ui, ActivityProgressBarUi? Bar, SubState?[] SubStates, SoapBubbles Bubbles, LightingTransitionController Lighting, IReadOnlyList<BaseSoap> Soaps);
 
     public static Built Build(AnimalWashingState state, Transform root, AssetLoader? loader, AnimalWashingServices services)
     {
@@ -37,29 +41,14 @@ internal static class AnimalWashingScene
         Part(world, root, "Mud Pit", PrimitiveShape.Cylinder, new Color(0.42f, 0.3f, 0.2f), new(0f, -0.02f, 0f), new(3.2f, 0.05f, 3.2f));
 
         var animal = world.CreateGameObject("Elephant", root).Transform;
-        var body = world.CreateGameObject("Body", animal).Transform;
-        var bodyPart = Part(world, body, "Torso", PrimitiveShape.Sphere, s_hide, new(0f, 1.1f, 0.3f), new(1.6f, 1.3f, 2f));
-        var head = world.CreateGameObject("Head", body).Transform;
-        head.LocalPosition = new Vector3(0f, 1.6f, -0.8f);
-        var headPart = Part(world, head, "Skull", PrimitiveShape.Sphere, s_hide, Vector3.Zero, new(1.1f, 1f, 1f));
-        Part(world, head, "Trunk", PrimitiveShape.Capsule, s_hide, new(0f, -0.5f, -0.5f), new(0.28f, 0.45f, 0.28f));
-        for (int side = -1; side <= 1; side += 2)
-        {
-            Part(world, head, "Ear", PrimitiveShape.Sphere, new Color(0.7f, 0.55f, 0.58f), new(0.6f * side, 0.1f, 0.1f), new(0.15f, 0.8f, 0.7f));
-            Part(world, head, "Eye", PrimitiveShape.Sphere, new Color(0.08f, 0.06f, 0.05f), new(0.28f * side, 0.15f, -0.45f), new(0.12f, 0.12f, 0.12f));
-            for (int end = -1; end <= 1; end += 2)
-                Part(world, body, "Leg", PrimitiveShape.Cylinder, s_hide, new(0.45f * side, 0.3f, 0.3f + 0.6f * end), new(0.4f, 0.35f, 0.4f));
-        }
-        AddBodyCollider(bodyPart);
-        AddBodyCollider(headPart);
-        var animator = animal.GameObject.AddComponent<ElephantStandInAnimator>();
-        animator.Bind(body, head);
+        animal.LocalEulerAngles = new Vector3(0f, data._elephantYaw, 0f);
+        var (animator, bodyPart, headPart) = BuildElephant(world, animal, loader, data);
         ShadowCasterComponent.AddToRenderers(animal);
 
         var lighting = root.GameObject.AddComponent<LightingTransitionController>();
         lighting.Configure(KeyframeCurve.EaseInOut(), data._lightingDuration, data._backwardsLightingDuration);
 
-        var bubbles = BuildBubbles(world, root, animal, bodyPart.Transform, headPart.Transform, data, services);
+        var bubbles = BuildBubbles(world, root, animal, bodyPart, headPart, data, services);
         var soaps = BuildSoaps(world, root, camera, loader, data, animal);
 
         var uiRoot = world.CreateGameObject("Washing Screen", root);
@@ -71,13 +60,13 @@ internal static class AnimalWashingScene
         var steps = new SubState?[6];
         var host = world.CreateGameObject("Steps", root);
         var mudding = host.AddComponent<StandInSubState>();
-        mudding.Init(state);
+        mudding.Init(state, s => s.SetAnimalMaterialFloat(AnimalWashingState.MudAmount, 1f));
         var soaping = host.AddComponent<SoapingStandInSubState>();
         soaping.Init(state, bubbles, lighting, new SoapTouchHandler(state, soaping, camera), services.InputManager, services.InventoryManager);
         var washing = host.AddComponent<WashingStandInSubState>();
         washing.Init(state, bubbles, lighting);
         var drying = host.AddComponent<DryingStandInSubState>();
-        drying.Init(state);
+        drying.Init(state, s => s.SetAnimalMaterialFloat(AnimalWashingState.WetnessAmount, 0f));
         var completion = host.AddComponent<CompletionStandInSubState>();
         completion.Init(state, data._completionDuration);
         (steps[1], steps[2], steps[3], steps[4], steps[5]) = (mudding, soaping, washing, drying, completion);
@@ -116,7 +105,7 @@ internal static class AnimalWashingScene
         foreach (var tier in tiers)
         {
             tier._bubbleTemplate = bubble;
-            tier._fullCoverPoints = CoverPoints(body, head, tier._numOfBubblesForFullCover);
+            tier._fullCoverPoints = CoverPoints(body, head, data._bodyHalfExtents, data._headHalfExtents, tier._numOfBubblesForFullCover);
         }
         var bubbles = root.GameObject.AddComponent<SoapBubbles>();
         bubbles.Configure(animal, pool, effect, tiers[0], tiers[1], tiers[2], data._timeToCoverAnimalInSoapByBathBomb);
@@ -125,7 +114,7 @@ internal static class AnimalWashingScene
     }
 
     // Points over the upper, visible half of the torso and head, spread on a spiral so they never bunch.
-    private static List<SoapPoint> CoverPoints(Transform body, Transform head, int count)
+    private static List<SoapPoint> CoverPoints(Transform body, Transform head, Vector3 bodyExtents, Vector3 headExtents, int count)
     {
         var points = new List<SoapPoint>(count);
         for (int i = 0; i < count; i++)
@@ -135,7 +124,7 @@ internal static class AnimalWashingScene
             float polar = MathF.Acos(1f - t);
             float azimuth = i * 2.39996f;
             var direction = new Vector3(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth));
-            points.Add(new SoapPoint(onHead ? head : body, direction * 0.5f));
+            points.Add(new SoapPoint(onHead ? head : body, direction * (onHead ? headExtents : bodyExtents)));
         }
         return points;
     }
@@ -185,11 +174,60 @@ internal static class AnimalWashingScene
         return standIn.Bar;
     }
 
-    private static void AddBodyCollider(MeshRenderer part)
+    // The shipped elephant posed by its washing machine; the body and head joints carry the spheres that soaps and hoses hit.
+    private static (ElephantWashingAnimator Animator, Transform Body, Transform Head) BuildElephant(World world, Transform animal, AssetLoader? loader, AnimalWashingSceneData data)
     {
-        var collider = part.GameObject.AddComponent<SphereCollider>();
-        collider.Radius = 0.5f;
-        part.GameObject.Layer = GameLayers.Character;
+        var models = new PlaceholderModels(loader);
+        var placed = models.Place(world, animal, "Elephant", Vector3.Zero, 0f, group => StandInShapes(world, group));
+        var body = placed.FindInDescendants("Body") ?? placed;
+        var head = placed.FindInDescendants("Head") ?? body;
+        // Two spheres along the long body, so its front and rump both take foam.
+        var bodyCollider = AddCollider(world, body, "Body Collider", new Vector3(0f, 0f, data._bodyColliderSpacing), data._bodyColliderRadius);
+        AddCollider(world, body, "Rump Collider", new Vector3(0f, 0f, -data._bodyColliderSpacing), data._bodyColliderRadius);
+        var headCollider = AddCollider(world, head, "Head Collider", Vector3.Zero, data._headColliderRadius);
+        var animator = animal.GameObject.AddComponent<ElephantWashingAnimator>();
+        var skin = new List<SkinnedMeshRenderer>();
+        placed.GameObject.GetComponentsInChildren(skin);
+        animator.Bind(StartMachine(models, placed), skin.Where(r => data._muddiedParts.Contains(r.GameObject.Name)), data._mudColor);
+        return (animator, bodyCollider, headCollider);
+    }
+
+    private static AnimationStateMachinePlayer? StartMachine(PlaceholderModels models, Transform placed)
+    {
+        if (!AnimationStateMachineManager.HasInstance)
+            return null;
+        var machine = models.LoadAsset<AnimationStateMachine>(MachineKey, "animation state machine", "the elephant is not posed");
+        var skeleton = models.LoadAsset<OzzSkeleton>("ElephantRig", "skeleton", "the elephant is not posed");
+        if (machine is null || !models.Fits(placed, skeleton))
+            return null;
+        var ozz = placed.GameObject.AddComponent<OzzAnimator>();
+        var back = placed.GameObject.AddComponent<OzzSkeletonAnimator>();
+        back.Animator = ozz;
+        var player = placed.GameObject.AddComponent<AnimationStateMachinePlayer>();
+        player.AnimationStateMachine = machine;
+        player.GetTargetSkeletonAnimators().Add(back);
+        player.Init();
+        return player;
+    }
+
+    // Drawn only when the model is missing (reported): a body and a head where the model has its joints.
+    private static void StandInShapes(World world, Transform group)
+    {
+        var body = world.CreateGameObject("Body", group).Transform;
+        body.LocalPosition = new Vector3(0f, 1.25f, 0f);
+        Part(world, body, "Torso", PrimitiveShape.Sphere, s_hide, Vector3.Zero, new(1.4f, 1.2f, 1.9f));
+        var head = world.CreateGameObject("Head", body).Transform;
+        head.LocalPosition = new Vector3(0f, 0.35f, 0.95f);
+        Part(world, head, "Skull", PrimitiveShape.Sphere, s_hide, Vector3.Zero, new(0.95f, 0.9f, 0.9f));
+    }
+
+    private static Transform AddCollider(World world, Transform parent, string name, Vector3 position, float radius)
+    {
+        var go = world.CreateGameObject(name, parent);
+        go.Transform.LocalPosition = position;
+        go.AddComponent<SphereCollider>().Radius = radius;
+        go.Layer = GameLayers.Character;
+        return go.Transform;
     }
 
     private static MeshRenderer Part(World world, Transform parent, string name, PrimitiveShape shape, Color color, Vector3 position, Vector3 scale)

@@ -35,6 +35,7 @@ public sealed class AnimalWashingState : BaseState
     private AnimalWashingSceneData _scene = new();
 
     private IWashingAnimalAnimator? _asm;
+    private ElephantWashingAnimator? _skin;
     private Transform? _animal;
     private AnimalWashingUi? _animalWashingUi;
     private Camera? _worldCamera;
@@ -110,7 +111,7 @@ public sealed class AnimalWashingState : BaseState
 
         _view = World.CreateGameObject("Washing View", Transform);
         var built = AnimalWashingScene.Build(this, _view.Transform, AssetLoader, Services);
-        _asm = built.Animator;
+        _asm = _skin = built.Animator;
         _animal = built.Animal;
         _worldCamera = built.Camera;
         _animalWashingUi = built.Ui;
@@ -235,6 +236,11 @@ public sealed class AnimalWashingState : BaseState
         _timeSinceLastInteraction = 0f;
         _asm.SetBool(AnimalWashingParameters.Interacting, value);
     }
+
+    /// <summary>Sets "_MudAmount", "_MudDissolveAmount" or "_WetnessAmount" on the elephant's skin.</summary>
+    public void SetAnimalMaterialFloat(int propertyId, float value) => _skin?.SetSkinFloat(propertyId, value);
+
+    public float GetAnimalMaterialFloat(int propertyId) => _skin?.GetSkinFloat(propertyId) ?? 0f;
 
     public void TriggerHappyAnimation() => _asm?.SetTrigger(AnimalWashingParameters.Happy);
 

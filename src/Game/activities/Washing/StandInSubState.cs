@@ -9,10 +9,12 @@ public class StandInSubState : SubState
     public const string ContinueEvent = "Common/Continue";
 
     private AnimalWashingState? _state;
+    private Action<AnimalWashingState>? _onContinue;
 
     protected AnimalWashingState? WashingState => _state;
 
-    public void Init(AnimalWashingState state) => _state = state;
+    /// <summary>Binds the step; <paramref name="onContinue"/> finishes what the step's play would have left behind.</summary>
+    public void Init(AnimalWashingState state, Action<AnimalWashingState>? onContinue = null) => (_state, _onContinue) = (state, onContinue);
 
     public override void OnEnter()
     {
@@ -26,6 +28,7 @@ public class StandInSubState : SubState
         if (stateEvent.EventType != ContinueEvent || _state is null)
             return false;
         OnContinue();
+        _onContinue?.Invoke(_state);
         // Done here rather than on exit, so a developer jump that set the bar first keeps it.
         _state.CompleteCurrentStage(false);
         _state.GoToNextState();

@@ -17,5 +17,10 @@ public sealed class WashingStandInSubState : StandInSubState
 
     public override void UpdateState() => _lighting?.TryTransitionBack();
 
-    protected override void OnContinue() => _bubbles?.FullClearAnimalSoap();
+    protected override void OnContinue()
+    {
+        _bubbles?.FullClearAnimalSoap();
+        WashingState?.SetAnimalMaterialFloat(AnimalWashingState.MudDissolveAmount, 1f);
+        WashingState?.SetAnimalMaterialFloat(AnimalWashingState.WetnessAmount, 1f);
+    }
 }

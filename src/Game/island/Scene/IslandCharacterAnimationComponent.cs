@@ -34,6 +34,8 @@ public sealed class IslandCharacterAnimationComponent : Component
     private Action? _onBuildDone;
     private Action? _onSlideDone;
     private Action? _onGeyserDone;
+    private Action? _onJumpToPondDone;
+    private Action? _onFallDone;
     private Action? _onBarrierRejectionCompleted;
     private Action? _onDivingBoardWaterSplash;
     private Action? _onPickupToolDone;
@@ -54,6 +56,10 @@ public sealed class IslandCharacterAnimationComponent : Component
     public Action? SlideDoneCallback { get => _onSlideDone; set => _onSlideDone = value; }
 
     public Action? GeyserDoneCallback { get => _onGeyserDone; set => _onGeyserDone = value; }
+
+    public Action? JumpToPondDoneCallback { get => _onJumpToPondDone; set => _onJumpToPondDone = value; }
+
+    public Action? FallDoneCallback { get => _onFallDone; set => _onFallDone = value; }
 
     public Action? BarrierRejectionCompletedCallback { get => _onBarrierRejectionCompleted; set => _onBarrierRejectionCompleted = value; }
 
@@ -141,6 +147,12 @@ public sealed class IslandCharacterAnimationComponent : Component
 
     [Invokable]
     public void OnGeyserDone() => _onGeyserDone?.Invoke();
+
+    [Invokable]
+    public void OnJumpToPondDone() => _onJumpToPondDone?.Invoke();
+
+    [Invokable]
+    public void OnFallDone() => _onFallDone?.Invoke();
 
     [Invokable]
     public void OnAsmHitBarrierRejectionCompleted() => _onBarrierRejectionCompleted?.Invoke();

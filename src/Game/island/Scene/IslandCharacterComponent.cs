@@ -2,6 +2,7 @@ using System.Numerics;
 using Quib.Engine;
 using Quib2.Game.Character;
 using Quib2.Game.Island.Placeable;
+using Quib2.Game.Island.Placeable.Environment;
 using Quib2.Game.Island.Placeable.IslandResources;
 using Quib2.Game.Rendering;
 using Quib2.Game.SceneStates.Placeholders;
@@ -11,7 +12,7 @@ using Velmora.Parcelon;
 namespace Quib2.Game.Island;
 
 /// <summary>The character's root on the island: his rig, dressed and outlined, his tools, and the companions that animate him and draw his effects.</summary>
-public sealed class IslandCharacterComponent : Component, IPlaceableCharacter
+public sealed class IslandCharacterComponent : Component, IPlaceableCharacter, IIslandSwingCharacter
 {
     [AssetField]
     private string _playerCharacterPrefab = "Quib";
@@ -34,6 +35,7 @@ public sealed class IslandCharacterComponent : Component, IPlaceableCharacter
     private readonly List<(IslandToolType Type, IslandTool Tool)> _islandTools = new();
     private AssetLoader? _loader;
     private IslandCharacterComponentServices? _services;
+    private IslandCharacterSwing? _swing;
 
     /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
     internal IslandCharacterComponentServices Services { get => _services ??= IslandCharacterComponentServices.FromRegistry(); set => _services = value; }
@@ -69,6 +71,46 @@ public sealed class IslandCharacterComponent : Component, IPlaceableCharacter
     public bool IsSwimming => _characterMover?.IsSwimming() ?? false;
 
     public float SeaLevel => _characterMover?.SeaLevel ?? 0f;
+
+    /// <summary>The island's camera and tap input, whose finger a tool swing drops; the island state hands it over when it places the character.</summary>
+    public CameraMoverAndRaycastTester? CameraMoverAndRaycastTester { get; set; }
+
+    public Quaternion Rotation
+    {
+        get => (_characterMover?.Quib ?? Transform).Rotation;
+        set => (_characterMover?.Quib ?? Transform).Rotation = value;
+    }
+
+    public bool AcceptsUserInput => _characterMover?.IsUserInputEnabled ?? true;
+
+    private IslandCharacterSwing Swing => _swing ??= new IslandCharacterSwing(this);
+
+    public event Action? OnSwingHit { add => Swing.OnHit += value; remove => Swing.OnHit -= value; }
+
+    public event Action? OnSwingDone { add => Swing.OnDone += value; remove => Swing.OnDone -= value; }
+
+    public void SetToolEnabled(IslandToolType type, bool enabled) => EnableTool(type, enabled);
+
+    public void SetSwingInputBlocked(bool blocked)
+    {
+        if (_characterMover is not { } mover)
+            return;
+        mover.SetUserInputEnabled(!blocked);
+        mover.SetRotationAllowed(!blocked);
+        mover.SetAnimationUpdateEnabled(!blocked);
+    }
+
+    public void StopForSwing()
+    {
+        CameraMoverAndRaycastTester?.CancelTouch();
+        _characterMover?.StopMoving();
+    }
+
+    public void PlaySwing(IslandSwing swing) => Swing.Play(swing);
+
+    public void PlayToolHitEffect(IslandToolType type) => (GetTool(type) as PickaxeIslandTool)?.PlayHitPs();
+
+    public void PlayIdle() => IslandCharacterAnimationComponent.PlayIdleAnimation();
 
     /// <summary>Builds the rig under the character with the island's animation, dresses and outlines it and wires the companions; the animation player is the mover's to take.</summary>
     public AnimationStateMachinePlayer? Init(CharacterMover? mover, AssetLoader? loader)

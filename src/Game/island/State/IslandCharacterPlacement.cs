@@ -52,6 +52,8 @@ public sealed class IslandCharacterPlacement
         quib.Position = ChooseSpawnPosition();
         var player = _state.IslandCharacterComponent is { } character ? character.Init(mover, loader) : PlaceModel(quib, loader);
         mover.Init(quib, player, _state.CameraMoverAndRaycastTester?.NavigationCircle);
+        if (_state.IslandCharacterComponent is { } swinger)
+            swinger.CameraMoverAndRaycastTester = _state.CameraMoverAndRaycastTester;
         if (_state.CameraMoverAndRaycastTester is { } camera)
         {
             camera.Init();

@@ -114,7 +114,9 @@ public sealed partial class BallPlaceholder : AnimalZoneFidgetPlaceholder, IZone
         }
         if (Character is { } character && DistanceToCharacter(character, mesh.Position) < _kickDistanceTrigger && KickCooldownPassed())
         {
-            TriggerBallKick(character.PlayerCharacter?.HatJoint?.Position ?? character.Position);
+            // From the body's middle: Quib's head leans ahead of his feet, so his hat is already past the ball when his body
+            // meets it, and a kick from there would send the ball back through him.
+            TriggerBallKick(character.PlayerCharacter?.Spine?.Position ?? character.Position);
             SpawnNextReward();
         }
         if (flight.Sinking)

@@ -24,9 +24,9 @@ public sealed class MudPit : AnimalZoneFidgetPlaceholder
     private MudPitSlip? _fallCheck;
     private IslandCharacterComponent? _character;
     private EventInstance _soundEventInstance;
-    // The character's clips give no end signal yet; input comes back after the clip's length.
+    // Input comes back at the fall clip's end event; should that never come, after this long.
     [AssetField]
-    private float _actionDuration = 1.2f;
+    private float _actionDuration = 1.7f;
     private float _actionTimer = -1f;
     private bool _checkForEndOfAnimation;
     private bool _didEnter;
@@ -108,10 +108,7 @@ public sealed class MudPit : AnimalZoneFidgetPlaceholder
         if (!IsBuilt || Mover is not { } mover)
             return;
         if (_actionTimer >= 0f && (_actionTimer -= Time.DeltaTime) < 0f)
-        {
-            mover.SetUserInputEnabled(true);
-            mover.SetRotationAllowed(true);
-        }
+            HandBack();
         if (_checkForEndOfAnimation && mover.IsUserInputEnabled)
             FinishFall(mover);
         if (FallCheck.Tick(Time.DeltaTime, mover.IsMoving, () => World.Random.Range(0f, 100f)))
@@ -129,9 +126,22 @@ public sealed class MudPit : AnimalZoneFidgetPlaceholder
         mover.SetRotationAllowed(false);
         mover.SetAnimationUpdateEnabled(false);
         mover.StopMoving();
-        Character?.IslandCharacterAnimationComponent.PlayFallAnimation();
+        if (Character is { } character)
+        {
+            character.IslandCharacterAnimationComponent.FallDoneCallback = HandBack;
+            character.IslandCharacterAnimationComponent.PlayFallAnimation();
+        }
         _checkForEndOfAnimation = true;
         _actionTimer = _actionDuration;
+    }
+
+    private void HandBack()
+    {
+        _actionTimer = -1f;
+        if (Character is { } character && character.IslandCharacterAnimationComponent.FallDoneCallback == HandBack)
+            character.IslandCharacterAnimationComponent.FallDoneCallback = null;
+        Mover?.SetUserInputEnabled(true);
+        Mover?.SetRotationAllowed(true);
     }
 
     private void FinishFall(CharacterMover mover)

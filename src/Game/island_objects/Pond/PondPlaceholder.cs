@@ -25,9 +25,9 @@ public sealed class PondPlaceholder : AnimalZoneFidgetPlaceholder
     [AssetField]
     private float _interactCooldown = 13f;
 
-    // The character's clips give no end signal yet; input comes back after the clip's length.
+    // Input comes back at the jump clip's end event; should that never come, after this long.
     [AssetField]
-    private float _actionDuration = 1.5f;
+    private float _actionDuration = 2f;
     private float _actionTimer = -1f;
     private bool _checkForEndOfAnimation;
     private IslandCharacterComponent? _character;
@@ -127,6 +127,7 @@ public sealed class PondPlaceholder : AnimalZoneFidgetPlaceholder
         mover.SetRotationAllowed(false);
         mover.SetAnimationUpdateEnabled(false);
         mover.StopMoving();
+        Character.IslandCharacterAnimationComponent.JumpToPondDoneCallback = HandBack;
         Character.IslandCharacterAnimationComponent.PlayJumpToPondAnimation();
         _checkForEndOfAnimation = true;
         _actionTimer = _actionDuration;
@@ -148,8 +149,15 @@ public sealed class PondPlaceholder : AnimalZoneFidgetPlaceholder
         if (_actionTimer < 0f)
             return;
         _actionTimer -= dt;
-        if (_actionTimer >= 0f)
-            return;
+        if (_actionTimer < 0f)
+            HandBack();
+    }
+
+    private void HandBack()
+    {
+        _actionTimer = -1f;
+        if (Character is { } character && character.IslandCharacterAnimationComponent.JumpToPondDoneCallback == HandBack)
+            character.IslandCharacterAnimationComponent.JumpToPondDoneCallback = null;
         Mover?.SetUserInputEnabled(true);
         Mover?.SetRotationAllowed(true);
     }

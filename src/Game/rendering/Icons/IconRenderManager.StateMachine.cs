@@ -14,6 +14,7 @@ public sealed partial class IconRenderManager
         private AssetLoader _assetLoader;
         private readonly List<Task<SceneObjectAsset>> _additionalPrefabTasks = new();
         private readonly List<GameObject> _additionalPrefabs = new();
+        private readonly IconModelCache _models = new();
         private RenderIconRequest? _request;
         private Task<SceneObjectAsset>? _mainTask;
         private GameObject? _instantiatedPrefab;
@@ -21,6 +22,9 @@ public sealed partial class IconRenderManager
         private LightingConfiguration? _lightingConfiguration;
         private State _state;
         private State _wantedState;
+        private bool _keepModel;
+        private bool _rendered;
+        private bool _loaderUsed;
 
         public StateMachine(IconRenderManager manager, AssetManager assetManager)
         {
@@ -103,6 +107,7 @@ public sealed partial class IconRenderManager
                     stack.PopLighting();
                 }
                 request.Complete(texture);
+                _rendered = true;
             }
             finally
             {
@@ -114,6 +119,12 @@ public sealed partial class IconRenderManager
         {
             _state = State.Begin;
             var request = _request!;
+            if (KeptModelKey(request) is { } key && _models.TryTake(key, request._itemConfigType, out var kept))
+            {
+                _state = State.Instantiate;
+                SetUpModel(kept, kept.Name);
+                return;
+            }
             if (request._async)
             {
                 if (!TryStartLoad(request._prefabAssetReference, out var task))
@@ -156,18 +167,29 @@ public sealed partial class IconRenderManager
         private void InstantiateMain(SceneObjectAsset? template)
         {
             _state = State.Instantiate;
-            var request = _request!;
             if (template is null)
             {
                 Cleanup();
                 return;
             }
-            var instance = Camera.World.Instantiate(template);
+            SetUpModel(Camera.World.Instantiate(template), template.Name);
+        }
+
+        /// <summary>
+        /// Only a plain item model of a reference request without user data is kept after its icon: its set-up then depends
+        /// on nothing but its configuration, so the next icon from it is drawn as a fresh one would be.
+        /// </summary>
+        private static string? KeptModelKey(RenderIconRequest request) =>
+            request._prefab is null && request._userData is null && request._prefabAssetReference is { RuntimeKeyIsValid: true } reference ? reference.RuntimeKey : null;
+
+        private void SetUpModel(GameObject instance, string name)
+        {
+            var request = _request!;
             _instantiatedPrefab = instance;
             var controller = instance.GetComponent<ItemController>() ?? instance.GetComponentInChildren<ItemController>(includeInactive: true);
             if (controller is null)
             {
-                EngineLog.LogWarning("The icon model '" + template.Name + "' has no ItemController; its icon is not drawn.");
+                EngineLog.LogWarning("The icon model '" + name + "' has no ItemController; its icon is not drawn.");
                 Cleanup();
                 return;
             }
@@ -176,12 +198,13 @@ public sealed partial class IconRenderManager
             var settings = controller.GetIconGenerationConfig(request._itemConfigType);
             if (settings is null)
             {
-                EngineLog.LogWarning("The icon model '" + template.Name + "' has no icon configuration; its icon is not drawn.");
+                EngineLog.LogWarning("The icon model '" + name + "' has no icon configuration; its icon is not drawn.");
                 Cleanup();
                 return;
             }
             _currentSettings = settings;
             ApplySettings(controller, settings);
+            _keepModel = KeptModelKey(request) is not null && controller.GetType() == typeof(ItemController) && settings.AdditionalPrefabs.Count == 0;
 
             if (settings.AdditionalPrefabs.Count > 0)
             {
@@ -273,6 +296,7 @@ public sealed partial class IconRenderManager
             }
             try
             {
+                _loaderUsed = true;
                 task = _assetLoader.LoadAsync<SceneObjectAsset>(reference);
                 return true;
             }
@@ -293,6 +317,7 @@ public sealed partial class IconRenderManager
             }
             try
             {
+                _loaderUsed = true;
                 var template = _assetLoader.Load<SceneObjectAsset>(reference);
                 if (template is null)
                     EngineLog.LogWarning("No bundle holds the icon model " + reference + "; it is not drawn.");
@@ -322,16 +347,27 @@ public sealed partial class IconRenderManager
                     world.DestroyImmediate(extra);
             }
             if (_instantiatedPrefab is { IsDestroyed: false } instance)
-                world.DestroyImmediate(instance);
+            {
+                if (_rendered && _keepModel && _request is { } done && KeptModelKey(done) is { } key)
+                    _models.Keep(key, done._itemConfigType, instance, world);
+                else
+                    world.DestroyImmediate(instance);
+            }
             _instantiatedPrefab = null;
+            _rendered = false;
+            _keepModel = false;
             // Observe the failures of loads given up here, so they do not surface later as unobserved.
             foreach (var task in _additionalPrefabTasks)
                 _ = task.Exception;
             _ = _mainTask?.Exception;
             // A load that arrived but has not resumed yet is released by a disposed loader when it does; a loader kept
             // for the next request would take it for its own.
-            _assetLoader.Dispose();
-            _assetLoader = new AssetLoader(_assetManager);
+            if (_loaderUsed)
+            {
+                _assetLoader.Dispose();
+                _assetLoader = new AssetLoader(_assetManager);
+                _loaderUsed = false;
+            }
             _request = null;
             _additionalPrefabTasks.Clear();
             _additionalPrefabs.Clear();

@@ -32,9 +32,11 @@ public class WardrobeItem : Item
     {
     }
 
-    public WardrobeItem(string id, WardrobeCategory category, WardrobeUnlockType unlockType, string groupId, bool isLockedByDefault = true, List<Color>? retextureUiColors = null)
+    public WardrobeItem(string id, WardrobeCategory category, WardrobeUnlockType unlockType, string groupId, bool isLockedByDefault = true, List<Color>? retextureUiColors = null,
+        int buyCost = 0)
         : base(id, isLockedByDefault)
     {
+        _buyCost = buyCost;
         _category = category;
         _unlockType = unlockType;
         _groupId = groupId;

@@ -126,7 +126,12 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
             _currentRoom = data.RoomType;
         TryTeleportToRoom(_currentRoom, force: true);
         bool night = services.NightManager?.IsNight == true;
-        _lightingSwitcher?.SwitchToSetup(night && _lightingSwitcher.MaxSetupIndex >= 1 ? 1 : 0);
+        if (_lightingSwitcher is { } lighting)
+        {
+            // The switcher puts its current set-up back every frame, so the night one is made current, not only shown.
+            lighting.CurrentSetupIndex = night && lighting.MaxSetupIndex >= 1 ? 1 : 0;
+            lighting.SwitchToSetup(lighting.CurrentSetupIndex);
+        }
         if (services.NightManager?.IsSleeping == true)
             Night.PutQuibToSleep();
         else

@@ -65,7 +65,7 @@ internal sealed class TreehouseSubSceneOpener
                 Queue(SceneSM.Base.TreehousePaintingState, null, SceneStateLoadFlags.Default);
                 break;
             case AccessPointType.Wardrobe:
-                Queue(SceneSM.Base.TreehouseWardrobeState, new TreehouseWardrobeStateData(null), SceneStateLoadFlags.Default);
+                Queue(SceneSM.Base.TreehouseWardrobeState, new TreehouseWardrobeStateData(string.Empty) { _isOpenedFromTreehouse = true }, SceneStateLoadFlags.Default);
                 break;
             case AccessPointType.Minigames:
                 Queue(SceneSM.Base.GameWallState, new GameWallStateData(MiniGameEntryPoint.GameWall), SceneStateLoadFlags.Default);

@@ -50,6 +50,9 @@ public sealed class ZzzEffect : Component
     {
         if (_zzzEffect is null)
             return;
+        // The specks glow on their own: lit like the room they would vanish in the dark they are shown in.
+        if (_zzzEffect.GetComponent<ParticleRenderer>() is { Material: null } renderer)
+            renderer.Material = new Material(BuiltinShaders.Unlit);
         _delayLeft = _startDelay;
         if (_prewarm)
             _zzzEffect.Simulate(_zzzEffect.StartLifetime);

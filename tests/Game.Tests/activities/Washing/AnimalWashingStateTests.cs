@@ -99,6 +99,34 @@ public sealed class AnimalWashingStateTests : IDisposable
     }
 
     [Fact]
+    public void The_shipped_elephant_browns_under_mud_and_is_clean_again_once_rinsed_and_dried()
+    {
+        var state = Enter(_record);
+        var skin = new List<SkinnedMeshRenderer>();
+        state.GameObject.GetComponentsInChildren(skin);
+        var hide = Assert.Single(skin, r => r.GameObject.Name == "Skin");
+        var tusk = Assert.Single(skin, r => r.GameObject.Name == "Ivory").Color;
+        var clean = hide.Color;
+        float Mud() => state.GetAnimalMaterialFloat(AnimalWashingState.MudAmount);
+
+        Next(state, 1.0);
+        var muddy = hide.Color;
+        Assert.Equal(tusk, skin.Single(r => r.GameObject.Name == "Ivory").Color);
+        CoverInFoam(state);
+        Next(state, 1.0);
+        Assert.Equal(1f, Mud());
+        Next(state, 1.0);
+        var wet = hide.Color;
+        Next(state, 1.0);
+
+        Assert.True(muddy.G < clean.G - 0.1f && muddy.R > muddy.B, "mud browns the hide: " + muddy);
+        Assert.Equal((1f, 1f), (state.GetAnimalMaterialFloat(AnimalWashingState.MudDissolveAmount), Mud()));
+        Assert.True(wet.R < clean.R && wet.B < clean.B, "a wet hide is darker: " + wet);
+        Assert.Equal(0f, state.GetAnimalMaterialFloat(AnimalWashingState.WetnessAmount));
+        Assert.Equal((clean, tusk), (hide.Color, skin.Single(r => r.GameObject.Name == "Ivory").Color));
+    }
+
+    [Fact]
     public void The_first_visit_gives_its_bath_bombs_once_and_saves_the_visit()
     {
         long before = Bombs;
@@ -173,7 +201,7 @@ public sealed class AnimalWashingStateTests : IDisposable
     public void The_idle_action_plays_only_while_the_elephant_sits_and_nothing_works_on_it()
     {
         var state = Enter(_record);
-        var animator = state.GetComponentInChildren<ElephantStandInAnimator>()!;
+        var animator = state.GetComponentInChildren<ElephantWashingAnimator>()!;
         state.SetInteractingAnimation(true);
         state.OnUpdate(11f);
         state.SetInteractingAnimation(false);

@@ -16,6 +16,7 @@ public sealed class AnimationStateMachineContentTests(ITestOutputHelper output)
     [
         "QuibIslandAnimationStateMachine", "QuibTreehouseAnimationStateMachine", "AnimalIslandAnimationStateMachine",
         "MonkeyIslandAnimationStateMachine", "LionIslandAnimationStateMachine", "RabbitIslandAnimationStateMachine", "RabbitGuideAnimationStateMachine",
+        "ElephantWashingAnimationStateMachine",
     ];
 
     /// <summary>Clips of actions the content builder does not make yet; their states hold the last pose until it does.</summary>
@@ -41,6 +42,11 @@ public sealed class AnimationStateMachineContentTests(ITestOutputHelper output)
         Assert.Equal(ParameterType.Int, machines["AnimalIslandAnimationStateMachine"].Parameters[7].ParameterType);
         var rabbit = machines["RabbitGuideAnimationStateMachine"].Parameters;
         Assert.Equal((ParameterType.IntTrigger, ParameterType.Float, ParameterType.Bool), (rabbit[2].ParameterType, rabbit[3].ParameterType, rabbit[4].ParameterType));
+
+        var washing = machines["ElephantWashingAnimationStateMachine"].Parameters;
+        Assert.Equal(
+            new[] { ParameterType.Int, ParameterType.Bool, ParameterType.Bool, ParameterType.Float, ParameterType.Float, ParameterType.BoolTrigger, ParameterType.BoolTrigger },
+            Enumerable.Range(4, 7).Select(i => washing[i].ParameterType));
 
         var missing = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var (name, machine) in machines)

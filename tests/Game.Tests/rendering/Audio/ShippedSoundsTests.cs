@@ -9,7 +9,7 @@ public sealed class ShippedSoundsTests
     /// <summary>Events that borrow another event's sound on purpose; any other event must have a sound file of its own.</summary>
     private static readonly string[] s_borrowingEvents =
     [
-        "event:/UI/Toggle", "event:/Island/HeartSpawn", "event:/Island/BushRustle", "event:/Island/SpawnCoins", "event:/Island/TreeSplit", "event:/Music/Island",
+        "event:/UI/Toggle", "event:/Island/HeartSpawn", "event:/Island/BushRustle", "event:/Island/SpawnCoins", "event:/Island/TreeSplit", "event:/Island/RockCrumble", "event:/Music/Island",
         "event:/UI/RewardCoinFlyIn", "event:/UI/RewardFoodFlyIn", "event:/UI/RewardWardrobeFlyIn", "event:/UI/RewardBathroomFlyIn", "event:/UI/RewardAnimalZoneFlyIn",
         "event:/Treehouse/FridgePurchase",
     ];

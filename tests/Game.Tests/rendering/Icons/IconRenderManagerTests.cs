@@ -47,9 +47,29 @@ public sealed class IconRenderManagerTests : IDisposable
         Assert.Contains(_bed.LightingAtRender, l => l != baseLighting);
         Assert.Same(baseLighting, _bed.Lighting.CurrentLightingConfiguration);
         Assert.Single(LightingManager.LightingStack);
-        Assert.Null(_bed.World.FindObjectOfType<ItemController>(includeInactive: true));
+        Assert.Null(_bed.World.FindObjectOfType<ItemController>());
         Assert.False(_bed.Camera.GameObject.ActiveSelf);
         Assert.Equal(1 << Quib2.Utils.GameLayers.IconGeneration, _bed.Camera.CullingMask);
+    }
+
+    [Fact]
+    public void A_plain_model_is_kept_switched_off_for_its_next_icon_while_one_with_user_data_or_extras_is_not()
+    {
+        var first = Icons.RenderIconNow(IconBed.Cube, IconConfigType.Default, IconBed.Size(32, 32), null);
+        var kept = Assert.Single(_bed.All<ItemController>());
+        Assert.False(kept.GameObject.ActiveSelf);
+
+        var again = Icons.RenderIconNow(IconBed.Cube, IconConfigType.Default, IconBed.Size(32, 32), null);
+        Assert.True(first.Done && again.Done);
+        Assert.Same(kept, Assert.Single(_bed.All<ItemController>()));
+        Assert.False(kept.GameObject.ActiveSelf);
+
+        // Another configuration of the same model is set up from a fresh one; user data or extra models are never kept.
+        Icons.RenderIconNow(IconBed.Cube, IconConfigType.WishBubble, IconBed.Size(32, 32), null);
+        Icons.RenderIconNow(IconBed.Ball, IconConfigType.Default, IconBed.Size(32, 32), null, userData: "dressed");
+        Icons.RenderIconNow(IconBed.WithExtra, IconConfigType.Default, IconBed.Size(32, 32), null);
+        Assert.Equal(2, _bed.All<ItemController>().Count);
+        Assert.Null(_bed.World.FindObjectOfType<ItemController>());
     }
 
     [Fact]

@@ -103,7 +103,7 @@ public sealed class RewardCardStateTests
         Assert.Empty(bed.Queued);
         bed.State.OnBackButtonPressed();
         Assert.Equal([SceneSM.Overlay.DefaultState, SceneSM.Base.TreehouseWardrobeState], bed.Queued.Select(q => q.Id));
-        Assert.Same(bed.Item("hat-straw"), Assert.IsType<TreehouseWardrobeStateData>(bed.Queued[1].Data).SpotlightItem);
+        Assert.Equal("hat-straw", Assert.IsType<TreehouseWardrobeStateData>(bed.Queued[1].Data).SpotlightItemId);
         Assert.Equal(["hat-straw/RewardCardState/ProgressionState"], bed.TryNows);
         bed.Run(60);
         Assert.Equal(2, bed.Queued.Count);

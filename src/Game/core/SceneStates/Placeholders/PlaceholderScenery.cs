@@ -37,8 +37,8 @@ internal static class PlaceholderScenery
         ShadowCasterComponent.AddToRenderers(quib);
     }
 
-    /// <summary>A room with Quib, lit warmly, for indoor states: the treehouse room model, or plain walls and floor in the given colours.</summary>
-    public static void BuildRoom(World world, Transform root, Color wall, Color floor, PlaceholderModels models, bool treehouse)
+    /// <summary>A room with Quib, lit warmly, for indoor states: the treehouse room model, or plain walls and floor in the given colours; returns his rig when dressed.</summary>
+    public static Quib2.Game.Character.PlayerCharacter? BuildRoom(World world, Transform root, Color wall, Color floor, PlaceholderModels models, bool treehouse)
     {
         var camera = world.CreateGameObject<Camera>("Main Camera", root);
         camera.FieldOfView = 45f;
@@ -56,7 +56,8 @@ internal static class PlaceholderScenery
             PlaceholderPrimitives.Room(world.CreateGameObject("Room", root).Transform, wall, floor);
         var quib = models.Place(world, root, "Quib", Vector3.Zero, 210f, PlaceholderPrimitives.Quib);
         PlaceholderQuibMotion.Attach(quib, models, PlaceholderQuibMotion.TreehouseMachine, PlaceholderQuibMotion.TreehouseCycle);
-        Quib2.Game.Character.QuibCharacterRig.DressInSavedWardrobe(quib);
+        var rig = Quib2.Game.Character.QuibCharacterRig.DressInSavedWardrobe(quib);
         ShadowCasterComponent.AddToRenderers(quib);
+        return rig;
     }
 }

@@ -62,7 +62,7 @@ public sealed partial class RewardCardState
         CloseState();
         var item = _data!.SubRewards[0].Item;
         Services.PostTryNow(item.Id, ScreenName, _data.PreviousStateId);
-        Queue(SceneSM.Base.TreehouseWardrobeState, new TreehouseWardrobeStateData(item));
+        Queue(SceneSM.Base.TreehouseWardrobeState, new TreehouseWardrobeStateData(item.Id));
     }
 
     private void CloseAndContinueAnimalZoneFlow()

@@ -1,0 +1,95 @@
+using Quib2.Game.Activities;
+using Quib2.Game.SceneStates;
+using Quib2.Game.SceneStates.Base;
+using Quib2.Game.User;
+using Velmora.SceneStateMachine;
+
+namespace Quib.Game.Tests.Activities.Trash;
+
+/// <summary>Whole plays of the shipped trash collection: the tutorial, a later play with the scooter bought for coins, and quitting.</summary>
+public sealed class TrashCollectionStateTests
+{
+    [Fact]
+    public void The_tutorial_play_sorts_its_trash_completes_the_tutorial_and_returns_with_the_hearts()
+    {
+        using var bed = new TrashStateBed(playsCompleted: 0, tutorialDone: false);
+        bed.Enter();
+        Assert.True(bed.State.IsTutorial);
+        Assert.Empty(bed.Layout.TrashPowerups);
+        int items = bed.Layout.TrashItems.Count;
+        Assert.True(items > 0);
+
+        bed.DeliverAll();
+        Assert.True(bed.State.IsCompleted);
+        Assert.All(bed.Layout.WasteTypes, t => Assert.Equal(bed.Layout.MaxItemsPerBinAmount, bed.Layout.Progress[t]));
+        Assert.Equal(1, bed.PlaysCompleted);
+        Assert.True(bed.Tutorial.IsSecondaryTutorialCompleted(SecondaryTutorial.TrashCollection));
+
+        bed.Step(200);
+        var (id, data) = Assert.Single(bed.Transitions);
+        Assert.Equal(SceneSM.Base.IslandState, id);
+        var island = Assert.IsType<IslandStateData>(data);
+        Assert.Equal(3, island._xpHeartsSpawnAmount);
+        Assert.Equal(AnimalZoneType.Turtle, island._animalZoneType);
+
+        bed.State.OnExit();
+        var (line, payload) = Assert.Single(bed.Rules.Log.Payloads, p => p.Line.StartsWith("activity-info/trash-collection-finish", StringComparison.Ordinal));
+        Assert.Equal("activity-info/trash-collection-finish turtle 1", line);
+        Assert.Equal("{\"exitBeforeEnd\":false,\"trashCollected\":" + items + ",\"trashItems\":" + items + ",\"powerupsUsed\":0,\"obstacles\":"
+            + bed.Layout.ObstaclesAmount + ",\"heavyItems\":0}", payload);
+    }
+
+    [Fact]
+    public void A_later_play_buys_the_scooter_for_coins_only_when_they_cover_it_and_rides_to_the_end()
+    {
+        using var bed = new TrashStateBed(playsCompleted: 2, tutorialDone: true);
+        var coins = bed.Rules.Catalogs.Coins;
+        bed.Enter();
+        Assert.False(bed.State.IsTutorial);
+        var powerup = Assert.Single(bed.Layout.TrashPowerups);
+        bed.Visit(powerup);
+        Assert.Equal(PowerupType.Speed, bed.State.Powerups!.CurrentPowerupType);
+        const int price = 15;
+
+        bed.Rules.Inventory.RemoveItem(coins, bed.Rules.Inventory.GetItemBalance(coins) - (price - 1));
+        Assert.True(bed.State.OnEvent(new StateEvent("Common/BuyWithCurrency", null)));
+        Assert.False(bed.State.Powerups.HasScooter);
+        Assert.Equal(price - 1, bed.Rules.Inventory.GetItemBalance(coins));
+
+        bed.Rules.Inventory.AddItem(coins, 11);
+        float speed = bed.Mover.Speed;
+        bed.State.OnEvent(new StateEvent("Common/BuyWithCurrency", null));
+        Assert.True(bed.State.Powerups.HasScooter);
+        Assert.Equal(10, bed.Rules.Inventory.GetItemBalance(coins));
+        Assert.Empty(bed.Layout.TrashPowerups);
+        Assert.True(bed.Mover.Speed > speed);
+
+        bed.DeliverAll();
+        Assert.Equal(3, bed.PlaysCompleted);
+        Assert.False(bed.State.Play!.IsFrozen);
+        bed.Step(200);
+        Assert.Equal(3, Assert.IsType<IslandStateData>(Assert.Single(bed.Transitions).Data)._xpHeartsSpawnAmount);
+        bed.State.OnExit();
+        Assert.Contains(bed.Rules.Log.Payloads, p => p.Line.StartsWith("activity-info/trash-collection-finish", StringComparison.Ordinal) && p.Data!.Contains("\"powerupsUsed\":1"));
+    }
+
+    [Fact]
+    public void Quitting_mid_play_asks_first_then_returns_once_without_reward_or_a_counted_play()
+    {
+        using var bed = new TrashStateBed(playsCompleted: 1, tutorialDone: true);
+        bed.Enter();
+        bed.Visit(bed.Layout.TrashItems[0]);
+
+        bed.State.OnEvent(new StateEvent("Common/Close", null));
+        Assert.Equal(SceneSM.Dialog.ActivityQuitState, Assert.Single(bed.Changes));
+        bed.State.OnEvent(new StateEvent("AnimalZone/Quit", null));
+        bed.State.OnEvent(new StateEvent("AnimalZone/Quit", null));
+
+        var island = Assert.IsType<IslandStateData>(Assert.Single(bed.Transitions).Data);
+        Assert.Equal(0, island._xpHeartsSpawnAmount);
+        Assert.Equal(0f, island._xpRewardAmount);
+        Assert.Equal(1, bed.PlaysCompleted);
+        bed.State.OnExit();
+        Assert.Contains(bed.Rules.Log.Payloads, p => p.Data?.StartsWith("{\"exitBeforeEnd\":true,\"trashCollected\":1", StringComparison.Ordinal) ?? false);
+    }
+}

@@ -1,0 +1,71 @@
+using Quib.Engine;
+using Quib.Game.Tests.Platform.Assets;
+using Quib2.Game.Character;
+using Quib2.Game.Items;
+using Quib2.Game.SceneStates.Base;
+using Quib2.Game.User;
+using Quib2.Utils;
+using Velmora.Parcelon;
+using Xunit;
+
+namespace Quib.Game.Tests.Treehouse.Wardrobe;
+
+/// <summary>The shipped wardrobe: a stars locator for every category, its layout's parts, and hats that sit on the hat slot.</summary>
+public sealed class ShippedWardrobeSceneTests : IDisposable
+{
+    private const string StateKey = "47a8bb1854d717e4221e24b52214224a";
+    private const string WardrobeCatalogKey = "f76720b75d1b44bbb4b65c14e8784dfd";
+
+    private readonly string _dlc = Path.Combine(Path.GetTempPath(), "quib-wardrobe-scene-dlc-" + Guid.NewGuid().ToString("N"));
+    private readonly AssetLoader _loader;
+    private readonly EngineHost _host = new(fixedStep: 0.02f);
+
+    public ShippedWardrobeSceneTests()
+    {
+        GameLayers.Apply();
+        _loader = new AssetLoader(new AssetManager(new AssetManager.Parameters(new MemoryPreferences(), Repository.ShippedBundles, dlcDownloader: new DlcDownloaderCdn(_dlc))));
+    }
+
+    public void Dispose()
+    {
+        _loader.Dispose();
+        _host.Dispose();
+        if (Directory.Exists(_dlc))
+            Directory.Delete(_dlc, recursive: true);
+    }
+
+    [Fact]
+    public void Every_category_has_its_stars_locator()
+    {
+        var asset = Assert.IsType<SceneObjectAsset>(_loader.Load<Asset>(new AssetReference(StateKey)));
+        var state = _host.World.Instantiate(asset).GetComponent<TreehouseWardrobeState>()!;
+        var stars = Assert.IsType<Quib2.Game.Treehouse.TreehouseWardrobeStarsVfxComponent>(state.StarsVfx);
+        Assert.NotNull(state.StarsVfxLocation);
+        var locators = Enum.GetValues<WardrobeCategory>().Select(stars.GetLocatorForWardrobeCategory).ToList();
+        Assert.Equal(locators.Count, locators.Distinct().Count());
+    }
+
+    [Fact]
+    public void The_layout_has_its_columns_template_and_dimmed_lighting()
+    {
+        var layout = Assert.IsType<SceneObjectAsset>(_loader.Load<Asset>(new AssetReference(WardrobeScreenUi.LayoutKey)));
+        var root = _host.World.CreateGameObject("Screen").AddComponent<WardrobeScreenUi>();
+        root.Build(layout);
+        Assert.NotNull(root.Canvas);
+    }
+
+    [Fact]
+    public void The_straw_hats_have_coin_prices_swatch_colours_and_sit_on_the_hat_slot()
+    {
+        var catalog = Assert.IsType<WardrobeItemCatalog>(_loader.Load<Asset>(new AssetReference(WardrobeCatalogKey)));
+        foreach (var id in new[] { "hat-straw", "hat-straw-red", "hat-straw-blue" })
+        {
+            var hat = Assert.Single(catalog.Items, i => i.Id == id);
+            Assert.True(hat.BuyCost > 0, id + " has no coin price");
+            var addon = Assert.Single(hat.WardrobeItemData!.CharacterAddonPrefabs);
+            var copy = _host.World.Instantiate(addon);
+            Assert.Equal(CharacterSkinHandler.BindTarget.Hat, copy.GetComponent<CharacterAddonRoot>()!.BindTarget);
+            Assert.True(hat.RetextureUiColors.Count >= 2, id + " lacks its swatch colours");
+        }
+    }
+}

@@ -1,0 +1,120 @@
+using System.Text.Json.Nodes;
+using static Quib.ContentBuilder.AnimalZonesScene;
+
+namespace Quib.ContentBuilder;
+
+/// <summary>
+/// Quib's state machine in the trash collection. Parameters: 2 locomotion trigger (1 idle, 2 walk, 3 run), 3 pick-up trigger,
+/// 4 throw trigger, 5 carrying, 6 heavy item, 7 celebrating, 8 hands free, 9 riding the scooter.
+/// </summary>
+internal static class TrashCollectionQuibMachine
+{
+    public const string Name = "QuibTrashCollectionAnimationStateMachine";
+
+    // Parameter types: Int 0, Float 1, Bool 2, BoolTrigger 4, IntTrigger 5.
+    private static readonly int[] s_parameters = [0, 0, 5, 4, 4, 2, 2, 2, 2, 2];
+
+    private const int Idle = 1, Walk = 2, Run = 3, Pickup = 4, Throw = 5, Celebrate = 6, Ride = 7;
+
+    // Transition flags: Enabled 1, UpdateTime 4, ExitTime 8.
+    private const int Instant = 5, AtEnd = 13;
+
+    public static IEnumerable<(string Path, Func<byte[]> Build)> Files()
+    {
+        yield return ("animations/" + Name + ".json", () => Json(Machine()));
+    }
+
+    private static JsonObject Machine()
+    {
+        var parameters = new JsonArray();
+        for (int i = 0; i < s_parameters.Length; i++)
+            parameters.Add(new JsonObject { ["_parameterType"] = s_parameters[i], ["_parameterIndex"] = i });
+        var transitions = new JsonArray(
+            Transition(Instant, Pickup, 0.15f, Condition(3, 1)),
+            Transition(Instant, Throw, 0.15f, Condition(4, 1)),
+            Transition(Instant, Idle, 0.25f, Condition(2, 1), Condition(9, 0)),
+            Transition(Instant, Walk, 0.25f, Condition(2, 2), Condition(9, 0)),
+            Transition(Instant, Run, 0.25f, Condition(2, 3), Condition(9, 0)),
+            Transition(Instant, Ride, 0.25f, Condition(2, 1, mode: 3), Condition(9, 1)),
+            Transition(AtEnd, Idle, 0.2f),
+            Transition(Instant, Celebrate, 0.2f, Condition(7, 1)));
+        int[] any = [0, 1, 2, 3, 4, 5];
+        int[] moving = [7];
+        var states = new JsonArray(
+            new JsonObject { ["_name"] = "Any", ["_flags"] = 8, ["_transitionIndices"] = Indices(any), ["_attrbuteMask"] = 0 },
+            State("Idle", 9, "QuibIdle", moving),
+            State("Walk", 8, "QuibWalk", moving),
+            State("Run", 8, "QuibRun", moving),
+            State("Pickup", 0, "QuibTrashPickup", [6]),
+            State("Throw", 0, "QuibTrashThrow", [6]),
+            State("Celebrate", 8, "QuibCelebrate", []),
+            State("Ride", 9, "QuibIdle", moving));
+        return new JsonObject
+        {
+            ["$type"] = "Velmora.Animation.AnimationStateMachine",
+            ["$guid"] = Name,
+            ["_parameters"] = parameters,
+            ["_layers"] = new JsonArray(new JsonObject
+            {
+                ["_name"] = "Base",
+                ["_weight"] = 1.0,
+                ["_context"] = new JsonObject
+                {
+                    ["$type"] = "Velmora.Animation.Context",
+                    ["$name"] = "BaseContext",
+                    ["_defaultStateIndex"] = Idle,
+                    ["_transitions"] = transitions,
+                    ["_states"] = states,
+                },
+            }),
+        };
+    }
+
+    private static JsonObject State(string name, int flags, string clip, int[] transitions) => new()
+    {
+        ["_name"] = name,
+        ["_flags"] = flags,
+        ["_transitionIndices"] = Indices(transitions),
+        ["_attrbuteMask"] = 0,
+        ["_blendTreePoints"] = new JsonArray(new JsonObject
+        {
+            ["_sets"] = new JsonArray(new JsonObject
+            {
+                ["_clips"] = new JsonArray(new JsonObject
+                {
+                    ["_clipReference"] = new JsonObject { ["$clip"] = clip, ["m_AssetGUID"] = SkeletalAssetJson.Guid(clip) },
+                }),
+            }),
+        }),
+    };
+
+    private static JsonObject Transition(int flags, int destination, float duration, params JsonObject[] conditions)
+    {
+        var transition = new JsonObject
+        {
+            ["_flags"] = flags,
+            ["_destinationStateIndex"] = destination,
+            ["_duration"] = duration,
+            ["_conditions"] = new JsonArray(conditions),
+        };
+        if (flags == AtEnd)
+            transition["_exitNormalizedTime"] = 1.0;
+        return transition;
+    }
+
+    // Condition modes: Equal 2, GreaterOrEqual 3.
+    private static JsonObject Condition(int parameter, int value, int mode = 2) => new()
+    {
+        ["_parameterIndex"] = parameter,
+        ["_conditionMode"] = mode,
+        ["_valueInt"] = value,
+    };
+
+    private static JsonArray Indices(int[] values)
+    {
+        var array = new JsonArray();
+        foreach (var v in values)
+            array.Add(v);
+        return array;
+    }
+}
