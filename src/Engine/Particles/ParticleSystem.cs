@@ -21,6 +21,8 @@ public sealed class ParticleSystem : Component
 
     private float _emitDebt;
 
+    private int _nextBurst;
+
     private RandomSource? _random;
 
     private List<ParticleSystem>? _family;
@@ -41,6 +43,12 @@ public sealed class ParticleSystem : Component
     public float StartSize { get; set; } = 0.1f;
 
     public Color StartColor { get; set; } = Color.White;
+
+    /// <summary>When set, each particle starts with a colour picked at random along this gradient instead of <see cref="StartColor"/>.</summary>
+    public Gradient? StartColorGradient { get; set; }
+
+    /// <summary>Counts emitted at once when the cycle reaches each burst's time; each count is picked between the burst's minimum and maximum.</summary>
+    public List<ParticleBurst> Bursts { get; set; } = new();
 
     /// <summary>Acceleration applied to every particle, in world units per second squared.</summary>
     public Vector3 Gravity { get; set; }
@@ -164,6 +172,7 @@ public sealed class ParticleSystem : Component
         _count = 0;
         _playbackTime = 0f;
         _emitDebt = 0f;
+        _nextBurst = 0;
     }
 
     private void Step(float dt)
@@ -172,10 +181,14 @@ public sealed class ParticleSystem : Component
             return;
         Age(dt);
         if (_emitting)
+        {
+            EmitBursts(_playbackTime + dt);
             Emit(dt);
+        }
         _playbackTime += dt;
         if (_playbackTime < Duration)
             return;
+        _nextBurst = 0;
         if (Loop)
             _playbackTime = Duration > 0f ? _playbackTime % Duration : 0f;
         else
@@ -211,6 +224,18 @@ public sealed class ParticleSystem : Component
         }
     }
 
+    private void EmitBursts(float until)
+    {
+        while (_nextBurst < Bursts.Count && Bursts[_nextBurst].Time <= until)
+        {
+            var burst = Bursts[_nextBurst++];
+            _random ??= new RandomSource(RandomSeed);
+            int low = Math.Min(burst.MinCount, burst.MaxCount);
+            int high = Math.Max(burst.MinCount, burst.MaxCount);
+            Emit(low == high ? low : _random.Range(low, high + 1));
+        }
+    }
+
     private void EmitOne()
     {
         if (_particles.Length < MaxParticles)
@@ -224,7 +249,7 @@ public sealed class ParticleSystem : Component
             Velocity = _random.OnUnitSphere * StartSpeed,
             Lifetime = Math.Max(StartLifetime, 0.0001f),
             Size = StartSize,
-            Color = StartColor,
+            Color = StartColorGradient is { } gradient ? gradient.Evaluate(_random.Value) : StartColor,
         };
     }
 

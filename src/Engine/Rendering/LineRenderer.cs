@@ -12,11 +12,26 @@ public sealed class LineRenderer : Component
     private Mesh? _mesh;
     private Vector3[] _vertices = [];
     private int _capacity;
+    private Gradient? _colorGradient;
 
     /// <summary>The ribbon's width across, in world units.</summary>
     public float Width { get; set; } = 0.15f;
 
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>When set, the ribbon takes its tint from the gradient's start instead of <see cref="Color"/>.</summary>
+    public Gradient? ColorGradient
+    {
+        get => _colorGradient;
+        set
+        {
+            _colorGradient = value;
+            if (_ribbon is not null)
+                _ribbon.Color = Tint;
+        }
+    }
+
+    private Color Tint => _colorGradient is { } gradient ? gradient.Evaluate(0f) : Color;
 
     /// <summary>The material the ribbon draws with; none draws it with the built-in lit material.</summary>
     public Material? Material { get; set; }
@@ -78,7 +93,7 @@ public sealed class LineRenderer : Component
         }
         _mesh!.SetVertices(_vertices);
         _ribbon!.SharedMaterial = Material;
-        _ribbon.Color = Color;
+        _ribbon.Color = Tint;
         _ribbon.GameObject.SetActive(Enabled && n >= 2);
     }
 

@@ -235,6 +235,34 @@ internal static class BuiltinShaderSources
             return p + r * hit - _IBLOrigin.xyz;
         }
         #endif
+        uniform vec4 _MudColor1;
+        uniform vec4 _MudColor2;
+        uniform sampler2D _MudDissolveMask;
+        uniform float _MudDissolveAmount;
+        uniform float _MudUvSource;
+        uniform float _MudMaskStart;
+        // Blotches from the world position, so a model without texture coordinates still gets a patchy coat.
+        float MudNoise(vec3 p)
+        {
+            vec3 i = floor(p);
+            vec3 f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            float n = dot(i, vec3(1.0, 57.0, 113.0));
+            vec4 h = fract(sin(vec4(n, n + 1.0, n + 57.0, n + 58.0)) * 43758.5453);
+            vec4 k = fract(sin(vec4(n + 113.0, n + 114.0, n + 170.0, n + 171.0)) * 43758.5453);
+            vec2 a = mix(h.xz, h.yw, f.x);
+            vec2 b = mix(k.xz, k.yw, f.x);
+            return mix(mix(a.x, a.y, f.y), mix(b.x, b.y, f.y), f.z);
+        }
+        // The coat shows where the mask rises above the dissolve amount: 1 leaves the surface clean, lower values cover more.
+        vec3 ApplyMud(vec3 albedo)
+        {
+            vec2 uv = _MudUvSource > 0.5 ? fragWorldPos.xz * 0.5 + fragWorldPos.yy * 0.25 : fragTexCoord;
+            float mask = texture(_MudDissolveMask, uv).r * MudNoise(fragWorldPos * 3.0) + _MudMaskStart;
+            float coat = smoothstep(_MudDissolveAmount - 0.04, _MudDissolveAmount + 0.04, mask);
+            vec3 mud = mix(_MudColor2.rgb, _MudColor1.rgb, clamp(mask * 1.4, 0.0, 1.0));
+            return mix(albedo, mud, coat);
+        }
         out vec4 finalColor;
         void main()
         {
@@ -247,6 +275,9 @@ internal static class BuiltinShaderSources
             finalColor = vec4(mix(water, _NearFogColor.rgb, waterFog), _Color.a * fragColor.a);
         #else
             vec4 albedo = texture(_MainTex, fragTexCoord) * _Color * fragColor;
+            // A uniform test: clean materials (amount 1, the default) skip the coat at no per-pixel cost.
+            if (_MudDissolveAmount < 0.999)
+                albedo.rgb = ApplyMud(albedo.rgb);
         #ifdef CUBEMAP_RENDER
             // Captures see the scene in its ambient colour only, whatever lighting the last frame left behind.
             finalColor = vec4(albedo.rgb * _CubemapLightingMultiplier.rgb, albedo.a);

@@ -26,6 +26,14 @@ public static class BuiltinShaders
         .. s_surfaceProperties,
         new("_Reflectivity", ShaderPropertyType.Float, Vector4.Zero),
         new("_Smoothness", ShaderPropertyType.Float, new Vector4(0.5f, 0f, 0f, 0f)),
+        // Lit materials are coated in mud where "_MudDissolveMask" (times a world-space noise) rises above "_MudDissolveAmount" (1, the default, is clean).
+        new("_MudColor1", ShaderPropertyType.Color, Vector4.One),
+        new("_MudColor2", ShaderPropertyType.Color, Vector4.One),
+        new("_MudDissolveMask", ShaderPropertyType.Texture, Vector4.One),
+        new("_MudDissolveAmount", ShaderPropertyType.Float, Vector4.One),
+        new("_MudUvSource", ShaderPropertyType.Float, Vector4.Zero),
+        new("_MudMaskStart", ShaderPropertyType.Float, Vector4.Zero),
+        new("_MudDissolveScrollToggle", ShaderPropertyType.Int, Vector4.Zero),
     ];
 
     /// <summary>Image-based lighting in place of the lights: irradiance cube "_DiffMap" (or "_DiffMap1"/"_DiffMap2" blended under "IBL_BLEND") and the reflection's mip chain "_SpecMap".</summary>

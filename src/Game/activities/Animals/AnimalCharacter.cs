@@ -30,6 +30,14 @@ public class AnimalCharacter : Component
     /// <summary>The renderer's own material instance, so tinting one animal leaves the shared material alone.</summary>
     public Material? Material => _meshRenderer?.Material;
 
+    /// <summary>Wires the parts a model asset does not carry (tests and code-built scenes).</summary>
+    internal void SetParts(AnimationStateMachinePlayer? asm, SkinnedMeshRenderer? meshRenderer, Transform? mouth)
+    {
+        _asm = asm;
+        _meshRenderer = meshRenderer;
+        _mouth = mouth;
+    }
+
     protected override void Awake()
     {
         base.Awake();

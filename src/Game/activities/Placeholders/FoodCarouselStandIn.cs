@@ -23,6 +23,9 @@ public sealed class FoodCarouselStandIn : Component
 
     public AnimalFeedingFoodCarousel? Carousel => _carousel;
 
+    /// <summary>When set, owned food tapped or dropped goes to the catapult instead of being eaten on the spot.</summary>
+    public FeedingCatapultStandIn? Catapult { get; set; }
+
     /// <summary>Builds the ring under a parent in front of the camera; a missing layout is reported and gives none.</summary>
     public static FoodCarouselStandIn? Open(World world, Transform parent, AssetLoader? loader, Camera? camera, string stateName) =>
         Open(world, parent, loader, camera, stateName, null);
@@ -72,6 +75,11 @@ public sealed class FoodCarouselStandIn : Component
     private void Act(OutputStruct output)
     {
         var holder = output.ItemHolder;
+        if (Catapult is { } catapult && (output.Type is OutputType.Dropped || (output.Type is OutputType.Selected && holder.CarouselItem is { IsOwned: true })))
+        {
+            catapult.Act(output);
+            return;
+        }
         switch (output.Type)
         {
             case OutputType.Selected when holder.CarouselItem is { IsOwned: true }:
