@@ -48,6 +48,8 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
     private bool _isFreshlyCleaned;
     private bool _initialized;
     private TreehouseBathtubStateServices? _services;
+    private Transform? _hubScene;
+    private Transform? _hubSceneParent;
 
     /// <summary>The managers of the room; taken from the registry on first use unless given before.</summary>
     internal TreehouseBathtubStateServices Services
@@ -69,6 +71,7 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
     public override void OnEnter(StateData? stateData)
     {
         base.OnEnter(stateData);
+        BorrowHubScene();
         if (!_initialized)
             FirstEnter();
         _treehouseCamera?.FocusSubScene(AccessPointType.Bathtub);
@@ -101,8 +104,8 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
 
     private void FirstEnter()
     {
-        _treehouseCamera = World.FindObjectOfType<TreehouseCamera>();
-        _treehouseCharacter = World.FindObjectOfType<TreehouseCharacter>();
+        _treehouseCamera = World.FindObjectOfType<TreehouseCamera>(includeInactive: true);
+        _treehouseCharacter = World.FindObjectOfType<TreehouseCharacter>(includeInactive: true);
         _irradianceSource = World.FindObjectOfType<IBLIrradianceSource>();
         _scene = TreehouseBathtubScene.Build(Transform, AssetLoader);
         ConfigureRoom(_scene.QuibAnchor, ProgressionUiView);
@@ -149,6 +152,17 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
         _bathBombs?.Reset();
         _treehouseCamera?.FocusSubScene(AccessPointType.None);
         SendMeterChangeEventIfNeeded();
+        _hubScene?.SetParent(_hubSceneParent);
+    }
+
+    // The hub's rooms, camera and Quib hang under the hub state, which is switched off while this room is current.
+    private void BorrowHubScene()
+    {
+        if (World.FindObjectOfType<TreehouseSceneView>(includeInactive: true) is not { } view)
+            return;
+        _hubScene = view.Transform;
+        _hubSceneParent = _hubScene.Parent;
+        _hubScene.SetParent(Transform);
     }
 
     public override bool OnEvent(StateEvent stateEvent)
@@ -242,10 +256,8 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
             if (Raycast(touchData.ScreenPosition, GameLayers.CharacterPoke, out var hit))
             {
                 OnStopShowering();
-                if (_bathBombs?.FinishSpecialBathBomb() == true)
-                {
-                }
-                else if (hit.Collider is { } collider && collider == _treehouseCharacter?.PlayerCharacter?.HeadPokeCollider)
+                bool popped = _bathBombs?.FinishSpecialBathBomb() == true;
+                if (!popped && hit.Collider is { } collider && collider == _treehouseCharacter?.PlayerCharacter?.HeadPokeCollider)
                 {
                     _soapingComponent?.WashOffRandomBubblesOnPoke();
                     Trigger(TreehouseCharacter.ActionTrigger, 4);
