@@ -17,29 +17,22 @@ namespace Quib2.Game.SceneStates.Base;
 public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
 {
     public const float SoapingIntervalDuration = 0.4f;
-    public const float LightingChangeDuration = 2f;
     public const float IdleBreakDelay = 5f;
     public const string CloseEvent = "Common/Close";
     public const int RoomTrigger = 11;
     public const int SoapingTrigger = 14;
     public const float RayLength = 10f;
 
-    private static readonly Color s_white = new(1f, 1f, 1f, 1f);
-
     private TreehouseCamera? _treehouseCamera;
     private TreehouseCharacter? _treehouseCharacter;
-    private IBLIrradianceSource? _irradianceSource;
-    private KeyframeCurve _irradianceTransitionCurve = KeyframeCurve.EaseInOut();
+    private BathtubRoomLighting? _lighting;
     private TreehouseBathtubScene.Built? _scene;
     private BathtubSoapingComponent? _soapingComponent;
     private BathtubBathBombSequence? _bathBombs;
-    private SimpleTimer _lightingTransitionTimer;
     private SimpleTimer _soapingTimer;
     private SimpleTimer _idleBreakTimer;
     private SimpleTimer _duckTimer;
     private Vector4 _showerHeadMoveRegionBounds;
-    private Color _currentAmbientLight = s_white;
-    private Color _targetAmbientLight = s_white;
     private int _hygienePercentageOnEnter;
     private bool _triggerBathBombOnRelease;
     private bool _isShowerHeadIn;
@@ -64,7 +57,7 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
 
     internal bool IsShowering => _isShowering;
 
-    internal Color LightingMultiplier => _irradianceSource?._lightingMultiplier ?? _currentAmbientLight;
+    internal BathtubRoomLighting? Lighting => _lighting;
 
     protected override uint StateToOpenAfterReturnFromProgression => SceneSM.Base.TreehouseBathtubState;
 
@@ -78,8 +71,7 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
         if (_treehouseCharacter is { } quib && QuibSubStateAnchor is { } anchor)
             quib.CharacterTransform.SetPositionAndRotation(anchor.Position, anchor.Rotation);
         Trigger(RoomTrigger, 1);
-        _currentAmbientLight = _targetAmbientLight = s_white;
-        SetMultiplier(s_white);
+        _lighting?.Reset();
         _isShowerHeadIn = false;
         if (_scene is { } scene && _treehouseCamera?.Camera is { } camera)
         {
@@ -106,12 +98,11 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
     {
         _treehouseCamera = World.FindObjectOfType<TreehouseCamera>(includeInactive: true);
         _treehouseCharacter = World.FindObjectOfType<TreehouseCharacter>(includeInactive: true);
-        _irradianceSource = World.FindObjectOfType<IBLIrradianceSource>();
+        _lighting = new BathtubRoomLighting(World.FindObjectOfType<IBLIrradianceSource>(includeInactive: true), KeyframeCurve.EaseInOut());
         _scene = TreehouseBathtubScene.Build(Transform, AssetLoader);
         ConfigureRoom(_scene.QuibAnchor, ProgressionUiView);
         if (_treehouseCharacter is { } quib)
             _scene.QuibAnchor.Rotation = quib.CharacterTransform.Rotation;
-        _lightingTransitionTimer.OnUpdate += SetAmbientLight;
         _soapingTimer.OnComplete += FinishSoaping;
         _idleBreakTimer.OnLoopComplete += () =>
         {
@@ -138,8 +129,7 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
         if (_soapingComponent is { IsHoldingSoap: true, CurrentSoap: { } held })
             held.MoveToOrigin(false);
         _soapingComponent?.OnTouchCanceled();
-        _currentAmbientLight = _targetAmbientLight = s_white;
-        SetMultiplier(s_white);
+        _lighting?.Reset();
         FinishSoaping();
         _soapingComponent?.WashOffAllBubbles(false);
         if (_scene is { } scene)
@@ -147,7 +137,6 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
             scene.ShowerHead.GameObject.SetActive(false);
             scene.Vfx.TriggerSpecialAction(BathtubBathBombVfx.SpecialAction.ResetBigBubble);
         }
-        _lightingTransitionTimer.Stop();
         _idleBreakTimer.Stop();
         _bathBombs?.Reset();
         _treehouseCamera?.FocusSubScene(AccessPointType.None);
@@ -200,7 +189,7 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
     {
         base.OnUpdate();
         float dt = Time.DeltaTime;
-        _lightingTransitionTimer.Update(dt);
+        _lighting?.Update(dt);
         _idleBreakTimer.Update(dt);
         _bathBombs?.Update(dt);
         _soapingTimer.Update(dt);
@@ -324,8 +313,7 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
         Services.NeedsManager?.HandleUseBathBomb();
         if (bomb.GetSoapData() is { } data)
         {
-            _targetAmbientLight = data.IlbAmbientColor;
-            _lightingTransitionTimer.Start(LightingChangeDuration, false);
+            _lighting?.TransitionTo(data.IlbAmbientColor);
             _scene?.Vfx.Configure(data, _treehouseCharacter?.PlayerCharacter?.BackpackJoint ?? _scene.QuibAnchor);
         }
         _scene?.Vfx.Play();
@@ -341,8 +329,7 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
             Trigger(RoomTrigger, 6);
             return;
         }
-        _targetAmbientLight = s_white;
-        _lightingTransitionTimer.Start(LightingChangeDuration, false);
+        _lighting?.TransitionToWhite();
         _scene?.Vfx.TriggerSpecialAction(BathtubBathBombVfx.SpecialAction.PopBigBubble);
         Trigger(RoomTrigger, 9);
         ShowShowerHead(true);
@@ -351,8 +338,7 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
     private void OnQuibClean()
     {
         _isFreshlyCleaned = true;
-        _targetAmbientLight = s_white;
-        _lightingTransitionTimer.Start(LightingChangeDuration, false);
+        _lighting?.TransitionToWhite();
     }
 
     private void OnStopShowering()
@@ -372,26 +358,6 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
             return;
         _isShowerHeadIn = show;
         scene.ShowerHead.GameObject.SetActive(show);
-    }
-
-    private void SetAmbientLight(float p)
-    {
-        if (p >= 1f)
-        {
-            _currentAmbientLight = _targetAmbientLight;
-            SetMultiplier(_targetAmbientLight);
-            return;
-        }
-        float e = Math.Clamp(_irradianceTransitionCurve.Evaluate(p), 0f, 1f);
-        var c = _currentAmbientLight;
-        var t = _targetAmbientLight;
-        SetMultiplier(new Color(c.R + (t.R - c.R) * e, c.G + (t.G - c.G) * e, c.B + (t.B - c.B) * e, c.A + (t.A - c.A) * e));
-    }
-
-    private void SetMultiplier(Color color)
-    {
-        if (_irradianceSource is { } source)
-            source._lightingMultiplier = color;
     }
 
     private void SendMeterChangeEventIfNeeded()
