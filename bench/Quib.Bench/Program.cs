@@ -42,6 +42,8 @@ public static class Program
             return ActivityPhysicsFrames.Run(Console.Out);
         if (args.Contains("--trash-layout"))
             return TrashLayoutCost.Run(Console.Out);
+        if (args.Contains("--bathbomb"))
+            return BathBombFillCost.Run(Console.Out);
         if (args.Contains("--aim"))
             return AimPreviewCost.Run(Console.Out);
         if (args.Contains("--skeletal"))

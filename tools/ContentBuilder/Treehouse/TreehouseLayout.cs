@@ -55,6 +55,6 @@ internal static class TreehouseLayout
     [
         (1, "Hammock", new(10.2f, 2.2f, 5.2f), new(12f, 180f, 0f)),
         (6, "Toilet", new(1.6f, 1.9f, 4.6f), new(10f, 180f, 0f)),
-        (5, "Bathtub", new(4.4f, 2.2f, 5.0f), new(14f, 180f, 0f)),
+        (5, "Bathtub", new(4.4f, 2.5f, 2.4f), new(24f, 180f, 0f)),
     ];
 }
