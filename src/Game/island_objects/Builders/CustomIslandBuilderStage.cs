@@ -1,4 +1,6 @@
+using Quib2.Game.Island.Ui;
 using Quib2.Game.Managers;
+using Quib2.Game.SceneStates.Base;
 using Quib2.Game.User;
 
 namespace Quib2.Game.Island.Placeable.Builders;
@@ -30,4 +32,24 @@ public static class CustomIslandBuilderStage
         AnimalZoneConfigurationAbTestGroup.A or AnimalZoneConfigurationAbTestGroup.D => BuildStage.Built,
         _ => stage,
     };
+
+    /// <summary>Quib walks onto the buildable site: groups A to D get its build panel, group E builds it at once and tells the tutorial of a first build.</summary>
+    public static void OfferBuild(IslandBuilderController builder, AnimalZoneConfigurationAbTestGroup group, int? tutorialStep, IslandState? island)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        switch (group)
+        {
+            case AnimalZoneConfigurationAbTestGroup.A:
+            case AnimalZoneConfigurationAbTestGroup.B:
+            case AnimalZoneConfigurationAbTestGroup.C:
+            case AnimalZoneConfigurationAbTestGroup.D:
+                ZoneIslandUi.OnBuildableEnter(builder.EventData);
+                break;
+            case AnimalZoneConfigurationAbTestGroup.E:
+                if (tutorialStep == (int)TutorialStep.BuildingFirstBuilder)
+                    island?.Actions.RaiseTutorialFirstBuilderStep();
+                builder.RepositionCharacterAndBuildElement();
+                break;
+        }
+    }
 }

@@ -145,20 +145,7 @@ public class RampShortcutPlaceholder : IslandPlaceablePlaceholder<RampShortcut, 
             return;
         if (builder.IsBuildable)
         {
-            switch (_group)
-            {
-                case AnimalZoneConfigurationAbTestGroup.A:
-                case AnimalZoneConfigurationAbTestGroup.B:
-                case AnimalZoneConfigurationAbTestGroup.C:
-                case AnimalZoneConfigurationAbTestGroup.D:
-                    ZoneIslandUi.OnBuildableEnter(builder.EventData);
-                    break;
-                case AnimalZoneConfigurationAbTestGroup.E:
-                    if (PlaceableServices.TutorialManager?.CurrentPrimaryTutorialStep == (int)TutorialStep.BuildingFirstBuilder)
-                        _islandState?.Actions.RaiseTutorialFirstBuilderStep();
-                    builder.RepositionCharacterAndBuildElement();
-                    break;
-            }
+            CustomIslandBuilderStage.OfferBuild(builder, _group, PlaceableServices.TutorialManager?.CurrentPrimaryTutorialStep, _islandState);
         }
         else if (builder.IsBuilt)
         {
