@@ -181,23 +181,7 @@ internal static class IslandToysScene
             Shape("Scroll", "Cylinder", new(0f, 0.1f, 0f), new(0.08f, 0.14f, 0.08f), White, pitch: 80f)),
         Director("Timeline", Guid(3, 5), "Bottle"));
 
-    private static JsonObject Director(string name, string timeline, string target) => new()
-    {
-        ["name"] = name,
-        ["components"] = new JsonArray(new JsonObject
-        {
-            ["$type"] = "Velmora.Timeline.TimelineDirector",
-            ["_timelineBinder"] = new JsonObject
-            {
-                ["timelineAsset"] = timeline,
-                ["bindings"] = new JsonArray(new JsonObject
-                {
-                    ["bindKey"] = "Model",
-                    ["bindObject"] = new JsonObject { ["sceneObject"] = target, ["component"] = "Transform" },
-                }),
-            },
-        }),
-    };
+    private static JsonObject Director(string name, string timeline, string target) => TimelineDirectorJson.Node(name, timeline, target);
 
     // A slow bob of 2 s from "<Name>LoopBookmark", where it pauses to loop, then a quick wobble from "<Name>InteractBookmark".
     private static JsonObject BobTimeline(string guid, string name, float bob, float wobble)

@@ -263,23 +263,7 @@ internal static class TreehouseScene
         return director;
     }
 
-    private static JsonObject Director(string name, string timeline, string target) => new()
-    {
-        ["name"] = name,
-        ["components"] = new JsonArray(new JsonObject
-        {
-            ["$type"] = "Velmora.Timeline.TimelineDirector",
-            ["_timelineBinder"] = new JsonObject
-            {
-                ["timelineAsset"] = timeline,
-                ["bindings"] = new JsonArray(new JsonObject
-                {
-                    ["bindKey"] = "Model",
-                    ["bindObject"] = new JsonObject { ["sceneObject"] = target, ["component"] = "Transform" },
-                }),
-            },
-        }),
-    };
+    private static JsonObject Director(string name, string timeline, string target) => TimelineDirectorJson.Node(name, timeline, target);
 
     /// <summary>A squash and stretch that swings past rest twice and settles.</summary>
     private static JsonObject Wobble() => Timeline(WobbleTimelineGuid, new JsonArray(
