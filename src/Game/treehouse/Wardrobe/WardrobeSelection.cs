@@ -98,6 +98,9 @@ public sealed class WardrobeSelection
         var groups = _services.WardrobeItemGroupsCatalog;
         foreach (var item in WardrobeItemList.FilterAndSortItems(_catalog.Items, category, Inventory.IsItemUnlocked, group, NotificationItem, SpotlightItem, groups.GetGroupLeadItem))
         {
+            // The defaults carry their own group ids in the catalog, yet they are listed once, as the unequip entries above.
+            if (IsListedDefault(item.Id, unlocked))
+                continue;
             bool isUnlocked = Inventory.IsItemUnlocked(item);
             var recolors = groups.TryGetItemGroup(item.GroupId, out var ids) ? ids : null;
             var entry = new WardrobeItemButton(item.Id, category, item.UnlockType, isUnlocked, item.BuyCost, recolors, item.AnimalZoneUnlock)
@@ -113,6 +116,16 @@ public sealed class WardrobeSelection
         CurrentlySelectedItem = _instantiatedItems.Count > 0 ? _instantiatedItems[0] : null;
         CurrentlySelectedItem?.SetActive(true);
         return unlocked;
+    }
+
+    private bool IsListedDefault(string id, int defaultCount)
+    {
+        for (int i = 0; i < defaultCount && i < _instantiatedItems.Count; i++)
+        {
+            if (_instantiatedItems[i].IsUnEquipItem && string.Equals(_instantiatedItems[i].ItemId, id, StringComparison.Ordinal))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Selects the entry of the id (or of its recolour group), dresses the preview and saves what is owned.</summary>

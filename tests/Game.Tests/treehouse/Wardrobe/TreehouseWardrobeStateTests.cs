@@ -64,6 +64,20 @@ public sealed class TreehouseWardrobeStateTests : IDisposable
         Assert.Equal(granted, !video.IsRegistered);
     }
 
+    [Theory]
+    [InlineData(TreehouseWardrobeState.HatsEvent, true, new[] { "hat-default", "hat-straw" })]
+    [InlineData(TreehouseWardrobeState.OutfitEvent, true, new[] { "outfit-default" })]
+    [InlineData(TreehouseWardrobeState.BackpackEvent, false, new[] { "backpack-default", "backpack-turtle" })]
+    public void A_default_that_has_its_own_group_is_listed_once_as_the_unequip_entry(string category, bool listedAsDefault, string[] expected)
+    {
+        _bed.Enter();
+        _bed.Post(category == TreehouseWardrobeState.HatsEvent ? TreehouseWardrobeState.GlassesEvent : TreehouseWardrobeState.HatsEvent);
+        _bed.Post(category);
+
+        Assert.Equal(expected, _bed.Selection.Items.Select(e => e.ItemId));
+        Assert.Equal(listedAsDefault, _bed.Selection.Items[0].IsUnEquipItem);
+    }
+
     [Fact]
     public void A_try_on_is_never_saved_and_a_category_change_takes_it_off()
     {
