@@ -68,4 +68,15 @@ public sealed class ShippedWardrobeSceneTests : IDisposable
             Assert.True(hat.RetextureUiColors.Count >= 2, id + " lacks its swatch colours");
         }
     }
+
+    [Fact]
+    public void The_sunglasses_sit_on_the_glasses_slot_with_their_model()
+    {
+        var catalog = Assert.IsType<WardrobeItemCatalog>(_loader.Load<Asset>(new AssetReference(WardrobeCatalogKey)));
+        var glasses = Assert.Single(catalog.Items, i => i.Id == "glasses-sun");
+        var copy = _host.World.Instantiate(Assert.Single(glasses.WardrobeItemData!.CharacterAddonPrefabs));
+        Assert.Equal(CharacterSkinHandler.BindTarget.Glasses, copy.GetComponent<CharacterAddonRoot>()!.BindTarget);
+        _host.Step();
+        Assert.NotNull(copy.GetComponentInChildren<MeshRenderer>());
+    }
 }
