@@ -22,6 +22,10 @@ internal static class ContentWriter
             yield return texture;
         foreach (var (path, build) in Wardrobe.WornGlasses.Files())
             yield return (path, build());
+        foreach (var (path, build) in Wardrobe.WardrobeStageScene.Files())
+            yield return (path, build());
+        foreach (var (path, build) in Wardrobe.WardrobeScreenLayout.Files())
+            yield return (path, build());
         foreach (var sprite in Ui.RewardSprites.Build())
             yield return sprite;
         foreach (var sprite in Ui.ToolSprites.Build())

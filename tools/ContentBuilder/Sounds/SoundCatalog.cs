@@ -58,6 +58,10 @@ internal static class SoundCatalog
         new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d05", "event:/Island/RubberDuck", "bus:/SFX", ["toy_squeak.wav"]) { Volume = 0.7f },
         new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d06", "event:/Island/MessageInABottle", "bus:/SFX", ["toy_bottle.wav"]) { Volume = 0.7f },
         new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d07", "event:/Island/Buoy", "bus:/SFX", ["toy_plop.wav"]) { Volume = 0.6f },
+        new("8e3b1d5a-7c29-4f60-a1d4-2b6e9c0f3a01", "event:/Wardrobe/ButtonPress", "bus:/SFX", ["ui_tap.wav"]) { Volume = 0.8f },
+        new("8e3b1d5a-7c29-4f60-a1d4-2b6e9c0f3a02", "event:/Wardrobe/AdButtonPress", "bus:/SFX", ["ui_tap.wav"]),
+        new("8e3b1d5a-7c29-4f60-a1d4-2b6e9c0f3a03", "event:/Wardrobe/AdWatched", "bus:/SFX", ["levelup.wav"]) { Volume = 0.7f },
+        new("8e3b1d5a-7c29-4f60-a1d4-2b6e9c0f3a04", "event:/Wardrobe/Stars", "bus:/SFX", ["toy_chimes.wav"]) { Volume = 0.7f },
     ];
 
     /// <summary>Each sound file of the banks and how it is made.</summary>

@@ -29,6 +29,9 @@ public sealed class TreehouseWardrobeStateServices
     /// <summary>Renders the list's icons; none lists ids alone.</summary>
     public Quib2.Game.Rendering.IconRenderManager? IconRenderManager { get; init; }
 
+    /// <summary>Plays the wardrobe's sounds and its ambience; none plays nothing.</summary>
+    public Quib2.Game.Audio.AudioManager? AudioManager { get; init; }
+
     /// <summary>Dresses the preview copy of Quib; none leaves the preview undressed (tests).</summary>
     public CharacterRigServices? Rig { get; init; }
 
@@ -43,5 +46,6 @@ public sealed class TreehouseWardrobeStateServices
         TutorialManager = ManagerSystem.TutorialManager,
         Rig = CharacterRigServices.FromRegistry(),
         IconRenderManager = ManagerSystem.IconRenderManager,
+        AudioManager = ManagerSystem.AudioManager,
     };
 }
