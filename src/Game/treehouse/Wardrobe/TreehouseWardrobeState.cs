@@ -32,6 +32,7 @@ public sealed class TreehouseWardrobeState : BaseState
     private const int SwatchCount = 3;
     private const float TutorialHandDelay = 1f;
     private const float ScrollViewHeight = 540f;
+    private const int TouchPriority = 100;
 
     [AssetField]
     private Quib2.Game.Treehouse.TreehouseWardrobeStarsVfxComponent? _treehouseWardrobeStarsVfxComponent;
@@ -44,6 +45,7 @@ public sealed class TreehouseWardrobeState : BaseState
     private WardrobeSelection? _selection;
     private GameObject? _view;
     private WardrobeScreenUi? _screen;
+    private WardrobePreviewPoke? _poke;
     private WardrobeCategory? _currentlyActiveButton;
     private readonly bool[] _categoryNotifications = new bool[5];
     private bool _purchasedAtLeastOneItem;
@@ -138,6 +140,13 @@ public sealed class TreehouseWardrobeState : BaseState
         _screen?.FreeIcons();
         if (_screen is not null)
             _screen.ScrollChanged -= HandleScrollValueChanged;
+        if (_poke is not null)
+        {
+            Services.InputManager?.UnsubscribeFromInputEvents(_poke);
+            if (SceneStateMachineManager is { } machine)
+                _poke.Pokes.PostPokeEvent(machine, SceneSM.Base.TreehouseWardrobeState);
+            _poke = null;
+        }
         if (!Headless)
         {
             _stage?.StopAmbience();
@@ -215,14 +224,7 @@ public sealed class TreehouseWardrobeState : BaseState
     /// <summary>Queues the state the wardrobe manager says the player came from.</summary>
     public void OpenPreviousState()
     {
-        var wardrobe = Services.WardrobeItemsManager;
-        var (state, data) = wardrobe.ReturnFromWardrobeStateId switch
-        {
-            SceneSM.Base.IslandState => (SceneSM.Base.IslandState, (StateData?)new IslandStateData { _islandType = IslandType.Main }),
-            SceneSM.Base.TileEventState => (SceneSM.Base.TileEventState, new TileEventStateData(SceneSM.Base.TreehouseWardrobeState, false)),
-            SceneSM.Base.NewIslandMapState => (SceneSM.Base.NewIslandMapState, null),
-            _ => (SceneSM.Base.TreehouseState, new TreehouseStateData(wardrobe.ReturnFromWardrobeRoomType)),
-        };
+        var (state, data) = WardrobeReturn.For(Services.WardrobeItemsManager);
         SceneStateMachineManager?.QueueStateChange(state, data, SceneStateLoadFlags.Default);
     }
 
@@ -375,7 +377,10 @@ public sealed class TreehouseWardrobeState : BaseState
         stage.Audio = Services.AudioManager;
         stage.Screen = _screen;
         stage.MoveStars = MoveStars;
-        _selection!.Preview = stage.BuildPreview(AssetLoader, Services.Rig)?.CharacterSkinHandler;
+        var character = stage.BuildPreview(AssetLoader, Services.Rig);
+        _selection!.Preview = character?.CharacterSkinHandler;
+        _poke = new WardrobePreviewPoke(stage, character);
+        Services.InputManager?.SubscribeToInputEvents(_poke, TouchPriority);
     }
 
     private WatchAdButtonUi CreateAdButton(string name)
@@ -386,11 +391,9 @@ public sealed class TreehouseWardrobeState : BaseState
 
     private void Redraw()
     {
-        if (_screen is null)
-            return;
-        _screen.Refresh(_currentlyActiveButton, _selection!, _categoryNotifications);
+        _screen?.Refresh(_currentlyActiveButton, _selection!, _categoryNotifications);
         if (_scrollPending)
-            _screen.ScrollTo(_itemHolderY);
+            _screen?.ScrollTo(_itemHolderY);
         _scrollPending = false;
     }
 }
