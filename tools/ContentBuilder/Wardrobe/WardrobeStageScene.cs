@@ -81,6 +81,8 @@ internal static class WardrobeStageScene
             ["_characterRoot"] = S + "/Character",
             ["_characterStartPosition"] = new JsonArray(0, 0, 0),
             ["_characterYaw"] = 200,
+            ["_backpackYawOffset"] = 150,
+            ["_turnDegreesPerSecond"] = 300,
             ["_characterAnimationStateMachine"] = MachineName,
             ["_normalLighting"] = S + "/NormalLighting",
             ["_dimmedLighting"] = S + "/DimmedLighting",

@@ -36,6 +36,10 @@ public sealed class WardrobeStageView : Component, IWardrobeFeedback
     [AssetField]
     private float _characterYaw = 200f;
     [AssetField]
+    private float _backpackYawOffset = 150f;
+    [AssetField]
+    private float _turnDegreesPerSecond = 300f;
+    [AssetField]
     private string _characterAnimationStateMachine = "QuibWardrobeAnimationStateMachine";
     [AssetField]
     private GameObject? _normalLighting;
@@ -64,6 +68,7 @@ public sealed class WardrobeStageView : Component, IWardrobeFeedback
     private Action? _pendingUnlock;
     private AnimationStateMachinePlayer? _player;
     private Transform? _preview;
+    private int _stateType;
 
     public AudioManager? Audio { get; set; }
 
@@ -104,7 +109,15 @@ public sealed class WardrobeStageView : Component, IWardrobeFeedback
 
     public void StopAmbience() => Audio?.StopEventInstance(ref _musicAmbInstance, StopMode.AllowFadeOut);
 
-    public void SetStateType(int stateType) => _player?.SetIntParameter(StateTypeParameter, stateType);
+    /// <summary>The category's pose: 1 (backpacks) turns Quib's back toward the camera, 0 faces it again.</summary>
+    public void SetStateType(int stateType)
+    {
+        _stateType = stateType;
+        _player?.SetIntParameter(StateTypeParameter, stateType);
+    }
+
+    /// <summary>The preview's yaw now, in degrees; the character's own while none is shown.</summary>
+    public float PreviewYaw => _preview?.LocalEulerAngles.Y ?? _characterYaw;
 
     /// <summary>A poke on the preview: its place and the trigger.</summary>
     public void Poke(int pokeIndex)
@@ -179,12 +192,26 @@ public sealed class WardrobeStageView : Component, IWardrobeFeedback
 
     protected override void Update()
     {
+        TurnPreview(Time.DeltaTime);
         var pending = _pendingUnlock;
         _pendingUnlock = null;
         pending?.Invoke();
     }
 
     protected override void OnDestroy() => StopAmbience();
+
+    // The state machine has no turning clip, so the stage turns the preview for the backpacks' pose.
+    internal void TurnPreview(float deltaTime)
+    {
+        if (_preview is null)
+            return;
+        float target = _characterYaw + (_stateType == 1 ? _backpackYawOffset : 0f);
+        float yaw = _preview.LocalEulerAngles.Y;
+        float delta = ((target - yaw) % 360f + 540f) % 360f - 180f;
+        float step = Math.Clamp(delta, -_turnDegreesPerSecond * deltaTime, _turnDegreesPerSecond * deltaTime);
+        if (Math.Abs(delta) > 0.01f)
+            _preview.LocalEulerAngles = new Vector3(0f, yaw + step, 0f);
+    }
 
     private void PlayStars(WardrobeCategory category, EventReference? before = null)
     {

@@ -104,4 +104,21 @@ public sealed class ShippedWardrobeSceneTests : IDisposable
         _host.Step();
         Assert.NotNull(copy.GetComponentInChildren<MeshRenderer>());
     }
+
+    [Fact]
+    public void The_backpacks_pose_turns_the_preview_round_and_back_at_its_authored_pace()
+    {
+        var asset = Assert.IsType<SceneObjectAsset>(_loader.Load<Asset>(new AssetReference(StateKey)));
+        var stage = _host.World.Instantiate(asset).GetComponent<TreehouseWardrobeState>()!.Stage!;
+        stage.BuildPreview(_loader, null);
+        float facing = stage.PreviewYaw;
+        stage.SetStateType(1);
+        stage.TurnPreview(0.1f);
+        Assert.Equal(30f, Math.Abs(stage.PreviewYaw - facing), 2);
+        stage.TurnPreview(5f);
+        Assert.Equal(150f, (stage.PreviewYaw - facing + 360f) % 360f, 2);
+        stage.SetStateType(0);
+        stage.TurnPreview(5f);
+        Assert.Equal(facing, stage.PreviewYaw, 2);
+    }
 }
