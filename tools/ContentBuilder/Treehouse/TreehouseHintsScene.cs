@@ -28,7 +28,8 @@ internal static class TreehouseHintsScene
     [
         [(2, 0, "Hammock")],
         [(1, 0, "Bathtub")],
-        [(3, 0, "Fridge"), (0, 2, "IceCreamMachine")],
+        // A hungry Quib in the kitchen is shown the food itself, by the feeding tips.
+        [(0, 2, "IceCreamMachine")],
     ];
 
     private static readonly (string Tutorial, string? Object)[][] s_tutorialPoints =

@@ -35,11 +35,17 @@ public sealed class TreehouseVisibleObject : Component, IVisibleObject
         foreach (var renderer in renderers)
         {
             if (renderer.GameObject.GetComponent<TreehouseVisibleObject>() is null)
-                renderer.GameObject.AddComponent<TreehouseVisibleObject>()._renderer = renderer;
+                renderer.GameObject.AddComponent<TreehouseVisibleObject>().Configure(renderer);
         }
     }
 
-    internal void Configure(Renderer renderer) => _renderer = renderer;
+    /// <summary>Gives the object its renderer; added in code, it was enabled before it had one, so it registers now.</summary>
+    internal void Configure(Renderer renderer)
+    {
+        _renderer = renderer;
+        if (IsActiveAndEnabled)
+            Register();
+    }
 
     public Bounds GetBounds()
     {
@@ -54,13 +60,7 @@ public sealed class TreehouseVisibleObject : Component, IVisibleObject
             _renderer.Enabled = visible;
     }
 
-    protected override void OnEnable()
-    {
-        if (Services.LODManager is not { } lod || _renderer is null)
-            return;
-        lod.RegisterObject(this, TreehouseVisibleObjectManager.Layer);
-        _registered = true;
-    }
+    protected override void OnEnable() => Register();
 
     protected override void OnDisable()
     {
@@ -68,6 +68,14 @@ public sealed class TreehouseVisibleObject : Component, IVisibleObject
             return;
         _registered = false;
         Services.LODManager?.UnregisterObject(this, TreehouseVisibleObjectManager.Layer);
+    }
+
+    private void Register()
+    {
+        if (_registered || Services.LODManager is not { } lod || _renderer is null)
+            return;
+        lod.RegisterObject(this, TreehouseVisibleObjectManager.Layer);
+        _registered = true;
     }
 
     // The first report can come before the system watches; the second frame applies the last one again.
