@@ -71,7 +71,7 @@ public sealed class TreehouseFeedingTests : IDisposable
         // The hub sets it up on every visit; only the first counts.
         _feeding.Initialize("TreehouseState", loadFood: true);
         _feeding.OnEnter();
-        _bed.Needs.Needs.DevMenuSetHungerMeter(0.1f);
+        _bed.Needs.SetMeters(0.9f, 0.1f, 0.9f, 0.9f);
     }
 
     public void Dispose() => _bed.Dispose();
@@ -121,6 +121,8 @@ public sealed class TreehouseFeedingTests : IDisposable
         Frames(1);
         int hunger = _bed.Needs.Needs.GetHungerPercentage();
         Assert.Equal(10 + apple, hunger);
+        // Eating takes from the toilet and bath meters, as the bed's tuning says.
+        Assert.Equal((80, 85), (_bed.Needs.Needs.GetToiletPercentage(), (int)MathF.Round(_bed.Needs.Needs.BathtubMeter * 100f)));
         Assert.Equal(1, _bed.Balance("food-apple"));
         Assert.Equal(["food-apple"], _eaten);
         Assert.False(_controller.IsGazeActive);
