@@ -18,8 +18,6 @@ internal sealed class WaterPoloLevels
 
     public WaterPoloLevel? CurrentLevel { get; private set; }
 
-    public string LevelsNames { get; set; } = string.Empty;
-
     public AssetReference? Draw(WaterPoloConfig config, WaterPoloBiome biome, LevelDifficulty difficulty)
     {
         var random = _state.World.Random;
