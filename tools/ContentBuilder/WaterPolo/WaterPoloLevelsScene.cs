@@ -158,12 +158,39 @@ internal static class WaterPoloLevelsScene
         ["root"] = new JsonObject
         {
             ["name"] = "WaterPoloBall",
-            ["components"] = new JsonArray(new JsonObject { ["$type"] = Ns + "Ball", ["_spawnAnimationDuration"] = 0.35f }),
+            ["components"] = new JsonArray(new JsonObject
+            {
+                ["$type"] = Ns + "Ball",
+                ["_spawnAnimationDuration"] = 0.35f,
+                ["_normalLevelTrail"] = "NormalTrail",
+                ["_bonusLevelTrail"] = "BonusTrail",
+            }),
             ["children"] = new JsonArray(
                 Shape("Shell", "Sphere", Vector3.Zero, new(0.5f, 0.5f, 0.5f), "#FFE14DFF"),
                 Shape("Band", "Cylinder", Vector3.Zero, new(0.51f, 0.04f, 0.51f), "#2E6FD8FF"),
-                Shape("Ring", "Cylinder", Vector3.Zero, new(0.51f, 0.04f, 0.51f), "#E8453CFF", pitch: 90f)),
+                Shape("Ring", "Cylinder", Vector3.Zero, new(0.51f, 0.04f, 0.51f), "#E8453CFF", pitch: 90f),
+                Trail("NormalTrail", "#E8F6FFD9", 0.35f, 0.4f),
+                Trail("BonusTrail", "#D9A6FFE6", 0.45f, 0.6f)),
         },
+    };
+
+    // Low on the ball, so the wake lies on the water behind it.
+    private static JsonObject Trail(string name, string colour, float width, float seconds) => new()
+    {
+        ["name"] = name,
+        ["position"] = Vec(new(0f, -0.2f, 0f)),
+        ["components"] = new JsonArray(new JsonObject
+        {
+            ["$type"] = "Quib.Engine.TrailRenderer",
+            ["ColorGradient"] = new JsonObject
+            {
+                ["colorKeys"] = new JsonArray(
+                    new JsonObject { ["color"] = colour, ["time"] = 0 },
+                    new JsonObject { ["color"] = colour[..7] + "00", ["time"] = 1 }),
+            },
+            ["TrailTime"] = seconds,
+            ["Width"] = width,
+        }),
     };
 
     private static JsonObject Level(Recipe recipe, string guid)
@@ -248,7 +275,7 @@ internal static class WaterPoloLevelsScene
         ["layer"] = ObstacleLayer,
         ["position"] = Vec(new(x, GoalHeight / 2f, GoalZ)),
         ["components"] = new JsonArray(
-            new JsonObject { ["$type"] = Ns + "GoalPost", ["_interactionRadiusSqrMagnitude"] = 0.36f },
+            new JsonObject { ["$type"] = Ns + "GoalPost", ["_interactionRadiusSqrMagnitude"] = 0.36f, ["_hitSfx"] = Sound(s_bounceSfx) },
             Sphere(0.15f)),
         ["children"] = new JsonArray(Shape("Look", "Cylinder", Vector3.Zero, new(0.14f, GoalHeight / 2f, 0.14f), PostWhite)),
     };
@@ -309,14 +336,14 @@ internal static class WaterPoloLevelsScene
         {
             case Kind.Rock:
                 node["layer"] = ObstacleLayer;
-                components.Add(PlaceableBase("StaticObstacle", 0.81f, scale));
+                components.Add(PlaceableBase("StaticObstacle", 0.81f, scale, s_bounceSfx));
                 components.Add(Sphere(0.55f, new(0f, 0.3f, 0f)));
                 children.Add(Shape("Stone", "Sphere", new(0f, 0.25f, 0f), new(1.1f, 0.8f, 1f), Stone));
                 children.Add(Shape("Top", "Sphere", new(0.2f, 0.55f, 0.1f), new(0.5f, 0.4f, 0.5f), "#A29E98FF"));
                 break;
             case Kind.Bumper:
                 node["layer"] = ObstacleLayer;
-                var bumper = PlaceableBase("Bumper", 0.81f, scale);
+                var bumper = PlaceableBase("Bumper", 0.81f, scale, s_bounceSfx);
                 bumper["_directionVectorChildTransform"] = "Placeables/" + name + "/Direction";
                 components.Add(bumper);
                 components.Add(Sphere(0.5f, new(0f, 0.3f, 0f)));
@@ -325,7 +352,7 @@ internal static class WaterPoloLevelsScene
                 children.Add(new JsonObject { ["name"] = "Direction", ["position"] = Vec(new(0f, 1f, 0f)) });
                 break;
             case Kind.Box:
-                var box = PlaceableBase("SmashableBox", 0.49f, scale);
+                var box = PlaceableBase("SmashableBox", 0.49f, scale, s_boxSfx);
                 box["_coinsToReward"] = 3;
                 box["_smashTimeline"] = "Placeables/" + name + "/Shrink";
                 components.Add(box);
@@ -335,7 +362,7 @@ internal static class WaterPoloLevelsScene
                 children.Add(ShrinkDirector("Placeables/" + name));
                 break;
             case Kind.Coin:
-                var coin = PlaceableBase("Coin", 0.36f, scale);
+                var coin = PlaceableBase("Coin", 0.36f, scale, s_coinSfx);
                 coin["_type"] = 0;
                 coin["_pickUpTimeline"] = "Placeables/" + name + "/Shrink";
                 components.Add(coin);
@@ -343,7 +370,7 @@ internal static class WaterPoloLevelsScene
                 children.Add(ShrinkDirector("Placeables/" + name));
                 break;
             case Kind.Special:
-                var special = PlaceableBase("SpecialLevel", 0.49f, scale);
+                var special = PlaceableBase("SpecialLevel", 0.49f, scale, s_specialSfx);
                 special["_type"] = 1;
                 special["_pickUpTimeline"] = "Placeables/" + name + "/Shrink";
                 components.Add(special);
@@ -359,13 +386,21 @@ internal static class WaterPoloLevelsScene
     }
 
     // The stored reach is scaled by the larger of the object's sideways scales, as its author's tool does.
-    private static JsonObject PlaceableBase(string type, float radiusSqr, Vector3 scale) => new()
+    private static JsonObject PlaceableBase(string type, float radiusSqr, Vector3 scale, (string Guid, string Path) sound) => new()
     {
         ["$type"] = Ns + type,
         ["_interactionRadiusSqrMagnitude"] = radiusSqr,
         ["_actualInteractionRadiusSqrMagnitude"] = Math.Round(radiusSqr * MathF.Max(scale.X, scale.Z), 4),
         ["_heightOffset"] = 0.1f,
+        ["_onTriggerSfx"] = Sound(sound),
     };
+
+    private static readonly (string, string) s_bounceSfx = ("d2b6f0a1-7c35-4e98-b1a4-5e0c9f3d7a05", "event:/WaterPolo/Bounce");
+    private static readonly (string, string) s_coinSfx = ("d2b6f0a1-7c35-4e98-b1a4-5e0c9f3d7a06", "event:/WaterPolo/Coin");
+    private static readonly (string, string) s_boxSfx = ("5e1c0a7b-3d2f-4e6a-8b9c-0d1e2f3a4d03", "event:/Island/TreeSplit");
+    private static readonly (string, string) s_specialSfx = ("4c2d8e71-6a3b-4f95-9d20-7b1e5c3a9f05", "event:/UI/RewardAnimalZoneFlyIn");
+
+    internal static JsonObject Sound((string Guid, string Path) sound) => new() { ["Guid"] = sound.Guid, ["Path"] = sound.Path };
 
     private static JsonObject Model(params JsonObject[] looks) => new() { ["name"] = "Model", ["children"] = new JsonArray(looks) };
 
