@@ -168,6 +168,29 @@ public sealed class WaterPoloFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_goalkeeper_dolphin_swims_its_sides_saves_with_its_clip_and_dives_away_after_a_goal()
+    {
+        const int swim = 2, stop = 3, outro = 6;
+        var machine = _game.WaitForIsland();
+        var state = Enter(machine);
+        var level = state.DevMenu.Config!.DevMenuLevelsConfig.GetBiomeData(WaterPoloBiome.Water)!.Find(l => l.Name == "PoloEasyRocks")!;
+        Assert.True(state.DevMenu.LoadSelectedLevel(level.AssetKey));
+        var keeper = state.CurrentLevel!.Goalkeeper!.AnimationComponent!;
+        var asm = Assert.IsType<Velmora.Animation.AnimationStateMachinePlayer>(keeper.Asm);
+        Assert.False(keeper.Transform.Find("Look")!.GameObject.ActiveSelf);
+        // In from under the water, then swimming from side to side.
+        _game.RunUntil(() => asm.GetActiveStateIndex(0) == swim, maxFrames: 240);
+
+        state.OnGoalkeeperHit();
+        _game.RunUntil(() => asm.GetActiveStateIndex(0) == stop, maxFrames: 30);
+        // The save's end event sends it back to swimming.
+        _game.RunUntil(() => asm.GetActiveStateIndex(0) == swim, maxFrames: 240);
+
+        state.OnScore();
+        _game.RunUntil(() => asm.GetActiveStateIndex(0) == outro, maxFrames: 60);
+    }
+
+    [Fact]
     public void The_developer_menu_loads_only_a_level_the_list_names()
     {
         var machine = _game.WaitForIsland();

@@ -309,16 +309,28 @@ internal static class WaterPoloLevelsScene
                     ["_loopDuration"] = recipe.Loop,
                     ["_goalkeeperAnimationComponent"] = "Goalkeeper",
                 },
-                new JsonObject { ["$type"] = Ns + "WaterPoloGoalkeeperAnimationComponent" },
+                new JsonObject
+                {
+                    ["$type"] = Ns + "WaterPoloGoalkeeperAnimationComponent",
+                    ["_animalAnimationComponent"] = "Goalkeeper",
+                    ["_modelKey"] = "Dolphin",
+                    ["_skeletonKey"] = "DolphinRig",
+                    ["_machineKey"] = WaterPoloGoalkeeperMachine.Name,
+                    // Facing the thrower, about as long as the goal is half wide.
+                    ["_modelScale"] = 0.75f,
+                    ["_modelYaw"] = 180f,
+                    ["_standInLook"] = "Goalkeeper/Look",
+                },
+                new JsonObject { ["$type"] = "Quib2.Game.Island.AnimalAnimationComponent" },
                 Sphere(0.55f, new(0f, 0.3f, 0f))),
-            ["children"] = new JsonArray(
+            ["children"] = new JsonArray(new JsonObject { ["name"] = "Look", ["children"] = new JsonArray(
                 Shape("Body", "Sphere", new(0f, 0.25f, 0f), new(1.3f, 0.6f, 0.6f), Dolphin),
                 Shape("Belly", "Sphere", new(0f, 0.15f, -0.05f), new(1.1f, 0.35f, 0.5f), Belly),
                 Shape("Snout", "Sphere", new(0.75f, 0.3f, 0f), new(0.4f, 0.18f, 0.2f), Dolphin),
                 Shape("Fin", "Cone", new(0f, 0.65f, 0f), new(0.25f, 0.35f, 0.12f), Dolphin),
                 Shape("Tail", "Cone", new(-0.75f, 0.35f, 0f), new(0.3f, 0.3f, 0.1f), Dolphin, pitch: 0f).Also(n => n["rotation"] = Vec(new(0f, 0f, 90f))),
                 Shape("EyeLeft", "Sphere", new(0.55f, 0.38f, -0.2f), new(0.08f, 0.08f, 0.08f), "#1E1E1EFF"),
-                Shape("EyeRight", "Sphere", new(0.55f, 0.38f, 0.2f), new(0.08f, 0.08f, 0.08f), "#1E1E1EFF")),
+                Shape("EyeRight", "Sphere", new(0.55f, 0.38f, 0.2f), new(0.08f, 0.08f, 0.08f), "#1E1E1EFF")) }),
         };
     }
 

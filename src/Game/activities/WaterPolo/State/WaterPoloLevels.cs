@@ -50,6 +50,8 @@ internal sealed class WaterPoloLevels
         CurrentLevel = go.GetComponent<WaterPoloLevel>();
         if (CurrentLevel is null)
             _state.World.DestroyImmediate(go);
+        // Posed before the level's setup, which sets the goalkeeper's machine going.
+        CurrentLevel?.Goalkeeper?.AnimationComponent?.EnsureModel(_state.Loader);
         return CurrentLevel;
     }
 

@@ -106,6 +106,8 @@ public sealed class WaterPoloState : BaseState, IWaterPoloBallHost, IWaterPoloTh
 
     public void PlaySfx(EventReference sound) => WaterPoloSounds.Play(Services.AudioManager, sound);
 
+    internal AssetLoader? Loader => AssetLoader;
+
     internal T? LoadAsset<T>(IAssetReference reference)
         where T : Asset => AssetLoader?.Load<T>(reference);
 
