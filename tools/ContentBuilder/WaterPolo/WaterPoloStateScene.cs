@@ -96,7 +96,12 @@ internal static class WaterPoloStateScene
         {
             ["$type"] = "Quib.Engine.SceneObjectAsset",
             ["$guid"] = StateGuid,
-            ["root"] = new JsonObject { ["name"] = "WaterPoloState", ["components"] = new JsonArray(state), ["children"] = children },
+            ["root"] = new JsonObject
+            {
+                ["name"] = "WaterPoloState",
+                ["components"] = new JsonArray(state, new JsonObject { ["$type"] = Ns + "WaterPoloDeveloperKeys" }),
+                ["children"] = children,
+            },
         };
     }
 
