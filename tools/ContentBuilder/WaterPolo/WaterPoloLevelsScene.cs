@@ -316,9 +316,9 @@ internal static class WaterPoloLevelsScene
                     ["_modelKey"] = "Dolphin",
                     ["_skeletonKey"] = "DolphinRig",
                     ["_machineKey"] = WaterPoloGoalkeeperMachine.Name,
-                    // Facing the thrower, about as long as the goal is half wide.
-                    ["_modelScale"] = 0.75f,
-                    ["_modelYaw"] = 180f,
+                    // Side on to the thrower, as it swims along the goal line.
+                    ["_modelScale"] = 1f,
+                    ["_modelYaw"] = 90f,
                     ["_standInLook"] = "Goalkeeper/Look",
                 },
                 new JsonObject { ["$type"] = "Quib2.Game.Island.AnimalAnimationComponent" },

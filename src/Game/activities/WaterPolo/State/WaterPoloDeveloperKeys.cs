@@ -47,7 +47,7 @@ public sealed class WaterPoloDeveloperKeys : Component
         if (_readout is null)
         {
             _readout = World.CreateGameObject<ScreenText>("Water polo developer readout", Transform);
-            _readout.Anchor = ScreenTextAnchor.TopLeft;
+            _readout.Anchor = ScreenTextAnchor.BottomLeft;
             _readout.Position = new Vector2(16f, 16f);
             _readout.FontSize = 20f;
             _readout.SortingOrder = 100;
