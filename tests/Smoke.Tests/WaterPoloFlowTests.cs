@@ -183,6 +183,9 @@ public sealed class WaterPoloFlowTests : IDisposable
 
         state.OnGoalkeeperHit();
         _game.RunUntil(() => asm.GetActiveStateIndex(0) == stop, maxFrames: 30);
+        // Its clip splashes the tail out and the body back into the water.
+        var splash = keeper.Transform.Find("SplashBody")!.GameObject.GetComponent<Quib.Engine.ParticleSystem>()!;
+        _game.RunUntil(() => splash.IsPlaying, maxFrames: 90);
         // The save's end event sends it back to swimming.
         _game.RunUntil(() => asm.GetActiveStateIndex(0) == swim, maxFrames: 240);
 

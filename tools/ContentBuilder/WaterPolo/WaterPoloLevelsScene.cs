@@ -320,10 +320,15 @@ internal static class WaterPoloLevelsScene
                     ["_modelScale"] = 1f,
                     ["_modelYaw"] = 90f,
                     ["_standInLook"] = "Goalkeeper/Look",
+                    // The save's splashes: the tail leaving the water behind, the body going in and coming out at the front.
+                    ["_waterPoloVfx"] = new JsonArray(
+                        SplashEntry(0, "Goalkeeper/SplashTail", new(-0.8f, 0f, 0f)),
+                        SplashEntry(1, "Goalkeeper/SplashBody", new(0.2f, 0f, 0f)),
+                        SplashEntry(2, "Goalkeeper/SplashBody", new(0.6f, 0f, 0f))),
                 },
                 new JsonObject { ["$type"] = "Quib2.Game.Island.AnimalAnimationComponent" },
                 Sphere(0.55f, new(0f, 0.3f, 0f))),
-            ["children"] = new JsonArray(new JsonObject { ["name"] = "Look", ["children"] = new JsonArray(
+            ["children"] = new JsonArray(Splash("SplashTail", 25), Splash("SplashBody", 40), new JsonObject { ["name"] = "Look", ["children"] = new JsonArray(
                 Shape("Body", "Sphere", new(0f, 0.25f, 0f), new(1.3f, 0.6f, 0.6f), Dolphin),
                 Shape("Belly", "Sphere", new(0f, 0.15f, -0.05f), new(1.1f, 0.35f, 0.5f), Belly),
                 Shape("Snout", "Sphere", new(0.75f, 0.3f, 0f), new(0.4f, 0.18f, 0.2f), Dolphin),
@@ -333,6 +338,26 @@ internal static class WaterPoloLevelsScene
                 Shape("EyeRight", "Sphere", new(0.55f, 0.38f, 0.2f), new(0.08f, 0.08f, 0.08f), "#1E1E1EFF")) }),
         };
     }
+
+    private static JsonObject SplashEntry(int type, string system, Vector3 at) => new()
+    {
+        ["_type"] = type,
+        ["_particleSystem"] = system,
+        ["_position"] = Vec(at),
+    };
+
+    private static JsonObject Splash(string name, int particles) => new()
+    {
+        ["name"] = name,
+        ["components"] = new JsonArray(
+            new JsonObject
+            {
+                ["$type"] = "Quib.Engine.ParticleSystem",
+                ["Loop"] = false, ["Duration"] = 0.15, ["EmissionRate"] = particles * 6, ["StartLifetime"] = 0.7, ["StartSpeed"] = 2.2,
+                ["StartSize"] = 0.14, ["StartColor"] = "#F2FBFFE6", ["Gravity"] = Vec(new Vector3(0f, -6f, 0f)), ["MaxParticles"] = particles,
+            },
+            new JsonObject { ["$type"] = "Quib.Engine.ParticleRenderer", ["EndSizeMultiplier"] = 0.5, ["Capacity"] = particles }),
+    };
 
     private static JsonObject Placeable(Piece piece, string name)
     {
