@@ -12,6 +12,7 @@ public sealed class ShippedSoundsTests
         "event:/UI/Toggle", "event:/Island/HeartSpawn", "event:/Island/BushRustle", "event:/Island/SpawnCoins", "event:/Island/TreeSplit", "event:/Island/RockCrumble", "event:/Music/Island",
         "event:/UI/RewardCoinFlyIn", "event:/UI/RewardFoodFlyIn", "event:/UI/RewardWardrobeFlyIn", "event:/UI/RewardBathroomFlyIn", "event:/UI/RewardAnimalZoneFlyIn",
         "event:/Treehouse/FridgePurchase",
+        "event:/WaterPolo/Bounce", "event:/WaterPolo/Coin",
     ];
 
     [Fact]
