@@ -3,7 +3,6 @@ using Quib.Engine;
 using Quib2.Game.Activities;
 using Quib2.Game.Activities.Washing;
 using Quib2.Analytics.Events.BathbombInfo;
-using Quib2.Game.AnalyticsUtils;
 using Quib2.Game.Effects;
 using Quib2.Game.Inputs;
 using Quib2.Game.Items;
@@ -188,8 +187,11 @@ public sealed class SoapingSubState : SubState
         if (_inventory.GetItemBalance(coins) < _fallbackCurrencyPrice)
             return false;
         _inventory.RemoveItem(coins, _fallbackCurrencyPrice);
-        _baseCarouselWheel?.AwardItem(holder);
-        CurrencyAnalyticsData.CreateBathbombEvent(AnalyticsSource, entry.Reference, coins, -_fallbackCurrencyPrice, CurrencyAnalyticsData.TypeOfAcquisition.Coins);
+        if (_baseCarouselWheel is { } wheel)
+            wheel.AwardItem(holder);
+        else
+            _inventory.AddItem(entry.Reference, 1);
+        _animalWashingState!.Services.PostBathbombPurchase?.Invoke(entry.Reference, coins, -_fallbackCurrencyPrice);
         return true;
     }
 
@@ -321,7 +323,7 @@ public sealed class SoapingSubState : SubState
         if (!rewarded)
             return;
         _animalWashingState!.IncreaseNumberOfVideosWatched();
-        CurrencyAnalyticsData.CreateRewardEvent(AnalyticsSource, item, amount, CurrencyAnalyticsData.TypeOfAcquisition.Video);
+        _animalWashingState.Services.PostVideoReward?.Invoke(item, amount);
     }
 
     private void ShowGesture()
