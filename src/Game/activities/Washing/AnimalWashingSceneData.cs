@@ -33,15 +33,15 @@ public sealed class AnimalWashingSceneData
     public Color _mudPitCleanColor = new(0.8f, 0.68f, 0.48f);
 
     /// <summary>Where the elephant stands: off the world origin, where the bucket rests and its release is measured.</summary>
-    public System.Numerics.Vector3 _elephantPosition = new(1.3f, 0f, 0.8f);
+    public System.Numerics.Vector3 _elephantPosition = new(1.8f, 0f, 1.4f);
 
     /// <summary>The world camera's rest pose, the mudding step's pose and the celebration's, each as a position and the point it looks at.</summary>
-    public System.Numerics.Vector3 _cameraPosition = new(0.6f, 2.3f, -4.8f);
-    public System.Numerics.Vector3 _cameraLookAt = new(0.7f, 1.0f, 0.8f);
-    public System.Numerics.Vector3 _muddingCameraPosition = new(0.5f, 2.1f, -4.4f);
-    public System.Numerics.Vector3 _muddingCameraLookAt = new(0.6f, 1.1f, 0.6f);
-    public System.Numerics.Vector3 _completionCameraPosition = new(1.1f, 1.9f, -3.2f);
-    public System.Numerics.Vector3 _completionCameraLookAt = new(1.3f, 1.2f, 0.8f);
+    public System.Numerics.Vector3 _cameraPosition = new(0.8f, 2.3f, -4.8f);
+    public System.Numerics.Vector3 _cameraLookAt = new(1.0f, 1.0f, 1.2f);
+    public System.Numerics.Vector3 _muddingCameraPosition = new(0.7f, 2.1f, -4.4f);
+    public System.Numerics.Vector3 _muddingCameraLookAt = new(0.9f, 1.1f, 1.0f);
+    public System.Numerics.Vector3 _completionCameraPosition = new(1.4f, 1.9f, -3.0f);
+    public System.Numerics.Vector3 _completionCameraLookAt = new(1.7f, 1.2f, 1.4f);
 
     /// <summary>The mud step: pour time on the elephant, the time tipped before mud flows, the tip heights, the arc and the mud sphere.</summary>
     public float _durationForMudPouringCompletion = 3f;
@@ -51,7 +51,7 @@ public sealed class AnimalWashingSceneData
     public float _mudTrajectoryTimeStep = 0.05f;
     public int _mudTrajectoryPoints = 30;
     public float _mudTrajectoryStrength = 3f;
-    public float _mudSphereRadius = 1.05f;
+    public float _mudSphereRadius = 1.0f;
     public float _bucketIntroDuration = 1.2f;
 
     /// <summary>Each step's intro (tool comes in) and outro (tool leaves), in seconds.</summary>
@@ -62,7 +62,7 @@ public sealed class AnimalWashingSceneData
     public System.Numerics.Vector2 _minMaxHoseYPosition = new(0.2f, 0.8f);
     public float _hoseRadius = 1.2f;
     public float _hoseMultiplicator = 0.6f;
-    public System.Numerics.Vector3 _hoseLookAtTarget = new(-1.6f, -0.2f, 0.8f);
+    public System.Numerics.Vector3 _hoseLookAtTarget = new(-3.5f, -0.2f, 1.4f);
     public int _hoseJoints = 7;
     public float _hoseJointLength = 0.22f;
 
