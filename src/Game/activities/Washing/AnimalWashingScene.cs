@@ -136,7 +136,7 @@ internal static class AnimalWashingScene
             if (PlaceholderAssets.Load<SoapData>(loader, key, "soap", "the soap is left out") is not { } soapData)
                 continue;
             var holder = world.CreateGameObject("Soap Holder " + (index + 1), root).Transform;
-            holder.Position = new Vector3(-1.4f + 0.7f * index, 1.0f, -3.0f);
+            holder.Position = new Vector3(data._soapRowStart + 0.7f * index, 1.3f, -3.0f);
             var go = world.CreateGameObject("Soap " + (index + 1), holder);
             BaseSoap soap;
             if (soapData.IsBathBomb)

@@ -75,6 +75,9 @@ public sealed class AnimalWashingSceneData
     /// <summary>The coin price of a bath bomb bought instead of watching a video.</summary>
     public int _fallbackCurrencyPrice = 30;
 
+    /// <summary>Where the row of soaps before the camera starts, along x.</summary>
+    public float _soapRowStart = -0.3f;
+
     /// <summary>The soap kinds on offer, by asset key; the first bath bomb among them is thrown, the others rubbed.</summary>
     public List<string> _soapKeys = new();
 }

@@ -139,6 +139,7 @@ public sealed class MuddingSubState : SubState
         GameObject.SetActive(false);
         owner.SetInteractingAnimation(false);
         _bucket?.MoveToOrigin(true);
+        _mudExplosionVfx?.SetActive(false);
         _bucketDropSplashVfx?.SetActive(false);
         _floorSplashVfx?.SetActive(false);
         _mudDropsVfx?.SetActive(false);
