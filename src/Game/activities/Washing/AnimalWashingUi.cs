@@ -121,7 +121,7 @@ public sealed class AnimalWashingUi : Component
         if (_isBound)
             return;
         _isBound = true;
-        _nextButtonWobbleTimer.OnLoopComplete += () => _activityProgressBarUi?.WobbleNextButton();
+        _nextButtonWobbleTimer.OnLoopComplete += WobbleNextButton;
         if (bar is not null)
             bar.OnNextButtonVisibilityChange += OnNextButtonVisibilityChange;
     }
@@ -150,7 +150,14 @@ public sealed class AnimalWashingUi : Component
             _nextButtonWobbleTimer.Stop();
             return;
         }
-        _activityProgressBarUi?.WobbleNextButton();
+        WobbleNextButton();
         _nextButtonWobbleTimer.Start(NextButtonWobbleInterval, true);
+    }
+
+    // A plain next button, without its animation part, is left still.
+    private void WobbleNextButton()
+    {
+        if (_activityProgressBarUi?.NextButton is { SupportsAdvancedAnimation: true })
+            _activityProgressBarUi.WobbleNextButton();
     }
 }

@@ -53,9 +53,7 @@ public sealed class ActivityProgressBarUi : Quib2.Game.Ui.BaseActivityProgressBa
         if (_pendingWobble && IsNextButtonEnabled && !_toggleTimer.IsPlaying)
         {
             _pendingWobble = false;
-            // A plain button without its animation part is not wobbled.
-            if (_button is { SupportsAdvancedAnimation: true })
-                _button.PlayAnimation(Quib2.Game.Ui.ButtonAnimationType.Wobble, WobbleDuration);
+            _button?.PlayAnimation(Quib2.Game.Ui.ButtonAnimationType.Wobble, WobbleDuration);
         }
         _toggleTimer.Update(deltaTime);
         base.UpdateUi(deltaTime);
