@@ -24,7 +24,9 @@ internal sealed class DesktopOptions
                              F10: the island tutorial's builder introduction in zone group B,
                              F11: a mini-game's pause dialog, then its continue dialog, in turn,
                              F12 in an animal zone or on its tile-event screen: the tokens its tile-event bar lacks,
-                             Shift+F1 on the washing screen: a jump to its next step, mudding to drying)
+                             Shift+F1 on the washing screen: a jump to its next step, mudding to drying,
+                             on the water polo screen: its level, curve and hit ratio shown, Shift+F4 / Shift+F6 the
+                             previous / next level, Shift+F7 the tutorial run again, Shift+F12 the next difficulty curve)
           --help             show this text
         """;
 

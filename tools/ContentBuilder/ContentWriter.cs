@@ -98,6 +98,8 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var (path, build) in WaterPolo.WaterPoloStateScene.Files())
             yield return (path, build());
+        foreach (var (path, build) in WaterPolo.WaterPoloGoalkeeperMachine.Files())
+            yield return (path, build());
     }
 
     public static IReadOnlyList<string> WriteAll(string contentDir) => Write(contentDir, BuildAll());

@@ -29,6 +29,7 @@ internal static class DolphinModel
         mesh.Rigid(tail[^1], AnimalParts.Round, skin, new(0f, 0f, -0.32f), new(0.75f, 0.06f, 0.24f), Vector3.Zero);
         rig.Tail.AddRange(tail);
         AnimalClips.AddZoneSet(m, rig, walks: false, swims: true);
+        GoalkeeperClips.Add(m, rig);
         return m;
     }
 }

@@ -58,6 +58,12 @@ internal static class SoundCatalog
         new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d05", "event:/Island/RubberDuck", "bus:/SFX", ["toy_squeak.wav"]) { Volume = 0.7f },
         new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d06", "event:/Island/MessageInABottle", "bus:/SFX", ["toy_bottle.wav"]) { Volume = 0.7f },
         new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d07", "event:/Island/Buoy", "bus:/SFX", ["toy_plop.wav"]) { Volume = 0.6f },
+        new("d2b6f0a1-7c35-4e98-b1a4-5e0c9f3d7a01", "event:/WaterPolo/BallRelease", "bus:/SFX", ["polo_throw.wav"]) { Volume = 0.8f },
+        new("d2b6f0a1-7c35-4e98-b1a4-5e0c9f3d7a02", "event:/WaterPolo/Goal", "bus:/SFX", ["polo_goal.wav"]),
+        new("d2b6f0a1-7c35-4e98-b1a4-5e0c9f3d7a03", "event:/WaterPolo/GoalkeeperHit", "bus:/SFX", ["polo_splash.wav"]) { Volume = 0.8f },
+        new("d2b6f0a1-7c35-4e98-b1a4-5e0c9f3d7a04", "event:/WaterPolo/ActivityComplete", "bus:/SFX", ["polo_fanfare.wav"]),
+        new("d2b6f0a1-7c35-4e98-b1a4-5e0c9f3d7a05", "event:/WaterPolo/Bounce", "bus:/SFX", ["toy_plop.wav"]) { Volume = 0.6f },
+        new("d2b6f0a1-7c35-4e98-b1a4-5e0c9f3d7a06", "event:/WaterPolo/Coin", "bus:/SFX", ["pickup.wav"]) { Volume = 0.6f },
         new("8e3b1d5a-7c29-4f60-a1d4-2b6e9c0f3a01", "event:/Wardrobe/ButtonPress", "bus:/SFX", ["ui_tap.wav"]) { Volume = 0.8f },
         new("8e3b1d5a-7c29-4f60-a1d4-2b6e9c0f3a02", "event:/Wardrobe/AdButtonPress", "bus:/SFX", ["ui_tap.wav"]),
         new("8e3b1d5a-7c29-4f60-a1d4-2b6e9c0f3a03", "event:/Wardrobe/AdWatched", "bus:/SFX", ["levelup.wav"]) { Volume = 0.7f },
@@ -89,5 +95,9 @@ internal static class SoundCatalog
         ("toy_squeak.wav", ToySoundRecipes.Squeak),
         ("toy_bottle.wav", ToySoundRecipes.BottlePop),
         ("toy_plop.wav", ToySoundRecipes.Plop),
+        ("polo_throw.wav", WaterPoloSoundRecipes.Throw),
+        ("polo_goal.wav", WaterPoloSoundRecipes.Goal),
+        ("polo_splash.wav", WaterPoloSoundRecipes.Splash),
+        ("polo_fanfare.wav", WaterPoloSoundRecipes.Fanfare),
     ];
 }

@@ -81,8 +81,22 @@ internal static class TreehouseNavigationBarLayout
                 ["_navigationButtons"] = buttons,
                 ["_potionWatchAdButton"] = "Potion/WatchAdButton",
                 ["_currency"] = new JsonObject { ["_id"] = "currency-coins" },
-            }), bar, Potion(total / 2 + 24));
+            }), bar, Potion(total / 2 + 24), Hand());
     }
+
+    // The rooms' hints point with it: anchored at the canvas centre, so its local positions are offsets from the middle of the screen.
+    private static JsonObject Hand() =>
+        Node("TutorialHand", true, new JsonArray(
+            Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 10, 10),
+            new JsonObject
+            {
+                ["$type"] = "Quib2.Game.Ui.TutorialHandUi",
+                ["_image"] = "TutorialHand/Picture",
+                ["_normalHand"] = "TutorialHandNormal",
+                ["_shortHand"] = "TutorialHandShort",
+                ["_clickHand"] = "TutorialHandClick",
+            }),
+            Node("Picture", false, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 1, 20, -10, 96, 96), Image("#FFFFFFF0", "TutorialHandNormal", raycast: false))));
 
     private static JsonObject ButtonComponent(string type, string path, bool needs, JsonObject? extra = null)
     {

@@ -67,28 +67,27 @@ internal static class TreehouseScene
         }
         children.Add(new JsonObject { ["name"] = "AccessPoints", ["children"] = accessPoints });
         children.Add(KitchenCarouselScene.Node());
+        foreach (var node in TreehouseHintsScene.Nodes(name => Array.Find(AccessPoints, a => s_accessPointNames[a.Type] == name).At))
+            children.Add(node);
         models.Add(Slot("TreehouseLamp", "Bedroom/Lamp/Model"));
         models.Add(Slot("TreehouseToiletDoor", "AccessPoints/Toilet/Door/Model"));
         children.Add(new JsonObject { ["name"] = "Bedroom", ["children"] = new JsonArray(Lamp(), Director("WakeUp", WakeUpTimelineGuid, "Bedroom/Lamp/Model")) });
+        var view = new JsonObject
+        {
+            ["$type"] = Treehouse + "TreehouseSceneView",
+            ["_models"] = models,
+            ["_character"] = "Character",
+            ["_camera"] = "Camera",
+            ["_accessPoints"] = points,
+            ["_zzzEffect"] = "ZzzEffect",
+            ["_roomBorders"] = new JsonArray("Locators/BorderBedroomBathroom", "Locators/BorderBathroomKitchen", "Locators/BorderKitchenPorch"),
+        };
+        TreehouseHintsScene.AddFields(view);
         return new JsonObject
         {
             ["$type"] = "Quib.Engine.SceneObjectAsset",
             ["$guid"] = Guid,
-            ["root"] = new JsonObject
-            {
-                ["name"] = "TreehouseScene",
-                ["components"] = new JsonArray(new JsonObject
-                {
-                    ["$type"] = Treehouse + "TreehouseSceneView",
-                    ["_models"] = models,
-                    ["_character"] = "Character",
-                    ["_camera"] = "Camera",
-                    ["_accessPoints"] = points,
-                    ["_zzzEffect"] = "ZzzEffect",
-                    ["_roomBorders"] = new JsonArray("Locators/BorderBedroomBathroom", "Locators/BorderBathroomKitchen", "Locators/BorderKitchenPorch"),
-                }),
-                ["children"] = children,
-            },
+            ["root"] = new JsonObject { ["name"] = "TreehouseScene", ["components"] = new JsonArray(view), ["children"] = children },
         };
     }
 
@@ -360,7 +359,7 @@ internal static class TreehouseScene
 
     private static JsonObject Node(string name, Vector3 position) => new() { ["name"] = name, ["position"] = Vec(position) };
 
-    private static JsonArray Vec(Vector3 v) => new(Round(v.X), Round(v.Y), Round(v.Z));
+    internal static JsonArray Vec(Vector3 v) => new(Round(v.X), Round(v.Y), Round(v.Z));
 
     private static double Round(float value) => Math.Round((double)value, 3);
 

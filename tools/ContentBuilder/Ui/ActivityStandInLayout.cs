@@ -35,7 +35,11 @@ internal static class ActivityStandInLayout
                     ["_stagePrefab"] = Stage,
                     ["_offscreenPosition"] = new JsonArray(0, 180),
                     ["_visibilityToggleDuration"] = 0.5f,
+                    ["_button"] = "Bar/Next",
                 }),
+                // Rests above the screen's top edge where the row goes when it hides, and takes the row's place when shown.
+                Node("Next", true, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 180, 220, 84), Image("#4FB35AFF"), Button("Common/Continue")),
+                    Node("Arrow", true, new JsonArray(Stretch(), Label(">>", 44)))),
                 Node("Slider", true, new JsonArray(Stretch(), Image("#1E2A38D9", raycast: false)),
                     Node("Stages", true, new JsonArray(Stretch(12, 10, 12, 10)),
                         Node("Stage Template", false, new JsonArray(

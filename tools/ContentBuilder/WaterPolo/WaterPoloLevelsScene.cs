@@ -158,12 +158,39 @@ internal static class WaterPoloLevelsScene
         ["root"] = new JsonObject
         {
             ["name"] = "WaterPoloBall",
-            ["components"] = new JsonArray(new JsonObject { ["$type"] = Ns + "Ball", ["_spawnAnimationDuration"] = 0.35f }),
+            ["components"] = new JsonArray(new JsonObject
+            {
+                ["$type"] = Ns + "Ball",
+                ["_spawnAnimationDuration"] = 0.35f,
+                ["_normalLevelTrail"] = "NormalTrail",
+                ["_bonusLevelTrail"] = "BonusTrail",
+            }),
             ["children"] = new JsonArray(
                 Shape("Shell", "Sphere", Vector3.Zero, new(0.5f, 0.5f, 0.5f), "#FFE14DFF"),
                 Shape("Band", "Cylinder", Vector3.Zero, new(0.51f, 0.04f, 0.51f), "#2E6FD8FF"),
-                Shape("Ring", "Cylinder", Vector3.Zero, new(0.51f, 0.04f, 0.51f), "#E8453CFF", pitch: 90f)),
+                Shape("Ring", "Cylinder", Vector3.Zero, new(0.51f, 0.04f, 0.51f), "#E8453CFF", pitch: 90f),
+                Trail("NormalTrail", "#E8F6FFD9", 0.35f, 0.4f),
+                Trail("BonusTrail", "#D9A6FFE6", 0.45f, 0.6f)),
         },
+    };
+
+    // Low on the ball, so the wake lies on the water behind it.
+    private static JsonObject Trail(string name, string colour, float width, float seconds) => new()
+    {
+        ["name"] = name,
+        ["position"] = Vec(new(0f, -0.2f, 0f)),
+        ["components"] = new JsonArray(new JsonObject
+        {
+            ["$type"] = "Quib.Engine.TrailRenderer",
+            ["ColorGradient"] = new JsonObject
+            {
+                ["colorKeys"] = new JsonArray(
+                    new JsonObject { ["color"] = colour, ["time"] = 0 },
+                    new JsonObject { ["color"] = colour[..7] + "00", ["time"] = 1 }),
+            },
+            ["TrailTime"] = seconds,
+            ["Width"] = width,
+        }),
     };
 
     private static JsonObject Level(Recipe recipe, string guid)
@@ -248,7 +275,7 @@ internal static class WaterPoloLevelsScene
         ["layer"] = ObstacleLayer,
         ["position"] = Vec(new(x, GoalHeight / 2f, GoalZ)),
         ["components"] = new JsonArray(
-            new JsonObject { ["$type"] = Ns + "GoalPost", ["_interactionRadiusSqrMagnitude"] = 0.36f },
+            new JsonObject { ["$type"] = Ns + "GoalPost", ["_interactionRadiusSqrMagnitude"] = 0.36f, ["_hitSfx"] = Sound(s_bounceSfx) },
             Sphere(0.15f)),
         ["children"] = new JsonArray(Shape("Look", "Cylinder", Vector3.Zero, new(0.14f, GoalHeight / 2f, 0.14f), PostWhite)),
     };
@@ -282,18 +309,55 @@ internal static class WaterPoloLevelsScene
                     ["_loopDuration"] = recipe.Loop,
                     ["_goalkeeperAnimationComponent"] = "Goalkeeper",
                 },
-                new JsonObject { ["$type"] = Ns + "WaterPoloGoalkeeperAnimationComponent" },
+                new JsonObject
+                {
+                    ["$type"] = Ns + "WaterPoloGoalkeeperAnimationComponent",
+                    ["_animalAnimationComponent"] = "Goalkeeper",
+                    ["_modelKey"] = "Dolphin",
+                    ["_skeletonKey"] = "DolphinRig",
+                    ["_machineKey"] = WaterPoloGoalkeeperMachine.Name,
+                    // Side on to the thrower, as it swims along the goal line.
+                    ["_modelScale"] = 1f,
+                    ["_modelYaw"] = 90f,
+                    ["_standInLook"] = "Goalkeeper/Look",
+                    // The save's splashes: the tail leaving the water behind, the body going in and coming out at the front.
+                    ["_waterPoloVfx"] = new JsonArray(
+                        SplashEntry(0, "Goalkeeper/SplashTail", new(-0.8f, 0f, 0f)),
+                        SplashEntry(1, "Goalkeeper/SplashBody", new(0.2f, 0f, 0f)),
+                        SplashEntry(2, "Goalkeeper/SplashBody", new(0.6f, 0f, 0f))),
+                },
+                new JsonObject { ["$type"] = "Quib2.Game.Island.AnimalAnimationComponent" },
                 Sphere(0.55f, new(0f, 0.3f, 0f))),
-            ["children"] = new JsonArray(
+            ["children"] = new JsonArray(Splash("SplashTail", 25), Splash("SplashBody", 40), new JsonObject { ["name"] = "Look", ["children"] = new JsonArray(
                 Shape("Body", "Sphere", new(0f, 0.25f, 0f), new(1.3f, 0.6f, 0.6f), Dolphin),
                 Shape("Belly", "Sphere", new(0f, 0.15f, -0.05f), new(1.1f, 0.35f, 0.5f), Belly),
                 Shape("Snout", "Sphere", new(0.75f, 0.3f, 0f), new(0.4f, 0.18f, 0.2f), Dolphin),
                 Shape("Fin", "Cone", new(0f, 0.65f, 0f), new(0.25f, 0.35f, 0.12f), Dolphin),
                 Shape("Tail", "Cone", new(-0.75f, 0.35f, 0f), new(0.3f, 0.3f, 0.1f), Dolphin, pitch: 0f).Also(n => n["rotation"] = Vec(new(0f, 0f, 90f))),
                 Shape("EyeLeft", "Sphere", new(0.55f, 0.38f, -0.2f), new(0.08f, 0.08f, 0.08f), "#1E1E1EFF"),
-                Shape("EyeRight", "Sphere", new(0.55f, 0.38f, 0.2f), new(0.08f, 0.08f, 0.08f), "#1E1E1EFF")),
+                Shape("EyeRight", "Sphere", new(0.55f, 0.38f, 0.2f), new(0.08f, 0.08f, 0.08f), "#1E1E1EFF")) }),
         };
     }
+
+    private static JsonObject SplashEntry(int type, string system, Vector3 at) => new()
+    {
+        ["_type"] = type,
+        ["_particleSystem"] = system,
+        ["_position"] = Vec(at),
+    };
+
+    private static JsonObject Splash(string name, int particles) => new()
+    {
+        ["name"] = name,
+        ["components"] = new JsonArray(
+            new JsonObject
+            {
+                ["$type"] = "Quib.Engine.ParticleSystem",
+                ["Loop"] = false, ["Duration"] = 0.15, ["EmissionRate"] = particles * 6, ["StartLifetime"] = 0.7, ["StartSpeed"] = 2.2,
+                ["StartSize"] = 0.14, ["StartColor"] = "#F2FBFFE6", ["Gravity"] = Vec(new Vector3(0f, -6f, 0f)), ["MaxParticles"] = particles,
+            },
+            new JsonObject { ["$type"] = "Quib.Engine.ParticleRenderer", ["EndSizeMultiplier"] = 0.5, ["Capacity"] = particles }),
+    };
 
     private static JsonObject Placeable(Piece piece, string name)
     {
@@ -309,14 +373,14 @@ internal static class WaterPoloLevelsScene
         {
             case Kind.Rock:
                 node["layer"] = ObstacleLayer;
-                components.Add(PlaceableBase("StaticObstacle", 0.81f, scale));
+                components.Add(PlaceableBase("StaticObstacle", 0.81f, scale, s_bounceSfx));
                 components.Add(Sphere(0.55f, new(0f, 0.3f, 0f)));
                 children.Add(Shape("Stone", "Sphere", new(0f, 0.25f, 0f), new(1.1f, 0.8f, 1f), Stone));
                 children.Add(Shape("Top", "Sphere", new(0.2f, 0.55f, 0.1f), new(0.5f, 0.4f, 0.5f), "#A29E98FF"));
                 break;
             case Kind.Bumper:
                 node["layer"] = ObstacleLayer;
-                var bumper = PlaceableBase("Bumper", 0.81f, scale);
+                var bumper = PlaceableBase("Bumper", 0.81f, scale, s_bounceSfx);
                 bumper["_directionVectorChildTransform"] = "Placeables/" + name + "/Direction";
                 components.Add(bumper);
                 components.Add(Sphere(0.5f, new(0f, 0.3f, 0f)));
@@ -325,7 +389,7 @@ internal static class WaterPoloLevelsScene
                 children.Add(new JsonObject { ["name"] = "Direction", ["position"] = Vec(new(0f, 1f, 0f)) });
                 break;
             case Kind.Box:
-                var box = PlaceableBase("SmashableBox", 0.49f, scale);
+                var box = PlaceableBase("SmashableBox", 0.49f, scale, s_boxSfx);
                 box["_coinsToReward"] = 3;
                 box["_smashTimeline"] = "Placeables/" + name + "/Shrink";
                 components.Add(box);
@@ -335,7 +399,7 @@ internal static class WaterPoloLevelsScene
                 children.Add(ShrinkDirector("Placeables/" + name));
                 break;
             case Kind.Coin:
-                var coin = PlaceableBase("Coin", 0.36f, scale);
+                var coin = PlaceableBase("Coin", 0.36f, scale, s_coinSfx);
                 coin["_type"] = 0;
                 coin["_pickUpTimeline"] = "Placeables/" + name + "/Shrink";
                 components.Add(coin);
@@ -343,7 +407,7 @@ internal static class WaterPoloLevelsScene
                 children.Add(ShrinkDirector("Placeables/" + name));
                 break;
             case Kind.Special:
-                var special = PlaceableBase("SpecialLevel", 0.49f, scale);
+                var special = PlaceableBase("SpecialLevel", 0.49f, scale, s_specialSfx);
                 special["_type"] = 1;
                 special["_pickUpTimeline"] = "Placeables/" + name + "/Shrink";
                 components.Add(special);
@@ -359,13 +423,21 @@ internal static class WaterPoloLevelsScene
     }
 
     // The stored reach is scaled by the larger of the object's sideways scales, as its author's tool does.
-    private static JsonObject PlaceableBase(string type, float radiusSqr, Vector3 scale) => new()
+    private static JsonObject PlaceableBase(string type, float radiusSqr, Vector3 scale, (string Guid, string Path) sound) => new()
     {
         ["$type"] = Ns + type,
         ["_interactionRadiusSqrMagnitude"] = radiusSqr,
         ["_actualInteractionRadiusSqrMagnitude"] = Math.Round(radiusSqr * MathF.Max(scale.X, scale.Z), 4),
         ["_heightOffset"] = 0.1f,
+        ["_onTriggerSfx"] = Sound(sound),
     };
+
+    private static readonly (string, string) s_bounceSfx = ("d2b6f0a1-7c35-4e98-b1a4-5e0c9f3d7a05", "event:/WaterPolo/Bounce");
+    private static readonly (string, string) s_coinSfx = ("d2b6f0a1-7c35-4e98-b1a4-5e0c9f3d7a06", "event:/WaterPolo/Coin");
+    private static readonly (string, string) s_boxSfx = ("5e1c0a7b-3d2f-4e6a-8b9c-0d1e2f3a4d03", "event:/Island/TreeSplit");
+    private static readonly (string, string) s_specialSfx = ("4c2d8e71-6a3b-4f95-9d20-7b1e5c3a9f05", "event:/UI/RewardAnimalZoneFlyIn");
+
+    internal static JsonObject Sound((string Guid, string Path) sound) => new() { ["Guid"] = sound.Guid, ["Path"] = sound.Path };
 
     private static JsonObject Model(params JsonObject[] looks) => new() { ["name"] = "Model", ["children"] = new JsonArray(looks) };
 

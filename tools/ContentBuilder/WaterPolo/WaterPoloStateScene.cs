@@ -53,6 +53,14 @@ internal static class WaterPoloStateScene
             ["_levelTransitionDirector"] = "LevelTransition",
             ["_goalPopupDirector"] = "GoalPopup",
             ["_celebrationDirector"] = "Celebration",
+            ["_sounds"] = new JsonObject
+            {
+                ["_backgroundMusic"] = WaterPoloLevelsScene.Sound(("0d121f6a-fa3e-4538-b8c9-44e14bf8ebd1", "event:/Music/Island")),
+                ["_ambienceSfx"] = WaterPoloLevelsScene.Sound(("47f82a21-9ba4-4f15-af2c-dd97b307b1b7", "event:/Ambience/Beach")),
+                ["_ballReleaseSfx"] = WaterPoloLevelsScene.Sound(("d2b6f0a1-7c35-4e98-b1a4-5e0c9f3d7a01", "event:/WaterPolo/BallRelease")),
+                ["_goalScoreSfx"] = WaterPoloLevelsScene.Sound(("d2b6f0a1-7c35-4e98-b1a4-5e0c9f3d7a02", "event:/WaterPolo/Goal")),
+                ["_activityCompleteSfx"] = WaterPoloLevelsScene.Sound(("d2b6f0a1-7c35-4e98-b1a4-5e0c9f3d7a04", "event:/WaterPolo/ActivityComplete")),
+            },
         };
         var children = new JsonArray(
             new JsonObject
@@ -88,7 +96,12 @@ internal static class WaterPoloStateScene
         {
             ["$type"] = "Quib.Engine.SceneObjectAsset",
             ["$guid"] = StateGuid,
-            ["root"] = new JsonObject { ["name"] = "WaterPoloState", ["components"] = new JsonArray(state), ["children"] = children },
+            ["root"] = new JsonObject
+            {
+                ["name"] = "WaterPoloState",
+                ["components"] = new JsonArray(state, new JsonObject { ["$type"] = Ns + "WaterPoloDeveloperKeys" }),
+                ["children"] = children,
+            },
         };
     }
 
@@ -141,6 +154,7 @@ internal static class WaterPoloStateScene
                 ["_sideTutorialHandDistance"] = 220,
                 ["_tutorialHandUi"] = "Ui/Hand",
                 ["_tutorialHandBallAnchor"] = "Ui/HandAnchor",
+                ["_coinCounter"] = "Ui/CoinCounter",
             }),
             // The hand sweeps from the ball to the sides, as the finger aims.
             U.Node("HandAnchor", true, new JsonArray(U.Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, -290, 10, 10))),
@@ -193,6 +207,25 @@ internal static class WaterPoloStateScene
                             U.Node("Step", true, new JsonArray(
                                 U.Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 90, 44), U.Label("", 34),
                                 new JsonObject { ["$type"] = "Quib2.Game.Ui.NumericalTextUi", ["_numberText"] = Stage + "/Step" })))))),
+            // The coins a ball picks up fly from mid-screen into the counter, which slides in from the right.
+            U.Node("CoinOrigin", true, new JsonArray(U.Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 10, 10))),
+            U.Node("CoinTarget", true, new JsonArray(U.Rect(0.5f, 0.5f, 0.5f, 0.5f, 454, 292, 10, 10))),
+            U.Node("CoinFlyIn", false, new JsonArray(U.Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 34, 34), U.Image("#F2C230FF", raycast: false))),
+            U.Node("CoinCounter", true, new JsonArray(
+                U.Rect(1, 1, 1, 1, -24, -40, 190, 56),
+                U.Image("#1E2A38C0", raycast: false),
+                new JsonObject
+                {
+                    ["$type"] = "Quib2.Game.Island.Hud.IslandResourceCounterUi",
+                    ["_origin"] = "Ui/CoinOrigin",
+                    ["_currency"] = new JsonObject { ["_id"] = "currency-coins" },
+                    ["_currencyIcon"] = "Ui/CoinCounter/Icon",
+                    ["_text"] = "Ui/CoinCounter/Amount",
+                    ["_flyInTarget"] = "Ui/CoinTarget",
+                    ["_flyIn"] = "Ui/CoinFlyIn",
+                }),
+                U.Node("Icon", true, new JsonArray(U.Rect(0, 0.5f, 0.5f, 0.5f, 28, 0, 38, 38), U.Image("#F2C230FF", raycast: false))),
+                U.Node("Amount", true, new JsonArray(U.Stretch(58, 0, 8, 0), U.Label("0", 30)))),
             U.Node("Goal", false, new JsonArray(U.Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 60, 520, 140), U.Label("GOAL!", 96, "#FFE14DFF"))),
             U.Node("Celebration", false, new JsonArray(U.Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, -90, 800, 140), U.Label("Well played!", 84, "#FFFFFFFF"))),
             U.Node("Fade", false, new JsonArray(U.Stretch(), U.Image("#1E2A3880", raycast: false))));

@@ -31,16 +31,20 @@ internal static class AnimalWashingScene
         var camera = world.CreateGameObject<Camera>("World Camera", root);
         camera.FieldOfView = 45f;
         camera.BackgroundColor = new Color(0.55f, 0.78f, 0.93f);
-        camera.Transform.Position = new Vector3(0f, 2.2f, -5.2f);
-        camera.Transform.LookAt(new Vector3(0f, 1.1f, 0f));
+        camera.Transform.Position = data._cameraPosition;
+        camera.Transform.LookAt(data._cameraLookAt);
         PlaceholderLighting.DressRoomCamera(camera);
-        PlaceholderLighting.AddSun(world, root, camera, Vector3.Zero, 6f, new Vector3(45f, -30f, 0f), new Color(1f, 0.96f, 0.88f), 0.9f, new Color(0.5f, 0.52f, 0.58f),
+        PlaceholderLighting.AddSun(world, root, camera, data._elephantPosition, 6f, new Vector3(45f, -30f, 0f), new Color(1f, 0.96f, 0.88f), 0.9f, new Color(0.5f, 0.52f, 0.58f),
             camera.BackgroundColor, camera.BackgroundColor, 14f, 40f);
 
-        Part(world, root, "Ground", PrimitiveShape.Cylinder, new Color(0.93f, 0.83f, 0.6f), new(0f, -0.1f, 0f), new(14f, 0.1f, 14f));
-        Part(world, root, "Mud Pit", PrimitiveShape.Cylinder, new Color(0.42f, 0.3f, 0.2f), new(0f, -0.02f, 0f), new(3.2f, 0.05f, 3.2f));
+        var ground = Part(world, root, "Ground", PrimitiveShape.Cylinder, new Color(0.93f, 0.83f, 0.6f), new(0f, -0.1f, 0f), new(14f, 0.1f, 14f));
+        var groundCollider = ground.GameObject.AddComponent<BoxCollider>();
+        groundCollider.Size = new Vector3(1f, 2f, 1f);
+        ground.GameObject.Layer = GameLayers.Ground;
+        var mudPit = Part(world, root, "Mud Pit", PrimitiveShape.Cylinder, data._mudPitCleanColor, data._elephantPosition + new Vector3(0f, -0.02f, 0f), new(3.2f, 0.05f, 3.2f));
 
         var animal = world.CreateGameObject("Elephant", root).Transform;
+        animal.LocalPosition = data._elephantPosition;
         animal.LocalEulerAngles = new Vector3(0f, data._elephantYaw, 0f);
         var (animator, bodyPart, headPart) = BuildElephant(world, animal, loader, data);
         ShadowCasterComponent.AddToRenderers(animal);
@@ -54,22 +58,16 @@ internal static class AnimalWashingScene
         var uiRoot = world.CreateGameObject("Washing Screen", root);
         var ui = uiRoot.AddComponent<AnimalWashingUi>();
         var bar = OpenBar(world, uiRoot.Transform, loader);
-        if (PlaceholderButtonsUi.LoadLayout(loader, PlaceholderButtonsUi.ScreenLayoutKey) is { } layout)
-            uiRoot.AddComponent<PlaceholderButtonsUi>().Build(typeof(AnimalWashingState), layout, sortingOrder: 0, [new("Next", StandInSubState.ContinueEvent), new("Quit", PlaceholderEvents.Close)]);
+        var buttons = PlaceholderButtonsUi.LoadLayout(loader, PlaceholderButtonsUi.ScreenLayoutKey) is { } layout ? uiRoot.AddComponent<PlaceholderButtonsUi>() : null;
+        if (buttons is not null)
+            buttons.Build(typeof(AnimalWashingState), PlaceholderButtonsUi.LoadLayout(loader, PlaceholderButtonsUi.ScreenLayoutKey)!, sortingOrder: 0, [new("Quit", PlaceholderEvents.Close)]);
+        var quit = uiRoot.Transform.FindInDescendants("Button Quit")?.GameObject.GetComponent<Quib2.Game.Ui.ButtonUi>();
+        ui.Bind(buttons?.Canvas?.GetComponent<Quib.Engine.UI.RectTransform>(), quit, null);
 
-        var steps = new SubState?[6];
-        var host = world.CreateGameObject("Steps", root);
-        var mudding = host.AddComponent<StandInSubState>();
-        mudding.Init(state, s => s.SetAnimalMaterialFloat(AnimalWashingState.MudAmount, 1f));
-        var soaping = host.AddComponent<SoapingStandInSubState>();
-        soaping.Init(state, bubbles, lighting, new SoapTouchHandler(state, soaping, camera), services.InputManager, services.InventoryManager);
-        var washing = host.AddComponent<WashingStandInSubState>();
-        washing.Init(state, bubbles, lighting);
-        var drying = host.AddComponent<DryingStandInSubState>();
-        drying.Init(state, s => s.SetAnimalMaterialFloat(AnimalWashingState.WetnessAmount, 0f));
-        var completion = host.AddComponent<CompletionStandInSubState>();
-        completion.Init(state, data._completionDuration);
-        (steps[1], steps[2], steps[3], steps[4], steps[5]) = (mudding, soaping, washing, drying, completion);
+        // The steps reach the screen's hose and fan anchors, so the screen knows its camera first.
+        ui.Init(bar, camera);
+        var steps = WashingStepsScene.Build(state, new WashingStepsScene.Parts(root, camera, animal, mudPit, bubbles, lighting, soaps), services);
+        var host = world.CreateGameObject("Developer Jumps", root);
         host.AddComponent<AnimalWashingDeveloperJumps>().Init(state);
         return new Built(animator, animal, camera, ui, bar, steps, bubbles, lighting, soaps);
     }
@@ -138,7 +136,7 @@ internal static class AnimalWashingScene
             if (PlaceholderAssets.Load<SoapData>(loader, key, "soap", "the soap is left out") is not { } soapData)
                 continue;
             var holder = world.CreateGameObject("Soap Holder " + (index + 1), root).Transform;
-            holder.Position = new Vector3(-1.4f + 0.7f * index, 1.0f, -3.0f);
+            holder.Position = new Vector3(data._soapRowStart + 0.7f * index, 1.3f, -3.0f);
             var go = world.CreateGameObject("Soap " + (index + 1), holder);
             BaseSoap soap;
             if (soapData.IsBathBomb)

@@ -29,6 +29,55 @@ public sealed class AnimalWashingSceneData
 
     public Color _mudColor = new(0.42f, 0.3f, 0.2f);
 
+    /// <summary>The mud pit's sand colour when clean; full mud turns it the mud colour.</summary>
+    public Color _mudPitCleanColor = new(0.8f, 0.68f, 0.48f);
+
+    /// <summary>Where the elephant stands: off the world origin, where the bucket rests and its release is measured.</summary>
+    public System.Numerics.Vector3 _elephantPosition = new(1.8f, 0f, 1.4f);
+
+    /// <summary>The world camera's rest pose, the mudding step's pose and the celebration's, each as a position and the point it looks at.</summary>
+    public System.Numerics.Vector3 _cameraPosition = new(0.8f, 2.3f, -4.8f);
+    public System.Numerics.Vector3 _cameraLookAt = new(1.0f, 1.0f, 1.2f);
+    public System.Numerics.Vector3 _muddingCameraPosition = new(0.7f, 2.1f, -4.4f);
+    public System.Numerics.Vector3 _muddingCameraLookAt = new(0.9f, 1.1f, 1.0f);
+    public System.Numerics.Vector3 _completionCameraPosition = new(1.4f, 1.9f, -3.0f);
+    public System.Numerics.Vector3 _completionCameraLookAt = new(1.7f, 1.2f, 1.4f);
+
+    /// <summary>The mud step: pour time on the elephant, the time tipped before mud flows, the tip heights, the arc and the mud sphere.</summary>
+    public float _durationForMudPouringCompletion = 3f;
+    public float _minimalDurationToStartSpillingMud = 0.25f;
+    public float _flipInitiatorHeight = 0.8f;
+    public float _flipHeight = 1.35f;
+    public float _mudTrajectoryTimeStep = 0.05f;
+    public int _mudTrajectoryPoints = 30;
+    public float _mudTrajectoryStrength = 3f;
+    public float _mudSphereRadius = 1.0f;
+    public float _bucketIntroDuration = 1.2f;
+
+    /// <summary>Each step's intro (tool comes in) and outro (tool leaves), in seconds.</summary>
+    public float _stepIntroDuration = 0.6f;
+    public float _stepOutroDuration = 0.6f;
+
+    /// <summary>The hose: the finger's height band, how its aim follows the finger, and where the aim is measured from.</summary>
+    public System.Numerics.Vector2 _minMaxHoseYPosition = new(0.2f, 0.8f);
+    public float _hoseRadius = 1.2f;
+    public float _hoseMultiplicator = 0.6f;
+    public System.Numerics.Vector3 _hoseLookAtTarget = new(-3.5f, -0.2f, 1.4f);
+    public int _hoseJoints = 7;
+    public float _hoseJointLength = 0.22f;
+
+    /// <summary>The fan: the finger's height band, the drying time, and the blade's top speed and the time to reach it.</summary>
+    public System.Numerics.Vector2 _minMaxFanYPosition = new(0.2f, 0.8f);
+    public float _dryingDuration = 3f;
+    public float _fanMaxSpeed = 900f;
+    public float _fanDurationForMaxSpeed = 0.6f;
+
+    /// <summary>The coin price of a bath bomb bought instead of watching a video.</summary>
+    public int _fallbackCurrencyPrice = 30;
+
+    /// <summary>Where the row of soaps before the camera starts, along x.</summary>
+    public float _soapRowStart = -0.3f;
+
     /// <summary>The soap kinds on offer, by asset key; the first bath bomb among them is thrown, the others rubbed.</summary>
     public List<string> _soapKeys = new();
 }

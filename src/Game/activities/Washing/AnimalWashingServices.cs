@@ -1,4 +1,6 @@
 using Quib2.Game.Activities;
+using Quib2.Game.AnalyticsUtils;
+using Quib2.Game.Items;
 using Quib2.Game.Managers;
 using Quib2.Game.QualitySettings;
 using Quib2.Game.User;
@@ -20,6 +22,12 @@ public sealed class AnimalWashingServices
     /// <summary>The device's rating, which picks the foam's tier.</summary>
     public required Func<HardwareRating> QualityRating { get; init; }
 
+    /// <summary>Posts the currency event of a bath bomb bought for coins: the bomb, the coin item and the (negative) change.</summary>
+    public Action<Item, Item, int>? PostBathbombPurchase { get; init; }
+
+    /// <summary>Posts the currency event of items a watched video gave.</summary>
+    public Action<Item, int>? PostVideoReward { get; init; }
+
     internal static AnimalWashingServices FromRegistry()
     {
         var quality = ManagerSystem.QualitySettingsManager;
@@ -29,6 +37,8 @@ public sealed class AnimalWashingServices
             InventoryManager = ManagerSystem.InventoryManager,
             InputManager = ManagerSystem.InputManager,
             QualityRating = () => quality?.OverallRating ?? HardwareRating.Low,
+            PostBathbombPurchase = (bomb, coins, change) => CurrencyAnalyticsData.CreateBathbombEvent(SoapingSubState.AnalyticsSource, bomb, coins, change, CurrencyAnalyticsData.TypeOfAcquisition.Coins),
+            PostVideoReward = (item, amount) => CurrencyAnalyticsData.CreateRewardEvent(SoapingSubState.AnalyticsSource, item, amount, CurrencyAnalyticsData.TypeOfAcquisition.Video),
         };
     }
 }

@@ -81,7 +81,7 @@ public sealed class AnimalWashingState : BaseState
 
     public State DevMenuCurrentSubState => _currentSubState;
 
-    public bool IsComplete => _subStates[(int)State.Drying] is DryingStandInSubState drying && drying.IsComplete;
+    public bool IsComplete => _subStates[(int)State.Drying] is DryingSubState drying && drying.IsComplete;
 
     public bool IsHidePlaying => !(_animalWashingUi?.TouchesEnabled ?? true);
 
@@ -122,7 +122,6 @@ public sealed class AnimalWashingState : BaseState
             _initialCameraRotation = _worldCamera.Transform.Rotation;
         }
         _cameraMoverTimer = new SimpleTimer();
-        _animalWashingUi?.Init(built.Bar);
         SetCurrentState(State.Mudding);
     }
 

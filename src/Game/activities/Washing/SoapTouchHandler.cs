@@ -14,7 +14,7 @@ public sealed class SoapTouchHandler : ITouchReceiver
     public const float RayLength = 10f;
 
     private readonly Camera _worldCamera;
-    private readonly SoapingStandInSubState _soapingSubState;
+    private readonly SoapingSubState _soapingSubState;
     private readonly AnimalWashingState _animalWashingState;
     private readonly Vector2 _heightLimits;
     private BaseSoap? _lastSoap;
@@ -23,7 +23,7 @@ public sealed class SoapTouchHandler : ITouchReceiver
     private int _fingerId;
     private bool _wasLastFrameOverTarget;
 
-    public SoapTouchHandler(AnimalWashingState washingState, SoapingStandInSubState soapingSubState, Camera worldCamera)
+    public SoapTouchHandler(AnimalWashingState washingState, SoapingSubState soapingSubState, Camera worldCamera)
     {
         _animalWashingState = washingState;
         _soapingSubState = soapingSubState;
@@ -46,7 +46,7 @@ public sealed class SoapTouchHandler : ITouchReceiver
 
     public bool OnTouchBegan(TouchData touchData)
     {
-        if (!_soapingSubState.IsUiEnabled || _isTouchingObject || (_lastSoap is not null && !_lastSoap.IsIdle) || _animalWashingState.IsHidePlaying)
+        if (!_soapingSubState.IsSoapingUiEnabled || !_soapingSubState.IsCarouselIdle || _isTouchingObject || (_lastSoap is not null && !_lastSoap.IsIdle) || _animalWashingState.IsHidePlaying)
             return false;
         if (PickSoap(touchData.ScreenPosition) is not { } soap)
             return true;
@@ -71,13 +71,14 @@ public sealed class SoapTouchHandler : ITouchReceiver
         {
             soap.StartMoving();
             _animalWashingState.SetInteractingAnimation(true);
-            _soapingSubState.RecordSoapUse(soap);
+            if (!soap.IsBathBomb)
+                _soapingSubState.BqSoapUsed(false);
         }
         soap.SetTarget(GetWorldPosition(dragData.ScreenPosition));
         var screen = _worldCamera.WorldToScreenPoint(soap.Transform.Position);
         var ray = _worldCamera.ScreenPointToRay(new Vector2(screen.X, screen.Y));
         bool over = false;
-        if (_soapingSubState.Bubbles is { } bubbles && soap.GetSoapData() is { } data)
+        if (_soapingSubState.SoapBubbles is { } bubbles && soap.GetSoapData() is { } data)
         {
             over = bubbles.OverColor(ray, data);
             if (over && soap is BathBomb bomb)

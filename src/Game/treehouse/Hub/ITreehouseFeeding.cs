@@ -8,7 +8,7 @@ public interface ITreehouseFeeding
 {
     bool IsActive { get; }
 
-    void Initialize(string stateName, bool isHub);
+    void Initialize(string stateName, bool loadFood);
 
     void OnEnter();
 

@@ -64,7 +64,7 @@ internal sealed class TreehouseHubTouchControl
 
     private TreehouseCamera? Camera => _hub.TreehouseCamera;
 
-    private ITreehouseCallToAction? Hints => _hub.Services.CallToAction;
+    private ITreehouseCallToAction? Hints => _hub.CallToAction;
 
     public void BeginVisit()
     {

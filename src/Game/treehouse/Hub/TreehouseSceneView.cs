@@ -28,6 +28,10 @@ public sealed class TreehouseSceneView : Component
     private Transform?[] _roomBorders = [];
     [AssetField]
     private ZzzEffect? _zzzEffect;
+    [AssetField]
+    private TreehouseFeeding? _feeding;
+    [AssetField]
+    private TreehouseCallToActionComponent? _callToAction;
     private bool _built;
 
     public TreehouseCharacter? Character => _character;
@@ -40,6 +44,20 @@ public sealed class TreehouseSceneView : Component
     public IReadOnlyList<Transform?> RoomBorders => _roomBorders;
 
     public ZzzEffect? ZzzEffect => _zzzEffect;
+
+    public TreehouseFeeding? Feeding => _feeding;
+
+    public TreehouseCallToActionComponent? CallToAction => _callToAction;
+
+    /// <summary>The hints' hand lives on the hub's canvas, built apart from the scene: the hints and the feeding tips get it here.</summary>
+    public void BindHints(GameObject? canvasRoot)
+    {
+        var hand = canvasRoot?.Transform.FindInDescendants("TutorialHand")?.GameObject.GetComponent<Quib2.Game.Ui.TutorialHandUi>();
+        var canvas = canvasRoot?.GetComponent<Quib.Engine.UI.RectTransform>();
+        var camera = _camera?.Camera;
+        _callToAction?.Bind(hand, canvas, camera);
+        _feeding?.FeedingTutorial?.Bind(hand, canvas, camera, _callToAction);
+    }
 
     /// <summary>The first room object of the type, or none.</summary>
     public TreehouseSubStateAccessPoint? GetAccessPoint(TreehouseSubStateAccessPoint.TreehouseAccessPointType type) =>
@@ -56,6 +74,7 @@ public sealed class TreehouseSceneView : Component
         {
             var placed = models.Place(World, slot._parent ?? Transform, slot._model, System.Numerics.Vector3.Zero, 0f, _ => { });
             ShadowCasterComponent.AddToRenderers(placed);
+            TreehouseVisibleObject.AddToRenderers(placed.GameObject);
         }
         _character?.Init(loader);
     }

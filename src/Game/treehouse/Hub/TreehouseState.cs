@@ -97,6 +97,11 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
 
     internal TreehouseNeedsBubble NeedsBubble => _needsBubble ??= new TreehouseNeedsBubble(this);
 
+    /// <summary>The kitchen's feeding and the rooms' idle hints: the scene's own unless a test handed others in.</summary>
+    internal ITreehouseFeeding? Feeding => Services.Feeding ?? _scene?.Feeding;
+
+    internal ITreehouseCallToAction? CallToAction => Services.CallToAction ?? _scene?.CallToAction;
+
     internal IReadOnlyList<TreehouseSubStateAccessPoint> AccessPoints => _subStateAccessPoints;
 
     internal ZzzEffect? ZzzEffect => _zzzEffect;
@@ -112,16 +117,15 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
         var services = Services;
         if (_scene is null && TreehouseSceneLoader.Build(World, Transform, AssetLoader) is { } scene)
             BindScene(scene);
-        if (_treehouseCamera?.Camera is { } camera)
-            services.ShadowLODManager?.EnableShadowLOD(camera, 10000f, camera.Transform);
         _navigationBar ??= TreehouseNavigationBarLayout.Build(World, Transform, AssetLoader, nameof(TreehouseState), (int)_currentRoom);
         _navigationBar?.Init(GameStateName);
         if (_navigationBar is not null)
             OnRoomTypeChanged += SelectBarButton;
-        if (services.Feeding is { } feeding)
+        if (Feeding is { } feeding)
             OnRoomTypeChanged += feeding.OnTreehouseRoomTypeChanged;
-        if (services.CallToAction is { } hints)
+        if (CallToAction is { } hints)
             OnRoomTypeChanged += hints.ActivateRoom;
+        _scene?.BindHints(_navigationBar?.GameObject);
         if (stateData is TreehouseStateData data)
             _currentRoom = data.RoomType;
         TryTeleportToRoom(_currentRoom, force: true);
@@ -154,7 +158,7 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
         }
         // Pending experience is not saved: arriving home is where it fills the bar, before the app can end.
         _progressionManager?.FlushPendingXp();
-        services.Feeding?.Initialize(GameStateName, true);
+        Feeding?.Initialize(GameStateName, true);
         InitializeNews();
         InitializeStateForAbGroup();
         Touch.BeginVisit();
@@ -168,20 +172,19 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
         base.OnExit();
         _entered = false;
         var services = Services;
-        if (services.Feeding is { IsActive: true } feeding)
+        if (Feeding is { IsActive: true } feeding)
             feeding.OnExit();
         _navigationBar?.DeInit();
         if (_navigationBar is not null)
             OnRoomTypeChanged -= SelectBarButton;
-        if (services.Feeding is { } f)
+        if (Feeding is { } f)
             OnRoomTypeChanged -= f.OnTreehouseRoomTypeChanged;
-        if (services.CallToAction is { } hints)
+        if (CallToAction is { } hints)
         {
             OnRoomTypeChanged -= hints.ActivateRoom;
             hints.Deactivate();
         }
         NeedsBubble.Dispose();
-        services.ShadowLODManager?.DisableShadowLOD();
         if (services.WardrobeItemsManager is { } wardrobe)
         {
             wardrobe.ReturnFromWardrobeStateId = SceneSM.Base.TreehouseState;
@@ -201,7 +204,7 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
     public override bool OnEvent(StateEvent stateEvent)
     {
         ArgumentNullException.ThrowIfNull(stateEvent);
-        if (_navigationBar?.OnEvent(stateEvent) == true || Services.Feeding?.OnEvent(stateEvent) == true)
+        if (_navigationBar?.OnEvent(stateEvent) == true || Feeding?.OnEvent(stateEvent) == true)
             return true;
         switch (stateEvent.EventType)
         {
@@ -221,7 +224,7 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
                 return true;
             case "NeedsWishes/BubblePressed":
                 NeedsBubble.Bubble?.HandleButtonClicked();
-                Services.CallToAction?.ActivateRoom(_currentRoom);
+                CallToAction?.ActivateRoom(_currentRoom);
                 return true;
             case "Treehouse/Bedroom" or "Treehouse/Bathroom" or "Treehouse/Kitchen" or "Treehouse/Porch":
                 TryTeleportToRoom(Enum.Parse<TreehouseRoomType>(stateEvent.EventType["Treehouse/".Length..]), force: false);
@@ -321,8 +324,7 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
     /// <summary>One frame of the hub, as its per-frame callback runs it.</summary>
     internal void OnUpdate(float deltaTime)
     {
-        var services = Services;
-        if (services.Feeding is { } feeding)
+        if (Feeding is { } feeding)
         {
             bool active = _currentRoom == TreehouseRoomType.Kitchen && Touch.CharacterState is State.Idle or State.WaitingForDragOrPoke;
             if (active != feeding.IsActive)
@@ -334,7 +336,7 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
             }
             feeding.OnUpdate(deltaTime);
         }
-        services.CallToAction?.OnUpdate(deltaTime);
+        CallToAction?.OnUpdate(deltaTime);
         _navigationBar?.OnUpdate(deltaTime);
         Touch.Step(deltaTime);
         NeedsBubble.Update(deltaTime);

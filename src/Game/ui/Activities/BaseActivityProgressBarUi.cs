@@ -70,6 +70,13 @@ public class BaseActivityProgressBarUi : Component
             _initialPosition = _progressBar.AnchoredPosition;
         _currentIndex = 0;
         _isDirty = true;
+        // A second init (a run started over) replaces the row instead of adding to it.
+        foreach (var old in _stages)
+        {
+            if (!old.IsDestroyed)
+                World.DestroyImmediate(old.GameObject);
+        }
+        _stages.Clear();
         if (_stagePrefab is not null)
         {
             var parent = _stagesParent is not null ? _stagesParent.Transform : Transform;

@@ -59,71 +59,44 @@ public sealed class AnimalWashingStateTests : IDisposable
 
     private static void Post(AnimalWashingState state, string type) => Assert.True(state.OnEvent(new StateEvent(type, null)));
 
-    private void Next(AnimalWashingState state, double seconds)
-    {
-        _now += seconds;
-        Post(state, StandInSubState.ContinueEvent);
-    }
-
-    private static void CoverInFoam(AnimalWashingState state)
-    {
-        var soaping = Assert.IsType<SoapingStandInSubState>(state.CurrentSubState);
-        var soap = state.World.CreateGameObject("Soap").AddComponent<BaseSoap>();
-        soap.SetData(SoapData.Create(isBathBomb: false, Color.White));
-        soaping.Bubbles!.FullCoverAnimalInSoap(soap);
-    }
-
     private long Bombs => _rules.Inventory.GetItemBalance("bathbomb-duck");
 
-    [Fact]
-    public void The_steps_run_in_order_and_each_counts_its_own_truncated_milliseconds()
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(60f)]
+    [InlineData(120f)]
+    public void A_player_muds_soaps_rinses_and_dries_the_elephant_and_returns_with_the_reward(float fps)
     {
         var state = Enter(_record);
-        Assert.Equal(State.Mudding, state.DevMenuCurrentSubState);
+        var player = new WashingPlayer(state, _rules.Host, fps, dt => _now += dt);
+        var soaps = new List<BaseSoap>();
+        state.GameObject.GetComponentsInChildren(soaps, includeInactive: true);
+        long bombs = Bombs;
 
-        Next(state, 1.2345);
-        // Soaping waits for the foam: the next button is refused until the elephant is covered.
-        Next(state, 2.0);
-        Assert.Equal(State.Soaping, state.DevMenuCurrentSubState);
-        CoverInFoam(state);
-        Next(state, 0.5);
-        Next(state, 3.0009);
-        Next(state, 4.25);
-        Assert.Equal(State.Completion, state.DevMenuCurrentSubState);
+        player.Mud();
+        Assert.Equal(1f, state.GetAnimalMaterialFloat(AnimalWashingState.MudAmount));
+        player.Soap(soaps.First(s => !s.IsBathBomb), Assert.IsType<BathBomb>(soaps.First(s => s.IsBathBomb)));
+        player.Rinse();
+        Assert.Equal(1f, state.GetAnimalMaterialFloat(AnimalWashingState.MudDissolveAmount));
+        player.Dry();
+        double celebrationStart = _now;
         Assert.True(state.IsComplete);
-        state.GoToNextState();
-        Assert.Equal(State.Completion, state.DevMenuCurrentSubState);
-
-        var steps = state.FinishData.TimeInSteps;
-        Assert.Equal((1234L, 2500L, 3000L, 4250L), (steps.Mudding, steps.Soaping, steps.Hosing, steps.Drying));
-    }
-
-    [Fact]
-    public void The_shipped_elephant_browns_under_mud_and_is_clean_again_once_rinsed_and_dried()
-    {
-        var state = Enter(_record);
-        var skin = new List<SkinnedMeshRenderer>();
-        state.GameObject.GetComponentsInChildren(skin);
-        var hide = Assert.Single(skin, r => r.GameObject.Name == "Skin");
-        var tusk = Assert.Single(skin, r => r.GameObject.Name == "Ivory").Color;
-        var clean = hide.Color;
-        float Mud() => state.GetAnimalMaterialFloat(AnimalWashingState.MudAmount);
-
-        Next(state, 1.0);
-        var muddy = hide.Color;
-        Assert.Equal(tusk, skin.Single(r => r.GameObject.Name == "Ivory").Color);
-        CoverInFoam(state);
-        Next(state, 1.0);
-        Assert.Equal(1f, Mud());
-        Next(state, 1.0);
-        var wet = hide.Color;
-        Next(state, 1.0);
-
-        Assert.True(muddy.G < clean.G - 0.1f && muddy.R > muddy.B, "mud browns the hide: " + muddy);
-        Assert.Equal((1f, 1f), (state.GetAnimalMaterialFloat(AnimalWashingState.MudDissolveAmount), Mud()));
-        Assert.True(wet.R < clean.R && wet.B < clean.B, "a wet hide is darker: " + wet);
         Assert.Equal(0f, state.GetAnimalMaterialFloat(AnimalWashingState.WetnessAmount));
-        Assert.Equal((clean, tusk), (hide.Color, skin.Single(r => r.GameObject.Name == "Ivory").Color));
+        player.Until(() => _calls.Count > 0, 5f, "the celebration ends the washing");
+
+        var data = state.FinishData;
+        var steps = data.TimeInSteps;
+        var scene = state.SceneData;
+        // Each step lasts at least what the player had to do in it, and together they make up the whole visit.
+        Assert.InRange(steps.Mudding, (long)((scene._bucketIntroDuration + scene._durationForMudPouringCompletion + scene._minimalDurationToStartSpillingMud) * 1000), 20000);
+        Assert.InRange(steps.Drying, (long)(scene._dryingDuration * 1000) - 1, 20000);
+        Assert.True(steps.Soaping > 0 && steps.Hosing > 0, steps.Soaping + " / " + steps.Hosing);
+        Assert.InRange(steps.Mudding + steps.Soaping + steps.Hosing + steps.Drying, (long)(celebrationStart * 1000) - 5, (long)(celebrationStart * 1000));
+        Assert.InRange(_now - celebrationStart, scene._completionDuration - 0.01, scene._completionDuration + 2.0 / fps + 0.01);
+        Assert.Equal((2, 1, false), (data.SoapsUsed, data.BathbombsSpent, data.ExitBeforeEnd));
+        Assert.Equal(bombs - 1, Bombs);
+        var back = Assert.IsType<IslandStateData>(Assert.Single(_calls).Data);
+        Assert.Equal((AnimalZoneType.Elephant, 3, 12f, AnimalTokenSpawnSource.AnimalActivity), (back._animalZoneType, back._xpHeartsSpawnAmount, back._xpRewardAmount, back._animalTokenSpawnSource));
     }
 
     [Fact]
@@ -152,28 +125,6 @@ public sealed class AnimalWashingStateTests : IDisposable
         Assert.True(_calls[^1].Leaves);
         Assert.Equal((AnimalZoneType.Elephant, 1, 0, 0f, AnimalTokenSpawnSource.None), (back._animalZoneType, back._activityIndex, back._xpHeartsSpawnAmount, back._xpRewardAmount, back._animalTokenSpawnSource));
         Assert.True(state.FinishData.ExitBeforeEnd);
-    }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void After_the_drying_the_washing_returns_with_the_records_reward(bool withRecord)
-    {
-        var state = Enter(withRecord ? _record : null);
-        Next(state, 1);
-        CoverInFoam(state);
-        Next(state, 1);
-        Next(state, 1);
-        Next(state, 1);
-        // The celebration's own time ends the washing.
-        for (int i = 0; i < 240; i++)
-            _rules.Host.Step();
-
-        var call = Assert.Single(_calls);
-        var back = Assert.IsType<IslandStateData>(call.Data);
-        Assert.Equal(AnimalTokenSpawnSource.AnimalActivity, back._animalTokenSpawnSource);
-        Assert.Equal(withRecord ? (3, 12f) : (0, 0f), (back._xpHeartsSpawnAmount, back._xpRewardAmount));
-        Assert.False(state.FinishData.ExitBeforeEnd);
     }
 
     [Fact]
@@ -255,7 +206,9 @@ public sealed class AnimalWashingStateTests : IDisposable
     {
         var state = Enter(_record);
         state.SetCurrentState(State.Soaping);
-        var soaping = Assert.IsType<SoapingStandInSubState>(state.CurrentSubState);
+        var soaping = Assert.IsType<SoapingSubState>(state.CurrentSubState);
+        for (int i = 0; i < 90 && !soaping.IsSoapingUiEnabled; i++)
+            _rules.Host.Step();
         var handler = soaping.TouchHandler!;
         var camera = state.WorldCamera!;
         var soaps = new List<BaseSoap>();
@@ -263,7 +216,7 @@ public sealed class AnimalWashingStateTests : IDisposable
         var soap = soaps.Single(s => !s.IsBathBomb);
         var bomb = Assert.IsType<BathBomb>(soaps.Single(s => s.IsBathBomb));
         System.Numerics.Vector2 On(System.Numerics.Vector3 world) { var p = camera.WorldToScreenPoint(world); return new(p.X, p.Y); }
-        var elephant = On(new System.Numerics.Vector3(0f, 1.2f, 0.3f));
+        var elephant = On(state.SceneData._elephantPosition + new System.Numerics.Vector3(0f, 1.2f, -0.5f));
 
         // Without stock a bath bomb stays on its holder.
         _rules.Inventory.RemoveItem(bomb.Reference, Bombs);

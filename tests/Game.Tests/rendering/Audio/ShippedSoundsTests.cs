@@ -11,7 +11,9 @@ public sealed class ShippedSoundsTests
     [
         "event:/UI/Toggle", "event:/Island/HeartSpawn", "event:/Island/BushRustle", "event:/Island/SpawnCoins", "event:/Island/TreeSplit", "event:/Island/RockCrumble", "event:/Music/Island",
         "event:/UI/RewardCoinFlyIn", "event:/UI/RewardFoodFlyIn", "event:/UI/RewardWardrobeFlyIn", "event:/UI/RewardBathroomFlyIn", "event:/UI/RewardAnimalZoneFlyIn",
-        "event:/Treehouse/FridgePurchase", "event:/Wardrobe/ButtonPress", "event:/Wardrobe/AdButtonPress", "event:/Wardrobe/AdWatched", "event:/Wardrobe/Stars",
+        "event:/Treehouse/FridgePurchase",
+        "event:/WaterPolo/Bounce", "event:/WaterPolo/Coin",
+        "event:/Wardrobe/ButtonPress", "event:/Wardrobe/AdButtonPress", "event:/Wardrobe/AdWatched", "event:/Wardrobe/Stars",
     ];
 
     [Fact]

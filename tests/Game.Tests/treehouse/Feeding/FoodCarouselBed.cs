@@ -15,6 +15,12 @@ internal sealed class FoodCarouselBed : IDisposable
     private static readonly UiWidgetServices s_noWidgets = new() { AudioManager = null, EventManager = null, InventoryManager = null, CatalogManager = null };
 
     public FoodCarouselBed(params (string Food, long Amount)[] owned)
+        : this(true, owned)
+    {
+    }
+
+    /// <summary>Without <paramref name="initialize"/> the wheel is left for its host to set up and enter.</summary>
+    public FoodCarouselBed(bool initialize, params (string Food, long Amount)[] owned)
     {
         Needs = new NeedsBed();
         foreach (var (food, amount) in owned)
@@ -48,6 +54,8 @@ internal sealed class FoodCarouselBed : IDisposable
         Carousel.Configure(Input, Ui, Locators, () => CreateHolder(carouselObject.Transform));
         carouselObject.SetActive(true);
         Carousel.OnCarouselMoved += () => Moves++;
+        if (!initialize)
+            return;
         Carousel.Initialize("TreehouseState", loadFoodItems: true);
         Carousel.Enter();
     }

@@ -1,5 +1,11 @@
+using System.Numerics;
 using Quib.Engine;
+using Quib2.Game.Island;
+using Quib2.Game.Rendering;
+using Quib2.Game.SceneStates.Placeholders;
 using Velmora.Animation;
+using Velmora.Ozz;
+using Velmora.Parcelon;
 
 namespace Quib2.Game.Activities.WaterPolo;
 
@@ -16,12 +22,60 @@ public sealed class WaterPoloGoalkeeperAnimationComponent : DolphinActivityAnima
     private AnimationStateMachinePlayer? _asm;
     [AssetField]
     private List<WaterPoloDolphinVfxData> _waterPoloVfx = new();
+    [AssetField]
+    private string? _modelKey;
+    [AssetField]
+    private string? _skeletonKey;
+    [AssetField]
+    private string? _machineKey;
+    [AssetField]
+    private float _modelScale = 1f;
+    [AssetField]
+    private float _modelYaw;
+    [AssetField]
+    private GameObject? _standInLook;
 
     private bool _celebrateEndSubscribed;
 
     public GoalkeeperBehaviourType BehaviourType { get; set; }
 
     public AnimationStateMachinePlayer? Asm { get => _asm; set => _asm = value; }
+
+    /// <summary>
+    /// Poses the dolphin's model with the goalkeeper's state machine, once, from the state's loader; without the model,
+    /// rig or machine the stand-in shapes stay (reported) and the goalkeeper moves unanimated.
+    /// </summary>
+    public void EnsureModel(AssetLoader? loader)
+    {
+        if (_asm is not null || string.IsNullOrEmpty(_modelKey) || string.IsNullOrEmpty(_machineKey) || !AnimationStateMachineManager.HasInstance)
+            return;
+        var models = new PlaceholderModels(loader);
+        var machine = models.LoadAsset<AnimationStateMachine>(_machineKey, "animation state machine", "the goalkeeper is not posed");
+        var skeleton = string.IsNullOrEmpty(_skeletonKey) ? null : models.LoadAsset<OzzSkeleton>(_skeletonKey, "skeleton", "the goalkeeper is not posed");
+        if (machine is null || skeleton is null)
+            return;
+        var placed = models.Place(World, Transform, _modelKey, Vector3.Zero, _modelYaw, _ => { });
+        if (!models.Fits(placed, skeleton))
+        {
+            World.DestroyImmediate(placed.GameObject);
+            return;
+        }
+        placed.LocalScale = new Vector3(_modelScale);
+        ShadowCasterComponent.AddToRenderers(placed);
+        _standInLook?.SetActive(false);
+        var animator = placed.GameObject.AddComponent<OzzAnimator>();
+        var back = placed.GameObject.AddComponent<OzzSkeletonAnimator>();
+        back.Animator = animator;
+        var player = placed.GameObject.AddComponent<AnimationStateMachinePlayer>();
+        player.AnimationStateMachine = machine;
+        player.GetTargetSkeletonAnimators().Add(back);
+        player.Init();
+        // The clips call the save's splashes here and the celebration's end on the animal's relay.
+        player.EventObjects.Add(this);
+        if (AnimalAnimation is { } relay)
+            player.EventObjects.Add(relay);
+        _asm = player;
+    }
 
     public override void OnEnter()
     {
@@ -71,6 +125,7 @@ public sealed class WaterPoloGoalkeeperAnimationComponent : DolphinActivityAnima
         _asm?.SetIntTriggerParameter(MovementTriggerParameter, 2);
     }
 
+    [Invokable]
     public void OnStopAnimationDone()
     {
         if (BehaviourType == GoalkeeperBehaviourType.MoveSides)
@@ -79,24 +134,32 @@ public sealed class WaterPoloGoalkeeperAnimationComponent : DolphinActivityAnima
             SetInt(MovementTypeParameter, MovementTypeOf(BehaviourType));
     }
 
+    [Invokable]
     public void OnCelebrateEnd()
     {
         SetInt(MovementTypeParameter, MovementTypeOf(BehaviourType));
         _asm?.SetIntTriggerParameter(ActionTriggerParameter, 1);
     }
 
+    [Invokable]
     public void OnIntroDone() => SetInt(MovementTypeParameter, MovementTypeOf(BehaviourType));
 
+    [Invokable]
     public void OnSideChangeDone() => OnCelebrateEnd();
 
+    [Invokable]
     public void OnStopBallStart() => StopRipple();
 
+    [Invokable]
     public void OnStopBallTailDroplet() => PlayDrops();
 
+    [Invokable]
     public void OnStopBallTailOutWater() => PlaySplash(WaterPoloDolphinVfxType.StopBallTailOutWater);
 
+    [Invokable]
     public void OnStopBallIntoWater() => PlaySplash(WaterPoloDolphinVfxType.StopBallIntoWater);
 
+    [Invokable]
     public void OnStopBallOutWater() => PlaySplash(WaterPoloDolphinVfxType.StopBallOutWater);
 
     private static int MovementTypeOf(GoalkeeperBehaviourType type) => type switch

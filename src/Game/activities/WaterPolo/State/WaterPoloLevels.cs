@@ -18,8 +18,6 @@ internal sealed class WaterPoloLevels
 
     public WaterPoloLevel? CurrentLevel { get; private set; }
 
-    public string LevelsNames { get; set; } = string.Empty;
-
     public AssetReference? Draw(WaterPoloConfig config, WaterPoloBiome biome, LevelDifficulty difficulty)
     {
         var random = _state.World.Random;
@@ -52,6 +50,8 @@ internal sealed class WaterPoloLevels
         CurrentLevel = go.GetComponent<WaterPoloLevel>();
         if (CurrentLevel is null)
             _state.World.DestroyImmediate(go);
+        // Posed before the level's setup, which sets the goalkeeper's machine going.
+        CurrentLevel?.Goalkeeper?.AnimationComponent?.EnsureModel(_state.Loader);
         return CurrentLevel;
     }
 

@@ -6,12 +6,14 @@ namespace Quib2.Game.Activities.WaterPolo;
 public sealed class WaterPoloRewards
 {
     private readonly WaterPoloRun _run;
+    private readonly WaterPoloAnalytics _analytics;
     private readonly BaseItemReference _coin;
     private readonly Action<BaseItemReference, long> _addItem;
 
-    public WaterPoloRewards(WaterPoloRun run, BaseItemReference coin, Action<BaseItemReference, long> addItem)
+    public WaterPoloRewards(WaterPoloRun run, WaterPoloAnalytics analytics, BaseItemReference coin, Action<BaseItemReference, long> addItem)
     {
         _run = run;
+        _analytics = analytics;
         _coin = coin;
         _addItem = addItem;
     }
@@ -30,7 +32,11 @@ public sealed class WaterPoloRewards
             RewardCoins(1);
     }
 
-    public void OnSmashBox(int coinsToReward) => RewardCoins(coinsToReward);
+    public void OnSmashBox(int coinsToReward)
+    {
+        _analytics.Data.ItemsBroken++;
+        RewardCoins(coinsToReward);
+    }
 
     public void OnBumperHit(bool rewardCoins)
     {
@@ -38,7 +44,5 @@ public sealed class WaterPoloRewards
             RewardCoins(1);
     }
 
-    public void OnObstacleHit()
-    {
-    }
+    public void OnObstacleHit() => _analytics.Data.ObstaclesHit++;
 }

@@ -37,6 +37,8 @@ public sealed class WaterPoloState : BaseState, IWaterPoloBallHost, IWaterPoloTh
 
     private readonly WaterPoloBalls _balls;
     private readonly WaterPoloLevels _levels;
+    private readonly WaterPoloAnalytics _analytics = new();
+    private readonly WaterPoloDevMenu _devMenu;
     private WaterPoloRun _run;
     private WaterPoloRewards? _rewards;
     private WaterPoloServices? _services;
@@ -45,7 +47,7 @@ public sealed class WaterPoloState : BaseState, IWaterPoloBallHost, IWaterPoloTh
     private BiomeSettings? _biomeSettings;
     private LevelDifficultyCurve _levelDifficultyCurve;
     private WaterPoloTouchHandler? _touchHandler;
-    private SimpleTimer _tutorialHandTimer;
+    private WaterPoloTutorialHand _tutorialHand;
     private bool _handlersBound;
     private float _devMenuLastUsedT;
 
@@ -53,7 +55,9 @@ public sealed class WaterPoloState : BaseState, IWaterPoloBallHost, IWaterPoloTh
     {
         _balls = new WaterPoloBalls(this);
         _levels = new WaterPoloLevels(this);
+        _devMenu = new WaterPoloDevMenu(this);
         _run = new WaterPoloRun(_tuning);
+        _tutorialHand = new WaterPoloTutorialHand(_run, () => _waterPoloUi);
     }
 
     /// <summary>The managers the activity works with; taken from the registry on first use unless given before.</summary>
@@ -75,11 +79,16 @@ public sealed class WaterPoloState : BaseState, IWaterPoloBallHost, IWaterPoloTh
 
     public LevelDifficultyCurve LevelDifficultyCurve => _levelDifficultyCurve;
 
-    public string LevelsNames => _levels.LevelsNames;
+    public WaterPoloAnalytics Analytics => _analytics;
 
     public bool DevMenuAlwaysSpawnSpecialLevelPickup { get; set; }
 
-    public WaterPoloDevMenu DevMenu => new(this);
+    /// <summary>The hooks of the developer menu's water polo page.</summary>
+    public WaterPoloDevMenu DevMenu => _devMenu;
+
+    internal WaterPoloUi? Ui => _waterPoloUi;
+
+    internal List<string> PlayedLevelsGuids => _levels.PlayedLevelsGuids;
 
     internal WaterPoloConfig? Config => _waterPoloConfig;
 
@@ -97,6 +106,8 @@ public sealed class WaterPoloState : BaseState, IWaterPoloBallHost, IWaterPoloTh
 
     public void PlaySfx(EventReference sound) => WaterPoloSounds.Play(Services.AudioManager, sound);
 
+    internal AssetLoader? Loader => AssetLoader;
+
     internal T? LoadAsset<T>(IAssetReference reference)
         where T : Asset => AssetLoader?.Load<T>(reference);
 
@@ -105,6 +116,7 @@ public sealed class WaterPoloState : BaseState, IWaterPoloBallHost, IWaterPoloTh
         base.OnEnter(stateData);
         _animalActivityStateData = stateData as AnimalActivityStateData;
         _run = new WaterPoloRun(_tuning);
+        _tutorialHand = new WaterPoloTutorialHand(_run, () => _waterPoloUi);
         _rewards = null;
         var services = Services;
         if (_waterPoloConfig is null)
@@ -126,6 +138,7 @@ public sealed class WaterPoloState : BaseState, IWaterPoloBallHost, IWaterPoloTh
         services.AudioManager?.EnableMainAudioListener(false);
         if (!_run.IsCompleted)
             _sounds.PlayMusic(services.AudioManager);
+        _analytics.Begin();
         BindHandlers();
         _biomeSettings = _waterPoloConfig.GetBiomeSettings(_currentBiome);
         _touchHandler = new WaterPoloTouchHandler(() => World.Screen.Width);
@@ -145,7 +158,7 @@ public sealed class WaterPoloState : BaseState, IWaterPoloBallHost, IWaterPoloTh
         _waterPoloConfig?.ClearCache();
         PauseMusic(true);
         Services.AudioManager?.EnableMainAudioListener(true);
-        _levels.LevelsNames = _levels.LevelsNames.TrimEnd(',');
+        _analytics.PostFinish(GetTimeSpentInState(), _animalActivityStateData?._type ?? AnimalZoneType.Dolphin, _run, _levelDifficultyCurve);
     }
 
     public override bool OnEvent(StateEvent stateEvent)
@@ -173,13 +186,9 @@ public sealed class WaterPoloState : BaseState, IWaterPoloBallHost, IWaterPoloTh
 
     public override void OnBackButtonPressed() => AskToQuit();
 
-    public void OnTouchStart()
-    {
-        _tutorialHandTimer.Stop();
-        _waterPoloUi?.HideTutorialHand();
-    }
+    public void OnTouchStart() => _tutorialHand.Stop();
 
-    public void OnTouchEnd() => _tutorialHandTimer.Start(_run.TutorialDelay, false);
+    public void OnTouchEnd() => _tutorialHand.Start();
 
     public void SpawnTrajectory(float t)
     {
@@ -242,14 +251,7 @@ public sealed class WaterPoloState : BaseState, IWaterPoloBallHost, IWaterPoloTh
     public void OnBallFlyEnd() => _balls.RemoveOldest();
 
     /// <summary>The run's coins and bonus pickup, as the level's placeables report them.</summary>
-    public WaterPoloRewards Rewards => _rewards ??= new WaterPoloRewards(_run, _coinItemReference, Services.AddItem);
-
-    /// <summary>Takes the current level away and loads another; the developer menu's way in.</summary>
-    internal void ReplaceLevel(AssetReference level)
-    {
-        UnloadLevel();
-        LoadLevel(level);
-    }
+    public WaterPoloRewards Rewards => _rewards ??= new WaterPoloRewards(_run, _analytics, _coinItemReference, Services.AddItem);
 
     protected override void Update()
     {
@@ -258,24 +260,25 @@ public sealed class WaterPoloState : BaseState, IWaterPoloBallHost, IWaterPoloTh
         _waterPoloUi?.UpdateUi(dt);
         _levels.CurrentLevel?.OnUpdate(dt);
         if (!_run.CurrentLevelCompleted)
-            _tutorialHandTimer.Update(dt);
+            _tutorialHand.Update(dt);
     }
 
     protected override void FixedUpdate() => _balls.PhysicsStep(Time.FixedDeltaTime);
 
     private bool CanThrow() => _balls.CurrentBall is { IsReady: true } && !_run.CurrentLevelCompleted;
 
-    private void InitActivity()
+    internal void InitActivity()
     {
         _run.LevelsCompleted = 0;
         _run.BallsShotTotal = 0;
         _levels.PlayedLevelsGuids.Clear();
+        _devMenu.ClearCachedCurve();
         DrawAndLoad(_run.NextDifficulty());
         _waterPoloTrajectory?.Init(_tuning._ballWidth);
         _waterPoloUi?.Init(LevelsPerGame, _tuning._tutorialDuration, _tuning._tutorialHandSideChangeDelay, Services.InventoryManager);
     }
 
-    private void LoadNextLevel(bool isInstant)
+    internal void LoadNextLevel(bool isInstant)
     {
         _waterPoloUi?.StartCurrentStage(isInstant);
         if (_run.NextIsBonus)
@@ -291,7 +294,7 @@ public sealed class WaterPoloState : BaseState, IWaterPoloBallHost, IWaterPoloTh
             LoadLevel(level);
     }
 
-    private void LoadLevel(AssetReference reference)
+    internal void LoadLevel(AssetReference reference)
     {
         _balls.ResetForLevel();
         _run.CurrentLevelCompleted = false;
@@ -307,11 +310,11 @@ public sealed class WaterPoloState : BaseState, IWaterPoloBallHost, IWaterPoloTh
             _balls.SpawnBonusBalls(_tuning._bonusLevelBallPositions);
         else
             _balls.Spawn(respectSpawning: true);
-        _tutorialHandTimer.Start(_run.TutorialDelay, false);
-        _levels.LevelsNames += level.GameObject.Name + ",";
+        _tutorialHand.Start();
+        _analytics.OnLevelLoaded(level, _run.LevelsCompleted);
     }
 
-    private void UnloadLevel()
+    internal void UnloadLevel()
     {
         _balls.DestroyAll();
         _levels.Unload();
@@ -354,6 +357,7 @@ public sealed class WaterPoloState : BaseState, IWaterPoloBallHost, IWaterPoloTh
     private void CloseActivity()
     {
         _run.IsAlreadyQuitting = true;
+        _analytics.Data.ExitBeforeEnd = !_run.IsCompleted;
         var record = ActivityReturn.Build(ActivityKind.WaterPolo, _animalActivityStateData, _run.IsCompleted, 0);
         if (Services.IslandAsAMapGroup() == ActivityReturn.IslandMapGroup)
             Services.QueueStateChange(SceneSM.Base.NewIslandMapState, record, SceneStateLoadFlags.Default);
@@ -378,11 +382,6 @@ public sealed class WaterPoloState : BaseState, IWaterPoloBallHost, IWaterPoloTh
         if (_handlersBound)
             return;
         _handlersBound = true;
-        _tutorialHandTimer.OnComplete += () =>
-        {
-            _waterPoloUi?.ShowTutorialHand(_run.TutorialRepeats);
-            _tutorialHandTimer.Start(_run.TutorialDelay + _run.TutorialRepeatDuration, false);
-        };
         if (_levelTransitionDirector is not null)
             _levelTransitionDirector.Player.BookmarkReached += _ => LoadNextLevel(false);
         if (_goalPopupDirector is not null)

@@ -48,9 +48,10 @@ public sealed class WaterPoloUi : Component
             _progressBar.Init(stagesAmount);
             _progressBar.StartCurrentStage(true);
         }
-        _coinCounter?.Init();
         if (!_timersBound)
         {
+            // The counter's timers take their handlers once; a run started over keeps them.
+            _coinCounter?.Init();
             _timersBound = true;
             _tutorialHandChangeDirectionTimer.OnComplete += ChangeDirection;
             _tutorialHandRepeatTimer.OnComplete += Repeat;
