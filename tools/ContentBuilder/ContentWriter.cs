@@ -20,6 +20,12 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var texture in Wardrobe.WardrobeTextures.Build())
             yield return texture;
+        foreach (var (path, build) in Wardrobe.WornGlasses.Files())
+            yield return (path, build());
+        foreach (var (path, build) in Wardrobe.WardrobeStageScene.Files())
+            yield return (path, build());
+        foreach (var (path, build) in Wardrobe.WardrobeScreenLayout.Files())
+            yield return (path, build());
         foreach (var sprite in Ui.RewardSprites.Build())
             yield return sprite;
         foreach (var sprite in Ui.ToolSprites.Build())

@@ -19,5 +19,7 @@ internal static class ModelCatalog
         ("models/Rabbit.glb", RabbitModel.Build),
         ("items/Backpack.glb", Wardrobe.BackpackModels.Satchel),
         ("items/TurtleShellBackpack.glb", Wardrobe.BackpackModels.TurtleShell),
+        ("models/WardrobeSpotlight.glb", Wardrobe.WardrobeStageModels.Spotlight),
+        ("models/WardrobeStars.glb", Wardrobe.WardrobeStageModels.Stars),
     ];
 }

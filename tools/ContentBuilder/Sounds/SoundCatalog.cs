@@ -64,6 +64,10 @@ internal static class SoundCatalog
         new("d2b6f0a1-7c35-4e98-b1a4-5e0c9f3d7a04", "event:/WaterPolo/ActivityComplete", "bus:/SFX", ["polo_fanfare.wav"]),
         new("d2b6f0a1-7c35-4e98-b1a4-5e0c9f3d7a05", "event:/WaterPolo/Bounce", "bus:/SFX", ["toy_plop.wav"]) { Volume = 0.6f },
         new("d2b6f0a1-7c35-4e98-b1a4-5e0c9f3d7a06", "event:/WaterPolo/Coin", "bus:/SFX", ["pickup.wav"]) { Volume = 0.6f },
+        new("8e3b1d5a-7c29-4f60-a1d4-2b6e9c0f3a01", "event:/Wardrobe/ButtonPress", "bus:/SFX", ["ui_tap.wav"]) { Volume = 0.8f },
+        new("8e3b1d5a-7c29-4f60-a1d4-2b6e9c0f3a02", "event:/Wardrobe/AdButtonPress", "bus:/SFX", ["ui_tap.wav"]),
+        new("8e3b1d5a-7c29-4f60-a1d4-2b6e9c0f3a03", "event:/Wardrobe/AdWatched", "bus:/SFX", ["levelup.wav"]) { Volume = 0.7f },
+        new("8e3b1d5a-7c29-4f60-a1d4-2b6e9c0f3a04", "event:/Wardrobe/Stars", "bus:/SFX", ["toy_chimes.wav"]) { Volume = 0.7f },
     ];
 
     /// <summary>Each sound file of the banks and how it is made.</summary>

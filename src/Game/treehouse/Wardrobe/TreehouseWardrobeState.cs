@@ -1,4 +1,5 @@
 using Quib.Engine;
+using Quib2.Analytics.Events.TutorialInfo;
 using Quib2.Analytics.Events.WardrobeInfo;
 using Quib2.Game.Items;
 using Quib2.Game.Managers;
@@ -31,31 +32,27 @@ public sealed class TreehouseWardrobeState : BaseState
     private const int SwatchCount = 3;
     private const float TutorialHandDelay = 1f;
     private const float ScrollViewHeight = 540f;
-
-    private static readonly (string Label, string Event, WardrobeCategory Category)[] s_categoryButtons =
-    [
-        ("Outfit", OutfitEvent, WardrobeCategory.Outfit),
-        ("Hat", HatsEvent, WardrobeCategory.Hat),
-        ("Fur", FurEvent, WardrobeCategory.Fur),
-        ("Backpack", BackpackEvent, WardrobeCategory.Backpack),
-        ("Glasses", GlassesEvent, WardrobeCategory.Glasses),
-    ];
+    private const int TouchPriority = 100;
 
     [AssetField]
     private Quib2.Game.Treehouse.TreehouseWardrobeStarsVfxComponent? _treehouseWardrobeStarsVfxComponent;
     [AssetField]
     private Transform? _starsVfxLocation;
+    [AssetField]
+    private WardrobeStageView? _stage;
     private TreehouseWardrobeStateServices? _services;
     private TreehouseWardrobeStateData? _stateData;
     private WardrobeSelection? _selection;
     private GameObject? _view;
     private WardrobeScreenUi? _screen;
+    private WardrobePreviewPoke? _poke;
     private WardrobeCategory? _currentlyActiveButton;
     private readonly bool[] _categoryNotifications = new bool[5];
     private bool _purchasedAtLeastOneItem;
     private bool _isTutorialHandActive;
     private float _tutorialHandDelayLeft = -1f;
     private float _itemHolderY;
+    private bool _scrollPending;
     private int _numItemsSeenThisCategory;
     private int _numItemsFitInHolderOnTheScreen;
     private bool _previousStateMultiTouchValue;
@@ -84,6 +81,12 @@ public sealed class TreehouseWardrobeState : BaseState
     /// <summary>Where the stars play: moved to the category's locator when a piece is bought or put on.</summary>
     public Transform? StarsVfxLocation { get => _starsVfxLocation; set => _starsVfxLocation = value; }
 
+    /// <summary>The camera, preview, lighting, timelines and sounds of the wardrobe scene; none in rule tests.</summary>
+    public WardrobeStageView? Stage { get => _stage; set => _stage = value; }
+
+    /// <summary>The authored screen; none in rule tests.</summary>
+    public WardrobeScreenUi? Screen => _screen;
+
     /// <summary>Skips the preview copy and the buttons (rule tests).</summary>
     internal bool Headless { get; set; }
 
@@ -95,24 +98,30 @@ public sealed class TreehouseWardrobeState : BaseState
         _stateData = (TreehouseWardrobeStateData?)stateData;
         var catalog = Services.InventoryManager.Catalogs.GetItemCatalogByType<WardrobeItemCatalog>()
             ?? throw new InvalidOperationException("The wardrobe needs the wardrobe item catalog.");
-        var videoButton = CreateAdButton("Watch Video Button");
-        var swatchButtons = new List<WatchAdButtonUi>();
-        for (int i = 0; i < SwatchCount; i++)
+        if (!Headless)
+            BuildScreen();
+        var videoButton = _screen?.WatchVideoButton ?? CreateAdButton("Watch Video Button");
+        var swatchButtons = _screen?.RetextureVideoButtons.ToList() ?? new List<WatchAdButtonUi>();
+        int swatches = _screen is { SwatchCount: > 0 } screen ? screen.SwatchCount : SwatchCount;
+        for (int i = swatchButtons.Count; i < swatches; i++)
             swatchButtons.Add(CreateAdButton("Retexture Video Button " + i));
-        _selection = new WardrobeSelection(Services, catalog, GameStateName, videoButton, swatchButtons, SwatchCount)
+        _selection = new WardrobeSelection(Services, catalog, GameStateName, videoButton, swatchButtons, swatches)
         {
             OpenedFromTreehouse = _stateData?._isOpenedFromTreehouse == true,
+            Feedback = Headless ? null : _stage,
         };
-        _selection.OnUnlockedFeedback += PlayStars;
+        _selection.VideoRewardGranted += Redraw;
         _purchasedAtLeastOneItem = false;
         _currentlyActiveButton = null;
         Array.Clear(_categoryNotifications);
         HandleShowingNotifications(catalog);
         Services.InventoryManager.OnItemUnlocked += OnItemUnlocked;
         if (!Headless)
-            BuildView();
+            BuildPreview();
         OpenInitialCategory(catalog);
-        _numItemsFitInHolderOnTheScreen = WardrobeItemList.ItemsFitOnScreen(ScrollViewHeight);
+        _numItemsFitInHolderOnTheScreen = WardrobeItemList.ItemsFitOnScreen(ViewHeight);
+        if (!Headless)
+            _stage?.StartAmbience();
         Redraw();
     }
 
@@ -129,6 +138,20 @@ public sealed class TreehouseWardrobeState : BaseState
             video.Unregister();
         SendWardrobeInfoScroll();
         _screen?.FreeIcons();
+        if (_screen is not null)
+            _screen.ScrollChanged -= HandleScrollValueChanged;
+        if (_poke is not null)
+        {
+            Services.InputManager?.UnsubscribeFromInputEvents(_poke);
+            if (SceneStateMachineManager is { } machine)
+                _poke.Pokes.PostPokeEvent(machine, SceneSM.Base.TreehouseWardrobeState);
+            _poke = null;
+        }
+        if (!Headless)
+        {
+            _stage?.StopAmbience();
+            _stage?.DestroyPreview();
+        }
         if (_view is not null)
             World.DestroyImmediate(_view);
         _view = null;
@@ -151,11 +174,14 @@ public sealed class TreehouseWardrobeState : BaseState
             case FurEvent: ChangeCategory(WardrobeCategory.Fur, 0); break;
             case ItemEvent:
                 selection.HandleItemClicked((string)stateEvent.EventData!, skipAnimation: false);
+                _stage?.ItemClicked(selection.CurrentlySelectedItem?.IsOffer == true);
                 RefreshCategoryNotifications();
                 selection.RefreshDynamicElements(selection.CurrentlySelectedItem);
                 break;
             case RetextureEvent:
-                selection.HandleRetextureClicked((int)stateEvent.EventData!);
+                int swatch = (int)stateEvent.EventData!;
+                selection.HandleRetextureClicked(swatch);
+                _stage?.RetextureClicked(!selection.RetexturePanel.GetRetextureBySequenceNumber(swatch).IsUnlocked);
                 RefreshCategoryNotifications();
                 break;
             case PurchaseEvent: selection.HandlePurchaseButtonClicked(); break;
@@ -198,14 +224,7 @@ public sealed class TreehouseWardrobeState : BaseState
     /// <summary>Queues the state the wardrobe manager says the player came from.</summary>
     public void OpenPreviousState()
     {
-        var wardrobe = Services.WardrobeItemsManager;
-        var (state, data) = wardrobe.ReturnFromWardrobeStateId switch
-        {
-            SceneSM.Base.IslandState => (SceneSM.Base.IslandState, (StateData?)new IslandStateData { _islandType = IslandType.Main }),
-            SceneSM.Base.TileEventState => (SceneSM.Base.TileEventState, new TileEventStateData(SceneSM.Base.TreehouseWardrobeState, false)),
-            SceneSM.Base.NewIslandMapState => (SceneSM.Base.NewIslandMapState, null),
-            _ => (SceneSM.Base.TreehouseState, new TreehouseStateData(wardrobe.ReturnFromWardrobeRoomType)),
-        };
+        var (state, data) = WardrobeReturn.For(Services.WardrobeItemsManager);
         SceneStateMachineManager?.QueueStateChange(state, data, SceneStateLoadFlags.Default);
     }
 
@@ -252,6 +271,8 @@ public sealed class TreehouseWardrobeState : BaseState
         selection.RefreshDynamicElements(selection.CurrentlySelectedItem);
         if (lead != id)
             selection.HandleRetextureClicked(selection.RetexturePanel.GetSequenceNumberById(id));
+        if (item.Category == WardrobeCategory.Backpack)
+            _stage?.SetStateType(1);
         Services.WardrobeItemsManager.EquipItem(item.Category, id, false);
         return true;
     }
@@ -269,6 +290,7 @@ public sealed class TreehouseWardrobeState : BaseState
     {
         int unlocked = _selection!.ShowWardrobeItems(category);
         _itemHolderY = WardrobeItemList.OpeningOffset(0f, WardrobeItemList.MetricItemHeight, unlocked);
+        _scrollPending = true;
     }
 
     private void HandleClickOnSpecificItem(WardrobeCategory category)
@@ -279,7 +301,6 @@ public sealed class TreehouseWardrobeState : BaseState
 
     private void ChangeCategory(WardrobeCategory category, int stateType)
     {
-        _ = stateType;
         var selection = _selection!;
         if (_currentlyActiveButton == category)
             return;
@@ -287,6 +308,7 @@ public sealed class TreehouseWardrobeState : BaseState
         selection.UndoTryOn();
         SetTutorialHandVisibility(false);
         _currentlyActiveButton = category;
+        _stage?.SetStateType(stateType);
         ShowItems(category);
         HandleClickOnSpecificItem(category);
         selection.RefreshDynamicElements(selection.CurrentlySelectedItem);
@@ -298,11 +320,13 @@ public sealed class TreehouseWardrobeState : BaseState
     }
 
     // A category without a locator is a fault of the wardrobe scene and throws.
-    private void PlayStars(WardrobeItemButton entry)
+    private void MoveStars(WardrobeCategory category)
     {
         if (_treehouseWardrobeStarsVfxComponent is { } stars && _starsVfxLocation is { } location)
-            location.Position = stars.GetLocatorForWardrobeCategory(entry.WardrobeCategory).Position;
+            location.Position = stars.GetLocatorForWardrobeCategory(category).Position;
     }
+
+    private float ViewHeight => _screen?.MetricViewHeight(ScrollViewHeight) ?? ScrollViewHeight;
 
     private void OnItemUnlocked(Item item)
     {
@@ -311,7 +335,7 @@ public sealed class TreehouseWardrobeState : BaseState
     }
 
     private void UpdateMaxItemsSeen() =>
-        _numItemsSeenThisCategory = Math.Max(_numItemsSeenThisCategory, WardrobeItemList.ItemsSeen(ScrollViewHeight, _itemHolderY));
+        _numItemsSeenThisCategory = Math.Max(_numItemsSeenThisCategory, WardrobeItemList.ItemsSeen(ViewHeight, _itemHolderY));
 
     private void SendWardrobeInfoScroll()
     {
@@ -333,19 +357,30 @@ public sealed class TreehouseWardrobeState : BaseState
             return;
         }
         _tutorialHandDelayLeft = TutorialHandDelay;
+        TutorialInfoContextualTutorial.Create(nameof(SecondaryTutorial.Wardrobe), TutorialInfoContextualTutorial.PhaseEnum.Show, 2).Post();
     }
 
-    private void BuildView()
+    private void BuildScreen()
     {
         _view = World.CreateGameObject("Wardrobe View", Transform);
-        var quib = PlaceholderScenery.BuildRoom(World, _view.Transform, new Color(0.82f, 0.7f, 0.86f), new Color(0.55f, 0.4f, 0.3f), new PlaceholderModels(AssetLoader), treehouse: false);
-        _selection!.Preview = quib?.CharacterSkinHandler;
-        if (PlaceholderButtonsUi.LoadLayout(AssetLoader, WardrobeScreenUi.LayoutKey) is { } layout)
-        {
-            _screen = _view.AddComponent<WardrobeScreenUi>();
-            _screen.Icons = Services.IconRenderManager;
-            _screen.Build(layout);
-        }
+        if (PlaceholderButtonsUi.LoadLayout(AssetLoader, WardrobeScreenUi.LayoutKey) is not { } layout)
+            return;
+        _screen = WardrobeScreenUi.Create(World, layout, _view.Transform);
+        _screen.Icons = Services.IconRenderManager;
+        _screen.ScrollChanged += HandleScrollValueChanged;
+    }
+
+    private void BuildPreview()
+    {
+        if (_stage is not { } stage)
+            return;
+        stage.Audio = Services.AudioManager;
+        stage.Screen = _screen;
+        stage.MoveStars = MoveStars;
+        var character = stage.BuildPreview(AssetLoader, Services.Rig);
+        _selection!.Preview = character?.CharacterSkinHandler;
+        _poke = new WardrobePreviewPoke(stage, character);
+        Services.InputManager?.SubscribeToInputEvents(_poke, TouchPriority);
     }
 
     private WatchAdButtonUi CreateAdButton(string name)
@@ -356,7 +391,9 @@ public sealed class TreehouseWardrobeState : BaseState
 
     private void Redraw()
     {
-        _screen?.Refresh(_currentlyActiveButton, _selection!, s_categoryButtons, _categoryNotifications);
-        _screen?.SetDimmedLighting(_selection!.IsDimmedLighting);
+        _screen?.Refresh(_currentlyActiveButton, _selection!, _categoryNotifications);
+        if (_scrollPending)
+            _screen?.ScrollTo(_itemHolderY);
+        _scrollPending = false;
     }
 }

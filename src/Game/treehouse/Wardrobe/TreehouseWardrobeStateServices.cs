@@ -29,6 +29,12 @@ public sealed class TreehouseWardrobeStateServices
     /// <summary>Renders the list's icons; none lists ids alone.</summary>
     public Quib2.Game.Rendering.IconRenderManager? IconRenderManager { get; init; }
 
+    /// <summary>Hands the preview's pokes to the wardrobe; none takes no touches.</summary>
+    public InputManager? InputManager { get; init; }
+
+    /// <summary>Plays the wardrobe's sounds and its ambience; none plays nothing.</summary>
+    public Quib2.Game.Audio.AudioManager? AudioManager { get; init; }
+
     /// <summary>Dresses the preview copy of Quib; none leaves the preview undressed (tests).</summary>
     public CharacterRigServices? Rig { get; init; }
 
@@ -43,5 +49,7 @@ public sealed class TreehouseWardrobeStateServices
         TutorialManager = ManagerSystem.TutorialManager,
         Rig = CharacterRigServices.FromRegistry(),
         IconRenderManager = ManagerSystem.IconRenderManager,
+        AudioManager = ManagerSystem.AudioManager,
+        InputManager = ManagerSystem.InputManager,
     };
 }

@@ -1,215 +1,244 @@
+using System.Globalization;
 using Quib.Engine;
 using Quib.Engine.UI;
+using Quib2.Game.Monetization;
 using Quib2.Game.Rendering;
+using Quib2.Game.Items;
 using Quib2.Game.Ui;
 
 namespace Quib2.Game.SceneStates.Base;
 
 /// <summary>
-/// The wardrobe's buttons, built from its UI layout: the category column with the close button, the list of the category's
-/// pieces with their badges, and the controls of the selected piece (buy, video, recolour swatches).
+/// The wardrobe's screen, authored in its layout: the five category buttons, the scrolling list of the category's pieces, the
+/// controls of the selected piece (coin price, watch-video offer, animal and level locks, the two recolour rows), the coin
+/// counter, the dimming of a locked offer and the tutorial hand.
 /// </summary>
-public sealed class WardrobeScreenUi : Component
+public sealed class WardrobeScreenUi : Component, IRecyclingListSource
 {
     /// <summary>The guid of the wardrobe's layout ("WardrobeScreen").</summary>
     public const string LayoutKey = "5d0a7e2c9b134f6c8e4a1f2b3c4d5e6f";
 
-    private static readonly Color s_active = new(0.95f, 0.7f, 0.25f, 0.95f);
-    private static readonly Color s_inactive = new(0.2f, 0.55f, 0.35f, 0.92f);
-    private static readonly Color s_offer = new(0.75f, 0.35f, 0.2f, 0.95f);
-
-    private Transform? _categories;
-    private Transform? _items;
-    private Transform? _controls;
-    private Transform? _template;
+    [AssetField]
+    private WardrobeButton? _hatButton;
+    [AssetField]
+    private WardrobeButton? _glassesButton;
+    [AssetField]
+    private WardrobeButton? _outfitButton;
+    [AssetField]
+    private WardrobeButton? _backpackButton;
+    [AssetField]
+    private WardrobeButton? _furButton;
+    [AssetField]
+    private RecyclingList? _scroller;
+    [AssetField]
+    private WatchAdButtonUi? _watchVideoButton;
+    [AssetField]
+    private CurrencyButtonUi? _currencyButton;
+    [AssetField]
+    private GameObject? _animalLock;
+    [AssetField]
+    private TextLabel? _animalLockText;
+    [AssetField]
+    private GameObject? _levelLock;
+    [AssetField]
+    private TextLabel? _levelLockText;
+    [AssetField]
+    private RetexturePanelView? _retexturePanel;
+    [AssetField]
+    private RetexturePanelView? _smallRetexturePanel;
+    [AssetField]
+    private GameObject? _blackOverlay;
+    [AssetField]
     private GameObject? _dimmedLighting;
-    private TutorialHandUi? _tutorialHand;
-    private readonly Dictionary<string, RenderIconRequest> _iconRequests = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, RawImage> _iconImages = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _listedIds = new(StringComparer.Ordinal);
+    [AssetField]
+    private TutorialHandUi? _tutorialHandUi;
+    [AssetField]
+    private BaseItemCounterUi? _baseItemCounterUi;
+    [AssetField]
+    private float _iconSize = 84f;
+
+    private readonly WardrobeIconCache _icons = new();
+    private WardrobeSelection? _selection;
+    private float _movedTo = float.NaN;
 
     /// <summary>Renders the list's icons; none lists the ids alone.</summary>
-    public IconRenderManager? Icons { get; set; }
+    public IconRenderManager? Icons { get => _icons.Renderer; set => _icons.Renderer = value; }
 
-    public Canvas? Canvas { get; private set; }
+    public Canvas? Canvas => GetComponent<Canvas>();
 
-    /// <summary>Builds the layout under this object; a layout without its columns or template throws.</summary>
-    public void Build(SceneObjectAsset layout)
+    public RecyclingList? Scroller => _scroller;
+
+    public WatchAdButtonUi? WatchVideoButton => _watchVideoButton;
+
+    public BaseItemCounterUi? CoinCounter => _baseItemCounterUi;
+
+    /// <summary>The swatches' watch-video offers, in swatch order.</summary>
+    public IReadOnlyList<WatchAdButtonUi> RetextureVideoButtons =>
+        _retexturePanel is null ? [] : _retexturePanel.Swatches.Select(s => s.AdButton).OfType<WatchAdButtonUi>().ToList();
+
+    public int SwatchCount => _retexturePanel?.Swatches.Count ?? 0;
+
+    /// <summary>The list moved under the finger: its depth in the seen-depth metric's units.</summary>
+    public event Action<float>? ScrollChanged;
+
+    public int Count => _selection?.Items.Count ?? 0;
+
+    /// <summary>Puts the layout under a parent; a layout without the screen at its root throws.</summary>
+    public static WardrobeScreenUi Create(World world, SceneObjectAsset layout, Transform parent)
     {
+        ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(layout);
-        var root = World.Instantiate(layout, Transform);
-        Canvas = root.GetComponent<Canvas>();
-        _categories = Find(root.Transform, "Categories");
-        _items = Find(root.Transform, "Items");
-        _controls = Find(root.Transform, "Controls");
-        _template = Find(root.Transform, "Button Template");
-        _tutorialHand = root.Transform.FindInDescendants("TutorialHand")?.GameObject.GetComponent<TutorialHandUi>();
-        _dimmedLighting = Find(root.Transform, "Dimmed Lighting").GameObject;
-        _dimmedLighting.SetActive(false);
+        var root = world.Instantiate(layout, parent);
+        return root.GetComponent<WardrobeScreenUi>() ?? throw new InvalidOperationException("The wardrobe's UI layout has no WardrobeScreenUi at its root.");
     }
 
-    /// <summary>Clicks, looping, on the list's second entry; none when the list is shorter.</summary>
+    protected override void Start()
+    {
+        if (_scroller is not null)
+            _scroller.Scrolled += OnScrolled;
+        _baseItemCounterUi?.Init();
+    }
+
+    /// <summary>The category button of a category; any value outside the five throws.</summary>
+    public WardrobeButton? GetButtonByCategory(WardrobeCategory category) => category switch
+    {
+        WardrobeCategory.Outfit => _outfitButton,
+        WardrobeCategory.Hat => _hatButton,
+        WardrobeCategory.Fur => _furButton,
+        WardrobeCategory.Backpack => _backpackButton,
+        WardrobeCategory.Glasses => _glassesButton,
+        _ => throw new ArgumentOutOfRangeException(nameof(category)),
+    };
+
+    /// <summary>Scrolls the list to a depth given in the metric's units, without counting it as the player's scroll.</summary>
+    public void ScrollTo(float metricY)
+    {
+        if (_scroller is null)
+            return;
+        _scroller.UpdateCells();
+        _scroller.ScrollPosition = metricY / MetricScale;
+        _movedTo = _scroller.ScrollPosition;
+    }
+
+    /// <summary>The list's visible height in the metric's units; the authored one before the first layout.</summary>
+    public float MetricViewHeight(float fallback) =>
+        _scroller is { ViewHeight: > 0f } list ? list.ViewHeight * MetricScale : fallback;
+
+    /// <summary>Clicks, looping, on the list's second entry; nothing when it is not in view.</summary>
     public void ClickTutorialHandOnSecondEntry()
     {
-        if (_tutorialHand is not { } hand || _items is null || _items.ChildCount < 2
-            || _items.GetChild(1).GameObject.GetComponent<RectTransform>() is not { } row)
+        if (_tutorialHandUi is not { } hand || _scroller?.GetCellForIndex(1)?.GetComponent<WardrobeItemCellView>() is not { TutorialHandLocator: { } locator })
             return;
-        var box = row.Rect;
+        var box = locator.Rect;
         hand.Click(new System.Numerics.Vector3(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f, 0f), true, 0f, false, -1);
     }
 
-    public void StopTutorialHand() => _tutorialHand?.Stop();
+    public void StopTutorialHand() => _tutorialHandUi?.Stop();
 
-    /// <summary>The stage darkens while a locked offer is shown.</summary>
-    public void SetDimmedLighting(bool dimmed) => _dimmedLighting?.SetActive(dimmed);
+    /// <summary>The cell showing an entry, or none while it is out of view.</summary>
+    public WardrobeItemCellView? CellFor(WardrobeItemButton entry)
+    {
+        if (_selection is null || _scroller is null)
+            return null;
+        int index = IndexOf(entry);
+        return index < 0 ? null : _scroller.GetCellForIndex(index)?.GetComponent<WardrobeItemCellView>();
+    }
 
-    /// <summary>Redraws the three columns from the state's current selection.</summary>
-    public void Refresh(WardrobeCategory? activeCategory, WardrobeSelection selection, IReadOnlyList<(string Label, string Event, WardrobeCategory Category)> categoryButtons,
-        bool[] categoryNotifications)
+    /// <summary>The swatch view of a sequence number in the full row, or none.</summary>
+    public RetextureSwatchView? SwatchFor(int sequenceNumber) =>
+        _retexturePanel is { } panel && sequenceNumber >= 0 && sequenceNumber < panel.Swatches.Count ? panel.Swatches[sequenceNumber] : null;
+
+    /// <summary>Redraws the buttons, the list and the controls from the state's current selection.</summary>
+    public void Refresh(WardrobeCategory? activeCategory, WardrobeSelection selection, bool[] categoryNotifications)
     {
         ArgumentNullException.ThrowIfNull(selection);
-        ArgumentNullException.ThrowIfNull(categoryButtons);
-        if (_template is null || _categories is null || _items is null || _controls is null)
-            return;
-        Clear(_categories);
-        Clear(_items);
-        Clear(_controls);
-        for (int i = 0; i < categoryButtons.Count; i++)
+        ArgumentNullException.ThrowIfNull(categoryNotifications);
+        foreach (var category in Enum.GetValues<WardrobeCategory>())
         {
-            var (label, eventType, category) = categoryButtons[i];
-            Add(_categories, label + (categoryNotifications[(int)category] ? "  (new)" : string.Empty), eventType, null, category == activeCategory ? s_active : s_inactive);
-        }
-        Add(_categories, "Close", TreehouseWardrobeState.CloseEvent, null, s_inactive);
-        ReleaseIconsNotListed(selection.Items);
-        _iconImages.Clear();
-        foreach (var entry in selection.Items)
-        {
-            string text = entry.ItemId + (entry.Badge.Length > 0 ? "  [" + entry.Badge + "]" : string.Empty)
-                + (entry.ShowsCheckMark ? "  (worn)" : string.Empty) + (entry.ShowsNotification ? "  (new)" : string.Empty);
-            var row = Add(_items, text, TreehouseWardrobeState.ItemEvent, entry.ItemId, entry.IsActive ? s_active : entry.IsOffer ? s_offer : s_inactive);
-            ShowIcon(row, entry);
-        }
-        if (selection.CurrentlySelectedItem is not { } selected)
-            return;
-        if (selection.ShowsCurrencyButton)
-            Add(_controls, "Buy for " + selected.Price.ToString(System.Globalization.CultureInfo.InvariantCulture) + " coins", TreehouseWardrobeState.PurchaseEvent, null, s_offer);
-        if (selection.ShowsWatchVideoButton)
-            Add(_controls, "Buy for " + selected.Price.ToString(System.Globalization.CultureInfo.InvariantCulture) + " coins", TreehouseWardrobeState.BuyWithCurrencyEvent, selected.ItemId, s_offer);
-        if (selection.ShowsLevelLock)
-            Add(_controls, "Unlocks at level " + selection.LevelLockLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), string.Empty, null, s_inactive);
-        if (selection.ShowsAnimalLock)
-            Add(_controls, "Won at the " + selected.AnimalZoneType + " zone", string.Empty, null, s_inactive);
-        var panel = selection.RetexturePanel.IsShown ? selection.RetexturePanel : selection.SmallRetexturePanel.IsShown ? selection.SmallRetexturePanel : null;
-        if (panel is null)
-            return;
-        bool interactive = ReferenceEquals(panel, selection.RetexturePanel);
-        foreach (var swatch in panel.Buttons)
-        {
-            if (!swatch.IsShown)
+            if (GetButtonByCategory(category) is not { } button)
                 continue;
-            var colour = swatch.BackgroundColor;
-            string text = swatch.ItemId + (swatch.ShowsCheckmark ? "  (worn)" : swatch.IsActive ? "  <" : string.Empty);
-            Add(_controls, text, interactive ? TreehouseWardrobeState.RetextureEvent : string.Empty, swatch.SequenceNumber, new Color(colour.R, colour.G, colour.B, 0.95f));
-            if (interactive && swatch.ShowsAdButton && selection.RetextureVideoButtons.Count > swatch.SequenceNumber
-                && selection.RetextureVideoButtons[swatch.SequenceNumber].FallbackPrice >= 0)
-            {
-                int price = selection.RetextureVideoButtons[swatch.SequenceNumber].FallbackPrice;
-                Add(_controls, "   buy for " + price.ToString(System.Globalization.CultureInfo.InvariantCulture) + " coins", TreehouseWardrobeState.BuyWithCurrencyEvent, swatch.SequenceNumber, s_offer);
-            }
+            button.SetActive(category == activeCategory);
+            button.SetNotificationVisibility(categoryNotifications[(int)category]);
         }
+        bool rebuilt = !ReferenceEquals(_selection, selection) || _icons.ListChanged(selection.Items);
+        _selection = selection;
+        if (rebuilt)
+            _icons.ReleaseNotListed(selection.Items);
+        if (_scroller is not null)
+        {
+            _scroller.Source = this;
+            _scroller.Refresh();
+        }
+        DrawControls(selection);
+        _dimmedLighting?.SetActive(selection.IsDimmedLighting);
+    }
+
+    public void Bind(GameObject cell, int dataIndex)
+    {
+        if (_selection is null || cell.GetComponent<WardrobeItemCellView>() is not { } view || dataIndex >= _selection.Items.Count)
+            return;
+        var entry = _selection.Items[dataIndex];
+        view.Bind(entry, _icons.Request(entry, _iconSize, ShowRenderedIcon));
     }
 
     /// <summary>Frees every rendered icon and cancels those still queued.</summary>
-    public void FreeIcons()
+    public void FreeIcons() => _icons.FreeAll();
+
+    protected override void OnDestroy()
     {
-        foreach (var request in _iconRequests.Values)
-            Release(request);
-        _iconRequests.Clear();
-        _iconImages.Clear();
+        if (_scroller is not null)
+            _scroller.Scrolled -= OnScrolled;
+        FreeIcons();
     }
 
-    protected override void OnDestroy() => FreeIcons();
+    private float MetricScale => _scroller is { RowHeight: > 0f } list ? WardrobeItemList.MetricItemHeight / list.RowHeight : 1f;
 
-    // Icons of the pieces still listed are kept across redraws; a new category frees the old ones.
-    private void ReleaseIconsNotListed(IReadOnlyList<WardrobeItemButton> items)
+    private void ShowRenderedIcon(string itemId, Texture texture)
     {
-        _listedIds.Clear();
-        foreach (var entry in items)
-            _listedIds.Add(entry.ItemId);
-        foreach (var id in _iconRequests.Keys.Where(id => !_listedIds.Contains(id)).ToList())
+        if (_selection is null || _scroller is null)
+            return;
+        for (int i = 0; i < _selection.Items.Count; i++)
         {
-            Release(_iconRequests[id]);
-            _iconRequests.Remove(id);
+            if (_selection.Items[i].ItemId == itemId && _scroller.GetCellForIndex(i)?.GetComponent<WardrobeItemCellView>() is { } cell && cell.ItemId == itemId)
+                cell.ShowIcon(texture);
         }
     }
 
-    private void ShowIcon(GameObject row, WardrobeItemButton entry)
+    private void OnScrolled(RecyclingList list)
     {
-        if (row.Transform.Find("Icon")?.GameObject is not { } iconObject || iconObject.GetComponent<RawImage>() is not { } image)
+        // Only the player's scroll counts: the opening offset moves the list too.
+        if (list.ScrollPosition.Equals(_movedTo))
             return;
-        iconObject.SetActive(false);
-        if (Icons is not { } icons || entry.IconReference is not { } reference)
-            return;
-        _iconImages[entry.ItemId] = image;
-        if (_iconRequests.TryGetValue(entry.ItemId, out var known))
+        _movedTo = float.NaN;
+        if (list.NormalizedPosition < 1f)
+            ScrollChanged?.Invoke(list.ScrollPosition * MetricScale);
+    }
+
+    private int IndexOf(WardrobeItemButton entry)
+    {
+        for (int i = 0; i < _selection!.Items.Count; i++)
         {
-            if (known.Texture is { } texture)
-            {
-                image.DeviceTexture = texture;
-                iconObject.SetActive(true);
-            }
-            return;
+            if (ReferenceEquals(_selection.Items[i], entry))
+                return i;
         }
-        string id = entry.ItemId;
-        var size = new System.Numerics.Vector2(96f, 96f);
-        _iconRequests[id] = icons.QueueRenderIcon(reference, IconConfigType.Default, size, request =>
-        {
-            if (_iconImages.TryGetValue(id, out var shown) && !shown.GameObject.IsDestroyed && request.Texture is { } done)
-            {
-                shown.DeviceTexture = done;
-                shown.GameObject.SetActive(true);
-            }
-        });
+        return -1;
     }
 
-    private void Release(RenderIconRequest request)
+    private void DrawControls(WardrobeSelection selection)
     {
-        if (Icons is not { } icons)
-            return;
-        if (request.Done)
-            icons.FreeRenderedIcon(request);
-        else
-            icons.CancelRenderIconRequest(request);
+        var selected = selection.CurrentlySelectedItem;
+        _currencyButton?.GameObject.SetActive(selection.ShowsCurrencyButton);
+        if (selection.ShowsCurrencyButton && selected is not null)
+            _currencyButton?.Initialize(selected.Price, null);
+        _watchVideoButton?.GameObject.SetActive(selection.ShowsWatchVideoButton);
+        _levelLock?.SetActive(selection.ShowsLevelLock);
+        if (_levelLockText is not null)
+            _levelLockText.Text = "Level " + selection.LevelLockLevel.ToString(CultureInfo.InvariantCulture);
+        _animalLock?.SetActive(selection.ShowsAnimalLock);
+        if (_animalLockText is not null && selected is not null)
+            _animalLockText.Text = selected.AnimalZoneType.ToString();
+        _blackOverlay?.SetActive(selected is { IsUnlocked: false, WardrobeUnlockType: WardrobeUnlockType.AnimalReward or WardrobeUnlockType.Progression });
+        _retexturePanel?.Draw(selection.RetexturePanel, interactive: true);
+        _smallRetexturePanel?.Draw(selection.SmallRetexturePanel, interactive: false);
     }
-
-    private GameObject Add(Transform column, string text, string eventType, object? data, Color colour)
-    {
-        var copy = World.Instantiate(_template!.GameObject, column);
-        copy.Name = "Button " + text;
-        copy.SetActive(true);
-        if (copy.GetComponent<ButtonUi>() is { } button)
-        {
-            button.StateEvent = new StateEventData(eventType);
-            button.SetData(data);
-        }
-        if (copy.GetComponent<Image>() is { } image)
-            image.Color = colour;
-        if (copy.Transform.Find("Label")?.GameObject.GetComponent<TextLabel>() is { } label)
-            label.Text = text;
-        copy.Transform.Find("Icon")?.GameObject.SetActive(false);
-        return copy;
-    }
-
-    private void Clear(Transform column)
-    {
-        for (int i = column.ChildCount - 1; i >= 0; i--)
-        {
-            var child = column.GetChild(i).GameObject;
-            child.SetActive(false);
-            World.Destroy(child);
-        }
-    }
-
-    private static Transform Find(Transform root, string name) =>
-        root.FindInDescendants(name) ?? throw new InvalidOperationException("The wardrobe's UI layout has no '" + name + "'.");
 }

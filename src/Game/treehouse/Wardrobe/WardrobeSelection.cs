@@ -72,8 +72,11 @@ public sealed class WardrobeSelection
 
     public bool ShowsWatchVideoButton { get; private set; }
 
-    /// <summary>Raised after a piece was bought or unlocked, for the stars and check-mark feedback.</summary>
-    public event Action<WardrobeItemButton>? OnUnlockedFeedback;
+    /// <summary>The sounds, timelines and preview reactions of choosing and buying; none in rule tests.</summary>
+    public IWardrobeFeedback? Feedback { get; set; }
+
+    /// <summary>Raised after a video granted a piece or a recolour: it arrives outside any button event, so the screen is redrawn then.</summary>
+    public event Action? VideoRewardGranted;
 
     private InventoryManager Inventory => _services.InventoryManager;
 
@@ -88,16 +91,17 @@ public sealed class WardrobeSelection
         {
             if (d is null || d.Category != category)
                 continue;
-            _instantiatedItems.Add(new WardrobeItemButton(d.Id, category, WardrobeUnlockType.UnlockedByDefault, true, isUnEquipItem: true)
-            {
-                IconReference = _catalog.TryGetTypedItem(d.Id, out var shown) ? shown.Prefab : null,
-            });
+            // A default entry has no rendered icon: without a sprite it shows its id.
+            _instantiatedItems.Add(new WardrobeItemButton(d.Id, category, WardrobeUnlockType.UnlockedByDefault, true, isUnEquipItem: true));
             unlocked++;
         }
         int group = _services.PersistentDataManager.CloudSavedUserData._islandAsAMapGroup;
         var groups = _services.WardrobeItemGroupsCatalog;
         foreach (var item in WardrobeItemList.FilterAndSortItems(_catalog.Items, category, Inventory.IsItemUnlocked, group, NotificationItem, SpotlightItem, groups.GetGroupLeadItem))
         {
+            // The defaults carry their own group ids in the catalog, yet they are listed once, as the unequip entries above.
+            if (IsListedDefault(item.Id, unlocked))
+                continue;
             bool isUnlocked = Inventory.IsItemUnlocked(item);
             var recolors = groups.TryGetItemGroup(item.GroupId, out var ids) ? ids : null;
             var entry = new WardrobeItemButton(item.Id, category, item.UnlockType, isUnlocked, item.BuyCost, recolors, item.AnimalZoneUnlock)
@@ -113,6 +117,16 @@ public sealed class WardrobeSelection
         CurrentlySelectedItem = _instantiatedItems.Count > 0 ? _instantiatedItems[0] : null;
         CurrentlySelectedItem?.SetActive(true);
         return unlocked;
+    }
+
+    private bool IsListedDefault(string id, int defaultCount)
+    {
+        for (int i = 0; i < defaultCount && i < _instantiatedItems.Count; i++)
+        {
+            if (_instantiatedItems[i].IsUnEquipItem && string.Equals(_instantiatedItems[i].ItemId, id, StringComparison.Ordinal))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Selects the entry of the id (or of its recolour group), dresses the preview and saves what is owned.</summary>
@@ -146,6 +160,8 @@ public sealed class WardrobeSelection
             _services.WardrobeItemsManager.SendWardrobeItemEquipEvent(chosen.WardrobeCategory, itemId, false);
             return;
         }
+        if (!skipAnimation)
+            Feedback?.ItemChanged(chosen);
         _services.WardrobeItemsManager.EquipItem(chosen.WardrobeCategory, itemId, false);
         // The automatic pick of the saved piece is no change when it is the first entry anyway.
         if (!skipAnimation || !ReferenceEquals(chosen, _instantiatedItems[0]))
@@ -168,6 +184,7 @@ public sealed class WardrobeSelection
         if (e is null)
             return;
         IsDimmedLighting = e.IsOffer;
+        Feedback?.SetLighting(IsDimmedLighting);
         if (WatchVideoButton is { IsRegistered: true })
             WatchVideoButton.Unregister();
         ShowsWatchVideoButton = !e.IsUnlocked && e.WardrobeUnlockType == WardrobeUnlockType.Video;
@@ -211,7 +228,7 @@ public sealed class WardrobeSelection
         TemporaryEquippedItem = null;
         RefreshDynamicElements(e);
         CompleteTutorial(null);
-        OnUnlockedFeedback?.Invoke(e);
+        Feedback?.ItemBought(e);
         return true;
     }
 
@@ -229,8 +246,9 @@ public sealed class WardrobeSelection
         TemporaryEquippedItem = null;
         RefreshDynamicElements(e);
         CompleteTutorial(null);
-        OnUnlockedFeedback?.Invoke(e);
+        Feedback?.ItemUnlockedByVideo(e);
         CurrencyAnalyticsData.CreateWardrobeEvent(Source, item, null, 0, Acquisition.Video);
+        VideoRewardGranted?.Invoke();
     }
 
     /// <summary>Fills the swatch row of an owned entry and offers each locked variant by video with its coin fallback.</summary>
@@ -253,8 +271,10 @@ public sealed class WardrobeSelection
             int price = _catalog.TryGetTypedItem(variants[i], out var variant) ? variant.BuyCost : 0;
             _retextureVideoButtons[i].Register(_stateName, granted =>
             {
-                if (granted)
-                    HandleRetextureAwarded(n, 0, null, Acquisition.Video);
+                if (!granted)
+                    return;
+                HandleRetextureAwarded(n, 0, null, Acquisition.Video);
+                VideoRewardGranted?.Invoke();
             }, price, n);
         }
     }
@@ -277,6 +297,7 @@ public sealed class WardrobeSelection
         }
         else if (saved != r.ItemId)
         {
+            Feedback?.RecolourChanged();
             _services.WardrobeItemsManager.EquipItem(e.WardrobeCategory, r.ItemId, true);
             ChangedAtLeastOneItem = true;
         }
@@ -288,6 +309,7 @@ public sealed class WardrobeSelection
             NotificationItem = null;
         }
         IsDimmedLighting = !r.IsUnlocked;
+        Feedback?.SetLighting(IsDimmedLighting);
     }
 
     /// <summary>
@@ -324,7 +346,7 @@ public sealed class WardrobeSelection
         EquipItem(item.Id, e.WardrobeCategory);
         TemporaryEquippedItem = null;
         RefreshDynamicElements(e);
-        OnUnlockedFeedback?.Invoke(e);
+        Feedback?.RetextureAwarded(e.WardrobeCategory, n);
         CurrencyAnalyticsData.CreateWardrobeEvent(Source, item, currency, price, kind);
     }
 

@@ -13,6 +13,7 @@ public sealed class ShippedSoundsTests
         "event:/UI/RewardCoinFlyIn", "event:/UI/RewardFoodFlyIn", "event:/UI/RewardWardrobeFlyIn", "event:/UI/RewardBathroomFlyIn", "event:/UI/RewardAnimalZoneFlyIn",
         "event:/Treehouse/FridgePurchase",
         "event:/WaterPolo/Bounce", "event:/WaterPolo/Coin",
+        "event:/Wardrobe/ButtonPress", "event:/Wardrobe/AdButtonPress", "event:/Wardrobe/AdWatched", "event:/Wardrobe/Stars",
     ];
 
     [Fact]

@@ -46,12 +46,37 @@ public sealed class ShippedWardrobeSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_layout_has_its_columns_template_and_dimmed_lighting()
+    public void The_layout_has_the_five_category_buttons_a_scrolling_list_and_a_video_offer_per_swatch()
     {
         var layout = Assert.IsType<SceneObjectAsset>(_loader.Load<Asset>(new AssetReference(WardrobeScreenUi.LayoutKey)));
-        var root = _host.World.CreateGameObject("Screen").AddComponent<WardrobeScreenUi>();
-        root.Build(layout);
-        Assert.NotNull(root.Canvas);
+        var screen = WardrobeScreenUi.Create(_host.World, layout, _host.World.CreateGameObject("Screen").Transform);
+        Assert.NotNull(screen.Canvas);
+        Assert.All(Enum.GetValues<WardrobeCategory>(), c => Assert.Equal(c, screen.GetButtonByCategory(c)!.WardrobeCategory));
+        Assert.Throws<ArgumentOutOfRangeException>(() => screen.GetButtonByCategory((WardrobeCategory)5));
+        var list = Assert.IsType<Quib.Engine.UI.RecyclingList>(screen.Scroller);
+        Assert.NotNull(list.CellTemplate!.GetComponent<WardrobeItemCellView>());
+        Assert.NotNull(list.GetComponent<Quib.Engine.UI.ScrollRect>());
+        Assert.NotNull(screen.WatchVideoButton);
+        Assert.Equal(3, screen.SwatchCount);
+        Assert.Equal(3, screen.RetextureVideoButtons.Count);
+        Assert.All(screen.RetextureVideoButtons.Append(screen.WatchVideoButton!), b => Assert.True(b.OffersVideo));
+    }
+
+    [Fact]
+    public void The_stage_has_its_camera_lighting_sets_and_timelines()
+    {
+        var asset = Assert.IsType<SceneObjectAsset>(_loader.Load<Asset>(new AssetReference(StateKey)));
+        var state = _host.World.Instantiate(asset).GetComponent<TreehouseWardrobeState>()!;
+        var stage = Assert.IsType<WardrobeStageView>(state.Stage);
+        Assert.NotNull(stage.WardrobeCamera);
+        stage.SetLighting(true);
+        Assert.True(stage.IsDimmed);
+        stage.SetLighting(false);
+        Assert.False(stage.IsDimmed);
+        var directors = new List<Velmora.Timeline.TimelineDirector>();
+        stage.GameObject.GetComponentsInChildren(directors, includeInactive: true);
+        Assert.Equal(3, directors.Count);
+        Assert.All(directors, d => Assert.NotNull(d.TimelineBinder.timelineAsset));
     }
 
     [Fact]
@@ -67,5 +92,33 @@ public sealed class ShippedWardrobeSceneTests : IDisposable
             Assert.Equal(CharacterSkinHandler.BindTarget.Hat, copy.GetComponent<CharacterAddonRoot>()!.BindTarget);
             Assert.True(hat.RetextureUiColors.Count >= 2, id + " lacks its swatch colours");
         }
+    }
+
+    [Fact]
+    public void The_sunglasses_sit_on_the_glasses_slot_with_their_model()
+    {
+        var catalog = Assert.IsType<WardrobeItemCatalog>(_loader.Load<Asset>(new AssetReference(WardrobeCatalogKey)));
+        var glasses = Assert.Single(catalog.Items, i => i.Id == "glasses-sun");
+        var copy = _host.World.Instantiate(Assert.Single(glasses.WardrobeItemData!.CharacterAddonPrefabs));
+        Assert.Equal(CharacterSkinHandler.BindTarget.Glasses, copy.GetComponent<CharacterAddonRoot>()!.BindTarget);
+        _host.Step();
+        Assert.NotNull(copy.GetComponentInChildren<MeshRenderer>());
+    }
+
+    [Fact]
+    public void The_backpacks_pose_turns_the_preview_round_and_back_at_its_authored_pace()
+    {
+        var asset = Assert.IsType<SceneObjectAsset>(_loader.Load<Asset>(new AssetReference(StateKey)));
+        var stage = _host.World.Instantiate(asset).GetComponent<TreehouseWardrobeState>()!.Stage!;
+        stage.BuildPreview(_loader, null);
+        float facing = stage.PreviewYaw;
+        stage.SetStateType(1);
+        stage.TurnPreview(0.1f);
+        Assert.Equal(30f, Math.Abs(stage.PreviewYaw - facing), 2);
+        stage.TurnPreview(5f);
+        Assert.Equal(150f, (stage.PreviewYaw - facing + 360f) % 360f, 2);
+        stage.SetStateType(0);
+        stage.TurnPreview(5f);
+        Assert.Equal(facing, stage.PreviewYaw, 2);
     }
 }

@@ -64,6 +64,20 @@ public sealed class TreehouseWardrobeStateTests : IDisposable
         Assert.Equal(granted, !video.IsRegistered);
     }
 
+    [Theory]
+    [InlineData(TreehouseWardrobeState.HatsEvent, true, new[] { "hat-default", "hat-straw" })]
+    [InlineData(TreehouseWardrobeState.OutfitEvent, true, new[] { "outfit-default" })]
+    [InlineData(TreehouseWardrobeState.BackpackEvent, false, new[] { "backpack-default", "backpack-turtle" })]
+    public void A_default_that_has_its_own_group_is_listed_once_as_the_unequip_entry(string category, bool listedAsDefault, string[] expected)
+    {
+        _bed.Enter();
+        _bed.Post(category == TreehouseWardrobeState.HatsEvent ? TreehouseWardrobeState.GlassesEvent : TreehouseWardrobeState.HatsEvent);
+        _bed.Post(category);
+
+        Assert.Equal(expected, _bed.Selection.Items.Select(e => e.ItemId));
+        Assert.Equal(listedAsDefault, _bed.Selection.Items[0].IsUnEquipItem);
+    }
+
     [Fact]
     public void A_try_on_is_never_saved_and_a_category_change_takes_it_off()
     {
@@ -172,6 +186,7 @@ public sealed class TreehouseWardrobeStateTests : IDisposable
         Assert.True(bed.State.IsTutorialHandClicking);
         bed.State.HandleScrollValueChanged(10f);
         Assert.False(bed.State.IsTutorialHandActive);
+        Assert.Equal(["tutorial-info/contextual-tutorial Wardrobe show 2"], bed.Rules.Log.Analytics("tutorial-info").Where(l => l.Contains("contextual", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -183,5 +198,36 @@ public sealed class TreehouseWardrobeStateTests : IDisposable
         bed.Post(TreehouseWardrobeState.ItemEvent, "hat-straw");
         Assert.False(bed.Tutorial.CanSecondaryTutorialBeShown(SecondaryTutorial.Wardrobe));
         Assert.Equal("hat-straw", bed.Saved[WardrobeCategory.Hat]);
+    }
+
+    [Fact]
+    public void A_try_on_dims_the_stage_and_buying_lights_it_and_plays_the_bought_feedback_once()
+    {
+        _bed.SetCoins(150);
+        _bed.Enter();
+        _bed.Post(TreehouseWardrobeState.GlassesEvent);
+        var feedback = new RecordingWardrobeFeedback();
+        _bed.Selection.Feedback = feedback;
+        _bed.Post(TreehouseWardrobeState.ItemEvent, "glasses-sun");
+        _bed.Post(TreehouseWardrobeState.PurchaseEvent);
+        _bed.Post(TreehouseWardrobeState.HatsEvent);
+
+        Assert.Equal(["dim", "light", "bought glasses-sun", "light"], feedback.Calls);
+    }
+
+    [Fact]
+    public void A_granted_video_plays_its_unlock_and_asks_for_a_redraw()
+    {
+        _bed.Enter();
+        _bed.Post(TreehouseWardrobeState.BackpackEvent);
+        _bed.Post(TreehouseWardrobeState.ItemEvent, "backpack-turtle");
+        var feedback = new RecordingWardrobeFeedback();
+        _bed.Selection.Feedback = feedback;
+        int redraws = 0;
+        _bed.Selection.VideoRewardGranted += () => redraws++;
+        _bed.Selection.WatchVideoButton!.OnRewardedVideoCompleted(true);
+
+        Assert.Equal(1, redraws);
+        Assert.Equal(["light", "video backpack-turtle"], feedback.Calls);
     }
 }
