@@ -8,16 +8,17 @@ using Velmora.Parcelon;
 
 namespace Quib2.Game.SceneStates.Base.Bathtub;
 
-/// <summary>Builds the bathtub room's own objects over the hub's tub: Quib's seat, the water, the throw-in region, the shower head, the duck, the soaps and the bath-bomb effect.</summary>
+/// <summary>Builds the bathtub room's own objects over the hub's tub: Quib's seat, the water, the throw-in region, the shower head, the duck, the soap wheel and the bath-bomb effect.</summary>
 internal static class TreehouseBathtubScene
 {
     // The hub's tub stands here (the treehouse layout's bathroom).
     private static readonly Vector3 s_tub = new(4.4f, 0f, -1.7f);
-    private static readonly string s_soapKey = "7adf0cdd9110434ea48f0e4a875f63ee";
-    private static readonly string[] s_bathBombKeys = ["6b9e0229dd6a4f7b99ec30d60cd064cb", "9ad2f61d4349400b8ee816bdb9a2bc2d"];
+
+    /// <summary>The guid of the soap wheel ("TreehouseBathtubSoapCarousel").</summary>
+    public const string CarouselKey = "ba7b0b5ca2054c1e9d3f0a1b2c3d4e51";
 
     public sealed record Built(Transform QuibAnchor, MovableObject ShowerHead, Collider ShowerHeadMoveRegion, GameObject ShowerWater, Transform RubberDuck,
-        GameObject FoamTemplate, BathtubBathBombVfx Vfx, IReadOnlyList<BaseSoap> Soaps);
+        GameObject FoamTemplate, BathtubBathBombVfx Vfx, TreehouseBathtubSoapCarousel? Carousel);
 
     public static Built Build(Transform root, AssetLoader? loader)
     {
@@ -60,8 +61,8 @@ internal static class TreehouseBathtubScene
         template.SetActive(false);
 
         var vfx = BuildVfx(world, root);
-        var soaps = BuildSoaps(world, root, loader);
-        return new Built(anchor, showerHead, regionBox, jet, duck.Transform, template, vfx, soaps);
+        var carousel = BuildCarousel(world, root, loader);
+        return new Built(anchor, showerHead, regionBox, jet, duck.Transform, template, vfx, carousel);
     }
 
     private static BathtubBathBombVfx BuildVfx(World world, Transform root)
@@ -80,37 +81,16 @@ internal static class TreehouseBathtubScene
         return vfx;
     }
 
-    private static List<BaseSoap> BuildSoaps(World world, Transform root, AssetLoader? loader)
+    private static TreehouseBathtubSoapCarousel? BuildCarousel(World world, Transform root, AssetLoader? loader)
     {
-        var soaps = new List<BaseSoap>();
-        string[] keys = [s_soapKey, .. s_bathBombKeys];
-        for (int i = 0; i < keys.Length; i++)
-        {
-            if (PlaceholderAssets.Load<SoapData>(loader, keys[i], "soap", "the soap is left out") is not { } data)
-                continue;
-            var holder = world.CreateGameObject("Soap Holder " + (i + 1), root).Transform;
-            holder.Position = s_tub + new Vector3(i == 0 ? -1.55f : 0.9f + 0.55f * i, 1.0f, 0.75f);
-            var go = world.CreateGameObject("Soap " + (i + 1), holder);
-            go.Layer = GameLayers.Generic1 + 3;
-            go.AddComponent<SphereCollider>().Radius = 0.22f;
-            BaseSoap soap;
-            if (data.IsBathBomb)
-            {
-                var bomb = go.AddComponent<BathBomb>();
-                var fizz = Part(world, go.Transform, "Fizz", PrimitiveShape.Sphere, data.FlareColor, new Vector3(0f, 0.18f, 0f), new Vector3(0.08f));
-                bomb.SetReference(data.BathbombItemReference, fizz.GameObject);
-                Part(world, go.Transform, "Bomb", PrimitiveShape.Sphere, data.BubbleColor, Vector3.Zero, new Vector3(0.26f));
-                soap = bomb;
-            }
-            else
-            {
-                soap = go.AddComponent<BaseSoap>();
-                Part(world, go.Transform, "Bar", PrimitiveShape.Cube, new Color(0.78f, 0.62f, 0.95f), Vector3.Zero, new Vector3(0.32f, 0.14f, 0.22f));
-            }
-            soap.SetData(data);
-            soaps.Add(soap);
-        }
-        return soaps;
+        if (PlaceholderAssets.Load<SceneObjectAsset>(loader, CarouselKey, "soap wheel", "the bathtub shows no soaps") is not { } asset)
+            return null;
+        var wheel = world.Instantiate(asset, root);
+        if (wheel.GetComponent<TreehouseBathtubSoapCarousel>() is { } carousel)
+            return carousel;
+        EngineLog.LogError("The soap wheel '" + asset.Name + "' has no TreehouseBathtubSoapCarousel; the bathtub shows no soaps.");
+        world.DestroyImmediate(wheel);
+        return null;
     }
 
     private static BoxCollider Box(GameObject go, int layer, Vector3 size)
