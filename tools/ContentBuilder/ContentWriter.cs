@@ -72,6 +72,8 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var (path, build) in Treehouse.BathtubCarouselLayout.Files())
             yield return (path, build());
+        foreach (var (path, build) in Treehouse.BathtubTimelines.Files())
+            yield return (path, build());
         foreach (var sprite in Ui.TileEventSprites.Build())
             yield return sprite;
         foreach (var (path, _, build) in Ui.TileEventTimelines.Files())

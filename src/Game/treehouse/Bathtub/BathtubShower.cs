@@ -3,6 +3,7 @@ using Quib.Engine;
 using Quib2.Game.Activities;
 using Quib2.Game.Inputs;
 using Quib2.Utils;
+using Velmora.Timeline;
 
 namespace Quib2.Game.SceneStates.Base.Bathtub;
 
@@ -13,14 +14,17 @@ internal sealed class BathtubShower
     private readonly Collider _showerHeadMoveRegion;
     private readonly GameObject _showerHeadWaterVfx;
     private readonly Camera _camera;
+    private readonly TimelineDirector? _showerHeadTimeline;
     private readonly int _showerHeadLayerMask = 1 << (GameLayers.Generic1 + 1);
     private Vector4 _showerHeadMoveRegionBounds;
     private bool _isShowerHeadIn;
     private bool _isShowering;
 
-    public BathtubShower(MovableObject showerHead, Collider moveRegion, GameObject water, Camera camera)
+    /// <param name="timeline">Plays the head in and out by its bookmarks; without one the head is shown and hidden at once.</param>
+    public BathtubShower(MovableObject showerHead, Collider moveRegion, GameObject water, Camera camera, TimelineDirector? timeline)
     {
         (_showerHeadTarget, _showerHeadMoveRegion, _showerHeadWaterVfx, _camera) = (showerHead, moveRegion, water, camera);
+        _showerHeadTimeline = timeline;
     }
 
     public bool IsShowering => _isShowering;
@@ -54,19 +58,25 @@ internal sealed class BathtubShower
         if (show == _isShowerHeadIn)
             return;
         _isShowerHeadIn = show;
-        _showerHeadTarget.GameObject.SetActive(show);
+        if (_showerHeadTimeline is { } timeline)
+            timeline.Player.PlayBookmark(show ? "AnimateIn" : "AnimateOut");
+        else
+            _showerHeadTarget.GameObject.SetActive(show);
     }
 
     public void Hide()
     {
         _isShowerHeadIn = false;
-        _showerHeadTarget.GameObject.SetActive(false);
+        if (_showerHeadTimeline is { } timeline)
+            timeline.Player.PlayBookmark("Hide");
+        else
+            _showerHeadTarget.GameObject.SetActive(false);
     }
 
     /// <summary>A touch on the head starts the water; true when it did.</summary>
     public bool TryStart(Vector2 screen)
     {
-        if (!_showerHeadTarget.GameObject.ActiveSelf
+        if (!_isShowerHeadIn
             || !_camera.World.Physics.Raycast(_camera.ScreenPointToRay(screen), out _, TreehouseBathtubState.RayLength, _showerHeadLayerMask))
             return false;
         _isShowering = true;

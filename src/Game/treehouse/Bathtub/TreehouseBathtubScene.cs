@@ -5,6 +5,7 @@ using Quib2.Game.Activities.Washing;
 using Quib2.Game.SceneStates.Placeholders;
 using Quib2.Utils;
 using Velmora.Parcelon;
+using Velmora.Timeline;
 
 namespace Quib2.Game.SceneStates.Base.Bathtub;
 
@@ -17,8 +18,12 @@ internal static class TreehouseBathtubScene
     /// <summary>The guid of the soap wheel ("TreehouseBathtubSoapCarousel").</summary>
     public const string CarouselKey = "ba7b0b5ca2054c1e9d3f0a1b2c3d4e51";
 
+    /// <summary>The shower head's timeline ("Hide", "AnimateIn", "AnimateOut") and the giant bubble's ("Spawn", "Pop").</summary>
+    public const string ShowerHeadTimelineKey = "ba7b0b5ca2054c1e9d3f0a1b2c3d4e52";
+    public const string GiantBubbleTimelineKey = "ba7b0b5ca2054c1e9d3f0a1b2c3d4e53";
+
     public sealed record Built(Transform QuibAnchor, MovableObject ShowerHead, Collider ShowerHeadMoveRegion, GameObject ShowerWater, Transform RubberDuck,
-        GameObject FoamTemplate, BathtubBathBombVfx Vfx, TreehouseBathtubSoapCarousel? Carousel);
+        GameObject FoamTemplate, BathtubBathBombVfx Vfx, TreehouseBathtubSoapCarousel? Carousel, TimelineDirector? ShowerHeadTimeline);
 
     public static Built Build(Transform root, AssetLoader? loader)
     {
@@ -60,12 +65,13 @@ internal static class TreehouseBathtubScene
         Part(world, template.Transform, "Bubble", PrimitiveShape.Sphere, Color.White, new Vector3(-0.05f, 0.04f, 0.03f), new Vector3(0.05f));
         template.SetActive(false);
 
-        var vfx = BuildVfx(world, root);
+        var showerTimeline = Director(world, root, loader, ShowerHeadTimelineKey, "Shower Head Timeline", "Head", shower.Transform, "the shower head pops in and out");
+        var vfx = BuildVfx(world, root, loader);
         var carousel = BuildCarousel(world, root, loader);
-        return new Built(anchor, showerHead, regionBox, jet, duck.Transform, template, vfx, carousel);
+        return new Built(anchor, showerHead, regionBox, jet, duck.Transform, template, vfx, carousel, showerTimeline);
     }
 
-    private static BathtubBathBombVfx BuildVfx(World world, Transform root)
+    private static BathtubBathBombVfx BuildVfx(World world, Transform root, AssetLoader? loader)
     {
         var vfx = world.CreateGameObject("Bath Bomb Effect", root).AddComponent<BathtubBathBombVfx>();
         var wall = world.CreateGameObject("Bubble Wall", vfx.Transform).Transform;
@@ -78,6 +84,7 @@ internal static class TreehouseBathtubScene
         var big = world.CreateGameObject("Giant Bubble", vfx.Transform).Transform;
         var skin = Part(world, big, "Skin", PrimitiveShape.Sphere, new Color(0.8f, 0.9f, 1f, 0.5f), new Vector3(0f, 0.25f, 0f), new Vector3(0.75f));
         vfx.Configure(big, skin, wall);
+        vfx.UseTimeline(Director(world, vfx.Transform, loader, GiantBubbleTimelineKey, "Giant Bubble Timeline", "Bubble", big, "the giant bubble pops in and out"));
         return vfx;
     }
 
@@ -91,6 +98,17 @@ internal static class TreehouseBathtubScene
         EngineLog.LogError("The soap wheel '" + asset.Name + "' has no TreehouseBathtubSoapCarousel; the bathtub shows no soaps.");
         world.DestroyImmediate(wheel);
         return null;
+    }
+
+    // A director held at the end of what it plays, its one scale track bound to the animated object.
+    private static TimelineDirector? Director(World world, Transform parent, AssetLoader? loader, string key, string name, string track, Transform animated, string instead)
+    {
+        if (PlaceholderAssets.Load<TimelineAsset>(loader, key, "timeline", instead) is not { } asset)
+            return null;
+        var director = world.CreateGameObject<TimelineDirector>(name, parent);
+        director.Configure(asset, TimelineWrapMode.Hold);
+        director.SetTrackBinding(track, animated);
+        return director;
     }
 
     private static BoxCollider Box(GameObject go, int layer, Vector3 size)

@@ -22,13 +22,12 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
 {
     public const float SoapingIntervalDuration = 0.4f;
     public const float IdleBreakDelay = 5f;
-    public const int BuyWithCurrencyBathBombFallbackAmount = 10;
+    public const int BuyWithCurrencyBathBombFallbackAmount = BathtubCoinPurchase.Price;
     public const string CloseEvent = "Common/Close";
     public const string BuyWithCurrencyEvent = "Common/BuyWithCurrency";
     public const int RoomTrigger = 11;
     public const int SoapingTrigger = 14;
     public const float RayLength = 10f;
-    public const string CoinsId = "currency-coins";
 
     private static readonly string[] s_hubRooms = ["Bedroom", "Kitchen", "Porch"];
 
@@ -126,7 +125,7 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
         _soapCarousel?.Init(GameStateName);
         if (camera is not null)
         {
-            _shower = new BathtubShower(_scene.ShowerHead, _scene.ShowerHeadMoveRegion, _scene.ShowerWater, camera);
+            _shower = new BathtubShower(_scene.ShowerHead, _scene.ShowerHeadMoveRegion, _scene.ShowerWater, camera, _scene.ShowerHeadTimeline);
             _soapingComponent = new BathtubSoapingComponent(mouth, camera, _scene.FoamTemplate, OnQuibClean, OnSoaping, OnBathBombClick, BathBombBalance);
             _bathBombs = new BathtubBathBombSequence(waterOnly => _soapingComponent.SpawnBathBomb(waterOnly), locked => _soapingComponent.IsSpawningBathBomb = locked);
             _bathBombs.OnSpecialChanged += OnSpecialChanged;
@@ -214,20 +213,8 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
     public override void OnBackButtonPressed() => Leave(TreehouseRoomType.Bathroom);
 
     /// <summary>The offer's coin button: a bath bomb for 10 coins when the balance covers it; otherwise nothing is taken.</summary>
-    internal bool TryBuyWithCoins(BaseCarouselWheelItemHolder holder)
-    {
-        if (Services.InventoryManager is not { } inventory || holder.Item is not { } shown || _soapCarousel is not { } wheel)
-            return false;
-        if (inventory.GetItemBalance(CoinsId) < BuyWithCurrencyBathBombFallbackAmount)
-            return false;
-        var coins = inventory.GetItemById(CoinsId);
-        if (coins is null)
-            return false;
-        inventory.RemoveItem(coins, BuyWithCurrencyBathBombFallbackAmount);
-        wheel.AwardItem(holder);
-        Services.Analytics.PostBathbombBought(shown.Reference, coins, -BuyWithCurrencyBathBombFallbackAmount);
-        return true;
-    }
+    internal bool TryBuyWithCoins(BaseCarouselWheelItemHolder holder) =>
+        _soapCarousel is { } wheel && BathtubCoinPurchase.TryBuy(Services.InventoryManager, holder, wheel.AwardItem, Services.Analytics);
 
     private void WatchAdForItem(bool rewarded, Item item, int amount)
     {
