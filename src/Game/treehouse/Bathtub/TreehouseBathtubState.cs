@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Engine.Audio;
 using Quib2.Analytics.Events.QuibInfo;
 using Quib2.Game.Activities;
 using Quib2.Game.Activities.Washing;
@@ -29,8 +30,6 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
     public const int SoapingTrigger = 14;
     public const float RayLength = 10f;
 
-    private static readonly string[] s_hubRooms = ["Bedroom", "Kitchen", "Porch"];
-
     private TreehouseCamera? _treehouseCamera;
     private TreehouseCharacter? _treehouseCharacter;
     private TreehouseBathtubSoapCarousel? _soapCarousel;
@@ -40,6 +39,16 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
     private BathtubShower? _shower;
     private BathtubSoapingComponent? _soapingComponent;
     private BathtubBathBombSequence? _bathBombs;
+    private BathtubBathBombUse? _bathBombUse;
+    private BathtubRoomSounds? _sounds;
+    [AssetField]
+    private EventReference _soapingSfx;
+    [AssetField]
+    private EventReference _bathBombSfx;
+    [AssetField]
+    private EventReference _showerHeadSfx;
+    [AssetField]
+    private EventReference _bubbleWallSfx;
     private SimpleTimer _soapingTimer;
     private SimpleTimer _idleBreakTimer;
     private SimpleTimer _duckTimer;
@@ -61,16 +70,6 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
         get => _services ??= TreehouseBathtubStateServices.FromRegistry();
         set => _services = value;
     }
-
-    internal BathtubSoapingComponent? SoapingComponent => _soapingComponent;
-
-    internal BathtubBathBombSequence? BathBombs => _bathBombs;
-
-    internal TreehouseBathtubSoapCarousel? SoapCarousel => _soapCarousel;
-
-    internal bool IsShowering => _shower?.IsShowering == true;
-
-    internal BathtubRoomLighting? Lighting => _lighting;
 
     protected override uint StateToOpenAfterReturnFromProgression => SceneSM.Base.TreehouseBathtubState;
 
@@ -120,6 +119,7 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
         _duckTimer.OnUpdate += t => _scene.RubberDuck.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f * MathF.Sin(t * MathF.PI * 4f) * (1f - t));
         var mouth = _treehouseCharacter?.PlayerCharacter?.MouthJoint ?? _scene.QuibAnchor;
         var camera = _treehouseCamera?.Camera;
+        _sounds = new BathtubRoomSounds(Services.AudioManager, _soapingSfx, _bathBombSfx, _showerHeadSfx, _bubbleWallSfx);
         _soapCarousel = _scene.Carousel;
         _soapCarousel?.UseWorldCamera(camera);
         _soapCarousel?.Init(GameStateName);
@@ -128,7 +128,8 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
             _shower = new BathtubShower(_scene.ShowerHead, _scene.ShowerHeadMoveRegion, _scene.ShowerWater, camera, _scene.ShowerHeadTimeline);
             _soapingComponent = new BathtubSoapingComponent(mouth, camera, _scene.FoamTemplate, OnQuibClean, OnSoaping, OnBathBombClick, BathBombBalance);
             _bathBombs = new BathtubBathBombSequence(waterOnly => _soapingComponent.SpawnBathBomb(waterOnly), locked => _soapingComponent.IsSpawningBathBomb = locked);
-            _bathBombs.OnSpecialChanged += OnSpecialChanged;
+            _bathBombUse = new BathtubBathBombUse(_bathBombs, _soapCarousel, () => Services, _lighting, _scene.Vfx, _shower,
+                _treehouseCharacter?.PlayerCharacter?.BackpackJoint ?? _scene.QuibAnchor, _sounds, Trigger, OnBathBombUsed);
         }
         var look = _treehouseCharacter?.CharacterTransform;
         if (_soapCarousel is { } wheel)
@@ -161,6 +162,7 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
         _idleBreakTimer.Stop();
         _bathBombs?.Reset();
         _scene?.Vfx.TriggerSpecialAction(BathtubBathBombVfx.SpecialAction.ResetBigBubble);
+        _sounds?.StopAll();
         _treehouseCamera?.FocusSubScene(AccessPointType.None);
         SendMeterChangeEventIfNeeded();
         if (_pokeCounter > 0)
@@ -197,17 +199,7 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
             case BuyWithCurrencyEvent when stateEvent.EventData is BaseCarouselWheelItemHolder holder && TryBuyWithCoins(holder):
                 return true;
         }
-        if (stateEvent.EventType is "Treehouse/Bedroom" or "Treehouse/Kitchen" or "Treehouse/Porch" or "Treehouse/Island" or "Progression/Open")
-        {
-            var services = Services;
-            bool tutorialDone = services.TutorialManager?.IsPrimaryTutorialCompleted == true;
-            if (stateEvent.EventType != "Progression/Open" || tutorialDone)
-                Trigger(RoomTrigger, 2);
-            return TreehouseRoomEvents.TryRoute(stateEvent.EventType, SceneSM.Base.TreehouseBathtubState, SceneStateLoadFlags.AddReferencesToNextState, s_hubRooms,
-                Queue, services.QueueTransition, tutorialDone,
-                services.PersistenceManager?.UserEntity?._islandAsAMapGroup == TreehouseRoomEvents.IslandAsAMapGroup);
-        }
-        return base.OnEvent(stateEvent);
+        return BathtubRoomEvents.TryLeave(stateEvent.EventType, Services, Queue, Trigger) || base.OnEvent(stateEvent);
     }
 
     public override void OnBackButtonPressed() => Leave(TreehouseRoomType.Bathroom);
@@ -262,6 +254,7 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
         _soapingComponent?.OnTouchBegan(touchData);
         if (_shower?.TryStart(touchData.ScreenPosition) == true)
         {
+            _sounds?.StartShower();
             Trigger(RoomTrigger, 4);
             if (!_hasSendShowerEvent)
             {
@@ -330,6 +323,7 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
         {
             _isSoaping = true;
             Trigger(SoapingTrigger, 1);
+            _sounds?.StartSoaping();
             if (!_hasSendSoapEvent)
             {
                 _hasSendSoapEvent = true;
@@ -349,53 +343,17 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
         _isSoaping = false;
         _soapingTimer.Stop();
         Trigger(SoapingTrigger, 0);
+        _sounds?.StopSoaping();
     }
 
-    internal void OnBathBombClick(BathBomb bomb)
+    internal void OnBathBombClick(BathBomb bomb) => _bathBombUse?.OnBathBombClick(bomb);
+
+    private void OnBathBombUsed()
     {
-        if (_bathBombs is not { } bombs || bombs.IsLocked)
-            return;
-        if (BathBombBalance(bomb) <= 0)
-        {
-            // None owned: the wheel offers its video, or its coin button without one.
-            if (_soapCarousel?.ItemOf(bomb) is { } item)
-                _soapCarousel.WatchAdForItem(item);
-            return;
-        }
         _triggerBathBombOnRelease = false;
-        if (!bombs.TryUse())
-            return;
-        var services = Services;
         CompleteBathtubTutorial();
-        services.Analytics.PostUseBathbomb(bomb.Reference.Id);
-        services.WishesManager?.SendStartFulfillingEvent("BathBomb", NeedWishType.Hygiene);
-        services.InventoryManager?.RemoveItem(bomb.Reference, 1);
-        services.NeedsManager?.HandleUseBathBomb();
-        _soapCarousel?.UpdateAmount();
-        _soapCarousel?.TryRegisterEvents();
-        if (bomb.GetSoapData() is { } data)
-        {
-            _lighting?.TransitionTo(data.IlbAmbientColor);
-            _scene?.Vfx.Configure(data, _treehouseCharacter?.PlayerCharacter?.BackpackJoint ?? _scene.QuibAnchor);
-        }
         FinishSoaping();
-        _scene?.Vfx.Play();
-        _shower?.Show(!bombs.IsSpecialBathBombActive);
         _idleBreakTimer.Start(IdleBreakDelay, true);
-    }
-
-    private void OnSpecialChanged(bool up)
-    {
-        if (up)
-        {
-            _scene?.Vfx.TriggerSpecialAction(BathtubBathBombVfx.SpecialAction.SpawnBigBubble);
-            Trigger(RoomTrigger, 6);
-            return;
-        }
-        _lighting?.TransitionToWhite();
-        _scene?.Vfx.TriggerSpecialAction(BathtubBathBombVfx.SpecialAction.PopBigBubble);
-        Trigger(RoomTrigger, 9);
-        _shower?.Show(true);
     }
 
     private void OnQuibClean()
@@ -408,6 +366,7 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
     {
         if (_shower?.Stop() != true)
             return;
+        _sounds?.StopShower();
         Trigger(RoomTrigger, _isFreshlyCleaned ? 8 : 5);
         _isFreshlyCleaned = false;
     }

@@ -1,3 +1,4 @@
+using Quib2.Game.Audio;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates.Base.Bathtub;
 using Quib2.Game.User;
@@ -30,6 +31,8 @@ public sealed class TreehouseBathtubStateServices
     /// <summary>Queues a Base-layer change through the leaves transition.</summary>
     public required Action<uint, StateData?> QueueTransition { get; init; }
 
+    public required AudioManager? AudioManager { get; init; }
+
     public required IBathtubAnalytics Analytics { get; init; }
 
     internal static TreehouseBathtubStateServices FromRegistry()
@@ -44,6 +47,7 @@ public sealed class TreehouseBathtubStateServices
             WishesManager = ManagerSystem.WishesManager,
             TutorialManager = ManagerSystem.TutorialManager,
             PersistenceManager = ManagerSystem.PersistenceManager,
+            AudioManager = ManagerSystem.AudioManager,
             QueueStateChange = (id, data, flags) => machine?.QueueStateChange(id, data, flags),
             QueueTransition = (id, data) => transitions?.QueueTransitionToState(id, data),
             Analytics = new BathtubAnalytics(() => machine is null ? string.Empty
