@@ -24,6 +24,9 @@ internal static class BathtubTimelines
     private const double SwellSeconds = 0.15;
     private const double BurstSeconds = 0.1;
 
+    // A bookmark's pause lands up to a frame past it, so each move starts a little after its bookmark and what was before holds still.
+    private const double Lead = 0.02;
+
     public static IEnumerable<(string Path, Func<byte[]> Build)> Files()
     {
         yield return ("treehouse/BathtubShowerHeadTimeline.json", () => Json(ShowerHead()));
@@ -33,15 +36,15 @@ internal static class BathtubTimelines
     private static JsonObject ShowerHead() => Timeline(ShowerHeadGuid, "Head",
         new JsonArray(
             Scale("hidden", 0, AnimateInAt, Vector3.Zero, Vector3.Zero, Curve((0, 0), (1, 1))),
-            Scale("in", AnimateInAt, InSeconds, Vector3.Zero, Vector3.One, Curve((0, 0), (0.7, 1.12), (1, 1))),
-            Scale("out", AnimateOutAt, OutSeconds, Vector3.One, Vector3.Zero, Curve((0, 0), (0.3, -0.1), (1, 1)))),
+            Scale("in", AnimateInAt + Lead, InSeconds, Vector3.Zero, Vector3.One, Curve((0, 0), (0.7, 1.12), (1, 1))),
+            Scale("out", AnimateOutAt + Lead, OutSeconds, Vector3.One, Vector3.Zero, Curve((0, 0), (0.3, -0.1), (1, 1)))),
         new JsonArray(Bookmark("Hide", 0), Bookmark("AnimateIn", AnimateInAt), Bookmark("AnimateOut", AnimateOutAt)));
 
     private static JsonObject GiantBubble() => Timeline(GiantBubbleGuid, "Bubble",
         new JsonArray(
             Scale("spawn", 0, SpawnSeconds, Vector3.Zero, Vector3.One, Curve((0, 0), (0.6, 1.1), (0.8, 0.96), (1, 1))),
-            Scale("swell", PopAt, SwellSeconds, Vector3.One, new Vector3(1.3f), Curve((0, 0), (1, 1))),
-            Scale("burst", PopAt + SwellSeconds, BurstSeconds, new Vector3(1.3f), Vector3.Zero, Curve((0, 0), (1, 1)))),
+            Scale("swell", PopAt + Lead, SwellSeconds, Vector3.One, new Vector3(1.3f), Curve((0, 0), (1, 1))),
+            Scale("burst", PopAt + Lead + SwellSeconds, BurstSeconds, new Vector3(1.3f), Vector3.Zero, Curve((0, 0), (1, 1)))),
         new JsonArray(Bookmark("Spawn", 0), Bookmark("Pop", PopAt)));
 
     private static JsonObject Timeline(string guid, string track, JsonArray clips, JsonArray bookmarks) => new()
