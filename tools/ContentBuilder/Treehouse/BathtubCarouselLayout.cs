@@ -37,6 +37,10 @@ internal static class BathtubCarouselLayout
     public const float BadgeRise = 78f;
     public const float ArrowSpread = 420f;
 
+    /// <summary>The tutorial hand's drag, in canvas pixels from the centre: from the centre soap up to Quib.</summary>
+    public static readonly (float X, float Y) HandFrom = (0f, -105f);
+    public static readonly (float X, float Y) HandTo = (0f, 110f);
+
     public static IEnumerable<(string Path, Func<byte[]> Build)> Files()
     {
         yield return ("treehouse/TreehouseBathtubSoapCarousel.json", () => Asset(Guid, Wheel()));
@@ -115,7 +119,20 @@ internal static class BathtubCarouselLayout
         };
         var arrows = Node("Arrows", true, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 2 * ArrowSpread + 110, 110), Follow("CenterPlace", 0f)),
             Arrow("Left", "Common/Left", "<", -ArrowSpread), Arrow("Right", "Common/Right", ">", ArrowSpread));
-        return Node("Ui", true, new JsonArray(Canvas(4), Stretch(), ui), arrows, Node("Badges", true, new JsonArray(Stretch())), BadgeTemplate());
+        return Node("Ui", true, new JsonArray(Canvas(4), Stretch(), ui), arrows, Node("Badges", true, new JsonArray(Stretch())), BadgeTemplate(),
+            Node("TutorialDragFrom", true, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, HandFrom.X, HandFrom.Y, 10, 10))),
+            Node("TutorialDragTo", true, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, HandTo.X, HandTo.Y, 10, 10))),
+            Node("TutorialHand", true, new JsonArray(
+                Rect(0.5f, 0.5f, 0.5f, 0.5f, HandFrom.X, HandFrom.Y, 10, 10),
+                new JsonObject
+                {
+                    ["$type"] = "Quib2.Game.Ui.TutorialHandUi",
+                    ["_image"] = "Ui/TutorialHand/Picture",
+                    ["_normalHand"] = "TutorialHandNormal",
+                    ["_shortHand"] = "TutorialHandShort",
+                    ["_clickHand"] = "TutorialHandClick",
+                }),
+                Node("Picture", false, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 1, 20, -10, 96, 96), Image("#FFFFFFF0", "TutorialHandNormal", raycast: false)))));
     }
 
     private static JsonObject Arrow(string name, string eventType, string glyph, float x) =>

@@ -2,6 +2,7 @@ using Quib2.Analytics.Events.BathbombInfo;
 using Quib2.Analytics.Events.NeedsInfo;
 using Quib2.Analytics.Events.PokeInfo;
 using Quib2.Analytics.Events.QuibInfo;
+using Quib2.Analytics.Events.TutorialInfo;
 using Quib2.Game.AnalyticsUtils;
 using Quib2.Game.Items;
 
@@ -27,6 +28,9 @@ public sealed class BathtubAnalytics : IBathtubAnalytics
 
     public void PostMeterStatus(int delta, int newValue) =>
         NeedsInfoMeterStatus.Create(NeedsInfoMeterStatus.ChangeTypeEnum.BathtubUsed, NeedsInfoMeterStatus.MeterTypeEnum.HygieneMeter, delta, newValue).Post();
+
+    public void PostContextualTutorialShown(string stepId, int stepNumber) =>
+        TutorialInfoContextualTutorial.Create(stepId, TutorialInfoContextualTutorial.PhaseEnum.Show, stepNumber).Post();
 
     public void PostPoke(int pokes) => PokeInfoPoke.Create(_screenId(), pokes).Post();
 

@@ -15,6 +15,8 @@ public interface IBathtubAnalytics
 
     void PostMeterStatus(int delta, int newValue);
 
+    void PostContextualTutorialShown(string stepId, int stepNumber);
+
     void PostPoke(int pokes);
 
     /// <summary>A bath bomb bought through the offer's coin button.</summary>

@@ -11,7 +11,7 @@ using Quib2.Game.Needs;
 using Quib2.Game.Rendering.IBL;
 using Quib2.Game.SceneStates.Base.Bathtub;
 using Quib2.Game.Treehouse;
-using Quib2.Game.User;
+using Quib2.Game.Ui;
 using Quib2.Utils;
 using Velmora.SceneStateMachine;
 using AccessPointType = Quib2.Game.Treehouse.TreehouseSubStateAccessPoint.TreehouseAccessPointType;
@@ -41,6 +41,7 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
     private BathtubBathBombSequence? _bathBombs;
     private BathtubBathBombUse? _bathBombUse;
     private BathtubRoomSounds? _sounds;
+    private BathtubTutorial? _tutorial;
     [AssetField]
     private EventReference _soapingSfx;
     [AssetField]
@@ -92,6 +93,7 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
         _soapCarousel?.TryRegisterEvents();
         _bathBombs?.Reset();
         _soapCarousel?.SetActive(true);
+        _tutorial?.Enter();
         _idleBreakTimer.Start(IdleBreakDelay, true);
         Services.InputManager?.SubscribeToInputEvents(this, 100);
         _hygienePercentageOnEnter = Services.NeedsManager?.GetHygienePercentage() ?? 0;
@@ -119,6 +121,9 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
         _duckTimer.OnUpdate += t => _scene.RubberDuck.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f * MathF.Sin(t * MathF.PI * 4f) * (1f - t));
         var mouth = _treehouseCharacter?.PlayerCharacter?.MouthJoint ?? _scene.QuibAnchor;
         var camera = _treehouseCamera?.Camera;
+        var ui = _scene.Carousel?.Transform;
+        _tutorial = new BathtubTutorial(ui?.Find("Ui/TutorialHand")?.GameObject.GetComponent<TutorialHandUi>(), ui?.Find("Ui/TutorialDragFrom"),
+            ui?.Find("Ui/TutorialDragTo"), () => Services);
         _sounds = new BathtubRoomSounds(Services.AudioManager, _soapingSfx, _bathBombSfx, _showerHeadSfx, _bubbleWallSfx);
         _soapCarousel = _scene.Carousel;
         _soapCarousel?.UseWorldCamera(camera);
@@ -163,6 +168,7 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
         _bathBombs?.Reset();
         _scene?.Vfx.TriggerSpecialAction(BathtubBathBombVfx.SpecialAction.ResetBigBubble);
         _sounds?.StopAll();
+        _tutorial?.Exit();
         _treehouseCamera?.FocusSubScene(AccessPointType.None);
         SendMeterChangeEventIfNeeded();
         if (_pokeCounter > 0)
@@ -236,6 +242,7 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
         _navigationBar?.OnUpdate(dt);
         _lighting?.Update(dt);
         _idleBreakTimer.Update(dt);
+        _tutorial?.Update(dt);
         _bathBombs?.Update(dt);
         _soapingTimer.Update(dt);
         _duckTimer.Update(dt);
@@ -371,11 +378,7 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
         _isFreshlyCleaned = false;
     }
 
-    private void CompleteBathtubTutorial()
-    {
-        if (Services.TutorialManager is { } tutorial && tutorial.CanSecondaryTutorialBeShown(SecondaryTutorial.Bathtub))
-            tutorial.CompleteSecondaryTutorial(SecondaryTutorial.Bathtub);
-    }
+    private void CompleteBathtubTutorial() => _tutorial?.Complete();
 
     private void SendMeterChangeEventIfNeeded()
     {

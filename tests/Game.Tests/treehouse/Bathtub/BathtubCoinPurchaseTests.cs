@@ -60,6 +60,8 @@ public sealed class BathtubCoinPurchaseTests : IDisposable
 
         public void PostPoke(int pokes) => Posted.Add("poke " + pokes);
 
+        public void PostContextualTutorialShown(string stepId, int stepNumber) => Posted.Add("tutorial " + stepId + " " + stepNumber);
+
         public void PostBathbombBought(Item bathbomb, Item? coins, int coinChange) => Bought.Add(bathbomb.Id + " " + coinChange);
 
         public void PostVideoReward(Item item, int amount) => Posted.Add("video " + item.Id + " " + amount);
