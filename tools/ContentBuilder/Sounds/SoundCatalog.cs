@@ -58,17 +58,17 @@ internal static class SoundCatalog
         new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d05", "event:/Island/RubberDuck", "bus:/SFX", ["toy_squeak.wav"]) { Volume = 0.7f },
         new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d06", "event:/Island/MessageInABottle", "bus:/SFX", ["toy_bottle.wav"]) { Volume = 0.7f },
         new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d07", "event:/Island/Buoy", "bus:/SFX", ["toy_plop.wav"]) { Volume = 0.6f },
-        new("ba7b0b5c-a205-4c1e-9d3f-0a1b2c3d4e61", "event:/Treehouse/BathtubSoaping", "bus:/SFX", ["toy_crackle.wav"]) { Loop = true, FadeOut = 0.3f, Volume = 0.5f },
+        new("ba7b0b5c-a205-4c1e-9d3f-0a1b2c3d4e61", "event:/Treehouse/BathtubSoaping", "bus:/SFX", ["bath_soaping.wav"]) { Loop = true, FadeOut = 0.3f, Volume = 0.5f },
         // The shower runs on while "Stop" is 0 and falls silent at 1.
-        new("ba7b0b5c-a205-4c1e-9d3f-0a1b2c3d4e62", "event:/Treehouse/BathtubShower", "bus:/SFX", ["beach.wav"])
+        new("ba7b0b5c-a205-4c1e-9d3f-0a1b2c3d4e62", "event:/Treehouse/BathtubShower", "bus:/SFX", ["bath_shower.wav"])
         {
             Loop = true,
             FadeOut = 0.4f,
             Volume = 0.7f,
             Parameters = """[ { "name": "Stop", "min": 0, "max": 1, "default": 0, "volume": [ 1, 0 ] } ]""",
         },
-        new("ba7b0b5c-a205-4c1e-9d3f-0a1b2c3d4e63", "event:/Treehouse/BathBomb", "bus:/SFX", ["toy_plop.wav"]) { Volume = 0.8f },
-        new("ba7b0b5c-a205-4c1e-9d3f-0a1b2c3d4e64", "event:/Treehouse/BubbleWall", "bus:/SFX", ["toy_whoosh.wav"]) { Volume = 0.6f },
+        new("ba7b0b5c-a205-4c1e-9d3f-0a1b2c3d4e63", "event:/Treehouse/BathBomb", "bus:/SFX", ["bath_bomb.wav"]) { Volume = 0.8f },
+        new("ba7b0b5c-a205-4c1e-9d3f-0a1b2c3d4e64", "event:/Treehouse/BubbleWall", "bus:/SFX", ["bath_bubble_wall.wav"]) { Volume = 0.6f },
     ];
 
     /// <summary>Each sound file of the banks and how it is made.</summary>
@@ -96,5 +96,9 @@ internal static class SoundCatalog
         ("toy_squeak.wav", ToySoundRecipes.Squeak),
         ("toy_bottle.wav", ToySoundRecipes.BottlePop),
         ("toy_plop.wav", ToySoundRecipes.Plop),
+        ("bath_soaping.wav", BathtubSoundRecipes.Soaping),
+        ("bath_shower.wav", BathtubSoundRecipes.Shower),
+        ("bath_bomb.wav", BathtubSoundRecipes.BathBomb),
+        ("bath_bubble_wall.wav", BathtubSoundRecipes.BubbleWall),
     ];
 }
