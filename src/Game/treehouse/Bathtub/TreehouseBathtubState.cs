@@ -4,6 +4,7 @@ using Quib.Engine.Audio;
 using Quib2.Analytics.Events.QuibInfo;
 using Quib2.Game.Activities;
 using Quib2.Game.Activities.Washing;
+using Quib2.Game.Character;
 using Quib2.Game.Inputs;
 using Quib2.Game.Items;
 using Quib2.Game.Managers;
@@ -96,6 +97,8 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
         _tutorial?.Enter();
         _idleBreakTimer.Start(IdleBreakDelay, true);
         Services.InputManager?.SubscribeToInputEvents(this, 100);
+        // Quib bathes without his backpack, hat and glasses; the hub dresses him again after.
+        Skin?.EquipCurrentItems(new HiddenItems { HiddenItemList = [WardrobeCategory.Backpack, WardrobeCategory.Hat, WardrobeCategory.Glasses] });
         _hygienePercentageOnEnter = Services.NeedsManager?.GetHygienePercentage() ?? 0;
         _pokeCounter = 0;
         if (_soapCarousel is { } wheel)
@@ -136,12 +139,8 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
             _bathBombUse = new BathtubBathBombUse(_bathBombs, _soapCarousel, () => Services, _lighting, _scene.Vfx, _shower,
                 _treehouseCharacter?.PlayerCharacter?.BackpackJoint ?? _scene.QuibAnchor, _sounds, Trigger, OnBathBombUsed);
         }
-        var look = _treehouseCharacter?.CharacterTransform;
-        if (_soapCarousel is { } wheel)
-        {
-            foreach (var soap in wheel.ItemInstances)
-                soap.Init(look, Transform);
-        }
+        foreach (var soap in _soapCarousel?.ItemInstances ?? [])
+            soap.Init(_treehouseCharacter?.CharacterTransform, Transform);
     }
 
     public override void OnExit()
@@ -180,8 +179,11 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
             if (carousel.SwipeCount > 0)
                 services.Analytics.PostScroll(carousel.UniqueItemsSeen, carousel.SwipeCount);
         }
+        Skin?.EquipCurrentItems(null);
         _hubScene?.SetParent(_hubSceneParent);
     }
+
+    private CharacterSkinHandler? Skin => _treehouseCharacter?.PlayerCharacter?.CharacterSkinHandler;
 
     // The hub's rooms, camera and Quib hang under the hub state, which is switched off while this room is current.
     private void BorrowHubScene()
@@ -247,11 +249,8 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
         _soapingTimer.Update(dt);
         _duckTimer.Update(dt);
         _soapCarousel?.OnUpdate(dt);
-        if (_soapCarousel is { } wheel)
-        {
-            foreach (var soap in wheel.ItemInstances)
-                soap.OnUpdate(dt);
-        }
+        foreach (var soap in _soapCarousel?.ItemInstances ?? [])
+            soap.OnUpdate(dt);
         _scene?.Vfx.OnUpdate(dt);
         _shower?.Update(dt, _soapingComponent);
     }
