@@ -76,6 +76,10 @@ internal static class ContentWriter
             yield return (path, GlbWriter.Write(build()));
         foreach (var (path, build) in Treehouse.FridgeScene.Files())
             yield return (path, build());
+        foreach (var (path, build) in Treehouse.BathtubCarouselLayout.Files())
+            yield return (path, build());
+        foreach (var (path, build) in Treehouse.BathtubTimelines.Files())
+            yield return (path, build());
         foreach (var sprite in Ui.TileEventSprites.Build())
             yield return sprite;
         foreach (var (path, _, build) in Ui.TileEventTimelines.Files())

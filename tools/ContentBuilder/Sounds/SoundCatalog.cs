@@ -68,6 +68,17 @@ internal static class SoundCatalog
         new("8e3b1d5a-7c29-4f60-a1d4-2b6e9c0f3a02", "event:/Wardrobe/AdButtonPress", "bus:/SFX", ["ui_tap.wav"]),
         new("8e3b1d5a-7c29-4f60-a1d4-2b6e9c0f3a03", "event:/Wardrobe/AdWatched", "bus:/SFX", ["levelup.wav"]) { Volume = 0.7f },
         new("8e3b1d5a-7c29-4f60-a1d4-2b6e9c0f3a04", "event:/Wardrobe/Stars", "bus:/SFX", ["toy_chimes.wav"]) { Volume = 0.7f },
+        new("ba7b0b5c-a205-4c1e-9d3f-0a1b2c3d4e61", "event:/Treehouse/BathtubSoaping", "bus:/SFX", ["bath_soaping.wav"]) { Loop = true, FadeOut = 0.3f, Volume = 0.5f },
+        // The shower runs on while "Stop" is 0 and falls silent at 1.
+        new("ba7b0b5c-a205-4c1e-9d3f-0a1b2c3d4e62", "event:/Treehouse/BathtubShower", "bus:/SFX", ["bath_shower.wav"])
+        {
+            Loop = true,
+            FadeOut = 0.4f,
+            Volume = 0.7f,
+            Parameters = """[ { "name": "Stop", "min": 0, "max": 1, "default": 0, "volume": [ 1, 0 ] } ]""",
+        },
+        new("ba7b0b5c-a205-4c1e-9d3f-0a1b2c3d4e63", "event:/Treehouse/BathBomb", "bus:/SFX", ["bath_bomb.wav"]) { Volume = 0.8f },
+        new("ba7b0b5c-a205-4c1e-9d3f-0a1b2c3d4e64", "event:/Treehouse/BubbleWall", "bus:/SFX", ["bath_bubble_wall.wav"]) { Volume = 0.6f },
     ];
 
     /// <summary>Each sound file of the banks and how it is made.</summary>
@@ -99,5 +110,9 @@ internal static class SoundCatalog
         ("polo_goal.wav", WaterPoloSoundRecipes.Goal),
         ("polo_splash.wav", WaterPoloSoundRecipes.Splash),
         ("polo_fanfare.wav", WaterPoloSoundRecipes.Fanfare),
+        ("bath_soaping.wav", BathtubSoundRecipes.Soaping),
+        ("bath_shower.wav", BathtubSoundRecipes.Shower),
+        ("bath_bomb.wav", BathtubSoundRecipes.BathBomb),
+        ("bath_bubble_wall.wav", BathtubSoundRecipes.BubbleWall),
     ];
 }

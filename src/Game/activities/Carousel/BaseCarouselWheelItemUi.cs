@@ -135,7 +135,12 @@ public sealed class BaseCarouselWheelItemUi : Component
             return;
         }
         if (_adButtonUi is { Interactable: true } watch && !watch.IsStateEventEmpty())
+        {
             watch.Services.EventManager?.PostEvent(watch.GetStateEventData().EventType!, watch.GetEventData(), watch.GetStateEventMask());
+            return;
+        }
+        // A watch button without an event of its own starts its video through the offer.
+        _adButton.TryToManuallyTriggerButtonOrFallback();
     }
 
     public void WobbleAdButton()

@@ -51,6 +51,9 @@ public sealed class BaseCarouselWheelUi : Component
         _worldCamera = worldCamera;
     }
 
+    /// <summary>For a wheel shipped apart from the scene whose camera its badges and arrows follow with; set before <see cref="Init"/>.</summary>
+    public void UseWorldCamera(Camera? worldCamera) => _worldCamera = worldCamera;
+
     public void Init(string? stateName)
     {
         _currentGameStateName = stateName;

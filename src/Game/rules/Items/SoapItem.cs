@@ -1,4 +1,5 @@
 using Quib.Engine;
+using Quib2.Game.Activities.Washing;
 
 namespace Quib2.Game.Items;
 
@@ -8,6 +9,8 @@ public class SoapItem : Item
 {
     [AssetField]
     private int _price;
+    [AssetField]
+    private SoapData? _data;
 
     public SoapItem()
     {
@@ -20,4 +23,7 @@ public class SoapItem : Item
     }
 
     public int Price => _price;
+
+    /// <summary>How the soap foams; none when the catalog gives it no data.</summary>
+    public SoapData? Data => _data;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quib.Engine;
 using Quib2.Game.Activities.Washing;
 using Quib2.Utils;
+using Velmora.Timeline;
 
 namespace Quib2.Game.SceneStates.Base.Bathtub;
 
@@ -28,6 +29,9 @@ public sealed class BathtubBathBombVfx : Component
     [AssetField]
     private float _bigBubbleInDuration = 0.4f;
 
+    [AssetField]
+    private TimelineDirector? _bigBubbleTimeline;
+
     private readonly List<(Transform Bubble, Vector3 Start)> _wallBubbles = [];
     private Transform? _bigBubbleTarget;
     private bool _configured;
@@ -51,6 +55,14 @@ public sealed class BathtubBathBombVfx : Component
         _wallTimer.OnUpdate += RiseWall;
         _wallTimer.OnComplete += () => bubbleWall.GameObject.SetActive(false);
         _bigBubbleTimer.OnUpdate += ScaleBigBubble;
+    }
+
+    /// <summary>The giant bubble's timeline ("Spawn", "Pop"); it hides the bubble once a pop has played to its end.</summary>
+    public void UseTimeline(TimelineDirector? timeline)
+    {
+        _bigBubbleTimeline = timeline;
+        if (timeline is not null)
+            timeline.Player.Completed += _ => TriggerSpecialAction(SpecialAction.ResetBigBubble);
     }
 
     /// <summary>Takes the bath bomb's colours and the joint the giant bubble follows.</summary>
@@ -83,18 +95,27 @@ public sealed class BathtubBathBombVfx : Component
             case SpecialAction.SpawnBigBubble:
                 bubble.GameObject.SetActive(true);
                 _isPopping = false;
-                _bigBubbleTimer.Start(_bigBubbleInDuration, false);
+                if (_bigBubbleTimeline is { } spawn)
+                    spawn.Player.PlayBookmark("Spawn");
+                else
+                    _bigBubbleTimer.Start(_bigBubbleInDuration, false);
                 break;
             case SpecialAction.PopBigBubble:
                 if (!bubble.GameObject.ActiveSelf)
                     return;
                 _isPopping = true;
-                _bigBubbleTimer.Start(_bigBubbleInDuration * 0.5f, false);
+                if (_bigBubbleTimeline is { } pop)
+                    pop.Player.PlayBookmark("Pop");
+                else
+                    _bigBubbleTimer.Start(_bigBubbleInDuration * 0.5f, false);
                 break;
             default:
                 _bigBubbleTimer.Stop();
+                bool wasUp = bubble.GameObject.ActiveSelf;
                 bubble.GameObject.SetActive(false);
                 bubble.LocalPosition = Vector3.Zero;
+                if (wasUp)
+                    _bigBubbleTimeline?.Player.Stop();
                 break;
         }
     }

@@ -5,19 +5,25 @@ using Quib2.Game.Activities.Washing;
 using Quib2.Game.SceneStates.Placeholders;
 using Quib2.Utils;
 using Velmora.Parcelon;
+using Velmora.Timeline;
 
 namespace Quib2.Game.SceneStates.Base.Bathtub;
 
-/// <summary>Builds the bathtub room's own objects over the hub's tub: Quib's seat, the water, the throw-in region, the shower head, the duck, the soaps and the bath-bomb effect.</summary>
+/// <summary>Builds the bathtub room's own objects over the hub's tub: Quib's seat, the water, the throw-in region, the shower head, the duck, the soap wheel and the bath-bomb effect.</summary>
 internal static class TreehouseBathtubScene
 {
     // The hub's tub stands here (the treehouse layout's bathroom).
     private static readonly Vector3 s_tub = new(4.4f, 0f, -1.7f);
-    private static readonly string s_soapKey = "7adf0cdd9110434ea48f0e4a875f63ee";
-    private static readonly string[] s_bathBombKeys = ["6b9e0229dd6a4f7b99ec30d60cd064cb", "9ad2f61d4349400b8ee816bdb9a2bc2d"];
+
+    /// <summary>The guid of the soap wheel ("TreehouseBathtubSoapCarousel").</summary>
+    public const string CarouselKey = "ba7b0b5ca2054c1e9d3f0a1b2c3d4e51";
+
+    /// <summary>The shower head's timeline ("Hide", "AnimateIn", "AnimateOut") and the giant bubble's ("Spawn", "Pop").</summary>
+    public const string ShowerHeadTimelineKey = "ba7b0b5ca2054c1e9d3f0a1b2c3d4e52";
+    public const string GiantBubbleTimelineKey = "ba7b0b5ca2054c1e9d3f0a1b2c3d4e53";
 
     public sealed record Built(Transform QuibAnchor, MovableObject ShowerHead, Collider ShowerHeadMoveRegion, GameObject ShowerWater, Transform RubberDuck,
-        GameObject FoamTemplate, BathtubBathBombVfx Vfx, IReadOnlyList<BaseSoap> Soaps);
+        GameObject FoamTemplate, BathtubBathBombVfx Vfx, TreehouseBathtubSoapCarousel? Carousel, TimelineDirector? ShowerHeadTimeline);
 
     public static Built Build(Transform root, AssetLoader? loader)
     {
@@ -59,12 +65,13 @@ internal static class TreehouseBathtubScene
         Part(world, template.Transform, "Bubble", PrimitiveShape.Sphere, Color.White, new Vector3(-0.05f, 0.04f, 0.03f), new Vector3(0.05f));
         template.SetActive(false);
 
-        var vfx = BuildVfx(world, root);
-        var soaps = BuildSoaps(world, root, loader);
-        return new Built(anchor, showerHead, regionBox, jet, duck.Transform, template, vfx, soaps);
+        var showerTimeline = Director(world, root, loader, ShowerHeadTimelineKey, "Shower Head Timeline", "Head", shower.Transform, "the shower head pops in and out");
+        var vfx = BuildVfx(world, root, loader);
+        var carousel = BuildCarousel(world, root, loader);
+        return new Built(anchor, showerHead, regionBox, jet, duck.Transform, template, vfx, carousel, showerTimeline);
     }
 
-    private static BathtubBathBombVfx BuildVfx(World world, Transform root)
+    private static BathtubBathBombVfx BuildVfx(World world, Transform root, AssetLoader? loader)
     {
         var vfx = world.CreateGameObject("Bath Bomb Effect", root).AddComponent<BathtubBathBombVfx>();
         var wall = world.CreateGameObject("Bubble Wall", vfx.Transform).Transform;
@@ -77,40 +84,31 @@ internal static class TreehouseBathtubScene
         var big = world.CreateGameObject("Giant Bubble", vfx.Transform).Transform;
         var skin = Part(world, big, "Skin", PrimitiveShape.Sphere, new Color(0.8f, 0.9f, 1f, 0.5f), new Vector3(0f, 0.25f, 0f), new Vector3(0.75f));
         vfx.Configure(big, skin, wall);
+        vfx.UseTimeline(Director(world, vfx.Transform, loader, GiantBubbleTimelineKey, "Giant Bubble Timeline", "Bubble", big, "the giant bubble pops in and out"));
         return vfx;
     }
 
-    private static List<BaseSoap> BuildSoaps(World world, Transform root, AssetLoader? loader)
+    private static TreehouseBathtubSoapCarousel? BuildCarousel(World world, Transform root, AssetLoader? loader)
     {
-        var soaps = new List<BaseSoap>();
-        string[] keys = [s_soapKey, .. s_bathBombKeys];
-        for (int i = 0; i < keys.Length; i++)
-        {
-            if (PlaceholderAssets.Load<SoapData>(loader, keys[i], "soap", "the soap is left out") is not { } data)
-                continue;
-            var holder = world.CreateGameObject("Soap Holder " + (i + 1), root).Transform;
-            holder.Position = s_tub + new Vector3(i == 0 ? -1.55f : 0.9f + 0.55f * i, 1.0f, 0.75f);
-            var go = world.CreateGameObject("Soap " + (i + 1), holder);
-            go.Layer = GameLayers.Generic1 + 3;
-            go.AddComponent<SphereCollider>().Radius = 0.22f;
-            BaseSoap soap;
-            if (data.IsBathBomb)
-            {
-                var bomb = go.AddComponent<BathBomb>();
-                var fizz = Part(world, go.Transform, "Fizz", PrimitiveShape.Sphere, data.FlareColor, new Vector3(0f, 0.18f, 0f), new Vector3(0.08f));
-                bomb.SetReference(data.BathbombItemReference, fizz.GameObject);
-                Part(world, go.Transform, "Bomb", PrimitiveShape.Sphere, data.BubbleColor, Vector3.Zero, new Vector3(0.26f));
-                soap = bomb;
-            }
-            else
-            {
-                soap = go.AddComponent<BaseSoap>();
-                Part(world, go.Transform, "Bar", PrimitiveShape.Cube, new Color(0.78f, 0.62f, 0.95f), Vector3.Zero, new Vector3(0.32f, 0.14f, 0.22f));
-            }
-            soap.SetData(data);
-            soaps.Add(soap);
-        }
-        return soaps;
+        if (PlaceholderAssets.Load<SceneObjectAsset>(loader, CarouselKey, "soap wheel", "the bathtub shows no soaps") is not { } asset)
+            return null;
+        var wheel = world.Instantiate(asset, root);
+        if (wheel.GetComponent<TreehouseBathtubSoapCarousel>() is { } carousel)
+            return carousel;
+        EngineLog.LogError("The soap wheel '" + asset.Name + "' has no TreehouseBathtubSoapCarousel; the bathtub shows no soaps.");
+        world.DestroyImmediate(wheel);
+        return null;
+    }
+
+    // A director held at the end of what it plays, its one scale track bound to the animated object.
+    private static TimelineDirector? Director(World world, Transform parent, AssetLoader? loader, string key, string name, string track, Transform animated, string instead)
+    {
+        if (PlaceholderAssets.Load<TimelineAsset>(loader, key, "timeline", instead) is not { } asset)
+            return null;
+        var director = world.CreateGameObject<TimelineDirector>(name, parent);
+        director.Configure(asset, TimelineWrapMode.Hold);
+        director.SetTrackBinding(track, animated);
+        return director;
     }
 
     private static BoxCollider Box(GameObject go, int layer, Vector3 size)

@@ -1,12 +1,18 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Engine.Audio;
+using Quib2.Analytics.Events.QuibInfo;
 using Quib2.Game.Activities;
 using Quib2.Game.Activities.Washing;
+using Quib2.Game.Character;
 using Quib2.Game.Inputs;
+using Quib2.Game.Items;
 using Quib2.Game.Managers;
+using Quib2.Game.Needs;
 using Quib2.Game.Rendering.IBL;
 using Quib2.Game.SceneStates.Base.Bathtub;
 using Quib2.Game.Treehouse;
+using Quib2.Game.Ui;
 using Quib2.Utils;
 using Velmora.SceneStateMachine;
 using AccessPointType = Quib2.Game.Treehouse.TreehouseSubStateAccessPoint.TreehouseAccessPointType;
@@ -18,28 +24,44 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
 {
     public const float SoapingIntervalDuration = 0.4f;
     public const float IdleBreakDelay = 5f;
+    public const int BuyWithCurrencyBathBombFallbackAmount = BathtubCoinPurchase.Price;
     public const string CloseEvent = "Common/Close";
+    public const string BuyWithCurrencyEvent = "Common/BuyWithCurrency";
     public const int RoomTrigger = 11;
     public const int SoapingTrigger = 14;
     public const float RayLength = 10f;
 
     private TreehouseCamera? _treehouseCamera;
     private TreehouseCharacter? _treehouseCharacter;
+    private TreehouseBathtubSoapCarousel? _soapCarousel;
+    private TreehouseNavigationBar? _navigationBar;
     private BathtubRoomLighting? _lighting;
     private TreehouseBathtubScene.Built? _scene;
+    private BathtubShower? _shower;
     private BathtubSoapingComponent? _soapingComponent;
     private BathtubBathBombSequence? _bathBombs;
+    private BathtubBathBombUse? _bathBombUse;
+    private BathtubRoomSounds? _sounds;
+    private BathtubTutorial? _tutorial;
+    [AssetField]
+    private EventReference _soapingSfx;
+    [AssetField]
+    private EventReference _bathBombSfx;
+    [AssetField]
+    private EventReference _showerHeadSfx;
+    [AssetField]
+    private EventReference _bubbleWallSfx;
     private SimpleTimer _soapingTimer;
     private SimpleTimer _idleBreakTimer;
     private SimpleTimer _duckTimer;
-    private Vector4 _showerHeadMoveRegionBounds;
     private int _hygienePercentageOnEnter;
     private bool _triggerBathBombOnRelease;
-    private bool _isShowerHeadIn;
-    private bool _isShowering;
     private bool _isSoaping;
     private bool _isFreshlyCleaned;
     private bool _initialized;
+    private bool _hasSendSoapEvent;
+    private bool _hasSendShowerEvent;
+    private int _pokeCounter;
     private TreehouseBathtubStateServices? _services;
     private Transform? _hubScene;
     private Transform? _hubSceneParent;
@@ -51,14 +73,6 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
         set => _services = value;
     }
 
-    internal BathtubSoapingComponent? SoapingComponent => _soapingComponent;
-
-    internal BathtubBathBombSequence? BathBombs => _bathBombs;
-
-    internal bool IsShowering => _isShowering;
-
-    internal BathtubRoomLighting? Lighting => _lighting;
-
     protected override uint StateToOpenAfterReturnFromProgression => SceneSM.Base.TreehouseBathtubState;
 
     public override void OnEnter(StateData? stateData)
@@ -67,30 +81,28 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
         BorrowHubScene();
         if (!_initialized)
             FirstEnter();
+        _soapCarousel?.Init(GameStateName);
+        _navigationBar ??= TreehouseNavigationBarLayout.Build(World, Transform, AssetLoader, nameof(TreehouseBathtubState), (int)TreehouseRoomType.Bathroom);
+        _navigationBar?.Init(GameStateName);
+        _navigationBar?.HideSleepyPotionWatchAd(true);
         _treehouseCamera?.FocusSubScene(AccessPointType.Bathtub);
         if (_treehouseCharacter is { } quib && QuibSubStateAnchor is { } anchor)
             quib.CharacterTransform.SetPositionAndRotation(anchor.Position, anchor.Rotation);
         Trigger(RoomTrigger, 1);
         _lighting?.Reset();
-        _isShowerHeadIn = false;
-        if (_scene is { } scene && _treehouseCamera?.Camera is { } camera)
-        {
-            var region = scene.ShowerHeadMoveRegion;
-            var centre = region.Transform.Position;
-            var extents = ((BoxCollider)region).Size * 0.5f;
-            var a = camera.WorldToScreenPoint(centre + extents);
-            var b = camera.WorldToScreenPoint(new Vector3(centre.X - extents.X, centre.Y - extents.Y, centre.Z + extents.Z));
-            // The camera looks down -z, so the corner with the larger x is on the screen's left.
-            _showerHeadMoveRegionBounds = new Vector4(MathF.Min(a.X, b.X), MathF.Max(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.Y, b.Y));
-            if (!scene.ShowerHead.IsInitialized)
-                scene.ShowerHead.Init();
-            scene.ShowerHead.GameObject.SetActive(false);
-        }
-        _isShowering = false;
+        _shower?.Enter();
+        _soapCarousel?.TryRegisterEvents();
         _bathBombs?.Reset();
+        _soapCarousel?.SetActive(true);
+        _tutorial?.Enter();
         _idleBreakTimer.Start(IdleBreakDelay, true);
         Services.InputManager?.SubscribeToInputEvents(this, 100);
+        // Quib bathes without his backpack, hat and glasses; the hub dresses him again after.
+        Skin?.EquipCurrentItems(new HiddenItems { HiddenItemList = [WardrobeCategory.Backpack, WardrobeCategory.Hat, WardrobeCategory.Glasses] });
         _hygienePercentageOnEnter = Services.NeedsManager?.GetHygienePercentage() ?? 0;
+        _pokeCounter = 0;
+        if (_soapCarousel is { } wheel)
+            wheel.OnRewardedVideoCompleteCallback += WatchAdForItem;
         _initialized = true;
     }
 
@@ -111,38 +123,67 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
         };
         _duckTimer.OnUpdate += t => _scene.RubberDuck.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f * MathF.Sin(t * MathF.PI * 4f) * (1f - t));
         var mouth = _treehouseCharacter?.PlayerCharacter?.MouthJoint ?? _scene.QuibAnchor;
-        if (_treehouseCamera?.Camera is { } camera)
+        var camera = _treehouseCamera?.Camera;
+        var ui = _scene.Carousel?.Transform;
+        _tutorial = new BathtubTutorial(ui?.Find("Ui/TutorialHand")?.GameObject.GetComponent<TutorialHandUi>(), ui?.Find("Ui/TutorialDragFrom"),
+            ui?.Find("Ui/TutorialDragTo"), () => Services);
+        _sounds = new BathtubRoomSounds(Services.AudioManager, _soapingSfx, _bathBombSfx, _showerHeadSfx, _bubbleWallSfx);
+        _soapCarousel = _scene.Carousel;
+        _soapCarousel?.UseWorldCamera(camera);
+        _soapCarousel?.Init(GameStateName);
+        if (camera is not null)
         {
+            _shower = new BathtubShower(_scene.ShowerHead, _scene.ShowerHeadMoveRegion, _scene.ShowerWater, camera, _scene.ShowerHeadTimeline);
             _soapingComponent = new BathtubSoapingComponent(mouth, camera, _scene.FoamTemplate, OnQuibClean, OnSoaping, OnBathBombClick, BathBombBalance);
             _bathBombs = new BathtubBathBombSequence(waterOnly => _soapingComponent.SpawnBathBomb(waterOnly), locked => _soapingComponent.IsSpawningBathBomb = locked);
-            _bathBombs.OnSpecialChanged += OnSpecialChanged;
+            _bathBombUse = new BathtubBathBombUse(_bathBombs, _soapCarousel, () => Services, _lighting, _scene.Vfx, _shower,
+                _treehouseCharacter?.PlayerCharacter?.BackpackJoint ?? _scene.QuibAnchor, _sounds, Trigger, OnBathBombUsed);
         }
-        var look = _treehouseCharacter?.CharacterTransform;
-        foreach (var soap in _scene.Soaps)
-            soap.Init(look, Transform);
+        foreach (var soap in _soapCarousel?.ItemInstances ?? [])
+            soap.Init(_treehouseCharacter?.CharacterTransform, Transform);
     }
 
     public override void OnExit()
     {
         base.OnExit();
-        Services.InputManager?.UnsubscribeFromInputEvents(this);
+        var services = Services;
+        services.InputManager?.UnsubscribeFromInputEvents(this);
         if (_soapingComponent is { IsHoldingSoap: true, CurrentSoap: { } held })
             held.MoveToOrigin(false);
         _soapingComponent?.OnTouchCanceled();
+        _navigationBar?.DeInit();
         _lighting?.Reset();
         FinishSoaping();
-        _soapingComponent?.WashOffAllBubbles(false);
-        if (_scene is { } scene)
+        if (_soapCarousel is { } wheel)
         {
-            scene.ShowerHead.GameObject.SetActive(false);
-            scene.Vfx.TriggerSpecialAction(BathtubBathBombVfx.SpecialAction.ResetBigBubble);
+            wheel.InstantlyFinishTransitions();
+            wheel.SetActive(false);
+            wheel.UnregisterEvents();
         }
+        _soapingComponent?.WashOffAllBubbles(false);
+        _shower?.Stop();
+        _shower?.Hide();
         _idleBreakTimer.Stop();
         _bathBombs?.Reset();
+        _scene?.Vfx.TriggerSpecialAction(BathtubBathBombVfx.SpecialAction.ResetBigBubble);
+        _sounds?.StopAll();
+        _tutorial?.Exit();
         _treehouseCamera?.FocusSubScene(AccessPointType.None);
         SendMeterChangeEventIfNeeded();
+        if (_pokeCounter > 0)
+            services.Analytics.PostPoke(_pokeCounter);
+        _pokeCounter = 0;
+        if (_soapCarousel is { } carousel)
+        {
+            carousel.OnRewardedVideoCompleteCallback -= WatchAdForItem;
+            if (carousel.SwipeCount > 0)
+                services.Analytics.PostScroll(carousel.UniqueItemsSeen, carousel.SwipeCount);
+        }
+        Skin?.EquipCurrentItems(null);
         _hubScene?.SetParent(_hubSceneParent);
     }
+
+    private CharacterSkinHandler? Skin => _treehouseCharacter?.PlayerCharacter?.CharacterSkinHandler;
 
     // The hub's rooms, camera and Quib hang under the hub state, which is switched off while this room is current.
     private void BorrowHubScene()
@@ -157,62 +198,75 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
     public override bool OnEvent(StateEvent stateEvent)
     {
         ArgumentNullException.ThrowIfNull(stateEvent);
+        if (_soapCarousel?.OnEvent(stateEvent.EventType) == true)
+            return true;
         switch (stateEvent.EventType)
         {
-            case "Treehouse/Bedroom":
-                return Leave(TreehouseRoomType.Bedroom);
-            case "Treehouse/Kitchen":
-                return Leave(TreehouseRoomType.Kitchen);
-            case "Treehouse/Porch":
-                return Leave(TreehouseRoomType.Porch);
             case CloseEvent or "Treehouse/Bathroom":
                 return Leave(TreehouseRoomType.Bathroom);
-            default:
-                return base.OnEvent(stateEvent);
+            case BuyWithCurrencyEvent when stateEvent.EventData is BaseCarouselWheelItemHolder holder && TryBuyWithCoins(holder):
+                return true;
         }
+        return BathtubRoomEvents.TryLeave(stateEvent.EventType, Services, Queue, Trigger) || base.OnEvent(stateEvent);
     }
 
     public override void OnBackButtonPressed() => Leave(TreehouseRoomType.Bathroom);
 
+    /// <summary>The offer's coin button: a bath bomb for 10 coins when the balance covers it; otherwise nothing is taken.</summary>
+    internal bool TryBuyWithCoins(BaseCarouselWheelItemHolder holder) =>
+        _soapCarousel is { } wheel && BathtubCoinPurchase.TryBuy(Services.InventoryManager, holder, wheel.AwardItem, Services.Analytics);
+
+    private void WatchAdForItem(bool rewarded, Item item, int amount)
+    {
+        if (rewarded)
+            Services.Analytics.PostVideoReward(item, amount);
+    }
+
     private bool Leave(TreehouseRoomType room)
     {
         Trigger(RoomTrigger, 2);
-        var data = new TreehouseStateData(room);
-        if (QueueStateChangeOverride is { } queue)
-            queue(SceneSM.Base.TreehouseState, data);
-        else
-            Services.StateMachineManager?.QueueStateChange(SceneSM.Base.TreehouseState, data, SceneStateLoadFlags.AddReferencesToNextState);
+        Queue(SceneSM.Base.TreehouseState, new TreehouseStateData(room), SceneStateLoadFlags.AddReferencesToNextState);
         return true;
+    }
+
+    private void Queue(uint state, StateData? data, SceneStateLoadFlags flags)
+    {
+        if (QueueStateChangeOverride is { } queue)
+            queue(state, data);
+        else
+            Services.QueueStateChange(state, data, flags);
     }
 
     protected override void OnUpdate()
     {
         base.OnUpdate();
         float dt = Time.DeltaTime;
+        _navigationBar?.OnUpdate(dt);
         _lighting?.Update(dt);
         _idleBreakTimer.Update(dt);
+        _tutorial?.Update(dt);
         _bathBombs?.Update(dt);
         _soapingTimer.Update(dt);
         _duckTimer.Update(dt);
-        if (_scene is { } scene)
-        {
-            scene.Vfx.OnUpdate(dt);
-            foreach (var soap in scene.Soaps)
-                soap.OnUpdate(dt);
-            scene.ShowerHead.OnUpdate(dt);
-        }
-        if (_isShowering && _scene is { } s)
-            _soapingComponent?.WashOffWithShowerHead(s.ShowerHead.Transform.Position.X);
+        _soapCarousel?.OnUpdate(dt);
+        foreach (var soap in _soapCarousel?.ItemInstances ?? [])
+            soap.OnUpdate(dt);
+        _scene?.Vfx.OnUpdate(dt);
+        _shower?.Update(dt, _soapingComponent);
     }
 
     public bool OnTouchBegan(TouchData touchData)
     {
         _soapingComponent?.OnTouchBegan(touchData);
-        if (_scene is { } scene && scene.ShowerHead.GameObject.ActiveSelf && Raycast(touchData.ScreenPosition, GameLayers.Generic1 + 1, out _))
+        if (_shower?.TryStart(touchData.ScreenPosition) == true)
         {
-            _isShowering = true;
+            _sounds?.StartShower();
             Trigger(RoomTrigger, 4);
-            scene.ShowerWater.SetActive(true);
+            if (!_hasSendShowerEvent)
+            {
+                _hasSendShowerEvent = true;
+                Services.Analytics.PostClean(QuibInfoClean.CleaningTypeEnum.Rinsing);
+            }
         }
         return false;
     }
@@ -222,19 +276,7 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
     public bool OnTouchMoved(DragData dragData)
     {
         _soapingComponent?.OnTouchMoved(dragData);
-        if (!_isShowering || _scene is not { } scene || _treehouseCamera?.Camera is not { } camera)
-            return false;
-        var head = scene.ShowerHead;
-        if (head.IsIdle)
-            head.StartMoving();
-        var b = _showerHeadMoveRegionBounds;
-        var screen = new Vector2(Math.Clamp(dragData.ScreenPosition.X, b.X, b.Y), Math.Clamp(dragData.ScreenPosition.Y, b.Z, b.W));
-        // The head keeps to the move region's plane in front of the tub.
-        float depth = Vector3.Dot(scene.ShowerHeadMoveRegion.Transform.Position - camera.Transform.Position, camera.Transform.Forward);
-        var ray = camera.ScreenPointToRay(screen);
-        float along = Vector3.Dot(ray.Direction, camera.Transform.Forward);
-        head.SetTarget(camera.Transform.Position + ray.Direction * (along > 1e-5f ? depth / along : depth));
-        return true;
+        return _shower?.Drag(dragData.ScreenPosition) == true;
     }
 
     public bool OnTouchEnded(TouchData touchData, bool isPoke)
@@ -250,6 +292,7 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
                 {
                     _soapingComponent?.WashOffRandomBubblesOnPoke();
                     Trigger(TreehouseCharacter.ActionTrigger, 4);
+                    _pokeCounter++;
                 }
             }
             else if (Raycast(touchData.ScreenPosition, GameLayers.Generic1, out _))
@@ -277,13 +320,22 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
 
     private void OnSoaping(SoapData data)
     {
-        Services.NeedsManager?.HandleUseSoap();
+        var services = Services;
+        services.NeedsManager?.HandleUseSoap();
+        CompleteBathtubTutorial();
         if (_bathBombs?.IsSpecialBathBombActive != true)
-            ShowShowerHead(true);
+            _shower?.Show(true);
         if (!_isSoaping)
         {
             _isSoaping = true;
             Trigger(SoapingTrigger, 1);
+            _sounds?.StartSoaping();
+            if (!_hasSendSoapEvent)
+            {
+                _hasSendSoapEvent = true;
+                services.Analytics.PostClean(QuibInfoClean.CleaningTypeEnum.Soaping);
+                services.WishesManager?.SendStartFulfillingEvent("Soap", NeedWishType.Hygiene);
+            }
         }
         _soapingTimer.Start(SoapingIntervalDuration, false);
         _triggerBathBombOnRelease |= data.IsBathBomb;
@@ -297,42 +349,17 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
         _isSoaping = false;
         _soapingTimer.Stop();
         Trigger(SoapingTrigger, 0);
+        _sounds?.StopSoaping();
     }
 
-    internal void OnBathBombClick(BathBomb bomb)
+    internal void OnBathBombClick(BathBomb bomb) => _bathBombUse?.OnBathBombClick(bomb);
+
+    private void OnBathBombUsed()
     {
-        if (_bathBombs is not { } bombs || bombs.IsLocked)
-            return;
-        if (BathBombBalance(bomb) <= 0)
-            return;
         _triggerBathBombOnRelease = false;
+        CompleteBathtubTutorial();
         FinishSoaping();
-        if (!bombs.TryUse())
-            return;
-        Services.InventoryManager?.RemoveItem(bomb.Reference, 1);
-        Services.NeedsManager?.HandleUseBathBomb();
-        if (bomb.GetSoapData() is { } data)
-        {
-            _lighting?.TransitionTo(data.IlbAmbientColor);
-            _scene?.Vfx.Configure(data, _treehouseCharacter?.PlayerCharacter?.BackpackJoint ?? _scene.QuibAnchor);
-        }
-        _scene?.Vfx.Play();
-        ShowShowerHead(!bombs.IsSpecialBathBombActive);
         _idleBreakTimer.Start(IdleBreakDelay, true);
-    }
-
-    private void OnSpecialChanged(bool up)
-    {
-        if (up)
-        {
-            _scene?.Vfx.TriggerSpecialAction(BathtubBathBombVfx.SpecialAction.SpawnBigBubble);
-            Trigger(RoomTrigger, 6);
-            return;
-        }
-        _lighting?.TransitionToWhite();
-        _scene?.Vfx.TriggerSpecialAction(BathtubBathBombVfx.SpecialAction.PopBigBubble);
-        Trigger(RoomTrigger, 9);
-        ShowShowerHead(true);
     }
 
     private void OnQuibClean()
@@ -343,28 +370,20 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
 
     private void OnStopShowering()
     {
-        if (!_isShowering)
+        if (_shower?.Stop() != true)
             return;
-        _isShowering = false;
-        _scene?.ShowerHead.MoveToOrigin(false);
-        _scene?.ShowerWater.SetActive(false);
+        _sounds?.StopShower();
         Trigger(RoomTrigger, _isFreshlyCleaned ? 8 : 5);
         _isFreshlyCleaned = false;
     }
 
-    private void ShowShowerHead(bool show)
-    {
-        if (show == _isShowerHeadIn || _scene is not { } scene)
-            return;
-        _isShowerHeadIn = show;
-        scene.ShowerHead.GameObject.SetActive(show);
-    }
+    private void CompleteBathtubTutorial() => _tutorial?.Complete();
 
     private void SendMeterChangeEventIfNeeded()
     {
         int now = Services.NeedsManager?.GetHygienePercentage() ?? 0;
         if (now > _hygienePercentageOnEnter)
-            EngineLog.Log("Bathtub: hygiene rose from " + _hygienePercentageOnEnter + " % to " + now + " %.");
+            Services.Analytics.PostMeterStatus(now - _hygienePercentageOnEnter, now);
     }
 
     private int BathBombBalance(BathBomb bomb) => (int)(Services.InventoryManager?.GetItemBalance(bomb.Reference) ?? 0);
