@@ -61,7 +61,7 @@ internal static class TreehouseScene
         {
             string name = s_accessPointNames[type];
             string path = "AccessPoints/" + name;
-            models.Add(Slot(model, path + "/Model"));
+            models.Add(model == TreehouseModels.HammockModel ? RiggedSlot(model, path + "/Model", TreehouseHammockMachine.Name) : Slot(model, path + "/Model"));
             points.Add(path);
             accessPoints.Add(AccessPoint(name, path, type, at, size, atNight, ragdollIn));
         }
@@ -93,6 +93,15 @@ internal static class TreehouseScene
     }
 
     private static JsonObject Slot(string model, string parent) => new() { ["_model"] = model, ["_parent"] = parent };
+
+    // A model posed by its own state machine over the rig made from its clips.
+    private static JsonObject RiggedSlot(string model, string parent, string machine) => new()
+    {
+        ["_model"] = model,
+        ["_parent"] = parent,
+        ["_skeleton"] = model + "Rig",
+        ["_machine"] = machine,
+    };
 
     private static JsonObject Locators()
     {
