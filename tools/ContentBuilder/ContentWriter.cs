@@ -72,6 +72,8 @@ internal static class ContentWriter
         }
         foreach (var (path, build) in Treehouse.TreehouseHammockMachine.Files())
             yield return (path, build());
+        foreach (var (path, build) in Treehouse.TreehouseHammockHintLayout.Files())
+            yield return (path, build());
         foreach (var (path, build) in Treehouse.TreehouseScene.Files())
             yield return (path, build());
         foreach (var (path, build) in Treehouse.FridgeModels.All())

@@ -58,6 +58,9 @@ internal static class SoundCatalog
         new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d05", "event:/Island/RubberDuck", "bus:/SFX", ["toy_squeak.wav"]) { Volume = 0.7f },
         new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d06", "event:/Island/MessageInABottle", "bus:/SFX", ["toy_bottle.wav"]) { Volume = 0.7f },
         new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d07", "event:/Island/Buoy", "bus:/SFX", ["toy_plop.wav"]) { Volume = 0.6f },
+        new("5b7d2e94-3c61-4f0a-9e82-1d4c6a8b2f04", "event:/Treehouse/LampOn", "bus:/SFX", ["lamp_on.wav"]) { Volume = 0.7f },
+        new("5b7d2e94-3c61-4f0a-9e82-1d4c6a8b2f05", "event:/Treehouse/LampOff", "bus:/SFX", ["lamp_off.wav"]) { Volume = 0.7f },
+        new("5b7d2e94-3c61-4f0a-9e82-1d4c6a8b2f06", "event:/Treehouse/PeeingLoop", "bus:/SFX", ["peeing_loop.wav"]) { Loop = true, FadeOut = 0.3f, Volume = 0.5f },
     ];
 
     /// <summary>Each sound file of the banks and how it is made.</summary>
@@ -85,5 +88,8 @@ internal static class SoundCatalog
         ("toy_squeak.wav", ToySoundRecipes.Squeak),
         ("toy_bottle.wav", ToySoundRecipes.BottlePop),
         ("toy_plop.wav", ToySoundRecipes.Plop),
+        ("lamp_on.wav", TreehouseRoomSoundRecipes.LampOn),
+        ("lamp_off.wav", TreehouseRoomSoundRecipes.LampOff),
+        ("peeing_loop.wav", TreehouseRoomSoundRecipes.PeeingLoop),
     ];
 }

@@ -49,6 +49,8 @@ internal static class TreehouseScene
         yield return ("treehouse/TreehouseToiletDoorOpenTimeline.json", () => Json(Door(DoorOpenTimelineGuid, DoorShutDegrees, DoorShutDegrees + DoorOpenDegrees)));
         yield return ("treehouse/TreehouseToiletDoorCloseTimeline.json", () => Json(Door(DoorCloseTimelineGuid, DoorShutDegrees + DoorOpenDegrees, DoorShutDegrees)));
         yield return ("treehouse/TreehouseWakeUpTimeline.json", () => Json(WakeUp()));
+        foreach (var file in TreehouseFireflies.Files())
+            yield return file;
     }
 
     private static JsonObject Scene()
@@ -69,7 +71,7 @@ internal static class TreehouseScene
         children.Add(KitchenCarouselScene.Node());
         models.Add(Slot("TreehouseLamp", "Bedroom/Lamp/Model"));
         models.Add(Slot("TreehouseToiletDoor", "AccessPoints/Toilet/Door/Model"));
-        children.Add(new JsonObject { ["name"] = "Bedroom", ["children"] = new JsonArray(Lamp(), Director("WakeUp", WakeUpTimelineGuid, "Bedroom/Lamp/Model")) });
+        children.Add(new JsonObject { ["name"] = "Bedroom", ["children"] = new JsonArray(Lamp(), Director("WakeUp", WakeUpTimelineGuid, "Bedroom/Lamp/Model"), TreehouseFireflies.Node()) });
         return new JsonObject
         {
             ["$type"] = "Quib.Engine.SceneObjectAsset",
@@ -216,7 +218,6 @@ internal static class TreehouseScene
             new JsonObject { ["$type"] = Treehouse + "TreehouseHammockInteractable", ["_interactableType"] = 2 });
         node["children"] = new JsonArray(
             Node("Model", Vector3.Zero),
-            Node("HandAnchor", new Vector3(0f, 1.85f, 0f)),
             Director("Poke", WobbleTimelineGuid, "Bedroom/Lamp/Model"));
         return node;
     }
