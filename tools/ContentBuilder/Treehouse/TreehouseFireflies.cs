@@ -6,7 +6,7 @@ namespace Quib.ContentBuilder.Treehouse;
 
 /// <summary>
 /// The bedroom's fireflies: a few faint yellow specks drifting round the room, out by day. Their timeline holds the swarm off
-/// from "AwakeState" and on from "SleepState", each pausing just past its mark.
+/// from "AwakeState" and on from "SleepState", each pausing just past its mark; a paused track leaves the swarm as it was.
 /// </summary>
 internal static class TreehouseFireflies
 {
@@ -77,7 +77,7 @@ internal static class TreehouseFireflies
             {
                 ["$type"] = "Velmora.Timeline.GameObjectActivationTrack",
                 ["$name"] = "Swarm",
-                ["postPlaybackState"] = "Inactive",
+                ["postPlaybackState"] = "LeaveAsIs",
                 ["clips"] = new JsonArray(new JsonObject
                 {
                     ["displayName"] = "night",

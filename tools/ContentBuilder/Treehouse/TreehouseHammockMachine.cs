@@ -12,8 +12,8 @@ internal static class TreehouseHammockMachine
 {
     public const string Name = "TreehouseHammockAnimationStateMachine";
 
-    // Parameter types: Int 0, BoolTrigger 4, IntTrigger 5.
-    private static readonly int[] s_parameters = [0, 0, 5, 4];
+    // Parameter types: Int 0, Float 1, BoolTrigger 4, IntTrigger 5; the first two are unused, as in Quib's machines.
+    private static readonly int[] s_parameters = [1, 0, 5, 4];
 
     private const int Idle = 1, Dip = 2, Refuse = 3, Sleep = 4, WakeUp = 5, Swing = 6;
 

@@ -35,6 +35,8 @@ public sealed class TreehouseHammockState : TreehouseHammockStateBase, ITouchRec
 
     internal int Pokes => _pokeAnalyticsEvent.PokeCounter;
 
+    internal TutorialHandUi? LampHint => _tutorialHand;
+
     /// <summary>Whether the lamp hint is still to come.</summary>
     internal bool IsLampHintPending => _tutorialTimer >= 0f;
 
