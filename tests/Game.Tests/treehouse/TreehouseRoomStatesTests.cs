@@ -173,6 +173,10 @@ public sealed class TreehouseRoomStatesTests
         Assert.True(swarm.ActiveSelf, "the fireflies are out in the dark");
         // The hammock's own machine follows: 4 its sleeping sway, 5 its jolt on waking.
         Assert.Equal(4, hammock.Asm!.GetActiveStateIndex(0));
+        // His shown need changing as the energy comes back (an idle trigger) does not stand him up out of the hammock (22, asleep in it).
+        bed.Quib.SetCharacterNeedIndex(bed.Quib.CurrentCharacterNeed + 1);
+        bed.Frames(hammock, 10);
+        Assert.Equal(22, bed.Quib.Asm!.GetActiveStateIndex(0));
         Assert.True(bed.Tutorial.IsSecondaryTutorialCompleted(SecondaryTutorial.Hammock));
         Assert.Equal("sleep Off 10", bed.Analytics.Lines[^1]);
 

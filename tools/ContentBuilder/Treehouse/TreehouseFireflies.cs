@@ -43,7 +43,13 @@ internal static class TreehouseFireflies
                     }),
                 },
             }),
-            ["children"] = new JsonArray(new JsonObject { ["name"] = "Swarm", ["active"] = false, ["children"] = swarm }),
+            ["children"] = new JsonArray(new JsonObject
+            {
+                ["name"] = "Swarm",
+                ["active"] = false,
+                ["components"] = new JsonArray(new JsonObject { ["$type"] = "Quib2.Game.Treehouse.BedroomFireflies" }),
+                ["children"] = swarm,
+            }),
         };
     }
 
@@ -55,10 +61,10 @@ internal static class TreehouseFireflies
             new JsonObject
             {
                 ["$type"] = "Quib.Engine.ParticleSystem",
-                ["Loop"] = true, ["EmissionRate"] = 0.7, ["StartLifetime"] = 3.5, ["StartSpeed"] = 0.14, ["StartSize"] = 0.07,
-                ["StartColor"] = "#F2FF80FF", ["Gravity"] = Vec(new Vector3(0f, 0.015f, 0f)), ["MaxParticles"] = 3, ["RandomSeed"] = 17 + seed,
+                ["Loop"] = true, ["EmissionRate"] = 0.7, ["StartLifetime"] = 3.5, ["StartSpeed"] = 0.14, ["StartSize"] = 0.13,
+                ["StartColor"] = "#FFFFE6FF", ["Gravity"] = Vec(new Vector3(0f, 0.015f, 0f)), ["MaxParticles"] = 3, ["RandomSeed"] = 17 + seed,
             },
-            new JsonObject { ["$type"] = "Quib.Engine.ParticleRenderer", ["EndSizeMultiplier"] = 0.5, ["Capacity"] = 3 }),
+            new JsonObject { ["$type"] = "Quib.Engine.ParticleRenderer", ["EndSizeMultiplier"] = 0.6, ["Capacity"] = 3 }),
     };
 
     // The player hears bookmarks from its first track only, so they go first.
