@@ -177,6 +177,11 @@ public sealed class TreehouseRoomStatesTests
         bed.Quib.SetCharacterNeedIndex(bed.Quib.CurrentCharacterNeed + 1);
         bed.Frames(hammock, 10);
         Assert.Equal(22, bed.Quib.Asm!.GetActiveStateIndex(0));
+        // A poke swings the hammock (6) and leaves him lying in it.
+        bed.Quib.Asm.SetIntTriggerParameter(TreehouseCharacter.ActionTrigger, 4);
+        hammock.Asm.SetBoolTriggerParameter(TreehouseHammockStateBase.HammockPokeTrigger);
+        bed.Frames(hammock, 10);
+        Assert.Equal((22, 6), (bed.Quib.Asm.GetActiveStateIndex(0), hammock.Asm.GetActiveStateIndex(0)));
         Assert.True(bed.Tutorial.IsSecondaryTutorialCompleted(SecondaryTutorial.Hammock));
         Assert.Equal("sleep Off 10", bed.Analytics.Lines[^1]);
 
@@ -186,7 +191,7 @@ public sealed class TreehouseRoomStatesTests
         Assert.False(hammock.ZzzEffect.GameObject.ActiveSelf);
         Assert.False(swarm.ActiveSelf, "the light puts them away");
         Assert.Equal(5, hammock.Asm.GetActiveStateIndex(0));
-        Assert.Equal("sleep On 10", bed.Analytics.Lines[^1]);
+        Assert.Equal("sleep On " + bed.Needs.Needs.GetEnergyPercentage(), bed.Analytics.Lines[^1]);
     }
 
     [Fact]
