@@ -262,6 +262,8 @@ public sealed class TreehouseRoomStatesTests
 
         Assert.Equal((1, false, false, false), (resets, reset.IsMidnightResetPending, bed.Needs.Night.IsNight, bed.Needs.Night.IsSleeping));
         Assert.Equal(1, scene.LightingSetup);
+        Assert.Contains(scene.UiElementsToDisable, o => o == bed.Scene.Transform.Find("FoodCarousel/Ui")!.GameObject);
+        Assert.All(scene.UiElementsToDisable, o => Assert.False(o!.ActiveSelf));
         // One gain, one fly-in: the room's own subscription is the only one.
         var gained = (Delegate?)typeof(ProgressionManager).GetField("OnXpGained", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.GetValue(rules.Progression);
         Assert.Single(gained!.GetInvocationList(), d => d.Target == hud);
