@@ -108,7 +108,10 @@ internal static class TreehouseModels
         var wake = m.Clip("WakeUp", 1.2f);
         wake.Move(cloth, 12, t => new Vector3(0f, 0.04f * ClipRecipe.Bump(t), 0f));
         wake.Rotate(cloth, 12, t => ClipRecipe.Turn(5f * ClipRecipe.Bump(t) * ClipRecipe.Wave(t, 2f), 0f, 0f));
-        m.Clip("Swing", 2.4f).Rotate(cloth, 24, t => ClipRecipe.Turn(8f * MathF.Pow(1f - t, 1.5f) * ClipRecipe.Wave(t, 3f), 0f, 0f));
+        // The camera looks along the swing, so the poke also bounces the cloth on its ropes, where it shows.
+        var swing = m.Clip("Swing", 2.4f);
+        swing.Rotate(cloth, 24, t => ClipRecipe.Turn(10f * MathF.Pow(1f - t, 1.5f) * ClipRecipe.Wave(t, 3f), 0f, 3f * MathF.Pow(1f - t, 2f) * ClipRecipe.Wave(t, 2f, 0.25f)));
+        swing.Move(cloth, 24, t => new Vector3(0f, -0.07f * MathF.Pow(1f - t, 1.5f) * ClipRecipe.Wave(t, 4f), 0f));
     }
 
     public static ModelBuilder Wardrobe()
