@@ -69,7 +69,17 @@ internal static class ContentWriter
         foreach (var (path, build) in Treehouse.ActivityProgressBarLayout.Files())
             yield return (path, build());
         foreach (var (path, build) in Treehouse.TreehouseModels.All())
-            yield return (path, GlbWriter.Write(build()));
+        {
+            var model = build();
+            var glb = GlbWriter.Write(model);
+            yield return (path, glb);
+            foreach (var converted in SkeletalContent.Convert(path, glb, model.Clips))
+                yield return converted;
+        }
+        foreach (var (path, build) in Treehouse.TreehouseHammockMachine.Files())
+            yield return (path, build());
+        foreach (var (path, build) in Treehouse.TreehouseHammockHintLayout.Files())
+            yield return (path, build());
         foreach (var (path, build) in Treehouse.TreehouseScene.Files())
             yield return (path, build());
         foreach (var (path, build) in Treehouse.FridgeModels.All())

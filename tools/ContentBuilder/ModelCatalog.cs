@@ -17,6 +17,7 @@ internal static class ModelCatalog
         ("models/Monkey.glb", MonkeyModel.Build),
         ("models/Lion.glb", LionModel.Build),
         ("models/Rabbit.glb", RabbitModel.Build),
+        ("models/Chimes.glb", ChimesModel.Build),
         ("items/Backpack.glb", Wardrobe.BackpackModels.Satchel),
         ("items/TurtleShellBackpack.glb", Wardrobe.BackpackModels.TurtleShell),
         ("models/WardrobeSpotlight.glb", Wardrobe.WardrobeStageModels.Spotlight),

@@ -22,15 +22,23 @@ internal sealed class TreehouseHubBed : IDisposable
 
     private readonly AssetLoader _loader;
     private readonly EngineHost _host;
+    private readonly Velmora.Animation.AnimationStateMachineManager? _machines;
     private float _clock;
 
-    public TreehouseHubBed(Quib2.Game.Managers.NightManager? night = null, Quib2.Game.Managers.NeedsManager? needs = null, Quib2.Game.Managers.ProgressionManager? progression = null)
+    /// <param name="animated">Whether the scene's rigs are posed by their state machines (the shipped clips, on the native runtime).</param>
+    public TreehouseHubBed(Quib2.Game.Managers.NightManager? night = null, Quib2.Game.Managers.NeedsManager? needs = null, Quib2.Game.Managers.ProgressionManager? progression = null,
+        bool animated = false)
     {
         Quib2.Utils.GameLayers.Apply();
         var dlc = Path.Combine(Path.GetTempPath(), "quib-hub-dlc-" + Guid.NewGuid().ToString("N"));
         var assets = new AssetManager(new AssetManager.Parameters(new MemoryPreferences(), Repository.ShippedBundles, dlcDownloader: new DlcDownloaderCdn(dlc)));
         _loader = new AssetLoader(assets);
         _host = new EngineHost(fixedStep: Step);
+        if (animated)
+        {
+            Velmora.Ozz.OzzNative.Use(new Quib.Native.Skeletal.NativeSkeletalRuntime());
+            _machines = new Velmora.Animation.AnimationStateMachineManager(_loader, () => _clock);
+        }
         var asset = Assert.IsType<SceneObjectAsset>(_loader.Load<Asset>(new AssetReference(TreehouseSceneLoader.SceneKey)));
         Scene = World.Instantiate(asset).GetComponent<TreehouseSceneView>()!;
         Scene.Character!.Services = new TreehouseCharacterServices { NeedsManager = null, Rig = null };
@@ -131,6 +139,8 @@ internal sealed class TreehouseHubBed : IDisposable
     public void Dispose()
     {
         _host.Dispose();
+        if (_machines is not null)
+            Velmora.Animation.AnimationStateMachineManager.ResetInstance(_machines);
         _loader.Dispose();
     }
 

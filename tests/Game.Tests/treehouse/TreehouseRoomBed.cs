@@ -16,10 +16,12 @@ namespace Quib.Game.Tests.Treehouse;
 /// <summary>A treehouse room over the shipped scene with the real needs, night, tutorial and progression rules; what it queues and posts written down.</summary>
 internal sealed class TreehouseRoomBed : IDisposable
 {
-    private readonly TreehouseHubBed _scene = new();
+    private readonly TreehouseHubBed _scene;
 
-    public TreehouseRoomBed(bool sleepingAtStart = false)
+    /// <param name="animated">Whether Quib and the hammock are posed by their state machines.</param>
+    public TreehouseRoomBed(bool sleepingAtStart = false, bool animated = false)
     {
+        _scene = new TreehouseHubBed(animated: animated);
         Needs = new NeedsBed(sleepingAtStart);
         Needs.Rules.User._currentTutorialStep = TutorialStep.Finished;
         // The needs tick only charges a known state.

@@ -155,25 +155,43 @@ public sealed class TreehouseRoomStatesTests
     [Fact]
     public void A_tired_Quib_gets_the_lamp_hint_the_light_off_puts_him_to_sleep_and_completes_it_and_the_light_on_wakes_him()
     {
-        using var bed = new TreehouseRoomBed();
+        using var bed = new TreehouseRoomBed(animated: true);
         bed.Needs.SetMeters(0.1f, 0.8f, 0.8f, 0.8f);
         var hammock = Hammock(bed);
         hammock.OnEnter(null);
         Assert.True(hammock.IsLampHintPending);
         bed.Frames(hammock, 130);
         Assert.Equal(["tutorial Hammock 1"], bed.Analytics.Lines);
+        Assert.True(hammock.LampHint is { IsShowing: true }, "the hand clicks on the lamp");
 
         var lamp = bed.Scene.Transform.Find("Bedroom/Lamp")!;
+        var swarm = bed.Scene.Transform.Find("Bedroom/Fireflies/Swarm")!.GameObject;
         hammock.Poke(bed.ScreenOf(lamp.Position + new Vector3(0f, 1.85f, 0f)));
+        bed.Frames(hammock, 40);
         Assert.Equal((true, true, 1), (bed.Needs.Night.IsNight, bed.Needs.Night.IsSleeping, hammock.LightingSetup));
         Assert.True(hammock.ZzzEffect!.GameObject.ActiveSelf);
+        Assert.True(swarm.ActiveSelf, "the fireflies are out in the dark");
+        // The hammock's own machine follows: 4 its sleeping sway, 5 its jolt on waking.
+        Assert.Equal(4, hammock.Asm!.GetActiveStateIndex(0));
+        // His shown need changing as the energy comes back (an idle trigger) does not stand him up out of the hammock (22, asleep in it).
+        bed.Quib.SetCharacterNeedIndex(bed.Quib.CurrentCharacterNeed + 1);
+        bed.Frames(hammock, 10);
+        Assert.Equal(22, bed.Quib.Asm!.GetActiveStateIndex(0));
+        // A poke swings the hammock (6) and leaves him lying in it.
+        bed.Quib.Asm.SetIntTriggerParameter(TreehouseCharacter.ActionTrigger, 4);
+        hammock.Asm.SetBoolTriggerParameter(TreehouseHammockStateBase.HammockPokeTrigger);
+        bed.Frames(hammock, 10);
+        Assert.Equal((22, 6), (bed.Quib.Asm.GetActiveStateIndex(0), hammock.Asm.GetActiveStateIndex(0)));
         Assert.True(bed.Tutorial.IsSecondaryTutorialCompleted(SecondaryTutorial.Hammock));
         Assert.Equal("sleep Off 10", bed.Analytics.Lines[^1]);
 
         hammock.PokeLamp();
+        bed.Frames(hammock, 40);
         Assert.Equal((false, false, 0), (bed.Needs.Night.IsNight, bed.Needs.Night.IsSleeping, hammock.LightingSetup));
         Assert.False(hammock.ZzzEffect.GameObject.ActiveSelf);
-        Assert.Equal("sleep On 10", bed.Analytics.Lines[^1]);
+        Assert.False(swarm.ActiveSelf, "the light puts them away");
+        Assert.Equal(5, hammock.Asm.GetActiveStateIndex(0));
+        Assert.Equal("sleep On " + bed.Needs.Needs.GetEnergyPercentage(), bed.Analytics.Lines[^1]);
     }
 
     [Fact]
@@ -244,6 +262,8 @@ public sealed class TreehouseRoomStatesTests
 
         Assert.Equal((1, false, false, false), (resets, reset.IsMidnightResetPending, bed.Needs.Night.IsNight, bed.Needs.Night.IsSleeping));
         Assert.Equal(1, scene.LightingSetup);
+        Assert.Contains(scene.UiElementsToDisable, o => o == bed.Scene.Transform.Find("FoodCarousel/Ui")!.GameObject);
+        Assert.All(scene.UiElementsToDisable, o => Assert.False(o!.ActiveSelf));
         // One gain, one fly-in: the room's own subscription is the only one.
         var gained = (Delegate?)typeof(ProgressionManager).GetField("OnXpGained", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.GetValue(rules.Progression);
         Assert.Single(gained!.GetInvocationList(), d => d.Target == hud);

@@ -17,7 +17,7 @@ internal static class TrashCollectionQuibMachine
     private const int Idle = 1, Walk = 2, Run = 3, Pickup = 4, Throw = 5, Celebrate = 6, Ride = 7;
 
     // Transition flags: Enabled 1, UpdateTime 4, ExitTime 8.
-    private const int Instant = 5, AtEnd = 13;
+    internal const int Instant = 5, AtEnd = 13;
 
     public static IEnumerable<(string Path, Func<byte[]> Build)> Files()
     {
@@ -70,7 +70,7 @@ internal static class TrashCollectionQuibMachine
         };
     }
 
-    private static JsonObject State(string name, int flags, string clip, int[] transitions) => new()
+    internal static JsonObject State(string name, int flags, string clip, int[] transitions) => new()
     {
         ["_name"] = name,
         ["_flags"] = flags,
@@ -88,7 +88,7 @@ internal static class TrashCollectionQuibMachine
         }),
     };
 
-    private static JsonObject Transition(int flags, int destination, float duration, params JsonObject[] conditions)
+    internal static JsonObject Transition(int flags, int destination, float duration, params JsonObject[] conditions)
     {
         var transition = new JsonObject
         {
@@ -103,14 +103,14 @@ internal static class TrashCollectionQuibMachine
     }
 
     // Condition modes: Equal 2, GreaterOrEqual 3.
-    private static JsonObject Condition(int parameter, int value, int mode = 2) => new()
+    internal static JsonObject Condition(int parameter, int value, int mode = 2) => new()
     {
         ["_parameterIndex"] = parameter,
         ["_conditionMode"] = mode,
         ["_valueInt"] = value,
     };
 
-    private static JsonArray Indices(int[] values)
+    internal static JsonArray Indices(int[] values)
     {
         var array = new JsonArray();
         foreach (var v in values)

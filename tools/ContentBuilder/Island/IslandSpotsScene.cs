@@ -12,7 +12,7 @@ namespace Quib.ContentBuilder;
 internal static class IslandSpotsScene
 {
     private const string Island = "Quib2.Game.Island.";
-    private const string Water = "#5AB4E6FF", Wood = "#9C6B3CFF", White = "#F4F4F0FF", Red = "#E64B3CFF", Brass = "#D9B44AFF";
+    private const string Water = "#5AB4E6FF", Wood = "#9C6B3CFF", White = "#F4F4F0FF", Red = "#E64B3CFF";
     private const int InteractablesLayer = 10;
     private const int FirstId = 901;
 
@@ -150,23 +150,25 @@ internal static class IslandSpotsScene
             Node("Mill", new(0f, 1.6f, -0.26f), null, [.. sails]));
     }
 
-    // A wooden frame with five brass tubes of falling length.
+    // The rigged chimes model on a child the skeletal animator poses; ringing lays its clip on that animator.
     private static JsonObject ChimesView()
     {
-        var view = new JsonObject { ["$type"] = Island + "Chimes", ["_data"] = Guid(1, 3) };
-        var parts = new List<JsonObject>
+        var view = new JsonObject
         {
-            Shape("Post", "Cylinder", new(0f, 0.9f, 0f), new(0.06f, 0.9f, 0.06f), Wood),
-            Shape("Arm", "Cube", new(0.3f, 1.75f, 0f), new(0.6f, 0.05f, 0.05f), Wood),
-            Shape("Disc", "Cylinder", new(0.45f, 1.62f, 0f), new(0.32f, 0.02f, 0.32f), Wood),
+            ["$type"] = Island + "Chimes",
+            ["_data"] = Guid(1, 3),
+            ["_ozzSkeletonAnimator"] = "Model",
+            ["_clip"] = SkeletalAssetJson.Guid(ChimesModel.Name + ChimesModel.RingClip),
         };
-        for (int i = 0; i < 5; i++)
+        var model = new JsonObject
         {
-            float a = MathF.PI * 2f * i / 5f, length = 0.45f - (0.05f * i);
-            parts.Add(Shape("Tube" + i.ToString(CultureInfo.InvariantCulture), "Cylinder", new(0.45f + MathF.Cos(a) * 0.11f, 1.58f - length, MathF.Sin(a) * 0.11f),
-                new(0.035f, length, 0.035f), Brass));
-        }
-        return Template(Guid(2, 3), "SpotChimes", view, [.. parts]);
+            ["name"] = "Model",
+            ["components"] = new JsonArray(
+                new JsonObject { ["$type"] = "Quib2.Game.Rendering.ItemModel", ["_model"] = ChimesModel.Name },
+                new JsonObject { ["$type"] = "Velmora.Ozz.OzzAnimator" },
+                new JsonObject { ["$type"] = "Velmora.Animation.OzzSkeletonAnimator", ["_animator"] = "Model" }),
+        };
+        return Template(Guid(2, 3), "SpotChimes", view, model);
     }
 
     // Three red and white floats; each carries the point its rope leaves from, and each rope is a unit of rest length along x.

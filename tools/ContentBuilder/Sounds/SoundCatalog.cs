@@ -79,6 +79,9 @@ internal static class SoundCatalog
         },
         new("ba7b0b5c-a205-4c1e-9d3f-0a1b2c3d4e63", "event:/Treehouse/BathBomb", "bus:/SFX", ["bath_bomb.wav"]) { Volume = 0.8f },
         new("ba7b0b5c-a205-4c1e-9d3f-0a1b2c3d4e64", "event:/Treehouse/BubbleWall", "bus:/SFX", ["bath_bubble_wall.wav"]) { Volume = 0.6f },
+        new("5b7d2e94-3c61-4f0a-9e82-1d4c6a8b2f04", "event:/Treehouse/LampOn", "bus:/SFX", ["lamp_on.wav"]) { Volume = 0.7f },
+        new("5b7d2e94-3c61-4f0a-9e82-1d4c6a8b2f05", "event:/Treehouse/LampOff", "bus:/SFX", ["lamp_off.wav"]) { Volume = 0.7f },
+        new("5b7d2e94-3c61-4f0a-9e82-1d4c6a8b2f06", "event:/Treehouse/PeeingLoop", "bus:/SFX", ["peeing_loop.wav"]) { Loop = true, FadeOut = 0.3f, Volume = 0.5f },
     ];
 
     /// <summary>Each sound file of the banks and how it is made.</summary>
@@ -114,5 +117,8 @@ internal static class SoundCatalog
         ("bath_shower.wav", BathtubSoundRecipes.Shower),
         ("bath_bomb.wav", BathtubSoundRecipes.BathBomb),
         ("bath_bubble_wall.wav", BathtubSoundRecipes.BubbleWall),
+        ("lamp_on.wav", TreehouseRoomSoundRecipes.LampOn),
+        ("lamp_off.wav", TreehouseRoomSoundRecipes.LampOff),
+        ("peeing_loop.wav", TreehouseRoomSoundRecipes.PeeingLoop),
     ];
 }

@@ -25,6 +25,9 @@ internal static class TreehouseLayout
     /// <summary>Where the sleep particles rise over a Quib asleep in the hammock.</summary>
     public static readonly Vector3 ZzzOverHammock = new(9.4f, 1.45f, -1.2f);
 
+    /// <summary>The height the hammock's cloth hangs from, between its posts' tops.</summary>
+    public const float HammockPivotHeight = 1.3f;
+
     /// <summary>The bedroom lamp, beside the hammock's head end.</summary>
     public static readonly Vector3 LampPosition = new(11.85f, 0f, -2.6f);
 

@@ -74,18 +74,44 @@ internal static class TreehouseModels
         return m;
     }
 
+    public const string HammockModel = "TreehouseHammock";
+
+    /// <summary>
+    /// Two posts and a cloth hung between their tops from one joint, so the hammock's clips swing and dip it: still, a dip as
+    /// Quib climbs in or out, a shake when he refuses, a slow sway while he sleeps, a jolt as he wakes and a swing when poked.
+    /// </summary>
     public static ModelBuilder Hammock()
     {
-        var m = new ModelBuilder("TreehouseHammock");
+        var m = new ModelBuilder(HammockModel);
         var wood = m.Material("Wood", new Color(0.5f, 0.34f, 0.22f));
         var cloth = m.Material("Cloth", new Color(0.35f, 0.6f, 0.75f));
         var pillow = m.Material("Pillow", new Color(0.95f, 0.92f, 0.85f));
         var root = m.Node("Hammock", null, Vector3.Zero);
         root.Draw(wood).Add(Shapes.Cube, new(-1.2f, 0.75f, 0f), Vector3.Zero, new(0.14f, 1.5f, 0.14f));
         root.Draw(wood).Add(Shapes.Cube, new(1.2f, 0.75f, 0f), Vector3.Zero, new(0.14f, 1.5f, 0.14f));
-        root.Draw(cloth).Add(Shapes.Sphere, new(0f, 0.75f, 0f), Vector3.Zero, new(2.3f, 0.35f, 0.9f));
-        root.Draw(pillow).Add(Shapes.Sphere, new(-0.8f, 0.92f, 0f), Vector3.Zero, new(0.45f, 0.18f, 0.5f));
+        var hung = m.Node("Cloth", root, new(0f, HammockPivotHeight, 0f));
+        hung.Draw(cloth).Add(Shapes.Sphere, new(0f, 0.75f - HammockPivotHeight, 0f), Vector3.Zero, new(2.3f, 0.35f, 0.9f));
+        hung.Draw(pillow).Add(Shapes.Sphere, new(-0.8f, 0.92f - HammockPivotHeight, 0f), Vector3.Zero, new(0.45f, 0.18f, 0.5f));
+        HammockClips(m, hung);
         return m;
+    }
+
+    // Swings are turns about the hammock's length (x); the cloth hangs close under its pivot, so they stay small.
+    private static void HammockClips(ModelBuilder m, NodeRecipe cloth)
+    {
+        m.Clip("Idle", 2f).Hold(cloth, Quaternion.Identity);
+        var dip = m.Clip("Dip", 1.2f);
+        dip.Move(cloth, 12, t => new Vector3(0f, -0.08f * ClipRecipe.Bump(t), 0f));
+        dip.Rotate(cloth, 12, t => ClipRecipe.Turn(4f * ClipRecipe.Bump(t) * ClipRecipe.Wave(t, 1.5f), 0f, 0f));
+        m.Clip("Refuse", 1f).Rotate(cloth, 12, t => ClipRecipe.Turn(3f * ClipRecipe.Bump(t) * ClipRecipe.Wave(t, 3f), 0f, 0f));
+        m.Clip("Sleep", 4f).Rotate(cloth, 16, t => ClipRecipe.Turn(2.5f * ClipRecipe.Wave(t, 1f), 0f, 0f));
+        var wake = m.Clip("WakeUp", 1.2f);
+        wake.Move(cloth, 12, t => new Vector3(0f, 0.04f * ClipRecipe.Bump(t), 0f));
+        wake.Rotate(cloth, 12, t => ClipRecipe.Turn(5f * ClipRecipe.Bump(t) * ClipRecipe.Wave(t, 2f), 0f, 0f));
+        // The camera looks along the swing, so the poke also bounces the cloth on its ropes, where it shows.
+        var swing = m.Clip("Swing", 2.4f);
+        swing.Rotate(cloth, 24, t => ClipRecipe.Turn(10f * MathF.Pow(1f - t, 1.5f) * ClipRecipe.Wave(t, 3f), 0f, 3f * MathF.Pow(1f - t, 2f) * ClipRecipe.Wave(t, 2f, 0.25f)));
+        swing.Move(cloth, 24, t => new Vector3(0f, -0.07f * MathF.Pow(1f - t, 1.5f) * ClipRecipe.Wave(t, 4f), 0f));
     }
 
     public static ModelBuilder Wardrobe()

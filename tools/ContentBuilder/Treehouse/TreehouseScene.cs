@@ -49,6 +49,8 @@ internal static class TreehouseScene
         yield return ("treehouse/TreehouseToiletDoorOpenTimeline.json", () => Json(Door(DoorOpenTimelineGuid, DoorShutDegrees, DoorShutDegrees + DoorOpenDegrees)));
         yield return ("treehouse/TreehouseToiletDoorCloseTimeline.json", () => Json(Door(DoorCloseTimelineGuid, DoorShutDegrees + DoorOpenDegrees, DoorShutDegrees)));
         yield return ("treehouse/TreehouseWakeUpTimeline.json", () => Json(WakeUp()));
+        foreach (var file in TreehouseFireflies.Files())
+            yield return file;
     }
 
     private static JsonObject Scene()
@@ -61,7 +63,7 @@ internal static class TreehouseScene
         {
             string name = s_accessPointNames[type];
             string path = "AccessPoints/" + name;
-            models.Add(Slot(model, path + "/Model"));
+            models.Add(model == TreehouseModels.HammockModel ? RiggedSlot(model, path + "/Model", TreehouseHammockMachine.Name) : Slot(model, path + "/Model"));
             points.Add(path);
             accessPoints.Add(AccessPoint(name, path, type, at, size, atNight, ragdollIn));
         }
@@ -71,7 +73,7 @@ internal static class TreehouseScene
             children.Add(node);
         models.Add(Slot("TreehouseLamp", "Bedroom/Lamp/Model"));
         models.Add(Slot("TreehouseToiletDoor", "AccessPoints/Toilet/Door/Model"));
-        children.Add(new JsonObject { ["name"] = "Bedroom", ["children"] = new JsonArray(Lamp(), Director("WakeUp", WakeUpTimelineGuid, "Bedroom/Lamp/Model")) });
+        children.Add(new JsonObject { ["name"] = "Bedroom", ["children"] = new JsonArray(Lamp(), Director("WakeUp", WakeUpTimelineGuid, "Bedroom/Lamp/Model"), TreehouseFireflies.Node()) });
         var view = new JsonObject
         {
             ["$type"] = Treehouse + "TreehouseSceneView",
@@ -92,6 +94,15 @@ internal static class TreehouseScene
     }
 
     private static JsonObject Slot(string model, string parent) => new() { ["_model"] = model, ["_parent"] = parent };
+
+    // A model posed by its own state machine over the rig made from its clips.
+    private static JsonObject RiggedSlot(string model, string parent, string machine) => new()
+    {
+        ["_model"] = model,
+        ["_parent"] = parent,
+        ["_skeleton"] = model + "Rig",
+        ["_machine"] = machine,
+    };
 
     private static JsonObject Locators()
     {
@@ -206,7 +217,6 @@ internal static class TreehouseScene
             new JsonObject { ["$type"] = Treehouse + "TreehouseHammockInteractable", ["_interactableType"] = 2 });
         node["children"] = new JsonArray(
             Node("Model", Vector3.Zero),
-            Node("HandAnchor", new Vector3(0f, 1.85f, 0f)),
             Director("Poke", WobbleTimelineGuid, "Bedroom/Lamp/Model"));
         return node;
     }

@@ -24,6 +24,8 @@ public sealed class Chimes : IslandPlaceable
         _isClipSet = true;
         if (_ozzSkeletonAnimator is null || _clip is null)
             return;
+        // A ring that has played out leaves its layer behind; dropping it first keeps one layer however often they ring.
+        _ozzSkeletonAnimator.RemoveAllClips();
         _ozzSkeletonAnimator.AddLayer(0, new AnimationClipWrapper(_clip)).SetWeight(1f);
     }
 

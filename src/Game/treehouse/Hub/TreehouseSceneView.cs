@@ -1,6 +1,8 @@
 using Quib.Engine;
 using Quib2.Game.Rendering;
 using Quib2.Game.SceneStates.Placeholders;
+using Velmora.Animation;
+using Velmora.Ozz;
 using Velmora.Parcelon;
 
 namespace Quib2.Game.Treehouse;
@@ -14,6 +16,10 @@ public sealed class TreehouseSceneView : Component
     {
         public string _model;
         public Transform? _parent;
+
+        /// <summary>With <see cref="_machine"/>, the rig the model is posed on; both empty for a still model.</summary>
+        public string? _skeleton;
+        public string? _machine;
     }
 
     [AssetField]
@@ -75,7 +81,27 @@ public sealed class TreehouseSceneView : Component
             var placed = models.Place(World, slot._parent ?? Transform, slot._model, System.Numerics.Vector3.Zero, 0f, _ => { });
             ShadowCasterComponent.AddToRenderers(placed);
             TreehouseVisibleObject.AddToRenderers(placed.GameObject);
+            if (!string.IsNullOrEmpty(slot._machine) && !string.IsNullOrEmpty(slot._skeleton))
+                Pose(models, placed, slot._skeleton, slot._machine);
         }
         _character?.Init(loader);
+    }
+
+    // A missing machine or rig, or a model that lacks its joints, leaves the model still (reported).
+    private static void Pose(PlaceholderModels models, Transform placed, string skeletonKey, string machineKey)
+    {
+        if (!AnimationStateMachineManager.HasInstance)
+            return;
+        var machine = models.LoadAsset<AnimationStateMachine>(machineKey, "animation state machine", "'" + placed.GameObject.Name + "' stays still");
+        var skeleton = models.LoadAsset<OzzSkeleton>(skeletonKey, "skeleton", "'" + placed.GameObject.Name + "' stays still");
+        if (machine is null || !models.Fits(placed, skeleton))
+            return;
+        var animator = placed.GameObject.AddComponent<OzzAnimator>();
+        var back = placed.GameObject.AddComponent<OzzSkeletonAnimator>();
+        back.Animator = animator;
+        var player = placed.GameObject.AddComponent<AnimationStateMachinePlayer>();
+        player.AnimationStateMachine = machine;
+        player.GetTargetSkeletonAnimators().Add(back);
+        player.Init();
     }
 }

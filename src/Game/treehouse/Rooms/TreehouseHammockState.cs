@@ -1,5 +1,6 @@
 using Quib2.Game.User;
 using Quib.Engine;
+using Quib.Engine.UI;
 using Quib2.Analytics.Events.NeedsInfo;
 using Quib2.Analytics.Events.QuibInfo;
 using Quib2.Game.Inputs;
@@ -25,7 +26,7 @@ public sealed class TreehouseHammockState : TreehouseHammockStateBase, ITouchRec
     private static readonly string[] s_hubRooms = ["Bathroom", "Kitchen", "Porch"];
 
     private TutorialHandUi? _tutorialHand;
-    private Transform? _lampTutorialHandAnchor;
+    private RectTransform? _lampTutorialHandAnchor;
     private TreehouseNavigationBar? _navigationBar;
     private TimelineDirector? _lampPokeTimeline;
     private float _tutorialTimer = -1f;
@@ -34,16 +35,19 @@ public sealed class TreehouseHammockState : TreehouseHammockStateBase, ITouchRec
 
     internal int Pokes => _pokeAnalyticsEvent.PokeCounter;
 
+    internal TutorialHandUi? LampHint => _tutorialHand;
+
     /// <summary>Whether the lamp hint is still to come.</summary>
     internal bool IsLampHintPending => _tutorialTimer >= 0f;
 
     protected override uint StateToOpenAfterReturnFromProgression => SceneSM.Base.TreehouseHammockState;
 
     /// <summary>Sets the room's own scene values (tests and tools).</summary>
-    internal void ConfigureHammock(TreehouseNavigationBar? navigationBar, TutorialHandUi? tutorialHand)
+    internal void ConfigureHammock(TreehouseNavigationBar? navigationBar, TutorialHandUi? tutorialHand, RectTransform? lampTutorialHandAnchor = null)
     {
         _navigationBar = navigationBar;
         _tutorialHand = tutorialHand;
+        _lampTutorialHandAnchor = lampTutorialHandAnchor;
     }
 
     public override void OnEnter(StateData? stateData)
@@ -52,7 +56,8 @@ public sealed class TreehouseHammockState : TreehouseHammockStateBase, ITouchRec
         var services = Services;
         var lamp = FindLamp();
         _lampPokeTimeline = lamp?.Transform.Find("Poke")?.GameObject.GetComponent<TimelineDirector>();
-        _lampTutorialHandAnchor = lamp?.Transform.Find("HandAnchor");
+        if (_tutorialHand is null)
+            (_tutorialHand, _lampTutorialHandAnchor) = TreehouseHammockHint.Build(World, Transform, AssetLoader);
         _navigationBar ??= TreehouseNavigationBarLayout.Build(World, Transform, AssetLoader, nameof(TreehouseHammockState), (int)TreehouseRoomType.Bedroom);
         _navigationBar?.Init(GameStateName);
         var needs = services.NeedsManager;
@@ -217,8 +222,11 @@ public sealed class TreehouseHammockState : TreehouseHammockStateBase, ITouchRec
     private void ShowLampHint()
     {
         _tutorialTimer = -1f;
-        if (_tutorialHand is { } hand && _lampTutorialHandAnchor is { } anchor)
-            hand.Click(anchor.LocalPosition, loop: true, timeBetweenLoops: 0f, isLocal: true, maxLoops: -1);
+        if (_tutorialHand is { } hand)
+        {
+            var at = _lampTutorialHandAnchor?.AnchoredPosition ?? System.Numerics.Vector2.Zero;
+            hand.Click(new System.Numerics.Vector3(at, 0f), loop: true, timeBetweenLoops: 0f, isLocal: true, maxLoops: -1);
+        }
         Services.Analytics.PostContextualTutorialShown(nameof(SecondaryTutorial.Hammock), (int)SecondaryTutorial.Hammock);
     }
 

@@ -1,5 +1,6 @@
 using Quib.Engine;
 using Quib.Engine.Audio;
+using Quib2.Game.Character;
 using Quib2.Game.Rendering;
 using Quib2.Game.Treehouse;
 using Velmora.Animation;
@@ -84,6 +85,8 @@ public abstract class TreehouseHammockStateBase : TreehouseSubState
         _treehouseCamera?.FocusSubScene(AccessPointType.Hammock);
         if (_treehouseCharacter is { } character && QuibSubStateAnchor is { } anchor)
             character.CharacterTransform.SetPositionAndRotation(anchor.Position, anchor.Rotation);
+        // The backpack would stick through the hammock's cloth.
+        _treehouseCharacter?.PlayerCharacter?.CharacterSkinHandler?.EquipCurrentItems(new HiddenItems { HiddenItemList = [WardrobeCategory.Backpack] });
     }
 
     /// <summary>Night and sleeping go together here; the music is muffled while they are on.</summary>

@@ -23,6 +23,8 @@ public sealed class TreehouseMidnightResetState : TreehouseHammockStateBase
     protected override uint StateToOpenAfterReturnFromProgression => SceneSM.Base.TreehouseState;
 
     /// <summary>Sets the scene values in code (tests and tools).</summary>
+    internal IReadOnlyList<GameObject?> UiElementsToDisable => _uiElementsToDisable;
+
     internal void ConfigureReset(TimelineDirector? timeline, params GameObject[] uiElementsToDisable)
     {
         _midnightResetTimeline = timeline;
@@ -33,6 +35,8 @@ public sealed class TreehouseMidnightResetState : TreehouseHammockStateBase
     {
         base.OnEnter(stateData);
         _midnightResetTimeline ??= Scene?.Transform.Find("Bedroom/WakeUp")?.GameObject.GetComponent<TimelineDirector>();
+        if (_uiElementsToDisable.Count == 0)
+            _uiElementsToDisable = SceneScreens();
         SetNightMode(false);
         Services.MidnightResetManager?.TriggerMidnightReset();
         SetZzzActive(false);
@@ -51,6 +55,16 @@ public sealed class TreehouseMidnightResetState : TreehouseHammockStateBase
             _subscribedPlayer.BookmarkReached -= OnBookmarkReached;
         _subscribedPlayer = null;
         _progressionManager = null;
+    }
+
+    // The scene's own screens (the carousel's among them): the wake-up is watched without any.
+    private List<GameObject?> SceneScreens()
+    {
+        if (Scene is null)
+            return new();
+        var canvases = new List<Quib.Engine.UI.Canvas>();
+        Scene.GameObject.GetComponentsInChildren(canvases, includeInactive: true);
+        return canvases.ConvertAll(c => (GameObject?)c.GameObject);
     }
 
     /// <summary>Nothing leaves the scene but its own end.</summary>

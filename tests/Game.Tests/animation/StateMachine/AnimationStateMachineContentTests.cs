@@ -16,7 +16,7 @@ public sealed class AnimationStateMachineContentTests(ITestOutputHelper output)
     [
         "QuibIslandAnimationStateMachine", "QuibTreehouseAnimationStateMachine", "AnimalIslandAnimationStateMachine",
         "MonkeyIslandAnimationStateMachine", "LionIslandAnimationStateMachine", "RabbitIslandAnimationStateMachine", "RabbitGuideAnimationStateMachine",
-        "ElephantWashingAnimationStateMachine",
+        "ElephantWashingAnimationStateMachine", "TreehouseHammockAnimationStateMachine",
     ];
 
     /// <summary>Clips of actions the content builder does not make yet; their states hold the last pose until it does.</summary>
@@ -42,6 +42,9 @@ public sealed class AnimationStateMachineContentTests(ITestOutputHelper output)
         Assert.Equal(ParameterType.Int, machines["AnimalIslandAnimationStateMachine"].Parameters[7].ParameterType);
         var rabbit = machines["RabbitGuideAnimationStateMachine"].Parameters;
         Assert.Equal((ParameterType.IntTrigger, ParameterType.Float, ParameterType.Bool), (rabbit[2].ParameterType, rabbit[3].ParameterType, rabbit[4].ParameterType));
+
+        var hammock = machines["TreehouseHammockAnimationStateMachine"].Parameters;
+        Assert.Equal((ParameterType.IntTrigger, ParameterType.BoolTrigger), (hammock[2].ParameterType, hammock[3].ParameterType));
 
         var washing = machines["ElephantWashingAnimationStateMachine"].Parameters;
         Assert.Equal(
