@@ -61,15 +61,15 @@ internal static class TrashCollectionScene
             ["_celebrateTimeline"] = "CelebrateTimeline",
             ["_sweatFx"] = "Quib/Sweat",
             ["_speedTrailFx"] = "Quib/SpeedTrail",
-            ["_trashItemsParent"] = "Items",
-            ["_trashBinsParent"] = "Bins",
-            ["_trashPowerupsParent"] = "Powerups",
+            ["_trashItemsParent"] = "Beach/Items",
+            ["_trashBinsParent"] = "Beach/Bins",
+            ["_trashPowerupsParent"] = "Beach/Powerups",
             ["_itemPickupProxy"] = "Quib/Carry",
             ["_itemPickupStartLocator"] = "PickupStart",
             ["_itemPickupEndLocator"] = "Quib/Carry",
             ["_trashBinLocator"] = "BinLocator",
             ["_navigationLineTrashBinTarget"] = "BinTarget",
-            ["_obstaclesProxies"] = new JsonArray("Obstacles/Spot0", "Obstacles/Spot1", "Obstacles/Spot2"),
+            ["_obstaclesProxies"] = new JsonArray("Beach/Obstacles/Spot0", "Beach/Obstacles/Spot1", "Beach/Obstacles/Spot2"),
             ["_throwSfx"] = Sfx("62ba6e87-e403-4ce8-83f2-4cf36d926783", "event:/Island/Pickup"),
             ["_celebrateSfx"] = Sfx("94f24f74-2f22-4169-8b33-859cef163ba6", "event:/UI/LevelUp"),
             ["_backgroundMusic"] = Sfx("0d121f6a-fa3e-4538-b8c9-44e14bf8ebd1", "event:/Music/Island"),
@@ -85,9 +85,6 @@ internal static class TrashCollectionScene
                 ["components"] = new JsonArray(state),
                 ["children"] = new JsonArray(
                     Camera(), Sun(), Beach(), Sea(), Quib(), Turtle(),
-                    Node("Bins", Vector3.Zero, null), Node("Items", Vector3.Zero, null), Node("Powerups", Vector3.Zero, null),
-                    Node("Obstacles", Vector3.Zero, null,
-                        Node("Spot0", new Vector3(-5.5f, 0f, -3.5f), null), Node("Spot1", new Vector3(5.5f, 0f, -3f), null), Node("Spot2", new Vector3(0f, 0f, -6.5f), null)),
                     Node("PickupStart", Vector3.Zero, null),
                     Node("BinLocator", Vector3.Zero, null, Node("Drop", new Vector3(0f, DropHeight, 0f), null)),
                     Node("BinTarget", new Vector3(0f, 0f, 5.6f), null),
@@ -133,18 +130,23 @@ internal static class TrashCollectionScene
         }),
     };
 
-    // The walkable sand: the surface bakes only what lies under it, so the spawned objects stay out of the bake.
+    // The walkable sand and what is spawned on it: the surface bakes what lies under it, where the bins and obstacles carve
+    // the sand they stand on and the items and power-ups are left out (their templates say so).
     private static JsonObject Beach() => new()
     {
         ["name"] = "Beach",
         ["components"] = new JsonArray(new JsonObject { ["$type"] = "Quib.Engine.Navigation.NavMeshSurface" }),
-        ["children"] = new JsonArray(new JsonObject
-        {
-            ["name"] = "Sand",
-            ["components"] = new JsonArray(
-                new JsonObject { ["$type"] = "Quib.Engine.MeshRenderer", ["Color"] = "#EED9A4FF" },
-                new JsonObject { ["$type"] = Activities + "TrashCollectionGround", ["_size"] = new JsonArray(24, 19), ["_cellSize"] = 0.5f }),
-        }),
+        ["children"] = new JsonArray(
+            new JsonObject
+            {
+                ["name"] = "Sand",
+                ["components"] = new JsonArray(
+                    new JsonObject { ["$type"] = "Quib.Engine.MeshRenderer", ["Color"] = "#EED9A4FF" },
+                    new JsonObject { ["$type"] = Activities + "TrashCollectionGround", ["_size"] = new JsonArray(24, 19), ["_cellSize"] = 0.5f }),
+            },
+            Node("Bins", Vector3.Zero, null), Node("Items", Vector3.Zero, null), Node("Powerups", Vector3.Zero, null),
+            Node("Obstacles", Vector3.Zero, null,
+                Node("Spot0", new Vector3(-5.5f, 0f, -3.5f), null), Node("Spot1", new Vector3(5.5f, 0f, -3f), null), Node("Spot2", new Vector3(0f, 0f, -6.5f), null))),
     };
 
     private static JsonObject Sea()

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Quib.Engine.Navigation;
 using Quib2.Game.Activities;
 using Quib2.Game.SceneStates;
 using Quib2.Game.SceneStates.Base;
@@ -91,5 +93,36 @@ public sealed class TrashCollectionStateTests
         Assert.Equal(1, bed.PlaysCompleted);
         bed.State.OnExit();
         Assert.Contains(bed.Rules.Log.Payloads, p => p.Data?.StartsWith("{\"exitBeforeEnd\":true,\"trashCollected\":1", StringComparison.Ordinal) ?? false);
+    }
+
+    [Fact]
+    public void The_beach_bake_carves_the_bins_and_obstacles_so_a_path_past_a_bin_goes_round_it()
+    {
+        using var bed = new TrashStateBed(playsCompleted: 2, tutorialDone: true);
+        bed.Enter();
+        var navigation = bed.State.World.Navigation;
+        var path = new NavMeshPath();
+        foreach (var blocker in bed.Layout.TrashBins.Cast<TrashCollectionPlaceable>().Concat(bed.Layout.TrashObstacles))
+        {
+            var at = blocker.Transform.Position;
+            Assert.False(navigation.SamplePosition(at, out _, 0.3f, NavMeshAreas.AllAreas), blocker.GameObject.Name + " stands on walkable sand");
+            if (blocker is not PlaceableTrashBin)
+                continue;
+            Assert.True(navigation.CalculatePath(at + new Vector3(-2.5f, 0f, 0f), at + new Vector3(2.5f, 0f, 0f), NavMeshAreas.AllAreas, path));
+            Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+            var corners = path.Corners.ToArray();
+            for (int i = 1; i < corners.Length; i++)
+            {
+                for (float t = 0f; t <= 1f; t += 0.02f)
+                {
+                    var p = Vector3.Lerp(corners[i - 1], corners[i], t);
+                    // The bin's body is 0.9 wide scaled by 0.85; Quib's paths keep his radius clear of it.
+                    Assert.False(Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(at.X, at.Z)) < 0.5f, $"the path passes through the bin at {p}");
+                }
+            }
+        }
+        // The carved sand still lets Quib come within reach of every bin.
+        Assert.All(bed.Layout.TrashBins, b => Assert.True(navigation.SamplePosition(b.Transform.Position, out var hit, 1.2f, NavMeshAreas.AllAreas)
+            && Vector3.Distance(hit.Position, b.Transform.Position) < 1.1f + 0.35f));
     }
 }
