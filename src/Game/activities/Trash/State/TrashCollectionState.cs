@@ -26,9 +26,6 @@ public sealed class TrashCollectionState : BaseState
     /// <summary>How far from the beach's edge Quib's paths keep.</summary>
     public const float AgentRadius = 0.3f;
 
-    /// <summary>The turtle's model key.</summary>
-    public const string TurtleModel = "Turtle";
-
     [AssetField] private CurrencyItemReference? _coinCurrency;
     [AssetField] private TrashCollectionData? _trashCollectionData;
     [AssetField] private TrashCollectionConfig? _trashCollectionConfig;
@@ -148,7 +145,7 @@ public sealed class TrashCollectionState : BaseState
         // Quib's pick-up, throw and footstep events land on his activity bridge.
         if (_trashCollectionCharacter?.Asm is { } asm && _activityQuibComponent?.ActivityQuibAnimationComponent is { } bridge && !asm.EventObjects.Contains(bridge))
             asm.EventObjects.Add(bridge);
-        _animal?.EnsureModel(AssetLoader, TurtleModel);
+        _animal?.EnsureModel(AssetLoader);
         if (_characterMover is not null)
         {
             _characterMover.OnMovementStateChange += _powerups.Sound.OnMovementStateChange;
