@@ -125,4 +125,19 @@ public sealed class TrashCollectionStateTests
         Assert.All(bed.Layout.TrashBins, b => Assert.True(navigation.SamplePosition(b.Transform.Position, out var hit, 1.2f, NavMeshAreas.AllAreas)
             && Vector3.Distance(hit.Position, b.Transform.Position) < 1.1f + 0.35f));
     }
+
+    [Fact]
+    public void Each_counter_wears_its_waste_types_background_and_the_hint_bubble_shows_the_carried_types_icon()
+    {
+        using var bed = new TrashStateBed(playsCompleted: 4, tutorialDone: true);
+        bed.Enter();
+        var ui = bed.State.GetComponentInChildren<TrashCollectionUi>()!;
+        var counters = ui.TopProgressUi!.ProgressPanels.Take(bed.Layout.WasteTypes.Count).ToList();
+        Assert.All(counters, c => Assert.Equal("TrashCounter" + c.WasteType, Assert.IsType<Quib.Engine.UI.Image>(c.GetComponent<Quib.Engine.UI.Image>()).Sprite?.Name));
+        foreach (var type in new[] { WasteType.Organic, WasteType.Plastic, WasteType.Other })
+        {
+            ui.ShowHintPopup(type);
+            Assert.Equal("TrashIcon" + type, ui.CharacterUi!.TrashIcon!.Sprite?.Name);
+        }
+    }
 }
