@@ -140,4 +140,51 @@ public sealed class TrashCollectionStateTests
             Assert.Equal("TrashIcon" + type, ui.CharacterUi!.TrashIcon!.Sprite?.Name);
         }
     }
+
+    [Fact]
+    public void The_developer_hooks_force_types_and_amounts_lay_out_a_new_map_and_step_the_level_through_the_tutorial()
+    {
+        using var bed = new TrashStateBed(playsCompleted: 0, tutorialDone: false);
+        bed.Enter();
+        var dev = bed.State.DevMenu;
+        var oldBin = bed.Layout.TrashBins[0];
+        bed.Visit(bed.Layout.TrashItems[0]);
+        Assert.NotNull(bed.State.Play!.CurrentTrashItem);
+
+        dev.DevMenuChangeLevelProgress(increment: true);
+        Assert.Equal(1, bed.PlaysCompleted);
+        Assert.Equal(2, dev.DevMenuCurrentLevel);
+        Assert.True(bed.Tutorial.IsSecondaryTutorialCompleted(SecondaryTutorial.TrashCollection));
+        Assert.False(bed.State.IsTutorial);
+        Assert.Null(bed.State.Play.CurrentTrashItem);
+        Assert.False(oldBin.GameObject.ActiveSelf);
+        Assert.DoesNotContain(oldBin, bed.Layout.TrashBins);
+        Assert.All(bed.Layout.Progress.Values, v => Assert.Equal(0, v));
+
+        dev.DevMenuChangeLevelProgress(increment: false);
+        dev.DevMenuChangeLevelProgress(increment: false);
+        Assert.Equal(0, bed.PlaysCompleted);
+        Assert.True(bed.State.IsTutorial);
+
+        dev.DevMenuConfigOverride = true;
+        dev.DevMenuTrashBinsAmount = 2;
+        dev.DevMenuTrashItemsPerBin = 1;
+        dev.DevMenuObstaclesAmount = 3;
+        dev.DevMenuOnWasteTypeChange(WasteType.Other);
+        dev.DevMenuOnWasteTypeChange(WasteType.Plastic);
+        // A third forced type does not fit two bins, so the newest goes again.
+        dev.DevMenuOnWasteTypeChange(WasteType.Organic);
+        Assert.Equal("Other, Plastic", dev.DevMenuGetWasteTypesString());
+        dev.DevMenuGenerateTrashItems();
+        Assert.Equal([WasteType.Other, WasteType.Plastic], bed.Layout.WasteTypes);
+        Assert.Equal(2, bed.Layout.TrashItems.Count);
+        Assert.Equal(3, bed.Layout.TrashObstacles.Count);
+
+        dev.DevMenuOnWasteTypeChange(WasteType.Other);
+        Assert.Equal("Plastic", dev.DevMenuGetWasteTypesString());
+        dev.DevMenuHeavyItemQuibSpeedMultiplier = 0.3f;
+        dev.DevMenuEnableHiddenItemSpawning = true;
+        Assert.Equal(0.3f, bed.State.HeavyItemSpeedMultiplier._value);
+        Assert.NotEqual(bed.State.MapBounds, new TrashCollectionState().MapBounds);
+    }
 }

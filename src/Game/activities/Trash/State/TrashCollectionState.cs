@@ -96,10 +96,15 @@ public sealed class TrashCollectionState : BaseState
     public TrashCollectionPowerups? Powerups => _powerups;
     public TrashCollectionFinishData AnalyticsData => _analyticsData;
     public TrashCollectionDeveloperSettings Developer => _developer;
+
+    /// <summary>The hooks of the trash collection's developer page.</summary>
+    public TrashCollectionDevMenu DevMenu => new(this);
     public bool IsTutorial => _layout?.IsTutorial ?? false;
     public bool IsCompleted => _play?.IsCompleted ?? false;
     public bool IsAlreadyQuitting => _isAlreadyQuitting;
     public Bounds MapBounds => _enableHiddenItemsSpawning ? _hiddenItemsMapBounds.ToBounds() : _normalMapBounds.ToBounds();
+
+    internal bool EnableHiddenItemsSpawning { get => _enableHiddenItemsSpawning; set => _enableHiddenItemsSpawning = value; }
 
     internal TrashCollectionUi? Ui => _trashCollectionUi;
     internal Camera? MainCamera => _mainCamera;
@@ -363,18 +368,7 @@ public sealed class TrashCollectionState : BaseState
     }
 
     /// <summary>In the first play the guide line and the hand lead to the first piece of trash.</summary>
-    internal void StartTutorial()
-    {
-        if (!IsTutorial || _layout is not { TrashItems.Count: > 0 } layout)
-            return;
-        var first = layout.TrashItems[0].Transform;
-        if (_tutorialNavigationLine is not null && _characterMover?.Quib is { } quib)
-        {
-            _tutorialNavigationLine.Init(_characterMover.SeaLevel, quib);
-            _tutorialNavigationLine.NavigateTo(first.Position, forceResample: true, ignorePathWaypoints: false);
-        }
-        _trashCollectionUi?.UpdateTutorial(first);
-    }
+    internal void StartTutorial() => _play?.StartTutorial();
 
     private void InitAnalytics() => _analyticsData = new TrashCollectionFinishData(false, 0, _layout?.TrashItems.Count ?? 0, 0, _layout?.ObstaclesAmount ?? 0,
         _layout?.HeavyItemsAmount ?? 0);
