@@ -49,6 +49,7 @@ internal static class TrashCollectionScene
             ["_heavyItemSpeedMultiplier"] = new JsonObject { ["_id"] = "heavy-trash", ["_value"] = 0.6f },
             ["_trashCollectionUi"] = "Ui",
             ["_trashCollectionCharacter"] = "Quib/Model",
+            ["_placeableController"] = "PlaceableController",
             ["_activityQuibComponent"] = "Quib",
             ["_characterMover"] = "Quib",
             ["_animal"] = "Turtle",
@@ -85,6 +86,9 @@ internal static class TrashCollectionScene
                 ["components"] = new JsonArray(state),
                 ["children"] = new JsonArray(
                     Camera(), Sun(), Beach(), Sea(), Quib(), Turtle(),
+                    // The controller wakes before the fences, so each fence finds it to register with.
+                    new JsonObject { ["name"] = "PlaceableController", ["components"] = new JsonArray(new JsonObject { ["$type"] = "Quib2.Game.Placeable.BasePlaceableController" }) },
+                    Fences(),
                     Node("PickupStart", Vector3.Zero, null),
                     Node("BinLocator", Vector3.Zero, null, Node("Drop", new Vector3(0f, DropHeight, 0f), null)),
                     Node("BinTarget", new Vector3(0f, 0f, 5.6f), null),
@@ -95,6 +99,31 @@ internal static class TrashCollectionScene
                     TrashCollectionScreens.Ui()),
             },
         };
+    }
+
+    // One chain of buoy fences round the sand's left, front and right edges, just out in the water, a link about every 3 units;
+    // the dunes close the back.
+    private static JsonObject Fences()
+    {
+        Vector3[] corners = [new(-12.8f, 0f, 8f), new(-12.8f, 0f, -10.3f), new(12.8f, 0f, -10.3f), new(12.8f, 0f, 8f)];
+        var points = new List<Vector3> { corners[0] };
+        for (int c = 1; c < corners.Length; c++)
+        {
+            var from = corners[c - 1];
+            var to = corners[c];
+            int links = Math.Max(1, (int)MathF.Round(Vector3.Distance(from, to) / 3f));
+            for (int i = 1; i <= links; i++)
+                points.Add(Vector3.Lerp(from, to, (float)i / links));
+        }
+        var fences = new JsonArray();
+        for (int i = 0; i < points.Count; i++)
+        {
+            var fence = new JsonObject { ["$type"] = Activities + "FencePlaceholder", ["_dataReference"] = TrashCollectionObjects.Guid(0x502) };
+            if (i + 1 < points.Count)
+                fence["_nextFence"] = "Fences/Fence" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            fences.Add(Node("Fence" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), points[i], fence));
+        }
+        return new JsonObject { ["name"] = "Fences", ["children"] = fences };
     }
 
     private static JsonObject Area(Vector3 centre, Vector3 extents) => new() { ["_center"] = Vec(centre), ["_extents"] = Vec(extents) };

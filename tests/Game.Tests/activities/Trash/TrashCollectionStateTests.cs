@@ -187,4 +187,18 @@ public sealed class TrashCollectionStateTests
         Assert.Equal(0.3f, bed.State.HeavyItemSpeedMultiplier._value);
         Assert.NotEqual(bed.State.MapBounds, new TrashCollectionState().MapBounds);
     }
+
+    [Fact]
+    public void The_beach_keeps_one_chain_of_buoy_fences_registered_with_its_own_placeable_controller()
+    {
+        using var bed = new TrashStateBed(playsCompleted: 1, tutorialDone: true);
+        bed.Enter();
+        var controller = bed.State.GetComponentInChildren<Quib2.Game.Placeable.BasePlaceableController>()!;
+        var fences = controller.AllPlaceables.Cast<FencePlaceholder>().ToList();
+        Assert.True(fences.Count > 10);
+        // Every link but the last leads to the next, at most a few units on, so the ropes stay short.
+        Assert.Single(fences, f => f.NextFence is null);
+        Assert.All(fences.Where(f => f.NextFence is not null), f => Assert.InRange(Vector3.Distance(f.Transform.Position, f.NextFence!.Transform.Position), 2f, 3.5f));
+        Assert.Equal(fences.Count - 1, fences.Select(f => f.NextFence).Where(n => n is not null).Distinct().Count());
+    }
 }

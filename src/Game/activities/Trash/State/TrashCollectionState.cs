@@ -42,6 +42,7 @@ public sealed class TrashCollectionState : BaseState
     [AssetField] private TrashCollectionUi? _trashCollectionUi;
     [AssetField] private TrashCollectionCharacter? _trashCollectionCharacter;
     [AssetField] private ActivityQuibComponent? _activityQuibComponent;
+    [AssetField] private Quib2.Game.Placeable.BasePlaceableController? _placeableController;
     [AssetField] private TrashCollectionCharacterMover? _characterMover;
     [AssetField] private TrashCollectionAnimal? _animal;
     [AssetField] private NavigationLines? _tutorialNavigationLine;
@@ -76,6 +77,7 @@ public sealed class TrashCollectionState : BaseState
     private TrashCollectionLayout? _layout;
     private TrashCollectionPlay? _play;
     private TrashCollectionPowerups? _powerups;
+    private TrashCollectionFences? _fences;
     private TrashCollectionFinishData _analyticsData = new();
     private bool _isAlreadyQuitting;
     private bool _previousMultitouchValue;
@@ -151,6 +153,7 @@ public sealed class TrashCollectionState : BaseState
         if (_trashCollectionCharacter?.Asm is { } asm && _activityQuibComponent?.ActivityQuibAnimationComponent is { } bridge && !asm.EventObjects.Contains(bridge))
             asm.EventObjects.Add(bridge);
         _animal?.EnsureModel(AssetLoader);
+        (_fences = new TrashCollectionFences(_placeableController, Services.LODManager)).Enter(_mainCamera);
         if (_characterMover is not null)
         {
             _characterMover.OnMovementStateChange += _powerups.Sound.OnMovementStateChange;
@@ -189,6 +192,7 @@ public sealed class TrashCollectionState : BaseState
             _characterMover.OnMovementStopped -= _powerups.Sound.OnMovementEnd;
             _characterMover.OnMovementFinished -= _powerups.Sound.OnMovementEnd;
         }
+        _fences?.Exit();
         StopMusic();
         Services.AudioManager?.EnableMainAudioListener(true);
         World.Input.MultiTouchEnabled = _previousMultitouchValue;
