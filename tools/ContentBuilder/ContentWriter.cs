@@ -106,6 +106,10 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var (path, build) in TrashCollectionQuibMachine.Files())
             yield return (path, build());
+        foreach (var (path, build) in TrashCollectionTurtleMachine.Files())
+            yield return (path, build());
+        foreach (var sprite in Ui.TrashWasteSprites.Build())
+            yield return sprite;
         foreach (var sound in Sounds.SoundBanks.Build())
             yield return sound;
         foreach (var (path, build) in WaterPolo.WaterPoloLevelsScene.Files())

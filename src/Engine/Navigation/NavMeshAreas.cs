@@ -8,7 +8,7 @@ public static class NavMeshAreas
     /// <summary>Ordinary ground.</summary>
     public const int Walkable = 0;
 
-    /// <summary>Triangles of this area are left out when a mesh is baked.</summary>
+    /// <summary>Triangles of this area are left out when a mesh is baked and carve the walkable ground they stand on.</summary>
     public const int NotWalkable = 1;
 
     /// <summary>The mask of every area.</summary>

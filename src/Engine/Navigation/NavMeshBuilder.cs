@@ -5,7 +5,8 @@ namespace Quib.Engine.Navigation;
 /// <summary>
 /// Bakes walkable triangles into a navigation mesh at run time: vertices closer than the weld distance merge, triangles
 /// too steep or of the not-walkable area drop out, open edges are pulled in by the agent radius, and neighbouring
-/// triangles of one area merge into convex polygons joined across their shared edges.
+/// triangles of one area merge into convex polygons joined across their shared edges. Not-walkable geometry (a bin, a
+/// rock) carves: ground it stands on or hangs over within the agent's height drops out before the radius pulls the edges in.
 /// </summary>
 public static class NavMeshBuilder
 {
@@ -21,7 +22,10 @@ public static class NavMeshBuilder
 
         var vertices = new List<Vector3>();
         var triangles = new List<Triangle>();
-        Gather(settings, sources, vertices, triangles);
+        var carvers = new List<NavMeshCarver>();
+        var groups = new List<(int, int, (float, float, float, float))>();
+        Gather(settings, sources, vertices, triangles, carvers, groups);
+        NavMeshCarver.Carve(vertices, triangles, carvers, groups, settings.AgentHeight);
         if (settings.AgentRadius > 0f)
             Erode(vertices, triangles, settings.AgentRadius);
         var polygons = triangles.ConvertAll(t => new List<int>(3) { t.A, t.B, t.C });
@@ -30,21 +34,31 @@ public static class NavMeshBuilder
         return Assemble(settings.AgentTypeId, vertices, polygons, areas);
     }
 
-    private static void Gather(NavMeshBuildSettings settings, IReadOnlyList<NavMeshBuildSource> sources, List<Vector3> vertices, List<Triangle> triangles)
+    private static void Gather(NavMeshBuildSettings settings, IReadOnlyList<NavMeshBuildSource> sources, List<Vector3> vertices, List<Triangle> triangles,
+        List<NavMeshCarver> carvers, List<(int Start, int Count, (float MinX, float MaxX, float MinZ, float MaxZ) Box)> groups)
     {
         float minUp = MathF.Cos(Math.Clamp(settings.AgentSlope, 0f, 90f) * MathF.PI / 180f) - 1e-5f;
         float cell = settings.WeldDistance;
         var welded = new Dictionary<(long, long, long), int>();
         foreach (var source in sources)
         {
+            int firstCarver = carvers.Count;
+            var box = (float.PositiveInfinity, float.NegativeInfinity, float.PositiveInfinity, float.NegativeInfinity);
             for (int t = 0; t * 3 < source.Indices.Length; t++)
             {
                 int area = source.TriangleAreas?[t] ?? source.Area;
-                if (area == NavMeshAreas.NotWalkable)
-                    continue;
                 var a = Vector3.Transform(source.Vertices[source.Indices[t * 3]], source.Transform);
                 var b = Vector3.Transform(source.Vertices[source.Indices[t * 3 + 1]], source.Transform);
                 var c = Vector3.Transform(source.Vertices[source.Indices[t * 3 + 2]], source.Transform);
+                if (area == NavMeshAreas.NotWalkable)
+                {
+                    if (NavMeshCarver.TryCreate(a, b, c, out var carver))
+                    {
+                        carvers.Add(carver);
+                        box = NavMeshCarver.Union(box, carver);
+                    }
+                    continue;
+                }
                 var normal = Vector3.Cross(b - a, c - a);
                 float length = normal.Length();
                 // Degenerate triangles and ones with non-finite corners carry no ground.
@@ -62,6 +76,8 @@ public static class NavMeshBuilder
                 if (ia != ib && ib != ic && ic != ia)
                     triangles.Add(new Triangle(ia, ib, ic, area));
             }
+            if (carvers.Count > firstCarver)
+                groups.Add((firstCarver, carvers.Count - firstCarver, box));
         }
 
         int Weld(Vector3 v)
@@ -197,5 +213,5 @@ public static class NavMeshBuilder
         return ~index - 1;
     }
 
-    private readonly record struct Triangle(int A, int B, int C, int Area);
+    internal readonly record struct Triangle(int A, int B, int C, int Area);
 }

@@ -42,6 +42,46 @@ public sealed class NavMeshBuilderTests
     }
 
     [Fact]
+    public void Not_walkable_geometry_standing_on_the_ground_carves_it_so_paths_go_round_and_geometry_overhead_does_not()
+    {
+        var ground = NavMeshFixture.Grid(7, 4, (_, _) => 0);
+        // A bin of 1 x 1 standing in the middle, and a roof clear over the agent's head.
+        var bin = Box(new Vector3(3.5f, 0.6f, 2f), new Vector3(1f, 1.2f, 1f));
+        var roof = Box(new Vector3(1f, 3f, 2f), new Vector3(1f, 0.2f, 1f));
+        var world = new World(1);
+        var settings = new NavMeshBuildSettings { AgentRadius = 0.2f, AgentHeight = 2f };
+        world.Navigation.AddData(NavMeshBuilder.Build(settings, [ground, bin, roof]));
+        var path = new NavMeshPath();
+
+        Assert.True(world.Navigation.CalculatePath(new Vector3(0.5f, 0, 2f), new Vector3(6.5f, 0, 2f), NavMeshAreas.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        Assert.True(path.CornerCount > 2, "the path bends round the bin");
+        var corners = path.Corners.ToArray();
+        for (int i = 1; i < corners.Length; i++)
+        {
+            // Every leg keeps out of the bin's footprint grown by the agent's radius.
+            for (float t = 0f; t <= 1f; t += 0.02f)
+            {
+                var p = Vector3.Lerp(corners[i - 1], corners[i], t);
+                Assert.False(MathF.Abs(p.X - 3.5f) < 0.69f && MathF.Abs(p.Z - 2f) < 0.69f, $"{p} lies in the bin");
+            }
+        }
+        Assert.True(world.Navigation.Raycast(new Vector3(0.5f, 0, 2f), new Vector3(6.5f, 0, 2f), out _, NavMeshAreas.AllAreas));
+        Assert.False(world.Navigation.SamplePosition(new Vector3(3.5f, 0, 2f), out _, 0.3f, NavMeshAreas.AllAreas));
+        Assert.True(world.Navigation.SamplePosition(new Vector3(1f, 0, 2f), out _, 0.05f, NavMeshAreas.AllAreas));
+    }
+
+    private static NavMeshBuildSource Box(Vector3 centre, Vector3 size)
+    {
+        var h = size / 2f;
+        var vertices = new Vector3[8];
+        for (int i = 0; i < 8; i++)
+            vertices[i] = centre + new Vector3((i & 1) == 0 ? -h.X : h.X, (i & 2) == 0 ? -h.Y : h.Y, (i & 4) == 0 ? -h.Z : h.Z);
+        int[] indices = [0, 1, 3, 0, 3, 2, 4, 6, 7, 4, 7, 5, 0, 4, 5, 0, 5, 1, 2, 3, 7, 2, 7, 6, 0, 2, 6, 0, 6, 4, 1, 5, 7, 1, 7, 3];
+        return new NavMeshBuildSource(vertices, indices, Matrix4x4.Identity, NavMeshAreas.NotWalkable);
+    }
+
+    [Fact]
     public void Ground_wound_the_other_way_is_walkable_too()
     {
         var source = new NavMeshBuildSource([new(0, 0, 0), new(1, 0, 1), new(0, 0, 1)], [0, 1, 2], Matrix4x4.CreateTranslation(0, 2, 0));

@@ -47,10 +47,21 @@ internal static class TrashCollectionObjects
     {
         var (name, colour) = s_types[type];
         var component = new JsonObject { ["$type"] = Activities + "PlaceableTrashBin", ["_radius"] = 1.1f };
-        return Template(Guid(0x101 + type), "TrashBin" + name, component,
+        return Baked(Template(Guid(0x101 + type), "TrashBin" + name, component,
             Shape("Body", "Cube", new(0f, 0.55f, 0f), new(0.9f, 1.1f, 0.9f), colour),
             Shape("Lid", "Cube", new(0f, 1.15f, -0.05f), new(1f, 0.1f, 1f), "#F4F4F0FF"),
-            Shape("Band", "Cube", new(0f, 0.7f, 0.46f), new(0.7f, 0.25f, 0.02f), "#F4F4F0FF"));
+            Shape("Band", "Cube", new(0f, 0.7f, 0.46f), new(0.7f, 0.25f, 0.02f), "#F4F4F0FF")), carves: true);
+    }
+
+    // The beach's bake sees what is spawned on it: bins and obstacles carve the sand they stand on; items (which switch their own
+    // obstacles while Quib carries) and power-ups (which he walks onto) stay out of it.
+    private static JsonObject Baked(JsonObject template, bool carves)
+    {
+        var modifier = carves
+            ? new JsonObject { ["$type"] = "Quib.Engine.Navigation.NavMeshModifier", ["OverrideArea"] = true, ["Area"] = 1 }
+            : new JsonObject { ["$type"] = "Quib.Engine.Navigation.NavMeshModifier", ["IgnoreFromBuild"] = true };
+        ((JsonArray)((JsonObject)template["root"]!)["components"]!).Add(modifier);
+        return template;
     }
 
     private static JsonObject Item(int type, int index)
@@ -67,7 +78,7 @@ internal static class TrashCollectionObjects
         var obstacle = new JsonObject { ["$type"] = "Quib.Engine.Navigation.NavMeshObstacle", ["Shape"] = "Capsule", ["Radius"] = heavy ? 0.45f : 0.3f, ["Height"] = 1f };
         var template = Template(Guid(0x201 + (type * 3) + index), "TrashItem" + name + index.ToString(CultureInfo.InvariantCulture), component, ItemShapes(type, index));
         ((JsonArray)((JsonObject)template["root"]!)["components"]!).Add(obstacle);
-        return template;
+        return Baked(template, carves: false);
     }
 
     private static JsonObject[] ItemShapes(int type, int index) => (type, index) switch
@@ -84,14 +95,14 @@ internal static class TrashCollectionObjects
     };
 
     private static JsonObject Obstacle(int n, string name, float radius, params JsonObject[] shapes) =>
-        Template(Guid(n), name, new JsonObject { ["$type"] = Activities + "PlaceableTrashObstacle", ["_radius"] = radius }, shapes);
+        Baked(Template(Guid(n), name, new JsonObject { ["$type"] = Activities + "PlaceableTrashObstacle", ["_radius"] = radius }, shapes), carves: true);
 
     // A spinning-top star over a glowing disc: the scooter's offer.
-    private static JsonObject Powerup() => Template(Guid(0x401), "TrashPowerupSpeed",
+    private static JsonObject Powerup() => Baked(Template(Guid(0x401), "TrashPowerupSpeed",
         new JsonObject { ["$type"] = Activities + "PlaceableTrashPowerup", ["_radius"] = 0.8f, ["_powerupType"] = 0 },
         Shape("Disc", "Cylinder", new(0f, 0.03f, 0f), new(0.9f, 0.03f, 0.9f), "#FFE27AFF"),
         Shape("Bolt", "Cube", new(0f, 0.6f, 0f), new(0.18f, 0.6f, 0.18f), "#F2B01EFF", yaw: 45f, pitch: 20f),
-        Shape("Wheel", "Cylinder", new(0f, 0.25f, 0f), new(0.3f, 0.05f, 0.3f), "#E64B3CFF", pitch: 90f));
+        Shape("Wheel", "Cylinder", new(0f, 0.25f, 0f), new(0.3f, 0.05f, 0.3f), "#E64B3CFF", pitch: 90f)), carves: false);
 
     private static JsonObject Scooter() => Template(Guid(0x402), "TrashScooter",
         new JsonObject { ["$type"] = "Quib2.Game.Character.CharacterProp", ["_type"] = 0, ["_characterOffset"] = Vec(new Vector3(0f, 0.12f, 0f)) },

@@ -49,6 +49,7 @@ internal static class TrashCollectionScene
             ["_heavyItemSpeedMultiplier"] = new JsonObject { ["_id"] = "heavy-trash", ["_value"] = 0.6f },
             ["_trashCollectionUi"] = "Ui",
             ["_trashCollectionCharacter"] = "Quib/Model",
+            ["_placeableController"] = "PlaceableController",
             ["_activityQuibComponent"] = "Quib",
             ["_characterMover"] = "Quib",
             ["_animal"] = "Turtle",
@@ -61,15 +62,15 @@ internal static class TrashCollectionScene
             ["_celebrateTimeline"] = "CelebrateTimeline",
             ["_sweatFx"] = "Quib/Sweat",
             ["_speedTrailFx"] = "Quib/SpeedTrail",
-            ["_trashItemsParent"] = "Items",
-            ["_trashBinsParent"] = "Bins",
-            ["_trashPowerupsParent"] = "Powerups",
+            ["_trashItemsParent"] = "Beach/Items",
+            ["_trashBinsParent"] = "Beach/Bins",
+            ["_trashPowerupsParent"] = "Beach/Powerups",
             ["_itemPickupProxy"] = "Quib/Carry",
             ["_itemPickupStartLocator"] = "PickupStart",
             ["_itemPickupEndLocator"] = "Quib/Carry",
             ["_trashBinLocator"] = "BinLocator",
             ["_navigationLineTrashBinTarget"] = "BinTarget",
-            ["_obstaclesProxies"] = new JsonArray("Obstacles/Spot0", "Obstacles/Spot1", "Obstacles/Spot2"),
+            ["_obstaclesProxies"] = new JsonArray("Beach/Obstacles/Spot0", "Beach/Obstacles/Spot1", "Beach/Obstacles/Spot2"),
             ["_throwSfx"] = Sfx("62ba6e87-e403-4ce8-83f2-4cf36d926783", "event:/Island/Pickup"),
             ["_celebrateSfx"] = Sfx("94f24f74-2f22-4169-8b33-859cef163ba6", "event:/UI/LevelUp"),
             ["_backgroundMusic"] = Sfx("0d121f6a-fa3e-4538-b8c9-44e14bf8ebd1", "event:/Music/Island"),
@@ -85,9 +86,9 @@ internal static class TrashCollectionScene
                 ["components"] = new JsonArray(state),
                 ["children"] = new JsonArray(
                     Camera(), Sun(), Beach(), Sea(), Quib(), Turtle(),
-                    Node("Bins", Vector3.Zero, null), Node("Items", Vector3.Zero, null), Node("Powerups", Vector3.Zero, null),
-                    Node("Obstacles", Vector3.Zero, null,
-                        Node("Spot0", new Vector3(-5.5f, 0f, -3.5f), null), Node("Spot1", new Vector3(5.5f, 0f, -3f), null), Node("Spot2", new Vector3(0f, 0f, -6.5f), null)),
+                    // The controller wakes before the fences, so each fence finds it to register with.
+                    new JsonObject { ["name"] = "PlaceableController", ["components"] = new JsonArray(new JsonObject { ["$type"] = "Quib2.Game.Placeable.BasePlaceableController" }) },
+                    Fences(),
                     Node("PickupStart", Vector3.Zero, null),
                     Node("BinLocator", Vector3.Zero, null, Node("Drop", new Vector3(0f, DropHeight, 0f), null)),
                     Node("BinTarget", new Vector3(0f, 0f, 5.6f), null),
@@ -98,6 +99,31 @@ internal static class TrashCollectionScene
                     TrashCollectionScreens.Ui()),
             },
         };
+    }
+
+    // One chain of buoy fences round the sand's left, front and right edges, just out in the water, a link about every 3 units;
+    // the dunes close the back.
+    private static JsonObject Fences()
+    {
+        Vector3[] corners = [new(-12.8f, 0f, 8f), new(-12.8f, 0f, -10.3f), new(12.8f, 0f, -10.3f), new(12.8f, 0f, 8f)];
+        var points = new List<Vector3> { corners[0] };
+        for (int c = 1; c < corners.Length; c++)
+        {
+            var from = corners[c - 1];
+            var to = corners[c];
+            int links = Math.Max(1, (int)MathF.Round(Vector3.Distance(from, to) / 3f));
+            for (int i = 1; i <= links; i++)
+                points.Add(Vector3.Lerp(from, to, (float)i / links));
+        }
+        var fences = new JsonArray();
+        for (int i = 0; i < points.Count; i++)
+        {
+            var fence = new JsonObject { ["$type"] = Activities + "FencePlaceholder", ["_dataReference"] = TrashCollectionObjects.Guid(0x502) };
+            if (i + 1 < points.Count)
+                fence["_nextFence"] = "Fences/Fence" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            fences.Add(Node("Fence" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), points[i], fence));
+        }
+        return new JsonObject { ["name"] = "Fences", ["children"] = fences };
     }
 
     private static JsonObject Area(Vector3 centre, Vector3 extents) => new() { ["_center"] = Vec(centre), ["_extents"] = Vec(extents) };
@@ -133,18 +159,23 @@ internal static class TrashCollectionScene
         }),
     };
 
-    // The walkable sand: the surface bakes only what lies under it, so the spawned objects stay out of the bake.
+    // The walkable sand and what is spawned on it: the surface bakes what lies under it, where the bins and obstacles carve
+    // the sand they stand on and the items and power-ups are left out (their templates say so).
     private static JsonObject Beach() => new()
     {
         ["name"] = "Beach",
         ["components"] = new JsonArray(new JsonObject { ["$type"] = "Quib.Engine.Navigation.NavMeshSurface" }),
-        ["children"] = new JsonArray(new JsonObject
-        {
-            ["name"] = "Sand",
-            ["components"] = new JsonArray(
-                new JsonObject { ["$type"] = "Quib.Engine.MeshRenderer", ["Color"] = "#EED9A4FF" },
-                new JsonObject { ["$type"] = Activities + "TrashCollectionGround", ["_size"] = new JsonArray(24, 19), ["_cellSize"] = 0.5f }),
-        }),
+        ["children"] = new JsonArray(
+            new JsonObject
+            {
+                ["name"] = "Sand",
+                ["components"] = new JsonArray(
+                    new JsonObject { ["$type"] = "Quib.Engine.MeshRenderer", ["Color"] = "#EED9A4FF" },
+                    new JsonObject { ["$type"] = Activities + "TrashCollectionGround", ["_size"] = new JsonArray(24, 19), ["_cellSize"] = 0.5f }),
+            },
+            Node("Bins", Vector3.Zero, null), Node("Items", Vector3.Zero, null), Node("Powerups", Vector3.Zero, null),
+            Node("Obstacles", Vector3.Zero, null,
+                Node("Spot0", new Vector3(-5.5f, 0f, -3.5f), null), Node("Spot1", new Vector3(5.5f, 0f, -3f), null), Node("Spot2", new Vector3(0f, 0f, -6.5f), null))),
     };
 
     private static JsonObject Sea()

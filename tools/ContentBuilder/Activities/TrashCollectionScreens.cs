@@ -46,8 +46,17 @@ internal static class TrashCollectionScreens
         return Node("Top", true, new JsonArray(
             Rect(0.5f, 1, 0.5f, 1, 0, -14, 600, 84),
             Image("#1E2A38C0", raycast: false),
-            new JsonObject { ["$type"] = Activities + "TopProgressUi", ["_progressPanel"] = "Ui/Top", ["_progressPanels"] = counters }),
+            new JsonObject { ["$type"] = Activities + "TopProgressUi", ["_progressPanel"] = "Ui/Top", ["_backgroundSprites"] = WasteSprites("_backgroundSprite", Quib.ContentBuilder.Ui.TrashWasteSprites.CounterKey), ["_progressPanels"] = counters }),
             [.. children]);
+    }
+
+    // One entry per waste type (in the enumeration's order) naming its sprite.
+    private static JsonArray WasteSprites(string field, Func<int, string> key)
+    {
+        var list = new JsonArray();
+        for (int t = 0; t < Quib.ContentBuilder.Ui.TrashWasteSprites.Types.Length; t++)
+            list.Add(new JsonObject { ["_wasteType"] = t, [field] = key(t) });
+        return list;
     }
 
     // Counters sit 150 apart from 150 in, so the bar's width of 150 per type plus 150 centres them.
@@ -56,7 +65,7 @@ internal static class TrashCollectionScreens
         string path = "Ui/Top/Counter" + i;
         return Node("Counter" + i, true, new JsonArray(
             Rect(0, 0.5f, 0.5f, 0.5f, 150 + (150 * i), 0, 130, 64),
-            Image("#FFFFFF40", raycast: false),
+            Image("#FFFFFFFF", raycast: false),
             new JsonObject
             {
                 ["$type"] = Activities + "WasteProgressUi",
@@ -66,7 +75,8 @@ internal static class TrashCollectionScreens
                 ["_counterShakeTimeline"] = path + "/Shake",
                 ["_counterToCheckTimeline"] = path + "/ToCheck",
             }),
-            Node("Text", true, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 110, 56), Label("0/0", 34))),
+            // The text keeps clear of the type's icon at the background's left.
+            Node("Text", true, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, 24, 0, 80, 56), Label("0/0", 34))),
             Node("Check", false, new JsonArray(Stretch(4, 4, 4, 4), Image("#4FB35AFF", raycast: false)),
                 Node("Label", true, new JsonArray(Stretch(), Label("Done!", 30)))),
             TimelineNode("Shake", TrashCollectionScene.ShakeTimelineGuid, path),
@@ -103,13 +113,17 @@ internal static class TrashCollectionScreens
     private static JsonObject Hint() => Node("Hint", true, new JsonArray(
             Rect(0, 0, 0.5f, 0.5f, 0, 0, 10, 10),
             new JsonObject { ["$type"] = "Quib2.Game.Ui.UiFollowWorldObject", ["_worldOffset"] = new JsonArray(0, 1.2, 0), ["_screenOffset"] = new JsonArray(0, 90, 0) },
-            new JsonObject { ["$type"] = Activities + "TrashCollectionCharacterUi", ["_uiFollower"] = "Ui/Hint", ["_trashIcon"] = "Ui/Hint/Bubble/Icon", ["_popUpUi"] = "Ui/Hint/Bubble" }),
+            new JsonObject
+            {
+                ["$type"] = Activities + "TrashCollectionCharacterUi", ["_uiFollower"] = "Ui/Hint", ["_trashIcon"] = "Ui/Hint/Bubble/Icon",
+                ["_wasteColors"] = WasteSprites("_icon", Quib.ContentBuilder.Ui.TrashWasteSprites.IconKey), ["_popUpUi"] = "Ui/Hint/Bubble",
+            }),
         Node("Bubble", true, new JsonArray(
                 Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 230, 96),
                 Image("#FFFFFFF0", "WishBubbleSpeech", raycast: false),
                 PopUp("Ui/Hint/Bubble")),
-            Node("Label", true, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 6, 210, 60), Label("Not this bin!", 26, "#2A2A2EFF"))),
-            Node("Icon", true, new JsonArray(Rect(1, 1, 0.5f, 0.5f, -10, -10, 40, 40), Image("#FFFFFFFF", raycast: false)))));
+            Node("Label", true, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, -26, 6, 160, 60), Label("Not this bin!", 26, "#2A2A2EFF"))),
+            Node("Icon", true, new JsonArray(Rect(1, 0.5f, 0.5f, 0.5f, -40, 6, 56, 56), Image("#FFFFFFFF", raycast: false)))));
 
     private static JsonObject Powerup()
     {

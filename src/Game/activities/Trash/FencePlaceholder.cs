@@ -83,8 +83,11 @@ public sealed class FencePlaceholder : BasePlaceablePlaceholder<Fence, Placeable
     protected override void Awake()
     {
         base.Awake();
-        // Outside the island the scene's own controller keeps the fences.
-        if (PlaceableController.Instance is not { IsDestroyed: false } && BasePlaceableController.Instance is { IsDestroyed: false } controller && !controller.IsRegistered(this))
-            controller.RegisterPlaceable(this);
+        // A scene with its own controller keeps its fences, even while the island (whose controller the base registered with) stays loaded.
+        if (BasePlaceableController.Instance is not { IsDestroyed: false } controller || controller.IsRegistered(this))
+            return;
+        if (PlaceableController.Instance is { IsDestroyed: false } island && island.IsRegistered(this))
+            island.UnregisterPlaceable(this);
+        controller.RegisterPlaceable(this);
     }
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Quib.Engine;
 using Quib.Engine.Audio;
 using Velmora.Animation;
+using Velmora.Ozz;
+using Quib2.Game.SceneStates.Placeholders;
 
 namespace Quib2.Game.Activities;
 
@@ -35,13 +37,36 @@ public sealed class TrashCollectionAnimal : Component
 
     public bool QuibIsInRadius => _quibIsInRadius;
 
-    /// <summary>Places the turtle's model under it once, through the state's loader; a missing model is reported and the stand-in shape shows.</summary>
-    public void EnsureModel(Velmora.Parcelon.AssetLoader? loader, string modelKey)
+    /// <summary>The turtle's model, rig and activity state machine keys.</summary>
+    public const string ModelKey = "Turtle";
+    public const string SkeletonKey = "TurtleRig";
+    public const string MachineKey = "TurtleTrashCollectionAnimationStateMachine";
+
+    /// <summary>
+    /// Places the turtle's model under it once, through the state's loader, posed by its activity state machine unless the scene
+    /// gave one; a missing model, rig or machine is reported and leaves the turtle unposed.
+    /// </summary>
+    public void EnsureModel(Velmora.Parcelon.AssetLoader? loader)
     {
         if (Transform.ChildCount > 0)
             return;
-        var placed = new Quib2.Game.SceneStates.Placeholders.PlaceholderModels(loader).Place(World, Transform, modelKey, System.Numerics.Vector3.Zero, 0f, _ => { });
+        var models = new PlaceholderModels(loader);
+        var placed = models.Place(World, Transform, ModelKey, Vector3.Zero, 0f, _ => { });
         Quib2.Game.Rendering.ShadowCasterComponent.AddToRenderers(placed);
+        if (_asm is not null || !AnimationStateMachineManager.HasInstance)
+            return;
+        var machine = models.LoadAsset<AnimationStateMachine>(MachineKey, "animation state machine", "the turtle is not posed");
+        var skeleton = models.LoadAsset<OzzSkeleton>(SkeletonKey, "skeleton", "the turtle is not posed");
+        if (machine is null || !models.Fits(placed, skeleton))
+            return;
+        var animator = placed.GameObject.AddComponent<OzzAnimator>();
+        var back = placed.GameObject.AddComponent<OzzSkeletonAnimator>();
+        back.Animator = animator;
+        var player = placed.GameObject.AddComponent<AnimationStateMachinePlayer>();
+        player.AnimationStateMachine = machine;
+        player.GetTargetSkeletonAnimators().Add(back);
+        player.Init();
+        _asm = player;
     }
 
     public void Init(TrashCollectionCharacterMover mover)

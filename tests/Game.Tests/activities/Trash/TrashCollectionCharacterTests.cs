@@ -1,7 +1,9 @@
 using System.Numerics;
 using Quib2.Game.Activities;
 using Quib2.Game.Island;
+using Quib.Game.Tests.Platform.Assets;
 using Velmora.Animation;
+using Velmora.Parcelon;
 
 namespace Quib.Game.Tests.Activities.Trash;
 
@@ -106,4 +108,34 @@ public sealed class TrashCollectionCharacterTests : IDisposable
     [Fact]
     public void The_head_closes_all_but_the_smoothing_factor_of_its_gap_in_one_second() =>
         Assert.Equal(0.98f, TrashCollectionAnimal.SmoothingStep(0.02f, 1f), 5);
+
+    [Fact]
+    public void The_shipped_turtle_machine_looks_while_Quib_is_near_turns_its_head_by_parameter_4_and_cheers_on_the_happy_trigger()
+    {
+        using var loader = new AssetLoader(new AssetManager(new AssetManager.Parameters(new MemoryPreferences(), Repository.ShippedBundles)));
+        var machine = loader.Load<AnimationStateMachine>(new AssetReference(TrashCollectionAnimal.MachineKey))!;
+        var turtle = _bed.World.CreateGameObject("Turtle").AddComponent<TrashCollectionAnimal>();
+        var player = turtle.GameObject.AddComponent<AnimationStateMachinePlayer>();
+        player.AnimationStateMachine = machine;
+        player.Init();
+        turtle.Asm = player;
+        _bed.QuibAt = new Vector3(5f, 0f, 0f);
+        turtle.Init(_bed.Mover);
+        _bed.Host.Step();
+        Assert.Equal("Idle", State(player));
+
+        _bed.QuibAt = new Vector3(-1f, 0f, 0.01f);
+        for (int i = 0; i < 60; i++)
+            _bed.Host.Step();
+        Assert.Equal("Look", State(player));
+        // Quib to the turtle's world left (θ near 180) pulls the head toward 1.
+        Assert.InRange(player.GetFloatParameter(TrashCollectionAnimal.HeadFloat), 0.5f, 1f);
+
+        turtle.PlayHappy();
+        _bed.Host.Step();
+        Assert.Equal("Happy", State(player));
+    }
+
+    private static string State(AnimationStateMachinePlayer player) =>
+        player.InstanceOrNull!._layers[0]._context!._states[player.GetActiveStateIndex(0)]._name ?? string.Empty;
 }

@@ -107,6 +107,18 @@ public sealed class TrashCollectionObjectsTests : IDisposable
     }
 
     [Fact]
+    public void A_fence_registers_with_its_scenes_own_controller_even_while_the_islands_stays_loaded()
+    {
+        var island = _bed.World.CreateGameObject("Island").AddComponent<Quib2.Game.Placeable.PlaceableController>();
+        var own = _bed.World.CreateGameObject("Beach").AddComponent<Quib2.Game.Placeable.BasePlaceableController>();
+
+        var fence = _bed.World.CreateGameObject("Fence").AddComponent<FencePlaceholder>();
+
+        Assert.True(own.IsRegistered(fence));
+        Assert.False(island.IsRegistered(fence));
+    }
+
+    [Fact]
     public void A_fence_stays_in_view_over_its_whole_span_and_never_reacts_to_quib()
     {
         var data = new Quib2.Game.Island.Placeable.PlaceableViewData { _frustumBounds = new Bounds(Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f)) };

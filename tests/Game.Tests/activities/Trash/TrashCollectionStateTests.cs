@@ -1,3 +1,5 @@
+using System.Numerics;
+using Quib.Engine.Navigation;
 using Quib2.Game.Activities;
 using Quib2.Game.SceneStates;
 using Quib2.Game.SceneStates.Base;
@@ -91,5 +93,112 @@ public sealed class TrashCollectionStateTests
         Assert.Equal(1, bed.PlaysCompleted);
         bed.State.OnExit();
         Assert.Contains(bed.Rules.Log.Payloads, p => p.Data?.StartsWith("{\"exitBeforeEnd\":true,\"trashCollected\":1", StringComparison.Ordinal) ?? false);
+    }
+
+    [Fact]
+    public void The_beach_bake_carves_the_bins_and_obstacles_so_a_path_past_a_bin_goes_round_it()
+    {
+        using var bed = new TrashStateBed(playsCompleted: 2, tutorialDone: true);
+        bed.Enter();
+        var navigation = bed.State.World.Navigation;
+        var path = new NavMeshPath();
+        foreach (var blocker in bed.Layout.TrashBins.Cast<TrashCollectionPlaceable>().Concat(bed.Layout.TrashObstacles))
+        {
+            var at = blocker.Transform.Position;
+            Assert.False(navigation.SamplePosition(at, out _, 0.3f, NavMeshAreas.AllAreas), blocker.GameObject.Name + " stands on walkable sand");
+            if (blocker is not PlaceableTrashBin)
+                continue;
+            Assert.True(navigation.CalculatePath(at + new Vector3(-2.5f, 0f, 0f), at + new Vector3(2.5f, 0f, 0f), NavMeshAreas.AllAreas, path));
+            Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+            var corners = path.Corners.ToArray();
+            for (int i = 1; i < corners.Length; i++)
+            {
+                for (float t = 0f; t <= 1f; t += 0.02f)
+                {
+                    var p = Vector3.Lerp(corners[i - 1], corners[i], t);
+                    // The bin's body is 0.9 wide scaled by 0.85; Quib's paths keep his radius clear of it.
+                    Assert.False(Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(at.X, at.Z)) < 0.5f, $"the path passes through the bin at {p}");
+                }
+            }
+        }
+        // The carved sand still lets Quib come within reach of every bin.
+        Assert.All(bed.Layout.TrashBins, b => Assert.True(navigation.SamplePosition(b.Transform.Position, out var hit, 1.2f, NavMeshAreas.AllAreas)
+            && Vector3.Distance(hit.Position, b.Transform.Position) < 1.1f + 0.35f));
+    }
+
+    [Fact]
+    public void Each_counter_wears_its_waste_types_background_and_the_hint_bubble_shows_the_carried_types_icon()
+    {
+        using var bed = new TrashStateBed(playsCompleted: 4, tutorialDone: true);
+        bed.Enter();
+        var ui = bed.State.GetComponentInChildren<TrashCollectionUi>()!;
+        var counters = ui.TopProgressUi!.ProgressPanels.Take(bed.Layout.WasteTypes.Count).ToList();
+        Assert.All(counters, c => Assert.Equal("TrashCounter" + c.WasteType, Assert.IsType<Quib.Engine.UI.Image>(c.GetComponent<Quib.Engine.UI.Image>()).Sprite?.Name));
+        foreach (var type in new[] { WasteType.Organic, WasteType.Plastic, WasteType.Other })
+        {
+            ui.ShowHintPopup(type);
+            Assert.Equal("TrashIcon" + type, ui.CharacterUi!.TrashIcon!.Sprite?.Name);
+        }
+    }
+
+    [Fact]
+    public void The_developer_hooks_force_types_and_amounts_lay_out_a_new_map_and_step_the_level_through_the_tutorial()
+    {
+        using var bed = new TrashStateBed(playsCompleted: 0, tutorialDone: false);
+        bed.Enter();
+        var dev = bed.State.DevMenu;
+        var oldBin = bed.Layout.TrashBins[0];
+        bed.Visit(bed.Layout.TrashItems[0]);
+        Assert.NotNull(bed.State.Play!.CurrentTrashItem);
+
+        dev.DevMenuChangeLevelProgress(increment: true);
+        Assert.Equal(1, bed.PlaysCompleted);
+        Assert.Equal(2, dev.DevMenuCurrentLevel);
+        Assert.True(bed.Tutorial.IsSecondaryTutorialCompleted(SecondaryTutorial.TrashCollection));
+        Assert.False(bed.State.IsTutorial);
+        Assert.Null(bed.State.Play.CurrentTrashItem);
+        Assert.False(oldBin.GameObject.ActiveSelf);
+        Assert.DoesNotContain(oldBin, bed.Layout.TrashBins);
+        Assert.All(bed.Layout.Progress.Values, v => Assert.Equal(0, v));
+
+        dev.DevMenuChangeLevelProgress(increment: false);
+        dev.DevMenuChangeLevelProgress(increment: false);
+        Assert.Equal(0, bed.PlaysCompleted);
+        Assert.True(bed.State.IsTutorial);
+
+        dev.DevMenuConfigOverride = true;
+        dev.DevMenuTrashBinsAmount = 2;
+        dev.DevMenuTrashItemsPerBin = 1;
+        dev.DevMenuObstaclesAmount = 3;
+        dev.DevMenuOnWasteTypeChange(WasteType.Other);
+        dev.DevMenuOnWasteTypeChange(WasteType.Plastic);
+        // A third forced type does not fit two bins, so the newest goes again.
+        dev.DevMenuOnWasteTypeChange(WasteType.Organic);
+        Assert.Equal("Other, Plastic", dev.DevMenuGetWasteTypesString());
+        dev.DevMenuGenerateTrashItems();
+        Assert.Equal([WasteType.Other, WasteType.Plastic], bed.Layout.WasteTypes);
+        Assert.Equal(2, bed.Layout.TrashItems.Count);
+        Assert.Equal(3, bed.Layout.TrashObstacles.Count);
+
+        dev.DevMenuOnWasteTypeChange(WasteType.Other);
+        Assert.Equal("Plastic", dev.DevMenuGetWasteTypesString());
+        dev.DevMenuHeavyItemQuibSpeedMultiplier = 0.3f;
+        dev.DevMenuEnableHiddenItemSpawning = true;
+        Assert.Equal(0.3f, bed.State.HeavyItemSpeedMultiplier._value);
+        Assert.NotEqual(bed.State.MapBounds, new TrashCollectionState().MapBounds);
+    }
+
+    [Fact]
+    public void The_beach_keeps_one_chain_of_buoy_fences_registered_with_its_own_placeable_controller()
+    {
+        using var bed = new TrashStateBed(playsCompleted: 1, tutorialDone: true);
+        bed.Enter();
+        var controller = bed.State.GetComponentInChildren<Quib2.Game.Placeable.BasePlaceableController>()!;
+        var fences = controller.AllPlaceables.Cast<FencePlaceholder>().ToList();
+        Assert.True(fences.Count > 10);
+        // Every link but the last leads to the next, at most a few units on, so the ropes stay short.
+        Assert.Single(fences, f => f.NextFence is null);
+        Assert.All(fences.Where(f => f.NextFence is not null), f => Assert.InRange(Vector3.Distance(f.Transform.Position, f.NextFence!.Transform.Position), 2f, 3.5f));
+        Assert.Equal(fences.Count - 1, fences.Select(f => f.NextFence).Where(n => n is not null).Distinct().Count());
     }
 }

@@ -191,6 +191,28 @@ public sealed class TrashCollectionPlay : IDisposable
         }
     }
 
+    /// <summary>In the first play the guide line and the hand lead to the first piece of trash.</summary>
+    internal void StartTutorial()
+    {
+        if (!_state.IsTutorial || Layout is not { TrashItems.Count: > 0 } layout)
+            return;
+        var first = layout.TrashItems[0].Transform;
+        if (_state.GuideLine is not null && _state.Mover?.Quib is { } quib)
+        {
+            _state.GuideLine.Init(_state.Mover.SeaLevel, quib);
+            _state.GuideLine.NavigateTo(first.Position, forceResample: true, ignorePathWaypoints: false);
+        }
+        _state.Ui?.UpdateTutorial(first);
+    }
+
+    /// <summary>Quib's hands are free again and nothing is on its way into a bin (the developer page's new map).</summary>
+    internal void ClearCarried()
+    {
+        _currentTrashItem = null;
+        _previousTrashItem = null;
+        _flightBin = null;
+    }
+
     public void Dispose()
     {
         if (_subscribedDrop && _state.DropIntoBinTimeline is { } drop)

@@ -26,9 +26,6 @@ public sealed class TrashCollectionState : BaseState
     /// <summary>How far from the beach's edge Quib's paths keep.</summary>
     public const float AgentRadius = 0.3f;
 
-    /// <summary>The turtle's model key.</summary>
-    public const string TurtleModel = "Turtle";
-
     [AssetField] private CurrencyItemReference? _coinCurrency;
     [AssetField] private TrashCollectionData? _trashCollectionData;
     [AssetField] private TrashCollectionConfig? _trashCollectionConfig;
@@ -45,6 +42,7 @@ public sealed class TrashCollectionState : BaseState
     [AssetField] private TrashCollectionUi? _trashCollectionUi;
     [AssetField] private TrashCollectionCharacter? _trashCollectionCharacter;
     [AssetField] private ActivityQuibComponent? _activityQuibComponent;
+    [AssetField] private Quib2.Game.Placeable.BasePlaceableController? _placeableController;
     [AssetField] private TrashCollectionCharacterMover? _characterMover;
     [AssetField] private TrashCollectionAnimal? _animal;
     [AssetField] private NavigationLines? _tutorialNavigationLine;
@@ -79,6 +77,7 @@ public sealed class TrashCollectionState : BaseState
     private TrashCollectionLayout? _layout;
     private TrashCollectionPlay? _play;
     private TrashCollectionPowerups? _powerups;
+    private TrashCollectionFences? _fences;
     private TrashCollectionFinishData _analyticsData = new();
     private bool _isAlreadyQuitting;
     private bool _previousMultitouchValue;
@@ -99,10 +98,15 @@ public sealed class TrashCollectionState : BaseState
     public TrashCollectionPowerups? Powerups => _powerups;
     public TrashCollectionFinishData AnalyticsData => _analyticsData;
     public TrashCollectionDeveloperSettings Developer => _developer;
+
+    /// <summary>The hooks of the trash collection's developer page.</summary>
+    public TrashCollectionDevMenu DevMenu => new(this);
     public bool IsTutorial => _layout?.IsTutorial ?? false;
     public bool IsCompleted => _play?.IsCompleted ?? false;
     public bool IsAlreadyQuitting => _isAlreadyQuitting;
     public Bounds MapBounds => _enableHiddenItemsSpawning ? _hiddenItemsMapBounds.ToBounds() : _normalMapBounds.ToBounds();
+
+    internal bool EnableHiddenItemsSpawning { get => _enableHiddenItemsSpawning; set => _enableHiddenItemsSpawning = value; }
 
     internal TrashCollectionUi? Ui => _trashCollectionUi;
     internal Camera? MainCamera => _mainCamera;
@@ -148,7 +152,8 @@ public sealed class TrashCollectionState : BaseState
         // Quib's pick-up, throw and footstep events land on his activity bridge.
         if (_trashCollectionCharacter?.Asm is { } asm && _activityQuibComponent?.ActivityQuibAnimationComponent is { } bridge && !asm.EventObjects.Contains(bridge))
             asm.EventObjects.Add(bridge);
-        _animal?.EnsureModel(AssetLoader, TurtleModel);
+        _animal?.EnsureModel(AssetLoader);
+        (_fences = new TrashCollectionFences(_placeableController, Services.LODManager)).Enter(_mainCamera);
         if (_characterMover is not null)
         {
             _characterMover.OnMovementStateChange += _powerups.Sound.OnMovementStateChange;
@@ -187,6 +192,7 @@ public sealed class TrashCollectionState : BaseState
             _characterMover.OnMovementStopped -= _powerups.Sound.OnMovementEnd;
             _characterMover.OnMovementFinished -= _powerups.Sound.OnMovementEnd;
         }
+        _fences?.Exit();
         StopMusic();
         Services.AudioManager?.EnableMainAudioListener(true);
         World.Input.MultiTouchEnabled = _previousMultitouchValue;
@@ -366,18 +372,7 @@ public sealed class TrashCollectionState : BaseState
     }
 
     /// <summary>In the first play the guide line and the hand lead to the first piece of trash.</summary>
-    internal void StartTutorial()
-    {
-        if (!IsTutorial || _layout is not { TrashItems.Count: > 0 } layout)
-            return;
-        var first = layout.TrashItems[0].Transform;
-        if (_tutorialNavigationLine is not null && _characterMover?.Quib is { } quib)
-        {
-            _tutorialNavigationLine.Init(_characterMover.SeaLevel, quib);
-            _tutorialNavigationLine.NavigateTo(first.Position, forceResample: true, ignorePathWaypoints: false);
-        }
-        _trashCollectionUi?.UpdateTutorial(first);
-    }
+    internal void StartTutorial() => _play?.StartTutorial();
 
     private void InitAnalytics() => _analyticsData = new TrashCollectionFinishData(false, 0, _layout?.TrashItems.Count ?? 0, 0, _layout?.ObstaclesAmount ?? 0,
         _layout?.HeavyItemsAmount ?? 0);

@@ -17,6 +17,9 @@ public sealed class TrashCollectionStateServices
     /// <summary>Pays the power-up's coin price.</summary>
     public required InventoryManager? InventoryManager { get; init; }
 
+    /// <summary>Tracks what the world camera sees, so the buoy fences take their views; none in tests.</summary>
+    public Quib2.Game.Rendering.LODManager? LODManager { get; init; }
+
     public TutorialManager? TutorialManager => Activity.TutorialManager;
 
     public AudioManager? AudioManager => Activity.AudioManager;
@@ -26,5 +29,6 @@ public sealed class TrashCollectionStateServices
         Activity = ActivityServices.FromRegistry(),
         PersistentDataManager = ManagerSystem.PersistentDataManager,
         InventoryManager = ManagerSystem.InventoryManager,
+        LODManager = ManagerSystem.LODManager,
     };
 }
