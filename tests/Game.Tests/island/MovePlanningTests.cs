@@ -78,11 +78,14 @@ public sealed class MovePlanningTests : IDisposable
     }
 
     [Fact]
-    public void Against_a_small_obstacle_a_tap_behind_it_walks_the_short_way_round_and_a_long_way_round_stays_blocked()
+    public void Against_a_small_obstacle_a_tap_behind_it_walks_the_short_way_round_and_a_held_finger_or_a_long_way_round_stays_blocked()
     {
         // On the pond's south rim, its nearer corner a step away the wrong way: round it is only a little longer.
         _bed.Mover.Reposition(new Vector3(1.9f, 0f, -1.5f));
         _bed.Camera.MoveQuib(new Vector3(1.6f, 0f, 1.8f), s_down, false);
+        // A held finger pointing there only turns him; a tap takes the way round.
+        AssertNear(new Vector3(1.9f, 0f, -1.5f), _bed.Mover.GetLastWaypointPosition());
+        _bed.Camera.MoveQuibForTap(new Vector3(1.6f, 0f, 1.8f), s_down);
 
         var corners = _bed.Mover.Corners.ToArray();
         Assert.True(corners.Length >= 3, "round the pond: " + string.Join(", ", corners));
@@ -90,7 +93,7 @@ public sealed class MovePlanningTests : IDisposable
 
         // On its west rim, straight across its whole length: the way round is too long, so he stays.
         _bed.Mover.Reposition(new Vector3(1f, 0f, 0f));
-        _bed.Camera.MoveQuib(new Vector3(4f, 0f, 0f), s_down, false);
+        _bed.Camera.MoveQuibForTap(new Vector3(4f, 0f, 0f), s_down);
 
         AssertNear(new Vector3(1f, 0f, 0f), _bed.Mover.GetLastWaypointPosition());
     }

@@ -12,6 +12,8 @@ public sealed partial class CameraMoverAndRaycastTester
     // How much longer than the straight line the way round a trunk he stands against may be: a tree's girth, not a pond's.
     private const float ShortWayRoundExtra = 2f;
 
+    private bool _tapPlanning;
+
     public void OnTouchBegan(TouchData touch)
     {
         var ray = ScreenRay(touch.ScreenPosition);
@@ -69,9 +71,24 @@ public sealed partial class CameraMoverAndRaycastTester
         }
         else
         {
-            MoveQuib(hit.Point, ray, false);
+            MoveQuibForTap(hit.Point, ray);
             if (showCircle)
                 _navigationCircle!.SetPosition(hit.Point, false);
+        }
+    }
+
+    /// <summary>A tap's move: as <see cref="MoveQuib"/>, and from a trunk he stands against it may take the short way round.</summary>
+    internal void MoveQuibForTap(Vector3 destination, Ray ray)
+    {
+        // Only a tap may; a held finger keeps steering straight at where it points.
+        _tapPlanning = true;
+        try
+        {
+            MoveQuib(destination, ray, false);
+        }
+        finally
+        {
+            _tapPlanning = false;
         }
     }
 
@@ -115,7 +132,7 @@ public sealed partial class CameraMoverAndRaycastTester
         IslandNavigation.CalculatePath(World, srcHit, dstHit, _path);
         if (!force && stoppedAtOnce && _path.Status == NavMeshPathStatus.PathComplete && _path.CornerCount > 0
             && (ChooseMode(_path.Corners, position, dst, heightDiff, false) == MoveMode.Path
-                || IsShortWayRound(_path.Corners, src, dst, heightDiff)))
+                || (_tapPlanning && IsShortWayRound(_path.Corners, src, dst, heightDiff))))
         {
             HandOn(mover, _path.Corners, ray, MoveMode.Path, distanceSqr);
             return;
