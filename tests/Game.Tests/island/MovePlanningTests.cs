@@ -78,6 +78,27 @@ public sealed class MovePlanningTests : IDisposable
     }
 
     [Fact]
+    public void Against_a_small_obstacle_a_tap_behind_it_walks_the_short_way_round_and_a_held_finger_or_a_long_way_round_stays_blocked()
+    {
+        // On the pond's south rim, its nearer corner a step away the wrong way: round it is only a little longer.
+        _bed.Mover.Reposition(new Vector3(1.9f, 0f, -1.5f));
+        _bed.Camera.MoveQuib(new Vector3(1.6f, 0f, 1.8f), s_down, false);
+        // A held finger pointing there only turns him; a tap takes the way round.
+        AssertNear(new Vector3(1.9f, 0f, -1.5f), _bed.Mover.GetLastWaypointPosition());
+        _bed.Camera.MoveQuibForTap(new Vector3(1.6f, 0f, 1.8f), s_down);
+
+        var corners = _bed.Mover.Corners.ToArray();
+        Assert.True(corners.Length >= 3, "round the pond: " + string.Join(", ", corners));
+        AssertNear(new Vector3(1.6f, 0f, 1.8f), corners[^1]);
+
+        // On its west rim, straight across its whole length: the way round is too long, so he stays.
+        _bed.Mover.Reposition(new Vector3(1f, 0f, 0f));
+        _bed.Camera.MoveQuibForTap(new Vector3(4f, 0f, 0f), s_down);
+
+        AssertNear(new Vector3(1f, 0f, 0f), _bed.Mover.GetLastWaypointPosition());
+    }
+
+    [Fact]
     public void A_tap_up_a_high_slope_whose_path_bends_round_a_costly_patch_with_the_straight_ray_clear_only_turns_him()
     {
         // A floor rising 2.7 m to the north with a costly square on the way: the ray crosses it, the path goes round.

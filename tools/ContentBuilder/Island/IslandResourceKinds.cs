@@ -21,6 +21,7 @@ internal static class IslandResourceKinds
     private const string PickupCurve = "a1f0c3e2-5b7d-4e19-8c6a-2d4f6b8e0a11";
     private const string PickupScaleCurve = "a1f0c3e2-5b7d-4e19-8c6a-2d4f6b8e0a12";
     public const string SpawnCurve = "a1f0c3e2-5b7d-4e19-8c6a-2d4f6b8e0a13";
+    private const string TreeShakeCurve = "b7d2e4f6-1a3c-4e5b-9d7f-2c4e6a8b0d21";
     public const string HeartSpawnSfxGuid = "bad54718-52d2-454f-ab78-029813d37787";
     public const string HeartSpawnSfxPath = "event:/Island/HeartSpawn";
 
@@ -128,6 +129,9 @@ internal static class IslandResourceKinds
         ["SpawnResourceCurve"] = new JsonObject { ["_guid"] = SpawnCurve },
         ["HasProximityCircle"] = false,
         ["ShakeDurationTime"] = 1,
+        ["ShakeCurve"] = new JsonObject { ["_guid"] = TreeShakeCurve },
+        ["BushRustleSfx"] = new JsonObject { ["Guid"] = "5e1c0a7b-3d2f-4e6a-8b9c-0d1e2f3a4d01", ["Path"] = "event:/Island/BushRustle" },
+        ["SpawnCoinsSfx"] = new JsonObject { ["Guid"] = "5e1c0a7b-3d2f-4e6a-8b9c-0d1e2f3a4d02", ["Path"] = "event:/Island/SpawnCoins" },
         ["BqEventFidgetId"] = fidgetId,
         ["ResourceToSpawn"] = fruitPoolKey,
         ["SpawnsHearts"] = true,
@@ -194,6 +198,21 @@ internal static class IslandResourceKinds
         return new JsonObject { ["name"] = tool, ["components"] = new JsonArray(component), ["children"] = new JsonArray(mesh) };
     }
 
+    // A puff of leaves from the crown when the tree is shaken.
+    private static JsonObject FallingLeaves(float height)
+    {
+        var node = Node("Leaves", new(0f, height, 0f));
+        node["components"] = new JsonArray(
+            new JsonObject
+            {
+                ["$type"] = "Quib.Engine.ParticleSystem",
+                ["Loop"] = false, ["Duration"] = 0.25, ["EmissionRate"] = 80, ["StartLifetime"] = 1.1, ["StartSpeed"] = 1.2, ["StartSize"] = 0.12,
+                ["StartColor"] = "#B8E07AFF", ["Gravity"] = new JsonArray(0, -1.5, 0), ["MaxParticles"] = 24,
+            },
+            new JsonObject { ["$type"] = "Quib.Engine.ParticleRenderer", ["EndSizeMultiplier"] = 0.6, ["Capacity"] = 24 });
+        return node;
+    }
+
     private static JsonObject FruitTree(string name, string fruit, float crownHeight)
     {
         var full = Node("Full", Vector3.Zero, children:
@@ -209,8 +228,10 @@ internal static class IslandResourceKinds
                 ["$type"] = "Quib2.Game.Island.Placeable.Environment.TreeWithResourcesView",
                 ["_fullResourceGameObject"] = "Full",
                 ["_resourceSpawnLocation"] = "SpawnFrom",
+                ["_meshTransform"] = "Full",
+                ["_leavesParticleSystem"] = "Leaves",
             }),
-            ["children"] = new JsonArray(Node("SpawnFrom", new(0f, crownHeight, 0f)), full),
+            ["children"] = new JsonArray(Node("SpawnFrom", new(0f, crownHeight, 0f)), full, FallingLeaves(crownHeight + 0.6f)),
         };
     }
 }

@@ -141,7 +141,7 @@ internal static class MainIslandScene
             Vector(w, "position", position);
             w.WriteStartArray("components");
             w.WriteStartObject();
-            w.WriteString("$type", "Quib2.Game.SceneStates.Placeholders.StandInPlaceholder");
+            w.WriteString("$type", "Quib2.Game.Island.Placeable.Environment.RockPlaceholder");
             w.WriteNumber("_uniqueID", id);
             w.WriteString("_dataReference", PlaceableViewDataGuid);
             w.WriteEndObject();

@@ -9,6 +9,10 @@ public sealed partial class CameraMoverAndRaycastTester
 {
     private const float MaxHeightDifference = 2f;
     private const float SkipCornerSqr = 0.03f;
+    // How much longer than the straight line the way round a trunk he stands against may be: a tree's girth, not a pond's.
+    private const float ShortWayRoundExtra = 2f;
+
+    private bool _tapPlanning;
 
     public void OnTouchBegan(TouchData touch)
     {
@@ -67,9 +71,24 @@ public sealed partial class CameraMoverAndRaycastTester
         }
         else
         {
-            MoveQuib(hit.Point, ray, false);
+            MoveQuibForTap(hit.Point, ray);
             if (showCircle)
                 _navigationCircle!.SetPosition(hit.Point, false);
+        }
+    }
+
+    /// <summary>A tap's move: as <see cref="MoveQuib"/>, and from a trunk he stands against it may take the short way round.</summary>
+    internal void MoveQuibForTap(Vector3 destination, Ray ray)
+    {
+        // Only a tap may; a held finger keeps steering straight at where it points.
+        _tapPlanning = true;
+        try
+        {
+            MoveQuib(destination, ray, false);
+        }
+        finally
+        {
+            _tapPlanning = false;
         }
     }
 
@@ -112,7 +131,8 @@ public sealed partial class CameraMoverAndRaycastTester
         }
         IslandNavigation.CalculatePath(World, srcHit, dstHit, _path);
         if (!force && stoppedAtOnce && _path.Status == NavMeshPathStatus.PathComplete && _path.CornerCount > 0
-            && ChooseMode(_path.Corners, position, dst, heightDiff, false) == MoveMode.Path)
+            && (ChooseMode(_path.Corners, position, dst, heightDiff, false) == MoveMode.Path
+                || (_tapPlanning && IsShortWayRound(_path.Corners, src, dst, heightDiff))))
         {
             HandOn(mover, _path.Corners, ray, MoveMode.Path, distanceSqr);
             return;
@@ -135,6 +155,17 @@ public sealed partial class CameraMoverAndRaycastTester
             return;
         var mode = ChooseMode(_path.Corners, position, edge, heightDiff, force);
         HandOn(mover, _path.Corners, ray, mode, distanceSqr);
+    }
+
+    /// <summary>Whether a path from a rim he stands against only skirts a small obstacle: flat, and little longer than the straight line.</summary>
+    private static bool IsShortWayRound(ReadOnlySpan<Vector3> corners, Vector3 src, Vector3 dst, float heightDiff)
+    {
+        if (heightDiff > MaxHeightDifference)
+            return false;
+        float length = 0f;
+        for (int i = 1; i < corners.Length; i++)
+            length += Vector3.Distance(corners[i - 1], corners[i]);
+        return length <= Vector3.Distance(src, dst) + ShortWayRoundExtra;
     }
 
     /// <summary>Whether the character could walk to the point: reachable in a straight line, or the way is short and open.</summary>

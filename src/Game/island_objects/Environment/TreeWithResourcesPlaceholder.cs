@@ -6,7 +6,7 @@ using Quib2.Game.Island.Placeable.IslandResources;
 namespace Quib2.Game.Island.Placeable.Environment;
 
 /// <summary>A tree that rustles when the character walks into it and, while it has them, drops its resources.</summary>
-public sealed class TreeWithResourcesPlaceholder : IslandResourceSpawnerPlaceholder<TreeWithResourcesView, TreeWithResourcesViewData>
+public class TreeWithResourcesPlaceholder : IslandResourceSpawnerPlaceholder<TreeWithResourcesView, TreeWithResourcesViewData>
 {
     private float _shakeTimer;
 

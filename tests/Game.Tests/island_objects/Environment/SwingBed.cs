@@ -22,6 +22,8 @@ internal sealed class SwingBed : IDisposable
         TileEventManager = null, ProgressionManager = null, ProgressionRewardManager = null, StateMachineManager = null, CatalogManager = null, AppTiming = null,
     };
 
+    public Quib2.Game.Managers.InventoryManager Inventory => _rules.Inventory;
+
     public void GiveTool(string id) => _rules.Inventory.AddItem(_rules.Inventory.GetItemById(id)!, 1);
 
     public void Start()
