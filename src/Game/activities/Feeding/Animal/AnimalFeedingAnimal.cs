@@ -89,6 +89,9 @@ public sealed class AnimalFeedingAnimal : Component
 
     public bool IsDeSpawning => _isDeSpawning;
 
+    /// <summary>Seconds from the celebration's start to its confetti.</summary>
+    public float ConfettiDelay => _confettiDelay;
+
     public ParticleSystem? EatVfx => _eatVfx;
 
     public ParticleSystem? EatDropletsVfx => _eatDropletsVfx;
