@@ -73,7 +73,13 @@ public sealed class FeedingFlowTests : IDisposable
         {
             _game.RunUntil(() => state.IsCarouselShown && state.CurrentStage == Stage.FoodLoading, maxFrames: 900);
             Load(state);
-            Shoot(state, hit: state.CurrentStep < 2);
+            bool hit = state.CurrentStep < 2;
+            Shoot(state, hit);
+            if (hit)
+            {
+                // The hit smears the whole skin, every material of it.
+                _game.RunUntil(() => state.Animal!.Character!.Materials.All(m => m.GetFloat(AnimalFeedingAnimal.MudDissolveAmount) < 1f), maxFrames: 60);
+            }
         }
         Assert.Equal(2, state.CurrentStep);
         _game.RunUntil(() => state.IsCarouselShown && state.CurrentStage == Stage.FoodLoading, maxFrames: 900);

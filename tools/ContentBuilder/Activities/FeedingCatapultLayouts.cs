@@ -122,8 +122,9 @@ internal static class FeedingCatapultLayouts
             ["_eatDropletsVfx"] = "Animal/Holder/Droplets",
             ["_failEatVfx"] = "Animal/Fail",
             ["_confettiVfx"] = "Animal/Confetti",
-            ["_feedVfxScales"] = Vec(new Vector3(0.001f, 0.5f, 1f)),
-            ["_dissolveAmount"] = Vec(new Vector3(1f, 0.6f, 0.1f)),
+            // A single food still splashes and smears a little; more food, more of both.
+            ["_feedVfxScales"] = Vec(new Vector3(0.55f, 0.8f, 1f)),
+            ["_dissolveAmount"] = Vec(new Vector3(0.7f, 0.45f, 0.15f)),
             ["_confettiDelay"] = 2.5f,
             ["_dirtApplyingDuration"] = 0.2f,
         };

@@ -3,8 +3,8 @@ using Velmora.Timeline;
 namespace Quib2.Game.Activities;
 
 /// <summary>
-/// The food ring's way into and out of the picture: the way in ends on a bookmark, when the ring takes touches again; the way
-/// out runs to the end, when the ring is put away.
+/// The food ring's way into and out of the picture: the way in ends on a bookmark, when the ring takes touches again; on the
+/// way out the ring leaves the picture at once and the timeline runs to its end.
 /// </summary>
 public sealed class AnimalFeedingCarouselInOut
 {
@@ -24,7 +24,6 @@ public sealed class AnimalFeedingCarouselInOut
         {
             _player = player;
             player.BookmarkReached += OnBookmarkReached;
-            player.Completed += OnCompleted;
         }
     }
 
@@ -35,14 +34,11 @@ public sealed class AnimalFeedingCarouselInOut
         IsCarouselShown = false;
         _carousel?.SetInteractability(false);
         _leaving = !visible;
-        if (visible)
-            _carousel?.GameObject.SetActive(true);
+        _carousel?.GameObject.SetActive(visible);
         if (_player is { } player)
             player.PlayBookmark(visible ? IntroBookmark : OutroBookmark);
         else if (visible)
             OnBookmarkReached(null);
-        else
-            OnCompleted(null);
     }
 
     public void Dispose()
@@ -50,7 +46,6 @@ public sealed class AnimalFeedingCarouselInOut
         if (_player is null)
             return;
         _player.BookmarkReached -= OnBookmarkReached;
-        _player.Completed -= OnCompleted;
     }
 
     private void OnBookmarkReached(TimelineBookmark? bookmark)
@@ -60,11 +55,5 @@ public sealed class AnimalFeedingCarouselInOut
         IsCarouselShown = true;
         _carousel?.SetInteractability(true);
         _onShown();
-    }
-
-    private void OnCompleted(ITimelineDirector? player)
-    {
-        if (_leaving)
-            _carousel?.GameObject.SetActive(false);
     }
 }

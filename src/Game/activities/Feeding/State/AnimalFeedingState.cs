@@ -114,7 +114,7 @@ public sealed class AnimalFeedingState : BaseState, IAnimalFeedingPlay
 
     public AnimalFeedingSpawns? Spawns => _spawns;
 
-    public AnimalFeedingEnvironment? Environment => _environment;
+    public IReadOnlyList<AnimalFeedingData> Animals => _animals;
 
     public int CurrentStep => _currentStep;
 
