@@ -7,8 +7,7 @@ namespace Quib.ContentBuilder.Activities;
 
 /// <summary>
 /// The feeding catapult and the animal's stand: the catapult with its three food slots, flying holders with trails, the hint line
-/// and its colours, the flight and wobble timelines; the animal's holder with its eat, droplet, miss and confetti splashes; and one
-/// feeding record per zone.
+/// and its colours, the flight and wobble timelines; and the animal's holder with its eat, droplet, miss and confetti splashes.
 /// </summary>
 internal static class FeedingCatapultLayouts
 {
@@ -22,17 +21,6 @@ internal static class FeedingCatapultLayouts
     private const double FlightSeconds = 0.9;
     private const double MouthBookmark = 0.75;
 
-    // Zone, model scale, mouth offset, favourite food, miss splash override (none keeps the food colours).
-    private static readonly (string Zone, float Scale, Vector3 Mouth, string Food, string? Splash)[] s_zones =
-    [
-        ("Elephant", 0.9f, new Vector3(0f, 0.1f, 0.3f), "food-watermelon", null),
-        ("Turtle", 1.2f, new Vector3(0f, 0f, 0.2f), "food-carrot", null),
-        ("Dolphin", 1f, new Vector3(0f, 0.1f, 0.2f), "food-fish", "#7FD3F2FF"),
-        ("Monkey", 1.2f, new Vector3(0f, 0.1f, 0.15f), "food-banana", null),
-        ("Lion", 1f, new Vector3(0f, 0.05f, 0.2f), "food-fish", null),
-        ("Rabbit", 1.4f, new Vector3(0f, 0f, 0.1f), "food-carrot", null),
-    ];
-
     public static IEnumerable<(string Path, Func<byte[]> Build)> Files()
     {
         yield return ("ui/FeedingCatapult.json", () => Asset(LayoutGuid, Layout()));
@@ -40,36 +28,8 @@ internal static class FeedingCatapultLayouts
         yield return ("ui/FeedingCatapultWobble.json", () => Timeline(WobbleGuid, 0.35, null));
     }
 
-    private static JsonObject Layout()
-    {
-        var standIn = new JsonObject
-        {
-            ["$type"] = "Quib2.Game.Activities.FeedingCatapultStandIn",
-            ["_catapult"] = "Catapult",
-            ["_animal"] = "Animal",
-            ["_consumeTarget"] = "ConsumeTarget",
-            ["_flightArcHeight"] = 1.6f,
-            ["_animals"] = new JsonArray(s_zones.Select(Zone).ToArray()),
-        };
-        return Node("FeedingCatapult", true, new JsonArray(standIn), [.. Catapult(), Animal(),
-            new JsonObject { ["name"] = "ConsumeTarget", ["components"] = new JsonArray() }]);
-    }
-
-    private static JsonNode Zone((string Zone, float Scale, Vector3 Mouth, string Food, string? Splash) z)
-    {
-        var data = new JsonObject
-        {
-            ["_type"] = z.Zone,
-            ["_animalScale"] = z.Scale,
-            ["_animationMouthOffset"] = Vec(z.Mouth),
-            ["_foodSuccessSplashVfxOffset"] = Vec(new Vector3(0f, 0.1f, 0f)),
-            ["_animalSpecificFood"] = new JsonObject { ["_id"] = z.Food },
-            ["_overrideSplashColor"] = z.Splash is not null,
-        };
-        if (z.Splash is not null)
-            data["_splashColorOverride"] = z.Splash;
-        return data;
-    }
+    private static JsonObject Layout() =>
+        Node("FeedingCatapult", true, new JsonArray(), [.. Catapult(), Animal(), new JsonObject { ["name"] = "ConsumeTarget", ["components"] = new JsonArray() }]);
 
     private static JsonObject[] Catapult()
     {
@@ -162,8 +122,9 @@ internal static class FeedingCatapultLayouts
             ["_eatDropletsVfx"] = "Animal/Holder/Droplets",
             ["_failEatVfx"] = "Animal/Fail",
             ["_confettiVfx"] = "Animal/Confetti",
-            ["_feedVfxScales"] = Vec(new Vector3(0.001f, 0.5f, 1f)),
-            ["_dissolveAmount"] = Vec(new Vector3(1f, 0.6f, 0.1f)),
+            // A single food still splashes and smears a little; more food, more of both.
+            ["_feedVfxScales"] = Vec(new Vector3(0.55f, 0.8f, 1f)),
+            ["_dissolveAmount"] = Vec(new Vector3(0.7f, 0.45f, 0.15f)),
             ["_confettiDelay"] = 2.5f,
             ["_dirtApplyingDuration"] = 0.2f,
         };
@@ -244,7 +205,7 @@ internal static class FeedingCatapultLayouts
         }),
     };
 
-    // The flight carries nothing itself: the stand-in moves the flying food by its progress; the bookmark marks the arrival at the mouth.
+    // The flight carries nothing itself: the feeding moves the flying food by its progress; the bookmark marks the arrival at the mouth.
     private static byte[] Timeline(string guid, double seconds, double? bookmark)
     {
         var tracks = new JsonArray();

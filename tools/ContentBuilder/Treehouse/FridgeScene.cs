@@ -106,6 +106,8 @@ internal static class FridgeScene
             ["_moveLeftTimeline"] = F + "/Timelines/MoveLeft",
             ["_moveRightTimeline"] = F + "/Timelines/MoveRight",
             ["_basketButton"] = C + "/BasketButton",
+            ["_arrows"] = C + "/Arrows",
+            ["_tutorialHandUi"] = C + "/Hand",
             ["_notificationIcon"] = C + "/Notification",
             ["_pageCounterPage1"] = C + "/PageCounter1",
             ["_pageCounterPage2"] = C + "/PageCounter2",
@@ -230,6 +232,23 @@ internal static class FridgeScene
             LockIcon("UnlockIcon", C + "/UnlockIcon"),
             Follower(Node("BasketButton", true, new JsonArray(Rect(0, 0, 0.5f, 0.5f, 0, 0, 150, 60), Image("#3C8C48FF", TileEventSprites.Tile), Button("Common/Close")),
                 Node("Label", true, new JsonArray(Stretch(), Label("Done", 28)))), C + "/BasketButton", new(0f, -40f), F + "/Basket"),
+            // The page arrows either side of the shelves.
+            Follower(Node("Arrows", true, new JsonArray(Rect(0, 0, 0.5f, 0.5f, 0, 0, 980, 96)),
+                Node("Left", true, new JsonArray(Rect(0, 0.5f, 0, 0.5f, 0, 0, 84, 84), Image("#1E2A38CC", TileEventSprites.Tile), Button("Common/Left")),
+                    Node("Label", true, new JsonArray(Stretch(), Label("<", 44)))),
+                Node("Right", true, new JsonArray(Rect(1, 0.5f, 1, 0.5f, 0, 0, 84, 84), Image("#1E2A38CC", TileEventSprites.Tile), Button("Common/Right")),
+                    Node("Label", true, new JsonArray(Stretch(), Label(">", 44))))), C + "/Arrows", new(0f, 40f), F + "/RingRest"),
+            Node("Hand", true, new JsonArray(
+                Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 10, 10),
+                new JsonObject
+                {
+                    ["$type"] = "Quib2.Game.Ui.TutorialHandUi",
+                    ["_image"] = C + "/Hand/Picture",
+                    ["_normalHand"] = "TutorialHandNormal",
+                    ["_shortHand"] = "TutorialHandShort",
+                    ["_clickHand"] = "TutorialHandClick",
+                }),
+                Node("Picture", false, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 1, 20, -10, 96, 96), Image("#FFFFFFF0", "TutorialHandNormal", raycast: false)))),
             Node("CloseHolder", true, new JsonArray(Rect(1, 1, 1, 1, -24, -24, 72, 72)),
                 Node("Close", true, new JsonArray(Stretch(), Image("#C8463AFF", TileEventSprites.Tile), Button("Common/Close")),
                     Node("Label", true, new JsonArray(Stretch(), Label("X", 36))))));

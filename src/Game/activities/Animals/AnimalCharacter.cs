@@ -30,6 +30,9 @@ public class AnimalCharacter : Component
     /// <summary>The renderer's own material instance, so tinting one animal leaves the shared material alone.</summary>
     public Material? Material => _meshRenderer?.Material;
 
+    /// <summary>Every material instance of the skin (body, ears, tusks...), so a coat reaches all of it and not its first part alone.</summary>
+    public IReadOnlyList<Material> Materials => _meshRenderer?.Materials ?? [];
+
     /// <summary>Wires the parts a model asset does not carry (tests and code-built scenes).</summary>
     internal void SetParts(AnimationStateMachinePlayer? asm, SkinnedMeshRenderer? meshRenderer, Transform? mouth)
     {

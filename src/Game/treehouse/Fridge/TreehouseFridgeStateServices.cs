@@ -24,6 +24,9 @@ public sealed class TreehouseFridgeStateServices
     /// <summary>Carries the back key's close through the same blocking as the close button.</summary>
     public EventManager? EventManager { get; init; }
 
+    /// <summary>Delivers the swipes that turn the pages.</summary>
+    public InputManager? InputManager { get; init; }
+
     internal static TreehouseFridgeStateServices FromRegistry() => new()
     {
         InventoryManager = ManagerSystem.InventoryManager,
@@ -33,5 +36,6 @@ public sealed class TreehouseFridgeStateServices
         TutorialManager = ManagerSystem.TutorialManager,
         AudioManager = ManagerSystem.AudioManager,
         EventManager = ManagerSystem.EventManager,
+        InputManager = ManagerSystem.InputManager,
     };
 }

@@ -60,6 +60,8 @@ public sealed class TreehouseFridgeView : Component
     [AssetField]
     private List<Transform> _basketDropLocations = new();
     [AssetField]
+    private TutorialHandUi? _tutorialHandUi;
+    [AssetField]
     private EventReference _fridgeAmbience;
     [AssetField]
     private EventReference _pageMoveSfx;
@@ -121,6 +123,9 @@ public sealed class TreehouseFridgeView : Component
 
     /// <summary>The places in the basket, filled in order.</summary>
     public List<Transform> BasketDropLocations { get => _basketDropLocations; set => _basketDropLocations = value ?? new(); }
+
+    /// <summary>The first visit's hint hand over the price buttons.</summary>
+    public TutorialHandUi? TutorialHandUi { get => _tutorialHandUi; set => _tutorialHandUi = value; }
 
     public EventReference FridgeAmbience => _fridgeAmbience;
 

@@ -7,7 +7,7 @@ using Velmora.SceneStateMachine;
 
 namespace Quib.Game.Tests.Activities.Feeding;
 
-/// <summary>The shipped food ring opens with its five slots, their timelines, labels and watch-ad buttons, and turns.</summary>
+/// <summary>The shipped food ring opens in the feeding scene with its five slots, their timelines, labels and watch-ad buttons, and turns.</summary>
 public sealed class ShippedFoodCarouselTests : IDisposable
 {
     private readonly FoodCarouselBed _bed = new();
@@ -36,9 +36,10 @@ public sealed class ShippedFoodCarouselTests : IDisposable
             RecordFoodAward = _bed.Awards.Add,
         };
         var parent = _bed.World.CreateGameObject("State").Transform;
-        var standIn = FoodCarouselStandIn.Open(_bed.World, parent, new AssetLoader(_assets), _bed.Camera, "AnimalFeedingState", services);
+        var built = AnimalFeedingScene.Build(parent, new AssetLoader(_assets), services);
 
-        var carousel = Assert.IsType<AnimalFeedingFoodCarousel>(standIn?.Carousel);
+        var carousel = Assert.IsType<AnimalFeedingFoodCarousel>(built.Carousel);
+        carousel.Init(null, null, "AnimalFeedingState");
         for (int slot = 0; slot < FoodCarouselSlots.Count; slot++)
         {
             var holder = carousel.HolderAt(slot)!;

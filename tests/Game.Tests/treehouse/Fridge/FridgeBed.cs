@@ -18,6 +18,7 @@ namespace Quib.Game.Tests.Treehouse.Fridge;
 internal sealed class FridgeBed : IDisposable
 {
     public const float DropSeconds = 0.5f;
+    public const float MoveSeconds = 0.6f;
 
     private readonly string _dlc = Path.Combine(Path.GetTempPath(), "quib-fridge-dlc-" + Guid.NewGuid().ToString("N"));
 
@@ -75,6 +76,8 @@ internal sealed class FridgeBed : IDisposable
         var feedback = world.CreateGameObject("Feedback", root.Transform).AddComponent<TimelineDirector>();
         feedback.Configure(Timeline(FridgeFoodDrops.FoodScaleTrack, 0.3f));
         View.FoodItemPurchaseFeedbackTimeline = feedback;
+        View.MoveLeftTimeline = Move("MoveLeft", root.Transform);
+        View.MoveRightTimeline = Move("MoveRight", root.Transform);
         var unlock = world.CreateGameObject("Unlock", root.Transform).AddComponent<TimelineDirector>();
         unlock.Configure(Timeline("Icon", 1f));
         View.UnlockFoodTimelineDirector = unlock;
@@ -196,6 +199,18 @@ internal sealed class FridgeBed : IDisposable
         counter.UiFollowWorldObject = go.AddComponent<UiFollowWorldObject>();
         counter.PageText = Ui("Text", go.Transform).AddComponent<TextLabel>();
         return counter;
+    }
+
+    // A page turn: centred at a third of its length, paused at its end.
+    private TimelineDirector Move(string name, Transform parent)
+    {
+        var director = Rules.World.CreateGameObject(name, parent).AddComponent<TimelineDirector>();
+        var asset = new TimelineAsset { Name = name, durationMode = TimelineDurationMode.FixedLength, fixedDuration = MoveSeconds };
+        var marks = asset.AddTrack(new MarkerTrack(), "bookmarks");
+        marks.AddMarker(new TimelineBookmark { Name = FridgePaging.PageCenteredBookmark, onReach = BookmarkOnReachBehaviour.Continue }, MoveSeconds / 3);
+        marks.AddMarker(new TimelineBookmark { Name = "MoveEnd", onReach = BookmarkOnReachBehaviour.Pause }, MoveSeconds);
+        director.Configure(asset);
+        return director;
     }
 
     private static TimelineAsset Timeline(string track, float seconds)

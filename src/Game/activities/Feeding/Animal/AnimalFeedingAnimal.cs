@@ -89,6 +89,9 @@ public sealed class AnimalFeedingAnimal : Component
 
     public bool IsDeSpawning => _isDeSpawning;
 
+    /// <summary>Seconds from the celebration's start to its confetti.</summary>
+    public float ConfettiDelay => _confettiDelay;
+
     public ParticleSystem? EatVfx => _eatVfx;
 
     public ParticleSystem? EatDropletsVfx => _eatDropletsVfx;
@@ -164,7 +167,7 @@ public sealed class AnimalFeedingAnimal : Component
         _isDeSpawning = false;
         if (newSpawn is not null)
             SetHolderPositionAndRotation(newSpawn.Position, newSpawn.Rotation);
-        _character?.Material?.SetFloat(MudDissolveAmount, 1f);
+        SetMudFloat(MudDissolveAmount, 1f);
     }
 
     public void SetHolderPositionAndRotation(Vector3 position, Quaternion rotation)
@@ -223,7 +226,7 @@ public sealed class AnimalFeedingAnimal : Component
 
     public void SetDirtColor(Color color)
     {
-        if (_character?.Material is { } material)
+        foreach (var material in _character?.Materials ?? [])
         {
             material.SetColor(MudColor1, color);
             material.SetColor(MudColor2, _mudColor2);
@@ -233,7 +236,13 @@ public sealed class AnimalFeedingAnimal : Component
 
     /// <summary>The mess grows from none (1) to its target over the normalised time.</summary>
     public void UpdateDissolveAmount(float amount, float normalizedTime) =>
-        _character?.Material?.SetFloat(MudDissolveAmount, 1f - (1f - amount) * normalizedTime);
+        SetMudFloat(MudDissolveAmount, 1f - (1f - amount) * normalizedTime);
+
+    private void SetMudFloat(string name, float value)
+    {
+        foreach (var material in _character?.Materials ?? [])
+            material.SetFloat(name, value);
+    }
 
     public void SetDissolveAmount(int numberOfFoods) => _currentDissolveAmount = ByFoodCount(_dissolveAmount, numberOfFoods);
 

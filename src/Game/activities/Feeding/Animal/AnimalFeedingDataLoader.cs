@@ -56,11 +56,13 @@ public static class AnimalFeedingDataLoader
             AsmParameters.SetInt(player, AnimalFeedingAnimal.AnimalIndexParameter, GetAsmAnimalIndexFromAnimalType(data._type));
             AsmParameters.SetInt(player, AnimalFeedingAnimal.CelebrateParameter, 0);
         }
-        if (character?.Material is { } material)
+        foreach (var material in character?.Materials ?? [])
         {
             material.SetFloat(AnimalFeedingAnimal.MudUvSource, 1f);
             material.SetFloat(AnimalFeedingAnimal.MudMaskStart, 0f);
-            material.SetTexture(AnimalFeedingAnimal.MudDissolveMask, data._mudMask);
+            // Without a mask of its own the shader's default (white) leaves the coat to its noise; an empty texture would hide it.
+            if (data._mudMask is not null)
+                material.SetTexture(AnimalFeedingAnimal.MudDissolveMask, data._mudMask);
             material.SetInt(AnimalFeedingAnimal.MudDissolveScrollToggle, 0);
             material.SetFloat(AnimalFeedingAnimal.MudDissolveAmount, 1f);
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quib.Engine;
 using Quib.Engine.Audio;
+using Quib2.Analytics.Events.ActivityInfo;
 using Quib2.Game.Items;
 using Quib2.Game.SceneStates.Base;
 using Velmora.Animation;
@@ -83,6 +84,9 @@ public sealed class AnimalFeedingCatapult : Component
     public event Action? OnStartedShooting;
 
     public Transform? Fork => _fork;
+
+    /// <summary>Whether the catapult's own machine runs, so its clip calls the release itself.</summary>
+    public bool HasAnimationMachine => AsmParameters.Has(_asm, ShootTrigger);
 
     public int AmountOfFoodOnCatapult => _amountOfFoodOnCatapult;
 

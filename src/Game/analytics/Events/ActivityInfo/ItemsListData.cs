@@ -1,4 +1,4 @@
-namespace Quib2.Game.Activities;
+namespace Quib2.Analytics.Events.ActivityInfo;
 
 /// <summary>One line of an analytics item list: an item id and how many were used.</summary>
 public sealed class ItemsListData
