@@ -34,6 +34,8 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var (path, build) in Activities.FeedingCatapultLayouts.Files())
             yield return (path, build());
+        foreach (var (path, build) in Activities.SoapWheelLayout.Files())
+            yield return (path, build());
         foreach (var (path, build) in Ui.MapLayouts.Files())
             yield return (path, build());
         foreach (var (path, build) in Ui.ProgressionTrackLayout.Files())
