@@ -36,6 +36,8 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var (path, build) in Activities.SoapWheelLayout.Files())
             yield return (path, build());
+        foreach (var (path, build) in Activities.WashingHandLayout.Files())
+            yield return (path, build());
         foreach (var (path, build) in Ui.MapLayouts.Files())
             yield return (path, build());
         foreach (var (path, build) in Ui.ProgressionTrackLayout.Files())

@@ -136,6 +136,8 @@ public sealed class BaseCarouselWheelItemUi : Component
         }
         if (_adButtonUi is { Interactable: true } watch && !watch.IsStateEventEmpty())
             watch.Services.EventManager?.PostEvent(watch.GetStateEventData().EventType!, watch.GetEventData(), watch.GetStateEventMask());
+        else
+            _adButton.TryToManuallyTriggerButtonOrFallback(); // a watch button that plays its video itself
     }
 
     public void WobbleAdButton()

@@ -7,6 +7,7 @@ using Quib2.Game.Effects;
 using Quib2.Game.Items;
 using Quib2.Game.Managers;
 using Quib2.Game.Rendering;
+using Quib2.Game.Ui;
 using Quib2.Game.SceneStates.Base.AnimalWashing.Presentation;
 using Quib2.Game.SceneStates.Placeholders;
 using Quib2.Utils;
@@ -20,6 +21,9 @@ namespace Quib2.Game.SceneStates.Base.AnimalWashing;
 internal static class AnimalWashingScene
 {
     public const string MachineKey = "ElephantWashingAnimationStateMachine";
+
+    /// <summary>The guid of the screen's tutorial hand layout ("WashingTutorialHand").</summary>
+    public const string HandLayoutKey = "50a9c0e1b2d34f5a8b6c7d8e9f0a1b22";
 
     /// <summary>The guid of the soap wheel's layout ("WashingSoapWheel").</summary>
     public const string WheelLayoutKey = "50a9c0e1b2d34f5a8b6c7d8e9f0a1b21";
@@ -67,7 +71,7 @@ internal static class AnimalWashingScene
         if (buttons is not null)
             buttons.Build(typeof(AnimalWashingState), PlaceholderButtonsUi.LoadLayout(loader, PlaceholderButtonsUi.ScreenLayoutKey)!, sortingOrder: 0, [new("Quit", PlaceholderEvents.Close)]);
         var quit = uiRoot.Transform.FindInDescendants("Button Quit")?.GameObject.GetComponent<Quib2.Game.Ui.ButtonUi>();
-        ui.Bind(buttons?.Canvas?.GetComponent<Quib.Engine.UI.RectTransform>(), quit, null);
+        ui.Bind(buttons?.Canvas?.GetComponent<Quib.Engine.UI.RectTransform>(), quit, OpenHand(world, uiRoot.Transform, loader));
 
         // The steps reach the screen's hose and fan anchors, so the screen knows its camera first.
         ui.Init(bar, camera);
@@ -214,6 +218,14 @@ internal static class AnimalWashingScene
         wheel.Init(loader, items, built, nameof(AnimalWashingState), data._fallbackCurrencyPrice);
         soaps = built;
         return wheel;
+    }
+
+    // The steps show their rhythm with it; without its layout (reported) they play on without a hand.
+    private static TutorialHandUi? OpenHand(World world, Transform parent, AssetLoader? loader)
+    {
+        if (PlaceholderAssets.Load<SceneObjectAsset>(loader, HandLayoutKey, "tutorial hand layout", "the washing shows no tutorial hand") is not { } layout)
+            return null;
+        return world.Instantiate(layout, parent).GetComponentInChildren<TutorialHandUi>();
     }
 
     private static ActivityProgressBarUi? OpenBar(World world, Transform parent, AssetLoader? loader)
