@@ -42,6 +42,10 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var (path, build) in Activities.AnimalFeedingStateScene.Files())
             yield return (path, build());
+        foreach (var (path, build) in Activities.SoapWheelLayout.Files())
+            yield return (path, build());
+        foreach (var (path, build) in Activities.WashingHandLayout.Files())
+            yield return (path, build());
         foreach (var (path, build) in Ui.MapLayouts.Files())
             yield return (path, build());
         foreach (var (path, build) in Ui.ProgressionTrackLayout.Files())

@@ -61,6 +61,9 @@ public abstract class BaseCarouselWheel<T, K> : Component, IDisposable
 
     public IReadOnlyList<BaseCarouselWheelItem> ItemWheelItems => _itemWheelItems;
 
+    /// <summary>The arrows and badges; the owner hands them its camera.</summary>
+    public BaseCarouselWheelUi? WheelUi => _carouselWheelUi;
+
     public IReadOnlyList<K> ItemInstances => _itemInstances;
 
     public BaseCarouselWheelItemHolder LeftSide => Holder(_leftSide);

@@ -218,7 +218,8 @@ public class BaseCarouselWheelItemHolder : Component
         OnConsumeCallback?.Invoke();
     }
 
-    private long Balance(BaseCarouselWheelItem item) => Services.InventoryManager?.GetItemBalance(item.Reference) ?? 0;
+    // An item without a badge shows no balance, and may stand on a wheel without an inventory entry of its own.
+    private long Balance(BaseCarouselWheelItem item) => item.IsUiVisible ? Services.InventoryManager?.GetItemBalance(item.Reference) ?? 0 : 0;
 
     private static ITimelineDirector? Playable(TimelineDirector? director) =>
         director is not null && director.TimelineBinder.timelineAsset is not null ? director.Player : null;

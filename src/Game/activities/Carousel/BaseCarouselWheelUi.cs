@@ -37,6 +37,9 @@ public sealed class BaseCarouselWheelUi : Component
 
     public ButtonUi? LeftArrow => _leftArrow;
 
+    /// <summary>The camera the badges follow their holders through; set by owners that build the wheel at run time, before <see cref="Init"/>.</summary>
+    public Camera? WorldCamera { get => _worldCamera; set => _worldCamera = value; }
+
     public ButtonUi? RightArrow => _rightArrow;
 
     /// <summary>Sets the authored parts in code (tests and tools).</summary>

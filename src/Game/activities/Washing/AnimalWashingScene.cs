@@ -4,7 +4,10 @@ using Quib2.Game.Activities;
 using Quib2.Game.Activities.Washing;
 using Quib2.Game.CustomPhysics;
 using Quib2.Game.Effects;
+using Quib2.Game.Items;
+using Quib2.Game.Managers;
 using Quib2.Game.Rendering;
+using Quib2.Game.Ui;
 using Quib2.Game.SceneStates.Base.AnimalWashing.Presentation;
 using Quib2.Game.SceneStates.Placeholders;
 using Quib2.Utils;
@@ -18,6 +21,12 @@ namespace Quib2.Game.SceneStates.Base.AnimalWashing;
 internal static class AnimalWashingScene
 {
     public const string MachineKey = "ElephantWashingAnimationStateMachine";
+
+    /// <summary>The guid of the screen's tutorial hand layout ("WashingTutorialHand").</summary>
+    public const string HandLayoutKey = "50a9c0e1b2d34f5a8b6c7d8e9f0a1b22";
+
+    /// <summary>The guid of the soap wheel's layout ("WashingSoapWheel").</summary>
+    public const string WheelLayoutKey = "50a9c0e1b2d34f5a8b6c7d8e9f0a1b21";
 
     private static readonly Color s_hide = new(0.62f, 0.64f, 0.7f);
 
@@ -53,7 +62,7 @@ internal static class AnimalWashingScene
         lighting.Configure(KeyframeCurve.EaseInOut(), data._lightingDuration, data._backwardsLightingDuration);
 
         var bubbles = BuildBubbles(world, root, animal, bodyPart, headPart, data, services);
-        var soaps = BuildSoaps(world, root, camera, loader, data, animal);
+        var wheel = BuildWheel(world, root, loader, camera, data, animal, services.InventoryManager, out var soaps);
 
         var uiRoot = world.CreateGameObject("Washing Screen", root);
         var ui = uiRoot.AddComponent<AnimalWashingUi>();
@@ -62,11 +71,11 @@ internal static class AnimalWashingScene
         if (buttons is not null)
             buttons.Build(typeof(AnimalWashingState), PlaceholderButtonsUi.LoadLayout(loader, PlaceholderButtonsUi.ScreenLayoutKey)!, sortingOrder: 0, [new("Quit", PlaceholderEvents.Close)]);
         var quit = uiRoot.Transform.FindInDescendants("Button Quit")?.GameObject.GetComponent<Quib2.Game.Ui.ButtonUi>();
-        ui.Bind(buttons?.Canvas?.GetComponent<Quib.Engine.UI.RectTransform>(), quit, null);
+        ui.Bind(buttons?.Canvas?.GetComponent<Quib.Engine.UI.RectTransform>(), quit, OpenHand(world, uiRoot.Transform, loader));
 
         // The steps reach the screen's hose and fan anchors, so the screen knows its camera first.
         ui.Init(bar, camera);
-        var steps = WashingStepsScene.Build(state, new WashingStepsScene.Parts(root, camera, animal, mudPit, bubbles, lighting, soaps), services);
+        var steps = WashingStepsScene.Build(state, new WashingStepsScene.Parts(root, camera, animal, mudPit, bubbles, lighting, soaps, wheel), services);
         var host = world.CreateGameObject("Developer Jumps", root);
         host.AddComponent<AnimalWashingDeveloperJumps>().Init(state);
         return new Built(animator, animal, camera, ui, bar, steps, bubbles, lighting, soaps);
@@ -127,40 +136,96 @@ internal static class AnimalWashingScene
         return points;
     }
 
-    private static List<BaseSoap> BuildSoaps(World world, Transform root, Camera camera, AssetLoader? loader, AnimalWashingSceneData data, Transform animal)
+    // The wheel's soaps, then its bath bombs in the catalog's carousel order; each built as a tool under the wheel until a holder takes it.
+    private static (List<Item> Items, List<BaseSoap> Soaps) BuildSoaps(World world, Transform parent, AssetLoader? loader, AnimalWashingSceneData data, Transform animal, Transform effects,
+        InventoryManager? inventory)
     {
+        var items = new List<Item>();
         var soaps = new List<BaseSoap>();
-        int index = 0;
-        foreach (var key in data._soapKeys)
+        var soapItems = inventory?.Catalogs.Catalogs.OfType<SoapItemCatalog>().FirstOrDefault()?.GetAllItems() ?? [];
+        for (int i = 0; i < data._soapKeys.Count; i++)
         {
-            if (PlaceholderAssets.Load<SoapData>(loader, key, "soap", "the soap is left out") is not { } soapData)
+            if (PlaceholderAssets.Load<SoapData>(loader, data._soapKeys[i], "soap", "the soap is left out") is not { } soapData)
                 continue;
-            var holder = world.CreateGameObject("Soap Holder " + (index + 1), root).Transform;
-            holder.Position = new Vector3(data._soapRowStart + 0.7f * index, 1.3f, -3.0f);
-            var go = world.CreateGameObject("Soap " + (index + 1), holder);
-            BaseSoap soap;
-            if (soapData.IsBathBomb)
-            {
-                var bomb = go.AddComponent<BathBomb>();
-                var fizz = Part(world, go.Transform, "Fizz", PrimitiveShape.Sphere, soapData.FlareColor, new(0f, 0.25f, 0f), new(0.12f, 0.12f, 0.12f));
-                bomb.SetReference(soapData.BathbombItemReference, fizz.GameObject);
-                Part(world, go.Transform, "Bomb", PrimitiveShape.Sphere, soapData.BubbleColor, Vector3.Zero, new(0.32f, 0.32f, 0.32f));
-                soap = bomb;
-            }
-            else
-            {
-                soap = go.AddComponent<BaseSoap>();
-                Part(world, go.Transform, "Bar", PrimitiveShape.Cube, soapData.BubbleColor, Vector3.Zero, new(0.42f, 0.16f, 0.26f));
-            }
-            var collider = go.AddComponent<SphereCollider>();
-            collider.Radius = 0.3f;
-            go.Layer = GameLayers.Generic1 + 3;
-            soap.SetData(soapData);
-            soap.Init(animal, root);
-            soaps.Add(soap);
-            index++;
+            // A soap with no catalog entry still goes on the wheel under a name of its own; it never shows a badge.
+            var item = i < soapItems.Count ? soapItems[i] : new SoapItem("soap-" + (i + 1), 0);
+            items.Add(item);
+            soaps.Add(BuildSoap(world, parent, soapData, animal, effects, item.Id));
         }
-        return soaps;
+        if (inventory?.Catalogs.Catalogs.OfType<BathBombItemCatalog>().FirstOrDefault() is { } bombs)
+        {
+            foreach (var bomb in bombs.GetItemsOrderedForCarousel(inventory, world.Random))
+            {
+                if (bomb.Data is not { IsBathBomb: true } bombData)
+                {
+                    EngineLog.LogError("The bath bomb '" + bomb.Id + "' has no bath-bomb soap data; it is left off the soap wheel.");
+                    continue;
+                }
+                items.Add(bomb);
+                soaps.Add(BuildSoap(world, parent, bombData, animal, effects, bomb.Id));
+            }
+        }
+        return (items, soaps);
+    }
+
+    private static BaseSoap BuildSoap(World world, Transform parent, SoapData soapData, Transform animal, Transform effects, string id)
+    {
+        var go = world.CreateGameObject("Soap " + id, parent);
+        BaseSoap soap;
+        if (soapData.IsBathBomb)
+        {
+            var bomb = go.AddComponent<BathBomb>();
+            var fizz = Part(world, go.Transform, "Fizz", PrimitiveShape.Sphere, soapData.FlareColor, new(0f, 0.25f, 0f), new(0.12f, 0.12f, 0.12f));
+            bomb.SetReference(new BathBombItemReference(id), fizz.GameObject);
+            Part(world, go.Transform, "Bomb", PrimitiveShape.Sphere, soapData.BubbleColor, Vector3.Zero, new(0.32f, 0.32f, 0.32f));
+            soap = bomb;
+        }
+        else
+        {
+            soap = go.AddComponent<BaseSoap>();
+            Part(world, go.Transform, "Bar", PrimitiveShape.Cube, soapData.BubbleColor, Vector3.Zero, new(0.42f, 0.16f, 0.26f));
+        }
+        var collider = go.AddComponent<SphereCollider>();
+        collider.Radius = 0.3f;
+        go.Layer = GameLayers.Generic1 + 3;
+        soap.SetData(soapData);
+        soap.Init(animal, effects);
+        go.SetActive(false);
+        return soap;
+    }
+
+    /// <summary>The soap wheel low before the camera, its items on its holders; none when its layout is missing (reported).</summary>
+    private static AnimalSoapingCarouselWheel? BuildWheel(World world, Transform root, AssetLoader? loader, Camera camera, AnimalWashingSceneData data, Transform animal,
+        InventoryManager? inventory, out List<BaseSoap> soaps)
+    {
+        soaps = [];
+        if (PlaceholderAssets.Load<SceneObjectAsset>(loader, WheelLayoutKey, "soap wheel layout", "the washing offers no soaps") is not { } layout)
+            return null;
+        var go = world.Instantiate(layout, root);
+        if (go.GetComponent<AnimalSoapingCarouselWheel>() is not { } wheel)
+        {
+            EngineLog.LogError("The soap wheel layout '" + WheelLayoutKey + "' has no soap wheel; the washing offers no soaps.");
+            world.DestroyImmediate(go);
+            return null;
+        }
+        go.Transform.Position = data._soapWheelPosition;
+        go.Transform.Rotation = Mathq.LookRotation(new Vector3(go.Transform.Position.X - camera.Transform.Position.X, 0f, go.Transform.Position.Z - camera.Transform.Position.Z), Vector3.UnitY);
+        if (wheel.WheelUi is { } ui)
+            ui.WorldCamera = camera;
+        var (items, built) = BuildSoaps(world, go.Transform, loader, data, animal, root, inventory);
+        if (inventory is not null)
+            wheel.Services = new BaseCarouselWheelServices { InventoryManager = inventory };
+        wheel.Init(loader, items, built, nameof(AnimalWashingState), data._fallbackCurrencyPrice);
+        soaps = built;
+        return wheel;
+    }
+
+    // The steps show their rhythm with it; without its layout (reported) they play on without a hand.
+    private static TutorialHandUi? OpenHand(World world, Transform parent, AssetLoader? loader)
+    {
+        if (PlaceholderAssets.Load<SceneObjectAsset>(loader, HandLayoutKey, "tutorial hand layout", "the washing shows no tutorial hand") is not { } layout)
+            return null;
+        return world.Instantiate(layout, parent).GetComponentInChildren<TutorialHandUi>();
     }
 
     private static ActivityProgressBarUi? OpenBar(World world, Transform parent, AssetLoader? loader)

@@ -75,9 +75,9 @@ public sealed class AnimalWashingSceneData
     /// <summary>The coin price of a bath bomb bought instead of watching a video.</summary>
     public int _fallbackCurrencyPrice = 30;
 
-    /// <summary>Where the row of soaps before the camera starts, along x.</summary>
-    public float _soapRowStart = -0.3f;
+    /// <summary>Where the soap wheel's centre slot stands before the camera.</summary>
+    public System.Numerics.Vector3 _soapWheelPosition = new(0.75f, 1.5f, -2.9f);
 
-    /// <summary>The soap kinds on offer, by asset key; the first bath bomb among them is thrown, the others rubbed.</summary>
+    /// <summary>The soaps on the wheel, by asset key, in the soap catalog's order; the bath bombs follow from their own catalog.</summary>
     public List<string> _soapKeys = new();
 }

@@ -211,10 +211,14 @@ public sealed class AnimalWashingStateTests : IDisposable
             _rules.Host.Step();
         var handler = soaping.TouchHandler!;
         var camera = state.WorldCamera!;
-        var soaps = new List<BaseSoap>();
-        state.GameObject.GetComponentsInChildren(soaps);
-        var soap = soaps.Single(s => !s.IsBathBomb);
-        var bomb = Assert.IsType<BathBomb>(soaps.Single(s => s.IsBathBomb));
+        // The wheel shows the soap on its left, then the bath bombs owned, the first visit's duck first.
+        var wheel = soaping.CarouselWheel!;
+        var soap = wheel.ItemInstances[0];
+        Assert.False(soap.IsBathBomb);
+        Assert.Same(soap.GameObject, wheel.LeftSide.Item!.GameObject);
+        var bomb = Assert.IsType<BathBomb>(wheel.ItemInstances[1]);
+        Assert.Equal("bathbomb-duck", bomb.Reference.Id);
+        Assert.Same(bomb.GameObject, wheel.Center.Item!.GameObject);
         System.Numerics.Vector2 On(System.Numerics.Vector3 world) { var p = camera.WorldToScreenPoint(world); return new(p.X, p.Y); }
         var elephant = On(state.SceneData._elephantPosition + new System.Numerics.Vector3(0f, 1.2f, -0.5f));
 

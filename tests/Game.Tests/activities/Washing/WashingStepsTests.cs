@@ -100,6 +100,50 @@ public sealed class WashingStepsTests : IDisposable
         Assert.Equal(bought ? bombs + 1 : bombs, inventory.GetItemBalance("bathbomb-duck"));
     }
 
+    [Theory]
+    [InlineData(29L, false)]
+    [InlineData(30L, true)]
+    public void An_unowned_bath_bomb_stepped_onto_the_wheel_offers_its_coin_fallback_and_the_coin_button_buys_it(long coins, bool bought)
+    {
+        var state = Enter();
+        state.SetCurrentState(State.Soaping);
+        var soaping = Assert.IsType<SoapingSubState>(state.CurrentSubState);
+        for (int i = 0; i < 90 && !soaping.IsSoapingUiEnabled; i++)
+            _rules.Host.Step();
+        var inventory = _rules.Inventory;
+        var coin = inventory.GetItemById(SoapingSubState.CoinsId)!;
+        inventory.RemoveItem(coin, inventory.GetItemBalance(coin));
+        inventory.AddItem(coin, coins);
+        var wheel = soaping.CarouselWheel!;
+        Assert.False(wheel.ItemInstances[0].IsBathBomb);
+        Assert.Equal("bathbomb-duck", wheel.ItemWheelItems[1].Reference.Id);
+
+        // The soap shows no badge; the first visit's ducks show their amount.
+        Assert.False(wheel.LeftSide.ItemUi!.IsAmountShown || wheel.LeftSide.ItemUi.IsAdButtonShown);
+        Assert.True(wheel.Center.ItemUi!.IsAmountShown);
+        Assert.True(state.OnEvent(new StateEvent("Common/Right", null)));
+        for (int i = 0; i < 60 && !wheel.IsIdle; i++)
+            _rules.Host.Step();
+
+        // Without a video to watch, the bomb that came in on the right offers coins, carrying its holder.
+        var holder = wheel.RightSide;
+        var bomb = holder.Item!.Reference;
+        Assert.Equal(0, inventory.GetItemBalance(bomb));
+        var ad = holder.ItemUi!.AdButton!;
+        Assert.True(holder.ItemUi.IsAdButtonShown);
+        Assert.True(ad.IsRegistered);
+        Assert.True(ad.IsFallbackShowing);
+        Assert.Equal(30, ad.FallbackPrice);
+
+        Assert.True(state.OnEvent(new StateEvent(SoapingSubState.BuyWithCurrencyEvent, holder)));
+
+        Assert.Equal(bought ? 0 : coins, inventory.GetItemBalance(coin));
+        Assert.Equal(bought ? 1 : 0, inventory.GetItemBalance(bomb));
+        Assert.Equal(bought, holder.ItemUi.IsAmountShown);
+        Assert.Equal(!bought, holder.ItemUi.IsAdButtonShown);
+        Assert.Equal(!bought, ad.IsRegistered);
+    }
+
     [Fact]
     public void The_bucket_pours_only_after_its_minimal_tipped_time_and_stops_once_when_let_go()
     {

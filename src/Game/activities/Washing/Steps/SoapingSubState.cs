@@ -102,8 +102,12 @@ public sealed class SoapingSubState : SubState
         GameObject.SetActive(true);
         _animalSoapingUi?.GameObject.SetActive(true);
         _isAnimatingOut = _startedStageProgress = _isComplete = _isSoapingUiEnabled = false;
+        // On the wheel only the soaps its holders show stand out; without one every soap stands on its own holder.
         foreach (var soap in _soaps)
-            soap.Spawn();
+        {
+            if (_baseCarouselWheel is null || soap.Transform.Parent is not null && soap.GameObject.ActiveSelf)
+                soap.Spawn();
+        }
         if (_soapBubbles is not null)
         {
             _soapBubbles.ResetProgression();

@@ -9,7 +9,7 @@ namespace Quib2.Game.SceneStates.Base.AnimalWashing;
 /// <summary>Builds the five washing steps, each on its own scene object, with their tools and timelines.</summary>
 internal static class WashingStepsScene
 {
-    public sealed record Parts(Transform Root, Camera Camera, Transform Animal, MeshRenderer MudPit, SoapBubbles Bubbles, LightingTransitionController Lighting, IReadOnlyList<BaseSoap> Soaps);
+    public sealed record Parts(Transform Root, Camera Camera, Transform Animal, MeshRenderer MudPit, SoapBubbles Bubbles, LightingTransitionController Lighting, IReadOnlyList<BaseSoap> Soaps, AnimalSoapingCarouselWheel? Wheel);
 
     public static SubState?[] Build(AnimalWashingState state, Parts parts, AnimalWashingServices services)
     {
@@ -30,7 +30,7 @@ internal static class WashingStepsScene
 
         var soaping = Step<SoapingSubState>(world, root, "Soaping Step");
         soaping.Configure(parts.Camera, parts.Bubbles, parts.Lighting, StepTimelines.IntroOutro(timelines, "Soaping Intro Outro", data._stepIntroDuration, data._stepOutroDuration),
-            parts.Soaps, data._fallbackCurrencyPrice, muddingDropsVfx: bucket.MudDrops);
+            parts.Soaps, data._fallbackCurrencyPrice, parts.Wheel, muddingDropsVfx: bucket.MudDrops);
         soaping.Init(state, services.InputManager, services.InventoryManager);
 
         var hose = WashingToolsScene.BuildHose(world, root, data);
