@@ -127,12 +127,7 @@ public sealed class TrailRenderer : Component
     {
         var before = i == 0 ? Point(0) : Point(i - 1);
         var after = i + 1 >= n - 1 ? head : Point(i + 1);
-        var direction = after - before;
-        direction.Y = 0f;
-        if (direction.LengthSquared() < 1e-10f)
-            return Vector3.UnitX;
-        direction = Vector3.Normalize(direction);
-        return new Vector3(direction.Z, 0f, -direction.X);
+        return RibbonGeometry.FlatSide(before, after);
     }
 
     private void EnsureRibbon()

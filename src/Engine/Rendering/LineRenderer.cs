@@ -100,14 +100,7 @@ public sealed class LineRenderer : Component
     /// <summary>The flat unit vector to the right of the line's direction at point i (the mean of its two segments).</summary>
     private Vector3 Side(int i, int n)
     {
-        var before = _positions[Math.Max(i - 1, 0)];
-        var after = _positions[Math.Min(i + 1, n - 1)];
-        var direction = after - before;
-        direction.Y = 0f;
-        if (direction.LengthSquared() < 1e-10f)
-            return Vector3.UnitX;
-        direction = Vector3.Normalize(direction);
-        return new Vector3(direction.Z, 0f, -direction.X);
+        return RibbonGeometry.FlatSide(_positions[Math.Max(i - 1, 0)], _positions[Math.Min(i + 1, n - 1)]);
     }
 
     private void EnsureRibbon()

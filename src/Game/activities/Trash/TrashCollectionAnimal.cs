@@ -59,13 +59,7 @@ public sealed class TrashCollectionAnimal : Component
         var skeleton = models.LoadAsset<OzzSkeleton>(SkeletonKey, "skeleton", "the turtle is not posed");
         if (machine is null || !models.Fits(placed, skeleton))
             return;
-        var animator = placed.GameObject.AddComponent<OzzAnimator>();
-        var back = placed.GameObject.AddComponent<OzzSkeletonAnimator>();
-        back.Animator = animator;
-        var player = placed.GameObject.AddComponent<AnimationStateMachinePlayer>();
-        player.AnimationStateMachine = machine;
-        player.GetTargetSkeletonAnimators().Add(back);
-        player.Init();
+        var player = MachinePosing.Attach(placed.GameObject, machine);
         _asm = player;
     }
 

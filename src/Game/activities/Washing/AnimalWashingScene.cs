@@ -263,13 +263,7 @@ internal static class AnimalWashingScene
         var skeleton = models.LoadAsset<OzzSkeleton>("ElephantRig", "skeleton", "the elephant is not posed");
         if (machine is null || !models.Fits(placed, skeleton))
             return null;
-        var ozz = placed.GameObject.AddComponent<OzzAnimator>();
-        var back = placed.GameObject.AddComponent<OzzSkeletonAnimator>();
-        back.Animator = ozz;
-        var player = placed.GameObject.AddComponent<AnimationStateMachinePlayer>();
-        player.AnimationStateMachine = machine;
-        player.GetTargetSkeletonAnimators().Add(back);
-        player.Init();
+        var player = MachinePosing.Attach(placed.GameObject, machine);
         return player;
     }
 

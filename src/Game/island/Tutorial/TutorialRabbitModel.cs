@@ -29,13 +29,7 @@ internal static class TutorialRabbitModel
         var skeleton = models.LoadAsset<OzzSkeleton>(SkeletonKey, "skeleton", "the rabbit is not posed");
         if (machine is null || !models.Fits(placed, skeleton))
             return false;
-        var animator = placed.GameObject.AddComponent<OzzAnimator>();
-        var back = placed.GameObject.AddComponent<OzzSkeletonAnimator>();
-        back.Animator = animator;
-        var player = placed.GameObject.AddComponent<AnimationStateMachinePlayer>();
-        player.AnimationStateMachine = machine;
-        player.GetTargetSkeletonAnimators().Add(back);
-        player.Init();
+        var player = MachinePosing.Attach(placed.GameObject, machine, out var animator);
         player.EventObjects.Add(rabbit);
         rabbit._asm = player;
         rabbit._skeletonAnimator = animator;

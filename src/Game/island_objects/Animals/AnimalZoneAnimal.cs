@@ -72,13 +72,7 @@ public sealed class AnimalZoneAnimal : BasePlaceable
         var skeleton = string.IsNullOrEmpty(_skeletonKey) ? null : models.LoadAsset<OzzSkeleton>(_skeletonKey, "skeleton", "the animal is not posed");
         if (machine is null || !models.Fits(placed, skeleton))
             return;
-        var animator = placed.GameObject.AddComponent<OzzAnimator>();
-        var back = placed.GameObject.AddComponent<OzzSkeletonAnimator>();
-        back.Animator = animator;
-        var player = placed.GameObject.AddComponent<AnimationStateMachinePlayer>();
-        player.AnimationStateMachine = machine;
-        player.GetTargetSkeletonAnimators().Add(back);
-        player.Init();
+        var player = MachinePosing.Attach(placed.GameObject, machine);
         _animalAnimationComponent ??= GameObject.AddComponent<AnimalAnimationComponent>();
         player.EventObjects.Add(_animalAnimationComponent);
         _asm = player;

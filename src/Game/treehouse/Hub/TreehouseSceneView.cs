@@ -96,12 +96,6 @@ public sealed class TreehouseSceneView : Component
         var skeleton = models.LoadAsset<OzzSkeleton>(skeletonKey, "skeleton", "'" + placed.GameObject.Name + "' stays still");
         if (machine is null || !models.Fits(placed, skeleton))
             return;
-        var animator = placed.GameObject.AddComponent<OzzAnimator>();
-        var back = placed.GameObject.AddComponent<OzzSkeletonAnimator>();
-        back.Animator = animator;
-        var player = placed.GameObject.AddComponent<AnimationStateMachinePlayer>();
-        player.AnimationStateMachine = machine;
-        player.GetTargetSkeletonAnimators().Add(back);
-        player.Init();
+        var player = MachinePosing.Attach(placed.GameObject, machine);
     }
 }

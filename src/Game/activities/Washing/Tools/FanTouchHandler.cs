@@ -73,12 +73,7 @@ public sealed class FanTouchHandler : ITouchReceiver
     public bool OnTouchCanceled(TouchData touchData) => Release(touchData);
 
     /// <summary>The world point under the finger, its height kept within the band, at the fan's depth; the fan keeps its own world z.</summary>
-    public Vector3 GetWorldPosition(Vector2 screen)
-    {
-        float y = Math.Clamp(screen.Y, _screenYLimits.X, _screenYLimits.Y);
-        var p = ToolDepth.ScreenToWorld(_worldCamera, new Vector2(screen.X, y), _cameraOffset);
-        return new Vector3(p.X, p.Y, _fan.Transform.Position.Z);
-    }
+    public Vector3 GetWorldPosition(Vector2 screen) => ToolDepth.FingerPoint(_worldCamera, screen, _screenYLimits, _cameraOffset, _fan.Transform.Position.Z);
 
     private bool Release(TouchData touchData)
     {

@@ -68,12 +68,7 @@ public sealed class HoseTouchHandler : ITouchReceiver
     public bool OnTouchCanceled(TouchData touchData) => Release(touchData);
 
     /// <summary>The world point under the finger, its height kept within the band, at the hose's depth; the hose keeps its own world z.</summary>
-    public Vector3 GetWorldPosition(Vector2 screen)
-    {
-        float y = Math.Clamp(screen.Y, _screenYLimits.X, _screenYLimits.Y);
-        var p = ToolDepth.ScreenToWorld(_worldCamera, new Vector2(screen.X, y), _cameraOffset);
-        return new Vector3(p.X, p.Y, _hose.Transform.Position.Z);
-    }
+    public Vector3 GetWorldPosition(Vector2 screen) => ToolDepth.FingerPoint(_worldCamera, screen, _screenYLimits, _cameraOffset, _hose.Transform.Position.Z);
 
     private bool Release(TouchData touchData)
     {

@@ -22,4 +22,12 @@ public static class ToolDepth
         var screen = camera.World.Screen;
         return ScreenToWorld(camera, new Vector2(fractionsAndDepth.X * screen.Width, fractionsAndDepth.Y * screen.Height), fractionsAndDepth.Z);
     }
+
+    /// <summary>The world point under a finger, its screen height kept within <paramref name="yLimits"/>, at the depth; the tool keeps its own world z.</summary>
+    public static Vector3 FingerPoint(Camera camera, Vector2 screen, Vector2 yLimits, float depth, float toolZ)
+    {
+        float y = Math.Clamp(screen.Y, yLimits.X, yLimits.Y);
+        var p = ScreenToWorld(camera, new Vector2(screen.X, y), depth);
+        return new Vector3(p.X, p.Y, toolZ);
+    }
 }

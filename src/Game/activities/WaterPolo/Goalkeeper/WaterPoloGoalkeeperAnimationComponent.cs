@@ -63,13 +63,7 @@ public sealed class WaterPoloGoalkeeperAnimationComponent : DolphinActivityAnima
         placed.LocalScale = new Vector3(_modelScale);
         ShadowCasterComponent.AddToRenderers(placed);
         _standInLook?.SetActive(false);
-        var animator = placed.GameObject.AddComponent<OzzAnimator>();
-        var back = placed.GameObject.AddComponent<OzzSkeletonAnimator>();
-        back.Animator = animator;
-        var player = placed.GameObject.AddComponent<AnimationStateMachinePlayer>();
-        player.AnimationStateMachine = machine;
-        player.GetTargetSkeletonAnimators().Add(back);
-        player.Init();
+        var player = MachinePosing.Attach(placed.GameObject, machine);
         // The clips call the save's splashes here and the celebration's end on the animal's relay.
         player.EventObjects.Add(this);
         if (AnimalAnimation is { } relay)

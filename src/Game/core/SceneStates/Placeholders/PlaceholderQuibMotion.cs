@@ -47,13 +47,7 @@ internal sealed class PlaceholderQuibMotion : Component
         // The stand-in figure has other parts: only the model's own nodes can be posed.
         if (machine is null || !models.Fits(quib, skeleton))
             return null;
-        var animator = quib.GameObject.AddComponent<OzzAnimator>();
-        var back = quib.GameObject.AddComponent<OzzSkeletonAnimator>();
-        back.Animator = animator;
-        var player = quib.GameObject.AddComponent<AnimationStateMachinePlayer>();
-        player.AnimationStateMachine = machine;
-        player.GetTargetSkeletonAnimators().Add(back);
-        player.Init();
+        var player = MachinePosing.Attach(quib.GameObject, machine);
         return player;
     }
 
