@@ -43,6 +43,7 @@ public sealed class IslandTokenBar : Component
         bar.OnProgressBarFull += binder.OnProgressBarFull;
         if (binder._tileEvents is not null)
             binder._tileEvents.AnimalTokenCollected += binder.OnTokenCollected;
+        bar.WarmTokenIcons();
         binder.Refresh();
         return binder;
     }

@@ -18,6 +18,7 @@ public sealed class TileEventTokenProgressBarUi : Component
     public const float FillTime = 0.4f;
     public const int HiddenMapGroup = 1;
     private static readonly string[] s_popupsTracks = ["BarPosition", "BarScale", "BarWobble"];
+    private static readonly Action<Texture?> s_warmed = _ => { };
 
     [AssetField]
     private ProgressBarUi? _progressBarUi;
@@ -53,6 +54,8 @@ public sealed class TileEventTokenProgressBarUi : Component
     private TileEventTokenProgressBarUiServices? _services;
     private float _fill;
     private bool _sparksPlaying;
+    private bool _keepsIcons;
+    private string? _shownTokenId;
     private Quib2.Game.Ui.TileEvent.TileEventIconGenerator? _iconGenerator;
 
     /// <summary>Raised when an animated fill ends with enough tokens for the reward.</summary>
@@ -128,10 +131,24 @@ public sealed class TileEventTokenProgressBarUi : Component
         if (instant)
         {
             _animationRoot?.GameObject.SetActive(false);
-            DisposeIcon();
+            HideIcon();
             return;
         }
-        StartScaleAnimation(_outAnimationDuration, t => 1f - t, DisposeIcon);
+        StartScaleAnimation(_outAnimationDuration, t => 1f - t, HideIcon);
+    }
+
+    /// <summary>
+    /// Draws the tokens of every tile event ahead, so walking from zone to zone shows each one's picture at once and draws
+    /// nothing new; a bar that has them keeps them over its hides until <see cref="DisposeIcon"/>.
+    /// </summary>
+    public void WarmTokenIcons()
+    {
+        foreach (var tileEvent in TileEventManager?.Config._tileEvents ?? [])
+        {
+            if (tileEvent?._tokenCurrency?.Id is { Length: > 0 } id)
+                IconGenerator.CreateIconTexture(id, Quib2.Game.Ui.TileEvent.TileEventRewardIconSize.Small, s_warmed);
+        }
+        _keepsIcons = true;
     }
 
     /// <summary>Inside the tile-event screen the bar only shows the count.</summary>
@@ -203,6 +220,26 @@ public sealed class TileEventTokenProgressBarUi : Component
     {
         _iconGenerator?.Dispose();
         _iconGenerator = null;
+        _keepsIcons = false;
+        if (_tokenIconRaw is not null)
+        {
+            _tokenIconRaw.DeviceTexture = null;
+            _tokenIconRaw.GameObject.SetActive(false);
+        }
+    }
+
+    private Quib2.Game.Ui.TileEvent.TileEventIconGenerator IconGenerator =>
+        _iconGenerator ??= new Quib2.Game.Ui.TileEvent.TileEventIconGenerator(Services.IconRenderer, itemId => Services.InventoryManager?.GetItemById(itemId));
+
+    // Hiding lets go of the pictures unless they were drawn ahead for the bar's whole life.
+    private void HideIcon()
+    {
+        if (!_keepsIcons)
+        {
+            DisposeIcon();
+            return;
+        }
+        _shownTokenId = null;
         if (_tokenIconRaw is not null)
         {
             _tokenIconRaw.DeviceTexture = null;
@@ -215,10 +252,17 @@ public sealed class TileEventTokenProgressBarUi : Component
     {
         if (_tokenIconRaw is not { } raw || TileEventManager?.CurrentTileEventConfig?._tokenCurrency?.Id is not { Length: > 0 } id)
             return;
-        _iconGenerator ??= new Quib2.Game.Ui.TileEvent.TileEventIconGenerator(Services.IconRenderer, itemId => Services.InventoryManager?.GetItemById(itemId));
-        _iconGenerator.CreateIconTexture(id, Quib2.Game.Ui.TileEvent.TileEventRewardIconSize.Small, texture =>
+        _shownTokenId = id;
+        if (IconGenerator.TryGetIconTexture(id, out var drawn))
         {
-            if (raw.IsDestroyed)
+            raw.DeviceTexture = drawn;
+            raw.GameObject.SetActive(drawn is not null);
+            return;
+        }
+        IconGenerator.CreateIconTexture(id, Quib2.Game.Ui.TileEvent.TileEventRewardIconSize.Small, texture =>
+        {
+            // A kept render may land after the bar has moved on to another zone's token.
+            if (raw.IsDestroyed || !string.Equals(_shownTokenId, id, StringComparison.Ordinal))
                 return;
             raw.DeviceTexture = texture;
             raw.GameObject.SetActive(texture is not null);
@@ -226,6 +270,8 @@ public sealed class TileEventTokenProgressBarUi : Component
     }
 
     protected override void Awake() => HideForMapGroup();
+
+    protected override void OnDestroy() => DisposeIcon();
 
     protected override void OnEnable() => HideForMapGroup();
 

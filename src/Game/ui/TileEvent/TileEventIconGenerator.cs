@@ -52,6 +52,19 @@ public sealed class TileEventIconGenerator : IDisposable
         _itemIconLoadingDatas[itemId] = new TileEventIconTextureLoadingData(request, callback);
     }
 
+    /// <summary>The finished icon of an item asked for before; false while it is still being drawn or when it never was.</summary>
+    public bool TryGetIconTexture(string itemId, out Texture? texture)
+    {
+        ArgumentNullException.ThrowIfNull(itemId);
+        if (_itemIconLoadingDatas.TryGetValue(itemId, out var loading) && loading.HasFinishedLoading)
+        {
+            texture = loading.ItemIcon;
+            return true;
+        }
+        texture = null;
+        return false;
+    }
+
     public void Dispose()
     {
         foreach (var loading in _itemIconLoadingDatas.Values)

@@ -131,4 +131,75 @@ public sealed class TileEventTokenProgressBarUiTests : IDisposable
         bar.Show(true);
         Assert.Equal(2, renderer.Items.Count);
     }
+
+    // Hands each item a texture of its own when told to, and counts what it frees.
+    private sealed class DrawingRenderer : Quib2.Game.Ui.TileEvent.ITileEventIconRenderer
+    {
+        private readonly List<(string Id, Quib2.Game.Rendering.RenderIconRequest Request)> _waiting = new();
+
+        public List<string> Items { get; } = new();
+
+        public Dictionary<string, RenderTexture> Drawn { get; } = new();
+
+        public int Freed { get; private set; }
+
+        public Quib2.Game.Rendering.RenderIconRequest? QueueRenderIcon(Quib2.Game.Items.Item item, Vector2 size, Quib2.Game.Rendering.OnIconRenderedDelegate callback)
+        {
+            Items.Add(item.Id);
+            var request = new Quib2.Game.Rendering.RenderIconRequest(null!, (ulong)Items.Count, null, null, Quib2.Game.Rendering.IconConfigType.Default, false, size, null);
+            request.OnIconRendered += callback;
+            _waiting.Add((item.Id, request));
+            return request;
+        }
+
+        public void DrawAll()
+        {
+            foreach (var (id, request) in _waiting)
+                request.Complete(Drawn[id] = new RenderTexture(8, 8, 0));
+            _waiting.Clear();
+        }
+
+        public void CancelRenderIconRequest(Quib2.Game.Rendering.RenderIconRequest request)
+        {
+        }
+
+        public void FreeRenderedIcon(Quib2.Game.Rendering.RenderIconRequest request) => Freed++;
+    }
+
+    [Fact]
+    public void Tokens_drawn_ahead_follow_the_zone_over_hides_without_drawing_again_and_are_freed_with_the_bar()
+    {
+        var tileEvents = _bed.TileEvents;
+        tileEvents.SetCurrentAnimalZone(AnimalZoneType.Elephant);
+        using var loader = new Velmora.Parcelon.AssetLoader(_bed.Shipped);
+        var asset = loader.Load<SceneObjectAsset>(new Velmora.Parcelon.AssetReference(IslandTokenBar.LayoutKey))!;
+        var bar = _bed.State.World.Instantiate(asset).GetComponent<TileEventTokenProgressBarUi>()!;
+        var renderer = new DrawingRenderer();
+        bar.Services = new TileEventTokenProgressBarUiServices { TileEventManager = tileEvents, PersistenceManager = null, IconRenderer = renderer, InventoryManager = _bed.Inventory };
+        var raw = bar.TokenIconTransform!.Find("Currency")!.GameObject.GetComponent<RawImage>()!;
+        var tokens = tileEvents.Config._tileEvents.Select(e => e._tokenCurrency!.Id).ToList();
+
+        bar.WarmTokenIcons();
+        bar.Show(true);
+        Assert.Null(raw.DeviceTexture);
+        bar.Hide(true);
+        tileEvents.SetCurrentAnimalZone(tileEvents.Config._tileEvents[1]._animalZoneType);
+        bar.Show(true);
+        renderer.DrawAll();
+
+        Assert.Equal(tokens, renderer.Items);
+        string second = tileEvents.CurrentTileEventConfig!._tokenCurrency!.Id;
+        Assert.Same(renderer.Drawn[second], raw.DeviceTexture);
+        bar.Hide(true);
+        Assert.Null(raw.DeviceTexture);
+        tileEvents.SetCurrentAnimalZone(AnimalZoneType.Elephant);
+        bar.Show(true);
+        Assert.Same(renderer.Drawn[tileEvents.CurrentTileEventConfig!._tokenCurrency!.Id], raw.DeviceTexture);
+        Assert.True(raw.GameObject.ActiveSelf);
+        Assert.Equal(tokens.Count, renderer.Items.Count);
+        Assert.Equal(0, renderer.Freed);
+
+        _bed.State.World.DestroyImmediate(bar.GameObject);
+        Assert.Equal(tokens.Count, renderer.Freed);
+    }
 }
