@@ -48,6 +48,8 @@ internal static class EnvironmentObjectsScene
             yield return file;
         foreach (var file in IslandResourceBoxScene.Files())
             yield return file;
+        foreach (var file in IslandTreehouseScene.Files())
+            yield return file;
         yield return ("island/BoatView.json", () => Asset(BoatViewGuid, SceneObject(BoatView())));
         yield return ("island/BoatViewData.json", () => Asset(BoatDataGuid, new JsonObject
         {
@@ -59,7 +61,7 @@ internal static class EnvironmentObjectsScene
         }));
     }
 
-    /// <summary>The scenery objects of the main island that are not a zone's or the tutorial's: the boat, the cracked rock, the ramp shortcut and a resource box.</summary>
+    /// <summary>The scenery objects of the main island that are not a zone's or the tutorial's: the boat, the cracked rock, the ramp shortcut, a resource box and the treehouse.</summary>
     public static JsonObject Node()
     {
         float r = MainIslandLayout.ShoreAt(BoatAngle) * 0.9f;
@@ -67,7 +69,7 @@ internal static class EnvironmentObjectsScene
         var boat = Placed("Boat", at, "BoatPlaceholder", BoatId, BoatDataGuid);
         boat["rotation"] = Vec(new Vector3(0f, -BoatAngle * 180f / MathF.PI, 0f));
         var rock = Placed("CrackedRock", MainIslandLayout.OnGround(s_crackedRock), "CrackedRockPlaceholder", CrackedRockId, CrackedRockDataGuid);
-        return new JsonObject { ["name"] = "Environment", ["children"] = new JsonArray(boat, rock, IslandRampShortcutScene.Placeholder(), IslandResourceBoxScene.Placeholder()) };
+        return new JsonObject { ["name"] = "Environment", ["children"] = new JsonArray(boat, rock, IslandRampShortcutScene.Placeholder(), IslandResourceBoxScene.Placeholder(), IslandTreehouseScene.Placeholder()) };
     }
 
     /// <summary>A bush placeholder of the tutorial or the scenery; its view comes from the pool.</summary>

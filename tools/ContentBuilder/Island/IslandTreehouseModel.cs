@@ -3,7 +3,7 @@ using Quib.Engine;
 
 namespace Quib.ContentBuilder;
 
-/// <summary>Quib's treehouse seen from outside: a thick trunk with roots, a plank hut with a pointed roof and a porch in the crown, and a ladder down the front (+Z).</summary>
+/// <summary>Quib's treehouse seen from outside: a thick trunk with roots, a plank hut with a pointed roof and a porch in the crown; its front is +Z, where the pooled view puts the ladder.</summary>
 internal static class IslandTreehouseModel
 {
     public static ModelBuilder Build()
@@ -45,11 +45,6 @@ internal static class IslandTreehouseModel
         for (int i = 0; i < lumps.Length; i++)
             crown.Draw(i % 2 == 0 ? leaves : lightLeaves).Add(Shapes.Lump(30 + i, 0.18f), lumps[i].At, Vector3.Zero, new(lumps[i].Size, lumps[i].Size * 0.8f, lumps[i].Size));
 
-        var ladder = m.Node("Ladder", null, new(0f, 0f, 1.35f), new(-8f, 0f, 0f));
-        for (int side = -1; side <= 1; side += 2)
-            ladder.Draw(darkPlanks).Add(Shapes.Cube, new(0.32f * side, 2.15f, 0f), Vector3.Zero, new(0.1f, 4.3f, 0.1f));
-        for (int rung = 0; rung < 9; rung++)
-            ladder.Draw(planks).Add(Shapes.Cube, new(0f, 0.35f + rung * 0.45f, 0f), Vector3.Zero, new(0.64f, 0.07f, 0.1f));
         return m;
     }
 }

@@ -16,9 +16,11 @@ internal sealed class SwingBed : IDisposable
 
     public Swinger Character { get; } = new();
 
-    public PlaceableServices Services => new()
+    public PlaceableServices Services => ServicesWith(null);
+
+    public PlaceableServices ServicesWith(Quib2.Game.Managers.TutorialManager? tutorial) => new()
     {
-        LODManager = null, PoolManager = null, PersistentDataManager = null, TutorialManager = null, AudioManager = null, InventoryManager = _rules.Inventory,
+        LODManager = null, PoolManager = null, PersistentDataManager = null, TutorialManager = tutorial, AudioManager = null, InventoryManager = _rules.Inventory,
         TileEventManager = null, ProgressionManager = null, ProgressionRewardManager = null, StateMachineManager = null, CatalogManager = null, AppTiming = null,
     };
 

@@ -3,7 +3,9 @@ using Quib.Engine;
 using Quib2.Game.Island.Placeable;
 using Quib2.Game.Island.Placeable.Environment;
 using Quib2.Game.Pools;
+using Quib2.Game.Managers;
 using Quib2.Game.Rendering;
+using Quib2.Game.User;
 
 namespace Quib.Game.Tests.IslandObjects.Environment;
 
@@ -40,7 +42,29 @@ public sealed class TreehouseViewPlaceholderTests : IDisposable
         Assert.Equal(2, taps);
     }
 
-    private (TreehouseViewPlaceholder, TreehouseView) Plant()
+    [Theory]
+    [InlineData(TutorialStep.RabbitHideAndSeek, true)]
+    [InlineData(TutorialStep.AnimalIntroduction, false)]
+    public void Before_step_eight_as_taken_on_entry_the_treehouse_leads_nowhere(TutorialStep onEntry, bool inTutorial)
+    {
+        var tutorial = new TutorialManager();
+        tutorial.SetCurrentPrimaryTutorialStep(onEntry);
+        var (house, view) = Plant(tutorial);
+        _bed.Start();
+        // A later step reached while on the island changes nothing until the island is entered again.
+        tutorial.SetCurrentPrimaryTutorialStep(inTutorial ? TutorialStep.Finished : TutorialStep.FtueStart);
+
+        _bed.Walk(s_spot);
+        Assert.Equal(inTutorial, house.IsInTutorial);
+        Assert.Equal(!inTutorial, view.LadderObject!.ActiveSelf);
+        Assert.Equal(!inTutorial, view.TouchCollider!.Enabled);
+        Assert.Equal(!inTutorial, house.CanShowProximityCircle());
+        Assert.Equal(!inTutorial, view._onColliderClick is not null);
+        _bed.Walk(s_away);
+        Assert.Null(view._onColliderClick);
+    }
+
+    private (TreehouseViewPlaceholder, TreehouseView) Plant(TutorialManager? tutorial = null)
     {
         _bed.Bed.Pool.AddMember(_data);
         var view = _bed.Bed.World.CreateGameObject<TreehouseView>("Treehouse view");
@@ -55,7 +79,7 @@ public sealed class TreehouseViewPlaceholderTests : IDisposable
         house.UniqueID = 41;
         house.DataReference = _data;
         house.Bed = _bed.Bed;
-        house.PlaceableServices = _bed.Services;
+        house.PlaceableServices = _bed.ServicesWith(tutorial);
         house.Services = new TreehouseViewPlaceholderServices { TransitionManager = null };
         return (house, view);
     }
