@@ -148,7 +148,7 @@ public class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, PlaceableViewD
         for (int i = 0; i < _barriers.Count; i++)
             _barriers[i]?.Init(ZoneType, _islandState);
         FixBuilder();
-        ToggleZoneStatus(Services.ProgressionRewardManager?.WasAnimalZonePresented(ZoneType) ?? false);
+        ToggleZoneStatus(ShouldStartActive());
         // A zone starts inactive, so the toggle changes nothing for one not presented yet: its animal is put to sleep here.
         if (!_isActive)
             PutAnimalToSleep();
@@ -235,6 +235,7 @@ public class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, PlaceableViewD
             return;
         _data._wasIntroShown = false;
         Services.PersistentDataManager?.Save();
+        ToggleZoneStatus(ShouldStartActive());
     }
 
     public override void GetViewFromPool()
@@ -304,6 +305,11 @@ public class AnimalZone : BasePlaceablePlaceholder<BasePlaceable, PlaceableViewD
         }
         return false;
     }
+
+    // The elephant is played before the level reward presents its zone: once its introduction has walked the player to the
+    // washing, its stations stay open, so a restart or a later visit does not shut them until the reward comes.
+    private bool ShouldStartActive() =>
+        (Services.ProgressionRewardManager?.WasAnimalZonePresented(ZoneType) ?? false) || (ZoneType == AnimalZoneType.Elephant && WasIntroShown);
 
     private bool IsElephantBeforeIntro => ZoneType == AnimalZoneType.Elephant && !WasIntroShown;
 

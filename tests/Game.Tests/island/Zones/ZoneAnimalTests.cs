@@ -24,7 +24,7 @@ public sealed class ZoneAnimalTests : IDisposable
     }
 
     /// <summary>The shipped zone of the type, set up again with a configuration of its own, as its catalog item would give it.</summary>
-    private AnimalZone Zone(AnimalZoneType type)
+    private AnimalZone Zone(AnimalZoneType type, Action<AnimalZonePersistenceData>? saved = null)
     {
         var zone = _bed.State.IslandComponent!.AnimalZones!.GetAnimalZoneByType(type)!;
         var rules = _bed.Rules;
@@ -44,6 +44,13 @@ public sealed class ZoneAnimalTests : IDisposable
             new(Builder(id), isFreeEntry: true, new CurrencyCost(new("currency-coins"), 0), AnimalZoneConfig.AnimalActivity.Feeding);
         zone.SetZoneItem(new AnimalZoneItem("animal-" + type.ToString().ToLowerInvariant(), type,
             new AnimalZoneConfig(type, Activity("main"), Activity("feed"), Builder("f1"), Builder("f2"), Builder("shelter"))));
+        if (saved is not null)
+        {
+            var zones = rules.Persistence.UserEntity._animalZone ??= new Dictionary<AnimalZoneType, AnimalZonePersistenceData>();
+            var record = new AnimalZonePersistenceData();
+            saved(record);
+            zones[type] = record;
+        }
         zone.Init(null);
         return zone;
     }
@@ -61,6 +68,24 @@ public sealed class ZoneAnimalTests : IDisposable
         view._asm = player;
         animal.SetView(view);
         return view;
+    }
+
+    [Theory]
+    [InlineData(AnimalZoneType.Elephant, true, true)]
+    [InlineData(AnimalZoneType.Elephant, false, false)]
+    [InlineData(AnimalZoneType.Turtle, true, false)]
+    public void A_restarted_island_opens_the_elephant_zone_met_before_its_reward_and_no_other_unpresented_zone(AnimalZoneType type, bool introShown, bool active)
+    {
+        var zone = Zone(type, record => record._wasIntroShown = introShown);
+
+        Assert.Equal(active, zone.IsActive);
+        Assert.Equal(!active, zone.Animal!.IsAnimalSleeping);
+        if (!active)
+            return;
+        // The tutorial's replay of a cut-short first play shows the introduction again, with the zone closed as before it.
+        zone.ResetIntro();
+        Assert.False(zone.IsActive);
+        Assert.True(zone.Animal.IsAnimalSleeping);
     }
 
     [Fact]
