@@ -31,7 +31,7 @@ internal static class TrashCollectionScreens
             ["_flyStartLocator"] = "Ui/FlyIn/Start",
             ["_flyEndLocator"] = "Ui/FlyIn/End",
             ["_flyInParticleImage"] = "Ui/FlyIn/End/Particle",
-            ["_tutorialHandUi"] = "Ui/Hand",
+            ["_tutorialHandUi"] = "Ui/Hand/Scale/Hand",
             ["_tutorialHandFollower"] = "Ui/Hand",
         };
         return Node("Ui", true, new JsonArray(Canvas(5), Stretch(), ui),
@@ -171,19 +171,23 @@ internal static class TrashCollectionScreens
         ["_outAnimationCurve"] = Curve(OutCurve),
     };
 
+    // The follower's place is measured from the canvas centre, so it is anchored there; the distance scale and the hand's
+    // own fade and click scale sit on nodes of their own, and the hand's local zero is the followed point.
     private static JsonObject Hand() => Node("Hand", true, new JsonArray(
-            Rect(0, 0, 0.5f, 0.5f, 0, 0, 10, 10),
-            new JsonObject { ["$type"] = "Quib2.Game.Ui.UiFollowAndScaleWorldObject", ["_animationRoot"] = "Ui/Hand/Hand", ["_maxDistance"] = 6 },
-            new JsonObject
-            {
-                ["$type"] = "Quib2.Game.Ui.TutorialHandUi",
-                ["_image"] = "Ui/Hand/Hand/Image",
-                ["_normalHand"] = "TutorialHandNormal",
-                ["_shortHand"] = "TutorialHandShort",
-                ["_clickHand"] = "TutorialHandClick",
-            }),
-        Node("Hand", true, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 96, 96)),
-            Node("Image", false, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 1, 0, 0, 96, 96), Image("#FFFFFFF0", "TutorialHandNormal", raycast: false)))));
+            Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 10, 10),
+            new JsonObject { ["$type"] = "Quib2.Game.Ui.UiFollowAndScaleWorldObject", ["_animationRoot"] = "Ui/Hand/Scale", ["_maxDistance"] = 6 }),
+        Node("Scale", true, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 10, 10)),
+            Node("Hand", true, new JsonArray(
+                    Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 10, 10),
+                    new JsonObject
+                    {
+                        ["$type"] = "Quib2.Game.Ui.TutorialHandUi",
+                        ["_image"] = "Ui/Hand/Scale/Hand/Image",
+                        ["_normalHand"] = "TutorialHandNormal",
+                        ["_shortHand"] = "TutorialHandShort",
+                        ["_clickHand"] = "TutorialHandClick",
+                    }),
+                Node("Image", false, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 1, 0, 0, 96, 96), Image("#FFFFFFF0", "TutorialHandNormal", raycast: false))))));
 
     private static JsonObject Close() => Node("Close", true, new JsonArray(
             Rect(0, 1, 0, 1, 16, -16, 84, 84), Image("#D9534FFF"), Button("Common/Close")),

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quib.Engine;
 using Quib.Engine.Navigation;
+using Quib.Engine.UI;
 using Quib2.Game.Activities;
 using Quib2.Game.SceneStates;
 using Quib2.Game.SceneStates.Base;
@@ -200,5 +202,47 @@ public sealed class TrashCollectionStateTests
         Assert.Single(fences, f => f.NextFence is null);
         Assert.All(fences.Where(f => f.NextFence is not null), f => Assert.InRange(Vector3.Distance(f.Transform.Position, f.NextFence!.Transform.Position), 2f, 3.5f));
         Assert.Equal(fences.Count - 1, fences.Select(f => f.NextFence).Where(n => n is not null).Distinct().Count());
+    }
+
+    [Fact]
+    public void The_tutorial_hand_clicks_on_screen_over_the_next_piece_and_steps_aside_while_quib_carries()
+    {
+        using var bed = new TrashStateBed(playsCompleted: 0, tutorialDone: false);
+        bed.Enter();
+        var camera = bed.State.GetComponentInChildren<Camera>()!;
+        var hand = bed.State.GetComponentInChildren<Quib2.Game.Ui.TutorialHandUi>()!;
+        var screen = bed.State.World.Screen;
+
+        // The picture hangs from its fingertip, which stands on the piece's point on the screen.
+        RectF PointsAt(Component piece, int frames = 10)
+        {
+            bed.Step(frames);
+            Canvas.LayoutAll(bed.State.World, new List<Canvas>());
+            var picture = hand.Picture!;
+            Assert.True(picture.GameObject.ActiveInHierarchy, "the hand's picture is hidden");
+            Assert.NotNull(picture.Sprite);
+            var box = picture.GameObject.GetComponent<RectTransform>()!.Rect;
+            var tip = new Vector2(box.X + (box.Width / 2f), box.YMax);
+            var at = camera.WorldToScreenPoint(piece.Transform.Position);
+            Assert.True(Vector2.Distance(new Vector2(at.X, at.Y), tip) < 2f, $"the fingertip is at {tip}, the piece at {at}");
+            return box;
+        }
+
+        // The first piece lies near Quib, so the whole hand is in view.
+        var shown = PointsAt(bed.Layout.TrashItems[0]);
+        Assert.InRange(shown.X, 0f, screen.Width - shown.Width);
+        Assert.InRange(shown.Y, 0f, screen.Height - shown.Height);
+        var first = bed.Layout.TrashItems[0];
+        bed.Visit(first, frames: 20);
+        Assert.False(hand.Picture!.GameObject.ActiveSelf);
+        Assert.False(hand.IsShowing);
+
+        bed.Visit(bed.Layout.TrashBins.First(b => b.WasteType == first.WasteType), frames: 60);
+        Assert.NotEmpty(bed.Layout.TrashItems);
+        PointsAt(bed.Layout.TrashItems[^1]);
+
+        // A new target takes the hand there in the same frame; the click starting over does not throw it elsewhere first.
+        bed.State.Ui!.UpdateTutorial(bed.Layout.TrashItems[0].Transform);
+        PointsAt(bed.Layout.TrashItems[0], frames: 0);
     }
 }
