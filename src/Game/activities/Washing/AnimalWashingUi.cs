@@ -138,7 +138,7 @@ public sealed class AnimalWashingUi : Component
         _isBound = true;
         _nextButtonWobbleTimer.OnLoopComplete += WobbleNextButton;
         if (_hideUiTimeline is not null)
-            _hideUiTimeline.Player.Completed += _ => OnHideCompleted();
+            _hideUiTimeline.Player.Completed += OnHideTimelineCompleted;
         if (bar is not null)
             bar.OnNextButtonVisibilityChange += OnNextButtonVisibilityChange;
     }
@@ -167,6 +167,13 @@ public sealed class AnimalWashingUi : Component
         TouchesEnabled = interactable;
         foreach (var button in _buttonsToToggle)
             button.Interactable = interactable;
+    }
+
+    // Its last frame can fall short of the end; stopping puts every control back at its own scale.
+    private void OnHideTimelineCompleted(ITimelineDirector player)
+    {
+        player.Stop();
+        OnHideCompleted();
     }
 
     private void OnHideCompleted()
