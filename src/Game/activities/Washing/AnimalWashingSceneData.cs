@@ -88,4 +88,7 @@ public sealed class AnimalWashingSceneData
     public float _hideUiOutDuration = 0.25f;
     public float _hideUiHeldDuration = 1.0f;
     public float _hideUiInDuration = 0.35f;
+
+    /// <summary>How far, in canvas units, the controls slide to leave the screen.</summary>
+    public System.Numerics.Vector3 _hideUiOffset = new(-1000f, 0f, 0f);
 }

@@ -4,7 +4,7 @@ using Velmora.Timeline;
 
 namespace Quib2.Game.SceneStates.Base.AnimalWashing;
 
-/// <summary>The screen's hide timeline: each control shrinks away, stays away while the step's big moment plays, and grows back.</summary>
+/// <summary>The screen's hide timeline: each control slides off the screen, stays away while the step's big moment plays, and slides back.</summary>
 internal static class WashingHideTimeline
 {
     public static TimelineDirector? Build(Transform parent, AnimalWashingSceneData data, params Transform?[] controls)
@@ -20,10 +20,10 @@ internal static class WashingHideTimeline
         var asset = new TimelineAsset { Name = "Hide Screen" };
         for (int i = 0; i < bound.Count; i++)
         {
-            var track = asset.AddTrack(new TweenScaleTrack(), TrackName(i));
-            Clip(track, 0.0, outEnd, Vector3.One, Vector3.Zero, KeyframeCurve.EaseInOut());
-            Clip(track, outEnd, heldEnd, Vector3.Zero, Vector3.Zero, KeyframeCurve.Linear01());
-            Clip(track, heldEnd, inEnd, Vector3.Zero, Vector3.One, KeyframeCurve.EaseInOut());
+            var track = asset.AddTrack(new TweenPositionTrack { isLocal = true }, TrackName(i));
+            Clip(track, 0.0, outEnd, data._hideUiOffset, KeyframeCurve.EaseInOut());
+            Clip(track, outEnd, heldEnd, Vector3.Zero, KeyframeCurve.Linear01());
+            Clip(track, heldEnd, inEnd, -data._hideUiOffset, KeyframeCurve.EaseInOut());
         }
         var director = parent.GameObject.World.CreateGameObject<TimelineDirector>("Hide Screen", parent);
         director.Configure(asset);
@@ -34,9 +34,9 @@ internal static class WashingHideTimeline
 
     private static string TrackName(int index) => "control " + index;
 
-    private static void Clip(TrackAsset track, double start, double end, Vector3 from, Vector3 to, KeyframeCurve curve)
+    private static void Clip(TrackAsset track, double start, double end, Vector3 offset, KeyframeCurve curve)
     {
-        var clip = track.CreateClip(new ScaleTweenClip { startScale = from, endScale = to, xInterpolation = curve, yInterpolation = curve, zInterpolation = curve });
+        var clip = track.CreateClip(new PositionOffsetClip { offset = offset, interpolation = curve });
         clip.start = start;
         clip.duration = end - start;
     }

@@ -94,19 +94,24 @@ public sealed class WashingSoundsAndHideTests : IDisposable
         var quit = ui.QuitButton!;
         var scene = state.SceneData;
 
+        var barHome = bar.LocalPosition;
+        var quitHome = quit.Transform.LocalPosition;
+        var away = scene._hideUiOffset;
         state.PlayHideUi();
         Assert.True(state.IsHidePlaying);
         Assert.True(ui.IsUiHiding);
         Assert.False(quit.Interactable);
-        player.Until(() => bar.LocalScale.X < 0.01f, scene._hideUiOutDuration + 0.1f, "the bar shrinks away");
-        Assert.True(quit.Transform.LocalScale.X < 0.01f);
+        // Off the screen: nearly the whole offset (the last frame of the slide can fall just short of it).
+        bool Away(Transform t, Vector3 home) => (t.LocalPosition.X - home.X) / away.X > 0.95f;
+        player.Until(() => Away(bar, barHome), scene._hideUiOutDuration + 0.1f, "the bar slides away");
+        Assert.True(Away(quit.Transform, quitHome));
         // Away for the held part of the timeline, and still unusable.
-        player.Until(() => bar.LocalScale.X > 0.01f, scene._hideUiHeldDuration + scene._hideUiInDuration, "the bar comes back");
+        player.Until(() => !Away(bar, barHome), scene._hideUiHeldDuration + scene._hideUiInDuration, "the bar comes back");
         Assert.True(state.IsHidePlaying);
         player.Until(() => !state.IsHidePlaying, scene._hideUiInDuration + 0.1f, "the controls are usable again");
         Assert.False(ui.IsUiHiding);
         Assert.True(quit.Interactable);
-        Assert.Equal(Vector3.One, bar.LocalScale);
-        Assert.Equal(Vector3.One, quit.Transform.LocalScale);
+        Assert.Equal(barHome, bar.LocalPosition);
+        Assert.Equal(quitHome, quit.Transform.LocalPosition);
     }
 }
