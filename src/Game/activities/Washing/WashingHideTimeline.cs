@@ -28,7 +28,11 @@ internal static class WashingHideTimeline
         var director = parent.GameObject.World.CreateGameObject<TimelineDirector>("Hide Screen", parent);
         director.Configure(asset);
         for (int i = 0; i < bound.Count; i++)
+        {
             director.SetTrackBinding(TrackName(i), bound[i]);
+            if (bound[i].GameObject.GetComponent<Quib.Engine.UI.RectTransform>() is { } rect)
+                bound[i].GameObject.AddComponent<SlidingControl>().Init(rect);
+        }
         return director;
     }
 
