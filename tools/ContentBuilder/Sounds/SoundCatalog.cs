@@ -82,6 +82,29 @@ internal static class SoundCatalog
         new("5b7d2e94-3c61-4f0a-9e82-1d4c6a8b2f04", "event:/Treehouse/LampOn", "bus:/SFX", ["lamp_on.wav"]) { Volume = 0.7f },
         new("5b7d2e94-3c61-4f0a-9e82-1d4c6a8b2f05", "event:/Treehouse/LampOff", "bus:/SFX", ["lamp_off.wav"]) { Volume = 0.7f },
         new("5b7d2e94-3c61-4f0a-9e82-1d4c6a8b2f06", "event:/Treehouse/PeeingLoop", "bus:/SFX", ["peeing_loop.wav"]) { Loop = true, FadeOut = 0.3f, Volume = 0.5f },
+        // The hose and the fan run on while "Stop" is 0 and die away at 1.
+        new("c4e7a2d9-6b18-4f3a-9e05-7d2b1c8f4a01", "event:/Washing/BucketIntro", "bus:/SFX", ["wash_bucket_intro.wav"]) { Volume = 0.8f },
+        new("c4e7a2d9-6b18-4f3a-9e05-7d2b1c8f4a02", "event:/Washing/BucketPickUp", "bus:/SFX", ["wash_bucket_pickup.wav"]) { Volume = 0.7f },
+        new("c4e7a2d9-6b18-4f3a-9e05-7d2b1c8f4a03", "event:/Washing/MudPouring", "bus:/SFX", ["wash_mud_pouring.wav"]) { Loop = true, FadeOut = 0.3f, Volume = 0.6f },
+        new("c4e7a2d9-6b18-4f3a-9e05-7d2b1c8f4a04", "event:/Washing/MudSpill", "bus:/SFX", ["wash_mud_spill.wav"]) { Volume = 0.9f },
+        new("c4e7a2d9-6b18-4f3a-9e05-7d2b1c8f4a05", "event:/Washing/BucketRelease", "bus:/SFX", ["wash_bucket_release.wav"]) { Volume = 0.7f },
+        new("c4e7a2d9-6b18-4f3a-9e05-7d2b1c8f4a06", "event:/Washing/Soaping", "bus:/SFX", ["wash_soaping.wav"]) { Loop = true, FadeOut = 0.3f, Volume = 0.5f },
+        new("c4e7a2d9-6b18-4f3a-9e05-7d2b1c8f4a07", "event:/Washing/BenchSlide", "bus:/SFX", ["wash_bench_slide.wav"]) { Volume = 0.7f },
+        new("c4e7a2d9-6b18-4f3a-9e05-7d2b1c8f4a08", "event:/Washing/Hose", "bus:/SFX", ["wash_hose.wav"])
+        {
+            Loop = true,
+            FadeOut = 0.4f,
+            Volume = 0.7f,
+            Parameters = """[ { "name": "Stop", "min": 0, "max": 1, "default": 0, "volume": [ 1, 0 ] } ]""",
+        },
+        new("c4e7a2d9-6b18-4f3a-9e05-7d2b1c8f4a09", "event:/Washing/Drying", "bus:/SFX", ["wash_drying.wav"])
+        {
+            Loop = true,
+            FadeOut = 0.4f,
+            Volume = 0.6f,
+            Parameters = """[ { "name": "Stop", "min": 0, "max": 1, "default": 0, "volume": [ 1, 0 ] } ]""",
+        },
+        new("c4e7a2d9-6b18-4f3a-9e05-7d2b1c8f4a10", "event:/Washing/Completion", "bus:/SFX", ["wash_completion.wav"]),
     ];
 
     /// <summary>Each sound file of the banks and how it is made.</summary>
@@ -120,5 +143,15 @@ internal static class SoundCatalog
         ("lamp_on.wav", TreehouseRoomSoundRecipes.LampOn),
         ("lamp_off.wav", TreehouseRoomSoundRecipes.LampOff),
         ("peeing_loop.wav", TreehouseRoomSoundRecipes.PeeingLoop),
+        ("wash_bucket_intro.wav", WashingSoundRecipes.BucketIntro),
+        ("wash_bucket_pickup.wav", WashingSoundRecipes.BucketPickUp),
+        ("wash_mud_pouring.wav", WashingSoundRecipes.MudPouring),
+        ("wash_mud_spill.wav", WashingSoundRecipes.MudSpill),
+        ("wash_bucket_release.wav", WashingSoundRecipes.BucketRelease),
+        ("wash_soaping.wav", WashingSoundRecipes.Soaping),
+        ("wash_bench_slide.wav", WashingSoundRecipes.BenchSlide),
+        ("wash_hose.wav", WashingSoundRecipes.Hose),
+        ("wash_drying.wav", WashingSoundRecipes.Drying),
+        ("wash_completion.wav", WashingSoundRecipes.Completion),
     ];
 }

@@ -72,6 +72,7 @@ internal static class AnimalWashingScene
             buttons.Build(typeof(AnimalWashingState), PlaceholderButtonsUi.LoadLayout(loader, PlaceholderButtonsUi.ScreenLayoutKey)!, sortingOrder: 0, [new("Quit", PlaceholderEvents.Close)]);
         var quit = uiRoot.Transform.FindInDescendants("Button Quit")?.GameObject.GetComponent<Quib2.Game.Ui.ButtonUi>();
         ui.Bind(buttons?.Canvas?.GetComponent<Quib.Engine.UI.RectTransform>(), quit, OpenHand(world, uiRoot.Transform, loader));
+        ui.BindHide(WashingHideTimeline.Build(uiRoot.Transform, data, bar?.Transform, quit?.Transform), quit is null ? [] : [quit]);
 
         // The steps reach the screen's hose and fan anchors, so the screen knows its camera first.
         ui.Init(bar, camera);

@@ -80,4 +80,15 @@ public sealed class AnimalWashingSceneData
 
     /// <summary>The soaps on the wheel, by asset key, in the soap catalog's order; the bath bombs follow from their own catalog.</summary>
     public List<string> _soapKeys = new();
+
+    /// <summary>The sound events of the bucket, the soaps, the hose, the fan and the finish.</summary>
+    public AnimalWashingSoundsData _sounds = new();
+
+    /// <summary>The screen's controls leaving, staying away and coming back while a step's big moment plays, in seconds.</summary>
+    public float _hideUiOutDuration = 0.25f;
+    public float _hideUiHeldDuration = 1.0f;
+    public float _hideUiInDuration = 0.35f;
+
+    /// <summary>How far, in canvas units, the controls slide to leave the screen.</summary>
+    public System.Numerics.Vector3 _hideUiOffset = new(-1000f, 0f, 0f);
 }

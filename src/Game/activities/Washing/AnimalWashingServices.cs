@@ -1,4 +1,5 @@
 using Quib2.Game.Activities;
+using Quib2.Game.Audio;
 using Quib2.Game.AnalyticsUtils;
 using Quib2.Game.Items;
 using Quib2.Game.Managers;
@@ -19,6 +20,8 @@ public sealed class AnimalWashingServices
 
     public required InputManager? InputManager { get; init; }
 
+    public AudioManager? AudioManager { get; init; }
+
     /// <summary>The device's rating, which picks the foam's tier.</summary>
     public required Func<HardwareRating> QualityRating { get; init; }
 
@@ -36,6 +39,7 @@ public sealed class AnimalWashingServices
             Activity = ActivityServices.FromRegistry(),
             InventoryManager = ManagerSystem.InventoryManager,
             InputManager = ManagerSystem.InputManager,
+            AudioManager = ManagerSystem.AudioManager,
             QualityRating = () => quality?.OverallRating ?? HardwareRating.Low,
             PostBathbombPurchase = (bomb, coins, change) => CurrencyAnalyticsData.CreateBathbombEvent(SoapingSubState.AnalyticsSource, bomb, coins, change, CurrencyAnalyticsData.TypeOfAcquisition.Coins),
             PostVideoReward = (item, amount) => CurrencyAnalyticsData.CreateRewardEvent(SoapingSubState.AnalyticsSource, item, amount, CurrencyAnalyticsData.TypeOfAcquisition.Video),

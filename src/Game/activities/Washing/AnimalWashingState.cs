@@ -55,6 +55,7 @@ public sealed class AnimalWashingState : BaseState
     private bool _isPopUpShown;
     private AnimalWashingServices? _services;
     private GameObject? _view;
+    private WashingSounds? _sounds;
 
     /// <summary>The washing's steps, in the order they run.</summary>
     public enum State
@@ -93,6 +94,9 @@ public sealed class AnimalWashingState : BaseState
 
     public Camera? WorldCamera => _worldCamera;
 
+    /// <summary>The washing's sounds while it runs; none before entering.</summary>
+    public WashingSounds? Sounds => _sounds;
+
     public AnimalActivityStateData? Record => _animalActivityStateData;
 
     public override void OnEnter(StateData? stateData)
@@ -108,6 +112,7 @@ public sealed class AnimalWashingState : BaseState
         _isInteracting = false;
         _timeOfLastTransition = 0;
         AwardFirstVisit();
+        _sounds = new WashingSounds(Services.AudioManager, _scene._sounds);
 
         _view = World.CreateGameObject("Washing View", Transform);
         var built = AnimalWashingScene.Build(this, _view.Transform, AssetLoader, Services);
@@ -129,6 +134,7 @@ public sealed class AnimalWashingState : BaseState
     {
         CurrentSubState?.OnExit();
         _currentSubState = State.None;
+        _sounds?.StopAll();
         if (_view is not null)
             World.DestroyImmediate(_view);
         _view = null;

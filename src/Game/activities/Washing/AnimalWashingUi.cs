@@ -5,6 +5,7 @@ using Quib2.Game.Activities.Washing;
 using Quib2.Game.Ui;
 using Quib2.Utils;
 using Quib.Engine.UI;
+using Velmora.Timeline;
 
 namespace Quib2.Game.SceneStates.Base.AnimalWashing;
 
@@ -26,6 +27,8 @@ public sealed class AnimalWashingUi : Component
     private RectTransform? _canvas;
     private ButtonUi? _quitButton;
     private TutorialHandUi? _tutorialHandUi;
+    private TimelineDirector? _hideUiTimeline;
+    private List<ButtonUi> _buttonsToToggle = new();
 
     private ActivityProgressBarUi? _activityProgressBarUi;
     private SimpleTimer _nextButtonWobbleTimer;
@@ -36,6 +39,11 @@ public sealed class AnimalWashingUi : Component
     public Vector2 OneOverAnimalHeadLimitsRotationWhenStanding { get; private set; }
 
     public bool TouchesEnabled { get; private set; } = true;
+
+    /// <summary>The hide timeline has run to its end and the controls are back.</summary>
+    public event Action? HideCompleted;
+
+    public TimelineDirector? HideUiTimeline => _hideUiTimeline;
 
     public Vector2 AnimalHeadRotationLimitsWhenStanding => _animalHeadRotationLimitsWhenStanding;
 
@@ -53,6 +61,13 @@ public sealed class AnimalWashingUi : Component
 
     /// <summary>The screen's canvas, quit button and tutorial hand, as the scene builder made them.</summary>
     public void Bind(RectTransform? canvas, ButtonUi? quitButton, TutorialHandUi? tutorialHand) => (_canvas, _quitButton, _tutorialHandUi) = (canvas, quitButton, tutorialHand);
+
+    /// <summary>The timeline that takes the controls away and back, and the buttons it makes unusable meanwhile.</summary>
+    public void BindHide(TimelineDirector? hideUiTimeline, IEnumerable<ButtonUi> buttonsToToggle)
+    {
+        _hideUiTimeline = hideUiTimeline;
+        _buttonsToToggle = buttonsToToggle.ToList();
+    }
 
     public Vector3 GetHosePlaceholder(Camera camera) => ToolDepth.AtScreenFraction(camera, _hoseInitialPosition);
 
@@ -122,6 +137,8 @@ public sealed class AnimalWashingUi : Component
             return;
         _isBound = true;
         _nextButtonWobbleTimer.OnLoopComplete += WobbleNextButton;
+        if (_hideUiTimeline is not null)
+            _hideUiTimeline.Player.Completed += OnHideTimelineCompleted;
         if (bar is not null)
             bar.OnNextButtonVisibilityChange += OnNextButtonVisibilityChange;
     }
@@ -132,16 +149,39 @@ public sealed class AnimalWashingUi : Component
         _activityProgressBarUi?.UpdateUi(deltaTime);
     }
 
-    /// <summary>Without a hide timeline of its own the controls come straight back.</summary>
+    /// <summary>The controls go away while the hide timeline plays; without one (none built) they come straight back.</summary>
     public void AnimateHideUi()
     {
         ToggleButtonsInteractability(false);
         _isUiHiding = true;
-        ToggleButtonsInteractability(true);
-        _isUiHiding = false;
+        if (_hideUiTimeline is null)
+        {
+            OnHideCompleted();
+            return;
+        }
+        _hideUiTimeline.Player.PlayFromStart();
     }
 
-    public void ToggleButtonsInteractability(bool interactable) => TouchesEnabled = interactable;
+    public void ToggleButtonsInteractability(bool interactable)
+    {
+        TouchesEnabled = interactable;
+        foreach (var button in _buttonsToToggle)
+            button.Interactable = interactable;
+    }
+
+    // Its last frame can fall short of the end; stopping puts every control back at its own scale.
+    private void OnHideTimelineCompleted(ITimelineDirector player)
+    {
+        player.Stop();
+        OnHideCompleted();
+    }
+
+    private void OnHideCompleted()
+    {
+        ToggleButtonsInteractability(true);
+        _isUiHiding = false;
+        HideCompleted?.Invoke();
+    }
 
     private void OnNextButtonVisibilityChange(bool visible)
     {

@@ -136,6 +136,7 @@ public sealed class DryingSubState : SubState
         _fanDryingDrops?.SetActive(false);
         StopTutorial();
         ToggleDryingSfx(false);
+        _animalWashingState?.Sounds?.StopDryingNow();
         if (_fanTouchHandler is not null)
         {
             _input?.UnsubscribeFromInputEvents(_fanTouchHandler);
@@ -163,7 +164,11 @@ public sealed class DryingSubState : SubState
     /// <summary>The quit button is usable only while the fan is not held.</summary>
     public void ToggleButtons(bool isDisabled) => _animalWashingState?.AnimalWashingUi?.SetQuitInteractable(!isDisabled);
 
-    public void ToggleDryingSfx(bool isOn) => IsDryingSfxOn = isOn;
+    public void ToggleDryingSfx(bool isOn)
+    {
+        IsDryingSfxOn = isOn;
+        _animalWashingState?.Sounds?.ToggleDrying(isOn);
+    }
 
     public void CompleteStage()
     {
@@ -172,6 +177,7 @@ public sealed class DryingSubState : SubState
         _passedTimeDrying = _dryingDuration;
         _fanDryingDrops?.SetActive(false);
         _waterDrops?.SetActive(false);
+        owner.Sounds?.PlayCompletion();
         StopTutorial();
         _fanTouchHandler?.DisableTouches();
         _dryingWind?.SetActive(false);

@@ -82,8 +82,10 @@ public sealed class MuddingSubState : SubState
         };
         _animateOutTimer.OnComplete += owner.GoToNextState;
         _openEyesTimer.OnComplete += () => owner.SetInteractingAnimation(false);
+        bucket.OnReleased += () => owner.Sounds?.PlayBucketRelease();
         bucket.OnFlip += flowing =>
         {
+            owner.Sounds?.ToggleMudPouring(flowing);
             if (flowing)
             {
                 _openEyesTimer.Stop();
@@ -116,6 +118,7 @@ public sealed class MuddingSubState : SubState
         if (_mudSphereCollider is not null)
             _mudSphereCollider.Enabled = true;
         owner.SetAnimalMaterialFloat(AnimalWashingState.MudAmount, 0f);
+        owner.Sounds?.PlayBucketIntro();
         if (!_isSubscribed)
         {
             _isSubscribed = true;
@@ -176,6 +179,8 @@ public sealed class MuddingSubState : SubState
     public void OnTouchInteraction(bool touching)
     {
         _tutorial?.OnTouch(touching);
+        if (touching)
+            _animalWashingState!.Sounds?.PlayBucketPickUp();
         _animalWashingState!.AnimalWashingUi?.SetQuitInteractable(!touching);
         if (!touching && !_isComplete && _bucket is { IsMudding: true } && Progress > ReleaseCompletion)
         {
@@ -193,6 +198,7 @@ public sealed class MuddingSubState : SubState
         owner.CompleteCurrentStage(false);
         _animateOutTimer.Start(AnimateOutDuration, AnimateOutDelay, false);
         _mudExplosionVfx?.SetActive(true);
+        owner.Sounds?.PlayMudSpill();
         owner.SetAnimalMaterialFloat(AnimalWashingState.MudAmount, 1f);
         owner.PlayHideUi();
     }

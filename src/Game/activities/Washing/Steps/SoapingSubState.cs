@@ -213,6 +213,7 @@ public sealed class SoapingSubState : SubState
             _soapBubbles?.FullCoverAnimalInSoap(last);
         else if (_soaps.Count > 0)
             _soapBubbles?.FullCoverAnimalInSoap(_soaps[0]);
+        owner.Sounds?.PlayBenchSlide();
         _introOutroTimeline?.Player.PlayBookmark(StepTimelines.Outro);
         StopTutorial();
     }
@@ -279,10 +280,13 @@ public sealed class SoapingSubState : SubState
     {
         var owner = _animalWashingState!;
         owner.AnimalWashingUi?.SetQuitInteractable(!touching);
+        ToggleSoapingSfx(touching);
         _baseCarouselWheel?.SetInteractability(!touching && _isSoapingUiEnabled);
         owner.ToggleNextButton(!touching && _isComplete);
         _tutorial?.OnTouch(touching, _isComplete || _wasBathBombUsedTutorialHack ? ShortCooldown : StepTutorial.Cooldown);
     }
+
+    public void ToggleSoapingSfx(bool isOn) => _animalWashingState?.Sounds?.ToggleSoaping(isOn);
 
     public void PlayTutorial() => _tutorial?.Play();
 

@@ -146,6 +146,7 @@ public sealed class WashingSubState : SubState
         _waterDrops?.SetActive(false);
         _hose?.Toggle(false);
         _hose?.MoveToOrigin(true);
+        _animalWashingState?.Sounds?.StopWashingNow();
         StopTutorial();
         if (_hoseTouchHandler is not null)
         {
@@ -175,8 +176,11 @@ public sealed class WashingSubState : SubState
     public void ToggleWashing(bool isOn)
     {
         _animalWashingState!.SetInteractingAnimation(isOn);
+        ToggleWashingSfx(isOn);
         _hose?.Toggle(isOn);
     }
+
+    public void ToggleWashingSfx(bool isOn) => _animalWashingState?.Sounds?.ToggleWashing(isOn);
 
     public void CompleteStage()
     {

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Quib.Engine;
+using Quib.Game.Tests.Platform.Localization;
+using Quib.Game.Tests.Rules;
+using Quib2.Game.Activities;
+using Quib2.Game.Activities.Washing;
+using Quib2.Game.Audio;
+using Quib2.Game.QualitySettings;
+using Quib2.Game.SceneStates;
+using Quib2.Game.SceneStates.Base;
+using Quib2.Game.SceneStates.Base.AnimalWashing;
+using Quib2.Game.User;
+using Velmora.Parcelon;
+
+namespace Quib.Game.Tests.Activities.Washing;
+
+/// <summary>The shipped washing's sounds, heard through a device that logs each voice, and its screen's hide timeline.</summary>
+public sealed class WashingSoundsAndHideTests : IDisposable
+{
+    private readonly RulesBed _rules = new RulesBed().Start(untilInventory: true);
+    private readonly ShippedLocalization _shipped = new();
+    private readonly VoiceLog _voices = new();
+    private int _leaves;
+
+    public void Dispose()
+    {
+        _shipped.Dispose();
+        _rules.Dispose();
+    }
+
+    private AnimalWashingState Enter()
+    {
+        var errors = new List<string>();
+        var asset = new AssetBundleRegistry().LoadAssetFile(Path.Combine(Repository.ShippedBundles, "states", "AnimalWashingState.json"), errors) as SceneObjectAsset
+            ?? throw new InvalidOperationException(string.Join("; ", errors));
+        _rules.World.Audio.BankFolder = Repository.ShippedAudio;
+        _rules.World.Audio.Device = _voices;
+        var audio = new AudioManager(null, _rules.World.Audio, _rules.Data);
+        var state = _rules.World.Instantiate(asset).GetComponent<AnimalWashingState>()!;
+        state.BaseServices = new BaseStateServices { AssetManager = _shipped.Manager };
+        state.Services = new AnimalWashingServices
+        {
+            Activity = new ActivityServices
+            {
+                QueueStateChange = (_, _, _) => _leaves++,
+                QueueTransition = (_, _) => _leaves++,
+                IsChangeUnderway = () => false,
+                TutorialManager = null,
+                PersistenceManager = _rules.Persistence,
+                AudioManager = audio,
+            },
+            InventoryManager = _rules.Inventory,
+            InputManager = null,
+            QualityRating = () => HardwareRating.Low,
+            AudioManager = audio,
+        };
+        state.OnEnter(new AnimalActivityStateData { _type = AnimalZoneType.Elephant });
+        return state;
+    }
+
+    [Fact]
+    public void A_full_washing_plays_each_of_its_sounds_and_leaves_no_loop_running()
+    {
+        var state = Enter();
+        var player = new WashingPlayer(state, _rules.Host, 60f, _ => { });
+        var soaps = new List<BaseSoap>();
+        state.GameObject.GetComponentsInChildren(soaps, includeInactive: true);
+
+        Assert.Contains("wash_bucket_intro.wav", _voices.Started);
+        player.Mud();
+        player.Soap(soaps.First(s => !s.IsBathBomb), Assert.IsType<BathBomb>(soaps.First(s => s.IsBathBomb)));
+        Assert.False(_voices.IsPlaying("wash_soaping.wav"), "the rubbing stops with the finger");
+        player.Rinse();
+        player.Dry();
+        player.Until(() => _leaves > 0, 5f, "the celebration ends the washing");
+        state.OnExit();
+        player.Step();
+
+        string[] all = ["wash_bucket_intro.wav", "wash_bucket_pickup.wav", "wash_mud_pouring.wav", "wash_mud_spill.wav", "wash_bucket_release.wav", "wash_soaping.wav",
+            "wash_bench_slide.wav", "wash_hose.wav", "wash_drying.wav", "wash_completion.wav"];
+        Assert.Empty(all.Except(_voices.Started));
+        Assert.Single(_voices.Started, f => f == "wash_completion.wav");
+        foreach (var loop in new[] { "wash_mud_pouring.wav", "wash_soaping.wav", "wash_hose.wav", "wash_drying.wav" })
+            Assert.False(_voices.IsPlaying(loop), loop + " still plays after leaving");
+    }
+
+    [Fact]
+    public void The_hide_timeline_takes_the_controls_away_and_gives_them_back_usable()
+    {
+        var state = Enter();
+        var player = new WashingPlayer(state, _rules.Host, 60f, _ => { });
+        var ui = state.AnimalWashingUi!;
+        var bar = ui.ActivityProgressBarUi!.Transform;
+        var quit = ui.QuitButton!;
+        var scene = state.SceneData;
+
+        var barHome = bar.LocalPosition;
+        var quitHome = quit.Transform.LocalPosition;
+        var away = scene._hideUiOffset;
+        state.PlayHideUi();
+        Assert.True(state.IsHidePlaying);
+        Assert.True(ui.IsUiHiding);
+        Assert.False(quit.Interactable);
+        // Off the screen: nearly the whole offset (the last frame of the slide can fall just short of it).
+        bool Away(Transform t, Vector3 home) => (t.LocalPosition.X - home.X) / away.X > 0.95f;
+        player.Until(() => Away(bar, barHome), scene._hideUiOutDuration + 0.1f, "the bar slides away");
+        Assert.True(Away(quit.Transform, quitHome));
+        // Away for the held part of the timeline, and still unusable.
+        player.Until(() => !Away(bar, barHome), scene._hideUiHeldDuration + scene._hideUiInDuration, "the bar comes back");
+        Assert.True(state.IsHidePlaying);
+        player.Until(() => !state.IsHidePlaying, scene._hideUiInDuration + 0.1f, "the controls are usable again");
+        Assert.False(ui.IsUiHiding);
+        Assert.True(quit.Interactable);
+        Assert.Equal(barHome, bar.LocalPosition);
+        Assert.Equal(quitHome, quit.Transform.LocalPosition);
+    }
+}
