@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using static Quib.ContentBuilder.AnimalZonesScene;
+using static Quib.ContentBuilder.MachineJson;
 
 namespace Quib.ContentBuilder;
 
@@ -16,8 +17,6 @@ internal static class TrashCollectionQuibMachine
 
     private const int Idle = 1, Walk = 2, Run = 3, Pickup = 4, Throw = 5, Celebrate = 6, Ride = 7;
 
-    // Transition flags: Enabled 1, UpdateTime 4, ExitTime 8.
-    internal const int Instant = 5, AtEnd = 13;
 
     public static IEnumerable<(string Path, Func<byte[]> Build)> Files()
     {
@@ -26,9 +25,6 @@ internal static class TrashCollectionQuibMachine
 
     private static JsonObject Machine()
     {
-        var parameters = new JsonArray();
-        for (int i = 0; i < s_parameters.Length; i++)
-            parameters.Add(new JsonObject { ["_parameterType"] = s_parameters[i], ["_parameterIndex"] = i });
         var transitions = new JsonArray(
             Transition(Instant, Pickup, 0.15f, Condition(3, 1)),
             Transition(Instant, Throw, 0.15f, Condition(4, 1)),
@@ -49,72 +45,6 @@ internal static class TrashCollectionQuibMachine
             State("Throw", 0, "QuibTrashThrow", [6]),
             State("Celebrate", 8, "QuibCelebrate", []),
             State("Ride", 9, "QuibIdle", moving));
-        return new JsonObject
-        {
-            ["$type"] = "Velmora.Animation.AnimationStateMachine",
-            ["$guid"] = Name,
-            ["_parameters"] = parameters,
-            ["_layers"] = new JsonArray(new JsonObject
-            {
-                ["_name"] = "Base",
-                ["_weight"] = 1.0,
-                ["_context"] = new JsonObject
-                {
-                    ["$type"] = "Velmora.Animation.Context",
-                    ["$name"] = "BaseContext",
-                    ["_defaultStateIndex"] = Idle,
-                    ["_transitions"] = transitions,
-                    ["_states"] = states,
-                },
-            }),
-        };
-    }
-
-    internal static JsonObject State(string name, int flags, string clip, int[] transitions) => new()
-    {
-        ["_name"] = name,
-        ["_flags"] = flags,
-        ["_transitionIndices"] = Indices(transitions),
-        ["_attrbuteMask"] = 0,
-        ["_blendTreePoints"] = new JsonArray(new JsonObject
-        {
-            ["_sets"] = new JsonArray(new JsonObject
-            {
-                ["_clips"] = new JsonArray(new JsonObject
-                {
-                    ["_clipReference"] = new JsonObject { ["$clip"] = clip, ["m_AssetGUID"] = SkeletalAssetJson.Guid(clip) },
-                }),
-            }),
-        }),
-    };
-
-    internal static JsonObject Transition(int flags, int destination, float duration, params JsonObject[] conditions)
-    {
-        var transition = new JsonObject
-        {
-            ["_flags"] = flags,
-            ["_destinationStateIndex"] = destination,
-            ["_duration"] = duration,
-            ["_conditions"] = new JsonArray(conditions),
-        };
-        if (flags == AtEnd)
-            transition["_exitNormalizedTime"] = 1.0;
-        return transition;
-    }
-
-    // Condition modes: Equal 2, GreaterOrEqual 3.
-    internal static JsonObject Condition(int parameter, int value, int mode = 2) => new()
-    {
-        ["_parameterIndex"] = parameter,
-        ["_conditionMode"] = mode,
-        ["_valueInt"] = value,
-    };
-
-    internal static JsonArray Indices(int[] values)
-    {
-        var array = new JsonArray();
-        foreach (var v in values)
-            array.Add(v);
-        return array;
+        return MachineJson.Asset(Name, s_parameters, Idle, transitions, states);
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using static Quib.ContentBuilder.AnimalZonesScene;
+using static Quib.ContentBuilder.MachineJson;
 
 namespace Quib.ContentBuilder;
 
@@ -16,8 +17,6 @@ internal static class TrashCollectionTurtleMachine
 
     private const int Idle = 1, Look = 2, Happy = 3;
 
-    // Transition flags: Enabled 1, UpdateTime 4, ExitTime 8.
-    private const int Instant = 5, AtEnd = 13;
 
     public static IEnumerable<(string Path, Func<byte[]> Build)> Files()
     {
@@ -26,9 +25,6 @@ internal static class TrashCollectionTurtleMachine
 
     private static JsonObject Machine()
     {
-        var parameters = new JsonArray();
-        for (int i = 0; i < s_parameters.Length; i++)
-            parameters.Add(new JsonObject { ["_parameterType"] = s_parameters[i], ["_parameterIndex"] = i });
         var transitions = new JsonArray(
             Transition(Instant, Happy, 0.2f, Condition(2, 1)),
             Transition(Instant, Look, 0.35f, Condition(3, 1)),
@@ -40,25 +36,7 @@ internal static class TrashCollectionTurtleMachine
             LookState(),
             State("Happy", [3], Point("TurtleHappy")));
         ((JsonObject)states[Happy]!)["_flags"] = 0;
-        return new JsonObject
-        {
-            ["$type"] = "Velmora.Animation.AnimationStateMachine",
-            ["$guid"] = Name,
-            ["_parameters"] = parameters,
-            ["_layers"] = new JsonArray(new JsonObject
-            {
-                ["_name"] = "Base",
-                ["_weight"] = 1.0,
-                ["_context"] = new JsonObject
-                {
-                    ["$type"] = "Velmora.Animation.Context",
-                    ["$name"] = "BaseContext",
-                    ["_defaultStateIndex"] = Idle,
-                    ["_transitions"] = transitions,
-                    ["_states"] = states,
-                },
-            }),
-        };
+        return MachineJson.Asset(Name, s_parameters, Idle, transitions, states);
     }
 
     // The head follows parameter 4 through a one-dimensional blend from the left turn over the rest pose to the right turn.
@@ -101,26 +79,4 @@ internal static class TrashCollectionTurtleMachine
             point["_position"] = new JsonArray(x, 0, 0, 0);
         return point;
     }
-
-    private static JsonObject Transition(int flags, int destination, float duration, params JsonObject[] conditions)
-    {
-        var transition = new JsonObject
-        {
-            ["_flags"] = flags,
-            ["_destinationStateIndex"] = destination,
-            ["_duration"] = duration,
-            ["_conditions"] = new JsonArray(conditions),
-        };
-        if (flags == AtEnd)
-            transition["_exitNormalizedTime"] = 1.0;
-        return transition;
-    }
-
-    // Condition mode Equal 2.
-    private static JsonObject Condition(int parameter, int value) => new()
-    {
-        ["_parameterIndex"] = parameter,
-        ["_conditionMode"] = 2,
-        ["_valueInt"] = value,
-    };
 }

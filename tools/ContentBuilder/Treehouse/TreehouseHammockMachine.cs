@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using static Quib.ContentBuilder.AnimalZonesScene;
-using static Quib.ContentBuilder.TrashCollectionQuibMachine;
+using static Quib.ContentBuilder.MachineJson;
 
 namespace Quib.ContentBuilder.Treehouse;
 
@@ -28,9 +28,6 @@ internal static class TreehouseHammockMachine
 
     private static JsonObject Machine()
     {
-        var parameters = new JsonArray();
-        for (int i = 0; i < s_parameters.Length; i++)
-            parameters.Add(new JsonObject { ["_parameterType"] = s_parameters[i], ["_parameterIndex"] = i });
         var transitions = new JsonArray();
         foreach (var (value, state) in s_bedroom)
             transitions.Add(Transition(Instant, state, 0.2f, Condition(2, value)));
@@ -48,24 +45,6 @@ internal static class TreehouseHammockMachine
             State("Sleep", 9, model + "Sleep", []),
             State("WakeUp", 0, model + "WakeUp", [rest]),
             State("Swing", 0, model + "Swing", [rest]));
-        return new JsonObject
-        {
-            ["$type"] = "Velmora.Animation.AnimationStateMachine",
-            ["$guid"] = Name,
-            ["_parameters"] = parameters,
-            ["_layers"] = new JsonArray(new JsonObject
-            {
-                ["_name"] = "Base",
-                ["_weight"] = 1.0,
-                ["_context"] = new JsonObject
-                {
-                    ["$type"] = "Velmora.Animation.Context",
-                    ["$name"] = "BaseContext",
-                    ["_defaultStateIndex"] = Idle,
-                    ["_transitions"] = transitions,
-                    ["_states"] = states,
-                },
-            }),
-        };
+        return MachineJson.Asset(Name, s_parameters, Idle, transitions, states);
     }
 }

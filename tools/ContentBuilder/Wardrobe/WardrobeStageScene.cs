@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quib.Engine;
 using static Quib.ContentBuilder.Treehouse.UiJson;
+using static Quib.ContentBuilder.MachineJson;
 
 namespace Quib.ContentBuilder.Wardrobe;
 
@@ -147,9 +148,6 @@ internal static class WardrobeStageScene
     {
         // Parameter types: Int 0, BoolTrigger 4, IntTrigger 5.
         int[] types = [0, 0, 0, 0, 0, 4, 4, 0, 5];
-        var parameters = new JsonArray();
-        for (int i = 0; i < types.Length; i++)
-            parameters.Add(new JsonObject { ["_parameterType"] = types[i], ["_parameterIndex"] = i });
         const int Idle = 1, Changed = 2, Celebrate = 3, Poke = 4;
         var transitions = new JsonArray(
             Transition(5, Celebrate, 0.2f, Condition(5, 1)),
@@ -162,57 +160,8 @@ internal static class WardrobeStageScene
             State("Changed", 8, "QuibIdleBreak", [3]),
             State("Celebrate", 8, "QuibCelebrate", [3]),
             State("Poke", 8, "QuibPoke", [3]));
-        return new JsonObject
-        {
-            ["$type"] = "Velmora.Animation.AnimationStateMachine",
-            ["$guid"] = MachineName,
-            ["_parameters"] = parameters,
-            ["_layers"] = new JsonArray(new JsonObject
-            {
-                ["_name"] = "Base",
-                ["_weight"] = 1.0,
-                ["_context"] = new JsonObject
-                {
-                    ["$type"] = "Velmora.Animation.Context",
-                    ["$name"] = "BaseContext",
-                    ["_defaultStateIndex"] = Idle,
-                    ["_transitions"] = transitions,
-                    ["_states"] = states,
-                },
-            }),
-        };
+        return MachineJson.Asset(MachineName, types, Idle, transitions, states);
     }
-
-    private static JsonObject State(string name, int flags, string clip, int[] transitions)
-    {
-        var indices = new JsonArray();
-        foreach (var t in transitions)
-            indices.Add(t);
-        return new JsonObject
-        {
-            ["_name"] = name,
-            ["_flags"] = flags,
-            ["_transitionIndices"] = indices,
-            ["_attrbuteMask"] = 0,
-            ["_blendTreePoints"] = new JsonArray(new JsonObject
-            {
-                ["_sets"] = new JsonArray(new JsonObject
-                {
-                    ["_clips"] = new JsonArray(new JsonObject { ["_clipReference"] = new JsonObject { ["$clip"] = clip, ["m_AssetGUID"] = SkeletalAssetJson.Guid(clip) } }),
-                }),
-            }),
-        };
-    }
-
-    private static JsonObject Transition(int flags, int destination, float duration, params JsonObject[] conditions)
-    {
-        var transition = new JsonObject { ["_flags"] = flags, ["_destinationStateIndex"] = destination, ["_duration"] = duration, ["_conditions"] = new JsonArray(conditions) };
-        if (flags == 13)
-            transition["_exitNormalizedTime"] = 1.0;
-        return transition;
-    }
-
-    private static JsonObject Condition(int parameter, int value) => new() { ["_parameterIndex"] = parameter, ["_conditionMode"] = 2, ["_valueInt"] = value };
 
     private static JsonObject Sound(string guid, string path) => new() { ["Guid"] = guid, ["Path"] = path };
 

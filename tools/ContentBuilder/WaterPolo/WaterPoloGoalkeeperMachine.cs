@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using static Quib.ContentBuilder.AnimalZonesScene;
+using static Quib.ContentBuilder.MachineJson;
 
 namespace Quib.ContentBuilder.WaterPolo;
 
@@ -16,8 +17,6 @@ internal static class WaterPoloGoalkeeperMachine
 
     private const int Idle = 1, Swim = 2, Stop = 3, Celebrate = 4, SideChange = 5, Outro = 6, Intro = 7;
 
-    // Transition flags: Enabled 1, UpdateTime 4, ExitTime 8. Condition modes: Equal 2, GreaterOrEqual 3.
-    private const int Instant = 5, AtEnd = 13;
 
     public static IEnumerable<(string Path, Func<byte[]> Build)> Files()
     {
@@ -26,9 +25,6 @@ internal static class WaterPoloGoalkeeperMachine
 
     private static JsonObject Machine()
     {
-        var parameters = new JsonArray();
-        for (int i = 0; i < s_parameters.Length; i++)
-            parameters.Add(new JsonObject { ["_parameterType"] = s_parameters[i], ["_parameterIndex"] = i });
         var transitions = new JsonArray(
             Transition(Instant, Stop, 0.1f, Condition(5, 2)),
             Transition(Instant, Celebrate, 0.2f, Condition(5, 3)),
@@ -49,71 +45,6 @@ internal static class WaterPoloGoalkeeperMachine
             State("SideChange", 0, "DolphinGoalkeeperSideChange", [7]),
             State("Outro", 0, "DolphinGoalkeeperOutro", []),
             State("Intro", 0, "DolphinGoalkeeperIntro", [7]));
-        return new JsonObject
-        {
-            ["$type"] = "Velmora.Animation.AnimationStateMachine",
-            ["$guid"] = Name,
-            ["_parameters"] = parameters,
-            ["_layers"] = new JsonArray(new JsonObject
-            {
-                ["_name"] = "Base",
-                ["_weight"] = 1.0,
-                ["_context"] = new JsonObject
-                {
-                    ["$type"] = "Velmora.Animation.Context",
-                    ["$name"] = "BaseContext",
-                    ["_defaultStateIndex"] = Intro,
-                    ["_transitions"] = transitions,
-                    ["_states"] = states,
-                },
-            }),
-        };
-    }
-
-    private static JsonObject State(string name, int flags, string clip, int[] transitions) => new()
-    {
-        ["_name"] = name,
-        ["_flags"] = flags,
-        ["_transitionIndices"] = Indices(transitions),
-        ["_attrbuteMask"] = 0,
-        ["_blendTreePoints"] = new JsonArray(new JsonObject
-        {
-            ["_sets"] = new JsonArray(new JsonObject
-            {
-                ["_clips"] = new JsonArray(new JsonObject
-                {
-                    ["_clipReference"] = new JsonObject { ["$clip"] = clip, ["m_AssetGUID"] = SkeletalAssetJson.Guid(clip) },
-                }),
-            }),
-        }),
-    };
-
-    private static JsonObject Transition(int flags, int destination, float duration, params JsonObject[] conditions)
-    {
-        var transition = new JsonObject
-        {
-            ["_flags"] = flags,
-            ["_destinationStateIndex"] = destination,
-            ["_duration"] = duration,
-            ["_conditions"] = new JsonArray(conditions),
-        };
-        if (flags == AtEnd)
-            transition["_exitNormalizedTime"] = 1.0;
-        return transition;
-    }
-
-    private static JsonObject Condition(int parameter, int value, int mode = 2) => new()
-    {
-        ["_parameterIndex"] = parameter,
-        ["_conditionMode"] = mode,
-        ["_valueInt"] = value,
-    };
-
-    private static JsonArray Indices(int[] values)
-    {
-        var array = new JsonArray();
-        foreach (var v in values)
-            array.Add(v);
-        return array;
+        return MachineJson.Asset(Name, s_parameters, Intro, transitions, states);
     }
 }
