@@ -52,4 +52,31 @@ public static class CustomIslandBuilderStage
                 break;
         }
     }
+
+    /// <summary>
+    /// The unlocking zone was seen: groups B, C and E open the element to building; A and D have it built at once, and a view
+    /// already shown is taken back so <paramref name="showBuiltView"/> can put the built one in its place.
+    /// </summary>
+    public static void OpenOnZoneSeen(IslandBuilderController builder, AnimalZoneConfigurationAbTestGroup group, Action showBuiltView)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        ArgumentNullException.ThrowIfNull(showBuiltView);
+        switch (group)
+        {
+            case AnimalZoneConfigurationAbTestGroup.B:
+            case AnimalZoneConfigurationAbTestGroup.C:
+            case AnimalZoneConfigurationAbTestGroup.E:
+                builder.BuildNextStage(false);
+                break;
+            case AnimalZoneConfigurationAbTestGroup.A:
+            case AnimalZoneConfigurationAbTestGroup.D:
+                builder.UpdatePersistentData(BuildStage.Built);
+                if (builder.IsViewSet)
+                {
+                    builder.ReturnViewToPool();
+                    showBuiltView();
+                }
+                break;
+        }
+    }
 }

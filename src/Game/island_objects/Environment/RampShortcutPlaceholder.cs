@@ -204,24 +204,11 @@ public class RampShortcutPlaceholder : IslandPlaceablePlaceholder<RampShortcut, 
         if (item is not AnimalZoneItem zone || zone.Type != Data.UnlockedByZone || _builderController is not { IsNotBuildable: true } builder)
             return;
         StopListening();
-        switch (_group)
+        CustomIslandBuilderStage.OpenOnZoneSeen(builder, _group, () =>
         {
-            case AnimalZoneConfigurationAbTestGroup.B:
-            case AnimalZoneConfigurationAbTestGroup.C:
-            case AnimalZoneConfigurationAbTestGroup.E:
-                builder.BuildNextStage(false);
-                break;
-            case AnimalZoneConfigurationAbTestGroup.A:
-            case AnimalZoneConfigurationAbTestGroup.D:
-                builder.UpdatePersistentData(BuildStage.Built);
-                if (builder.IsViewSet)
-                {
-                    builder.ReturnViewToPool();
-                    SetIsViewSet(false);
-                    GetViewFromPool();
-                }
-                break;
-        }
+            SetIsViewSet(false);
+            GetViewFromPool();
+        });
     }
 
     protected override void OnDestroy()
