@@ -9,6 +9,9 @@ using Quib2.Game.QualitySettings;
 using Quib2.Game.SceneStates;
 using Quib2.Game.SceneStates.Base;
 using Quib2.Game.SceneStates.Base.AnimalWashing;
+using Quib2.Game.SceneStates.Dialog;
+using Quib2.Game.SceneStates.Placeholders;
+using Velmora.SceneStateMachine;
 using Quib2.Game.User;
 using Velmora.Parcelon;
 
@@ -82,6 +85,38 @@ public sealed class WashingSoundsAndHideTests : IDisposable
         Assert.Single(_voices.Started, f => f == "wash_completion.wav");
         foreach (var loop in new[] { "wash_mud_pouring.wav", "wash_soaping.wav", "wash_hose.wav", "wash_drying.wav" })
             Assert.False(_voices.IsPlaying(loop), loop + " still plays after leaving");
+    }
+
+    [Fact]
+    public void The_music_plays_until_the_elephant_is_dry_and_the_ambience_rests_while_the_quit_dialog_is_open()
+    {
+        var state = Enter();
+        var player = new WashingPlayer(state, _rules.Host, 60f, _ => { });
+        const string Music = "wash_music.wav", Ambience = "wash_ambience.wav";
+        Assert.True(_voices.IsHeard(Music));
+        Assert.True(_voices.IsHeard(Ambience));
+
+        state.OnEvent(new StateEvent(PlaceholderEvents.Close, null));
+        player.Step();
+        Assert.False(_voices.IsHeard(Ambience), "the quit dialog silences the ambience");
+        Assert.True(_voices.IsHeard(Music));
+        state.OnEvent(new StateEvent(DialogEvents.ActivityContinue, null));
+        player.Step();
+        Assert.True(_voices.IsHeard(Ambience), "going on brings the ambience back");
+
+        player.Mud();
+        var soaps = new List<BaseSoap>();
+        state.GameObject.GetComponentsInChildren(soaps, includeInactive: true);
+        player.Soap(soaps.First(s => !s.IsBathBomb), Assert.IsType<BathBomb>(soaps.First(s => s.IsBathBomb)));
+        player.Rinse();
+        Assert.True(_voices.IsHeard(Music), "the music plays through the rinse");
+        player.Dry();
+        Assert.False(_voices.IsHeard(Music), "a dry elephant pauses the music");
+        Assert.True(_voices.IsHeard(Ambience));
+        state.OnExit();
+        player.Step();
+        Assert.False(_voices.IsHeard(Ambience), "leaving pauses the ambience");
+        Assert.Single(_voices.Started, f => f == Music);
     }
 
     [Fact]

@@ -177,6 +177,7 @@ public sealed class DryingSubState : SubState
         _passedTimeDrying = _dryingDuration;
         _fanDryingDrops?.SetActive(false);
         _waterDrops?.SetActive(false);
+        owner.Sounds?.PauseMusic();
         owner.Sounds?.PlayCompletion();
         StopTutorial();
         _fanTouchHandler?.DisableTouches();
