@@ -46,7 +46,7 @@ internal static class WashingEffectsScene
         // Moved to where the poured mud lands while it flows.
         new("Mud Floor Splash", Vector3.Zero, true, 1f, 16f, 0.4f, 0.8f, 0.08f, Mud, -7f, 16, 407) { Jet = new(0f, 1.2f, 0f), Radius = 0.1f },
         // Under the fan, blowing along its forward axis toward the elephant.
-        new("Drying Wind", new(0f, 0f, 0.25f), true, 1f, 28f, 0.55f, 0.25f, 0.08f, Air, 0f, 20, 408) { Jet = new(0f, 0f, 3.2f), Radius = 0.2f, Grow = 3f },
+        new("Drying Wind", new(0f, 0f, 0.25f), true, 1f, 36f, 0.55f, 0.3f, 0.12f, Air, 0f, 24, 408) { Jet = new(0f, 0f, 3.2f), Radius = 0.2f, Grow = 3f },
     ];
 
     private static JsonObject Root()
