@@ -46,6 +46,8 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var (path, build) in Activities.WashingHandLayout.Files())
             yield return (path, build());
+        foreach (var (path, build) in Activities.WashingEffectsScene.Files())
+            yield return (path, build());
         foreach (var (path, build) in Ui.MapLayouts.Files())
             yield return (path, build());
         foreach (var (path, build) in Ui.ProgressionTrackLayout.Files())

@@ -22,5 +22,6 @@ internal static class ModelCatalog
         ("items/TurtleShellBackpack.glb", Wardrobe.BackpackModels.TurtleShell),
         ("models/WardrobeSpotlight.glb", Wardrobe.WardrobeStageModels.Spotlight),
         ("models/WardrobeStars.glb", Wardrobe.WardrobeStageModels.Stars),
+        ("models/WashingMudPit.glb", WashingMudPitModel.Build),
     ];
 }

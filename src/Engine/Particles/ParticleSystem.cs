@@ -38,7 +38,14 @@ public sealed class ParticleSystem : Component
 
     public float StartLifetime { get; set; } = 1f;
 
+    /// <summary>The speed of each particle in a random direction.</summary>
     public float StartSpeed { get; set; } = 1f;
+
+    /// <summary>A velocity every particle starts with on top of its random one, along the effect's own axes (a jet along its forward).</summary>
+    public Vector3 StartVelocity { get; set; }
+
+    /// <summary>Particles start anywhere within this distance of the effect instead of at its centre.</summary>
+    public float ShapeRadius { get; set; }
 
     public float StartSize { get; set; } = 0.1f;
 
@@ -243,10 +250,15 @@ public sealed class ParticleSystem : Component
         if (_count >= _particles.Length)
             return;
         _random ??= new RandomSource(RandomSeed);
+        var velocity = _random.OnUnitSphere * StartSpeed;
+        if (StartVelocity != Vector3.Zero)
+            velocity += Vector3.Transform(StartVelocity, Transform.Rotation);
+        // Drawn only for a spread effect, so centred effects keep their seeded particles.
+        var position = ShapeRadius > 0f ? Transform.Position + _random.InsideUnitSphere * ShapeRadius : Transform.Position;
         _particles[_count++] = new Particle
         {
-            Position = Transform.Position,
-            Velocity = _random.OnUnitSphere * StartSpeed,
+            Position = position,
+            Velocity = velocity,
             Lifetime = Math.Max(StartLifetime, 0.0001f),
             Size = StartSize,
             Color = StartColorGradient is { } gradient ? gradient.Evaluate(_random.Value) : StartColor,

@@ -91,4 +91,24 @@ public sealed class ParticleSystemTests
         host.Step();
         Assert.True(fx.IsStopped);
     }
+
+    [Fact]
+    public void Particles_start_with_the_jet_along_the_effects_axes_and_within_its_radius()
+    {
+        var (_, fx) = Make(duration: 1f, loop: true);
+        fx.Transform.Position = new System.Numerics.Vector3(1f, 2f, 3f);
+        fx.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, MathF.PI / 2f);
+        fx.StartSpeed = 0f;
+        fx.StartVelocity = new System.Numerics.Vector3(0f, 0f, 2f);
+        fx.ShapeRadius = 0.5f;
+        fx.Emit(20);
+        foreach (var p in fx.Particles)
+        {
+            // Local forward turned a quarter about Y is world +X.
+            Assert.Equal(2f, p.Velocity.X, 4);
+            Assert.Equal(0f, p.Velocity.Z, 4);
+            Assert.InRange(System.Numerics.Vector3.Distance(p.Position, fx.Transform.Position), 0f, 0.5001f);
+        }
+        Assert.Contains(fx.Particles.ToArray(), p => p.Position != fx.Transform.Position);
+    }
 }

@@ -105,6 +105,8 @@ internal static class SoundCatalog
             Parameters = """[ { "name": "Stop", "min": 0, "max": 1, "default": 0, "volume": [ 1, 0 ] } ]""",
         },
         new("c4e7a2d9-6b18-4f3a-9e05-7d2b1c8f4a10", "event:/Washing/Completion", "bus:/SFX", ["wash_completion.wav"]),
+        new("c4e7a2d9-6b18-4f3a-9e05-7d2b1c8f4a11", "event:/Music/Washing", "bus:/MUSIC", ["wash_music.wav"]) { Loop = true, FadeOut = 1f },
+        new("c4e7a2d9-6b18-4f3a-9e05-7d2b1c8f4a12", "event:/Ambience/Washing", "bus:/SFX", ["wash_ambience.wav"]) { Loop = true, FadeOut = 1f, Volume = 0.5f },
     ];
 
     /// <summary>Each sound file of the banks and how it is made.</summary>
@@ -153,5 +155,7 @@ internal static class SoundCatalog
         ("wash_hose.wav", WashingSoundRecipes.Hose),
         ("wash_drying.wav", WashingSoundRecipes.Drying),
         ("wash_completion.wav", WashingSoundRecipes.Completion),
+        ("wash_music.wav", WashingSoundRecipes.Music),
+        ("wash_ambience.wav", WashingSoundRecipes.Ambience),
     ];
 }

@@ -106,4 +106,43 @@ internal static class WashingSoundRecipes
         Synth.Noise(b, 0.4, 0.8, _ => 0.5, t => 0.05 * (1 - t), 621);
         return Synth.ToPcm(b, 0.8);
     }
+
+    /// <summary>The washing's music, a 7.2-second loop at about 133 beats a minute: F, D minor, B flat and C, with a bouncy bass and a bubbly lead.</summary>
+    public static short[] Music()
+    {
+        const double Beat = 0.45;
+        var b = Synth.Buffer(16 * Beat);
+        int[][] chords = [[65, 69, 72], [62, 65, 69], [58, 62, 65], [60, 64, 67]];
+        int[] bass = [41, 38, 34, 36];
+        int[] lead = [77, 81, 84, 81, 74, 77, 81, 77, 74, 70, 74, 77, 79, 76, 72, 76];
+        for (int bar = 0; bar < 4; bar++)
+        {
+            double t = bar * 4 * Beat;
+            foreach (var n in chords[bar])
+                Synth.Pad(b, t, Synth.Note(n), 4 * Beat, 0.09);
+            for (int i = 0; i < 4; i++)
+            {
+                // Root on the beat, its octave on the off-beat: the bass hops.
+                Synth.Pluck(b, t + i * Beat, Synth.Note(bass[bar]), Beat * 0.5, 0.5, overtone: 0.1, decay: 0.2);
+                Synth.Pluck(b, t + (i + 0.5) * Beat, Synth.Note(bass[bar] + 12), Beat * 0.5, 0.3, overtone: 0.1, decay: 0.15);
+                Synth.Pluck(b, t + i * Beat, Synth.Note(lead[bar * 4 + i]), Beat, 0.3, overtone: 0.35, decay: 0.25);
+            }
+            // A little rising bloop at the end of every bar, like a bubble.
+            Synth.Chirp(b, t + 3.5 * Beat, 500, 1100, 0.12, 0.15);
+        }
+        return Synth.ToPcm(b, 0.7);
+    }
+
+    /// <summary>The washing's ambience, a 6-second loop: a soft breeze, the mud pit's slow plops and a few far bird calls.</summary>
+    public static short[] Ambience()
+    {
+        var b = Synth.Buffer(6.0);
+        Synth.Noise(b, 0, 6.0, _ => 0.03, t => 0.12 + 0.08 * Synth.Sin(t * 2), 623);
+        double[] plops = [0.4, 1.7, 2.5, 3.9, 5.1];
+        for (int i = 0; i < plops.Length; i++)
+            Synth.Chirp(b, plops[i], 120 + 15 * i, 260 + 20 * i, 0.08, 0.3);
+        foreach (var (at, from, to) in new[] { (1.1, 2800.0, 3500.0), (1.25, 3400.0, 2900.0), (4.4, 3100.0, 3700.0) })
+            Synth.Chirp(b, at, from, to, 0.08, 0.12);
+        return Synth.ToPcm(b, 0.35);
+    }
 }

@@ -241,6 +241,7 @@ internal static class BuiltinShaderSources
         uniform float _MudDissolveAmount;
         uniform float _MudUvSource;
         uniform float _MudMaskStart;
+        uniform float _MudAmount;
         // Blotches from the world position, so a model without texture coordinates still gets a patchy coat.
         float MudNoise(vec3 p)
         {
@@ -255,11 +256,13 @@ internal static class BuiltinShaderSources
             return mix(mix(a.x, a.y, f.y), mix(b.x, b.y, f.y), f.z);
         }
         // The coat shows where the mask rises above the dissolve amount: 1 leaves the surface clean, lower values cover more.
+        // Less mud raises that threshold toward clean, so the coat grows and shrinks in patches.
         vec3 ApplyMud(vec3 albedo)
         {
+            float threshold = mix(1.0, _MudDissolveAmount, _MudAmount);
             vec2 uv = _MudUvSource > 0.5 ? fragWorldPos.xz * 0.5 + fragWorldPos.yy * 0.25 : fragTexCoord;
             float mask = texture(_MudDissolveMask, uv).r * MudNoise(fragWorldPos * 3.0) + _MudMaskStart;
-            float coat = smoothstep(_MudDissolveAmount - 0.04, _MudDissolveAmount + 0.04, mask);
+            float coat = smoothstep(threshold - 0.04, threshold + 0.04, mask);
             vec3 mud = mix(_MudColor2.rgb, _MudColor1.rgb, clamp(mask * 1.4, 0.0, 1.0));
             return mix(albedo, mud, coat);
         }
@@ -276,7 +279,7 @@ internal static class BuiltinShaderSources
         #else
             vec4 albedo = texture(_MainTex, fragTexCoord) * _Color * fragColor;
             // A uniform test: clean materials (amount 1, the default) skip the coat at no per-pixel cost.
-            if (_MudDissolveAmount < 0.999)
+            if (_MudDissolveAmount < 0.999 && _MudAmount > 0.001)
                 albedo.rgb = ApplyMud(albedo.rgb);
         #ifdef CUBEMAP_RENDER
             // Captures see the scene in its ambient colour only, whatever lighting the last frame left behind.

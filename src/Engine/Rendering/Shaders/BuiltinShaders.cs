@@ -34,6 +34,8 @@ public static class BuiltinShaders
         new("_MudUvSource", ShaderPropertyType.Float, Vector4.Zero),
         new("_MudMaskStart", ShaderPropertyType.Float, Vector4.Zero),
         new("_MudDissolveScrollToggle", ShaderPropertyType.Int, Vector4.Zero),
+        // How much of the coat is laid on at all: 0 leaves the surface clean, 1 (the default) leaves it to the dissolve amount alone.
+        new("_MudAmount", ShaderPropertyType.Float, Vector4.One),
     ];
 
     /// <summary>Image-based lighting in place of the lights: irradiance cube "_DiffMap" (or "_DiffMap1"/"_DiffMap2" blended under "IBL_BLEND") and the reflection's mip chain "_SpecMap".</summary>

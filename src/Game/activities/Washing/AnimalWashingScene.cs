@@ -28,6 +28,15 @@ internal static class AnimalWashingScene
     /// <summary>The guid of the soap wheel's layout ("WashingSoapWheel").</summary>
     public const string WheelLayoutKey = "50a9c0e1b2d34f5a8b6c7d8e9f0a1b21";
 
+    /// <summary>How high above their base the item models of soaps and bath bombs have their middle.</summary>
+    private const float ItemModelMiddle = 0.13f;
+
+    private const string MudPitModel = "WashingMudPit";
+    private const string MudPitSurface = "Surface";
+    private static readonly int s_mudColor1 = Shader.PropertyToID("_MudColor1");
+    private static readonly int s_mudColor2 = Shader.PropertyToID("_MudColor2");
+    private static readonly int s_mudUvSource = Shader.PropertyToID("_MudUvSource");
+
     private static readonly Color s_hide = new(0.62f, 0.64f, 0.7f);
 
     /// <summary>What the state keeps of the built scene.</summary>
@@ -50,7 +59,7 @@ internal static class AnimalWashingScene
         var groundCollider = ground.GameObject.AddComponent<BoxCollider>();
         groundCollider.Size = new Vector3(1f, 2f, 1f);
         ground.GameObject.Layer = GameLayers.Ground;
-        var mudPit = Part(world, root, "Mud Pit", PrimitiveShape.Cylinder, data._mudPitCleanColor, data._elephantPosition + new Vector3(0f, -0.02f, 0f), new(3.2f, 0.05f, 3.2f));
+        var mudPit = BuildMudPit(world, root, loader, data);
 
         var animal = world.CreateGameObject("Elephant", root).Transform;
         animal.LocalPosition = data._elephantPosition;
@@ -76,10 +85,31 @@ internal static class AnimalWashingScene
 
         // The steps reach the screen's hose and fan anchors, so the screen knows its camera first.
         ui.Init(bar, camera);
-        var steps = WashingStepsScene.Build(state, new WashingStepsScene.Parts(root, camera, animal, mudPit, bubbles, lighting, soaps, wheel), services);
+        var effects = WashingEffects.Load(world, root, loader);
+        var steps = WashingStepsScene.Build(state, new WashingStepsScene.Parts(root, camera, animal, mudPit, bubbles, lighting, soaps, wheel, effects), services);
         var host = world.CreateGameObject("Developer Jumps", root);
         host.AddComponent<AnimalWashingDeveloperJumps>().Init(state);
         return new Built(animator, animal, camera, ui, bar, steps, bubbles, lighting, soaps);
+    }
+
+    /// <summary>The pit under the elephant; its floor's material shows the mud, full until the hose washes it out.</summary>
+    private static MeshRenderer? BuildMudPit(World world, Transform root, AssetLoader? loader, AnimalWashingSceneData data)
+    {
+        var pit = new PlaceholderModels(loader).Place(world, root, MudPitModel, data._elephantPosition, 0f,
+            group => Part(world, group, MudPitSurface, PrimitiveShape.Cylinder, data._mudPitCleanColor, new(0f, 0.03f, 0f), new(3.2f, 0.05f, 3.2f)));
+        var surface = pit.FindInDescendants(MudPitSurface)?.GameObject.GetComponent<MeshRenderer>();
+        if (surface is null)
+            return null;
+        // A plain coloured part draws with the shared lit material, which must not take this pit's mud: the floor gets its own.
+        if (surface.Material is not { } material)
+            surface.Materials = [material = new Material(BuiltinShaders.Lit) { Name = MudPitSurface }];
+        // The coat takes its blotches from the world position; dissolved not at all, so the mud amount alone decides how much shows.
+        material.SetColor(s_mudColor1, data._mudColor);
+        material.SetColor(s_mudColor2, data._mudPitDeepColor);
+        material.SetFloat(s_mudUvSource, 1f);
+        material.SetFloat(AnimalWashingState.MudDissolveAmount, 0f);
+        material.SetFloat(AnimalWashingState.MudAmount, 1f);
+        return surface;
     }
 
     private static SoapBubbles BuildBubbles(World world, Transform root, Transform animal, Transform body, Transform head, AnimalWashingSceneData data, AnimalWashingServices services)
@@ -151,7 +181,7 @@ internal static class AnimalWashingScene
             // A soap with no catalog entry still goes on the wheel under a name of its own; it never shows a badge.
             var item = i < soapItems.Count ? soapItems[i] : new SoapItem("soap-" + (i + 1), 0);
             items.Add(item);
-            soaps.Add(BuildSoap(world, parent, soapData, animal, effects, item.Id));
+            soaps.Add(BuildSoap(world, parent, loader, item, soapData, animal, effects, data._soapModelScale));
         }
         if (inventory?.Catalogs.Catalogs.OfType<BathBombItemCatalog>().FirstOrDefault() is { } bombs)
         {
@@ -163,28 +193,32 @@ internal static class AnimalWashingScene
                     continue;
                 }
                 items.Add(bomb);
-                soaps.Add(BuildSoap(world, parent, bombData, animal, effects, bomb.Id));
+                soaps.Add(BuildSoap(world, parent, loader, bomb, bombData, animal, effects, data._soapModelScale));
             }
         }
         return (items, soaps);
     }
 
-    private static BaseSoap BuildSoap(World world, Transform parent, SoapData soapData, Transform animal, Transform effects, string id)
+    // Each soap and bath bomb shows its item's own model; a shape in its foam colour stands in when that cannot be loaded (reported).
+    private static BaseSoap BuildSoap(World world, Transform parent, AssetLoader? loader, Item item, SoapData soapData, Transform animal, Transform effects, float modelScale)
     {
-        var go = world.CreateGameObject("Soap " + id, parent);
+        var go = world.CreateGameObject("Soap " + item.Id, parent);
+        var model = ItemVisual(world, go.Transform, loader, item, modelScale);
         BaseSoap soap;
         if (soapData.IsBathBomb)
         {
             var bomb = go.AddComponent<BathBomb>();
             var fizz = Part(world, go.Transform, "Fizz", PrimitiveShape.Sphere, soapData.FlareColor, new(0f, 0.25f, 0f), new(0.12f, 0.12f, 0.12f));
-            bomb.SetReference(new BathBombItemReference(id), fizz.GameObject);
-            Part(world, go.Transform, "Bomb", PrimitiveShape.Sphere, soapData.BubbleColor, Vector3.Zero, new(0.32f, 0.32f, 0.32f));
+            bomb.SetReference(new BathBombItemReference(item.Id), fizz.GameObject);
+            if (model is null)
+                Part(world, go.Transform, "Bomb", PrimitiveShape.Sphere, soapData.BubbleColor, Vector3.Zero, new(0.32f, 0.32f, 0.32f));
             soap = bomb;
         }
         else
         {
             soap = go.AddComponent<BaseSoap>();
-            Part(world, go.Transform, "Bar", PrimitiveShape.Cube, soapData.BubbleColor, Vector3.Zero, new(0.42f, 0.16f, 0.26f));
+            if (model is null)
+                Part(world, go.Transform, "Bar", PrimitiveShape.Cube, soapData.BubbleColor, Vector3.Zero, new(0.42f, 0.16f, 0.26f));
         }
         var collider = go.AddComponent<SphereCollider>();
         collider.Radius = 0.3f;
@@ -193,6 +227,19 @@ internal static class AnimalWashingScene
         soap.Init(animal, effects);
         go.SetActive(false);
         return soap;
+    }
+
+    // The item's model template, its middle on the tool's centre.
+    private static Transform? ItemVisual(World world, Transform parent, AssetLoader? loader, Item item, float scale)
+    {
+        if (item.Prefab is not { RuntimeKeyIsValid: true } prefab)
+            return null;
+        if (PlaceholderAssets.Load<SceneObjectAsset>(loader, prefab.RuntimeKey, "model of '" + item.Id + "'", "a plain shape stands in for it") is not { } asset)
+            return null;
+        var visual = world.Instantiate(asset, parent).Transform;
+        visual.LocalScale = new Vector3(scale);
+        visual.LocalPosition = new Vector3(0f, -ItemModelMiddle * scale, 0f);
+        return visual;
     }
 
     /// <summary>The soap wheel low before the camera, its items on its holders; none when its layout is missing (reported).</summary>

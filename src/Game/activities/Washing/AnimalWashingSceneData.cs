@@ -29,8 +29,10 @@ public sealed class AnimalWashingSceneData
 
     public Color _mudColor = new(0.42f, 0.3f, 0.2f);
 
-    /// <summary>The mud pit's sand colour when clean; full mud turns it the mud colour.</summary>
+    /// <summary>The mud pit's sand colour when clean (drawn only when its model is missing), and the darkest shade of its mud.</summary>
     public Color _mudPitCleanColor = new(0.8f, 0.68f, 0.48f);
+
+    public Color _mudPitDeepColor = new(0.3f, 0.2f, 0.13f);
 
     /// <summary>Where the elephant stands: off the world origin, where the bucket rests and its release is measured.</summary>
     public System.Numerics.Vector3 _elephantPosition = new(1.8f, 0f, 1.4f);
@@ -74,6 +76,9 @@ public sealed class AnimalWashingSceneData
 
     /// <summary>The coin price of a bath bomb bought instead of watching a video.</summary>
     public int _fallbackCurrencyPrice = 30;
+
+    /// <summary>How much larger than their item models the soaps and bath bombs stand on the wheel.</summary>
+    public float _soapModelScale = 1.3f;
 
     /// <summary>Where the soap wheel's centre slot stands before the camera.</summary>
     public System.Numerics.Vector3 _soapWheelPosition = new(0.75f, 1.5f, -2.9f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Engine.Audio;
 using Quib2.Analytics.Events.ActivityInfo;
 using Quib2.Game.Activities;
 using Quib2.Game.Activities.Washing;
@@ -33,6 +34,10 @@ public sealed class AnimalWashingState : BaseState
     private List<ItemAmount> _itemsToAwardFirstTime = new();
     [AssetField]
     private AnimalWashingSceneData _scene = new();
+    [AssetField]
+    private EventReference _backgroundMusic;
+    [AssetField]
+    private EventReference _ambienceSfx;
 
     private IWashingAnimalAnimator? _asm;
     private ElephantWashingAnimator? _skin;
@@ -112,7 +117,7 @@ public sealed class AnimalWashingState : BaseState
         _isInteracting = false;
         _timeOfLastTransition = 0;
         AwardFirstVisit();
-        _sounds = new WashingSounds(Services.AudioManager, _scene._sounds);
+        _sounds = new WashingSounds(Services.AudioManager, _scene._sounds, _backgroundMusic, _ambienceSfx);
 
         _view = World.CreateGameObject("Washing View", Transform);
         var built = AnimalWashingScene.Build(this, _view.Transform, AssetLoader, Services);
@@ -128,6 +133,7 @@ public sealed class AnimalWashingState : BaseState
         }
         _cameraMoverTimer = new SimpleTimer();
         SetCurrentState(State.Mudding);
+        _sounds.PlayMusicAndAmbience();
     }
 
     public override void OnExit()
@@ -135,6 +141,7 @@ public sealed class AnimalWashingState : BaseState
         CurrentSubState?.OnExit();
         _currentSubState = State.None;
         _sounds?.StopAll();
+        _sounds?.PauseAmbience(true);
         if (_view is not null)
             World.DestroyImmediate(_view);
         _view = null;
@@ -147,6 +154,7 @@ public sealed class AnimalWashingState : BaseState
         switch (stateEvent.EventType)
         {
             case PlaceholderEvents.Close:
+                _sounds?.PauseAmbience(true);
                 Services.Activity.QueueStateChange(SceneSM.Dialog.ActivityQuitState, null, SceneStateLoadFlags.Default);
                 _isPopUpShown = true;
                 return true;
@@ -158,6 +166,7 @@ public sealed class AnimalWashingState : BaseState
                     QuitAndDontRewardResources();
                 return true;
             case DialogEvents.ActivityContinue:
+                _sounds?.ResumeAmbience();
                 _isPopUpShown = false;
                 return true;
             default:

@@ -3,21 +3,43 @@ using Quib2.Game.Audio;
 
 namespace Quib2.Game.SceneStates.Base.AnimalWashing;
 
-/// <summary>The washing's sounds: one-shots for the bucket and the steps' ends, and the loops of pouring, rubbing, water and fan.</summary>
+/// <summary>The washing's music and ambience, and its sounds: one-shots for the bucket and the steps' ends, and the loops of pouring, rubbing, water and fan.</summary>
 public sealed class WashingSounds
 {
     private readonly AudioManager? _audio;
     private readonly AnimalWashingSoundsData _data;
+    private readonly EventReference _backgroundMusic;
+    private readonly EventReference _ambience;
     private EventInstance _mudPouringSfxInstance;
     private EventInstance _soapingSfxInstance;
     private EventInstance _washingSfxInstance;
     private EventInstance _dryingSfxInstance;
 
-    public WashingSounds(AudioManager? audio, AnimalWashingSoundsData data)
+    public WashingSounds(AudioManager? audio, AnimalWashingSoundsData data, EventReference backgroundMusic = default, EventReference ambience = default)
     {
         _audio = audio;
         _data = data ?? new AnimalWashingSoundsData();
+        (_backgroundMusic, _ambience) = (backgroundMusic, ambience);
     }
+
+    /// <summary>The washing's own music and its ambience, from the start or where they were paused.</summary>
+    public void PlayMusicAndAmbience()
+    {
+        if (!_backgroundMusic.IsNull)
+            _audio?.PlayBackgroundMusic(_backgroundMusic);
+        ResumeAmbience();
+    }
+
+    public void ResumeAmbience()
+    {
+        if (!_ambience.IsNull)
+            _audio?.PlayAmbience(_ambience);
+    }
+
+    public void PauseAmbience(bool pause) => _audio?.PauseAmbience(pause);
+
+    /// <summary>The music falls silent once the elephant is dry, so the finish sound stands alone.</summary>
+    public void PauseMusic() => _audio?.PauseBackgroundMusic(true);
 
     public EventInstance MudPouringInstance => _mudPouringSfxInstance;
 

@@ -15,6 +15,12 @@ internal sealed class VoiceLog : IAudioDevice
 
     public bool IsPlaying(string file) => Voices.Any(v => v.File == file && v.Playing);
 
+    /// <summary>The voices paused now, by index.</summary>
+    public HashSet<int> Paused { get; } = new();
+
+    /// <summary>Whether a voice of the file plays and is not paused.</summary>
+    public bool IsHeard(string file) => Voices.Select((v, i) => (v, i)).Any(x => x.v.File == file && x.v.Playing && !Paused.Contains(x.i));
+
     public void PrepareClip(AudioClip clip)
     {
     }
@@ -35,6 +41,10 @@ internal sealed class VoiceLog : IAudioDevice
 
     public void SetVoicePaused(int voice, bool paused)
     {
+        if (paused)
+            Paused.Add(voice);
+        else
+            Paused.Remove(voice);
     }
 
     public void SetVoice(int voice, float volume, float pitch)

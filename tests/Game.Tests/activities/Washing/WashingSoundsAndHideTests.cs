@@ -9,12 +9,15 @@ using Quib2.Game.QualitySettings;
 using Quib2.Game.SceneStates;
 using Quib2.Game.SceneStates.Base;
 using Quib2.Game.SceneStates.Base.AnimalWashing;
+using Quib2.Game.SceneStates.Dialog;
+using Quib2.Game.SceneStates.Placeholders;
+using Velmora.SceneStateMachine;
 using Quib2.Game.User;
 using Velmora.Parcelon;
 
 namespace Quib.Game.Tests.Activities.Washing;
 
-/// <summary>The shipped washing's sounds, heard through a device that logs each voice, and its screen's hide timeline.</summary>
+/// <summary>The shipped washing's sounds, heard through a device that logs each voice, its particle effects and its screen's hide timeline.</summary>
 public sealed class WashingSoundsAndHideTests : IDisposable
 {
     private readonly RulesBed _rules = new RulesBed().Start(untilInventory: true);
@@ -82,6 +85,89 @@ public sealed class WashingSoundsAndHideTests : IDisposable
         Assert.Single(_voices.Started, f => f == "wash_completion.wav");
         foreach (var loop in new[] { "wash_mud_pouring.wav", "wash_soaping.wav", "wash_hose.wav", "wash_drying.wav" })
             Assert.False(_voices.IsPlaying(loop), loop + " still plays after leaving");
+    }
+
+    [Fact]
+    public void The_music_plays_until_the_elephant_is_dry_and_the_ambience_rests_while_the_quit_dialog_is_open()
+    {
+        var state = Enter();
+        var player = new WashingPlayer(state, _rules.Host, 60f, _ => { });
+        const string Music = "wash_music.wav", Ambience = "wash_ambience.wav";
+        Assert.True(_voices.IsHeard(Music));
+        Assert.True(_voices.IsHeard(Ambience));
+
+        state.OnEvent(new StateEvent(PlaceholderEvents.Close, null));
+        player.Step();
+        Assert.False(_voices.IsHeard(Ambience), "the quit dialog silences the ambience");
+        Assert.True(_voices.IsHeard(Music));
+        state.OnEvent(new StateEvent(DialogEvents.ActivityContinue, null));
+        player.Step();
+        Assert.True(_voices.IsHeard(Ambience), "going on brings the ambience back");
+
+        player.Mud();
+        var soaps = new List<BaseSoap>();
+        state.GameObject.GetComponentsInChildren(soaps, includeInactive: true);
+        player.Soap(soaps.First(s => !s.IsBathBomb), Assert.IsType<BathBomb>(soaps.First(s => s.IsBathBomb)));
+        player.Rinse();
+        Assert.True(_voices.IsHeard(Music), "the music plays through the rinse");
+        player.Dry();
+        Assert.False(_voices.IsHeard(Music), "a dry elephant pauses the music");
+        Assert.True(_voices.IsHeard(Ambience));
+        state.OnExit();
+        player.Step();
+        Assert.False(_voices.IsHeard(Ambience), "leaving pauses the ambience");
+        Assert.Single(_voices.Started, f => f == Music);
+    }
+
+    [Fact]
+    public void Each_particle_effect_plays_while_its_moment_lasts_and_the_hose_washes_the_mud_pit_clean()
+    {
+        var state = Enter();
+        var effects = new List<ParticleSystem>();
+        state.GameObject.GetComponentsInChildren(effects, includeInactive: true);
+        var named = effects.ToDictionary(e => e.GameObject.Name);
+        Assert.All(effects, e => Assert.False(e.IsPlaying, e.GameObject.Name + " plays before its moment"));
+        var pit = state.Transform.FindInDescendants("Surface")!.GameObject.GetComponent<MeshRenderer>()!.Material!;
+        Assert.Equal(1f, pit.GetFloat(AnimalWashingState.MudAmount));
+        var pitAmounts = new List<float>();
+        // What each frame shows: an effect seen playing in a step, by name.
+        var seen = new HashSet<string>();
+        var player = new WashingPlayer(state, _rules.Host, 60f, _ =>
+        {
+            var step = state.DevMenuCurrentSubState;
+            if (step == AnimalWashingState.State.Washing)
+                pitAmounts.Add(pit.GetFloat(AnimalWashingState.MudAmount));
+            foreach (var e in effects.Where(e => e.IsPlaying))
+                seen.Add(step + " " + e.GameObject.Name);
+            if (state.CurrentSubState is MuddingSubState { Bucket: { IsMudding: false } } && named[WashingEffects.MudFloorSplash].IsPlaying)
+                seen.Add("splash without mud");
+            if (state.CurrentSubState is DryingSubState { TouchHandler.IsDrying: false } && named[WashingEffects.DryingWind].IsEmitting)
+                seen.Add("wind without fan");
+        });
+        var soaps = new List<BaseSoap>();
+        state.GameObject.GetComponentsInChildren(soaps, includeInactive: true);
+
+        player.Mud();
+        Assert.True(named[WashingEffects.MudDrops].IsPlaying, "mud drips off the elephant into the soaping");
+        player.Soap(soaps.First(s => !s.IsBathBomb), Assert.IsType<BathBomb>(soaps.First(s => s.IsBathBomb)));
+        Assert.False(named[WashingEffects.MudDrops].IsPlaying, "the foam stops the mud drops");
+        Assert.Equal(1f, pit.GetFloat(AnimalWashingState.MudAmount));
+        player.Rinse();
+        Assert.True(named[WashingEffects.WaterDrops].IsPlaying, "the rinse water drips on into the drying");
+        Assert.Equal(0f, pit.GetFloat(AnimalWashingState.MudAmount));
+        Assert.Contains(pitAmounts, a => a is > 0.1f and < 0.9f);
+        Assert.Equal(pitAmounts.OrderByDescending(a => a), pitAmounts);
+        player.Dry();
+        Assert.False(named[WashingEffects.WaterDrops].IsPlaying);
+        Assert.False(named[WashingEffects.DryingWind].IsPlaying);
+        Assert.False(named[WashingEffects.FanDryingDrops].IsPlaying);
+
+        string[] moments = ["Mudding Bucket Drop Splash", "Mudding Floor Splash", "Mudding Mud Floor Splash", "Mudding Mud Drops", "Mudding Mud Burst",
+            "Washing Water Drops", "Drying Drying Wind", "Drying Fan Drying Drops"];
+        Assert.Empty(moments.Except(seen));
+        Assert.DoesNotContain("splash without mud", seen);
+        Assert.DoesNotContain("wind without fan", seen);
+        Assert.DoesNotContain(seen, s => s.StartsWith("Soaping Mud Burst", StringComparison.Ordinal) || s.StartsWith("Washing Mud Drops", StringComparison.Ordinal));
     }
 
     [Fact]

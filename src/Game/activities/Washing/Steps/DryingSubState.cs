@@ -20,9 +20,9 @@ public sealed class DryingSubState : SubState
     private SoapBubbles? _soapBubbles;
     private Vector2 _minMaxFanYPosition = new(0.2f, 0.8f);
     private float _dryingDuration = 3f;
-    private GameObject? _dryingWind;
-    private GameObject? _fanDryingDrops;
-    private GameObject? _waterDrops;
+    private ParticleSystem? _dryingWind;
+    private ParticleSystem? _fanDryingDrops;
+    private ParticleSystem? _waterDrops;
     private TimelineDirector? _introOutroTimeline;
     private FanTouchHandler? _fanTouchHandler;
     private AnimalWashingState? _animalWashingState;
@@ -51,7 +51,7 @@ public sealed class DryingSubState : SubState
 
     /// <summary>The scene's parts and tuning (the scene builder and tests).</summary>
     public void Configure(Camera worldCamera, Fan fan, SoapBubbles soapBubbles, Vector2 minMaxFanYPosition, float dryingDuration, TimelineDirector introOutroTimeline,
-        GameObject? dryingWind, GameObject? fanDryingDrops, GameObject? waterDrops)
+        ParticleSystem? dryingWind, ParticleSystem? fanDryingDrops, ParticleSystem? waterDrops)
     {
         (_worldCamera, _fan, _soapBubbles, _minMaxFanYPosition, _dryingDuration) = (worldCamera, fan, soapBubbles, minMaxFanYPosition, dryingDuration);
         (_introOutroTimeline, _dryingWind, _fanDryingDrops, _waterDrops) = (introOutroTimeline, dryingWind, fanDryingDrops, waterDrops);
@@ -132,8 +132,9 @@ public sealed class DryingSubState : SubState
         _isEntered = false;
         GameObject.SetActive(false);
         _fan?.MoveToOrigin(true);
-        _dryingWind?.SetActive(false);
-        _fanDryingDrops?.SetActive(false);
+        _dryingWind?.Stop();
+        _fanDryingDrops?.Stop();
+        _waterDrops?.Stop();
         StopTutorial();
         ToggleDryingSfx(false);
         _animalWashingState?.Sounds?.StopDryingNow();
@@ -150,8 +151,8 @@ public sealed class DryingSubState : SubState
             return;
         _tutorial?.OnTouch(touching);
         float a = Progress;
-        _dryingWind?.SetActive(touching);
-        _fanDryingDrops?.SetActive(touching && a <= DropsUntil);
+        Toggle(_dryingWind, touching);
+        Toggle(_fanDryingDrops, touching && a <= DropsUntil);
         if (!touching && a > ReleaseCompletion && !_isComplete)
         {
             _passedTimeDrying = _dryingDuration;
@@ -175,12 +176,13 @@ public sealed class DryingSubState : SubState
         var owner = _animalWashingState!;
         _isComplete = true;
         _passedTimeDrying = _dryingDuration;
-        _fanDryingDrops?.SetActive(false);
-        _waterDrops?.SetActive(false);
+        _fanDryingDrops?.Stop();
+        _waterDrops?.Stop();
+        owner.Sounds?.PauseMusic();
         owner.Sounds?.PlayCompletion();
         StopTutorial();
         _fanTouchHandler?.DisableTouches();
-        _dryingWind?.SetActive(false);
+        _dryingWind?.Stop();
         owner.UpdateStageProgress(1f);
         owner.SetAnimalMaterialFloat(AnimalWashingState.WetnessAmount, 0f);
         owner.CompleteCurrentStage(false);
@@ -190,6 +192,14 @@ public sealed class DryingSubState : SubState
     public void PlayTutorial() => _tutorial?.Play();
 
     public void StopTutorial() => _tutorial?.Stop();
+
+    private static void Toggle(ParticleSystem? effect, bool isOn)
+    {
+        if (isOn)
+            effect?.Play();
+        else
+            effect?.Stop();
+    }
 
     private void ShowGesture()
     {

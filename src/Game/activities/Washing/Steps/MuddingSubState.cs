@@ -26,11 +26,11 @@ public sealed class MuddingSubState : SubState
     private Collider? _mudSphereCollider;
     private Vector3 _cameraPosition;
     private Quaternion _cameraRotation = Quaternion.Identity;
-    private GameObject? _mudExplosionVfx;
+    private ParticleSystem? _mudExplosionVfx;
     private TimelineDirector? _bucketIntroTimeline;
-    private GameObject? _mudDropsVfx;
-    private GameObject? _bucketDropSplashVfx;
-    private GameObject? _floorSplashVfx;
+    private ParticleSystem? _mudDropsVfx;
+    private ParticleSystem? _bucketDropSplashVfx;
+    private ParticleSystem? _floorSplashVfx;
     private BucketTouchHandler? _bucketTouchHandler;
     private AnimalWashingState? _animalWashingState;
     private InputManager? _input;
@@ -55,7 +55,7 @@ public sealed class MuddingSubState : SubState
 
     /// <summary>The scene's parts and tuning (the scene builder and tests).</summary>
     public void Configure(Bucket bucket, Camera worldCamera, float durationForMudPouringCompletion, Collider mudSphereCollider, Vector3 cameraPosition, Quaternion cameraRotation,
-        TimelineDirector bucketIntroTimeline, GameObject? mudExplosionVfx, GameObject? mudDropsVfx, GameObject? bucketDropSplashVfx, GameObject? floorSplashVfx)
+        TimelineDirector bucketIntroTimeline, ParticleSystem? mudExplosionVfx, ParticleSystem? mudDropsVfx, ParticleSystem? bucketDropSplashVfx, ParticleSystem? floorSplashVfx)
     {
         (_bucket, _worldCamera, _durationForMudPouringCompletion, _mudSphereCollider) = (bucket, worldCamera, durationForMudPouringCompletion, mudSphereCollider);
         (_cameraPosition, _cameraRotation, _bucketIntroTimeline) = (cameraPosition, cameraRotation, bucketIntroTimeline);
@@ -110,8 +110,8 @@ public sealed class MuddingSubState : SubState
         _bucket!.SetKinematic(true);
         _bucket.ResetObject();
         GameObject.SetActive(true);
-        _mudExplosionVfx?.SetActive(false);
-        _mudDropsVfx?.SetActive(false);
+        _mudExplosionVfx?.Stop(true, ParticleStopBehavior.StopEmittingAndClear);
+        _mudDropsVfx?.Stop(true, ParticleStopBehavior.StopEmittingAndClear);
         _bucketIntroTimeline?.Player.PlayFromStart();
         owner.SetAnimationState(0);
         owner.StartCurrentStage(false);
@@ -142,10 +142,10 @@ public sealed class MuddingSubState : SubState
         GameObject.SetActive(false);
         owner.SetInteractingAnimation(false);
         _bucket?.MoveToOrigin(true);
-        _mudExplosionVfx?.SetActive(false);
-        _bucketDropSplashVfx?.SetActive(false);
-        _floorSplashVfx?.SetActive(false);
-        _mudDropsVfx?.SetActive(false);
+        // The drops go on dripping into the soaping step, which stops them.
+        _mudExplosionVfx?.Stop();
+        _bucketDropSplashVfx?.Stop();
+        _floorSplashVfx?.Stop();
         owner.ResetCamera();
         StopTutorial();
         if (_isReady && _bucketTouchHandler is not null)
@@ -168,7 +168,7 @@ public sealed class MuddingSubState : SubState
         if (!_startedStageProgress && a > before)
         {
             _startedStageProgress = true;
-            _mudDropsVfx?.SetActive(true);
+            _mudDropsVfx?.Play();
         }
         _animalWashingState!.SetAnimalMaterialFloat(AnimalWashingState.MudAmount, a);
         _animalWashingState.UpdateStageProgress(a);
@@ -197,7 +197,7 @@ public sealed class MuddingSubState : SubState
         _bucketTouchHandler!.IsBlocked = true;
         owner.CompleteCurrentStage(false);
         _animateOutTimer.Start(AnimateOutDuration, AnimateOutDelay, false);
-        _mudExplosionVfx?.SetActive(true);
+        _mudExplosionVfx?.Play();
         owner.Sounds?.PlayMudSpill();
         owner.SetAnimalMaterialFloat(AnimalWashingState.MudAmount, 1f);
         owner.PlayHideUi();
@@ -212,10 +212,10 @@ public sealed class MuddingSubState : SubState
         switch (bookmark.Name)
         {
             case BucketSplash:
-                _bucketDropSplashVfx?.SetActive(true);
+                _bucketDropSplashVfx?.Play();
                 break;
             case FloorSplash:
-                _floorSplashVfx?.SetActive(true);
+                _floorSplashVfx?.Play();
                 break;
             case EnableTouch:
                 if (_isReady || _bucketTouchHandler is null)

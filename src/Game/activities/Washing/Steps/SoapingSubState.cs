@@ -29,7 +29,7 @@ public sealed class SoapingSubState : SubState
     private AnimalSoapingCarouselWheel? _baseCarouselWheel;
     private SoapBubbles? _soapBubbles;
     private int _fallbackCurrencyPrice = 30;
-    private GameObject? _muddingDropsVfx;
+    private ParticleSystem? _muddingDropsVfx;
     private TimelineDirector? _introOutroTimeline;
     private LightingTransitionController? _lightingTransitionController;
     private IReadOnlyList<BaseSoap> _soaps = [];
@@ -65,7 +65,7 @@ public sealed class SoapingSubState : SubState
 
     /// <summary>The scene's parts and tuning (the scene builder and tests); without a wheel the soaps stand on their own holders.</summary>
     public void Configure(Camera worldCamera, SoapBubbles soapBubbles, LightingTransitionController lighting, TimelineDirector introOutroTimeline, IReadOnlyList<BaseSoap> soaps,
-        int fallbackCurrencyPrice, AnimalSoapingCarouselWheel? wheel = null, AnimalSoapingSubStateUi? ui = null, GameObject? muddingDropsVfx = null)
+        int fallbackCurrencyPrice, AnimalSoapingCarouselWheel? wheel = null, AnimalSoapingSubStateUi? ui = null, ParticleSystem? muddingDropsVfx = null)
     {
         (_worldCamera, _soapBubbles, _lightingTransitionController, _introOutroTimeline) = (worldCamera, soapBubbles, lighting, introOutroTimeline);
         (_soaps, _fallbackCurrencyPrice, _baseCarouselWheel, _animalSoapingUi, _muddingDropsVfx) = (soaps, fallbackCurrencyPrice, wheel, ui, muddingDropsVfx);
@@ -237,7 +237,7 @@ public sealed class SoapingSubState : SubState
         ArgumentNullException.ThrowIfNull(bathBomb);
         _wasBathBombUsedTutorialHack = true;
         BqSoapUsed(true);
-        _muddingDropsVfx?.SetActive(false);
+        _muddingDropsVfx?.Stop();
         var holder = _inventory?.GetItemById(bathBomb.Reference.Id) is { } item ? _baseCarouselWheel?.FindItemHolder(item) : null;
         if (holder is not null)
         {
@@ -307,7 +307,7 @@ public sealed class SoapingSubState : SubState
         if (!_startedStageProgress && amount > 0f)
         {
             _startedStageProgress = true;
-            _muddingDropsVfx?.SetActive(false);
+            _muddingDropsVfx?.Stop();
         }
         _animalWashingState!.UpdateStageProgress(amount - ProgressLag);
     }

@@ -9,7 +9,8 @@ namespace Quib2.Game.SceneStates.Base.AnimalWashing;
 /// <summary>Builds the five washing steps, each on its own scene object, with their tools and timelines.</summary>
 internal static class WashingStepsScene
 {
-    public sealed record Parts(Transform Root, Camera Camera, Transform Animal, MeshRenderer MudPit, SoapBubbles Bubbles, LightingTransitionController Lighting, IReadOnlyList<BaseSoap> Soaps, AnimalSoapingCarouselWheel? Wheel);
+    public sealed record Parts(Transform Root, Camera Camera, Transform Animal, MeshRenderer? MudPit, SoapBubbles Bubbles, LightingTransitionController Lighting, IReadOnlyList<BaseSoap> Soaps,
+        AnimalSoapingCarouselWheel? Wheel, WashingEffects Effects);
 
     public static SubState?[] Build(AnimalWashingState state, Parts parts, AnimalWashingServices services)
     {
@@ -19,7 +20,7 @@ internal static class WashingStepsScene
         // Timelines tick on their own objects, which stay active while the steps' objects are hidden.
         var timelines = world.CreateGameObject("Step Timelines", root).Transform;
 
-        var bucket = WashingToolsScene.BuildBucket(world, root, parts.Animal, data);
+        var bucket = WashingToolsScene.BuildBucket(world, root, parts.Animal, data, parts.Effects);
         var mudding = Step<MuddingSubState>(world, root, "Mudding Step");
         var bucketIntro = StepTimelines.Build(timelines, "Bucket Intro", data._bucketIntroDuration,
             (MuddingSubState.BucketSplash, data._bucketIntroDuration * 0.4, false), (MuddingSubState.FloorSplash, data._bucketIntroDuration * 0.6, false),
@@ -34,18 +35,15 @@ internal static class WashingStepsScene
         soaping.Init(state, services.InputManager, services.InventoryManager);
 
         var hose = WashingToolsScene.BuildHose(world, root, data);
-        var waterDrops = Drops(world, parts.Animal, "Water Drops", new Color(0.55f, 0.8f, 1f, 0.85f));
+        var waterDrops = parts.Effects.Take(WashingEffects.WaterDrops, parts.Animal);
         var washing = Step<WashingSubState>(world, root, "Washing Step");
         washing.Configure(parts.Camera, hose, parts.Bubbles, data._minMaxHoseYPosition, StepTimelines.IntroOutro(timelines, "Washing Intro Outro", data._stepIntroDuration, data._stepOutroDuration),
-            parts.Lighting, parts.MudPit, data._mudColor, waterDrops);
+            parts.Lighting, parts.MudPit, waterDrops);
         washing.Init(state, soaping, services.InputManager, parts.Bubbles.GetSoapBubblesData(services.QualityRating())._bubblesRemovalSpeed);
 
         var fan = WashingToolsScene.BuildFan(world, root, parts.Animal, data);
-        var wind = world.CreateGameObject("Drying Wind", fan.Transform);
-        for (int i = 0; i < 3; i++)
-            WashingToolsScene.Part(world, wind.Transform, "Gust " + (i + 1), PrimitiveShape.Cube, new Color(1f, 1f, 1f, 0.55f), new(0.15f * (i - 1), 0.1f * (i - 1), 0.6f + 0.35f * i), new(0.3f, 0.02f, 0.02f));
-        wind.SetActive(false);
-        var fanDrops = Drops(world, parts.Animal, "Fan Drying Drops", new Color(0.7f, 0.88f, 1f, 0.85f));
+        var wind = parts.Effects.Take(WashingEffects.DryingWind, fan.Transform);
+        var fanDrops = parts.Effects.Take(WashingEffects.FanDryingDrops, parts.Animal);
         var drying = Step<DryingSubState>(world, root, "Drying Step");
         drying.Configure(parts.Camera, fan, parts.Bubbles, data._minMaxFanYPosition, data._dryingDuration,
             StepTimelines.IntroOutro(timelines, "Drying Intro Outro", data._stepIntroDuration, data._stepOutroDuration), wind, fanDrops, waterDrops);
@@ -64,14 +62,4 @@ internal static class WashingStepsScene
 
     private static T Step<T>(World world, Transform root, string name)
         where T : SubState, new() => world.CreateGameObject(name, root).AddComponent<T>();
-
-    // Drops falling from the elephant's sides, shown while they run.
-    private static GameObject Drops(World world, Transform animal, string name, Color color)
-    {
-        var drops = world.CreateGameObject(name, animal);
-        for (int i = 0; i < 6; i++)
-            WashingToolsScene.Part(world, drops.Transform, "Drop " + (i + 1), PrimitiveShape.Sphere, color, new(-0.75f + 0.3f * i, 0.4f + 0.25f * (i % 3), -0.5f + 0.2f * (i % 2)), new(0.07f, 0.11f, 0.07f));
-        drops.SetActive(false);
-        return drops;
-    }
 }

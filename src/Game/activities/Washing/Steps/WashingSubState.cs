@@ -19,9 +19,7 @@ public sealed class WashingSubState : SubState
     private SoapBubbles? _soapBubbles;
     private Vector2 _minMaxHoseYPosition = new(0.2f, 0.8f);
     private MeshRenderer? _mudPit;
-    private Color _mudPitClean;
-    private Color _mudPitMuddy;
-    private GameObject? _waterDrops;
+    private ParticleSystem? _waterDrops;
     private TimelineDirector? _introOutroTimeline;
     private LightingTransitionController? _lightingTransitionController;
     private HoseTouchHandler? _hoseTouchHandler;
@@ -48,16 +46,15 @@ public sealed class WashingSubState : SubState
 
     public int NumOfBubblesToRemovePerSecond => _numOfBubblesToRemovePerSecond;
 
-    /// <summary>The mud pit's shade between clean (0) and full mud (1), as "_MudAmount" sets it.</summary>
+    /// <summary>The mud pit's "_MudAmount": full mud (1) to clean (0).</summary>
     public float MudPitAmount { get; private set; }
 
     /// <summary>The scene's parts and tuning (the scene builder and tests).</summary>
     public void Configure(Camera worldCamera, Hose hose, SoapBubbles soapBubbles, Vector2 minMaxHoseYPosition, TimelineDirector introOutroTimeline,
-        LightingTransitionController lighting, MeshRenderer? mudPit, Color mudPitMuddy, GameObject? waterDrops)
+        LightingTransitionController lighting, MeshRenderer? mudPit, ParticleSystem? waterDrops)
     {
         (_worldCamera, _hose, _soapBubbles, _minMaxHoseYPosition, _introOutroTimeline) = (worldCamera, hose, soapBubbles, minMaxHoseYPosition, introOutroTimeline);
-        (_lightingTransitionController, _mudPit, _mudPitMuddy, _waterDrops) = (lighting, mudPit, mudPitMuddy, waterDrops);
-        _mudPitClean = mudPit?.Color ?? Color.White;
+        (_lightingTransitionController, _mudPit, _waterDrops) = (lighting, mudPit, waterDrops);
     }
 
     public void Init(AnimalWashingState owner, SoapingSubState soapingSubState, InputManager? input, int bubblesToRemovePerSecond)
@@ -116,7 +113,7 @@ public sealed class WashingSubState : SubState
             if (!_startedStageProgress)
             {
                 _startedStageProgress = true;
-                _waterDrops?.SetActive(true);
+                _waterDrops?.Play();
             }
             _hose!.UpdateStream(Time.DeltaTime);
             int m = _soapBubbles?.NumberOfSpawnedBubbles ?? 0;
@@ -142,8 +139,8 @@ public sealed class WashingSubState : SubState
         if (!_isEntered)
             return;
         _isEntered = false;
+        // The water goes on dripping off the elephant while he dries; the drying's end stops it.
         GameObject.SetActive(false);
-        _waterDrops?.SetActive(false);
         _hose?.Toggle(false);
         _hose?.MoveToOrigin(true);
         _animalWashingState?.Sounds?.StopWashingNow();
@@ -205,12 +202,7 @@ public sealed class WashingSubState : SubState
     private void SetMudPit(float amount)
     {
         MudPitAmount = amount;
-        if (_mudPit is not null)
-        {
-            float t = Math.Clamp(amount, 0f, 1f);
-            var (a, b) = (_mudPitClean, _mudPitMuddy);
-            _mudPit.Color = new Color(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
-        }
+        _mudPit?.Material?.SetFloat(AnimalWashingState.MudAmount, amount);
     }
 
     private void ShowGesture()

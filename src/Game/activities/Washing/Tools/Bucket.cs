@@ -39,7 +39,7 @@ public sealed class Bucket : MovableObject
     [AssetField]
     private Transform? _mudSplash;
     [AssetField]
-    private GameObject? _mudFloorSplash;
+    private ParticleSystem? _mudFloorSplash;
 
     private MuddingSubState? _muddingSubState;
     private Quaternion _initialRotation = Quaternion.Identity;
@@ -72,7 +72,7 @@ public sealed class Bucket : MovableObject
 
     /// <summary>Sets the authored parts in code (the scene builder and tests).</summary>
     public void Configure(Transform mesh, Transform mudInBucket, Transform mudSpawnPoint, Transform flipInitiatorPoint, Transform flipPoint, Trajectory trajectory,
-        Quaternion finalRotation, Quaternion finalMudInBucketRotation, float minimalDurationToStartSpillingMud, Transform? mudSplash, GameObject? lineRenderer, GameObject? mudFloorSplash)
+        Quaternion finalRotation, Quaternion finalMudInBucketRotation, float minimalDurationToStartSpillingMud, Transform? mudSplash, GameObject? lineRenderer, ParticleSystem? mudFloorSplash)
     {
         (_mesh, _mudInBucket, _mudSpawnPoint, _flipInitiatorPoint, _flipPoint, _trajectory) = (mesh, mudInBucket, mudSpawnPoint, flipInitiatorPoint, flipPoint, trajectory);
         (_finalRotation, _finalMudInBucketRotation, _minimalDurationToStartSpillingMud) = (finalRotation, finalMudInBucketRotation, minimalDurationToStartSpillingMud);
@@ -182,6 +182,9 @@ public sealed class Bucket : MovableObject
         _trajectory?.GameObject.SetActive(flowing);
         _lineRenderer?.SetActive(flowing);
         _mudSplash?.GameObject.SetActive(flowing);
-        _mudFloorSplash?.SetActive(flowing);
+        if (flowing)
+            _mudFloorSplash?.Play();
+        else
+            _mudFloorSplash?.Stop();
     }
 }

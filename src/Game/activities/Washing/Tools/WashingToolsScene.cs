@@ -15,10 +15,10 @@ internal static class WashingToolsScene
     private static readonly Color s_water = new(0.55f, 0.8f, 1f, 0.8f);
     private static readonly Color s_fan = new(0.95f, 0.8f, 0.3f);
 
-    public sealed record BucketParts(Bucket Bucket, SphereCollider MudSphere, GameObject MudBurst, GameObject MudDrops, GameObject DropSplash, GameObject FloorSplash);
+    public sealed record BucketParts(Bucket Bucket, SphereCollider MudSphere, ParticleSystem? MudBurst, ParticleSystem? MudDrops, ParticleSystem? DropSplash, ParticleSystem? FloorSplash);
 
     /// <summary>The bucket rests on the world origin: its set-down is measured from there.</summary>
-    public static BucketParts BuildBucket(World world, Transform root, Transform animal, AnimalWashingSceneData data)
+    public static BucketParts BuildBucket(World world, Transform root, Transform animal, AnimalWashingSceneData data, WashingEffects effects)
     {
         var anchor = world.CreateGameObject("Bucket Anchor", root).Transform;
         anchor.Position = Vector3.Zero;
@@ -45,7 +45,7 @@ internal static class WashingToolsScene
         var trajectory = arc.AddComponent<Trajectory>();
         trajectory.Configure(data._mudTrajectoryTimeStep, data._mudTrajectoryPoints, (1 << Bucket.MudLayer) | (1 << GameLayers.Ground), strength: data._mudTrajectoryStrength, lineRenderer: line);
         var splash = Part(world, root, "Mud Splash", PrimitiveShape.Sphere, s_mud, Vector3.Zero, new(0.28f, 0.1f, 0.28f)).Transform;
-        var floorSplash = Part(world, root, "Mud Floor Splash", PrimitiveShape.Cylinder, s_mud, Vector3.Zero, new(0.5f, 0.01f, 0.5f)).GameObject;
+        var floorSplash = effects.Take(WashingEffects.MudFloorSplash, root);
         // Tipped over toward the elephant, at +x.
         bucket.Configure(mesh, mudInBucket, spawn, initiator, flip, trajectory, Mathq.Euler(0f, 0f, -110f), Mathq.Euler(0f, 0f, 60f),
             data._minimalDurationToStartSpillingMud, splash, null, floorSplash);
@@ -56,20 +56,9 @@ internal static class WashingToolsScene
         var sphere = sphereObject.AddComponent<SphereCollider>();
         sphere.Radius = data._mudSphereRadius;
 
-        var burst = world.CreateGameObject("Mud Burst", animal);
-        for (int i = 0; i < 6; i++)
-        {
-            float a = i * MathF.PI / 3f;
-            Part(world, burst.Transform, "Blob " + (i + 1), PrimitiveShape.Sphere, s_mud, new(MathF.Cos(a) * 0.9f, 1.9f + 0.2f * (i % 2), MathF.Sin(a) * 0.9f), new(0.22f, 0.22f, 0.22f));
-        }
-        var drops = world.CreateGameObject("Mud Drops", animal);
-        for (int i = 0; i < 5; i++)
-            Part(world, drops.Transform, "Drop " + (i + 1), PrimitiveShape.Sphere, s_mud, new(-0.5f + 0.25f * i, 0.35f + 0.1f * (i % 2), -0.3f), new(0.08f, 0.12f, 0.08f));
-        var dropSplash = Part(world, anchor, "Bucket Drop Splash", PrimitiveShape.Cylinder, s_mud, new(0f, 0.01f, 0f), new(0.8f, 0.01f, 0.8f)).GameObject;
-        var floor = Part(world, anchor, "Floor Splash", PrimitiveShape.Sphere, s_mud, new(0.3f, 0.05f, -0.2f), new(0.15f, 0.08f, 0.15f)).GameObject;
-        foreach (var hidden in new[] { burst, drops, dropSplash, floor, floorSplash, splash.GameObject })
-            hidden.SetActive(false);
-        return new BucketParts(bucket, sphere, burst, drops, dropSplash, floor);
+        splash.GameObject.SetActive(false);
+        return new BucketParts(bucket, sphere, effects.Take(WashingEffects.MudBurst, animal), effects.Take(WashingEffects.MudDrops, animal),
+            effects.Take(WashingEffects.BucketDropSplash, anchor), effects.Take(WashingEffects.FloorSplash, anchor));
     }
 
     /// <summary>The hose: a nozzle whose back faces its aim, the water along its back, and the tube trailing down from it.</summary>
