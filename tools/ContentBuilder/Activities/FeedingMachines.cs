@@ -43,9 +43,9 @@ internal static class FeedingMachines
         m.Clip("Idle", 1f).Hold(arm, Turn(0f, 0f, 0f));
         // The fork dips under the food's weight and springs back.
         m.Clip("Load", 0.4f).RotateAt(arm, [0f, 0.3f, 0.65f, 1f], Turn(0f, 0f, 0f), Turn(12f, 0f, 0f), Turn(-4f, 0f, 0f), Turn(0f, 0f, 0f));
-        // Drawn down, flung up; the food leaves the fork near the top of the swing.
-        m.Clip("Shoot", 1f).At(0.4f, "LaunchFoodToAnimal")
-            .RotateAt(arm, [0f, 0.3f, 0.42f, 0.55f, 1f], Turn(0f, 0f, 0f), Turn(22f, 0f, 0f), Turn(-60f, 0f, 0f), Turn(-50f, 0f, 0f), Turn(0f, 0f, 0f));
+        // Drawn down, flung up; the food leaves the fork near the top of the swing, a fifth of a second after the release.
+        m.Clip("Shoot", 0.7f).At(0.28f, "LaunchFoodToAnimal")
+            .RotateAt(arm, [0f, 0.2f, 0.3f, 0.45f, 1f], Turn(0f, 0f, 0f), Turn(22f, 0f, 0f), Turn(-60f, 0f, 0f), Turn(-50f, 0f, 0f), Turn(0f, 0f, 0f));
         return SkeletalContent.Convert("models/" + CatapultModel + ".glb", GlbWriter.Write(m), m.Clips);
     }
 
