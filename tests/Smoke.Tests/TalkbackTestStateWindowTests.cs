@@ -26,7 +26,8 @@ public sealed class TalkbackTestStateWindowTests : IDisposable
     public void The_screen_shows_each_step_of_a_spoken_phrase_and_its_back_button_returns_to_the_treehouse()
     {
         Directory.CreateDirectory(_shots);
-        PhraseRecording.Write(_raw, leadingSilence: 1.0);
+        // Silence enough that a slow frame on a busy machine cannot skip the listening step.
+        PhraseRecording.Write(_raw, leadingSilence: 3.0);
         using var window = RaylibWindow.Open("Quib talk-back", 1280, 720);
         using var game = new GameDriver(boot: false);
         var microphone = new SdlMicrophone(PhraseRecording.Rate, PhraseRecording.DiskDriver(_raw));
@@ -39,17 +40,21 @@ public sealed class TalkbackTestStateWindowTests : IDisposable
         string Mic() => state.TmpMicText!.Text;
 
         // The disk driver plays its file in real time, so the frames wait for it rather than count.
+        // Each step's texts are checked in the frame that reached it: the sound runs on in real time while a picture is taken.
         Step(game, () => Mic().EndsWith("AnalysingSound", StringComparison.Ordinal));
-        Shot(game, window, "1-listening.png", "Init", "Microphone state: \nAnalysingSound", state);
-        Step(game, () => state.Status == "Recording your voice");
-        Shot(game, window, "2-recording.png", "Recording your voice", "Microphone state: \nRecording", state);
+        Texts("Init", "Microphone state: \nAnalysingSound", state);
+        Shot(game, window, "1-listening.png");
+        // The microphone's line follows its state a frame after the status line.
+        Step(game, () => state.Status == "Recording your voice" && Mic().EndsWith("Recording", StringComparison.Ordinal));
+        Texts("Recording your voice", "Microphone state: \nRecording", state);
+        Shot(game, window, "2-recording.png");
         Step(game, () => state.Status == "Quib is repeating");
-        Shot(game, window, "3-repeating.png", "Quib is repeating", null, state);
+        Shot(game, window, "3-repeating.png");
         // The phrase lasts about three and a half seconds; what plays back is the converted recording of it. A loaded
         // machine's slow frames can cut its quiet tail, so two seconds of it are enough to show it was heard.
         Assert.InRange(state.TalkBackHandler!.Length, 2f, 6f);
         Step(game, () => state.Status == "Quib stopped talking");
-        Shot(game, window, "4-stopped.png", "Quib stopped talking", null, state);
+        Shot(game, window, "4-stopped.png");
 
         game.Click("Back");
         game.WaitForState(SceneSM.Base.TreehouseState);
@@ -64,12 +69,15 @@ public sealed class TalkbackTestStateWindowTests : IDisposable
             return condition();
         }, maxFrames: 50_000);
 
-    private void Shot(GameDriver game, RaylibWindow window, string name, string status, string? mic, TalkbackTestState state)
+    private static void Texts(string status, string mic, TalkbackTestState state)
+    {
+        Assert.Equal(status, state.Status);
+        Assert.Equal(mic, state.TmpMicText!.Text);
+    }
+
+    private void Shot(GameDriver game, RaylibWindow window, string name)
     {
         var pixel = WindowShots.Take(window, game.Host, game.RenderDevice, Path.Combine(_shots, name));
-        Assert.Equal(status, state.Status);
-        if (mic is not null)
-            Assert.Equal(mic, state.TmpMicText!.Text);
         Assert.True(Near(s_backdrop, pixel(40, 40)), name + ": backdrop " + pixel(40, 40));
         Assert.True(Near(s_frame, pixel(640, 600)), name + ": frame " + pixel(640, 600));
         // The status line is drawn: dark text on the light frame across its middle row.

@@ -42,6 +42,10 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var (path, build) in Activities.AnimalFeedingStateScene.Files())
             yield return (path, build());
+        foreach (var (path, build) in Activities.FeedingMachines.Files())
+            yield return (path, build());
+        foreach (var converted in Activities.FeedingMachines.CatapultClips())
+            yield return converted;
         foreach (var (path, build) in Activities.SoapWheelLayout.Files())
             yield return (path, build());
         foreach (var (path, build) in Activities.WashingHandLayout.Files())

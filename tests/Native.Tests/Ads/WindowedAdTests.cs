@@ -1,10 +1,10 @@
-using System.Diagnostics;
 using Quib.Engine;
 using Quib.Engine.Interop;
 
 namespace Quib.Native.Tests.Ads;
 
 /// <summary>The stand-in ads in a real window: drawn over the game while the game is paused, and rewarding only a video watched to the end.</summary>
+[Collection(nameof(RealWindowCollection))]
 public sealed class WindowedAdTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -18,7 +18,8 @@ public sealed class WindowedAdTests : IDisposable
         var world = new World(1);
         var input = new ScriptedInputSource();
         var renderer = new RaylibRenderDevice();
-        using var host = new EngineHost(world, input, renderer, 1f / 60f);
+        // The ad's clock counts frames, so a busy machine's slow frames cannot run a video out before its close is pressed.
+        using var host = new EngineHost(world, input, renderer, 1f / 60f, steppedRealTime: true);
         var native = new DesktopNative(world, _folder.Path, new DesktopNativeOptions { Ads = new NativeAdSettings { RewardedVideoSeconds = 4 } });
         var game = world.CreateGameObject("NativeInterface").AddComponent<AdWatcher>();
         native.Runtime.CurrentActivity.Call("readyToReceiveMessages");
@@ -70,12 +71,12 @@ public sealed class WindowedAdTests : IDisposable
         Assert.True(File.Exists(path), "no screenshot was written");
     }
 
+    // A 4 s ad is 240 frames; the bound is generous, in frames, whatever the machine's speed.
     private static void RunUntil(RaylibWindow window, EngineHost host, Func<bool> done)
     {
-        var clock = Stopwatch.StartNew();
-        while (!done())
+        for (int frames = 0; !done(); frames++)
         {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(15), "the ad did not finish in time");
+            Assert.True(frames < 3600, "the ad did not finish in time");
             Frame(window, host);
         }
     }

@@ -66,7 +66,6 @@ internal static class AnimalFeedingStateScene
             ["_inOutCarouselTimeline"] = "CarouselInOut",
             ["_backgroundMusic"] = Sfx("0d121f6a-fa3e-4538-b8c9-44e14bf8ebd1", "event:/Music/Island"),
             ["_completionStingerSfx"] = Sfx("94f24f74-2f22-4169-8b33-859cef163ba6", "event:/UI/LevelUp"),
-            ["_clipStandIn"] = new JsonObject { ["_spawnSeconds"] = 0.6f, ["_celebrationSeconds"] = 1.5f, ["_flightArcHeight"] = 1.6f },
         };
         return Node("AnimalFeedingState", true, new JsonArray(state),
             Screen(),
@@ -83,6 +82,7 @@ internal static class AnimalFeedingStateScene
         var data = new JsonObject
         {
             ["_type"] = z.Zone,
+            ["_asm"] = FeedingMachines.AnimalMachine(z.Zone),
             ["_animalScale"] = z.Scale,
             ["_animationMouthOffset"] = Vec(z.Mouth),
             ["_foodSuccessSplashVfxOffset"] = Vec(new Vector3(0f, 0.1f, 0f)),

@@ -20,6 +20,11 @@ internal static class FeedingCatapultLayouts
     private const int AnimalLayer = 15;
     private const double FlightSeconds = 0.9;
     private const double MouthBookmark = 0.75;
+    // How high the food's arc rises over the straight line from the fork to the aim.
+    private const double ArcHeight = 1.6;
+
+    /// <summary>Where the catapult's arm turns; its clips key it from this rest.</summary>
+    public static readonly Vector3 ArmPosition = new(0f, 0.85f, 0f);
 
     public static IEnumerable<(string Path, Func<byte[]> Build)> Files()
     {
@@ -93,7 +98,7 @@ internal static class FeedingCatapultLayouts
                 new JsonObject
                 {
                     ["name"] = "Arm",
-                    ["position"] = Vec(new Vector3(0f, 0.85f, 0f)),
+                    ["position"] = Vec(ArmPosition),
                     ["components"] = new JsonArray(),
                     ["children"] = new JsonArray(
                         Shape("Beam", "Cube", "#A0522DFF", new Vector3(0f, 0f, -0.2f), new Vector3(0.14f, 0.1f, 0.9f)),
@@ -106,7 +111,7 @@ internal static class FeedingCatapultLayouts
                         }),
                 },
                 Node("Line", true, new JsonArray(new JsonObject { ["$type"] = "Quib.Engine.LineRenderer", ["Width"] = 0.12f })),
-                Node("Timelines", true, new JsonArray(), Director("Flight", FlightGuid), Director("Wobble", WobbleGuid))),
+                Node("Timelines", true, new JsonArray(), FlightDirector(), Director("Wobble", WobbleGuid))),
         };
         return [root, Node("Flying", true, new JsonArray(), flying), new JsonObject { ["name"] = "AimTarget", ["components"] = new JsonArray() }];
     }
@@ -205,17 +210,44 @@ internal static class FeedingCatapultLayouts
         }),
     };
 
-    // The flight carries nothing itself: the feeding moves the flying food by its progress; the bookmark marks the arrival at the mouth.
+    // Each flying holder from its start point (set where its food sat) to the aim, over an arc, arriving on the bookmark.
+    private static JsonObject FlightDirector()
+    {
+        var bindings = new JsonArray();
+        var exposed = new JsonArray(Exposed("Target", "AimTarget"));
+        for (int i = 0; i < 3; i++)
+        {
+            bindings.Add(new JsonObject { ["bindKey"] = "Holder" + i, ["bindObject"] = new JsonObject { ["sceneObject"] = "Flying/Holder" + i, ["component"] = "Transform" } });
+            exposed.Add(Exposed("Start" + i, "Flying/Start" + i));
+        }
+        return new JsonObject
+        {
+            ["name"] = "Flight",
+            ["components"] = new JsonArray(new JsonObject
+            {
+                ["$type"] = "Velmora.Timeline.TimelineDirector",
+                ["_timelineBinder"] = new JsonObject { ["timelineAsset"] = FlightGuid, ["bindings"] = bindings, ["exposedReferences"] = exposed },
+            }),
+        };
+    }
+
+    private static JsonObject Exposed(string name, string path) =>
+        new() { ["propertyName"] = name, ["propertyValue"] = new JsonObject { ["sceneObject"] = path, ["component"] = "Transform" } };
+
     private static byte[] Timeline(string guid, double seconds, double? bookmark)
     {
         var tracks = new JsonArray();
         if (bookmark is { } at)
+        {
             tracks.Add(new JsonObject
             {
                 ["$type"] = "Quib.Engine.MarkerTrack",
                 ["$name"] = "Bookmarks",
                 ["markers"] = new JsonArray(new JsonObject { ["$type"] = "Velmora.Timeline.TimelineBookmark", ["$name"] = "StartAnimatingAnimal", ["time"] = at, ["onReach"] = "Continue" }),
             });
+            for (int i = 0; i < 3; i++)
+                tracks.Add(FlightTrack(i, at));
+        }
         var asset = new JsonObject
         {
             ["$type"] = "Quib.Engine.TimelineAsset",
@@ -226,6 +258,31 @@ internal static class FeedingCatapultLayouts
         };
         return JsonSerializer.SerializeToUtf8Bytes(asset, new JsonSerializerOptions { WriteIndented = true });
     }
+
+    private static JsonObject FlightTrack(int slot, double arrival) => new()
+    {
+        ["$type"] = "Velmora.Timeline.TweenPositionTrack",
+        ["$name"] = "Holder" + slot,
+        ["isLocal"] = false,
+        ["clips"] = new JsonArray(new JsonObject
+        {
+            ["displayName"] = "flight",
+            ["start"] = 0,
+            ["duration"] = arrival,
+            ["preExtrapolation"] = "Hold",
+            ["postExtrapolation"] = "Hold",
+            ["asset"] = new JsonObject
+            {
+                ["$type"] = "Velmora.Timeline.PositionTweenClip",
+                ["start"] = new JsonObject { ["exposedName"] = "Start" + slot },
+                ["end"] = new JsonObject { ["exposedName"] = "Target" },
+                ["yExtrapolation"] = new JsonObject
+                {
+                    ["keys"] = new JsonArray(Key(0f, 0f, (float)(4 * ArcHeight)), Key(0.5f, (float)ArcHeight, 0f), Key(1f, 0f, (float)(-4 * ArcHeight))),
+                },
+            },
+        }),
+    };
 
     private static JsonArray Vec(Vector3 v) => new(v.X, v.Y, v.Z);
 }

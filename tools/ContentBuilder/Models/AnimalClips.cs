@@ -23,6 +23,7 @@ internal static class AnimalClips
         Celebrate(m, r);
         Eat(m, r);
         Refuse(m, r);
+        FeedingAnimalClips.Add(m, r);
     }
 
     public static ClipRecipe Idle(ModelBuilder m, AnimalRig r)

@@ -34,6 +34,7 @@ internal static class RabbitClips
         AnimalClips.Eat(m, r);
         AnimalClips.Refuse(m, r);
         AnimalClips.Celebrate(m, r);
+        FeedingAnimalClips.Add(m, r);
     }
 
     /// <summary>One hop: crouch, leap up (and forward) with the hind legs thrown back, land.</summary>

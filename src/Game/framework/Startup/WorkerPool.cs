@@ -80,7 +80,7 @@ public sealed class WorkerPool : IDisposable
         }
         try
         {
-            Enqueue(flow is null ? Item : () => ExecutionContext.Run(flow, s_runAction, (Action)Item));
+            Enqueue(InGame());
         }
         catch (ObjectDisposedException)
         {
@@ -89,11 +89,14 @@ public sealed class WorkerPool : IDisposable
         }
         return done.Task;
 
+        Action InGame() => flow is null ? Item : () => ExecutionContext.Run(flow, s_runAction, (Action)Item);
+
         void EnqueueLate()
         {
             try
             {
-                Enqueue(Item);
+                // Run in the queuing game too: the pool's threads carry the context of whichever game started them.
+                Enqueue(InGame());
             }
             catch (ObjectDisposedException e)
             {

@@ -36,7 +36,7 @@ public sealed class ShippedFoodCarouselTests : IDisposable
             RecordFoodAward = _bed.Awards.Add,
         };
         var parent = _bed.World.CreateGameObject("State").Transform;
-        var built = AnimalFeedingScene.Build(parent, new AssetLoader(_assets), services);
+        var built = AnimalFeedingScene.Build(parent, new AssetLoader(_assets), services, null);
 
         var carousel = Assert.IsType<AnimalFeedingFoodCarousel>(built.Carousel);
         carousel.Init(null, null, "AnimalFeedingState");

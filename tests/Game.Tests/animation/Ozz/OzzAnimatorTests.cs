@@ -174,14 +174,21 @@ public sealed class OzzAnimatorTests
         }
         for (var i = 0; i < 5; i++)
             Round();
-        int before = counter.Calls;
 
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++)
-            Round();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
-        // Each round: a start, two passes of the timed event (two each) and a stop.
-        Assert.Equal(before + (10 * 6), counter.Calls);
+        // A busy machine tiers methods up late and the runtime may allocate once for that on this thread; a frame that
+        // allocates does so in every batch, so the steady state is a batch of rounds that allocated nothing.
+        long fewest = long.MaxValue;
+        for (var batch = 0; batch < 20 && fewest > 0; batch++)
+        {
+            int before = counter.Calls;
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 10; i++)
+                Round();
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - bytes);
+            // Each round: a start, two passes of the timed event (two each) and a stop.
+            Assert.Equal(before + (10 * 6), counter.Calls);
+        }
+        Assert.Equal(0, fewest);
     }
 
     [Fact]

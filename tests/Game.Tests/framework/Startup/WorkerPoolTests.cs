@@ -20,7 +20,7 @@ public sealed class WorkerPoolTests
             threads.Add(Environment.CurrentManagedThreadId);
             if (now >= 2)
                 bothRunning.Set();
-            bothRunning.Wait(TimeSpan.FromSeconds(10));
+            bothRunning.Wait(TimeSpan.FromSeconds(60));
             Thread.Sleep(5);
             Interlocked.Decrement(ref running);
             return pool.IsWorkerThread;
@@ -73,15 +73,18 @@ public sealed class WorkerPoolTests
         using var pool = new WorkerPool(2, "Test worker");
         var host = new EngineHost { SettlesBackgroundWork = true };
         int resumedInFrame = 0;
+        // The work holds until the first frame has been looked at: a fixed sleep could end before that on a busy machine.
+        using var firstFrameSeen = new ManualResetEventSlim(false);
         var c = host.World.CreateGameObject("c").AddComponent<StartOnce>();
         c.Body = async () =>
         {
-            await pool.Run(() => Thread.Sleep(50));
+            await pool.Run(() => firstFrameSeen.Wait(TimeSpan.FromSeconds(60)));
             resumedInFrame = host.World.Time.FrameCount;
         };
 
         host.Step();
         Assert.Equal(1, host.World.MainThread.OperationsInFlight);
+        firstFrameSeen.Set();
         host.Step();
 
         Assert.Equal(2, resumedInFrame);
@@ -139,9 +142,16 @@ public sealed class WorkerPoolTests
         EngineContext.Enter(second);
         // The second game queues onto the first game's threads; its work still runs in the second game.
         var queuedFromSecond = await firstPool.Run(() => EngineContext.Current).WaitAsync(TimeSpan.FromSeconds(60));
+        // Also when it waits on another task first.
+        var previous = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        EngineContext? ranAfter = null;
+        var after = firstPool.RunAfter(previous.Task, _ => ranAfter = EngineContext.Current);
+        previous.SetResult();
+        await after.WaitAsync(TimeSpan.FromSeconds(60));
 
         Assert.Same(first, ranIn);
         Assert.Same(second, queuedFromSecond);
+        Assert.Same(second, ranAfter);
         Assert.NotSame(firstPool, WorkerPool.Shared);
     }
 

@@ -90,10 +90,13 @@ public sealed class CpuInfoTests : IDisposable
             Assert.Null(info.Cores);
         }
 
-        NativeInterop.Runtime = new DesktopNativeRuntime(_folder);
+        // The instance that fails is unreachable once its constructor throws, so any collection (other tests run beside this
+        // one) may finalize it: the count is read at the failing call, while the instance still lives.
+        var counted = new Dictionary<string, int>();
+        NativeInterop.Runtime = new Watched(new DesktopNativeRuntime(_folder), name => counted.TryAdd(name, CpuInfoSnapshot.InstanceCounter));
         Assert.Throws<NativeCallException>(() => new CpuInfoSnapshot());
         Assert.Throws<NativeCallException>(() => MaliGpuInfo.GetCoresNumber());
-        Assert.Equal(1, CpuInfoSnapshot.InstanceCounter);
+        Assert.Equal(1, counted[CpuInfoSnapshot.LibraryName]);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         Assert.Equal(0, CpuInfoSnapshot.InstanceCounter);
@@ -130,6 +133,18 @@ public sealed class CpuInfoTests : IDisposable
         Assert.Equal(core, core with { });
         Assert.NotEqual(core, core with { Midr = 9 });
         Assert.Equal(new UArchInfo { UArch = UArch.Zen, CoreCount = 4 }, new UArchInfo { UArch = UArch.Zen, CoreCount = 4 });
+    }
+
+    // Tells of each class looked up, before the runtime answers.
+    private sealed class Watched(INativeRuntime inner, Action<string> lookingUp) : INativeRuntime
+    {
+        public INativeObject CurrentActivity => inner.CurrentActivity;
+
+        public INativeClass GetClass(string className)
+        {
+            lookingUp(className);
+            return inner.GetClass(className);
+        }
     }
 
     private static CpuTopology TwoClusterPhone() => new(

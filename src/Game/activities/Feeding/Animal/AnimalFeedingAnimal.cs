@@ -87,10 +87,10 @@ public sealed class AnimalFeedingAnimal : Component
 
     public Transform? Holder => _animalHolder;
 
-    public bool IsDeSpawning => _isDeSpawning;
+    /// <summary>What the animal's clips call besides the feeding itself.</summary>
+    public IReadOnlyList<Component> AdditionalEventObjects => _additionalEventObjects;
 
-    /// <summary>Seconds from the celebration's start to its confetti.</summary>
-    public float ConfettiDelay => _confettiDelay;
+    public bool IsDeSpawning => _isDeSpawning;
 
     public ParticleSystem? EatVfx => _eatVfx;
 

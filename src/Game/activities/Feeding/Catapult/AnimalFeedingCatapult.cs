@@ -86,7 +86,8 @@ public sealed class AnimalFeedingCatapult : Component
     public Transform? Fork => _fork;
 
     /// <summary>Whether the catapult's own machine runs, so its clip calls the release itself.</summary>
-    public bool HasAnimationMachine => AsmParameters.Has(_asm, ShootTrigger);
+    /// <summary>The catapult's state machine, whose throw calls the feeding's release of the food.</summary>
+    public AnimationStateMachinePlayer? Asm { get => _asm; set => _asm = value; }
 
     public int AmountOfFoodOnCatapult => _amountOfFoodOnCatapult;
 

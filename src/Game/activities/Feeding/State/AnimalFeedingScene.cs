@@ -5,6 +5,8 @@ using Quib2.Game.Managers;
 using Quib2.Game.Rendering;
 using Quib2.Game.SceneStates.Placeholders;
 using Quib2.Game.User;
+using Velmora.Animation;
+using Velmora.Ozz;
 using Velmora.Parcelon;
 
 namespace Quib2.Game.Activities;
@@ -18,14 +20,19 @@ internal static class AnimalFeedingScene
     /// <summary>The guid of the food ring's layout ("FoodCarouselRing").</summary>
     public const string CarouselLayoutKey = "f00dca2a0b1c4d5e8f9a0b1c2d3e4f02";
 
+    /// <summary>The catapult's state machine and the rig its clips pose (the layout's arm).</summary>
+    public const string CatapultMachineKey = "FeedingCatapultAnimationStateMachine";
+    public const string CatapultRigKey = "FeedingCatapultRig";
+
     // In front of the camera, low in the picture.
     private static readonly Vector3 s_ringPosition = new(0f, 1.4f, -3.3f);
 
     /// <summary>What the state keeps of the built scene; the parts a missing layout would give are none.</summary>
     public sealed record Built(Camera Camera, AnimalFeedingFoodCarousel? Carousel, AnimalFeedingCatapult? Catapult, AnimalFeedingAnimal? Animal,
-        Transform? ConsumeTarget, Velmora.Timeline.TimelineDirector? Flight);
+        Transform? ConsumeTarget);
 
-    public static Built Build(Transform root, AssetLoader? loader, FoodCarouselServices? carouselServices)
+    /// <param name="eventObject">What the catapult's clips call (the release of the food).</param>
+    public static Built Build(Transform root, AssetLoader? loader, FoodCarouselServices? carouselServices, Component? eventObject)
     {
         var world = root.GameObject.World;
         var camera = world.CreateGameObject<Camera>("World Camera", root);
@@ -56,32 +63,39 @@ internal static class AnimalFeedingScene
         AnimalFeedingCatapult? catapult = null;
         AnimalFeedingAnimal? animal = null;
         Transform? consumeTarget = null;
-        Velmora.Timeline.TimelineDirector? flight = null;
         if (Load(loader, CatapultLayoutKey, "feeding catapult layout", "the activity shows no catapult") is { } stand)
         {
             var instance = world.Instantiate(stand, root);
             catapult = instance.GetComponentInChildren<AnimalFeedingCatapult>();
             animal = instance.GetComponentInChildren<AnimalFeedingAnimal>();
             consumeTarget = instance.Transform.Find("ConsumeTarget");
-            flight = catapult?.Transform.Find("Timelines/Flight")?.GameObject.GetComponent<Velmora.Timeline.TimelineDirector>();
+            if (catapult is not null && Pose(new PlaceholderModels(loader), catapult.Transform, CatapultRigKey, CatapultMachineKey, "the catapult does not throw") is { } asm)
+            {
+                if (eventObject is not null)
+                    asm.EventObjects.Add(eventObject);
+                catapult.Asm = asm;
+            }
             ShadowCasterComponent.AddToRenderers(instance.Transform);
         }
-        return new Built(camera, carousel, catapult, animal, consumeTarget, flight);
+        return new Built(camera, carousel, catapult, animal, consumeTarget);
     }
 
     /// <summary>
     /// The zone's animal as its template gives it, else the zone's stand-in model, turned toward the catapult and fitted for the
     /// activity; none when neither exists.
     /// </summary>
-    public static AnimalCharacter? MakeAnimal(AnimalFeedingAnimal animal, AnimalFeedingData data, AssetLoader? loader)
+    public static AnimalCharacter? MakeAnimal(AnimalFeedingAnimal animal, AnimalFeedingData data, AssetLoader? loader, IReadOnlyList<Component> eventObjects)
     {
         var holder = animal.Holder ?? animal.Transform;
-        if (data.InstantiateAnimal(animal.World, loader, holder, []) is { } made)
+        if (data.InstantiateAnimal(animal.World, loader, holder, eventObjects) is { } made)
             return made;
-        var model = new PlaceholderModels(loader).Place(animal.World, holder, ZoneModelName(data.Type), Vector3.Zero, 180f, g => PlaceholderPrimitives.Crate(g));
+        var models = new PlaceholderModels(loader);
+        var name = ZoneModelName(data.Type);
+        var model = models.Place(animal.World, holder, name, Vector3.Zero, 180f, g => PlaceholderPrimitives.Crate(g));
         var character = model.GameObject.AddComponent<AnimalCharacter>();
-        character.SetParts(null, model.GameObject.GetComponentInChildren<SkinnedMeshRenderer>(), holder.Find("Mouth"));
-        AnimalFeedingDataLoader.Fit(data, model.GameObject, []);
+        var asm = data._asm is { } machine ? Pose(models, model, name + "Rig", machine) : null;
+        character.SetParts(asm, model.GameObject.GetComponentInChildren<SkinnedMeshRenderer>(), holder.Find("Mouth"));
+        AnimalFeedingDataLoader.Fit(data, model.GameObject, eventObjects);
         model.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         ShadowCasterComponent.AddToRenderers(model);
         return character;
@@ -117,6 +131,20 @@ internal static class AnimalFeedingScene
         carousel.Dispose();
         carousel.SetInteractability(false);
         carousel.DisableInputSystem();
+    }
+
+    // The machine on the rigged object, or none (reported) when its machine or rig is missing or the rig does not fit.
+    private static AnimationStateMachinePlayer? Pose(PlaceholderModels models, Transform rigged, string rigKey, string machineKey, string instead) =>
+        AnimationStateMachineManager.HasInstance && models.LoadAsset<AnimationStateMachine>(machineKey, "animation state machine", instead) is { } machine
+            ? Pose(models, rigged, rigKey, machine, instead)
+            : null;
+
+    private static AnimationStateMachinePlayer? Pose(PlaceholderModels models, Transform rigged, string rigKey, AnimationStateMachine machine, string instead = "the animal is not posed")
+    {
+        if (!AnimationStateMachineManager.HasInstance)
+            return null;
+        var skeleton = models.LoadAsset<OzzSkeleton>(rigKey, "skeleton", instead);
+        return models.Fits(rigged, skeleton) ? MachinePosing.Attach(rigged.GameObject, machine) : null;
     }
 
     private static string ZoneModelName(AnimalZoneType zone) => zone == AnimalZoneType.None ? AnimalZoneType.Elephant.ToString() : zone.ToString();

@@ -9,13 +9,8 @@ namespace Quib2.Game.Activities;
 public sealed class AnimalFeedingShotFlow
 {
     private readonly AnimalFeedingState _state;
-    private readonly FeedingClipsStandIn _clips;
 
-    public AnimalFeedingShotFlow(AnimalFeedingState state, FeedingClipsStandIn clips)
-    {
-        _state = state ?? throw new ArgumentNullException(nameof(state));
-        _clips = clips ?? throw new ArgumentNullException(nameof(clips));
-    }
+    public AnimalFeedingShotFlow(AnimalFeedingState state) => _state = state ?? throw new ArgumentNullException(nameof(state));
 
     /// <summary>From the release until the food has landed.</summary>
     public bool IsShooting { get; set; }
@@ -78,8 +73,6 @@ public sealed class AnimalFeedingShotFlow
         IsShooting = true;
         if (_state.Spawns is { } spawns)
             spawns.CanUpdateRandomRespawnTimer = false;
-        if (_state.Catapult is { HasAnimationMachine: false })
-            _clips.AfterShot(_state.LaunchFoodToAnimal);
     }
 
     private void OnCatapultTouch(bool touching)

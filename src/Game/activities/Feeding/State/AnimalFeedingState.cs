@@ -64,8 +64,6 @@ public sealed class AnimalFeedingState : BaseState, IAnimalFeedingPlay
     private EventReference _backgroundMusic;
     [AssetField]
     private EventReference _completionStingerSfx;
-    [AssetField]
-    private FeedingClipsStandIn.Tuning _clipStandIn = new();
 
     private AnimalFeedingServices? _services;
     private GameObject? _view;
@@ -77,7 +75,6 @@ public sealed class AnimalFeedingState : BaseState, IAnimalFeedingPlay
     private AnimalFeedingData? _animalData;
     private AnimalFeedingEnvironment? _environment;
     private AnimalFeedingTouchHandler? _animalFeedingTouchHandler;
-    private FeedingClipsStandIn? _clips;
     private AnimalFeedingSpawns? _spawns;
     private AnimalFeedingCarouselInOut? _inOut;
     private AnimalFeedingStage _currentStage;
@@ -142,11 +139,9 @@ public sealed class AnimalFeedingState : BaseState, IAnimalFeedingPlay
         _isAlreadyQuitting = false;
         AnimalFeedingExit.AwardFirstVisit(_itemsToAwardFirstTime, Services);
         _view = World.CreateGameObject("Feeding View", Transform);
-        var built = AnimalFeedingScene.Build(_view.Transform, AssetLoader, Services.Carousel);
+        var built = AnimalFeedingScene.Build(_view.Transform, AssetLoader, Services.Carousel, this);
         (_worldCamera, _foodCarousel, _catapult, _animal, _consumeTarget) = (built.Camera, built.Carousel, built.Catapult, built.Animal, built.ConsumeTarget);
-        _clips = new FeedingClipsStandIn(_clipStandIn);
-        _clips.Bind(_catapult, built.Flight);
-        _shots = new AnimalFeedingShotFlow(this, _clips);
+        _shots = new AnimalFeedingShotFlow(this);
         var audio = new AudioManagerSeam(Services.Activity.AudioManager);
         _animalFeedingUi?.Init(_numberOfRequiredSuccessfulSteps);
         _catapult?.Init(this, _worldCamera, audio);
@@ -172,7 +167,7 @@ public sealed class AnimalFeedingState : BaseState, IAnimalFeedingPlay
         }
         if (_animalData is null)
             throw new NotImplementedException(string.Format(CultureInfo.InvariantCulture, "Animal data of type '{0}' doesn't exist.", zone));
-        _animal?.Init(_animalData, this, audio, AnimalFeedingScene.MakeAnimal(_animal, _animalData, AssetLoader));
+        _animal?.Init(_animalData, this, audio, AnimalFeedingScene.MakeAnimal(_animal, _animalData, AssetLoader, [.. _animal.AdditionalEventObjects, this]));
         _environment = _animalData.InstantiateEnvironment(World, AssetLoader, _view.Transform)?.GetComponentInChildren<AnimalFeedingEnvironment>();
         _spawns = AnimalFeedingScene.PlaceAnimal(_animal, new AnimalFeedingSpawns(World.Random, _environment?.SpawnPositions ?? [], _minMaxNewPositionTime.X, _minMaxNewPositionTime.Y, DeSpawn));
 
@@ -203,7 +198,6 @@ public sealed class AnimalFeedingState : BaseState, IAnimalFeedingPlay
         AnimalFeedingScene.StopCarousel(_foodCarousel);
         _inOut?.Dispose();
         _activityTutorialManager?.Stop();
-        _clips?.Clear();
         if (_view is not null)
             World.DestroyImmediate(_view);
         (_view, _environment, _foodCarousel, _catapult, _animal, _inOut, _spawns) = (null, null, null, null, null, null, null);
@@ -262,7 +256,6 @@ public sealed class AnimalFeedingState : BaseState, IAnimalFeedingPlay
                 ToggleCarousel(true);
         }
         _spawns?.OnUpdate(dt);
-        _clips?.OnUpdate(dt);
         _animal?.OnUpdate(dt);
         _animalFeedingUi?.OnUpdate(dt);
         _catapult?.OnUpdate(dt);
@@ -332,8 +325,6 @@ public sealed class AnimalFeedingState : BaseState, IAnimalFeedingPlay
     public void SpawnAnimal()
     {
         _animal?.Spawn();
-        if (!FeedingClipsStandIn.HasMachine(_animal))
-            _clips?.AfterSpawn(SpawnComplete);
     }
 
     [Invokable]
@@ -350,8 +341,6 @@ public sealed class AnimalFeedingState : BaseState, IAnimalFeedingPlay
             return;
         _animal?.Celebrate();
         _currentStage = AnimalFeedingStage.Complete;
-        if (!FeedingClipsStandIn.HasMachine(_animal))
-            _clips?.AfterCelebration(_animal?.ConfettiDelay ?? 0f, CompleteActivity);
     }
 
     private void InitCallbacks()
@@ -381,13 +370,9 @@ public sealed class AnimalFeedingState : BaseState, IAnimalFeedingPlay
             spawns.PendingRespawn = true;
             spawns.SetNewRandomSpawnPoint();
         }
-        if (!FeedingClipsStandIn.HasMachine(_animal))
-            _clips?.AfterSpawn(DeSpawnComplete);
     }
 
-    // Without the animal's machine its clip has always run to its end.
-    private float AnimalNormalizedTime() =>
-        FeedingClipsStandIn.HasMachine(_animal) ? AsmParameters.GetFloat(_animal!.Character!.Asm, AnimalFeedingAnimal.NormalizedTimeParameter) : 1f;
+    private float AnimalNormalizedTime() => AsmParameters.GetFloat(_animal?.Character?.Asm, AnimalFeedingAnimal.NormalizedTimeParameter);
 
     private void PlayTutorialCallback() =>
         AnimalFeedingHints.Show(_currentStage, _catapult, _foodCarousel, _worldCamera, _canvas, _animalFeedingUi?.TutorialHand, _activityTutorialManager?.Duration ?? 1f);
