@@ -85,7 +85,6 @@ public sealed class AnimalFeedingCatapult : Component
 
     public Transform? Fork => _fork;
 
-    /// <summary>Whether the catapult's own machine runs, so its clip calls the release itself.</summary>
     /// <summary>The catapult's state machine, whose throw calls the feeding's release of the food.</summary>
     public AnimationStateMachinePlayer? Asm { get => _asm; set => _asm = value; }
 
@@ -357,36 +356,9 @@ public sealed class AnimalFeedingCatapult : Component
     }
 
     /// <summary>The mean of the primary colours of the food on the slots.</summary>
-    public Color GetCombinedColor()
-    {
-        float r = 0f, g = 0f, b = 0f, a = 0f;
-        int n = 0;
-        foreach (var p in _foodPlaceholders)
-        {
-            if (p.ContainedFood is not { } food)
-                continue;
-            var c = food.PrimaryColor;
-            r += c.R;
-            g += c.G;
-            b += c.B;
-            a += c.A;
-            n++;
-        }
-        return n == 0 ? Color.White : new Color(r / n, g / n, b / n, a / n);
-    }
+    public Color GetCombinedColor() => CatapultFoodSlots.CombinedColor(_foodPlaceholders);
 
-    public IReadOnlyList<string> GetFoodOnCatapult()
-    {
-        _foodIds.Clear();
-        foreach (var p in _foodPlaceholders)
-        {
-            if (p.ContainedFood is { } food)
-                _foodIds.Add(food.Id);
-        }
-        foreach (var food in _foodInTransition)
-            _foodIds.Add(food.Id);
-        return _foodIds;
-    }
+    public IReadOnlyList<string> GetFoodOnCatapult() => CatapultFoodSlots.FoodIds(_foodPlaceholders, _foodInTransition, _foodIds);
 
     public void ResetPlaceholders()
     {
