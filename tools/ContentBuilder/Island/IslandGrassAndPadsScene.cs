@@ -21,20 +21,20 @@ internal static class IslandGrassAndPadsScene
     private const string Environment = "Quib2.Game.Island.Placeable.Environment.";
 
     /// <summary>The patches the walk from the plateau to the boat crosses, then the scattered ones.</summary>
-    public static readonly Vector2[] RoutePatches = [new(8.3f, -10.2f), new(9.5f, -11.0f)];
+    public static readonly Vector2[] RoutePatches = [new(8.4f, -9.9f), new(10.0f, -10.2f)];
 
-    /// <summary>The three pads, left to right as one walks toward the beach, and their notes (MIDI).</summary>
+    /// <summary>The three pads in a row, west to east as one walks down to the beach, and their notes (MIDI).</summary>
     public static readonly (Vector2 At, int Note, string Colour)[] Pads =
     [
-        (new(10.1f, -12.3f), 72, "#E6584BFF"),
-        (new(10.9f, -11.7f), 76, "#F2C94CFF"),
-        (new(11.7f, -11.1f), 79, "#4C9BE6FF"),
+        (new(11.4f, -11.0f), 72, "#E6584BFF"),
+        (new(12.2f, -11.2f), 76, "#F2C94CFF"),
+        (new(13.0f, -11.4f), 79, "#4C9BE6FF"),
     ];
 
     private const int ScatteredPatches = 12;
     private const int Tufts = 8;
     private const float PatchRadius = 0.9f;
-    private const float BladeHeight = 0.45f;
+    private const float BladeHeight = 0.5f;
 
     private static string Guid(int what, int n) =>
         "7d2f4a9c1e3b4c5d8a6f0b2e4c6d8" + what.ToString("x", CultureInfo.InvariantCulture) + n.ToString("x2", CultureInfo.InvariantCulture);
@@ -46,8 +46,8 @@ internal static class IslandGrassAndPadsScene
 
     public static IEnumerable<(string Path, Func<byte[]> Build)> Files()
     {
-        yield return ("models/" + GrassModel + ".glb", () => GlbWriter.Write(Blades(GrassModel, 42, PatchRadius, 31)));
-        yield return ("models/" + TuftModel + ".glb", () => GlbWriter.Write(Blades(TuftModel, 9, 0.22f, 37)));
+        yield return ("models/" + GrassModel + ".glb", () => GlbWriter.Write(Blades(GrassModel, 90, PatchRadius, 31)));
+        yield return ("models/" + TuftModel + ".glb", () => GlbWriter.Write(Blades(TuftModel, 14, 0.25f, 37)));
         yield return ("island/GrassPatchViewData.json", () => Json(GrassData()));
         yield return ("island/GrassPatchView.json", () => Json(GrassView(Guid(2, 1), "GrassPatch", "GrassPatch", GrassModel, Guid(1, 1))));
         yield return ("island/GrassTuftViewData.json", () => Json(Data("Quib2.Game.Island.Placeable.PlaceableViewData", Guid(1, 2), Guid(2, 2), 0.3f)));
@@ -114,7 +114,7 @@ internal static class IslandGrassAndPadsScene
     private static ModelBuilder Blades(string name, int count, float radius, int seed)
     {
         var m = new ModelBuilder(name);
-        var green = m.Grass("Blades", new Color(0.44f, 0.72f, 0.3f));
+        var green = m.Grass("Blades", new Color(0.33f, 0.6f, 0.22f));
         var geometry = m.Node("Blades", null, Vector3.Zero).Draw(green);
         var random = new Random(seed);
         for (int i = 0; i < count; i++)
@@ -124,7 +124,7 @@ internal static class IslandGrassAndPadsScene
             float a = (float)random.NextDouble() * MathF.Tau;
             var root = new Vector3(MathF.Cos(a) * r, -0.04f, MathF.Sin(a) * r);
             float facing = (float)random.NextDouble() * MathF.PI;
-            var side = new Vector3(MathF.Cos(facing), 0f, MathF.Sin(facing)) * 0.035f;
+            var side = new Vector3(MathF.Cos(facing), 0f, MathF.Sin(facing)) * 0.045f;
             float height = BladeHeight * (0.65f + 0.35f * (float)random.NextDouble());
             var lean = new Vector3(-side.Z, 0f, side.X) * (0.8f * (float)random.NextDouble());
             var normal = Vector3.Normalize(Vector3.UnitY * 2f + Vector3.Normalize(new Vector3(-side.Z, 0f, side.X)));

@@ -28,7 +28,7 @@ internal static class IslandToysScene
     private static readonly Vector2 s_signPost = new(-0.9f, -3.9f);
     private static readonly Vector2 s_duck = new(22f, 1.6f);
     private const float BottleAngle = 0.12f;
-    private const float ToyBoatAngle = -0.72f;
+    private const float ToyBoatAngle = -0.8f;
 
     private static string Guid(int what, int n) =>
         "9c4e2a7b5d1f4e8a9b3c6d2e1f0a7c" + what.ToString("x", CultureInfo.InvariantCulture) + n.ToString("x", CultureInfo.InvariantCulture);

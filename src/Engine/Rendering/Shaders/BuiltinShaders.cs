@@ -98,7 +98,7 @@ public static class BuiltinShaders
         [new ShaderPass("Forward", BuiltinShaderSources.GrassVertex, BuiltinShaderSources.LitFragment, state: ShaderRenderState.Default with { Cull = CullMode.Off })],
         s_litKeywords,
         // "_CharacterPosition" is left out on purpose: a material default would hide the global value.
-        [.. s_litProperties, new("_GrassBend", ShaderPropertyType.Vector, new Vector4(0.9f, 0.35f, 0.45f, 0f))]);
+        [.. s_litProperties, new("_GrassBend", ShaderPropertyType.Vector, new Vector4(1.1f, 0.5f, 0.5f, 0f))]);
 
     /// <summary>"Hidden/InternalErrorShader": solid magenta.</summary>
     public static Shader Error { get; } = new(
