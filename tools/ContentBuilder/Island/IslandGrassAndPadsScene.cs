@@ -188,6 +188,8 @@ internal static class IslandGrassAndPadsScene
         ["components"] = new JsonArray(new JsonObject
         {
             ["$type"] = "Velmora.Timeline.TimelineDirector",
+            // Held at its end between steps, so the next step's play from the start is the only thing that sounds the note.
+            ["_wrapMode"] = "Hold",
             ["_timelineBinder"] = new JsonObject
             {
                 ["timelineAsset"] = timeline,
@@ -213,6 +215,8 @@ internal static class IslandGrassAndPadsScene
                     ["displayName"] = "note",
                     ["start"] = 0,
                     ["duration"] = 0.3,
+                    ["preExtrapolation"] = "None",
+                    ["postExtrapolation"] = "None",
                     ["asset"] = new JsonObject
                     {
                         ["$type"] = "Velmora.Timeline.AudioEventClip",
