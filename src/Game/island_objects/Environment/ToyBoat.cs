@@ -1,21 +1,12 @@
-using Quib.Engine;
-using Velmora.Timeline;
-
 namespace Quib2.Game.Island.Placeable.Environment;
 
-/// <summary>A toy boat bobbing at the shore, with a rock when the character bumps it.</summary>
-public sealed class ToyBoat : IslandPlaceable, IIdleAndInteractToy
+/// <summary>A toy boat bobbing at the water's edge, with a rock when the character bumps it.</summary>
+public sealed class ToyBoat : IdleAndInteractToyView
 {
     public const string LoopBookmark = "BoatLoopBookmark";
     public const string InteractBookmark = "BoatInteractBookmark";
 
-    [AssetField]
-    private TimelineDirector? _idleAndInteractTimelineDirector;
-    private IdleAndInteractTimeline? _timeline;
+    public override string LoopBookmarkName => LoopBookmark;
 
-    public TimelineDirector? IdleAndInteractTimelineDirector { get => _idleAndInteractTimelineDirector; set => _idleAndInteractTimelineDirector = value; }
-
-    string IIdleAndInteractToy.InteractBookmark => InteractBookmark;
-
-    public IdleAndInteractTimeline Timeline => _timeline ??= new IdleAndInteractTimeline(() => _idleAndInteractTimelineDirector, LoopBookmark);
+    public override string InteractBookmarkName => InteractBookmark;
 }

@@ -5,7 +5,7 @@ namespace Quib2.Game.Island;
 
 /// <summary>A toy that loops its idle timeline while shown and, when the character touches it, may give hearts, reacts and sounds.</summary>
 public abstract class IdleAndInteractToyPlaceholder<TView, TData> : GeneralFidgetPlaceholder<TView, TData>
-    where TView : IslandPlaceable, IIdleAndInteractToy
+    where TView : IdleAndInteractToyView
     where TData : PlaceableViewData
 {
     protected abstract EventReference InteractSfx { get; }
@@ -27,7 +27,7 @@ public abstract class IdleAndInteractToyPlaceholder<TView, TData> : GeneralFidge
         base.OnEnter();
         GiveHearts();
         if (GetView() is { } view)
-            view.Timeline.Play(view.InteractBookmark);
+            view.Timeline.Play(view.InteractBookmarkName);
         PlaySfx(InteractSfx);
     }
 }
