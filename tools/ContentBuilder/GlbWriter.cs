@@ -40,6 +40,10 @@ internal static class GlbWriter
                     extras["surface"] = "water";
                 material.Extras = extras;
             }
+            else if (source.IsGrass(name))
+            {
+                material.Extras = new System.Text.Json.Nodes.JsonObject { ["surface"] = "grass" };
+            }
             materials.Add(name, material);
         }
         var scene = model.UseScene(source.Name);

@@ -11,6 +11,7 @@ internal sealed class ModelBuilder
     private readonly List<string> _materialOrder = new();
     private readonly Dictionary<string, (float Reflectivity, float Smoothness)> _reflections = new(StringComparer.Ordinal);
     private readonly HashSet<string> _water = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _grass = new(StringComparer.Ordinal);
 
     public ModelBuilder(string name) => Name = name;
 
@@ -48,6 +49,17 @@ internal sealed class ModelBuilder
 
     /// <summary>Whether a material is a large water surface, drawn with the lit shader's cheap water variant.</summary>
     public bool IsWater(string name) => _water.Contains(name);
+
+    /// <summary>Whether a material is grass blades, drawn with the shader that leans them away from the character.</summary>
+    public bool IsGrass(string name) => _grass.Contains(name);
+
+    /// <summary>Declares a matte material for grass blades: each vertex leans by its height over the model's origin.</summary>
+    public string Grass(string name, Color color)
+    {
+        Material(name, color);
+        _grass.Add(name);
+        return name;
+    }
 
     /// <summary>Declares a reflecting material for large water: lit per vertex, no shadows received.</summary>
     public string Water(string name, Color color, float reflectivity, float smoothness)

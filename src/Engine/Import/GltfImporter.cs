@@ -139,12 +139,13 @@ public sealed partial class GltfImporter : IAssetImporter
             material.Alpha == AlphaMode.BLEND,
             reflectivity,
             smoothness,
-            IsWater(material));
+            Surface(material) == "water",
+            Surface(material) == "grass");
     }
 
-    /// <summary>A water material says so in its extras ("surface": "water").</summary>
-    private static bool IsWater(GltfMaterial material) =>
-        material.Extras is System.Text.Json.Nodes.JsonObject extras && extras["surface"] is System.Text.Json.Nodes.JsonValue v && v.TryGetValue(out string? surface) && surface == "water";
+    /// <summary>A water or grass material says so in its extras ("surface": "water" or "grass").</summary>
+    private static string? Surface(GltfMaterial material) =>
+        material.Extras is System.Text.Json.Nodes.JsonObject extras && extras["surface"] is System.Text.Json.Nodes.JsonValue v && v.TryGetValue(out string? surface) ? surface : null;
 
     /// <summary>A reflecting material says so in its extras ("reflectivity", "smoothness"); the rest reflect nothing.</summary>
     private static (float Reflectivity, float Smoothness) Reflection(GltfMaterial material)

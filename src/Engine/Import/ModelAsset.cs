@@ -89,12 +89,12 @@ public sealed class ModelAsset : Asset
             return null;
         var source = Materials[materialIndex];
         var image = (uint)source.BaseColorImage < (uint)Images.Count ? Images[source.BaseColorImage] : null;
-        if (image is null && !source.Blended && source.Reflectivity <= 0f && !source.Water)
+        if (image is null && !source.Blended && source.Reflectivity <= 0f && !source.Water && !source.Grass)
             return null;
         _drawMaterials ??= new Material?[Materials.Count];
         if (_drawMaterials[materialIndex] is { } made)
             return made;
-        var material = new Material(source.Blended ? BuiltinShaders.LitTransparent : BuiltinShaders.Lit)
+        var material = new Material(source.Grass ? BuiltinShaders.Grass : source.Blended ? BuiltinShaders.LitTransparent : BuiltinShaders.Lit)
         {
             Name = source.Name,
             MainTexture = image?.ToTexture(),

@@ -5,7 +5,8 @@ namespace Quib.Engine;
 /// <param name="Reflectivity">Share of the image-based reflection it shows, 0 for none ("_Reflectivity").</param>
 /// <param name="Smoothness">How sharp that reflection is, 0 to 1 ("_Smoothness").</param>
 /// <param name="Water">A large water surface, drawn with the lit shader's water variant.</param>
-public sealed record ModelMaterial(string Name, Color BaseColor, bool DoubleSided, int BaseColorImage = -1, bool Blended = false, float Reflectivity = 0f, float Smoothness = 0.5f, bool Water = false)
+/// <param name="Grass">Grass blades, drawn with the grass shader that leans them away from the character.</param>
+public sealed record ModelMaterial(string Name, Color BaseColor, bool DoubleSided, int BaseColorImage = -1, bool Blended = false, float Reflectivity = 0f, float Smoothness = 0.5f, bool Water = false, bool Grass = false)
 {
     /// <summary>What glTF draws a primitive with when it names no material.</summary>
     public static ModelMaterial Default { get; } = new("Default", Color.White, false);

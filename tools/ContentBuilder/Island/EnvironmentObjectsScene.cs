@@ -50,6 +50,8 @@ internal static class EnvironmentObjectsScene
             yield return file;
         foreach (var file in IslandTreehouseScene.Files())
             yield return file;
+        foreach (var file in IslandGrassAndPadsScene.Files())
+            yield return file;
         yield return ("island/BoatView.json", () => Asset(BoatViewGuid, SceneObject(BoatView())));
         yield return ("island/BoatViewData.json", () => Asset(BoatDataGuid, new JsonObject
         {
@@ -61,7 +63,7 @@ internal static class EnvironmentObjectsScene
         }));
     }
 
-    /// <summary>The scenery objects of the main island that are not a zone's or the tutorial's: the boat, the cracked rock, the ramp shortcut, a resource box and the treehouse.</summary>
+    /// <summary>The scenery objects of the main island that are not a zone's or the tutorial's: the boat, the cracked rock, the ramp shortcut, a resource box, the treehouse, the grass and the sound pads.</summary>
     public static JsonObject Node()
     {
         float r = MainIslandLayout.ShoreAt(BoatAngle) * 0.9f;
@@ -69,7 +71,10 @@ internal static class EnvironmentObjectsScene
         var boat = Placed("Boat", at, "BoatPlaceholder", BoatId, BoatDataGuid);
         boat["rotation"] = Vec(new Vector3(0f, -BoatAngle * 180f / MathF.PI, 0f));
         var rock = Placed("CrackedRock", MainIslandLayout.OnGround(s_crackedRock), "CrackedRockPlaceholder", CrackedRockId, CrackedRockDataGuid);
-        return new JsonObject { ["name"] = "Environment", ["children"] = new JsonArray(boat, rock, IslandRampShortcutScene.Placeholder(), IslandResourceBoxScene.Placeholder(), IslandTreehouseScene.Placeholder()) };
+        var children = new JsonArray(boat, rock, IslandRampShortcutScene.Placeholder(), IslandResourceBoxScene.Placeholder(), IslandTreehouseScene.Placeholder());
+        foreach (var placeholder in IslandGrassAndPadsScene.Placeholders())
+            children.Add(placeholder);
+        return new JsonObject { ["name"] = "Environment", ["children"] = children };
     }
 
     /// <summary>A bush placeholder of the tutorial or the scenery; its view comes from the pool.</summary>

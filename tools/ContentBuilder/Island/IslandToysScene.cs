@@ -7,11 +7,13 @@ namespace Quib.ContentBuilder;
 
 /// <summary>
 /// The main island's smaller toys and the cooking spot: a cooking stand south-east of the spawn point, a tiki torch and a sign post to
-/// the elephant's zone by the spawn point, a rubber duck off the east shore and a message in a bottle on its waterline.
+/// the elephant's zone by the spawn point, a rubber duck off the east shore, a message in a bottle on its waterline and a toy boat
+/// at the south-east beach's water's edge.
 /// </summary>
 internal static class IslandToysScene
 {
     private const string Island = "Quib2.Game.Island.";
+    private const string Environment = "Quib2.Game.Island.Placeable.Environment.";
     private const string Wood = "#9C6B3CFF", Red = "#E64B3CFF", White = "#F4F4F0FF", Yellow = "#F2D25AFF", Flame = "#FF9A2EFF", Glass = "#7FD4B0FF";
     private const string CoinPoolKey = "6b3e8f1a2c4d4e7f9a0b1c2d3e4f5b32";
     private const int InteractablesLayer = 10;
@@ -26,6 +28,7 @@ internal static class IslandToysScene
     private static readonly Vector2 s_signPost = new(-0.9f, -3.9f);
     private static readonly Vector2 s_duck = new(22f, 1.6f);
     private const float BottleAngle = 0.12f;
+    private const float ToyBoatAngle = -0.8f;
 
     private static string Guid(int what, int n) =>
         "9c4e2a7b5d1f4e8a9b3c6d2e1f0a7c" + what.ToString("x", CultureInfo.InvariantCulture) + n.ToString("x", CultureInfo.InvariantCulture);
@@ -45,6 +48,10 @@ internal static class IslandToysScene
         yield return ("island/SpotMessageInABottleViewData.json", () => Json(BottleData()));
         yield return ("island/SpotMessageInABottle.json", () => Json(BottleView()));
         yield return ("island/SpotMessageInABottleTimeline.json", () => Json(BobTimeline(Guid(3, 5), "Bottle", 0.08f, 0.3f)));
+        yield return ("island/SpotToyBoatViewData.json", () => Json(IslandSpotsScene.WithSound(
+            Data(Environment + "ToyBoatViewData", 6, 0.5f, new Vector3(0f, 1f, 0f), hearts: 1, fidgetId: 16), "ToyBoatInteractSfx", 8, "ToyBoat")));
+        yield return ("island/SpotToyBoat.json", () => Json(ToyBoatView()));
+        yield return ("island/SpotToyBoatTimeline.json", () => Json(BobTimeline(Guid(3, 6), "Boat", 0.1f, 0.3f)));
     }
 
     /// <summary>The toys' placeholders, for the spots node.</summary>
@@ -63,6 +70,12 @@ internal static class IslandToysScene
         yield return Spot("RubberDuck", new Vector3(s_duck.X, MainIslandLayout.SeaLevel, s_duck.Y), "RubberDuckPlaceholder", 4, FirstId + 3);
         float r = MainIslandLayout.ShoreAt(BottleAngle) * 0.985f;
         yield return Spot("MessageInABottle", MainIslandLayout.OnGround(new Vector2(MathF.Cos(BottleAngle) * r, MathF.Sin(BottleAngle) * r)), "MessageInABottlePlaceholder", 5, FirstId + 4);
+        float boat = MainIslandLayout.ShoreAt(ToyBoatAngle) * 0.99f;
+        var toyBoat = Spot("ToyBoat", MainIslandLayout.OnGround(new Vector2(MathF.Cos(ToyBoatAngle) * boat, MathF.Sin(ToyBoatAngle) * boat)), "ToyBoatPlaceholder", 6, FirstId + 5);
+        Component(toyBoat)["$type"] = Environment + "ToyBoatPlaceholder";
+        // Its bow out to sea.
+        toyBoat["rotation"] = Vec(new Vector3(0f, 90f - ToyBoatAngle * 180f / MathF.PI, 0f));
+        yield return toyBoat;
     }
 
     private static JsonObject Component(JsonObject spot) => (JsonObject)((JsonArray)spot["components"]!)[0]!;
@@ -180,6 +193,16 @@ internal static class IslandToysScene
             Shape("Cork", "Cylinder", new(0f, 0.1f, 0.33f), new(0.06f, 0.03f, 0.06f), Wood, pitch: 80f),
             Shape("Scroll", "Cylinder", new(0f, 0.1f, 0f), new(0.08f, 0.14f, 0.08f), White, pitch: 80f)),
         Director("Timeline", Guid(3, 5), "Bottle"));
+
+    // A little sailing boat: a red hull, a mast and a white sail.
+    private static JsonObject ToyBoatView() => Template(Guid(2, 6), "SpotToyBoat",
+        new JsonObject { ["$type"] = Environment + "ToyBoat", ["_data"] = Guid(1, 6), ["_idleAndInteractTimelineDirector"] = "Timeline" },
+        Node("Boat", Vector3.Zero, null,
+            Shape("Hull", "Cube", new(0f, 0.08f, 0f), new(0.26f, 0.14f, 0.6f), Red),
+            Shape("Deck", "Cube", new(0f, 0.16f, 0f), new(0.22f, 0.02f, 0.5f), Wood),
+            Shape("Mast", "Cylinder", new(0f, 0.42f, 0.02f), new(0.025f, 0.26f, 0.025f), Wood),
+            Shape("Sail", "Cube", new(0f, 0.46f, 0.12f), new(0.02f, 0.36f, 0.22f), White)),
+        Director("Timeline", Guid(3, 6), "Boat"));
 
     private static JsonObject Director(string name, string timeline, string target) => TimelineDirectorJson.Node(name, timeline, target);
 

@@ -107,6 +107,10 @@ internal static class SoundCatalog
         new("c4e7a2d9-6b18-4f3a-9e05-7d2b1c8f4a10", "event:/Washing/Completion", "bus:/SFX", ["wash_completion.wav"]),
         new("c4e7a2d9-6b18-4f3a-9e05-7d2b1c8f4a11", "event:/Music/Washing", "bus:/MUSIC", ["wash_music.wav"]) { Loop = true, FadeOut = 1f },
         new("c4e7a2d9-6b18-4f3a-9e05-7d2b1c8f4a12", "event:/Ambience/Washing", "bus:/SFX", ["wash_ambience.wav"]) { Loop = true, FadeOut = 1f, Volume = 0.5f },
+        new("9c4e2a7b-5d1f-4e8a-9b3c-6d2e1f0a7d08", "event:/Island/ToyBoat", "bus:/SFX", ["toy_boat_knock.wav"]) { Volume = 0.7f },
+        new("7d2f4a9c-1e3b-4c5d-8a6f-0b2e4c6d8b01", "event:/Island/SoundPad1", "bus:/SFX", ["pad_note_1.wav"]) { Volume = 0.7f },
+        new("7d2f4a9c-1e3b-4c5d-8a6f-0b2e4c6d8b02", "event:/Island/SoundPad2", "bus:/SFX", ["pad_note_2.wav"]) { Volume = 0.7f },
+        new("7d2f4a9c-1e3b-4c5d-8a6f-0b2e4c6d8b03", "event:/Island/SoundPad3", "bus:/SFX", ["pad_note_3.wav"]) { Volume = 0.7f },
     ];
 
     /// <summary>Each sound file of the banks and how it is made.</summary>
@@ -157,5 +161,9 @@ internal static class SoundCatalog
         ("wash_completion.wav", WashingSoundRecipes.Completion),
         ("wash_music.wav", WashingSoundRecipes.Music),
         ("wash_ambience.wav", WashingSoundRecipes.Ambience),
+        ("toy_boat_knock.wav", ToySoundRecipes.BoatKnock),
+        ("pad_note_1.wav", () => ToySoundRecipes.PadNote(72)),
+        ("pad_note_2.wav", () => ToySoundRecipes.PadNote(76)),
+        ("pad_note_3.wav", () => ToySoundRecipes.PadNote(79)),
     ];
 }

@@ -1,6 +1,6 @@
 namespace Quib.ContentBuilder.Sounds;
 
-/// <summary>The island toys' sounds: chimes, the windmill's whoosh, the sign's creak, the torch's crackle, the duck's squeak, the bottle and the buoy.</summary>
+/// <summary>The island toys' sounds: chimes, the windmill's whoosh, the sign's creak, the torch's crackle, the duck's squeak, the bottle, the buoy, the toy boat and the sound pads.</summary>
 internal static class ToySoundRecipes
 {
     /// <summary>Five brass tubes struck one after another, high and long.</summary>
@@ -67,6 +67,25 @@ internal static class ToySoundRecipes
         var b = Synth.Buffer(0.35);
         Synth.Chirp(b, 0, 420, 160, 0.2, 0.9);
         Synth.Noise(b, 0.02, 0.25, t => 0.15 * (1 - t), t => 0.3 * (1 - t), 431);
+        return Synth.ToPcm(b, 0.6);
+    }
+
+    /// <summary>A small wooden hull knocked and rocking in the shallows: a hollow knock and a lap of water.</summary>
+    public static short[] BoatKnock()
+    {
+        var b = Synth.Buffer(0.5);
+        Synth.Pluck(b, 0, 330, 0.18, 0.8, overtone: 0.5, decay: 0.12);
+        Synth.Chirp(b, 0.05, 240, 150, 0.12, 0.5);
+        Synth.Noise(b, 0.1, 0.35, t => 0.1 * (1 - t), t => 0.25 * (1 - t), 437);
+        return Synth.ToPcm(b, 0.6);
+    }
+
+    /// <summary>A marimba-like bar struck once: a soft mallet on the note with a quick wooden overtone.</summary>
+    public static short[] PadNote(int note)
+    {
+        var b = Synth.Buffer(0.8);
+        Synth.Pluck(b, 0, Synth.Note(note), 0.75, 0.8, overtone: 0.25, decay: 0.35);
+        Synth.Pluck(b, 0, Synth.Note(note + 12) * 2, 0.08, 0.2, overtone: 0.0, decay: 0.03);
         return Synth.ToPcm(b, 0.6);
     }
 }

@@ -22,6 +22,12 @@ internal static class BuiltinShaderSources
         uniform vec4 _WorldBendFactor;
         uniform vec4 _WorldSpaceCameraPos;
         uniform vec4 _MainTex_ST;
+        #ifdef GRASS
+        // Global, never a material property, so every grass material sees the one value set each frame.
+        uniform vec4 _CharacterPosition;
+        // x: reach of the push, y: how far a tip is pushed at the character's feet, z: blade height over which the lean grows.
+        uniform vec4 _GrassBend;
+        #endif
         out vec3 fragWorldPos;
         out vec3 fragShadowPos;
         out vec3 fragNormal;
@@ -106,6 +112,14 @@ internal static class BuiltinShaderSources
         #endif
             vec4 tint = _ObjectColor;
             vec4 world = model * vec4(position, 1.0);
+        #ifdef GRASS
+            // A blade leans away from the character by its height over its root (y in the mesh's own space), the tip most.
+            vec3 away = world.xyz - _CharacterPosition.xyz;
+            float lean = clamp(position.y / max(_GrassBend.z, 1e-3), 0.0, 1.0);
+            float push = _GrassBend.y * lean * lean * (1.0 - smoothstep(0.0, max(_GrassBend.x, 1e-3), length(away)));
+            world.xz += away.xz / max(length(away.xz), 1e-3) * push;
+            world.y -= push * lean * 0.5;
+        #endif
             // Casters are drawn unbent into the shadow maps, so receivers look them up unbent too.
             fragShadowPos = world.xyz;
             float k = _WorldBendFactor.w * (world.z - _WorldSpaceCameraPos.z);
@@ -150,6 +164,9 @@ internal static class BuiltinShaderSources
     /// Lit surfaces; shadows are read unless "SKIP_SHADOWS" or "LOW_QUALITY" is on, and an unset shadow map reads as lit; the reflection is
     /// looked up only under "REFLECTIVE"; "WATER" receives no shadows and leaves the pixel only its reflection and fog.
     /// </summary>
+    /// <summary>The surface vertex stage with the blades' lean toward "_CharacterPosition" switched on.</summary>
+    public static readonly string GrassVertex = "#version 330\n#define GRASS 1\n" + SurfaceVertex[(SurfaceVertex.IndexOf('\n', StringComparison.Ordinal) + 1)..];
+
     public const string LitFragment = """
         #version 330
         in vec3 fragWorldPos;

@@ -91,6 +91,17 @@ public static class BuiltinShaders
         s_surfaceProperties,
         RenderQueue.Transparent);
 
+    /// <summary>
+    /// "Quib/Grass": <see cref="Lit"/> with both faces drawn and each vertex leaning away from the global "_CharacterPosition" by its
+    /// height over the blade's root (y in the mesh's own space); "_GrassBend" holds the push's reach, the tip's push and the blade height.
+    /// </summary>
+    public static Shader Grass { get; } = new(
+        "Quib/Grass",
+        [new ShaderPass("Forward", BuiltinShaderSources.GrassVertex, BuiltinShaderSources.LitFragment, state: ShaderRenderState.Default with { Cull = CullMode.Off })],
+        s_litKeywords,
+        // "_CharacterPosition" is left out on purpose: a material default would hide the global value.
+        [.. s_litProperties, new("_GrassBend", ShaderPropertyType.Vector, new Vector4(1.1f, 0.5f, 0.5f, 0f))]);
+
     /// <summary>"Hidden/InternalErrorShader": solid magenta.</summary>
     public static Shader Error { get; } = new(
         "Hidden/InternalErrorShader",
@@ -108,6 +119,7 @@ public static class BuiltinShaders
         "Quib/LitTransparent" => LitTransparent,
         "Quib/Unlit" => Unlit,
         "Quib/UnlitTransparent" => UnlitTransparent,
+        "Quib/Grass" => Grass,
         "Hidden/InternalErrorShader" => Error,
         "Hidden/Blit" => Blit,
         _ => null,

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Quib2.Analytics.Events.Fidget;
 using Quib2.Game.Island.Placeable;
-using Quib2.Game.Placeable;
 
 namespace Quib2.Game.Island;
 
@@ -17,15 +15,6 @@ public abstract class GeneralFidgetPlaceholder<TView, TData> : IslandPlaceablePl
         if (spawned)
             TriggerOnEnterBqEvent();
         return spawned;
-    }
-
-    protected void TriggerOnEnterBqEvent()
-    {
-        var data = Data;
-        long onIsland = PlaceableController.Instance is { IsDestroyed: false } controller ? controller.IslandState?.GetTimeSpendOnIslandSinceInstall() ?? 0L : 0L;
-        var rewards = new RewardsListData(0, (int)data.TotalXp, string.Empty);
-        FidgetInteract.Create(onIsland, (FidgetInteract.GeneralFidgetIdEnum)data.BqEventGeneralFidgetId, (FidgetInteract.FidgetIdEnum)data.BqEventFidgetId,
-            new FidgetInteractData(rewards)).Post();
     }
 
     /// <summary>A two-dimensional one-shot; an empty reference plays nothing.</summary>

@@ -1,20 +1,12 @@
-using Quib.Engine;
-using Quib2.Game.Island.Placeable;
-using Velmora.Timeline;
-
 namespace Quib2.Game.Island;
 
 /// <summary>A rubber duck bobbing on the water, with a wobble when the character bumps it.</summary>
-public sealed class RubberDuck : IslandPlaceable
+public sealed class RubberDuck : IdleAndInteractToyView
 {
     public const string LoopBookmark = "DuckLoopBookmark";
     public const string InteractBookmark = "DuckInteractBookmark";
 
-    [AssetField]
-    private TimelineDirector? _idleAndInteractTimelineDirector;
-    private IdleAndInteractTimeline? _timeline;
+    public override string LoopBookmarkName => LoopBookmark;
 
-    public TimelineDirector? IdleAndInteractTimelineDirector { get => _idleAndInteractTimelineDirector; set => _idleAndInteractTimelineDirector = value; }
-
-    public IdleAndInteractTimeline Timeline => _timeline ??= new IdleAndInteractTimeline(() => _idleAndInteractTimelineDirector, LoopBookmark);
+    public override string InteractBookmarkName => InteractBookmark;
 }

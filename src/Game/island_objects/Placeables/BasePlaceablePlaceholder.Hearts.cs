@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib2.Analytics.Events.Fidget;
 using Quib2.Game.Placeable;
 using Quib2.Game.User;
 
@@ -56,5 +57,15 @@ public abstract partial class BasePlaceablePlaceholder<TView, TData>
         }
         PlaceableServices.AudioManager?.PlayEvent(data.HeartSpawnSfx, releaseHandle: true);
         return true;
+    }
+
+    /// <summary>The fidget interaction line of an interaction that gave hearts: the data's two ids and its experience.</summary>
+    protected void TriggerOnEnterBqEvent()
+    {
+        var data = Data;
+        long onIsland = PlaceableController.Instance is { IsDestroyed: false } controller ? controller.IslandState?.GetTimeSpendOnIslandSinceInstall() ?? 0L : 0L;
+        var rewards = new RewardsListData(0, (int)data.TotalXp, string.Empty);
+        FidgetInteract.Create(onIsland, (FidgetInteract.GeneralFidgetIdEnum)data.BqEventGeneralFidgetId, (FidgetInteract.FidgetIdEnum)data.BqEventFidgetId,
+            new FidgetInteractData(rewards)).Post();
     }
 }
