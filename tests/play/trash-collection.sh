@@ -1,6 +1,6 @@
 #!/bin/sh
 # The turtle's trash collection in the window: the saves of tests/play/zone-unlock.sh are made first (its own setup lines and
-# its play), then trash-collection.play walks Quib to the turtle's station and plays it.
+# its play), then trash-collection.play takes Quib by the travel map to the turtle's station and plays it.
 # Run from the repository: sh tests/play/trash-collection.sh [DATA_DIR]; shots land beside the play file.
 set -e
 here=$(dirname "$0")

@@ -1,6 +1,6 @@
 #!/bin/sh
-# The treehouse bar as a player past the first tutorial steps sees it: a first start walks into the treehouse, then the saves
-# are moved on to the toilet step with Quib sleepy (energy 10 %, hunger 80 %, toilet 90 %, bath 50 %), and treehouse-bar.play
+# The treehouse bar as a player past the tutorial sees it: a first start's saves (first-start.play) are moved past the
+# tutorial with Quib sleepy (energy 10 %, hunger 80 %, toilet 90 %, bath 50 %), and treehouse-bar.play
 # buys the potion and opens the activity bar test screen (the run turns the developer switch on).
 # Run from the repository: sh tests/play/treehouse-bar.sh [DATA_DIR]; shots land beside the play files.
 set -e

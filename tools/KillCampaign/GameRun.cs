@@ -19,6 +19,13 @@ public static class GameRun
         return Finish(process);
     }
 
+    /// <summary>Plays the play file to its end on the data folder; the exit code and standard error.</summary>
+    public static (int ExitCode, string Error) Play(string dataFolder, string play)
+    {
+        using var process = Start(null, dataFolder, frames: 0, play);
+        return Finish(process);
+    }
+
     /// <summary>Runs the game, paced to real time, until what it saved meets the condition, then kills it; false when the time ran out first.</summary>
     /// <remarks>A frame count is no measure of a finished start: the frames run on while start-up waits for its worker threads.</remarks>
     public static bool RunUntil(string dataFolder, Func<SaveFolder, bool> done, TimeSpan timeout)

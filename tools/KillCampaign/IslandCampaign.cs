@@ -17,7 +17,21 @@ public sealed class IslandCampaign
         Console.WriteLine($"island kill campaign: {kills} kills over {series} workers in {root}, seed {seed}, "
             + (GameRun.CanKillAtCommits ? "half of them at exact commits (strace)" : "all of them timed (no strace)"));
         // Shots need a window; the plays are run headless without them.
-        var plays = IslandScenario.All.ToDictionary(s => s.Name, s => WithoutShots(Path.Combine(playFolder, s.PlayFile), root));
+        var plays = IslandScenario.All.ToDictionary(s => s.Name, s => PlaySetup.WithoutShots(Path.Combine(playFolder, s.PlayFile), root));
+        // Each play's saves are set up once; every kill starts from a copy of them.
+        var setUp = new Dictionary<string, string>();
+        foreach (var scenario in IslandScenario.All)
+        {
+            string saves = Path.Combine(root, "setup-" + scenario.Name);
+            if (Directory.Exists(saves))
+                Directory.Delete(saves, recursive: true);
+            if (PlaySetup.Apply(Path.Combine(playFolder, scenario.PlayFile), saves, Path.Combine(root, "setup-plays")) is { } failure)
+            {
+                Console.WriteLine("LOSS " + failure);
+                return 1;
+            }
+            setUp[scenario.Name] = saves;
+        }
         var clock = Stopwatch.StartNew();
         Parallel.For(0, series, new ParallelOptions { MaxDegreeOfParallelism = series }, i =>
         {
@@ -26,7 +40,7 @@ public sealed class IslandCampaign
             while (Volatile.Read(ref _kills) < kills)
             {
                 var scenario = IslandScenario.All[random.Next(IslandScenario.All.Count)];
-                KillOnce(folder, scenario, plays[scenario.Name], random);
+                KillOnce(folder, setUp[scenario.Name], scenario, plays[scenario.Name], random);
             }
         });
         Console.WriteLine($"island kills {_kills} ({_commitKills} at an exact commit; "
@@ -37,10 +51,11 @@ public sealed class IslandCampaign
         return _losses.IsEmpty ? 0 : 1;
     }
 
-    private void KillOnce(string folder, IslandScenario scenario, string play, Random random)
+    private void KillOnce(string folder, string saves, IslandScenario scenario, string play, Random random)
     {
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
+        CopyFolder(saves, folder);
         bool killed;
         string how;
         if (GameRun.CanKillAtCommits && random.Next(2) == 0)
@@ -71,11 +86,14 @@ public sealed class IslandCampaign
             _losses.Enqueue($"{scenario.Name} after {how}: {problem}");
     }
 
-    private static string WithoutShots(string playFile, string root)
+    private static void CopyFolder(string from, string to)
     {
-        var target = Path.Combine(root, Path.GetFileName(playFile));
-        Directory.CreateDirectory(root);
-        File.WriteAllLines(target, File.ReadLines(playFile).Where(line => !line.Contains(" shot ", StringComparison.Ordinal)));
-        return target;
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
     }
 }

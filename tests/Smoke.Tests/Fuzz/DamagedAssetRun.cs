@@ -34,9 +34,13 @@ internal static partial class DamagedAssetRun
         var names = damage?.NamesIn(content) ?? [];
         if (damage is not null && !damage.ApplyTo(content))
             return new DamagedAssetOutcome(damage, names, Applied: false, 0, [], null);
+        // The walk's saves are made over the shipped content, so only the walk itself meets the damage.
+        string walk = Path.Combine(PlayFileReplay.PlayFolder, "zone-build.play");
+        if (PlayFileReplay.SetUp(walk, scratch, scratch.Combine("data")) is { } failure)
+            return new DamagedAssetOutcome(damage, names, Applied: true, -1, [], "the walk's setup failed: " + failure);
         // Shots need the window: the walk keeps its taps and holds only.
-        string play = scratch.Combine("zone-build.play");
-        File.WriteAllLines(play, File.ReadLines(Path.Combine(AppContext.BaseDirectory, "play", "zone-build.play")).Where(l => !ShotStep().IsMatch(l)));
+        string play = scratch.Combine("zone-build-walk.play");
+        File.WriteAllLines(play, File.ReadLines(walk).Where(l => !ShotStep().IsMatch(l)));
         var error = new StringWriter();
         var synchronizedError = TextWriter.Synchronized(error);
         string? fatal = null;

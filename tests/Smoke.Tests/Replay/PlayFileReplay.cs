@@ -33,19 +33,8 @@ public static partial class PlayFileReplay
         try
         {
             string path = Path.Combine(PlayFolder, file);
-            foreach (var step in PlaySetupStep.Of(File.ReadAllText(path)))
-            {
-                if (step.Play is { } first)
-                {
-                    var before = Play(Path.Combine(Path.GetDirectoryName(path)!, first), scratch, data);
-                    if (before.Fatal is not null || before.ExitCode != 0)
-                        return Failed(file, clock, $"the setup's replay of {first} (line {step.Line}) failed: exit {before.ExitCode} {before.Fatal}\n{string.Join('\n', before.ErrorLines)}");
-                }
-                else if (!step.ApplyTo(data))
-                {
-                    return Failed(file, clock, $"the setup's edit of line {step.Line} found nothing to replace in {step.Store}: the saves it moves on have changed");
-                }
-            }
+            if (SetUp(path, scratch, data) is { } failure)
+                return Failed(file, clock, failure);
             var outcome = Play(path, scratch, data);
             return new PlayReplayOutcome { File = file, ExitCode = outcome.ExitCode, ErrorLines = outcome.ErrorLines, Fatal = outcome.Fatal, EndState = outcome.EndState, Took = clock.Elapsed };
         }
@@ -53,6 +42,25 @@ public static partial class PlayFileReplay
         {
             return Failed(file, clock, e.Message);
         }
+    }
+
+    /// <summary>Does the setup lines of the play file at <paramref name="path"/> on <paramref name="data"/>; why they failed, or null.</summary>
+    public static string? SetUp(string path, ScratchFolder scratch, string data)
+    {
+        foreach (var step in PlaySetupStep.Of(File.ReadAllText(path)))
+        {
+            if (step.Play is { } first)
+            {
+                var before = Play(Path.Combine(Path.GetDirectoryName(path)!, first), scratch, data);
+                if (before.Fatal is not null || before.ExitCode != 0)
+                    return $"the setup's replay of {first} (line {step.Line}) failed: exit {before.ExitCode} {before.Fatal}\n{string.Join('\n', before.ErrorLines)}";
+            }
+            else if (!step.ApplyTo(data))
+            {
+                return $"the setup's edit of line {step.Line} found nothing to replace in {step.Store}: the saves it moves on have changed";
+            }
+        }
+        return null;
     }
 
     /// <summary>The options a play file's first command line gives that change how it plays; the data folder and shots are the replay's own.</summary>
