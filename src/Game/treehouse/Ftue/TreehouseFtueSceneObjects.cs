@@ -24,6 +24,9 @@ internal sealed class TreehouseFtueSceneObjects
     /// <summary>How far a toilet door opened at once is played.</summary>
     public const float InstantDoorSeconds = 0.2f;
 
+    /// <summary>The hand is drawn upright, hanging below the point it shows: on a bar button it is lifted by this much (canvas units) to stay on screen.</summary>
+    public const float ButtonHandLift = 80f;
+
     public const float DragHintSeconds = 1.5f;
     public const float DragHintPauseSeconds = 1f;
 
@@ -32,6 +35,7 @@ internal sealed class TreehouseFtueSceneObjects
     private readonly TreehouseNeedsBubble _needsWishUi;
     private TreehouseSubStateAccessPoint[] _subStateAccessPoints = [];
     private TimelineDirector? _fireflies;
+    private NavigationButtonType? _clickedButton;
 
     public TreehouseFtueSceneObjects(World world, TreehouseSceneView? scene, TreehouseNavigationBar? navigationBar, LightingSwitcher? lighting)
     {
@@ -178,20 +182,18 @@ internal sealed class TreehouseFtueSceneObjects
         if (TutorialHand is not { } hand)
             return;
         hand.TemporaryMoveClickIssueFix();
+        _clickedButton = null;
         switch (hint.Gesture)
         {
             case TreehouseFtueHandRule.Gesture.DragFoodToMouth when ProjectToCanvas(FeedingTutorialDragFromAnchor) is { } from && ProjectToCanvas(FeedingTutorialDragToAnchor) is { } to:
-                Turn(hand, 0f);
                 hand.Move(from, to, DragHintSeconds, loop: true, timeBetweenLoops: DragHintPauseSeconds, isLocal: true, maxLoops: -1);
                 return;
             case TreehouseFtueHandRule.Gesture.ClickToilet when ProjectToCanvas(ToiletTutorialHandAnchor) is { } at:
-                Turn(hand, 0f);
                 hand.Click(at, loop: true, timeBetweenLoops: 0f, isLocal: true, maxLoops: -1);
                 return;
-            case TreehouseFtueHandRule.Gesture.ClickButton when NavigationBar?.GetNavigationButton(hint.Button)?.GameObject.GetComponent<RectTransform>() is { } button
-                && TutorialHandGeometry.WorldPosition(button) is var position && position != Vector3.Zero:
-                Turn(hand, hint.Angle);
-                hand.Click(position, loop: true, timeBetweenLoops: 0f, isLocal: false, maxLoops: -1);
+            case TreehouseFtueHandRule.Gesture.ClickButton:
+                _clickedButton = hint.Button;
+                hand.Click(ButtonOnCanvas(hint.Button) ?? Vector3.Zero, loop: true, timeBetweenLoops: 0f, isLocal: true, maxLoops: -1);
                 return;
             default:
                 hand.Stop();
@@ -211,6 +213,26 @@ internal sealed class TreehouseFtueSceneObjects
     /// <summary>Puts the rabbit's model and clips on; false when it cannot play them.</summary>
     public bool PrepareRabbit(AssetLoader? loader) => Rabbit is { } rabbit && TutorialRabbitModel.Ensure(rabbit, loader);
 
+    /// <summary>Keeps a clicking hand on its button while the bar lays the button out or slides it in.</summary>
+    public void KeepHandOnButton()
+    {
+        if (_clickedButton is { } type && TutorialHand is { IsShowing: true } hand && ButtonOnCanvas(type) is { } at)
+            hand.SetPosition(at, true);
+    }
+
+    // The button's centre in the hand's local coordinates (the canvas centre is 0); none before the bar was laid out.
+    private Vector3? ButtonOnCanvas(NavigationButtonType type)
+    {
+        if (NavigationBar?.GetNavigationButton(type)?.GameObject.GetComponent<RectTransform>() is not { } button || UiCanvas is not { } canvas)
+            return null;
+        var box = button.Rect;
+        var whole = canvas.Rect;
+        if (box.Width <= 0f || whole.Width <= 0f)
+            return null;
+        var offset = (box.Center - whole.Center) / MathF.Max(canvas.Scale, 1e-6f);
+        return new Vector3(offset.X, offset.Y + ButtonHandLift, 0f);
+    }
+
     // The hand's local position for a world point, on the bar's canvas.
     private Vector3? ProjectToCanvas(Transform? anchor)
     {
@@ -218,6 +240,4 @@ internal sealed class TreehouseFtueSceneObjects
             return null;
         return TreehouseHintGeometry.UiPosition(camera, anchor.Position, canvas.Rect.Width, canvas.Rect.Height, Vector2.Zero);
     }
-
-    private static void Turn(TutorialHandUi hand, float angle) => hand.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
 }

@@ -309,6 +309,7 @@ internal sealed class TreehouseFtueScript
             if (Percent(_bathroomButtonPercentage) >= 100)
                 StopFillingAndAdvance();
         }
+        _scene.KeepHandOnButton();
         bool allowed = _scene.Feeding?.FoodCarousel is not { IsDraggingFood: true };
         if (allowed != _tutorialHandAllowed)
         {

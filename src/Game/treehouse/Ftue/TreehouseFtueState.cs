@@ -16,7 +16,8 @@ namespace Quib2.Game.SceneStates.Base;
 public sealed class TreehouseFtueState : TreehouseBaseState, ITouchReceiver, ITreehouseFtueHost
 {
     public const int TouchPriority = 100;
-    public const float RayLength = 10f;
+    /// <summary>The hub's reach: the camera stands about 12 units before the room objects of this scene.</summary>
+    public const float RayLength = TreehouseHubTouchControl.RayLength;
 
     [AssetField]
     private EventReference _backgroundMusic;
