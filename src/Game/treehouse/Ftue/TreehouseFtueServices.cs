@@ -23,8 +23,6 @@ public sealed class TreehouseFtueServices
 
     public required NeedsManager? NeedsManager { get; init; }
 
-    public required NightManager? NightManager { get; init; }
-
     public required ProgressionManager? ProgressionManager { get; init; }
 
     public required TutorialManager? TutorialManager { get; init; }
@@ -59,7 +57,6 @@ public sealed class TreehouseFtueServices
             SetIslandTutorialEnabled = on => Quib2.Game.Island.IslandTutorialController.IsTutorialEnabled = on,
             InputManager = ManagerSystem.InputManager,
             NeedsManager = ManagerSystem.NeedsManager,
-            NightManager = ManagerSystem.NightManager,
             ProgressionManager = ManagerSystem.ProgressionManager,
             TutorialManager = ManagerSystem.TutorialManager,
             WishesManager = ManagerSystem.WishesManager,

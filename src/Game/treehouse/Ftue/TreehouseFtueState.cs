@@ -200,12 +200,8 @@ public sealed class TreehouseFtueState : TreehouseBaseState, ITouchReceiver, ITr
         ChangeAmbientMusicTo(!on);
     }
 
-    void ITreehouseFtueHost.SetNightMode(bool night)
-    {
-        Services.NightManager?.SetIsNight(night);
-        Services.NightManager?.SetIsSleeping(night);
-        Services.AudioManager?.SetBackgroundMusicParameter("LowPass", night ? 1f : 0f);
-    }
+    // Only shown: the saved night of the day-and-night rules is left alone, so a first visit left asleep never wakes the hub at night.
+    void ITreehouseFtueHost.SetNightMode(bool night) => Services.AudioManager?.SetBackgroundMusicParameter("LowPass", night ? 1f : 0f);
 
     void ITreehouseFtueHost.PrepareRabbit() => _objects?.PrepareRabbit(AssetLoader);
 
