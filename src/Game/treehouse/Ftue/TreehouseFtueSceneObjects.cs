@@ -146,14 +146,9 @@ internal sealed class TreehouseFtueSceneObjects
 
     public void PlayToiletDoor(bool open)
     {
-        var play = open ? ToiletDoorOpenTimeline : ToiletDoorCloseTimeline;
-        if ((open ? ToiletDoorCloseTimeline : ToiletDoorOpenTimeline) is { } other && other.Player.State == Velmora.Timeline.GraphPlaybackState.Playing)
-            other.Player.Stop();
-        if (play is null)
-            return;
-        play.Player.PlayFromStart();
-        if (open)
-            play.Player.Evaluate(InstantDoorSeconds);
+        // Opening is shown at once, part-way; the close swings in full.
+        TreehouseToiletDoor.Swing(open ? ToiletDoorOpenTimeline : ToiletDoorCloseTimeline, open ? ToiletDoorCloseTimeline : ToiletDoorOpenTimeline,
+            open ? InstantDoorSeconds : null);
     }
 
     /// <summary>The lamp on is the day look with the fireflies resting; off the night look with them out.</summary>

@@ -40,9 +40,7 @@ internal sealed class TreehouseFtueScript
     private float _bathroomButtonPercentage;
     private bool _inputEnabled;
     private bool _tutorialHandAllowed = true;
-    private bool _hammockListening;
-    private bool _toiletListening;
-    private bool _foodListening;
+    private readonly TreehouseFtueListeners _listeners;
 
     public TreehouseFtueScript(TreehouseFtueSceneObjects scene, TreehouseFtueServices services, ITreehouseFtueHost host)
     {
@@ -50,6 +48,7 @@ internal sealed class TreehouseFtueScript
         _services = services;
         _host = host;
         _exits = new TreehouseFtueExits(services, this);
+        _listeners = new TreehouseFtueListeners(scene, OnHammockSubStateExit, OnToiletSubStateExit, OnFoodConsumed);
         _sleepTimer.OnLoopComplete += () => _bedroomButtonPercentage = Fill(_bedroomButtonPercentage, n => n.TutorialSetEnergyMeter);
         _peeTimer.OnLoopComplete += () => _bathroomButtonPercentage = Fill(_bathroomButtonPercentage, n => n.TutorialSetToiletMeter, n => n.TutorialSetBathtubMeter);
         _progressAfterDelayTimer.OnComplete += Advance;
@@ -71,37 +70,12 @@ internal sealed class TreehouseFtueScript
     public void SetTutorialStep(TutorialStep primary)
     {
         var resume = TreehouseFtueResumeTable.For(primary);
-        var progression = _services.ProgressionManager;
-        if (TreehouseFtueResumeTable.ResetsProgression(primary))
-            progression?.ForceResetProgression();
-        // The level-up is completed by the level track; one left half-way is shown again from the kitchen.
-        if (primary == TutorialStep.LevelUp)
-            _services.TutorialManager?.SetCurrentPrimaryTutorialStep(TutorialStep.ConsumeFood);
-        var step = resume.Step;
-        _currentStep = step;
+        TreehouseFtueRestart.Apply(primary, resume, _services, _scene, _host);
+        _currentStep = resume.Step;
         (_bedroomButtonPercentage, _bathroomButtonPercentage) = (resume.Energy, resume.Toilet);
-        if (_services.NeedsManager is { } needs)
-        {
-            needs.TutorialSetEnergyMeter(resume.Energy);
-            needs.TutorialSetToiletMeter(resume.Toilet);
-            needs.TutorialSetBathtubMeter(resume.Toilet);
-            needs.TutorialSetHungerMeter(TreehouseFtueResumeTable.Hunger(step));
-        }
-        _host.SetLamp(step > TreehouseFtueStep.CollectBedroomExperience);
-        _host.SetNightMode(step < TreehouseFtueStep.WaitingForBathroom);
-        bool asleep = step < TreehouseFtueStep.WaitingForBathroom;
-        if (asleep)
-            _scene.ProgressionUiView?.Hide();
-        _scene.SetSleepingParticles(asleep);
-        var (fraction, source) = TreehouseFtueResumeTable.Experience(step);
-        progression?.ForceSetXpPercentage(fraction, source, true);
-        if (progression is not null)
-            _scene.ProgressionUiView?.SetLevelAndXpPercentage(progression.GetLevel(), progression.GetXpPercentage());
-        var (room, need) = TreehouseFtueResumeTable.RoomAndNeed(step);
-        _currentRoom = room;
-        _scene.Character?.SetCharacterNeedIndex(need);
+        _currentRoom = TreehouseFtueResumeTable.RoomAndNeed(resume.Step).Room;
         ShowWishBubble(WishType.None, true);
-        EnterRoom(room, forced: true);
+        EnterRoom(_currentRoom, forced: true);
         HandleTreehouseFtueStep();
         HandleNavigationBar();
     }
@@ -136,7 +110,7 @@ internal sealed class TreehouseFtueScript
                 _host.SetNightMode(false);
                 _scene.SetSleepingParticles(false);
                 SetBedroomTrigger(WakeValue);
-                ListenToHammock(true);
+                _listeners.ListenToHammock(true);
                 break;
             case TreehouseFtueStep.FlyingInBedroom:
                 EnterRoom(TreehouseRoomType.Bedroom, forced: false);
@@ -167,11 +141,11 @@ internal sealed class TreehouseFtueScript
                 break;
             case TreehouseFtueStep.StopUsingToilet:
                 character?.Asm?.SetIntTriggerParameter(ToiletTrigger, ToiletStop);
-                ListenToToilet(true);
+                _listeners.ListenToToilet(true);
                 break;
             case TreehouseFtueStep.ReturnToBathroom:
                 EnterRoom(TreehouseRoomType.Bathroom, forced: false);
-                ListenToToilet(false);
+                _listeners.ListenToToilet(false);
                 character?.Asm?.SetIntTriggerParameter(ToiletTrigger, ToiletReturn);
                 break;
             case TreehouseFtueStep.CollectBathroomExperience:
@@ -346,9 +320,7 @@ internal sealed class TreehouseFtueScript
     /// <summary>Every listener the script added, removed.</summary>
     public void Unsubscribe()
     {
-        ListenToHammock(false);
-        ListenToToilet(false);
-        ListenToFood(false);
+        _listeners.RemoveAll();
         KitchenButton?.AnimateNeedChange(false);
     }
 
@@ -389,7 +361,7 @@ internal sealed class TreehouseFtueScript
             throw new InvalidOperationException("Failed obtaining apple food item");
         _exits.StoreIslandAsAMapGroup();
         _scene.Feeding?.EnterInitialTutorial(apple);
-        ListenToFood(true);
+        _listeners.ListenToFood(true);
     }
 
     private void ShowRabbit()
@@ -405,7 +377,7 @@ internal sealed class TreehouseFtueScript
         if (_currentStep is not (TreehouseFtueStep.WakeUp or TreehouseFtueStep.FlyingInBedroom))
             throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture, "Invalid FTUE progression step '{0:G}' triggering on OnAsmSubStateExitEvent! Investigate...", _currentStep));
         if (_currentStep == TreehouseFtueStep.FlyingInBedroom)
-            ListenToHammock(false);
+            _listeners.ListenToHammock(false);
         Advance();
     }
 
@@ -418,34 +390,8 @@ internal sealed class TreehouseFtueScript
 
     private void OnFoodConsumed(FoodItem food)
     {
-        ListenToFood(false);
+        _listeners.ListenToFood(false);
         if (_currentStep == TreehouseFtueStep.WaitingForFood)
             Advance();
-    }
-
-    private void ListenToHammock(bool on) => Listen(ref _hammockListening, on, OnHammockSubStateExit);
-
-    private void ListenToToilet(bool on) => Listen(ref _toiletListening, on, OnToiletSubStateExit);
-
-    private void Listen(ref bool listening, bool on, Action handler)
-    {
-        if (listening == on || _scene.Character?.CharacterAsmEventHandler is not { } events)
-            return;
-        listening = on;
-        if (on)
-            events.OnAsmSubStateExitEvent += handler;
-        else
-            events.OnAsmSubStateExitEvent -= handler;
-    }
-
-    private void ListenToFood(bool on)
-    {
-        if (_foodListening == on || _scene.Feeding is not { } feeding)
-            return;
-        _foodListening = on;
-        if (on)
-            feeding.OnFoodConsumed += OnFoodConsumed;
-        else
-            feeding.OnFoodConsumed -= OnFoodConsumed;
     }
 }
