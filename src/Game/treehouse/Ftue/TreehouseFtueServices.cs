@@ -40,9 +40,6 @@ public sealed class TreehouseFtueServices
     /// <summary>What the wish bubble over Quib works with; none gives it the wishes manager alone.</summary>
     public Quib2.Game.Ui.QuibNeedsWishesUiServices? NeedsBubble { get; init; }
 
-    /// <summary>The kitchen's feeding; none uses the scene's own.</summary>
-    public ITreehouseFeeding? Feeding { get; init; }
-
     /// <summary>The saved island-map group, 0 without a user.</summary>
     public int IslandAsAMapGroup => PersistenceManager?.UserEntity?._islandAsAMapGroup ?? 0;
 
