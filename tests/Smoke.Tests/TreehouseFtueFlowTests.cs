@@ -69,7 +69,8 @@ public sealed class TreehouseFtueFlowTests : IDisposable
         Assert.Equal((TreehouseFtueStep.Sleeping, TutorialStep.WakeUp), (Ftue.CurrentStep, Tutorial.CurrentTutorialStep));
         Assert.Equal([NavigationButtonType.Bedroom], ShownButtons());
 
-        // Room buttons and the island are swallowed while he sleeps; the meter fills by itself.
+        // Room buttons, the island and taps are swallowed while he sleeps; the meter fills by itself.
+        Assert.True(Ftue.OnTouchEnded(new Quib2.Game.Inputs.TouchData(0, new Vector2(640f, 360f)), true));
         Assert.True(Ftue.OnEvent(new StateEvent("Treehouse/Bathroom", null)));
         Assert.True(Ftue.OnEvent(new StateEvent("Treehouse/Island", null)));
         Assert.Equal((TreehouseFtueStep.Sleeping, TreehouseRoomType.Bedroom), (Ftue.CurrentStep, Ftue.CurrentRoom));
@@ -80,6 +81,11 @@ public sealed class TreehouseFtueFlowTests : IDisposable
         // The island's event before its step changes nothing.
         Ftue.OnEvent(new StateEvent("Treehouse/Island", null));
         Assert.Equal(TreehouseFtueStep.WaitingForBathroom, Ftue.CurrentStep);
+        // Now that taps are taken, a poke on Quib is his; one on the bare wall and a drag's end pass on.
+        var quib = ScreenOf(Ftue.Objects!.Character!.CharacterTransform.Position + new Vector3(0f, 0.6f, 0f));
+        Assert.True(Ftue.OnTouchEnded(new Quib2.Game.Inputs.TouchData(0, quib), true));
+        Assert.False(Ftue.OnTouchEnded(new Quib2.Game.Inputs.TouchData(0, quib), false));
+        Assert.False(Ftue.OnTouchEnded(new Quib2.Game.Inputs.TouchData(0, new Vector2(20f, 700f)), true));
 
         ClickOnceShown("Bathroom");
         Assert.Equal((TreehouseFtueStep.WaitingForToilet, TreehouseRoomType.Bathroom), (Ftue.CurrentStep, Ftue.CurrentRoom));
