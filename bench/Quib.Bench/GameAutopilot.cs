@@ -7,7 +7,7 @@ using Quib2.Game.SceneStates;
 
 namespace Quib.Bench;
 
-/// <summary>Plays a first start up to the island with a scripted finger: closes the post-loading dialog, accepts consent, taps the island button.</summary>
+/// <summary>Plays a first start up to the island: closes the post-loading dialog and accepts consent with a scripted finger, then goes down as a returning player would start.</summary>
 internal sealed class GameAutopilot
 {
     private readonly World _world;
@@ -49,10 +49,13 @@ internal sealed class GameAutopilot
         }
         else if (machine.IsStateActive(SceneSM.Base.IslandState))
             OnIsland = !machine.IsLayerActive((int)SceneSM.Layer.Transition);
-        else if (!_islandTapped && machine.IsStateActive(SceneSM.Base.TreehouseFtueState) && Button("Button Island") is { } island)
+        else if (!_islandTapped && machine.IsStateActive(SceneSM.Base.TreehouseFtueState))
         {
+            // The walks measured are not the treehouse introduction's: the island opens with the tutorial at its start.
             _islandTapped = true;
-            Tap(island.Center);
+            ManagerSystem.TutorialManager.SetCurrentPrimaryTutorialStep(Quib2.Game.User.TutorialStep.FtueStart);
+            machine.QueueStateChange(SceneSM.Base.IslandState, new Quib2.Game.SceneStates.Base.IslandStateData { _islandType = Quib2.Game.SceneStates.Base.IslandType.Main },
+                Velmora.SceneStateMachine.SceneStateLoadFlags.Default);
         }
     }
 
@@ -62,7 +65,7 @@ internal sealed class GameAutopilot
         var machine = ManagerSystem.StateMachineManager;
         return machine is null
             ? "no state machine"
-            : $"base state {machine.GetLayerState(0).CurrentStateName}, native layer {machine.IsLayerActive((int)SceneSM.Layer.Native)}, island button {(Button("Button Island") is null ? "absent" : "shown")}, tapped {_islandTapped}";
+            : $"base state {machine.GetLayerState(0).CurrentStateName}, native layer {machine.IsLayerActive((int)SceneSM.Layer.Native)}, sent down {_islandTapped}";
     }
 
     private void Tap(Vector2 at)

@@ -9,7 +9,8 @@ using Quib2.Game.SceneStates;
 namespace Quib.Bench;
 
 /// <summary>
-/// Start-up in a 1280x720 window: the time from process start to the first island frame of the startup play file, as a ratio to
+/// Start-up in a 1280x720 window: the time from process start to the first uncovered frame of the treehouse introduction, a new
+/// player's first screen, in the startup play file, as a ratio to
 /// the time from process start to the first frame of an empty window. Each is a fresh process, run a few times (the quickest counts).
 /// </summary>
 public static class StartupTime
@@ -54,7 +55,7 @@ public static class StartupTime
         }
         output.WriteLine($"start-up in the window, quickest of {Runs} fresh processes each:");
         output.WriteLine($"  empty window, process start to its first frame: {empty:F0} ms");
-        output.WriteLine($"  {PlayFile}, process start to the first island frame: {game:F0} ms ({gameDetail})");
+        output.WriteLine($"  {PlayFile}, process start to the first screen: {game:F0} ms ({gameDetail})");
         output.WriteLine($"  ratio {game / empty:F2}");
         return 0;
     }
@@ -100,7 +101,7 @@ public static class StartupTime
         return BenchGame.InTemporaryDataFolder(() => RunGame(play, output));
     }
 
-    // The startup play file in a window, as the game runs it, until the island is the screen with nothing over it.
+    // The startup play file in a window, as the game runs it, until the treehouse introduction is the screen with nothing over it.
     private static int RunGame(string path, TextWriter output)
     {
         var file = PlayFileParser.Load(path);
@@ -119,9 +120,10 @@ public static class StartupTime
                 host.Quit();
                 return;
             }
-            // The frame before this call is the one drawn: the first that showed the island uncovered.
+            // The frame before this call is the one drawn: the first that showed the first screen uncovered.
             var machine = ManagerSystem.StateMachineManager;
-            if (machine is not null && machine.IsStateActive(SceneSM.Base.IslandState) && !machine.IsLayerActive((int)SceneSM.Layer.Transition))
+            if (machine is not null && machine.IsStateActive(SceneSM.Base.TreehouseFtueState) && !machine.IsLayerActive((int)SceneSM.Layer.Transition)
+                && !machine.IsLayerActive((int)SceneSM.Layer.Native))
             {
                 reached = SinceStart();
                 islandFrame = frame - 1;
@@ -132,12 +134,12 @@ public static class StartupTime
         native.Watchdog.Shutdown();
         if (reached < 0)
         {
-            output.WriteLine("the island was not reached in " + FrameLimit + " frames");
+            output.WriteLine("the first screen was not reached in " + FrameLimit + " frames");
             return 1;
         }
         var rendering = host.World.Rendering;
         output.WriteLine("startup-ms " + reached.ToString("F1", CultureInfo.InvariantCulture)
-            + $" island at frame {islandFrame}, {rendering.CoveredFrameCount} frames covered and not drawn");
+            + $" first screen at frame {islandFrame}, {rendering.CoveredFrameCount} frames covered and not drawn");
         return 0;
     }
 

@@ -66,8 +66,7 @@ public sealed class AnimalZoneFlowTests : IDisposable
     {
         _game.WaitForFirstScreen();
         ManagerSystem.PersistenceManager.UserEntity._animalZoneStructureAbTestGroup = AnimalZoneConfigurationAbTestGroup.E;
-        _game.Click("Button Island");
-        _game.WaitForState(SceneSM.Base.IslandState);
+        _game.WaitForIsland();
         _game.MarkZoneIntrosShown();
         var state = _game.FindSingle<IslandState>();
         var zone = _game.FindSingle<AnimalZones>().GetAnimalZoneByType(AnimalZoneType.Elephant)!;

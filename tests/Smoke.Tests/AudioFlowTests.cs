@@ -22,8 +22,9 @@ public sealed class AudioFlowTests : IDisposable
         _game.WaitForFirstScreen();
         Assert.False(_game.Host.World.Audio.AllEventsMuted);
 
+        _game.WaitForTreehouse();
         int before = VoicesStarted;
-        _game.Click("Button Island");
+        _game.Click("Island");
         // The press sound, then the leaves as the transition starts closing.
         Assert.True(VoicesStarted >= before + 1);
         _game.WaitForState(SceneSM.Base.IslandState);

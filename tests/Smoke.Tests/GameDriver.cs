@@ -6,6 +6,7 @@ using Quib.Engine.UI;
 using Quib.Native;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates;
+using Quib2.Game.SceneStates.Base;
 using Velmora.SceneStateMachine;
 
 namespace Quib.Smoke.Tests;
@@ -133,13 +134,34 @@ public sealed class GameDriver : IDisposable
         return machine;
     }
 
-    /// <summary>Walks from the first screen to the island with its button.</summary>
+    /// <summary>From the first screen straight to the island, the tutorial step left at its start, for walks that are not about the tutorial.</summary>
     public StateMachineManager WaitForIsland()
     {
         var machine = WaitForFirstScreen();
-        Click("Button Island");
+        SeedTutorialStep(Quib2.Game.User.TutorialStep.FtueStart);
+        machine.QueueStateChange(SceneSM.Base.IslandState, new IslandStateData { _islandType = IslandType.Main }, SceneStateLoadFlags.Default);
         WaitForState(SceneSM.Base.IslandState);
         return machine;
+    }
+
+    /// <summary>From the first screen straight to the treehouse hub, the tutorial step left at its start, for walks that are not about the tutorial.</summary>
+    public StateMachineManager WaitForTreehouse()
+    {
+        var machine = WaitForFirstScreen();
+        SeedTutorialStep(Quib2.Game.User.TutorialStep.FtueStart);
+        machine.QueueStateChange(SceneSM.Base.TreehouseState, null, SceneStateLoadFlags.Default);
+        WaitForState(SceneSM.Base.TreehouseState);
+        // The bar's buttons slide in first.
+        int frames = 0;
+        RunUntil(() => ++frames > 30);
+        return machine;
+    }
+
+    /// <summary>Saves the primary tutorial step as a returning player's saves would hold it.</summary>
+    public void SeedTutorialStep(Quib2.Game.User.TutorialStep step)
+    {
+        Quib2.Game.Managers.ManagerSystem.TutorialManager.SetCurrentPrimaryTutorialStep(step);
+        Quib2.Game.Managers.ManagerSystem.PersistentDataManager.Save();
     }
 
     /// <summary>Every animal zone's first-visit introduction counts as seen, for walks that are not about the zones.</summary>

@@ -5,8 +5,10 @@ using Quib.Engine;
 using Quib.Native;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates;
+using Quib2.Game.SceneStates.Base;
 using Quib2.Game.User;
 using Quib2.Game.Wishes;
+using Velmora.SceneStateMachine;
 
 namespace Quib.Smoke.Tests;
 
@@ -204,7 +206,7 @@ public sealed class GameFlowTests : IDisposable
             if (wish is not null)
                 wishes.Add(wish.GetText());
         };
-        _game.Click("Button Island");
+        machine.QueueStateChange(SceneSM.Base.IslandState, new IslandStateData { _islandType = IslandType.Main }, SceneStateLoadFlags.Default);
         _game.WaitForState(SceneSM.Base.IslandState);
         var start = (needs.EnergyMeter, needs.HungerMeter, needs.ToiletMeter, needs.BathtubMeter);
 
@@ -268,7 +270,8 @@ public sealed class GameFlowTests : IDisposable
         float before = user._xp;
         progression.TryAddPendingXp(7f, Quib2.Analytics.Events.Progression.ProgressionXpIncrease.SourcesEnum.FeatureFridge);
 
-        _game.Click("Button Treehouse");
+        _game.SeedTutorialStep(Quib2.Game.User.TutorialStep.RabbitHideAndSeek);
+        machine.QueueStateChange(SceneSM.Base.TreehouseState, null, SceneStateLoadFlags.Default);
         _game.WaitForState(SceneSM.Base.TreehouseState);
 
         Assert.Equal(0f, progression.GetPendingXp(Quib2.Analytics.Events.Progression.ProgressionXpIncrease.SourcesEnum.FeatureFridge));

@@ -25,8 +25,8 @@ public sealed class LeavesTransitionFlowTests : IDisposable
     [Fact]
     public void The_leaves_close_over_the_old_screen_stay_while_the_next_loads_then_open_on_it()
     {
-        var machine = _game.WaitForFirstScreen();
-        _game.Click("Button Island");
+        var machine = _game.WaitForTreehouse();
+        _game.Click("Island");
         _game.RunUntil(() => machine.IsStateActive(SceneSM.Transition.LeavesTransitionState));
         var state = (LeavesTransitionState)machine.GetLayerState((int)SceneSM.Layer.Transition).CurrentSceneComponent!;
         Assert.NotNull(state.TransitionIn);

@@ -22,7 +22,7 @@ public sealed class PlayFileSmokeTests : IDisposable
     }
 
     [DisplayFact]
-    public void The_startup_walk_taps_through_consent_to_the_treehouse_and_the_island_and_saves_its_shots()
+    public void The_startup_walk_taps_through_consent_and_the_treehouse_introduction_to_the_island_and_saves_its_shots()
     {
         // A copy, so the shots it names land beside it in the temporary folder.
         string play = Path.Combine(_folder, "startup.play");
@@ -36,30 +36,34 @@ public sealed class PlayFileSmokeTests : IDisposable
         Assert.Equal("IslandState", machine.GetLayerState(0).CurrentStateName);
         Assert.False(machine.IsLayerActive((int)SceneSM.Layer.Dialog));
         Assert.Equal("ComplianceState", machine.GetLayerState((int)SceneSM.Layer.Native).PreviousState.Name);
-        var pictures = new[] { "treehouse.png", "island.png", "quit-dialog.png", "island-again.png" }.Select(n => Path.Combine(_folder, n)).ToList();
+        var pictures = new[] { "startup-asleep.png", "startup-awake.png", "startup-kitchen.png", "startup-level-up.png", "startup-island.png" }
+            .Select(n => Path.Combine(_folder, n)).ToList();
         Assert.All(pictures, p => Assert.True(File.Exists(p), "missing shot " + p));
-        // The dialog dims the island behind it, so its shot differs from the island before and after.
-        Assert.NotEqual(CentreColour(pictures[1]), CentreColour(pictures[2]));
-        Assert.Equal(CentreColour(pictures[1]), CentreColour(pictures[3]));
+        // The bedroom is dark while Quib sleeps and lit once he is up; the level-up dialog dims the kitchen behind it.
+        Assert.True(Brightness(CentreColour(pictures[0])) < Brightness(CentreColour(pictures[1])), "the sleeping bedroom is the darker");
+        Assert.True(Brightness(CentreColour(pictures[3])) < Brightness(CentreColour(pictures[2])), "the level-up dims the kitchen");
     }
 
     [Fact]
-    public void A_headless_walk_reaches_the_island_by_taps_and_the_back_key_closes_its_dialog()
+    public void A_headless_walk_reaches_the_bathroom_by_taps_and_the_back_key_closes_its_dialog()
     {
+        // The back key is not taken while Quib sleeps; once he is up and the bathroom awaits him it opens the dialog.
         string play = Write("walk.play", """
             at 90 tap 640 360
             at 120 tap 640 428
-            at 170 tap 174 182
             at 300 key Escape
-            at 330 tap 780 468
-            at 360 quit
+            at 700 tap 488 644
+            at 730 key Escape
+            at 760 tap 780 468
+            at 790 quit
             """);
 
         int code = InProcessGame.Run(["--headless", "--play", play, "--data-dir", Data], TextWriter.Null, TextWriter.Null);
 
         Assert.Equal(0, code);
         var machine = ManagerSystem.StateMachineManager;
-        Assert.Equal("IslandState", machine.GetLayerState(0).CurrentStateName);
+        Assert.Equal("TreehouseFtueState", machine.GetLayerState(0).CurrentStateName);
+        Assert.Equal(Quib2.Game.Treehouse.TreehouseFtueStep.WaitingForToilet, (machine.GetLayerState(0).CurrentSceneComponent as Quib2.Game.SceneStates.Base.TreehouseFtueState)?.CurrentStep);
         Assert.Equal("QuitGameState", machine.GetLayerState((int)SceneSM.Layer.Dialog).PreviousState.Name);
         Assert.False(machine.IsLayerActive((int)SceneSM.Layer.Dialog));
     }
@@ -70,17 +74,17 @@ public sealed class PlayFileSmokeTests : IDisposable
         string play = Write("quits.play", """
             at 90 tap 640 360
             at 120 tap 640 428
-            at 170 tap 174 182
-            at 300 key Escape
-            at 330 tap 500 468
-            at 600 tap 640 360
+            at 700 tap 488 644
+            at 730 key Escape
+            at 760 tap 500 468
+            at 900 tap 640 360
             """);
         var error = new StringWriter();
 
         int code = InProcessGame.Run(["--headless", "--play", play, "--data-dir", Data], TextWriter.Null, error);
 
         Assert.Equal(1, code);
-        Assert.Matches(@"quits\.play:6: the run ended after frame \d+, before this step at frame 600", error.ToString());
+        Assert.Matches(@"quits\.play:6: the run ended after frame \d+, before this step at frame 900", error.ToString());
     }
 
     [Theory]
@@ -115,6 +119,8 @@ public sealed class PlayFileSmokeTests : IDisposable
         File.WriteAllText(path, text);
         return path;
     }
+
+    private static int Brightness(Color32 c) => c.R + c.G + c.B;
 
     private static Color32 CentreColour(string png)
     {

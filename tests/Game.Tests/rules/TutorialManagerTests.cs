@@ -27,13 +27,17 @@ public sealed class TutorialManagerTests : IDisposable
     [Fact]
     public void Completing_a_step_stores_the_next_one_saves_and_reports_it()
     {
+        _tutorial.SetCurrentPrimaryTutorialStep(TutorialStep.UseToilet);
         _tutorial.CompleteCurrentPrimaryTutorialStep(TutorialStep.UseToilet);
         Assert.Equal(TutorialStep.ConsumeFood, _tutorial.CurrentTutorialStep);
         Assert.Equal(["tutorial-info/primary-tutorial UseToilet 2"], _bed.Rules.Log.Analytics("tutorial-info"));
         Assert.Contains("\"cts\":\"ConsumeFood\"", _bed.Rules.StoredUserEntity(), StringComparison.Ordinal);
-        // An earlier step moves the saved step back.
+        // A step other than the stored one, earlier or later, is a replay: nothing moves and nothing is reported.
         _tutorial.CompleteCurrentPrimaryTutorialStep(TutorialStep.FtueStart);
-        Assert.Equal(TutorialStep.WakeUp, _tutorial.CurrentTutorialStep);
+        _tutorial.CompleteCurrentPrimaryTutorialStep(TutorialStep.UseToilet);
+        _tutorial.CompleteCurrentPrimaryTutorialStep(TutorialStep.LevelUp);
+        Assert.Equal(TutorialStep.ConsumeFood, _tutorial.CurrentTutorialStep);
+        Assert.Single(_bed.Rules.Log.Analytics("tutorial-info"));
         var error = Assert.Throws<ArgumentException>(() => TutorialManager.GetNextTutorialStep(TutorialStep.Finished));
         Assert.StartsWith("There is no tutorial step after finished tutorial step.", error.Message, StringComparison.Ordinal);
     }
@@ -47,6 +51,7 @@ public sealed class TutorialManagerTests : IDisposable
         recorder.Clear();
         _bed.Rules.User._animalZoneStructureAbTestGroup = group;
         _bed.Needs.DisableNeedsDraining(true);
+        _tutorial.SetCurrentPrimaryTutorialStep(TutorialStep.BuildingFirstBuilder);
         _tutorial.CompleteCurrentPrimaryTutorialStep(TutorialStep.BuildingFirstBuilder);
         Assert.True(_tutorial.IsPrimaryTutorialCompleted);
         Assert.False(_bed.Needs.IsNeedsDrainingDisabled);

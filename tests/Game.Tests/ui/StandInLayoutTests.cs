@@ -23,7 +23,7 @@ public sealed class StandInLayoutTests : IDisposable
         _bed.World.Screen.Width = width;
         _bed.World.Screen.Height = height;
         string[] destinations = ["Island", "Treehouse", "Island map", "Game wall", "Cooking", "Settings"];
-        _bed.Build("StandInScreen", typeof(TreehouseFtueState), 0,
+        _bed.Build("StandInScreen", typeof(GameWallState), 0,
             destinations.Select(d => new PlaceholderButtonsUi.Entry(d, "Test/Go")).ToArray());
         _bed.Build("StandInDialog", typeof(QuitGameState), 100, new("Quit", "Test/Quit"), new("Cancel", "Test/Close"));
         var screen = new RectF(0, 0, width, height);
@@ -48,7 +48,7 @@ public sealed class StandInLayoutTests : IDisposable
     [Fact]
     public void At_the_reference_size_the_buttons_sit_where_the_play_files_tap()
     {
-        _bed.Build("StandInScreen", typeof(TreehouseFtueState), 0, new PlaceholderButtonsUi.Entry("Island", "Test/Go"));
+        _bed.Build("StandInScreen", typeof(GameWallState), 0, new PlaceholderButtonsUi.Entry("Island", "Test/Go"));
 
         var island = _bed.Box("Button Island");
 

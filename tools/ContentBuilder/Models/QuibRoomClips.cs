@@ -47,8 +47,8 @@ internal static class QuibRoomClips
         refuse.Move(body, 8, t => new Vector3(0f, 0.25f, 0f));
         refuse.RotateAt(head, [0f, 0.2f, 0.4f, 0.6f, 0.8f, 1f], Turn(0f, 0f, 0f), Turn(0f, 30f, 0f), Turn(0f, -30f, 0f), Turn(0f, 30f, 0f), Turn(0f, -30f, 0f), Turn(0f, 0f, 0f));
 
-        // The morning: from asleep he rolls up, stretches tall and wags.
-        var wake = m.Clip("MidnightWakeUp", 2.4f);
+        // The morning: from asleep he rolls up, stretches tall and wags. Out of the hammock once upright, and done at the end.
+        var wake = m.Clip("MidnightWakeUp", 2.4f).At(0.55f, "OnAsmSubStateExit").At(0.97f, "OnAsmSubStateExit");
         float[] rise = [0f, 0.3f, 0.55f, 0.75f, 1f];
         wake.RotateAt(body, rise, Turn(0f, 0f, 82f), Turn(0f, 0f, 82f), Turn(0f, 0f, 0f), Turn(-12f, 0f, 0f), Turn(0f, 0f, 0f));
         wake.MoveAt(body, rise, new(0f, 0.25f, 0f), new(0f, 0.25f, 0f), new(0f, 0.2f, 0f), new(0f, 0.12f, 0f), Vector3.Zero);

@@ -69,6 +69,7 @@ internal static class TreehouseScene
         }
         children.Add(new JsonObject { ["name"] = "AccessPoints", ["children"] = accessPoints });
         children.Add(KitchenCarouselScene.Node());
+        children.Add(TreehouseFtueScene.Node());
         foreach (var node in TreehouseHintsScene.Nodes(name => Array.Find(AccessPoints, a => s_accessPointNames[a.Type] == name).At))
             children.Add(node);
         models.Add(Slot("TreehouseLamp", "Bedroom/Lamp/Model"));

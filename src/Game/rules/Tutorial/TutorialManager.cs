@@ -96,9 +96,11 @@ public sealed class TutorialManager
             ? throw new ArgumentException("There is no tutorial step after finished tutorial step.", nameof(step))
             : step + 1;
 
-    /// <summary>Stores the step after the one given, whatever the stored step was.</summary>
+    /// <summary>Stores the step after the one given, only while it is the stored one: a step played again never completes twice.</summary>
     public void CompleteCurrentPrimaryTutorialStep(TutorialStep step)
     {
+        if (CurrentTutorialStep != step)
+            return;
         var next = GetNextTutorialStep(step);
         if (next == TutorialStep.Finished)
             CompleteTutorial();

@@ -7,42 +7,40 @@ using Velmora.Parcelon;
 
 namespace Quib2.Game.Treehouse;
 
-/// <summary>The needs and wishes bubble over Quib on the hub, on the room bar's canvas; no island objects are near in the treehouse.</summary>
+/// <summary>The needs and wishes bubble over Quib in the treehouse, on the room bar's canvas; no island objects are near in the treehouse.</summary>
 internal sealed class TreehouseNeedsBubble
 {
-    private readonly TreehouseState _hub;
+    private readonly World _world;
     private GameObject? _root;
     private QuibNeedsWishesUi? _bubble;
     private Wishes.WishesManager? _wishes;
 
-    public TreehouseNeedsBubble(TreehouseState hub) => _hub = hub;
+    public TreehouseNeedsBubble(World world) => _world = world;
 
     public QuibNeedsWishesUi? Bubble => _bubble;
 
-    public void Build(AssetLoader? loader, Canvas? canvas)
+    public void Build(AssetLoader? loader, Canvas? canvas, TreehouseCharacter? quib, Camera? camera, Wishes.WishesManager? wishes, QuibNeedsWishesUiServices? services)
     {
-        if (canvas is null || _hub.TreehouseCharacter is not { } quib)
+        if (canvas is null || quib is null)
             return;
         var layout = PlaceholderAssets.Load<SceneObjectAsset>(loader, IslandNeedsBubble.LayoutKey, "needs bubble layout", "Quib shows no bubble");
         if (layout is null)
             return;
-        _root = _hub.World.Instantiate(layout, canvas.Transform);
+        _root = _world.Instantiate(layout, canvas.Transform);
         // Under the bar, so its buttons stay over the bubble.
         _root.Transform.SetAsFirstSibling();
         _bubble = _root.GetComponentInChildren<QuibNeedsWishesUi>(includeInactive: true);
         if (_bubble is null)
             return;
-        var services = _hub.Services;
-        _bubble.Services = services.NeedsBubble
-            ?? new QuibNeedsWishesUiServices { WishesManager = services.WishesManager, AudioManager = null, IconRenderer = null, CatalogManager = null };
-        _wishes = services.WishesManager;
+        _bubble.Services = services ?? new QuibNeedsWishesUiServices { WishesManager = wishes, AudioManager = null, IconRenderer = null, CatalogManager = null };
+        _wishes = wishes;
         if (_wishes is not null)
         {
             _wishes.OnWishChanged += _bubble.HandleWishChanged;
             _wishes.SetCurrentPlaceablesProviderFunction(null);
         }
         // The layout is the island's, whose offset leaves the character's height to the getter.
-        _bubble.Init(canvas, () => IslandNeedsBubble.CharacterHeight, quib.CharacterTransform, null, _hub.TreehouseCamera?.Camera);
+        _bubble.Init(canvas, () => IslandNeedsBubble.CharacterHeight, quib.CharacterTransform, null, camera);
     }
 
     public void Update(float deltaTime) => _bubble?.UpdateUi(deltaTime);
@@ -58,7 +56,7 @@ internal sealed class TreehouseNeedsBubble
         _wishes = null;
         _bubble = null;
         if (_root is not null && !_root.IsDestroyed)
-            _hub.World.DestroyImmediate(_root);
+            _world.DestroyImmediate(_root);
         _root = null;
     }
 }

@@ -95,7 +95,7 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
 
     internal TreehouseHubNight Night => _night ??= new TreehouseHubNight(this);
 
-    internal TreehouseNeedsBubble NeedsBubble => _needsBubble ??= new TreehouseNeedsBubble(this);
+    internal TreehouseNeedsBubble NeedsBubble => _needsBubble ??= new TreehouseNeedsBubble(World);
 
     /// <summary>The kitchen's feeding and the rooms' idle hints: the scene's own unless a test handed others in.</summary>
     internal ITreehouseFeeding? Feeding => Services.Feeding ?? _scene?.Feeding;
@@ -147,7 +147,7 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
         if (_treehouseCharacter?.CharacterAsmEventHandler is { } events)
             events.OnAsmRejectWalkCompletedEvent += Touch.OnAsmRejectWalkCompletedEvent;
         services.InputManager?.SubscribeToInputEvents(this, TouchPriority);
-        NeedsBubble.Build(AssetLoader, _navigationBar?.GameObject.GetComponent<Canvas>());
+        NeedsBubble.Build(AssetLoader, _navigationBar?.GameObject.GetComponent<Canvas>(), _treehouseCharacter, _treehouseCamera?.Camera, services.WishesManager, services.NeedsBubble);
         if (SceneStateMachineManager is { } machine)
             machine.OnWaterfallStateChange += OnWaterfallStateChange;
         if (services.AudioManager is { } audio)

@@ -176,15 +176,8 @@ public sealed class TreehouseToiletState : TreehouseSubState, ITouchReceiver
         if (_isDoorOpen == open)
             return;
         _isDoorOpen = open;
-        var play = open ? _openToiletDoorTimeline : _closeToiletDoorTimeline;
-        // Only a swing under way is stopped: stopping one that never played would still pose the door.
-        if ((open ? _closeToiletDoorTimeline : _openToiletDoorTimeline) is { } other && other.Player.State == Velmora.Timeline.GraphPlaybackState.Playing)
-            other.Player.Stop();
-        if (play is null)
-            return;
-        play.Player.PlayFromStart();
-        if (instant)
-            play.Player.Evaluate(InstantDoorSeconds);
+        TreehouseToiletDoor.Swing(open ? _openToiletDoorTimeline : _closeToiletDoorTimeline, open ? _closeToiletDoorTimeline : _openToiletDoorTimeline,
+            instant ? InstantDoorSeconds : null);
     }
 
     public void EnablePoke(bool enable)

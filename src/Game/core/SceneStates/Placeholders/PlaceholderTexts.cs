@@ -12,7 +12,7 @@ internal static class PlaceholderTexts
     public const string TitleKeyPrefix = "stand-in.titles.";
     public const string ButtonKeyPrefix = "stand-in.buttons.";
 
-    /// <summary>"TreehouseFtueState" gives "stand-in.titles.treehouse-ftue".</summary>
+    /// <summary>"GameWallState" gives "stand-in.titles.game-wall".</summary>
     public static string TitleKey(Type screenType)
     {
         ArgumentNullException.ThrowIfNull(screenType);

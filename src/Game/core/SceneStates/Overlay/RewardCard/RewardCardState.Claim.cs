@@ -73,6 +73,9 @@ public sealed partial class RewardCardState
         bool mapZones = RewardCardRewards.MainCategory(data) == RewardCategory.AnimalZone && user?._islandAsAMapGroup == 2;
         if (data.SubRewards[0].Item is Items.AnimalZoneItem { Type: AnimalZoneType.Rabbit } || mapZones)
             return;
+        // The treehouse introduction's first level-up returns through the level track to the introduction, which leads down itself.
+        if (user?._currentTutorialStep == TutorialStep.LevelUp)
+            return;
         Queue(SceneSM.Base.IslandState, new IslandStateData { _islandType = IslandType.Main, _isFromTreehouse = !data.OpenedFromIsland });
         if (!RewardCardRewards.AreMultipleRewardsAnimalZones(data) && data.SubRewards[0].Item is Items.AnimalZoneItem zone
             && Services.ProgressionRewardManager?.GetPreviousAnimalZone(zone.Type) is { Type: not AnimalZoneType.Rabbit } previous

@@ -1,9 +1,0 @@
-using Quib2.Game.SceneStates.Placeholders;
-
-namespace Quib2.Game.SceneStates.Base;
-
-/// <summary>Stand-in for the TreehouseFtue screen until its gameplay is built.</summary>
-public sealed class TreehouseFtueState : PlaceholderBaseState
-{
-    protected override PlaceholderSceneryKind Scenery => PlaceholderSceneryKind.Room;
-}
