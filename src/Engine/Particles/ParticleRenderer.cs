@@ -10,12 +10,43 @@ public sealed class ParticleRenderer : Component
     private MeshRenderer[] _drawn = [];
     private int _shown;
 
+    private Mesh? _mesh;
+    private PrimitiveShape _shape = PrimitiveShape.Sphere;
+    private Material? _material;
+
     /// <summary>The mesh each particle draws; none draws <see cref="Shape"/>.</summary>
-    public Mesh? Mesh { get; set; }
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set
+        {
+            _mesh = value;
+            foreach (var drawn in _drawn)
+                drawn.Mesh = value;
+        }
+    }
 
-    public PrimitiveShape Shape { get; set; } = PrimitiveShape.Sphere;
+    public PrimitiveShape Shape
+    {
+        get => _shape;
+        set
+        {
+            _shape = value;
+            foreach (var drawn in _drawn)
+                drawn.Shape = value;
+        }
+    }
 
-    public Material? Material { get; set; }
+    public Material? Material
+    {
+        get => _material;
+        set
+        {
+            _material = value;
+            foreach (var drawn in _drawn)
+                drawn.SharedMaterial = value;
+        }
+    }
 
     /// <summary>The scale of the drawn mesh per unit of particle size, per axis (a flat disc is thin in Y).</summary>
     public Vector3 Scale { get; set; } = Vector3.One;
@@ -28,6 +59,9 @@ public sealed class ParticleRenderer : Component
 
     /// <summary>How many particles were drawn in the last frame.</summary>
     public int DrawnCount => _shown;
+
+    // Every copy is made with the effect, so its first burst later in a visit makes no objects.
+    protected internal override void Awake() => Ensure(Capacity);
 
     protected internal override void LateUpdate() => Refresh();
 
