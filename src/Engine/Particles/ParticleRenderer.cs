@@ -18,34 +18,19 @@ public sealed class ParticleRenderer : Component
     public Mesh? Mesh
     {
         get => _mesh;
-        set
-        {
-            _mesh = value;
-            foreach (var drawn in _drawn)
-                drawn.Mesh = value;
-        }
+        set => ApplyToCopies(_mesh = value, static (drawn, mesh) => drawn.Mesh = mesh);
     }
 
     public PrimitiveShape Shape
     {
         get => _shape;
-        set
-        {
-            _shape = value;
-            foreach (var drawn in _drawn)
-                drawn.Shape = value;
-        }
+        set => ApplyToCopies(_shape = value, static (drawn, shape) => drawn.Shape = shape);
     }
 
     public Material? Material
     {
         get => _material;
-        set
-        {
-            _material = value;
-            foreach (var drawn in _drawn)
-                drawn.SharedMaterial = value;
-        }
+        set => ApplyToCopies(_material = value, static (drawn, material) => drawn.SharedMaterial = material);
     }
 
     /// <summary>The scale of the drawn mesh per unit of particle size, per axis (a flat disc is thin in Y).</summary>
@@ -87,6 +72,13 @@ public sealed class ParticleRenderer : Component
             drawn.Color = p.Color;
         }
         Show(n);
+    }
+
+    // The copies are made up front, so a setting changed after that must reach them too.
+    private void ApplyToCopies<T>(T value, Action<MeshRenderer, T> apply)
+    {
+        foreach (var drawn in _drawn)
+            apply(drawn, value);
     }
 
     private void Ensure(int n)
