@@ -10,12 +10,28 @@ public sealed class ParticleRenderer : Component
     private MeshRenderer[] _drawn = [];
     private int _shown;
 
+    private Mesh? _mesh;
+    private PrimitiveShape _shape = PrimitiveShape.Sphere;
+    private Material? _material;
+
     /// <summary>The mesh each particle draws; none draws <see cref="Shape"/>.</summary>
-    public Mesh? Mesh { get; set; }
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set => ApplyToCopies(_mesh = value, static (drawn, mesh) => drawn.Mesh = mesh);
+    }
 
-    public PrimitiveShape Shape { get; set; } = PrimitiveShape.Sphere;
+    public PrimitiveShape Shape
+    {
+        get => _shape;
+        set => ApplyToCopies(_shape = value, static (drawn, shape) => drawn.Shape = shape);
+    }
 
-    public Material? Material { get; set; }
+    public Material? Material
+    {
+        get => _material;
+        set => ApplyToCopies(_material = value, static (drawn, material) => drawn.SharedMaterial = material);
+    }
 
     /// <summary>The scale of the drawn mesh per unit of particle size, per axis (a flat disc is thin in Y).</summary>
     public Vector3 Scale { get; set; } = Vector3.One;
@@ -28,6 +44,9 @@ public sealed class ParticleRenderer : Component
 
     /// <summary>How many particles were drawn in the last frame.</summary>
     public int DrawnCount => _shown;
+
+    // Every copy is made with the effect, so its first burst later in a visit makes no objects.
+    protected internal override void Awake() => Ensure(Capacity);
 
     protected internal override void LateUpdate() => Refresh();
 
@@ -53,6 +72,13 @@ public sealed class ParticleRenderer : Component
             drawn.Color = p.Color;
         }
         Show(n);
+    }
+
+    // The copies are made up front, so a setting changed after that must reach them too.
+    private void ApplyToCopies<T>(T value, Action<MeshRenderer, T> apply)
+    {
+        foreach (var drawn in _drawn)
+            apply(drawn, value);
     }
 
     private void Ensure(int n)

@@ -61,6 +61,17 @@ public sealed class LineRenderer : Component
         Rebuild();
     }
 
+    /// <summary>Makes room for <paramref name="points"/> points now, so a longer line later does not build its mesh again.</summary>
+    public void Reserve(int points)
+    {
+        if (_positions.Length < points)
+            Array.Resize(ref _positions, points);
+        EnsureRibbon();
+        if (points > _capacity)
+            Grow(points);
+        Rebuild();
+    }
+
     protected internal override void OnEnable() => _ribbon?.GameObject.SetActive(true);
 
     protected internal override void OnDisable()

@@ -162,7 +162,10 @@ public sealed class NativePreferences : NativeClass
         if (File.Exists(store.Path))
         {
             // Read errors propagate: a file that cannot be read now is not damaged and must stay as it is.
-            var values = PreferenceStoreFile.TryParse(File.ReadAllBytes(store.Path));
+            var bytes = File.ReadAllBytes(store.Path);
+            // A large store read back keeps twice its size in reserve for the same reason.
+            store.Contents.GetSpan(Math.Max(Store.InitialTextCapacity, bytes.Length * 2));
+            var values = PreferenceStoreFile.TryParse(bytes);
             if (values is null)
             {
                 store.Damaged = true;
@@ -328,6 +331,8 @@ public sealed class NativePreferences : NativeClass
 
     private sealed class Store(string path)
     {
+        public const int InitialTextCapacity = 16 * 1024;
+
         public string Path { get; } = path;
 
         public string FileName { get; } = System.IO.Path.GetFileName(path);
@@ -335,7 +340,8 @@ public sealed class NativePreferences : NativeClass
         public AtomicFileWriter Writer { get; } = new(path);
 
         /// <summary>The store file's text from the last formatting.</summary>
-        public ArrayBufferWriter<byte> Contents { get; } = new(256);
+        /// <remarks>Room for a store several times the usual size, so a save that grows during a visit seldom grows the buffer in a frame.</remarks>
+        public ArrayBufferWriter<byte> Contents { get; } = new(InitialTextCapacity);
 
         public Dictionary<string, StoredValue> Values { get; set; } = new(StringComparer.Ordinal);
 

@@ -13,7 +13,8 @@ internal sealed class PreferenceJournal
     public const string FileName = "preferences.journal";
 
     private readonly AtomicFileWriter _writer;
-    private readonly ArrayBufferWriter<byte> _contents = new(1024);
+    // A commit of every store at once fits without growing the buffer in that frame.
+    private readonly ArrayBufferWriter<byte> _contents = new(64 * 1024);
     private bool _first;
 
     public PreferenceJournal(string folder)

@@ -60,8 +60,19 @@ public sealed class IslandPoolWarmUpTests : IDisposable
         var made = shown.Where(v => v.Template.RuntimeKeyIsValid).Distinct().ToDictionary(v => v, v => pools.PlaceablePool.GetMetaData(v)?.ExistingInstances ?? 0);
         Assert.Contains(made.Keys, v => v.Name.StartsWith("ConstructionSite", StringComparison.Ordinal));
 
+        var animals = 0;
         foreach (var view in shown.Where(v => v.Template.RuntimeKeyIsValid))
-            Assert.NotNull(pools.PlaceablePool.GetInstance(view));
+        {
+            var instance = pools.PlaceablePool.GetInstance(view);
+            Assert.NotNull(instance);
+            // A zone's animal comes with its model: its first showing loads none.
+            if (instance is Quib2.Game.Island.AnimalZoneAnimal { _modelKey: not null } animal)
+            {
+                animals++;
+                Assert.True(animal.IsModelBuilt, animal.Name);
+            }
+        }
+        Assert.NotEqual(0, animals);
 
         foreach (var (view, before) in made)
             Assert.Equal(before, pools.PlaceablePool.GetMetaData(view)!.ExistingInstances);

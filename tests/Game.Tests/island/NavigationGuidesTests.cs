@@ -63,6 +63,8 @@ public sealed class NavigationGuidesTests : IDisposable
     {
         var (lines, quib) = Guide(Floor((-10f, 10f, -10f, 10f)), camera: new Vector3(0f, 25f, -8f));
         var target = new Vector3(6f, 0f, 0f);
+        // The ribbon was made with room for a line across the view: guiding later builds no mesh.
+        var ribbon = lines.LineRenderer!.Ribbon!.Mesh;
         lines.NavigateTo(target, forceResample: true, ignorePathWaypoints: false);
         var before = lines.LineRenderer!.Positions.ToArray();
 
@@ -79,6 +81,7 @@ public sealed class NavigationGuidesTests : IDisposable
         Assert.Equal(resampled, MathF.Abs(after[0].X - before[0].X) > 0.1f);
         lines.NavigateTo(target, forceResample: true, ignorePathWaypoints: false);
         Assert.True(lines.LineRenderer.PositionCount < before.Length);
+        Assert.Same(ribbon, lines.LineRenderer.Ribbon!.Mesh);
     }
 
     [Theory]

@@ -89,6 +89,7 @@ public class ObjectPool<TData, TComponent>
             var instance = CreateNewInstance(poolableObject);
             if (instance is null)
                 return;
+            OnPreloaded(instance);
             instance.GameObject.SetActive(false);
             stack.Push(instance);
         }
@@ -131,6 +132,11 @@ public class ObjectPool<TData, TComponent>
 
     /// <summary>The counters of a member, or null when the pool does not know it.</summary>
     internal PoolMetaData? GetMetaData(PoolMemberData reference) => _metaData.GetValueOrDefault(reference);
+
+    /// <summary>Readies an instance made ahead of use, while it is still active, so its first use later loads nothing.</summary>
+    protected virtual void OnPreloaded(TComponent instance)
+    {
+    }
 
     /// <summary>Creates one new instance of the entry's template at the scene root.</summary>
     protected virtual TComponent? GetComponent(TData entry) => Instantiate<TComponent>(entry.Template);

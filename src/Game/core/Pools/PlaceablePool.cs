@@ -10,4 +10,6 @@ public sealed class PlaceablePool : ObjectPool<PlaceableViewData, BasePlaceable>
         : base(initialCapacity, world)
     {
     }
+
+    protected override void OnPreloaded(BasePlaceable instance) => instance.PrepareAhead(AssetLoader);
 }

@@ -27,11 +27,13 @@ public sealed class NavigationLines : Component, INavigationLines
     private bool _isNavigationEnabled;
     private Vector3 _targetPosition;
     private NavMeshPath? _currentPath;
-    private readonly List<Vector3> _sampledPath = new();
+    // Room for a line across the whole view at the authored spacing, so guiding later in a visit grows nothing.
+    private const int ReservedPoints = 256;
+    private readonly List<Vector3> _sampledPath = new(ReservedPoints);
     private Vector3 _lastSampledPosition;
     private int _agentTypeId = -1;
     private NavMeshQueryFilter _defaultQueryFilter;
-    private Vector3[] _positionsArray = [];
+    private Vector3[] _positionsArray = new Vector3[ReservedPoints];
     private Vector3[] _cornersCache = new Vector3[16];
     [AssetField]
     private LineRenderer? _lineRenderer;
@@ -78,6 +80,7 @@ public sealed class NavigationLines : Component, INavigationLines
         _defaultQueryFilter = new NavMeshQueryFilter(_agentTypeId, NavMeshAreas.AllAreas);
         for (int area = 0; area < NavMeshAreas.Count; area++)
             _defaultQueryFilter.SetAreaCost(area, navigation.GetAreaCost(area));
+        _lineRenderer?.Reserve(ReservedPoints);
     }
 
     /// <summary>The id of the agent type of that name among the mesh's build settings; -1 when none has it.</summary>
@@ -146,7 +149,7 @@ public sealed class NavigationLines : Component, INavigationLines
         ArgumentNullException.ThrowIfNull(lineRenderer);
         ArgumentNullException.ThrowIfNull(positions);
         if (_positionsArray.Length < positions.Count)
-            _positionsArray = new Vector3[positions.Count];
+            _positionsArray = new Vector3[Math.Max(positions.Count, _positionsArray.Length * 2)];
         for (int i = 0; i < positions.Count; i++)
             _positionsArray[i] = positions[i];
         lineRenderer.SetPositions(_positionsArray.AsSpan(0, positions.Count));

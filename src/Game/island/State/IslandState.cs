@@ -169,6 +169,7 @@ public sealed class IslandState : BaseState
         _progressionManager = Services.ProgressionManager;
         InitComponents();
         IslandPoolWarmUp.Preload(_islandComponent?.PlaceableController, Services.PoolManager);
+        IslandClipWarmUp.ReadAhead(World);
         World.Rendering.WarmUpMeshes();
         IslandSubscriptions.Subscribe(this, SceneStateMachineManager);
         if (Services.TileEventManager is { } tileEvents)

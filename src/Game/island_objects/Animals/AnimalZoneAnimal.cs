@@ -35,6 +35,9 @@ public sealed class AnimalZoneAnimal : BasePlaceable
 
     public IReadOnlyList<ParticleSystem?> CustomVfx => _customVfx;
 
+    /// <summary>Whether the posed model was built (ahead of use by the pool, or at the first showing).</summary>
+    internal bool IsModelBuilt => _modelBuilt;
+
     public AnimalAnimationComponent? AnimalAnimationComponent => _animalAnimationComponent;
 
     public Transform? BallAttachmentJoint => _ballAttachmentJoint;
@@ -54,6 +57,8 @@ public sealed class AnimalZoneAnimal : BasePlaceable
         _asm?.SetIntParameter(parameterIndex, GetAsmAnimalIndexFromAnimalType(_animalType));
 
     public void PlayAnimalHappyVfx() => _happyAnimalPsPlaceholder?.Play();
+
+    public override void PrepareAhead(AssetLoader? loader) => EnsureModel(loader);
 
     /// <summary>Builds the posed model once, from the state's loader; a missing model, rig or machine leaves the view unposed (reported).</summary>
     public void EnsureModel(AssetLoader? loader)

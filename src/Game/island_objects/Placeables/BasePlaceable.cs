@@ -1,4 +1,5 @@
 using Quib.Engine;
+using Velmora.Parcelon;
 
 namespace Quib2.Game.Island.Placeable;
 
@@ -15,4 +16,9 @@ public class BasePlaceable : Component
     public Transform? CustomPivot { get => _customPivot; set => _customPivot = value; }
 
     public PlaceableViewData? GetData() => _data;
+
+    /// <summary>Loads what the view would otherwise load the first time it is shown; called on views the pool makes ahead of use.</summary>
+    public virtual void PrepareAhead(AssetLoader? loader)
+    {
+    }
 }

@@ -16,8 +16,8 @@ public sealed class SunFacingCasterMeshes
     /// <summary>About one degree: within it a copy still holds every triangle the pass would draw.</summary>
     internal const float RebuildAngleCos = 0.99985f;
 
-    // Copies not drawn for this many frames (their caster gone or out of the sets) are released.
-    private const int UnusedFrames = 300;
+    // How often copies of destroyed casters are looked for and released.
+    private const int SweepFrames = 300;
 
     private readonly Dictionary<Renderer, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Renderer> _stale = [];
@@ -44,7 +44,6 @@ public sealed class SunFacingCasterMeshes
         localToWorld = renderer.Transform.LocalToWorldMatrix;
         if (!_entries.TryGetValue(renderer, out var entry))
             _entries.Add(renderer, entry = new Entry());
-        entry.LastFrame = _frame;
         if (!ReferenceEquals(entry.Source, source) || entry.SourceVersion != source.Version || entry.LocalToWorld != localToWorld
             || Vector3.Dot(entry.LightForward, lightForward) < RebuildAngleCos)
         {
@@ -59,15 +58,19 @@ public sealed class SunFacingCasterMeshes
         return true;
     }
 
-    /// <summary>Ends a frame of the pass: copies unused for a while are released.</summary>
+    /// <summary>Ends a frame of the pass: copies of destroyed casters are released now and then.</summary>
+    /// <remarks>
+    /// A caster that walks out of the shadow distance keeps its copy: the island's static casters are few and fixed, and a copy made
+    /// again on every return would be garbage each time Quib passes by.
+    /// </remarks>
     public void EndFrame()
     {
         _frame++;
-        if (_frame % UnusedFrames != 0)
+        if (_frame % SweepFrames != 0)
             return;
-        foreach (var (renderer, entry) in _entries)
+        foreach (var (renderer, _) in _entries)
         {
-            if (_frame - entry.LastFrame > UnusedFrames)
+            if (renderer.IsDestroyed)
                 _stale.Add(renderer);
         }
         foreach (var renderer in _stale)
@@ -132,6 +135,5 @@ public sealed class SunFacingCasterMeshes
         public Matrix4x4 LocalToWorld;
         public Vector3 LightForward;
         public Mesh? Mesh;
-        public int LastFrame;
     }
 }

@@ -119,4 +119,29 @@ public sealed class AnimationClipCacheTests
         Assert.Equal("clip", Assert.Throws<ArgumentException>(() => new AnimationClipWrapper(null)).ParamName);
         Assert.NotNull(new AnimationClipWrapper(new Quib.Engine.Animations.AnimationClip()).Clip);
     }
+
+    [Fact]
+    public void Reading_a_machines_clips_ahead_leaves_the_cache_as_it_was_and_a_held_clip_still_pairs_its_release()
+    {
+        using var bundle = Bundle(3);
+        var held = ClipBundle.Clip("C0");
+        held.Load();
+        var sub = Asm.Context(0, [], [], Asm.Looping("inner", "C2"));
+        var machine = Asm.Machine(Asm.Parameters(1), Asm.Layer("base", Asm.Context(0, [], [],
+            Asm.Looping("idle", "C0", "C1"), Asm.Looping("nested").With(s => s._subStateMachine = sub))));
+        var clips = new List<AnimationClipObject>();
+        MachineClips.Collect(machine, clips);
+        Assert.Equal(["C0", "C1", "C2"], clips.Select(c => c._clipReference.RuntimeKey));
+
+        bundle.Manager.ReadClipsAhead(clips);
+
+        Assert.Equal(1, bundle.Manager.CachedCount);
+        Assert.Equal(1, bundle.Manager.GetUsageCount("C0"));
+        held.Unload();
+        Assert.Equal("C0", bundle.Manager.UnloadLowestScoringAnimClip()?.RuntimeKey);
+        var later = ClipBundle.Clip("C1");
+        later.Load();
+        Assert.NotNull(later.Clip);
+        later.Unload();
+    }
 }

@@ -46,6 +46,25 @@ public sealed class SunFacingCasterMeshTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_outlives_its_caster_leaving_the_map_and_goes_when_the_caster_is_destroyed()
+    {
+        var copies = new SunFacingCasterMeshes();
+        var caster = _bed.AddCaster("rock", new Vector3(0f, 0.5f, 0f));
+        caster.GameObject.IsStatic = true;
+        Assert.True(copies.TryGet(caster, -Vector3.UnitY, out var first, out _));
+        // Out of the shadow distance for a long walk: no frame asks for it.
+        for (int i = 0; i < 2000; i++)
+            copies.EndFrame();
+        Assert.True(copies.TryGet(caster, -Vector3.UnitY, out var again, out _));
+        Assert.Same(first, again);
+
+        _bed.World.DestroyImmediate(caster.GameObject);
+        for (int i = 0; i < 300; i++)
+            copies.EndFrame();
+        Assert.Equal(0, copies.Count);
+    }
+
+    [Fact]
     public void A_static_caster_draws_its_copy_into_the_map_kept_until_the_sun_turns_or_it_moves()
     {
         _bed.Shadows.EnableShadowLOD(_bed.Camera, 20f, _bed.Camera.Transform);

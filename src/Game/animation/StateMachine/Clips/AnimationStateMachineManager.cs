@@ -72,6 +72,33 @@ public sealed partial class AnimationStateMachineManager
         clip._clip = LoadAsset(descriptor);
     }
 
+    /// <summary>
+    /// Reads ahead the files of the clips not cached yet, so their first play parses nothing: the bundle keeps a file it has read
+    /// while it stays loaded (the clips playing now hold it). The cache and its counts are left as they were.
+    /// </summary>
+    public void ReadClipsAhead(IReadOnlyList<AnimationClipObject> clips)
+    {
+        ArgumentNullException.ThrowIfNull(clips);
+        var read = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < clips.Count; i++)
+        {
+            var clip = clips[i];
+            // A cached clip is held by this loader already: a load and unload here would take that hold away.
+            if (!clip.HasValidKey || _loadedAnimations.ContainsKey(clip._clipReference.RuntimeKey) || !read.Add(clip._clipReference.RuntimeKey))
+                continue;
+            try
+            {
+                _assetLoader.Load<Asset>(clip._clipReference);
+            }
+            catch (InvalidOperationException)
+            {
+                // Its first play reports it.
+                continue;
+            }
+            _assetLoader.Unload(clip._clipReference);
+        }
+    }
+
     public void UnloadClip(AnimationClipObject clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
