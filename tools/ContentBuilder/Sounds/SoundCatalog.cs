@@ -107,6 +107,8 @@ internal static class SoundCatalog
         new("c4e7a2d9-6b18-4f3a-9e05-7d2b1c8f4a10", "event:/Washing/Completion", "bus:/SFX", ["wash_completion.wav"]),
         new("c4e7a2d9-6b18-4f3a-9e05-7d2b1c8f4a11", "event:/Music/Washing", "bus:/MUSIC", ["wash_music.wav"]) { Loop = true, FadeOut = 1f },
         new("c4e7a2d9-6b18-4f3a-9e05-7d2b1c8f4a12", "event:/Ambience/Washing", "bus:/SFX", ["wash_ambience.wav"]) { Loop = true, FadeOut = 1f, Volume = 0.5f },
+        new("c4e7a2d9-6b18-4f3a-9e05-7d2b1c8f4a13", "event:/Washing/BathBomb", "bus:/SFX", ["wash_bath_bomb.wav"]) { Volume = 0.85f },
+        new("c4e7a2d9-6b18-4f3a-9e05-7d2b1c8f4a14", "event:/Washing/BathBombWall", "bus:/SFX", ["wash_bath_bomb_wall.wav"]) { Volume = 0.6f },
     ];
 
     /// <summary>Each sound file of the banks and how it is made.</summary>
@@ -157,5 +159,7 @@ internal static class SoundCatalog
         ("wash_completion.wav", WashingSoundRecipes.Completion),
         ("wash_music.wav", WashingSoundRecipes.Music),
         ("wash_ambience.wav", WashingSoundRecipes.Ambience),
+        ("wash_bath_bomb.wav", WashingSoundRecipes.BathBomb),
+        ("wash_bath_bomb_wall.wav", WashingSoundRecipes.BathBombWall),
     ];
 }
