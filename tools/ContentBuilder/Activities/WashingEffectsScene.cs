@@ -61,7 +61,7 @@ internal static class WashingEffectsScene
         // The bomb's fizz on the elephant while it works, one copy per bomb.
         new("Bath Bomb Fizz", new(0f, 1.7f, 0f), true, 1f, 22f, 0.7f, 0.25f, 0.07f, Foam, 0f, 24, 414) { Jet = new(0f, 0.7f, 0f), Radius = 0.7f, Grow = 0.5f },
         // Moved to the soap while it rubs over the elephant.
-        new("Soaping Bubbles", Vector3.Zero, true, 1f, 28f, 0.5f, 0.45f, 0.06f, Lather, 0.8f, 20, 415) { Radius = 0.14f, Grow = 1.6f },
+        new("Soaping Bubbles", Vector3.Zero, true, 1f, 36f, 0.55f, 0.5f, 0.08f, Lather, 0.8f, 24, 415) { Radius = 0.16f, Grow = 1.6f },
     ];
 
     private static JsonObject Root()
