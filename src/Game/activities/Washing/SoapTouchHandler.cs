@@ -82,7 +82,7 @@ public sealed class SoapTouchHandler : ITouchReceiver
         {
             over = bubbles.OverColor(ray, data);
             if (over && soap is BathBomb bomb)
-                bomb.PlayIdleParticles();
+                _soapingSubState.PlayBathBombIdleParticleSystem(bomb);
             if (_worldCamera.World.Physics.Raycast(ray, out var hit, RayLength, 1 << GameLayers.Character))
             {
                 over = true;
