@@ -7,7 +7,8 @@ namespace Quib.ContentBuilder.Activities;
 /// <summary>
 /// The washing's particle effects, one child each, placed for the parent the scene puts it under: mud dripping off the
 /// elephant, the bucket's two landing splashes, the splash where poured mud lands, the mud burst, the rinse water and
-/// the fan's drops off the elephant, and the fan's wind blowing along its forward axis.
+/// the fan's drops off the elephant, the fan's wind blowing along its forward axis, the bath bomb's foam rings, rising foam,
+/// flares and fizz, and the lather at a rubbed soap. The bath bomb's effects are white: the scene tints them in the bomb's colours.
 /// </summary>
 internal static class WashingEffectsScene
 {
@@ -17,6 +18,8 @@ internal static class WashingEffectsScene
     private const string DarkMud = "#55392AFF";
     private const string Water = "#8CCBFFFF";
     private const string Air = "#F4FAFFFF";
+    private const string Foam = "#FFFFFFFF";
+    private const string Lather = "#FBFDFFE6";
 
     public static IEnumerable<(string Path, Func<byte[]> Build)> Files()
     {
@@ -47,6 +50,18 @@ internal static class WashingEffectsScene
         new("Mud Floor Splash", Vector3.Zero, true, 1f, 16f, 0.4f, 0.8f, 0.08f, Mud, -7f, 16, 407) { Jet = new(0f, 1.2f, 0f), Radius = 0.1f },
         // Under the fan, blowing along its forward axis toward the elephant.
         new("Drying Wind", new(0f, 0f, 0.25f), true, 1f, 36f, 0.55f, 0.3f, 0.12f, Air, 0f, 24, 408) { Jet = new(0f, 0f, 3.2f), Radius = 0.2f, Grow = 3f },
+        // Under the elephant's root: the bath bomb's foam welling up on the ground around him, two bands, half sunk in the pit.
+        new("Bath Bomb Inner Ring", new(0f, 0.05f, 0f), true, 1.5f, 40f, 1.3f, 0.08f, 0.2f, Foam, 0.05f, 56, 409) { Radius = 1.1f, Grow = 1.4f, Scale = new(1f, 0.6f, 1f) },
+        new("Bath Bomb Outer Ring", new(0f, 0.03f, 0f), true, 1.5f, 30f, 1.5f, 0.1f, 0.26f, Foam, 0.04f, 48, 410) { Radius = 1.6f, Grow = 1.3f, Scale = new(1f, 0.5f, 1f) },
+        // Foam rising off his back for the time the bomb takes to cover him.
+        new("Bath Bomb Fly Up", new(0f, 1.2f, 0f), false, 1.4f, 30f, 1.2f, 0.35f, 0.16f, Foam, 0.4f, 64, 411) { Jet = new(0f, 1.5f, 0f), Radius = 0.8f, Burst = (16, 20), Grow = 1.8f },
+        // Sparkles bursting over his head; the second, slower flare plays as the first one's child.
+        new("Bath Bomb Flare", new(0f, 2.3f, 0f), false, 0.9f, 0f, 0.6f, 2.4f, 0.1f, Foam, -1.5f, 24, 412) { Radius = 0.3f, Burst = (16, 20), Grow = 0.4f },
+        new("Bath Bomb Flare 2", new(0f, 0.2f, 0f), false, 1.2f, 0f, 1f, 0.8f, 0.24f, Foam, -0.3f, 12, 413) { Radius = 0.5f, Burst = (7, 9), Grow = 0.2f },
+        // The bomb's fizz on the elephant while it works, one copy per bomb.
+        new("Bath Bomb Fizz", new(0f, 1.7f, 0f), true, 1f, 22f, 0.7f, 0.25f, 0.07f, Foam, 0f, 24, 414) { Jet = new(0f, 0.7f, 0f), Radius = 0.7f, Grow = 0.5f },
+        // Moved to the soap while it rubs over the elephant.
+        new("Soaping Bubbles", Vector3.Zero, true, 1f, 36f, 0.55f, 0.5f, 0.08f, Lather, 0.8f, 24, 415) { Radius = 0.16f, Grow = 1.6f },
     ];
 
     private static JsonObject Root()

@@ -111,6 +111,8 @@ internal static class SoundCatalog
         new("7d2f4a9c-1e3b-4c5d-8a6f-0b2e4c6d8b01", "event:/Island/SoundPad1", "bus:/SFX", ["pad_note_1.wav"]) { Volume = 0.7f },
         new("7d2f4a9c-1e3b-4c5d-8a6f-0b2e4c6d8b02", "event:/Island/SoundPad2", "bus:/SFX", ["pad_note_2.wav"]) { Volume = 0.7f },
         new("7d2f4a9c-1e3b-4c5d-8a6f-0b2e4c6d8b03", "event:/Island/SoundPad3", "bus:/SFX", ["pad_note_3.wav"]) { Volume = 0.7f },
+        new("c4e7a2d9-6b18-4f3a-9e05-7d2b1c8f4a13", "event:/Washing/BathBomb", "bus:/SFX", ["wash_bath_bomb.wav"]) { Volume = 0.85f },
+        new("c4e7a2d9-6b18-4f3a-9e05-7d2b1c8f4a14", "event:/Washing/BathBombWall", "bus:/SFX", ["wash_bath_bomb_wall.wav"]) { Volume = 0.6f },
     ];
 
     /// <summary>Each sound file of the banks and how it is made.</summary>
@@ -165,5 +167,7 @@ internal static class SoundCatalog
         ("pad_note_1.wav", () => ToySoundRecipes.PadNote(72)),
         ("pad_note_2.wav", () => ToySoundRecipes.PadNote(76)),
         ("pad_note_3.wav", () => ToySoundRecipes.PadNote(79)),
+        ("wash_bath_bomb.wav", WashingSoundRecipes.BathBomb),
+        ("wash_bath_bomb_wall.wav", WashingSoundRecipes.BathBombWall),
     ];
 }

@@ -145,4 +145,24 @@ internal static class WashingSoundRecipes
             Synth.Chirp(b, at, from, to, 0.08, 0.12);
         return Synth.ToPcm(b, 0.35);
     }
+
+    /// <summary>A bath bomb landing on the elephant: a deep plop, then a loud fizz that thins out.</summary>
+    public static short[] BathBomb()
+    {
+        var b = Synth.Buffer(1.4);
+        Synth.Chirp(b, 0, 300, 95, 0.25, 1.0);
+        Synth.Pluck(b, 0.02, 196, 0.3, 0.3, overtone: 0.2, decay: 0.15);
+        Synth.Noise(b, 0.08, 1.3, t => 0.45 * (1 - t) + 0.08, t => 0.4 * (t < 0.1 ? t / 0.1 : (1 - t) * (1 - t)), 623);
+        return Synth.ToPcm(b, 0.7);
+    }
+
+    /// <summary>The foam rising around the elephant: a swelling rush with bubbles popping up and up.</summary>
+    public static short[] BathBombWall()
+    {
+        var b = Synth.Buffer(1.6);
+        Synth.Noise(b, 0, 1.6, t => 0.03 + 0.12 * t, t => 0.22 * (t < 0.45 ? t / 0.45 : (1 - t) / 0.55), 625);
+        for (int i = 0; i < 12; i++)
+            Synth.Chirp(b, 0.08 + i * 0.1, 380 + 45 * i, 700 + 70 * i, 0.06, 0.28 + 0.02 * (i % 3));
+        return Synth.ToPcm(b, 0.55);
+    }
 }

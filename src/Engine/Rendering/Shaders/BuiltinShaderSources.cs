@@ -259,6 +259,7 @@ internal static class BuiltinShaderSources
         uniform float _MudUvSource;
         uniform float _MudMaskStart;
         uniform float _MudAmount;
+        uniform float _WetnessAmount;
         // Blotches from the world position, so a model without texture coordinates still gets a patchy coat.
         float MudNoise(vec3 p)
         {
@@ -298,6 +299,8 @@ internal static class BuiltinShaderSources
             // A uniform test: clean materials (amount 1, the default) skip the coat at no per-pixel cost.
             if (_MudDissolveAmount < 0.999 && _MudAmount > 0.001)
                 albedo.rgb = ApplyMud(albedo.rgb);
+            // Wet skin and mud soak up light: darker, a touch richer.
+            albedo.rgb = mix(albedo.rgb, albedo.rgb * albedo.rgb * 1.1, _WetnessAmount * 0.45);
         #ifdef CUBEMAP_RENDER
             // Captures see the scene in its ambient colour only, whatever lighting the last frame left behind.
             finalColor = vec4(albedo.rgb * _CubemapLightingMultiplier.rgb, albedo.a);

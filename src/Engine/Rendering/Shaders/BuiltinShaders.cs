@@ -36,6 +36,8 @@ public static class BuiltinShaders
         new("_MudDissolveScrollToggle", ShaderPropertyType.Int, Vector4.Zero),
         // How much of the coat is laid on at all: 0 leaves the surface clean, 1 (the default) leaves it to the dissolve amount alone.
         new("_MudAmount", ShaderPropertyType.Float, Vector4.One),
+        // How wet the surface looks: 0 (the default) dry, 1 soaked and darker.
+        new("_WetnessAmount", ShaderPropertyType.Float, Vector4.Zero),
     ];
 
     /// <summary>Image-based lighting in place of the lights: irradiance cube "_DiffMap" (or "_DiffMap1"/"_DiffMap2" blended under "IBL_BLEND") and the reflection's mip chain "_SpecMap".</summary>

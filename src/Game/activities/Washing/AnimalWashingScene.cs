@@ -70,8 +70,10 @@ internal static class AnimalWashingScene
         var lighting = root.GameObject.AddComponent<LightingTransitionController>();
         lighting.Configure(KeyframeCurve.EaseInOut(), data._lightingDuration, data._backwardsLightingDuration);
 
-        var bubbles = BuildBubbles(world, root, animal, bodyPart, headPart, data, services);
-        var wheel = BuildWheel(world, root, loader, camera, data, animal, services.InventoryManager, out var soaps);
+        var effects = WashingEffects.Load(world, root, loader);
+        var bubbles = BuildBubbles(world, root, animal, bodyPart, headPart, data, services, effects);
+        bubbles.SetSounds(data._sounds._bathBombSfx, data._sounds._bathBombWallSfx, state.Sounds is { } sounds ? sounds.PlayOnce : null);
+        var wheel = BuildWheel(world, root, loader, camera, data, animal, services.InventoryManager, effects, out var soaps);
 
         var uiRoot = world.CreateGameObject("Washing Screen", root);
         var ui = uiRoot.AddComponent<AnimalWashingUi>();
@@ -85,7 +87,6 @@ internal static class AnimalWashingScene
 
         // The steps reach the screen's hose and fan anchors, so the screen knows its camera first.
         ui.Init(bar, camera);
-        var effects = WashingEffects.Load(world, root, loader);
         var steps = WashingStepsScene.Build(state, new WashingStepsScene.Parts(root, camera, animal, mudPit, bubbles, lighting, soaps, wheel, effects), services);
         var host = world.CreateGameObject("Developer Jumps", root);
         host.AddComponent<AnimalWashingDeveloperJumps>().Init(state);
@@ -112,7 +113,8 @@ internal static class AnimalWashingScene
         return surface;
     }
 
-    private static SoapBubbles BuildBubbles(World world, Transform root, Transform animal, Transform body, Transform head, AnimalWashingSceneData data, AnimalWashingServices services)
+    private static SoapBubbles BuildBubbles(World world, Transform root, Transform animal, Transform body, Transform head, AnimalWashingSceneData data, AnimalWashingServices services,
+        WashingEffects effects)
     {
         var pool = world.CreateGameObject("Foam Pool", root).Transform;
         var template = world.CreateGameObject<MeshRenderer>("Bubble Template", root);
@@ -132,12 +134,9 @@ internal static class AnimalWashingScene
         template.GameObject.SetActive(false);
 
         var effect = world.CreateGameObject("Bath Bomb Effect", animal).AddComponent<BathBombParticleSystem>();
-        effect.Configure(
-            Part(world, effect.Transform, "Inner Ring", PrimitiveShape.Cylinder, Color.White, new(0f, 0.02f, 0f), new(2.2f, 0.02f, 2.2f)).GameObject,
-            Part(world, effect.Transform, "Outer Ring", PrimitiveShape.Cylinder, Color.White, new(0f, 0.01f, 0f), new(3f, 0.01f, 3f)).GameObject,
-            Part(world, effect.Transform, "Fly Up", PrimitiveShape.Sphere, Color.White, new(0f, 2.6f, 0f), new(0.5f, 0.5f, 0.5f)).GameObject,
-            Part(world, effect.Transform, "Flare", PrimitiveShape.Sphere, Color.White, new(0.4f, 2.9f, -0.4f), new(0.25f, 0.25f, 0.25f)).GameObject,
-            Part(world, effect.Transform, "Flare 2", PrimitiveShape.Sphere, Color.White, new(-0.4f, 2.8f, -0.4f), new(0.2f, 0.2f, 0.2f)).GameObject);
+        var flare = effects.Take(WashingEffects.BathBombFlare, effect.Transform);
+        effect.Configure(effects.Take(WashingEffects.BathBombInnerRing, effect.Transform), effects.Take(WashingEffects.BathBombOuterRing, effect.Transform),
+            effects.Take(WashingEffects.BathBombFlyUp, effect.Transform), flare, flare is null ? null : effects.Take(WashingEffects.BathBombFlare2, flare.Transform));
 
         var tiers = new[] { data._highQualitySoapBubbleData, data._mediumQualitySoapBubbleData, data._lowQualityData };
         foreach (var tier in tiers)
@@ -168,7 +167,7 @@ internal static class AnimalWashingScene
     }
 
     // The wheel's soaps, then its bath bombs in the catalog's carousel order; each built as a tool under the wheel until a holder takes it.
-    private static (List<Item> Items, List<BaseSoap> Soaps) BuildSoaps(World world, Transform parent, AssetLoader? loader, AnimalWashingSceneData data, Transform animal, Transform effects,
+    private static (List<Item> Items, List<BaseSoap> Soaps) BuildSoaps(World world, Transform parent, AssetLoader? loader, AnimalWashingSceneData data, Transform animal, WashingEffects effects,
         InventoryManager? inventory)
     {
         var items = new List<Item>();
@@ -200,7 +199,8 @@ internal static class AnimalWashingScene
     }
 
     // Each soap and bath bomb shows its item's own model; a shape in its foam colour stands in when that cannot be loaded (reported).
-    private static BaseSoap BuildSoap(World world, Transform parent, AssetLoader? loader, Item item, SoapData soapData, Transform animal, Transform effects, float modelScale)
+    // A bath bomb's fizz plays on the elephant, so its copy goes under the elephant's root.
+    private static BaseSoap BuildSoap(World world, Transform parent, AssetLoader? loader, Item item, SoapData soapData, Transform animal, WashingEffects effects, float modelScale)
     {
         var go = world.CreateGameObject("Soap " + item.Id, parent);
         var model = ItemVisual(world, go.Transform, loader, item, modelScale);
@@ -208,8 +208,10 @@ internal static class AnimalWashingScene
         if (soapData.IsBathBomb)
         {
             var bomb = go.AddComponent<BathBomb>();
-            var fizz = Part(world, go.Transform, "Fizz", PrimitiveShape.Sphere, soapData.FlareColor, new(0f, 0.25f, 0f), new(0.12f, 0.12f, 0.12f));
-            bomb.SetReference(new BathBombItemReference(item.Id), fizz.GameObject);
+            var fizz = effects.Copy(WashingEffects.BathBombFizz, animal);
+            if (fizz is not null)
+                fizz.GameObject.Name = WashingEffects.BathBombFizz + " " + item.Id;
+            bomb.SetReference(new BathBombItemReference(item.Id), fizz);
             if (model is null)
                 Part(world, go.Transform, "Bomb", PrimitiveShape.Sphere, soapData.BubbleColor, Vector3.Zero, new(0.32f, 0.32f, 0.32f));
             soap = bomb;
@@ -224,7 +226,7 @@ internal static class AnimalWashingScene
         collider.Radius = 0.3f;
         go.Layer = GameLayers.Generic1 + 3;
         soap.SetData(soapData);
-        soap.Init(animal, effects);
+        soap.Init(animal, animal);
         go.SetActive(false);
         return soap;
     }
@@ -244,7 +246,7 @@ internal static class AnimalWashingScene
 
     /// <summary>The soap wheel low before the camera, its items on its holders; none when its layout is missing (reported).</summary>
     private static AnimalSoapingCarouselWheel? BuildWheel(World world, Transform root, AssetLoader? loader, Camera camera, AnimalWashingSceneData data, Transform animal,
-        InventoryManager? inventory, out List<BaseSoap> soaps)
+        InventoryManager? inventory, WashingEffects effects, out List<BaseSoap> soaps)
     {
         soaps = [];
         if (PlaceholderAssets.Load<SceneObjectAsset>(loader, WheelLayoutKey, "soap wheel layout", "the washing offers no soaps") is not { } layout)
@@ -260,7 +262,7 @@ internal static class AnimalWashingScene
         go.Transform.Rotation = Mathq.LookRotation(new Vector3(go.Transform.Position.X - camera.Transform.Position.X, 0f, go.Transform.Position.Z - camera.Transform.Position.Z), Vector3.UnitY);
         if (wheel.WheelUi is { } ui)
             ui.WorldCamera = camera;
-        var (items, built) = BuildSoaps(world, go.Transform, loader, data, animal, root, inventory);
+        var (items, built) = BuildSoaps(world, go.Transform, loader, data, animal, effects, inventory);
         if (inventory is not null)
             wheel.Services = new BaseCarouselWheelServices { InventoryManager = inventory };
         wheel.Init(loader, items, built, nameof(AnimalWashingState), data._fallbackCurrencyPrice);
@@ -299,7 +301,7 @@ internal static class AnimalWashingScene
         var animator = animal.GameObject.AddComponent<ElephantWashingAnimator>();
         var skin = new List<SkinnedMeshRenderer>();
         placed.GameObject.GetComponentsInChildren(skin);
-        animator.Bind(StartMachine(models, placed), skin.Where(r => data._muddiedParts.Contains(r.GameObject.Name)), data._mudColor);
+        animator.Bind(StartMachine(models, placed), skin.Where(r => data._muddiedParts.Contains(r.GameObject.Name)), data._mudColor, data._mudPitDeepColor);
         return (animator, bodyCollider, headCollider);
     }
 

@@ -29,7 +29,7 @@ public sealed class AnimalWashingSceneData
 
     public Color _mudColor = new(0.42f, 0.3f, 0.2f);
 
-    /// <summary>The mud pit's sand colour when clean (drawn only when its model is missing), and the darkest shade of its mud.</summary>
+    /// <summary>The mud pit's sand colour when clean (drawn only when its model is missing), and the darkest shade of the mud on the pit and the elephant.</summary>
     public Color _mudPitCleanColor = new(0.8f, 0.68f, 0.48f);
 
     public Color _mudPitDeepColor = new(0.3f, 0.2f, 0.13f);

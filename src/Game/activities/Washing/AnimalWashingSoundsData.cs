@@ -16,4 +16,6 @@ public sealed class AnimalWashingSoundsData
     public EventReference _washingSfx;
     public EventReference _dryingSfx;
     public EventReference _completionSfx;
+    public EventReference _bathBombSfx;
+    public EventReference _bathBombWallSfx;
 }

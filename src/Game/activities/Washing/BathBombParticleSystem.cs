@@ -2,28 +2,24 @@ using Quib.Engine;
 
 namespace Quib2.Game.Activities.Washing;
 
-/// <summary>The bath bomb's effect around the animal: foam rings on the ground, rising foam and a flare, in the bomb's colours.</summary>
+/// <summary>The bath bomb's effect around the animal: foam rings on the ground, rising foam and flares, in the bomb's colours.</summary>
 public sealed class BathBombParticleSystem : Component
 {
     [AssetField]
-    private GameObject? _mudPitInnerCircleParticleSystem;
+    private ParticleSystem? _mudPitInnerCircleParticleSystem;
     [AssetField]
-    private GameObject? _mudPitOuterCircleParticleSystem;
+    private ParticleSystem? _mudPitOuterCircleParticleSystem;
     [AssetField]
-    private GameObject? _flyUpParticleSystem;
+    private ParticleSystem? _flyUpParticleSystem;
     [AssetField]
-    private GameObject? _flare1ParticleSystem;
+    private ParticleSystem? _flare1ParticleSystem;
     [AssetField]
-    private GameObject? _flare2ParticleSystem;
-
-    private MeshRenderer? _innerRenderer;
-    private MeshRenderer? _outerRenderer;
-    private MeshRenderer? _flyUpRenderer;
+    private ParticleSystem? _flare2ParticleSystem;
 
     public bool IsPlaying { get; private set; }
 
-    /// <summary>Sets the authored parts in code (the scene builder and tests).</summary>
-    public void Configure(GameObject inner, GameObject outer, GameObject flyUp, GameObject flare1, GameObject flare2)
+    /// <summary>Sets the authored effects in code (the scene builder and tests); the second flare plays as the first one's child.</summary>
+    public void Configure(ParticleSystem? inner, ParticleSystem? outer, ParticleSystem? flyUp, ParticleSystem? flare1, ParticleSystem? flare2)
     {
         (_mudPitInnerCircleParticleSystem, _mudPitOuterCircleParticleSystem, _flyUpParticleSystem) = (inner, outer, flyUp);
         (_flare1ParticleSystem, _flare2ParticleSystem) = (flare1, flare2);
@@ -31,49 +27,56 @@ public sealed class BathBombParticleSystem : Component
 
     public void Init()
     {
-        _innerRenderer = _mudPitInnerCircleParticleSystem?.GetComponent<MeshRenderer>();
-        _outerRenderer = _mudPitOuterCircleParticleSystem?.GetComponent<MeshRenderer>();
-        _flyUpRenderer = _flyUpParticleSystem?.GetComponent<MeshRenderer>();
         Stop();
+        foreach (var system in new[] { _mudPitInnerCircleParticleSystem, _mudPitOuterCircleParticleSystem, _flyUpParticleSystem, _flare1ParticleSystem })
+            system?.GameObject.SetActive(false);
     }
 
+    /// <summary>The rings and the rising foam take the bomb's foam colour, the flares its flare colour.</summary>
     public void SetMaterialAndMesh(Color material, Color flareColor)
     {
-        foreach (var renderer in new[] { _innerRenderer, _outerRenderer, _flyUpRenderer })
-        {
-            if (renderer is not null)
-                renderer.Color = material;
-        }
-        foreach (var flare in new[] { _flare1ParticleSystem, _flare2ParticleSystem })
-        {
-            if (flare?.GetComponent<MeshRenderer>() is { } r)
-                r.Color = flareColor;
-        }
+        foreach (var system in new[] { _mudPitInnerCircleParticleSystem, _mudPitOuterCircleParticleSystem, _flyUpParticleSystem })
+            Tint(system, material);
+        Tint(_flare1ParticleSystem, flareColor);
+        Tint(_flare2ParticleSystem, flareColor);
     }
 
     public void Play()
     {
         IsPlaying = true;
-        _mudPitInnerCircleParticleSystem?.SetActive(true);
-        _mudPitOuterCircleParticleSystem?.SetActive(true);
-        _flyUpParticleSystem?.SetActive(true);
-        _flare1ParticleSystem?.SetActive(true);
-        _flare2ParticleSystem?.SetActive(true);
+        foreach (var system in new[] { _mudPitInnerCircleParticleSystem, _mudPitOuterCircleParticleSystem, _flyUpParticleSystem, _flare1ParticleSystem })
+        {
+            if (system is null)
+                continue;
+            system.GameObject.SetActive(true);
+            system.Play(withChildren: true);
+        }
     }
 
     public void HideGroundBubbles()
     {
-        _mudPitInnerCircleParticleSystem?.SetActive(false);
-        _mudPitOuterCircleParticleSystem?.SetActive(false);
+        foreach (var ring in new[] { _mudPitInnerCircleParticleSystem, _mudPitOuterCircleParticleSystem })
+        {
+            if (ring is null)
+                continue;
+            ring.Stop(withChildren: true);
+            ring.GameObject.SetActive(false);
+        }
     }
 
+    /// <summary>Stops emitting; what is in the air dies out on its own.</summary>
     public void Stop()
     {
         IsPlaying = false;
-        HideGroundBubbles();
-        _flyUpParticleSystem?.SetActive(false);
-        _flare1ParticleSystem?.SetActive(false);
-        // Stand-in shapes never die out as particles would, so the second flare goes with the rest.
-        _flare2ParticleSystem?.SetActive(false);
+        foreach (var system in new[] { _mudPitInnerCircleParticleSystem, _mudPitOuterCircleParticleSystem, _flyUpParticleSystem, _flare1ParticleSystem })
+            system?.Stop(withChildren: true);
+    }
+
+    private static void Tint(ParticleSystem? system, Color color)
+    {
+        if (system is null)
+            return;
+        system.StartColorGradient = null;
+        system.StartColor = color;
     }
 }

@@ -9,11 +9,13 @@ public sealed class ElephantWashingAnimator : Component, IWashingAnimalAnimator
 {
     private readonly int[] _ints = new int[AnimalWashingParameters.Count];
     private readonly int[] _triggers = new int[AnimalWashingParameters.Count];
-    private readonly List<SkinnedMeshRenderer> _skin = new();
-    private readonly List<Color> _skinColors = new();
+    private static readonly int s_mudColor1 = Shader.PropertyToID("_MudColor1");
+    private static readonly int s_mudColor2 = Shader.PropertyToID("_MudColor2");
+    private static readonly int s_mudUvSource = Shader.PropertyToID("_MudUvSource");
+
+    private readonly List<Material> _skin = new();
     private readonly Dictionary<int, float> _skinFloats = new();
     private AnimationStateMachinePlayer? _player;
-    private Color _mudColor;
 
     /// <summary>How often each trigger fired, by index.</summary>
     public IReadOnlyList<int> TriggerCounts => _triggers;
@@ -21,20 +23,35 @@ public sealed class ElephantWashingAnimator : Component, IWashingAnimalAnimator
     /// <summary>The machine that poses the model; none leaves the elephant in its bind pose.</summary>
     public AnimationStateMachinePlayer? Player => _player;
 
-    /// <summary>Binds the machine and the parts of the skin that mud and water change.</summary>
-    public void Bind(AnimationStateMachinePlayer? player, IEnumerable<SkinnedMeshRenderer> skin, Color mudColor)
+    /// <summary>Binds the machine and the parts of the skin that mud and water change, each given its own material with the mud's colours.</summary>
+    /// <remarks>The skin starts clean and undissolved: the mud amount alone then lays the coat on, and the dissolve amount washes it off.</remarks>
+    public void Bind(AnimationStateMachinePlayer? player, IEnumerable<Renderer> skin, Color mudColor, Color deepMudColor)
     {
         ArgumentNullException.ThrowIfNull(skin);
-        (_player, _mudColor) = (player, mudColor);
+        _player = player;
         _skin.Clear();
-        _skinColors.Clear();
         _skinFloats.Clear();
+        // Copies, so the island's elephant, which shares the model's materials, never takes this one's mud; a part drawn
+        // plainly in its colour gets a lit material of its own.
         foreach (var renderer in skin)
         {
-            _skin.Add(renderer);
-            _skinColors.Add(renderer.Color);
+            if (renderer.SharedMaterials.Length == 0)
+                renderer.Materials = [new Material(BuiltinShaders.Lit) { Name = renderer.GameObject.Name + " (Washing)" }];
+            _skin.AddRange(renderer.Materials);
         }
+        foreach (var material in _skin)
+        {
+            material.SetColor(s_mudColor1, mudColor);
+            material.SetColor(s_mudColor2, deepMudColor);
+            material.SetFloat(s_mudUvSource, 1f);
+        }
+        SetSkinFloat(AnimalWashingState.MudAmount, 0f);
+        SetSkinFloat(AnimalWashingState.MudDissolveAmount, 0f);
+        SetSkinFloat(AnimalWashingState.WetnessAmount, 0f);
     }
+
+    /// <summary>The skin's own materials, which the lit shader coats by the three amounts.</summary>
+    public IReadOnlyList<Material> SkinMaterials => _skin;
 
     public int GetInt(int index) => _ints[index];
 
@@ -60,35 +77,14 @@ public sealed class ElephantWashingAnimator : Component, IWashingAnimalAnimator
         _player?.SetBoolTriggerParameter(index);
     }
 
-    /// <summary>Sets a float of the elephant's skin ("_MudAmount", "_MudDissolveAmount", "_WetnessAmount") on its materials and its tint.</summary>
+    /// <summary>Sets a float of the elephant's skin ("_MudAmount", "_MudDissolveAmount", "_WetnessAmount") on its materials.</summary>
     public void SetSkinFloat(int propertyId, float value)
     {
         _skinFloats[propertyId] = value;
-        foreach (var renderer in _skin)
-        {
-            foreach (var material in renderer.Materials)
-                material.SetFloat(propertyId, value);
-        }
-        Tint();
+        foreach (var material in _skin)
+            material.SetFloat(propertyId, value);
     }
 
     /// <summary>The skin's value of a float, 0 until set.</summary>
     public float GetSkinFloat(int propertyId) => _skinFloats.GetValueOrDefault(propertyId);
-
-    // The lit shader knows no mud, so the three amounts tint the skin: mud not yet dissolved browns it, water darkens what is clean.
-    private void Tint()
-    {
-        float mud = Math.Clamp(GetSkinFloat(AnimalWashingState.MudAmount) * (1f - GetSkinFloat(AnimalWashingState.MudDissolveAmount)), 0f, 1f);
-        float wet = Math.Clamp(GetSkinFloat(AnimalWashingState.WetnessAmount), 0f, 1f) * (1f - mud);
-        float dark = 1f - 0.2f * wet;
-        for (int i = 0; i < _skin.Count; i++)
-        {
-            var b = _skinColors[i];
-            _skin[i].Color = new Color(
-                (b.R + (_mudColor.R - b.R) * mud) * dark,
-                (b.G + (_mudColor.G - b.G) * mud) * dark,
-                (b.B + (_mudColor.B - b.B) * mud) * dark,
-                b.A);
-        }
-    }
 }

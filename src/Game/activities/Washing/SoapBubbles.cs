@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Engine.Audio;
 using Quib2.Game.QualitySettings;
 using Quib2.Utils;
 
@@ -40,6 +41,10 @@ public sealed class SoapBubbles : Component
     private BathBombParticleSystem? _bathBombParticleSystem;
     [AssetField]
     private float _timeToCoverAnimalInSoapByBathBomb = 1.5f;
+    [AssetField]
+    private EventReference _bathBombWallSfx;
+    [AssetField]
+    private EventReference _bathBombSfx;
 
     private Stack<SoapBubble> _soapBubblesPool = new();
     private List<SoapBubble> _spawnedSoapBubbles = new();
@@ -50,6 +55,7 @@ public sealed class SoapBubbles : Component
     private SimpleTimer _animalCoveredByParticlesTimer;
     private AnimalWashingBubbleData _soapBubbleData = new();
     private bool _isBathbombRespawnPending;
+    private Action<EventReference>? _playOneShot;
 
     /// <summary>Coverage passed its threshold; raised once until <see cref="ResetProgression"/>.</summary>
     public event Action? OnCompletion;
@@ -94,6 +100,13 @@ public sealed class SoapBubbles : Component
         (_animalRoot, _soapBubblesPoolParent, _bathBombParticleSystem) = (animalRoot, poolParent, effect);
         (_highQualitySoapBubbleData, _mediumQualitySoapBubbleData, _lowQualityData) = (high, medium, low);
         _timeToCoverAnimalInSoapByBathBomb = timeToCover;
+    }
+
+    /// <summary>The bath bomb's two sounds and what plays a one-shot (none plays nothing).</summary>
+    public void SetSounds(EventReference bathBombSfx, EventReference bathBombWallSfx, Action<EventReference>? playOneShot)
+    {
+        (_bathBombSfx, _bathBombWallSfx) = (bathBombSfx, bathBombWallSfx);
+        _playOneShot = playOneShot;
     }
 
     /// <summary>The tier a device of this rating uses.</summary>
@@ -254,6 +267,8 @@ public sealed class SoapBubbles : Component
         _bathBombParticleSystem?.Play();
         _soap = bathBomb;
         bathBomb.UseBathBomb();
+        PlayOneShot(_bathBombSfx);
+        PlayOneShot(_bathBombWallSfx);
         _animalCoveredByParticlesTimer.Start(_timeToCoverAnimalInSoapByBathBomb, false);
     }
 
@@ -270,7 +285,7 @@ public sealed class SoapBubbles : Component
             return;
         _soap.Spawn();
         ReplaceBubblesAndFullCoverInSoap();
-        // The effect's shapes run until told; the foam now stands in for them.
+        // The foam now stands in for the rising particles: what is still in the air dies out.
         _bathBombParticleSystem?.Stop();
         OnBathBombRespawned?.Invoke(_soap);
     }
@@ -314,6 +329,12 @@ public sealed class SoapBubbles : Component
             if (ForceSpawnSoapBubble(_animalRoot, new Vector3(MathF.Cos(a), 0.14f, MathF.Sin(a)), data) is { } inner)
                 _spawnedGroundBubbles.Add(inner);
         }
+    }
+
+    private void PlayOneShot(EventReference sound)
+    {
+        if (!sound.IsNull)
+            _playOneShot?.Invoke(sound);
     }
 
     private void RaiseCompletion()

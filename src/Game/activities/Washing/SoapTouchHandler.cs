@@ -82,13 +82,20 @@ public sealed class SoapTouchHandler : ITouchReceiver
         {
             over = bubbles.OverColor(ray, data);
             if (over && soap is BathBomb bomb)
-                bomb.PlayIdleParticles();
+                _soapingSubState.PlayBathBombIdleParticleSystem(bomb);
             if (_worldCamera.World.Physics.Raycast(ray, out var hit, RayLength, 1 << GameLayers.Character))
             {
                 over = true;
                 var parent = hit.Collider!.Transform;
                 bubbles.TrySpawnSoapBubble(parent, parent.InverseTransformPoint(hit.Point), data);
             }
+        }
+        _soapingSubState.SetSoapingVfxPosition(soap.Transform.Position);
+        // The lather and its sound follow the soap onto the elephant and off it again.
+        if (over != _wasLastFrameOverTarget)
+        {
+            _soapingSubState.ToggleSoapingVfx(over);
+            _soapingSubState.ToggleSoapingSfx(over);
         }
         _wasLastFrameOverTarget = over;
         return true;
@@ -113,6 +120,8 @@ public sealed class SoapTouchHandler : ITouchReceiver
             return false;
         _isTouchingObject = false;
         _wasLastFrameOverTarget = false;
+        _soapingSubState.ToggleSoapingVfx(false);
+        _soapingSubState.ToggleSoapingSfx(false);
         if (soap.MovementState == MovableObject.State.Dragging)
         {
             var ray = _worldCamera.ScreenPointToRay(touchData.ScreenPosition);

@@ -18,6 +18,13 @@ internal sealed class WashingEffects
     public const string FloorSplash = "Floor Splash";
     public const string MudFloorSplash = "Mud Floor Splash";
     public const string DryingWind = "Drying Wind";
+    public const string BathBombInnerRing = "Bath Bomb Inner Ring";
+    public const string BathBombOuterRing = "Bath Bomb Outer Ring";
+    public const string BathBombFlyUp = "Bath Bomb Fly Up";
+    public const string BathBombFlare = "Bath Bomb Flare";
+    public const string BathBombFlare2 = "Bath Bomb Flare 2";
+    public const string BathBombFizz = "Bath Bomb Fizz";
+    public const string SoapingBubbles = "Soaping Bubbles";
 
     private readonly Dictionary<string, ParticleSystem> _byName = new(StringComparer.Ordinal);
     private readonly bool _loaded;
@@ -39,13 +46,28 @@ internal sealed class WashingEffects
     /// <summary>The named effect under <paramref name="parent"/> at its authored local place, or none.</summary>
     public ParticleSystem? Take(string name, Transform parent)
     {
-        if (!_byName.TryGetValue(name, out var system))
-        {
-            if (_loaded)
-                EngineLog.LogError("The washing effects '" + Key + "' lack the effect '" + name + "'; the washing plays without it.");
+        if (Find(name) is not { } system)
             return null;
-        }
         system.Transform.SetParent(parent, worldPositionStays: false);
         return system;
+    }
+
+    /// <summary>A copy of the named effect under <paramref name="parent"/>, for parts that each need their own, or none.</summary>
+    public ParticleSystem? Copy(string name, Transform parent)
+    {
+        if (Find(name) is not { } system)
+            return null;
+        var copy = system.World.Instantiate(system.GameObject, parent);
+        copy.Transform.LocalPosition = system.Transform.LocalPosition;
+        return copy.GetComponent<ParticleSystem>();
+    }
+
+    private ParticleSystem? Find(string name)
+    {
+        if (_byName.TryGetValue(name, out var system))
+            return system;
+        if (_loaded)
+            EngineLog.LogError("The washing effects '" + Key + "' lack the effect '" + name + "'; the washing plays without it.");
+        return null;
     }
 }

@@ -83,7 +83,8 @@ public sealed class WashingSounds
         StopDryingNow();
     }
 
-    private void PlayOnce(EventReference sound)
+    /// <summary>A sound of the washing's own, played once and let go.</summary>
+    public void PlayOnce(EventReference sound)
     {
         if (!sound.IsNull)
             _audio?.PlayEvent(sound, releaseHandle: true);

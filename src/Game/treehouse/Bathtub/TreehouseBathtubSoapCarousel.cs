@@ -114,12 +114,13 @@ public sealed class TreehouseBathtubSoapCarousel : BaseCarouselWheel<Item, BaseS
         if (data.IsBathBomb)
         {
             var bomb = visual.AddComponent<BathBomb>();
-            var fizz = World.CreateGameObject<MeshRenderer>("Fizz", visual.Transform);
-            fizz.Shape = PrimitiveShape.Sphere;
-            fizz.Color = data.FlareColor;
+            // A few small bubbles rising off the bomb while it works.
+            var fizz = World.CreateGameObject<ParticleSystem>("Fizz", visual.Transform);
+            (fizz.EmissionRate, fizz.StartLifetime, fizz.StartSpeed, fizz.StartSize, fizz.MaxParticles) = (14f, 0.6f, 0.15f, 0.03f, 12);
+            (fizz.StartVelocity, fizz.ShapeRadius) = (new Vector3(0f, 0.35f, 0f), 0.05f);
             fizz.Transform.LocalPosition = new Vector3(0f, 0.18f, 0f);
-            fizz.Transform.LocalScale = new Vector3(0.06f);
-            bomb.SetReference(data.BathbombItemReference, fizz.GameObject);
+            fizz.GameObject.AddComponent<ParticleRenderer>().Capacity = 12;
+            bomb.SetReference(data.BathbombItemReference, fizz);
             soap = bomb;
         }
         else

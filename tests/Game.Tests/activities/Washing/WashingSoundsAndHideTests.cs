@@ -80,8 +80,11 @@ public sealed class WashingSoundsAndHideTests : IDisposable
         player.Step();
 
         string[] all = ["wash_bucket_intro.wav", "wash_bucket_pickup.wav", "wash_mud_pouring.wav", "wash_mud_spill.wav", "wash_bucket_release.wav", "wash_soaping.wav",
-            "wash_bench_slide.wav", "wash_hose.wav", "wash_drying.wav", "wash_completion.wav"];
+            "wash_bench_slide.wav", "wash_hose.wav", "wash_drying.wav", "wash_completion.wav", "wash_bath_bomb.wav", "wash_bath_bomb_wall.wav"];
         Assert.Empty(all.Except(_voices.Started));
+        // One bath bomb: each of its two sounds once.
+        Assert.Single(_voices.Started, f => f == "wash_bath_bomb.wav");
+        Assert.Single(_voices.Started, f => f == "wash_bath_bomb_wall.wav");
         Assert.Single(_voices.Started, f => f == "wash_completion.wav");
         foreach (var loop in new[] { "wash_mud_pouring.wav", "wash_soaping.wav", "wash_hose.wav", "wash_drying.wav" })
             Assert.False(_voices.IsPlaying(loop), loop + " still plays after leaving");
@@ -143,6 +146,14 @@ public sealed class WashingSoundsAndHideTests : IDisposable
                 seen.Add("splash without mud");
             if (state.CurrentSubState is DryingSubState { TouchHandler.IsDrying: false } && named[WashingEffects.DryingWind].IsEmitting)
                 seen.Add("wind without fan");
+            if (state.CurrentSubState is SoapingSubState { TouchHandler.IsOverTarget: var over } soaping)
+            {
+                bool lathers = named[WashingEffects.SoapingBubbles].IsEmitting;
+                bool rubs = _voices.IsPlaying("wash_soaping.wav");
+                // The rub fades out once off him, so only its start is held to the soap being over him.
+                if (lathers != over || over && !rubs)
+                    seen.Add("lather or rub " + (over ? "missing over" : "off") + " the elephant");
+            }
         });
         var soaps = new List<BaseSoap>();
         state.GameObject.GetComponentsInChildren(soaps, includeInactive: true);
@@ -163,8 +174,12 @@ public sealed class WashingSoundsAndHideTests : IDisposable
         Assert.False(named[WashingEffects.FanDryingDrops].IsPlaying);
 
         string[] moments = ["Mudding Bucket Drop Splash", "Mudding Floor Splash", "Mudding Mud Floor Splash", "Mudding Mud Drops", "Mudding Mud Burst",
-            "Washing Water Drops", "Drying Drying Wind", "Drying Fan Drying Drops"];
+            "Washing Water Drops", "Drying Drying Wind", "Drying Fan Drying Drops", "Soaping Soaping Bubbles", "Soaping Bath Bomb Inner Ring", "Soaping Bath Bomb Outer Ring",
+            "Soaping Bath Bomb Fly Up", "Soaping Bath Bomb Flare", "Soaping Bath Bomb Flare 2", "Soaping Bath Bomb Fizz bathbomb-duck", "Washing Bath Bomb Fizz bathbomb-duck"];
         Assert.Empty(moments.Except(seen));
+        Assert.DoesNotContain(seen, s => s.StartsWith("lather or rub", StringComparison.Ordinal));
+        // The fizz rests while the hose runs and stops for good once the foam is rinsed off.
+        Assert.DoesNotContain(seen, s => s.StartsWith("Drying Bath Bomb", StringComparison.Ordinal));
         Assert.DoesNotContain("splash without mud", seen);
         Assert.DoesNotContain("wind without fan", seen);
         Assert.DoesNotContain(seen, s => s.StartsWith("Soaping Mud Burst", StringComparison.Ordinal) || s.StartsWith("Washing Mud Drops", StringComparison.Ordinal));
@@ -199,5 +214,37 @@ public sealed class WashingSoundsAndHideTests : IDisposable
         Assert.True(quit.Interactable);
         Assert.Equal(barHome, bar.LocalPosition);
         Assert.Equal(quitHome, quit.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void The_soap_wheel_shows_only_in_the_soaping_and_the_elephant_wears_the_mud_water_and_drying_on_his_own_skin()
+    {
+        var state = Enter();
+        var player = new WashingPlayer(state, _rules.Host, 60f, _ => { });
+        var soaping = state.GetComponentInChildren<SoapingSubState>(includeInactive: true)!;
+        var wheel = soaping.CarouselWheel!;
+        bool WheelShown() => wheel.GameObject.ActiveInHierarchy && wheel.WheelUi!.GameObject.ActiveInHierarchy;
+        var skin = state.GetComponentInChildren<ElephantWashingAnimator>()!.SkinMaterials;
+        // One material of its own for each muddied part, so nothing shared (the island's elephant) takes this one's mud.
+        Assert.Equal(state.SceneData._muddiedParts.Count, skin.Distinct().Count());
+        Assert.Equal(skin.Count, skin.Distinct().Count());
+        float[] Amounts(Material m) => [m.GetFloat(AnimalWashingState.MudAmount), m.GetFloat(AnimalWashingState.MudDissolveAmount), m.GetFloat(AnimalWashingState.WetnessAmount)];
+        void SkinIs(float mud, float dissolve, float wet, string when) => Assert.All(skin, m => Assert.True(Amounts(m).SequenceEqual([mud, dissolve, wet]), when + ": " + string.Join(", ", Amounts(m))));
+        var soaps = new List<BaseSoap>();
+        state.GameObject.GetComponentsInChildren(soaps, includeInactive: true);
+
+        Assert.False(WheelShown(), "the wheel waits for the soaping");
+        SkinIs(0f, 0f, 0f, "clean on arrival");
+        player.Mud();
+        Assert.True(WheelShown());
+        SkinIs(1f, 0f, 0f, "muddied");
+        player.Soap(soaps.First(s => !s.IsBathBomb), Assert.IsType<BathBomb>(soaps.First(s => s.IsBathBomb)));
+        Assert.False(WheelShown(), "the wheel leaves with the soaping");
+        player.Rinse();
+        Assert.False(WheelShown());
+        SkinIs(1f, 1f, 1f, "rinsed and wet");
+        player.Dry();
+        Assert.False(WheelShown());
+        SkinIs(1f, 1f, 0f, "dry");
     }
 }

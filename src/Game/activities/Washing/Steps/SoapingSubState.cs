@@ -30,6 +30,7 @@ public sealed class SoapingSubState : SubState
     private SoapBubbles? _soapBubbles;
     private int _fallbackCurrencyPrice = 30;
     private ParticleSystem? _muddingDropsVfx;
+    private ParticleSystem? _soapingBubblesVfx;
     private TimelineDirector? _introOutroTimeline;
     private LightingTransitionController? _lightingTransitionController;
     private IReadOnlyList<BaseSoap> _soaps = [];
@@ -61,14 +62,18 @@ public sealed class SoapingSubState : SubState
 
     public bool IsComplete => _isComplete;
 
+    /// <summary>The lather at the soap while it rubs over the elephant.</summary>
+    public ParticleSystem? SoapingBubblesVfx => _soapingBubblesVfx;
+
     public int FallbackCurrencyPrice => _fallbackCurrencyPrice;
 
     /// <summary>The scene's parts and tuning (the scene builder and tests); without a wheel the soaps stand on their own holders.</summary>
     public void Configure(Camera worldCamera, SoapBubbles soapBubbles, LightingTransitionController lighting, TimelineDirector introOutroTimeline, IReadOnlyList<BaseSoap> soaps,
-        int fallbackCurrencyPrice, AnimalSoapingCarouselWheel? wheel = null, AnimalSoapingSubStateUi? ui = null, ParticleSystem? muddingDropsVfx = null)
+        int fallbackCurrencyPrice, AnimalSoapingCarouselWheel? wheel = null, AnimalSoapingSubStateUi? ui = null, ParticleSystem? muddingDropsVfx = null, ParticleSystem? soapingBubblesVfx = null)
     {
         (_worldCamera, _soapBubbles, _lightingTransitionController, _introOutroTimeline) = (worldCamera, soapBubbles, lighting, introOutroTimeline);
         (_soaps, _fallbackCurrencyPrice, _baseCarouselWheel, _animalSoapingUi, _muddingDropsVfx) = (soaps, fallbackCurrencyPrice, wheel, ui, muddingDropsVfx);
+        _soapingBubblesVfx = soapingBubblesVfx;
     }
 
     public void Init(AnimalWashingState owner, InputManager? input, InventoryManager? inventory)
@@ -149,6 +154,9 @@ public sealed class SoapingSubState : SubState
         }
         _isSoapingUiEnabled = false;
         StopTutorial();
+        // A soap still held when the step is left stops lathering.
+        ToggleSoapingVfx(false);
+        ToggleSoapingSfx(false);
         GameObject.SetActive(false);
         _animalSoapingUi?.GameObject.SetActive(false);
         foreach (var soap in _soaps)
@@ -268,25 +276,44 @@ public sealed class SoapingSubState : SubState
         foreach (var soap in _soaps)
         {
             if (soap is BathBomb other && !ReferenceEquals(other, bathBomb))
-                other.IdleParticleSystem?.SetActive(false);
+                other.StopIdleParticles();
         }
         bathBomb.PlayIdleParticles();
         _currentlyPlayingIdleVfx = bathBomb;
     }
 
-    public void ToggleBathBombIdleParticleSystem(bool isOn) => _currentlyPlayingIdleVfx?.IdleParticleSystem?.SetActive(isOn);
+    public void ToggleBathBombIdleParticleSystem(bool isOn)
+    {
+        if (isOn)
+            _currentlyPlayingIdleVfx?.PlayIdleParticles();
+        else
+            _currentlyPlayingIdleVfx?.StopIdleParticles();
+    }
 
     public void OnTouchInteraction(bool touching)
     {
         var owner = _animalWashingState!;
         owner.AnimalWashingUi?.SetQuitInteractable(!touching);
-        ToggleSoapingSfx(touching);
         _baseCarouselWheel?.SetInteractability(!touching && _isSoapingUiEnabled);
         owner.ToggleNextButton(!touching && _isComplete);
         _tutorial?.OnTouch(touching, _isComplete || _wasBathBombUsedTutorialHack ? ShortCooldown : StepTutorial.Cooldown);
     }
 
     public void ToggleSoapingSfx(bool isOn) => _animalWashingState?.Sounds?.ToggleSoaping(isOn);
+
+    public void SetSoapingVfxPosition(Vector3 point)
+    {
+        if (_soapingBubblesVfx is { } vfx)
+            vfx.Transform.Position = point;
+    }
+
+    public void ToggleSoapingVfx(bool isOn)
+    {
+        if (isOn)
+            _soapingBubblesVfx?.Play(withChildren: true);
+        else
+            _soapingBubblesVfx?.Stop(withChildren: true);
+    }
 
     public void PlayTutorial() => _tutorial?.Play();
 

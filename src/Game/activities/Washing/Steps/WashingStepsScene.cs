@@ -30,8 +30,10 @@ internal static class WashingStepsScene
         mudding.Init(state, services.InputManager);
 
         var soaping = Step<SoapingSubState>(world, root, "Soaping Step");
+        // The wheel belongs to the soaping: it shows only while that step does.
+        parts.Wheel?.Transform.SetParent(soaping.Transform, worldPositionStays: true);
         soaping.Configure(parts.Camera, parts.Bubbles, parts.Lighting, StepTimelines.IntroOutro(timelines, "Soaping Intro Outro", data._stepIntroDuration, data._stepOutroDuration),
-            parts.Soaps, data._fallbackCurrencyPrice, parts.Wheel, muddingDropsVfx: bucket.MudDrops);
+            parts.Soaps, data._fallbackCurrencyPrice, parts.Wheel, muddingDropsVfx: bucket.MudDrops, soapingBubblesVfx: parts.Effects.Take(WashingEffects.SoapingBubbles, root));
         soaping.Init(state, services.InputManager, services.InventoryManager);
 
         var hose = WashingToolsScene.BuildHose(world, root, data);
