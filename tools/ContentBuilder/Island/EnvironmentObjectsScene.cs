@@ -16,8 +16,8 @@ internal static class EnvironmentObjectsScene
     public const int FirstPineId = 2201;
     public const int BoatId = 2301;
     public const int CrackedRockId = 2401;
-    public const int AxeId = 2501;
-    public const int PickaxeId = 2502;
+    public const int AxeId = 3101;
+    public const int PickaxeId = 3102;
     public const string AxeDataGuid = "6b3e8f1a2c4d4e7f9a0b1c2d3e4f5c17";
     private const string PickaxeDataGuid = "6b3e8f1a2c4d4e7f9a0b1c2d3e4f5c16";
     private const string Resources = "Quib2.Game.Island.Placeable.IslandResources.";
@@ -29,8 +29,8 @@ internal static class EnvironmentObjectsScene
     /// <summary>The cracked rock stands at the edge of the elephant's clearing, a few steps from the first pine.</summary>
     private static readonly Vector2 s_crackedRock = new(-8.7f, 3.3f);
 
-    /// <summary>The pickaxe lies on the path into the elephant's clearing, a few steps short of the cracked rock, so whoever goes there finds it first.</summary>
-    private static readonly Vector2 s_pickaxe = new(-6.6f, 1.6f);
+    /// <summary>The pickaxe lies on the grass south of the way to the cracked rock and the pines, clear of their reach.</summary>
+    private static readonly Vector2 s_pickaxe = new(-7.8f, -0.4f);
 
     private const string BoatViewGuid = "5e1c0a7b3d2f4e6a8b9c0d1e2f3a4b13";
 
