@@ -29,8 +29,8 @@ internal static class EnvironmentObjectsScene
     /// <summary>The cracked rock stands at the edge of the elephant's clearing, a few steps from the first pine.</summary>
     private static readonly Vector2 s_crackedRock = new(-8.7f, 3.3f);
 
-    /// <summary>The pickaxe lies on the grass south of the way to the cracked rock and the pines, clear of their reach.</summary>
-    private static readonly Vector2 s_pickaxe = new(-7.8f, -0.4f);
+    /// <summary>The pickaxe lies on the grass south of the way to the cracked rock and the pines, clear of their reach and of the way.</summary>
+    private static readonly Vector2 s_pickaxe = new(-7.0f, -2.4f);
 
     private const string BoatViewGuid = "5e1c0a7b3d2f4e6a8b9c0d1e2f3a4b13";
 

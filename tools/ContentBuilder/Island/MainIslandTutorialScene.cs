@@ -23,7 +23,7 @@ internal static class MainIslandTutorialScene
     ];
 
     /// <summary>Where the axe lies that the tutorial's resource step sends the character to first.</summary>
-    private static readonly Vector2 s_axe = new(-3.8f, -1.2f);
+    private static readonly Vector2 s_axe = new(-4.0f, -3.2f);
 
     private static readonly Vector2[] s_bushes = [new(-3.2f, 3.0f), new(3.4f, 2.6f)];
 
