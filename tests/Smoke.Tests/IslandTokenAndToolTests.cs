@@ -68,7 +68,7 @@ public sealed class IslandTokenAndToolTests : IDisposable
     }
 
     [Fact]
-    public void A_tool_flies_to_quib_opens_the_new_tool_dialog_with_its_kind_and_once_owned_never_shows_again()
+    public void A_tool_flies_to_quib_opens_the_new_tool_dialog_after_his_pick_up_and_once_owned_never_shows_again()
     {
         var state = BootToIsland();
         var spot = state.IslandComponent!.QuibSpawn!.Position + new Vector3(2.5f, 0f, 0f);
@@ -83,8 +83,11 @@ public sealed class IslandTokenAndToolTests : IDisposable
         Assert.True(tool.IsCollected);
         Assert.False(tool.GameObject.ActiveSelf);
         Assert.Equal(["Pickaxe"], Events("tool", "pickup").Select(e => (string?)e["p1"]));
-        Step(5);
+        // The dialog waits for Quib's pick-up clip to end.
         var machine = ManagerSystem.StateMachineManager;
+        Step(5);
+        Assert.False(machine.IsStateActive(SceneSM.Dialog.NewToolState));
+        Step(90);
         Assert.True(machine.IsStateActive(SceneSM.Dialog.NewToolState));
 
         var again = PlaceTool(spot + new Vector3(0f, 0f, 1.5f));

@@ -30,6 +30,8 @@ internal static class ContentWriter
             yield return sprite;
         foreach (var sprite in Ui.ToolSprites.Build())
             yield return sprite;
+        foreach (var sprite in Ui.SubStateIconSprites.Build())
+            yield return sprite;
         foreach (var (path, build) in Ui.DialogLayouts.Files())
             yield return (path, build());
         foreach (var (path, build) in Ui.MinigameDialogLayouts.Files())

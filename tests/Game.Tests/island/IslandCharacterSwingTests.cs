@@ -73,4 +73,31 @@ public sealed class IslandCharacterSwingTests : IDisposable
 
         Assert.Equal(3, hits);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tool_is_taken_up_at_the_pick_up_clips_end_event_once_and_at_once_without_an_animation_player(bool withPlayer)
+    {
+        var character = Character(withPlayer);
+        var animation = character.IslandCharacterAnimationComponent;
+        int taken = 0;
+
+        character.SetToolPickupInputBlocked(true);
+        Assert.False(character.AcceptsUserInput);
+        character.PlayToolPickup(Quib2.Game.Island.Placeable.IslandResources.IslandToolType.Axe, () => taken++);
+        if (withPlayer)
+        {
+            Assert.Equal(9, _bed.Player.GetIntParameter(4));
+            animation.OnChop();
+            animation.OnMineAnimationDone();
+            Assert.Equal(0, taken);
+            animation.OnPickupToolDone();
+        }
+        animation.OnPickupToolDone();
+
+        Assert.Equal(1, taken);
+        character.SetToolPickupInputBlocked(false);
+        Assert.True(character.AcceptsUserInput);
+    }
 }

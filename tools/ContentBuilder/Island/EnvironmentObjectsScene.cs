@@ -16,6 +16,11 @@ internal static class EnvironmentObjectsScene
     public const int FirstPineId = 2201;
     public const int BoatId = 2301;
     public const int CrackedRockId = 2401;
+    public const int AxeId = 3301;
+    public const int PickaxeId = 3302;
+    public const string AxeDataGuid = "6b3e8f1a2c4d4e7f9a0b1c2d3e4f5c17";
+    private const string PickaxeDataGuid = "6b3e8f1a2c4d4e7f9a0b1c2d3e4f5c16";
+    private const string Resources = "Quib2.Game.Island.Placeable.IslandResources.";
 
     private const string CrackedRockDataGuid = "5e1c0a7b3d2f4e6a8b9c0d1e2f3a4b04";
     private const string CrackedRockViewGuid = "5e1c0a7b3d2f4e6a8b9c0d1e2f3a4b14";
@@ -23,6 +28,9 @@ internal static class EnvironmentObjectsScene
 
     /// <summary>The cracked rock stands at the edge of the elephant's clearing, a few steps from the first pine.</summary>
     private static readonly Vector2 s_crackedRock = new(-8.7f, 3.3f);
+
+    /// <summary>The pickaxe lies on the grass south of the way to the cracked rock and the pines, clear of their reach and of the way.</summary>
+    private static readonly Vector2 s_pickaxe = new(-7.0f, -2.4f);
 
     private const string BoatViewGuid = "5e1c0a7b3d2f4e6a8b9c0d1e2f3a4b13";
 
@@ -71,7 +79,8 @@ internal static class EnvironmentObjectsScene
         var boat = Placed("Boat", at, "BoatPlaceholder", BoatId, BoatDataGuid);
         boat["rotation"] = Vec(new Vector3(0f, -BoatAngle * 180f / MathF.PI, 0f));
         var rock = Placed("CrackedRock", MainIslandLayout.OnGround(s_crackedRock), "CrackedRockPlaceholder", CrackedRockId, CrackedRockDataGuid);
-        var children = new JsonArray(boat, rock, IslandRampShortcutScene.Placeholder(), IslandResourceBoxScene.Placeholder(), IslandTreehouseScene.Placeholder());
+        var pickaxe = Tool("Pickaxe", MainIslandLayout.OnGround(s_pickaxe), PickaxeId, PickaxeDataGuid);
+        var children = new JsonArray(boat, rock, pickaxe, IslandRampShortcutScene.Placeholder(), IslandResourceBoxScene.Placeholder(), IslandTreehouseScene.Placeholder());
         foreach (var placeholder in IslandGrassAndPadsScene.Placeholders())
             children.Add(placeholder);
         return new JsonObject { ["name"] = "Environment", ["children"] = children };
@@ -82,11 +91,16 @@ internal static class EnvironmentObjectsScene
 
     public static JsonObject Pine(string name, Vector3 position, int id) => Placed(name, position, "ChoppableTreePlaceholder", id, PineDataGuid);
 
-    private static JsonObject Placed(string name, Vector3 position, string type, int id, string dataGuid) => new()
+    /// <summary>A tool lying on the ground until Quib walks into it and owns it.</summary>
+    public static JsonObject Tool(string name, Vector3 position, int id, string dataGuid) => PlacedAs(name, position, Resources + "IslandToolPlaceholder", id, dataGuid);
+
+    private static JsonObject Placed(string name, Vector3 position, string type, int id, string dataGuid) => PlacedAs(name, position, Environment + type, id, dataGuid);
+
+    private static JsonObject PlacedAs(string name, Vector3 position, string fullType, int id, string dataGuid) => new()
     {
         ["name"] = name,
         ["position"] = Vec(position),
-        ["components"] = new JsonArray(new JsonObject { ["$type"] = Environment + type, ["_uniqueID"] = id, ["_dataReference"] = dataGuid }),
+        ["components"] = new JsonArray(new JsonObject { ["$type"] = fullType, ["_uniqueID"] = id, ["_dataReference"] = dataGuid }),
     };
 
     private static JsonObject BushData()

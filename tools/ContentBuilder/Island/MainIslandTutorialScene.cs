@@ -20,8 +20,10 @@ internal static class MainIslandTutorialScene
         ("BuilderRabbitEnd", new(-1.7f, -3.0f), true),
         ("ResourcesRabbitStart", new(4.6f, 2.2f), true),
         ("ResourcesRabbitEnd", new(2.9f, -1.6f), true),
-        ("Axe", new(-2.2f, -2.0f), false),
     ];
+
+    /// <summary>Where the axe lies that the tutorial's resource step sends the character to first.</summary>
+    private static readonly Vector2 s_axe = new(-4.0f, -3.2f);
 
     private static readonly Vector2[] s_bushes = [new(-3.2f, 3.0f), new(3.4f, 2.6f)];
 
@@ -32,6 +34,7 @@ internal static class MainIslandTutorialScene
         var children = new JsonArray();
         foreach (var (name, at, inZone) in s_spots)
             children.Add(Empty(name, inZone ? InElephantZone(at) : MainIslandLayout.OnGround(at)));
+        children.Add(EnvironmentObjectsScene.Tool("Axe", MainIslandLayout.OnGround(s_axe), EnvironmentObjectsScene.AxeId, EnvironmentObjectsScene.AxeDataGuid));
         for (int i = 0; i < s_bushes.Length; i++)
             children.Add(EnvironmentObjectsScene.Bush("Bush" + (i + 1), MainIslandLayout.OnGround(s_bushes[i]), EnvironmentObjectsScene.FirstBushId + i));
         for (int i = 0; i < s_pines.Length; i++)

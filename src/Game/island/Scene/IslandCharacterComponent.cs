@@ -5,6 +5,7 @@ using Quib2.Game.Island.Placeable;
 using Quib2.Game.Island.Placeable.Environment;
 using Quib2.Game.Island.Placeable.IslandResources;
 using Quib2.Game.Rendering;
+using Quib2.Game.SceneStates.Base;
 using Quib2.Game.SceneStates.Placeholders;
 using Velmora.Animation;
 using Velmora.Parcelon;
@@ -12,7 +13,7 @@ using Velmora.Parcelon;
 namespace Quib2.Game.Island;
 
 /// <summary>The character's root on the island: his rig, dressed and outlined, his tools, and the companions that animate him and draw his effects.</summary>
-public sealed class IslandCharacterComponent : Component, IPlaceableCharacter, IIslandSwingCharacter
+public sealed class IslandCharacterComponent : Component, IPlaceableCharacter, IIslandSwingCharacter, IIslandToolCharacter
 {
     [AssetField]
     private string _playerCharacterPrefab = "Quib";
@@ -75,6 +76,9 @@ public sealed class IslandCharacterComponent : Component, IPlaceableCharacter, I
     /// <summary>The island's camera and tap input, whose finger a tool swing drops; the island state hands it over when it places the character.</summary>
     public CameraMoverAndRaycastTester? CameraMoverAndRaycastTester { get; set; }
 
+    /// <summary>The island state whose input and needs bubble a tool pick-up holds back; handed over with the camera.</summary>
+    public IslandState? IslandState { get; set; }
+
     public Quaternion Rotation
     {
         get => (_characterMover?.Quib ?? Transform).Rotation;
@@ -111,6 +115,41 @@ public sealed class IslandCharacterComponent : Component, IPlaceableCharacter, I
     public void PlayToolHitEffect(IslandToolType type) => (GetTool(type) as PickaxeIslandTool)?.PlayHitPs();
 
     public void PlayIdle() => IslandCharacterAnimationComponent.PlayIdleAnimation();
+
+    public void SetToolPickupInputBlocked(bool blocked)
+    {
+        if (IslandState is { } state)
+        {
+            state.SetInputEnabled(!blocked);
+            state.NeedsBubble.Bubble?.Toggle(!blocked);
+        }
+        else
+        {
+            _characterMover?.SetUserInputEnabled(!blocked);
+        }
+        _characterMover?.SetAnimationUpdateEnabled(!blocked);
+    }
+
+    public void StopForToolPickup() => StopForSwing();
+
+    /// <summary>The tool is presented in his paws while the pick-up plays; without an animation player it is taken at once.</summary>
+    public void PlayToolPickup(IslandToolType type, Action onDone)
+    {
+        ArgumentNullException.ThrowIfNull(onDone);
+        var animation = IslandCharacterAnimationComponent;
+        if (animation.Asm is null)
+        {
+            onDone();
+            return;
+        }
+        animation.PickupToolDoneCallback = () =>
+        {
+            animation.PickupToolDoneCallback = null;
+            onDone();
+        };
+        animation.PlayToolPickupAnimation();
+        GetTool(type)?.PresentTool();
+    }
 
     /// <summary>Builds the rig under the character with the island's animation, dresses and outlines it and wires the companions; the animation player is the mover's to take.</summary>
     public AnimationStateMachinePlayer? Init(CharacterMover? mover, AssetLoader? loader)

@@ -53,7 +53,10 @@ public sealed class IslandCharacterPlacement
         var player = _state.IslandCharacterComponent is { } character ? character.Init(mover, loader) : PlaceModel(quib, loader);
         mover.Init(quib, player, _state.CameraMoverAndRaycastTester?.NavigationCircle);
         if (_state.IslandCharacterComponent is { } swinger)
+        {
             swinger.CameraMoverAndRaycastTester = _state.CameraMoverAndRaycastTester;
+            swinger.IslandState = _state;
+        }
         if (_state.CameraMoverAndRaycastTester is { } camera)
         {
             camera.Init();

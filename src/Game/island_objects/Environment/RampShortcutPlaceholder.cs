@@ -2,6 +2,7 @@ using System.Numerics;
 using Quib.Engine;
 using Quib.Engine.Navigation;
 using Quib2.Game.Island.Placeable.Builders;
+using Quib2.Game.Island.Placeable.IslandResources.AnimalToken;
 using Quib2.Game.Items;
 using Quib2.Game.SceneStates.Base;
 using Quib2.Game.User;
@@ -31,6 +32,7 @@ public class RampShortcutPlaceholder : IslandPlaceablePlaceholder<RampShortcut, 
     private AnimalZoneConfigurationAbTestGroup _group;
     private bool _listensToItemSeen;
     private RampShortcutPlaceholderServices? _services;
+    private CharacterIslandResourceSpawner? _spawner;
 
     /// <summary>The user-entity managers, taken from the registry on first need unless a test set them before.</summary>
     internal RampShortcutPlaceholderServices Services { get => _services ??= RampShortcutPlaceholderServices.FromRegistry(); set => _services = value; }
@@ -47,6 +49,9 @@ public class RampShortcutPlaceholder : IslandPlaceablePlaceholder<RampShortcut, 
 
     /// <summary>The island state the builder and the reposition work through; the island UI's unless one is given.</summary>
     public IslandState? IslandState { get => _islandState; set => _islandState = value; }
+
+    /// <summary>What throws the build's hearts at the character; the island state's unless one is given.</summary>
+    public CharacterIslandResourceSpawner? ResourceSpawner { get => _spawner ?? _islandState?.CharacterIslandResourceSpawner; set => _spawner = value; }
 
     public bool CanBuild() => _builderController?.IsBuildable ?? false;
 
@@ -249,7 +254,12 @@ public class RampShortcutPlaceholder : IslandPlaceablePlaceholder<RampShortcut, 
         ZoneIslandUi.SetUiVisibility(false, true);
     }
 
-    private void OnBlackBarsHide() => ZoneIslandUi.SetUiVisibility(true, true);
+    private void OnBlackBarsHide()
+    {
+        ZoneIslandUi.SetUiVisibility(true, true);
+        var data = Data;
+        ResourceSpawner?.SpawnXp(data.NumberOfHearts, data.TotalXp);
+    }
 
     private void OnBuildStarted(bool animate)
     {

@@ -5,6 +5,7 @@ using Quib.Game.Tests.Rules;
 using Quib2.Game.Island.Placeable;
 using Quib2.Game.Island.Placeable.Builders;
 using Quib2.Game.Island.Placeable.Environment;
+using Quib2.Game.Island.Placeable.IslandResources.AnimalToken;
 using Quib2.Game.Items;
 using Quib2.Game.Placeable;
 using Quib2.Game.Pools;
@@ -121,6 +122,36 @@ public sealed class RampShortcutTests : IDisposable
 
         Assert.True(ramp.IsInRadius);
         Assert.Equal(expected, _rules.User._customIslandBuilders[Key]._stage);
+    }
+
+    [Fact]
+    public void Opening_the_bars_after_the_build_throws_the_ramps_hearts_at_the_character()
+    {
+        _data.NumberOfHearts = 2;
+        _data.TotalXp = 6;
+        _rules.User._animalZoneStructureAbTestGroup = AnimalZoneConfigurationAbTestGroup.B;
+        _rules.Inventory.UnlockAndAdd(Dolphin, 1, true);
+        var ramp = Place(out _);
+        var heartKey = new PlaceholderData { Name = "Heart" };
+        var hearts = new PlaceholderPool(4, _bed.World);
+        hearts.AddMember(heartKey);
+        _bed.StockViews(3);
+        var idle = new List<TestPlaceholder>();
+        for (int i = 0; i < 3; i++)
+        {
+            var heart = _bed.Add(new Vector3(0, -50, 0), 100 + i);
+            heart.GameObject.SetActive(false);
+            hearts.ReturnInstance(heartKey, heart);
+            idle.Add(heart);
+        }
+        var spawner = _bed.World.CreateGameObject<CharacterIslandResourceSpawner>("Spawner");
+        spawner.Pool = hearts;
+        spawner.XpResourceData = heartKey;
+        ramp.ResourceSpawner = spawner;
+
+        ramp.BuilderController!._onBlackBarsHide!.Invoke();
+
+        Assert.Equal(2, idle.Count(h => h.GameObject.ActiveSelf));
     }
 
     private RampShortcutPlaceholder Place(out GameObject blocker)

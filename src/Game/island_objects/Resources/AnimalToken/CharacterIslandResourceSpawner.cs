@@ -36,6 +36,9 @@ public sealed class CharacterIslandResourceSpawner : Component
 
     public float Radius { get => _radius; set => _radius = value; }
 
+    /// <summary>The pool key of the hearts it throws.</summary>
+    internal PlaceholderData? XpResourceData { get => _xpResourceData; set => _xpResourceData = value; }
+
     /// <summary>The managers this works with; taken from the registry on first use unless given before.</summary>
     internal PlaceableServices Services
     {
