@@ -64,11 +64,32 @@ public sealed class IslandHudFlowTests : IDisposable
     private static IslandBuilderController Builder(Transform at, params CurrencyCost[] cost) =>
         new(AnimalZoneType.Elephant, new IslandBuilderConfig("hut", [.. cost], BuildStage.Buildable), at, new Vector3(0f, 1.5f, 0f), 1);
 
-    private List<IslandConstructionResourceCounter> ActiveLines(IslandElementUi panel)
+    private static List<IslandConstructionResourceCounter> Lines(IslandElementUi panel)
     {
         var lines = new List<IslandConstructionResourceCounter>();
-        panel.GameObject.GetComponentsInChildren(lines);
-        return lines.Where(l => l.GameObject.ActiveSelf).ToList();
+        panel.GameObject.GetComponentsInChildren(lines, includeInactive: true);
+        return lines;
+    }
+
+    private static List<IslandConstructionResourceCounter> ActiveLines(IslandElementUi panel) => Lines(panel).Where(l => l.GameObject.ActiveSelf).ToList();
+
+    [Fact]
+    public void The_build_panel_has_its_lines_from_island_entry_so_showing_a_three_resource_price_makes_none()
+    {
+        EnterIsland();
+        var panel = _hud.IslandBuildUi!;
+        var before = Lines(panel);
+        // Three lines besides the hidden template they are made from.
+        Assert.True(before.Count > 3, "the panel holds " + before.Count + " lines");
+        SetBalance(s_wood, 100);
+
+        _hud.OnBuildableEnter(Builder(_spot, new(s_coins, 10), new(s_wood, 5), new(s_stone, 5)).EventData);
+        _game.RunSeconds(1);
+
+        Assert.True(panel.IsShown);
+        Assert.Equal(before, Lines(panel));
+        Assert.Equal(3, ActiveLines(panel).Count);
+        Assert.Equal("99+", ActiveLines(panel)[1].AvailableResourcesText!.Text);
     }
 
     [Fact]

@@ -30,7 +30,8 @@ public sealed class NativeAnalytics
     public void Register(DesktopActivity activity)
     {
         ArgumentNullException.ThrowIfNull(activity);
-        activity.On("addBqEvent", args => AddEvent(NativeArgs.Bytes(args, 0)));
+        // A method without a result, so no boolean is boxed for every event.
+        activity.On("addBqEvent", args => { AddEvent(NativeArgs.Bytes(args, 0)); });
         activity.On("logAppsFlyerEvent", args =>
             LogAttributionEvent(NativeArgs.RequiredString(args, 0), NativeArgs.OptionalString(args, 1) ?? string.Empty));
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Net.NetworkInformation;
 using System.Reflection;
 using Quib.Engine;
 
@@ -13,13 +12,12 @@ public sealed class NativeAppInfo
 
     private const string UidKey = "uid";
     private const string CountryOverrideKey = "countryCodeOverride";
-    private const long ReachabilityRefreshMilliseconds = 1000;
+    // Asked with every analytics event: the answers are boxed once, not on every call.
+    private static readonly object[] s_boxedReachability = [0, 1, 2];
 
     private readonly NativePreferences _preferences;
     private readonly DesktopNativeOptions _options;
-    private readonly object _reachabilityGate = new();
-    private long _reachabilityReadAt = long.MinValue;
-    private int _reachability;
+    private readonly ReachabilityProbe _reachability = new();
 
     public NativeAppInfo(NativePreferences preferences, DesktopNativeOptions options)
     {
@@ -48,7 +46,7 @@ public sealed class NativeAppInfo
         activity.On("getServerBaseUrl", _ => _options.ServerBaseUrl);
         activity.On("getCommonQueryParamsString", _ => "platform=desktop&version=" + Uri.EscapeDataString(AppVersion));
         activity.On("getStoreGroup", _ => _options.StoreGroup);
-        activity.On("getInternetReachability", _ => InternetReachability());
+        activity.On("getInternetReachability", _ => s_boxedReachability[InternetReachability()]);
         // A desktop cannot see or launch the phone apps the game wall offers.
         activity.On("isAppInstalled", _ => false);
         activity.On("openApp", args =>
@@ -118,20 +116,7 @@ public sealed class NativeAppInfo
     }
 
     /// <summary>2 (a local network) when any interface other than loopback or a tunnel is up, else 0; asks the system at most once a second.</summary>
-    /// <remarks>Checks only the machine's own interfaces, so no outside host is contacted.</remarks>
-    public int InternetReachability()
-    {
-        lock (_reachabilityGate)
-        {
-            var now = Environment.TickCount64;
-            if (now - _reachabilityReadAt >= ReachabilityRefreshMilliseconds)
-            {
-                _reachability = NetworkInterface.GetIsNetworkAvailable() ? 2 : 0;
-                _reachabilityReadAt = now;
-            }
-            return _reachability;
-        }
-    }
+    public int InternetReachability() => _reachability.Read();
 
     /// <summary>Opens an absolute http or https address through the options' opener; anything else is refused with a warning.</summary>
     public bool OpenUrl(string? url)

@@ -19,6 +19,7 @@ internal sealed class JsonLinesFile
     // One line at a time is built here under the lock, so a line costs no buffers of its own.
     private readonly ArrayBufferWriter<byte> _line = new(256);
     private Utf8JsonWriter? _writer;
+    private SafeFileHandle? _handle;
 
     public JsonLinesFile(string path)
     {
@@ -82,13 +83,17 @@ internal sealed class JsonLinesFile
         _line.Advance(1);
         try
         {
-            // Opened per line and closed at once, so a process that ends right after keeps every line written.
-            using var handle = Open();
+            // Kept open from line to line; each line is one unbuffered write at the file's end, so a process that ends right
+            // after still keeps every line written.
+            var handle = _handle ??= Open();
             RandomAccess.Write(handle, _line.WrittenSpan, RandomAccess.GetLength(handle));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // The next line opens the file again.
+            _handle?.Dispose();
+            _handle = null;
             EngineLog.LogWarning("could not append to '" + Path + "': " + e.Message);
             return false;
         }

@@ -164,6 +164,44 @@ public sealed class EventBuilderTests : IDisposable
     }
 
     [Fact]
+    public void An_uploader_that_keeps_nothing_reads_each_envelope_exactly_from_a_reused_array_and_one_that_keeps_gets_its_own()
+    {
+        var reader = new ReadingUploader();
+        BigQueryEventBuilder.BigQueryPlugin = reader;
+        BigQueryEventBuilder.Create("gc", "a", true, false).SetP4(41).Add();
+        BigQueryEventBuilder.Create("gc", "b", true, false).SetP4(42).Add();
+        BigQueryEventBuilder.Create("gc", "b", true, false).SetP4(100).Add();
+        BigQueryEventBuilder.Create("gc", "b", true, false).SetCustomData(new string('d', 2000)).Add();
+
+        Assert.Equal(
+            ["{\"gid\":\"gc\",\"eid\":\"a\",\"p4\":41", "{\"gid\":\"gc\",\"eid\":\"b\",\"p4\":42", "{\"gid\":\"gc\",\"eid\":\"b\",\"p4\":100"],
+            reader.Texts.Take(3).Select(t => t[..t.IndexOf(",\"wifi\"", StringComparison.Ordinal)]));
+        Assert.Same(reader.Arrays[0], reader.Arrays[1]);
+        Assert.NotSame(reader.Arrays[1], reader.Arrays[2]);
+        Assert.Equal(2000, JsonDocument.Parse(reader.Texts[3]).RootElement.GetProperty("data").GetString()!.Length);
+
+        BigQueryEventBuilder.BigQueryPlugin = _bed.Uploader;
+        BigQueryEventBuilder.Create("gc", "a", true, false).SetP4(41).Add();
+        BigQueryEventBuilder.Create("gc", "b", true, false).SetP4(42).Add();
+        Assert.NotSame(_bed.Uploader.Envelopes[0], _bed.Uploader.Envelopes[1]);
+        Assert.Equal(reader.Texts.Take(2), _bed.Uploader.Texts);
+    }
+
+    [Fact]
+    public void A_builder_whose_event_was_added_sends_nothing_more_and_leaves_the_next_event_alone()
+    {
+        var first = BigQueryEventBuilder.Create("a", "b", true, false).SetP1("x");
+        var copy = first;
+        first.Add();
+        var second = BigQueryEventBuilder.Create("a", "c", true, false);
+        copy.SetP1("stale").SetP3(9).SetImmediate(true).Add();
+        first.Add();
+        second.Add();
+
+        Assert.Equal(["{\"gid\":\"a\",\"eid\":\"b\",\"p1\":\"x\"" + _bed.Tail(), "{\"gid\":\"a\",\"eid\":\"c\"" + _bed.Tail()], _bed.Uploader.Texts);
+    }
+
+    [Fact]
     public void Adding_before_the_uploader_is_set_is_a_contract_failure()
     {
         BigQueryEventBuilder.BigQueryPlugin = null;
@@ -195,5 +233,21 @@ public sealed class EventBuilderTests : IDisposable
         Assert.Equal("a", read.P1);
         Assert.Null(read.P4);
         Assert.Null(read.GroupId);
+    }
+
+    // Reads each envelope during the call and keeps only what it read, as the native uploader does.
+    private sealed class ReadingUploader : Velmora.Nembo.IBigQueryPlugin
+    {
+        public List<string> Texts { get; } = new();
+
+        public List<byte[]> Arrays { get; } = new();
+
+        public bool KeepsEnvelopes => false;
+
+        public void AddEvent(byte[] data)
+        {
+            Texts.Add(Encoding.UTF8.GetString(data));
+            Arrays.Add(data);
+        }
     }
 }

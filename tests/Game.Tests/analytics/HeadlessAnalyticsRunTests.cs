@@ -99,6 +99,40 @@ public sealed class HeadlessAnalyticsRunTests : IDisposable
     }
 
     [Fact]
+    public void Once_warm_a_coin_pick_up_event_allocates_nothing_on_the_posting_thread_and_each_line_is_its_envelope()
+    {
+        NemboContext.Init(_host.World);
+        var backend = new BackendConfigurationManager(new StoredGrid("{}"), new BackendSettings("", "", ""), null);
+        _ = new BigQueryManager(NemboContext.BigQueryPlugin, backend);
+        // The running app's stamps: the framework clock and the native layer's reachability.
+        BigQueryEventBuilder.Stamps = FrameworkEventStamps.Instance;
+        var stock = new StockStandIn();
+        CurrencyAnalyticsData.Inventory = stock;
+        stock.Balances["currency-coins"] = 40;
+        _host.Step();
+        void PickUp()
+        {
+            stock.Balances["currency-coins"] += 1;
+            CurrencyAnalyticsData.CreateCurrencyCollectionEvent(CurrencyAnalyticsData.GeneralSourceEnum.CoinPath, CurrencyAnalyticsData.SourcesEnum.CoinPath, TestItem.Coins, 1);
+        }
+        for (int i = 0; i < 3; i++)
+            PickUp();
+
+#pragma warning disable RS0030 // The posting thread's own bytes are what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+            PickUp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+
+        Assert.Equal(0, allocated);
+        var lines = File.ReadAllLines(_native.Analytics.AnalyticsPath);
+        Assert.Equal(23, lines.Length);
+        Assert.Equal(Enumerable.Range(41, 23).Select(n => (long)n), lines.Select(l => JsonDocument.Parse(l).RootElement.GetProperty("p4").GetInt64()));
+        Assert.All(lines, l => Assert.StartsWith("{\"gid\":\"gc\",\"eid\":\"island-collection\",\"p1\":\"coins\",\"p2\":\"coin-path\",\"p3\":1,", l));
+    }
+
+    [Fact]
     public void A_fatal_exception_writes_the_queued_trail_and_the_crash_report_to_the_data_folder_before_the_app_is_ended()
     {
         QvLog.Init();

@@ -7,7 +7,8 @@ namespace Velmora.Enterprise.Analytics;
 /// <remarks>
 /// A builder is a small value copied freely. An on-demand event whose group is not active gives an empty builder, on which
 /// every setter and <see cref="Add"/> do nothing, so callers never test whether their event was dropped.
-/// Main thread only: the envelope is written into the game's one buffer.
+/// Main thread only: the envelope is written into the game's one buffer. Records are reused once their event is added, so a
+/// builder (or a copy of it) whose event was added acts as an empty one.
 /// </remarks>
 public struct BigQueryEventBuilder
 {
@@ -15,9 +16,14 @@ public struct BigQueryEventBuilder
 
     private const int PreallocatedBufferSize = 100000;
     private const long UnixEpochTicks = 621355968000000000;
+    // Events are added one at a time, so a few free records are plenty.
+    private const int MaxFreeRecords = 8;
 
     /// <summary>The event this builder fills; none when the event was dropped.</summary>
     public BigQueryEventData? Data;
+
+    // The record's use this builder was made for.
+    private int _generation;
 
     /// <summary>The native analytics uploader; set once by <see cref="BigQueryManager"/>.</summary>
     public static IBigQueryPlugin? BigQueryPlugin
@@ -54,16 +60,13 @@ public struct BigQueryEventBuilder
     {
         if (!notOnDemand && !IsGroupActive(groupId))
             return default;
-        return new BigQueryEventBuilder
-        {
-            Data = new BigQueryEventData
-            {
-                GroupId = groupId,
-                EventId = eventId,
-                OnDemand = !notOnDemand,
-                Immediate = immediate,
-            },
-        };
+        var free = Own.FreeRecords;
+        var data = free.Count > 0 ? free.Pop() : new BigQueryEventData();
+        data.GroupId = groupId;
+        data.EventId = eventId;
+        data.OnDemand = !notOnDemand;
+        data.Immediate = immediate;
+        return new BigQueryEventBuilder { Data = data, _generation = data.Generation };
     }
 
     /// <summary>Whether the group is in the active set; an absent id never is.</summary>
@@ -71,84 +74,84 @@ public struct BigQueryEventBuilder
 
     public readonly BigQueryEventBuilder SetElapsedTime(long value)
     {
-        if (Data is not null)
-            Data.Elapsedtime = value;
+        if (Live is { } data)
+            data.Elapsedtime = value;
         return this;
     }
 
     public readonly BigQueryEventBuilder SetP1(string? value)
     {
-        if (Data is not null)
-            Data.P1 = value;
+        if (Live is { } data)
+            data.P1 = value;
         return this;
     }
 
     public readonly BigQueryEventBuilder SetP2(string? value)
     {
-        if (Data is not null)
-            Data.P2 = value;
+        if (Live is { } data)
+            data.P2 = value;
         return this;
     }
 
     public readonly BigQueryEventBuilder SetP3(long value)
     {
-        if (Data is not null)
-            Data.P3 = value;
+        if (Live is { } data)
+            data.P3 = value;
         return this;
     }
 
     public readonly BigQueryEventBuilder SetP4(long value)
     {
-        if (Data is not null)
-            Data.P4 = value;
+        if (Live is { } data)
+            data.P4 = value;
         return this;
     }
 
     public readonly BigQueryEventBuilder SetP5(string? value)
     {
-        if (Data is not null)
-            Data.P5 = value;
+        if (Live is { } data)
+            data.P5 = value;
         return this;
     }
 
     /// <summary>Sets the custom data: the JSON text of the event's payload record, sent as a string.</summary>
     public readonly BigQueryEventBuilder SetCustomData(string? customData)
     {
-        if (Data is not null)
-            Data.Data = customData;
+        if (Live is { } data)
+            data.Data = customData;
         return this;
     }
 
     public readonly void SetGroupId(string? value)
     {
-        if (Data is not null)
-            Data.GroupId = value;
+        if (Live is { } data)
+            data.GroupId = value;
     }
 
     public readonly void SetEventId(string? value)
     {
-        if (Data is not null)
-            Data.EventId = value;
+        if (Live is { } data)
+            data.EventId = value;
     }
 
     public readonly BigQueryEventBuilder SetOnDemand(bool value)
     {
-        if (Data is not null)
-            Data.OnDemand = value;
+        if (Live is { } data)
+            data.OnDemand = value;
         return this;
     }
 
     public readonly BigQueryEventBuilder SetImmediate(bool value)
     {
-        if (Data is not null)
-            Data.Immediate = value;
+        if (Live is { } data)
+            data.Immediate = value;
         return this;
     }
 
     /// <summary>Stamps network, time, time-zone offset and session, writes the envelope and hands it to the uploader before returning.</summary>
     public readonly void Add()
     {
-        var data = Data;
+        var data = Live;
         if (data is null)
             return;
         var plugin = Own.BigQueryPlugin
@@ -158,8 +161,16 @@ public struct BigQueryEventBuilder
         data.Timestamp = (stamps.UtcNow.Ticks - UnixEpochTicks) / TimeSpan.TicksPerMillisecond;
         data.TimezomeOffset = (int)(stamps.LocalUtcOffset.Ticks / TimeSpan.TicksPerMillisecond);
         data.SessionId = Own.SessionId;
-        plugin.AddEvent(EnvelopeWriter.Write(data, Own.PreallocatedUtf8Buffer));
+        var own = Own;
+        var envelope = EnvelopeWriter.Write(data, own.PreallocatedUtf8Buffer);
+        plugin.AddEvent(plugin.KeepsEnvelopes ? envelope.ToArray() : own.ReusedEnvelopes.CopyOf(envelope));
+        data.Release();
+        if (own.FreeRecords.Count < MaxFreeRecords)
+            own.FreeRecords.Push(data);
     }
+
+    // The record while this builder's event is not yet added.
+    private readonly BigQueryEventData? Live => Data is { } data && data.Generation == _generation ? data : null;
 
     /// <summary>Forgets the uploader, the groups, the session and the stamps, as a new process would start (tests only).</summary>
     internal static void ResetShared()
@@ -177,6 +188,8 @@ public struct BigQueryEventBuilder
     private sealed class PerGame
     {
         public readonly byte[] PreallocatedUtf8Buffer = new byte[PreallocatedBufferSize];
+        public readonly Stack<BigQueryEventData> FreeRecords = new(MaxFreeRecords);
+        public readonly ReusedEnvelopeArrays ReusedEnvelopes = new();
         public readonly HashSet<string> ActiveGroupIds = new(StringComparer.Ordinal);
         public IBigQueryPlugin? BigQueryPlugin;
         public IBigQueryEventStamps Stamps = FrameworkEventStamps.Instance;

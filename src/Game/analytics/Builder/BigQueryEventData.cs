@@ -42,4 +42,28 @@ public sealed class BigQueryEventData
 
     /// <summary>"immediate": the event asks the uploader for an immediate upload.</summary>
     public bool Immediate;
+
+    /// <summary>Counts the record's uses: a builder holding an older count is one whose event was already added.</summary>
+    internal int Generation;
+
+    /// <summary>Ends this use: every slot empty and every number 0, as a new record, under the next generation.</summary>
+    internal void Release()
+    {
+        GroupId = null;
+        EventId = null;
+        Elapsedtime = null;
+        P1 = null;
+        P2 = null;
+        P3 = null;
+        P4 = null;
+        P5 = null;
+        Data = null;
+        Wifi = 0;
+        Timestamp = 0;
+        TimezomeOffset = 0;
+        SessionId = 0;
+        OnDemand = false;
+        Immediate = false;
+        Generation++;
+    }
 }

@@ -19,8 +19,8 @@ internal ref struct EnvelopeWriter
         _position = 0;
     }
 
-    /// <summary>The envelope's bytes as a fresh array of exactly its length; the shared buffer is left as it was sized.</summary>
-    public static byte[] Write(BigQueryEventData data, byte[] sharedBuffer)
+    /// <summary>The envelope's bytes, in the shared buffer or, for an envelope that outgrew it, a private one; the shared buffer is left as it was sized.</summary>
+    public static ReadOnlySpan<byte> Write(BigQueryEventData data, byte[] sharedBuffer)
     {
         var writer = new EnvelopeWriter(sharedBuffer);
         writer.Key(0);
@@ -59,7 +59,7 @@ internal ref struct EnvelopeWriter
         writer.Key(14);
         writer.Boolean(data.Immediate);
         writer.Raw("}"u8);
-        return writer._buffer.AsSpan(0, writer._position).ToArray();
+        return writer._buffer.AsSpan(0, writer._position);
     }
 
     private static byte[][] BuildKeys(params string[] keys)

@@ -22,6 +22,9 @@ public abstract class IslandPriceUi : IslandElementUi
     [AssetField]
     private EventReference _popupSound;
 
+    // The island's prices name coins, wood and stone at most; a longer price makes its further lines when first shown.
+    private const int LinesMadeAhead = 3;
+
     private bool _shouldUpdateBalance = true;
 
     private string? _gameStateName;
@@ -67,6 +70,19 @@ public abstract class IslandPriceUi : IslandElementUi
             _inventory.OnItemAmountChanged += OnItemAmountChanged;
         _amountPanels.RemoveAll(p => p is null);
         _buildAmountPanelUiPrefab?.GameObject.SetActive(false);
+        // Made hidden now rather than on the panel's first showing, which would make them in the middle of play.
+        MakeLines(LinesMadeAhead);
+    }
+
+    // New lines come hidden; the template itself is hidden from the start.
+    private void MakeLines(int count)
+    {
+        while (_amountPanels.Count < count && _buildAmountPanelUiPrefab is { } template)
+        {
+            var line = World.Instantiate(template, _amounts ?? template.Transform.Parent);
+            line.GameObject.SetActive(false);
+            _amountPanels.Add(line);
+        }
     }
 
     protected void StopFollowingBalances()
@@ -79,8 +95,7 @@ public abstract class IslandPriceUi : IslandElementUi
     /// <summary>Line i shows cost i; lines are made from the template as needed, never destroyed, and the rest are hidden.</summary>
     protected void ShowLines(IReadOnlyList<CurrencyCost> costs)
     {
-        while (_amountPanels.Count < costs.Count && _buildAmountPanelUiPrefab is not null)
-            _amountPanels.Add(World.Instantiate(_buildAmountPanelUiPrefab, _amounts ?? _buildAmountPanelUiPrefab.Transform.Parent));
+        MakeLines(costs.Count);
         for (int i = 0; i < _amountPanels.Count; i++)
         {
             bool used = i < costs.Count;

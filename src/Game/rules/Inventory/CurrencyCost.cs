@@ -5,7 +5,7 @@ namespace Quib2.Game.Currency;
 
 /// <summary>A price in one currency, as the game's data assets carry it (builder costs, activity entry costs, ad offers).</summary>
 [Serializable]
-public struct CurrencyCost
+public struct CurrencyCost : IEquatable<CurrencyCost>
 {
 #pragma warning disable IDE0044 // Filled by the asset reader.
     [AssetField]
@@ -24,4 +24,15 @@ public struct CurrencyCost
     public readonly CurrencyItemReference Currency => _currency;
 
     public readonly int Amount => _amount;
+
+    // Compared as the runtime's field-by-field comparison would, without boxing: the island HUD compares its records every showing.
+    public readonly bool Equals(CurrencyCost other) => Equals(_currency, other._currency) && _amount == other._amount;
+
+    public override readonly bool Equals(object? obj) => obj is CurrencyCost other && Equals(other);
+
+    public override readonly int GetHashCode() => HashCode.Combine(_currency, _amount);
+
+    public static bool operator ==(CurrencyCost left, CurrencyCost right) => left.Equals(right);
+
+    public static bool operator !=(CurrencyCost left, CurrencyCost right) => !left.Equals(right);
 }
