@@ -25,7 +25,8 @@ internal static class MainIslandTutorialScene
     /// <summary>Where the axe lies that the tutorial's resource step sends the character to first.</summary>
     private static readonly Vector2 s_axe = new(-4.0f, -3.2f);
 
-    private static readonly Vector2[] s_bushes = [new(-3.2f, 3.0f), new(3.4f, 2.6f)];
+    // The first bush stands in the open west of the mini-game stand, so neither a tap on it nor the rabbit's hop meets the stand.
+    private static readonly Vector2[] s_bushes = [new(-4.2f, 3.0f), new(3.4f, 2.6f)];
 
     private static readonly Vector2[] s_pines = [new(5.4f, 3.4f), new(6.2f, 2.2f), new(5.0f, 1.2f)];
 

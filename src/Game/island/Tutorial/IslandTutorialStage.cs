@@ -286,19 +286,29 @@ public sealed class IslandTutorialStage : IIslandTutorialStage
             onOut();
     }
 
+    // The island is built with its rabbit hidden, and a step resumed on entry places it without its spawn: a hidden
+    // rabbit gets no frames, so it would never hop and its arrival would never come.
     public void MoveRabbit(Vector3 to, Action onArrived)
     {
         _rabbitStandIn = to;
         if (Rabbit is { } rabbit)
+        {
+            rabbit.GameObject.SetActive(true);
             rabbit.MoveRabbit(to, onArrived);
+        }
         else
+        {
             onArrived();
+        }
     }
 
     public void SetRabbitPosition(Vector3 at)
     {
         _rabbitStandIn = at;
-        Rabbit?.SetRabbitPosition(at);
+        if (Rabbit is not { } rabbit)
+            return;
+        rabbit.GameObject.SetActive(true);
+        rabbit.SetRabbitPosition(at);
     }
 
     public void RabbitLookAtCharacter() => Rabbit?.LookAt(_state.CharacterMover?.Quib);
