@@ -6,7 +6,7 @@ namespace Quib.Engine;
 public static class BuiltinShaders
 {
     /// <summary>The vertex stage of full-screen passes: the blit quad's positions are already in clip space; passes "fragTexCoord" on.</summary>
-    public const string FullScreenVertexSource = BuiltinShaderSources.FullScreenVertex;
+    public const string FullScreenVertexSource = BuiltinUnlitShaderSources.FullScreenVertex;
 
     /// <summary>The keyword a device turns on for a skinned draw posed on the GPU; a shader declaring it reads "vertexBoneIds", "vertexBoneWeights" and "_JointMatrices[64]".</summary>
     public const string SkinnedKeyword = "SKINNED";
@@ -82,13 +82,13 @@ public static class BuiltinShaders
     /// <summary>"Quib/Unlit": colour times texture times vertex colour, fogged and bent.</summary>
     public static Shader Unlit { get; } = new(
         "Quib/Unlit",
-        [new ShaderPass("Forward", BuiltinShaderSources.SurfaceVertex, BuiltinShaderSources.UnlitFragment)],
+        [new ShaderPass("Forward", BuiltinShaderSources.SurfaceVertex, BuiltinUnlitShaderSources.UnlitFragment)],
         [SkinnedKeyword, IblKeyword, CubemapRenderKeyword],
         s_surfaceProperties);
 
     public static Shader UnlitTransparent { get; } = new(
         "Quib/UnlitTransparent",
-        [new ShaderPass("Forward", BuiltinShaderSources.SurfaceVertex, BuiltinShaderSources.UnlitFragment, state: ShaderRenderState.Transparent)],
+        [new ShaderPass("Forward", BuiltinShaderSources.SurfaceVertex, BuiltinUnlitShaderSources.UnlitFragment, state: ShaderRenderState.Transparent)],
         [SkinnedKeyword, IblKeyword, CubemapRenderKeyword],
         s_surfaceProperties,
         RenderQueue.Transparent);
@@ -107,12 +107,12 @@ public static class BuiltinShaders
     /// <summary>"Hidden/InternalErrorShader": solid magenta.</summary>
     public static Shader Error { get; } = new(
         "Hidden/InternalErrorShader",
-        [new ShaderPass("Error", BuiltinShaderSources.SurfaceVertex, BuiltinShaderSources.ErrorFragment)]);
+        [new ShaderPass("Error", BuiltinShaderSources.SurfaceVertex, BuiltinUnlitShaderSources.ErrorFragment)]);
 
     /// <summary>"Hidden/Blit": copies "_MainTex" over the whole target.</summary>
     public static Shader Blit { get; } = new(
         "Hidden/Blit",
-        [new ShaderPass("Blit", BuiltinShaderSources.FullScreenVertex, BuiltinShaderSources.BlitFragment, state: ShaderRenderState.FullScreen)],
+        [new ShaderPass("Blit", BuiltinUnlitShaderSources.FullScreenVertex, BuiltinUnlitShaderSources.BlitFragment, state: ShaderRenderState.FullScreen)],
         properties: [new("_MainTex", ShaderPropertyType.Texture, Vector4.One)]);
 
     public static Shader? Find(string name) => name switch
