@@ -26,6 +26,7 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
     private readonly RenderSystem _rendering;
     private readonly SunFacingCasterMeshes _sunCasterMeshes = new();
     private readonly InstancedCasterBatches _batches = new();
+    private readonly SkinnedCasterGroups _skinnedGroups = new();
     private bool _needCleanup;
     private bool _disposed;
 
@@ -82,9 +83,11 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
             var l = settings._lightLocalToWorldMatrix;
             var lightForward = Vector3.Normalize(new Vector3(l.M31, l.M32, l.M33));
             _batches.Begin();
+            _skinnedGroups.Begin();
             foreach (var caster in ShadowCasterComponent.PotentialShadowCasters)
                 DrawOneSidedCaster(caster, matrix, lightForward, cmd);
             _batches.Flush(cmd, _shadowCasterMaterial);
+            _skinnedGroups.Flush(cmd, _shadowCasterMaterial);
             foreach (var caster in ShadowCasterComponent.PotentialTwoSidedShadowCasters)
                 DrawShadowCaster(caster, matrix, caster.Size, 0f, 0f, cmd, _shadowCasterDoubleSidedMaterial);
         }
@@ -106,7 +109,7 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
             cmd.DrawRenderer(renderer, material);
     }
 
-    // Static meshes draw their copy without the sun-facing triangles, which this pass's front culling would drop anyway; other props of one mesh draw together.
+    // Static meshes draw their copy without the sun-facing triangles, which this pass's front culling would drop anyway; other props of one mesh draw together, and so do one skeleton's parts.
     private void DrawOneSidedCaster(PotentialCaster caster, in Matrix4x4 lightSpace, Vector3 lightForward, CommandBuffer cmd)
     {
         var renderer = caster.Renderer;
@@ -117,7 +120,7 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
             if (mesh is not null)
                 cmd.DrawMesh(mesh, localToWorld, _shadowCasterMaterial);
         }
-        else if (!_batches.TryAdd(renderer))
+        else if (!_batches.TryAdd(renderer) && !_skinnedGroups.TryAdd(renderer))
         {
             cmd.DrawRenderer(renderer, _shadowCasterMaterial);
         }
@@ -179,6 +182,7 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
         Cleanup();
         _sunCasterMeshes.Clear();
         _batches.Clear();
+        _skinnedGroups.Clear();
         _pipeline.PreRenderEvents -= TestShadowMapFiltering;
         _pipeline.PreRenderEvents -= GetTestResults;
         if (testRenderTexture is not null)
