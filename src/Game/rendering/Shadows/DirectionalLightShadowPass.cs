@@ -113,14 +113,18 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
     private void DrawOneSidedCaster(PotentialCaster caster, in Matrix4x4 lightSpace, Vector3 lightForward, CommandBuffer cmd)
     {
         var renderer = caster.Renderer;
-        if (renderer is null || !renderer.IsActiveAndEnabled || !ReachesMap(renderer, lightSpace))
+        if (renderer is null || !renderer.IsActiveAndEnabled)
+            return;
+        // A skeleton's parts join their group even beside the map, so the group's merged mesh stays the same as it walks out of view.
+        bool reaches = ReachesMap(renderer, lightSpace);
+        if (_skinnedGroups.TryAdd(renderer, reaches) || !reaches)
             return;
         if (_sunCasterMeshes.TryGet(renderer, lightForward, out var mesh, out var localToWorld))
         {
             if (mesh is not null)
                 cmd.DrawMesh(mesh, localToWorld, _shadowCasterMaterial);
         }
-        else if (!_batches.TryAdd(renderer) && !_skinnedGroups.TryAdd(renderer))
+        else if (!_batches.TryAdd(renderer))
         {
             cmd.DrawRenderer(renderer, _shadowCasterMaterial);
         }

@@ -16,15 +16,21 @@ public sealed class SkinnedCasterGroups
     public void Begin()
     {
         foreach (var group in _order)
+        {
             group.Members.Clear();
+            group.Reaching.Clear();
+        }
         int drawn = _order.Count;
         _order.Clear();
         if (_groups.Count > 4 * drawn + 16)
             Forget();
     }
 
-    /// <summary>Adds a skinned renderer to its root bone's group; false for one to draw on its own (not skinned, or no root bone).</summary>
-    public bool TryAdd(Renderer renderer)
+    /// <summary>
+    /// Adds a skinned renderer to its root bone's group, with whether it reaches the map; false for one to draw on its own (not skinned, or
+    /// no root bone). A group is drawn when any of its parts reaches the map.
+    /// </summary>
+    public bool TryAdd(Renderer renderer, bool reachesMap)
     {
         ArgumentNullException.ThrowIfNull(renderer);
         if (renderer is not SkinnedMeshRenderer { RootBone: { } root, SharedMesh.IsSkinned: true } skinned)
@@ -32,8 +38,13 @@ public sealed class SkinnedCasterGroups
         if (!_groups.TryGetValue(root, out var group))
             _groups.Add(root, group = new Group());
         if (group.Members.Count == 0)
+        {
             _order.Add(group);
+            group.ReachesMap = false;
+        }
         group.Members.Add(skinned);
+        group.Reaching.Add(reachesMap);
+        group.ReachesMap |= reachesMap;
         return true;
     }
 
@@ -45,13 +56,18 @@ public sealed class SkinnedCasterGroups
         foreach (var group in _order)
         {
             var members = group.Members;
+            if (!group.ReachesMap)
+                continue;
             if (members.Count > 1 && PosedAlike(members) && group.MergedFor(members) is { } merged)
             {
                 cmd.DrawRenderer(members[0], merged, material);
                 continue;
             }
-            foreach (var member in members)
-                cmd.DrawRenderer(member, material);
+            for (int i = 0; i < members.Count; i++)
+            {
+                if (group.Reaching[i])
+                    cmd.DrawRenderer(members[i], material);
+            }
         }
     }
 
@@ -84,10 +100,12 @@ public sealed class SkinnedCasterGroups
 
     private sealed class Group
     {
-        /// <summary>Merges kept for the sets of parts drawn lately: a part at the map's edge comes and goes without a rebuild.</summary>
+        /// <summary>Merges kept for the sets of parts drawn lately: parts switched off and on again come back without a rebuild.</summary>
         private const int KeptMerges = 4;
 
         public readonly List<SkinnedMeshRenderer> Members = [];
+        public readonly List<bool> Reaching = [];
+        public bool ReachesMap;
         private readonly List<Merge> _merges = [];
 
         /// <summary>The members' meshes as one, built once per set of parts and meshes; null when their bind poses differ.</summary>

@@ -38,6 +38,11 @@ public sealed class SkinnedCasterGroupTests : IDisposable
         ear.Transform.LocalPosition = new Vector3(0.5f, 0f, 0f);
         _bed.Frame();
         Assert.Equal(2, MainMapDraws().Count);
+
+        // Moved wholly out of the map's reach, nothing of the skeleton is drawn.
+        root.Position = new Vector3(0f, 0f, 18f);
+        _bed.Frame();
+        Assert.Empty(MainMapDraws());
     }
 
     private List<RenderDeviceCall> MainMapDraws() =>
