@@ -100,75 +100,74 @@ public sealed class SkinnedCasterGroups
 
     private sealed class Group
     {
-        /// <summary>Merges kept for the sets of parts drawn lately: parts switched off and on again come back without a rebuild.</summary>
-        private const int KeptMerges = 4;
+        /// <summary>Frames a smaller set of parts must last before the merge is rebuilt for it (a part switched off for good).</summary>
+        private const int FramesBeforeShrinking = 120;
 
         public readonly List<SkinnedMeshRenderer> Members = [];
         public readonly List<bool> Reaching = [];
         public bool ReachesMap;
-        private readonly List<Merge> _merges = [];
+        // Every part seen since the last merge: parts dropping out of the caster set for a while are drawn alone, with no new merge.
+        private readonly List<SkinnedMeshRenderer> _known = [];
+        private readonly List<(Mesh Mesh, int Version)> _versions = [];
+        private Mesh? _merged;
+        private bool _stale = true;
+        private int _framesShort;
 
-        /// <summary>The members' meshes as one, built once per set of parts and meshes; null when their bind poses differ.</summary>
+        /// <summary>The members' meshes as one when they are all the parts seen; null while some are missing or their bind poses differ.</summary>
         public Mesh? MergedFor(List<SkinnedMeshRenderer> members)
         {
-            for (int i = 0; i < _merges.Count; i++)
+            foreach (var member in members)
             {
-                if (_merges[i].IsFor(members))
-                    return _merges[i].Mesh;
+                if (!_known.Contains(member))
+                {
+                    _known.Add(member);
+                    _stale = true;
+                }
             }
-            if (_merges.Count == KeptMerges)
+            if (members.Count < _known.Count)
             {
-                _merges[0].Mesh?.Release();
-                _merges.RemoveAt(0);
+                if (++_framesShort < FramesBeforeShrinking)
+                    return null;
+                _known.Clear();
+                _known.AddRange(members);
+                _stale = true;
             }
-            var merge = new Merge(members);
-            _merges.Add(merge);
-            return merge.Mesh;
+            _framesShort = 0;
+            for (int i = 0; i < _versions.Count && !_stale; i++)
+                _stale = !ReferenceEquals(_known[i].SharedMesh, _versions[i].Mesh) || _known[i].SharedMesh!.Version != _versions[i].Version;
+            if (_stale)
+                Rebuild();
+            return _merged;
         }
 
-        /// <summary>Frees the merged meshes' device copies.</summary>
+        /// <summary>Frees the merged mesh's device copy and forgets the parts.</summary>
         public void Release()
         {
-            foreach (var merge in _merges)
-                merge.Mesh?.Release();
-            _merges.Clear();
-        }
-    }
-
-    private sealed class Merge
-    {
-        private readonly (Mesh Mesh, int Version)[] _from;
-
-        public Merge(List<SkinnedMeshRenderer> members)
-        {
-            _from = new (Mesh, int)[members.Count];
-            for (int i = 0; i < members.Count; i++)
-                _from[i] = (members[i].SharedMesh!, members[i].SharedMesh!.Version);
-            Mesh = Build(_from);
+            _merged?.Release();
+            _merged = null;
+            _known.Clear();
+            _versions.Clear();
+            _stale = true;
         }
 
-        public Mesh? Mesh { get; }
-
-        public bool IsFor(List<SkinnedMeshRenderer> members)
+        private void Rebuild()
         {
-            if (_from.Length != members.Count)
-                return false;
-            for (int i = 0; i < members.Count; i++)
-            {
-                var mesh = members[i].SharedMesh;
-                if (!ReferenceEquals(mesh, _from[i].Mesh) || mesh!.Version != _from[i].Version)
-                    return false;
-            }
-            return true;
+            _merged?.Release();
+            _versions.Clear();
+            foreach (var part in _known)
+                _versions.Add((part.SharedMesh!, part.SharedMesh!.Version));
+            _merged = Build(_known);
+            _stale = false;
         }
 
         /// <summary>Positions, normals, triangles and weights end to end; the shadow casters read nothing else.</summary>
-        private static Mesh? Build((Mesh Mesh, int Version)[] parts)
+        private static Mesh? Build(List<SkinnedMeshRenderer> parts)
         {
-            var bindPoses = parts[0].Mesh.BindPoses;
+            var bindPoses = parts[0].SharedMesh!.BindPoses;
             int vertexCount = 0, indexCount = 0;
-            foreach (var (mesh, _) in parts)
+            foreach (var part in parts)
             {
+                var mesh = part.SharedMesh!;
                 if (!mesh.BindPoses.SequenceEqual(bindPoses))
                     return null;
                 vertexCount += mesh.VertexCount;
@@ -180,8 +179,9 @@ public sealed class SkinnedCasterGroups
             var bones = new int[vertexCount * 4];
             var triangles = new int[indexCount];
             int v = 0, t = 0;
-            foreach (var (mesh, _) in parts)
+            foreach (var part in parts)
             {
+                var mesh = part.SharedMesh!;
                 mesh.Vertices.CopyTo(vertices.AsSpan(v));
                 if (mesh.HasNormals)
                     mesh.Normals.CopyTo(normals.AsSpan(v));
@@ -191,7 +191,7 @@ public sealed class SkinnedCasterGroups
                     triangles[t++] = index + v;
                 v += mesh.VertexCount;
             }
-            var merged = new Mesh(parts[0].Mesh.Name + " (merged caster)", vertices, normals, triangles);
+            var merged = new Mesh(parts[0].SharedMesh!.Name + " (merged caster)", vertices, normals, triangles);
             merged.SetBoneWeights(weights, bones, bindPoses.ToArray());
             return merged;
         }
