@@ -18,10 +18,13 @@ public static class IslandRatioBench
     private const int MeasuredFrames = 600;
     private const int SharedFrames = 120;
 
-    public static int Run(int characters, TextWriter output) =>
-        BenchGame.InTemporaryDataFolder(() => RunWindowed(characters, output));
+    /// <summary>The costliest draws listed with <paramref name="byDraw"/>.</summary>
+    private const int ListedDraws = 16;
 
-    private static int RunWindowed(int characters, TextWriter output)
+    public static int Run(int characters, TextWriter output, bool byDraw = false) =>
+        BenchGame.InTemporaryDataFolder(() => RunWindowed(characters, output, byDraw));
+
+    private static int RunWindowed(int characters, TextWriter output, bool byDraw)
     {
         if (!WindowDisplay.IsAvailable(out var reason))
             return Fail(output, "no window: " + reason);
@@ -76,9 +79,27 @@ public static class IslandRatioBench
         if (!run.Complete)
             return Fail(output, $"the game did not reach a measured island in {framesRun} frames");
         output.WriteLine(run.Report(host.World.Screen.Width, host.World.Screen.Height, characters));
+        if (byDraw)
+            WriteCostliestDraws(device, output);
         if (run.AllocatedBytes > 0)
             return Fail(output, $"a steady island frame allocates ({run.AllocatedBytes / (double)MeasuredFrames:F1} bytes per frame)");
         return 0;
+    }
+
+    /// <summary>Each mesh and material of each pass by its share of the finished stretch, the costliest first, per frame.</summary>
+    private static void WriteCostliestDraws(ProfiledRenderDevice device, TextWriter output)
+    {
+        long sum = 0;
+        foreach (long t in device.PassTicks)
+            sum += t;
+        if (sum == 0)
+            return;
+        output.WriteLine("costliest draws with each call finished (share of the frame, calls and triangles a frame, pass, mesh, material):");
+        foreach (var (key, cost) in device.DrawCosts.OrderByDescending(d => d.Value.Ticks).Take(ListedDraws))
+        {
+            output.WriteLine($"  {100.0 * cost.Ticks / sum,5:F1}%  {cost.Calls / (double)SharedFrames,5:F1} calls  {cost.Triangles / SharedFrames,6} triangles  "
+                + $"{key.Pass}  {key.Mesh.Name}  {key.Material.Name}");
+        }
     }
 
     /// <summary>Still copies of Quib's model stand in a ring around him.</summary>

@@ -18,6 +18,10 @@ public sealed partial class ProfiledRenderDevice : IRenderDevice
     private bool _toScreen = true;
     private long _lastCallEnd;
     private long _callStart;
+    private readonly Dictionary<(FramePassKind Pass, Mesh Mesh, Material Material), DrawCost> _drawCosts = new();
+    private Mesh? _drawnMesh;
+    private Material? _drawnMaterial;
+    private int _drawnTriangles;
 
     public ProfiledRenderDevice(RaylibRenderDevice inner) => _inner = inner;
 
@@ -54,7 +58,14 @@ public sealed partial class ProfiledRenderDevice : IRenderDevice
 
     public RaylibRenderDevice Inner => _inner;
 
-    public void ResetPasses() => Array.Clear(_ticks);
+    /// <summary>With each call finished: the time, triangles and calls of each mesh and material in each pass, since the last reset.</summary>
+    public IReadOnlyDictionary<(FramePassKind Pass, Mesh Mesh, Material Material), DrawCost> DrawCosts => _drawCosts;
+
+    public void ResetPasses()
+    {
+        Array.Clear(_ticks);
+        _drawCosts.Clear();
+    }
 
     public string DeviceName => _inner.DeviceName;
 
@@ -146,6 +157,7 @@ public sealed partial class ProfiledRenderDevice : IRenderDevice
         Begin();
         _inner.DrawMesh(mesh, material, pass, localToWorld, block, tint, globals);
         Count(mesh, localToWorld, 1);
+        Drawn(mesh, material, mesh.TriangleCount);
         End(Kind(mesh, material, false, false));
     }
 
@@ -154,7 +166,10 @@ public sealed partial class ProfiledRenderDevice : IRenderDevice
         Begin();
         bool drawn = _inner.DrawSkinnedMesh(mesh, material, pass, localToWorld, joints, block, tint, globals);
         if (drawn)
+        {
             Count(mesh, localToWorld, 1);
+            Drawn(mesh, material, mesh.TriangleCount);
+        }
         End(Kind(mesh, material, true, false));
         return drawn;
     }
@@ -163,6 +178,7 @@ public sealed partial class ProfiledRenderDevice : IRenderDevice
     {
         Begin();
         _inner.DrawMeshInstanced(mesh, material, pass, matrices, tints, globals);
+        Drawn(mesh, material, mesh.TriangleCount * matrices.Length);
         if (_toScreen)
         {
             FrameDrawCalls++;
@@ -200,6 +216,13 @@ public sealed partial class ProfiledRenderDevice : IRenderDevice
             _recorded.Add(new RecordedDraw(mesh, localToWorld));
     }
 
+    private void Drawn(Mesh mesh, Material material, int triangles)
+    {
+        _drawnMesh = mesh;
+        _drawnMaterial = material;
+        _drawnTriangles = triangles;
+    }
+
     private FramePassKind Kind(Mesh mesh, Material material, bool skinned, bool instanced)
     {
         if (_toShadowMap)
@@ -227,13 +250,27 @@ public sealed partial class ProfiledRenderDevice : IRenderDevice
         if (!Finishing)
         {
             _lastCallEnd = 0;
+            _drawnMesh = null;
             return;
         }
         Finish();
         _lastCallEnd = Stopwatch.GetTimestamp();
-        _ticks[(int)kind] += _lastCallEnd - _callStart;
+        long ticks = _lastCallEnd - _callStart;
+        _ticks[(int)kind] += ticks;
+        if (_drawnMesh is null || _drawnMaterial is null)
+            return;
+        var key = (kind, _drawnMesh, _drawnMaterial);
+        _drawCosts[key] = _drawCosts.GetValueOrDefault(key).Add(ticks, _drawnTriangles);
+        _drawnMesh = null;
+        _drawnMaterial = null;
     }
 
     [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
     private static partial void Finish();
+}
+
+/// <summary>What one mesh and material cost in one pass, summed over calls.</summary>
+public readonly record struct DrawCost(long Ticks, long Triangles, int Calls)
+{
+    public DrawCost Add(long ticks, int triangles) => new(Ticks + ticks, Triangles + triangles, Calls + 1);
 }

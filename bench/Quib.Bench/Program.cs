@@ -7,7 +7,7 @@ namespace Quib.Bench;
 /// the whole game's steady-state frames headless and in a window, <c>--pipeline</c> and <c>--pipeline-window</c> the render pipeline
 /// over 2,000 renderers, <c>--skeletal</c> the skeletal animators of 20 characters, <c>--tap</c> one island tap (picking, sampling, path),
 /// <c>--island-tap</c>, <c>--island-frame</c> and <c>--island-window</c> a tap's cost on the main island, the island state's frame
-/// headless (<c>--island-guide</c> one guide-line resample there) and the island's frame in a window against the bare program drawing the same meshes, <c>--shadows</c> the shadow passes' CPU cost headless, <c>--island-tiers</c> the
+/// headless (<c>--island-guide</c> one guide-line resample there) and the island's frame in a window against the bare program drawing the same meshes (<c>--by-draw</c> lists its costliest draws), <c>--shadows</c> the shadow passes' CPU cost headless, <c>--island-tiers</c> the
 /// island's frame time in a window at High, at High without shadows and at Low, <c>--ibl-window</c> one capture of each
 /// image-based-lighting source in a window, <c>--startup</c> the time from process start to the first island frame of the startup
 /// play file as a ratio to an empty window's first frame, <c>--track-scroll</c> the level track scrolled end to end headless, allocations per frame, <c>--activity-physics</c> the
@@ -33,7 +33,7 @@ public static class Program
         if (args.Contains("--island-frame"))
             return IslandFrames.Run("frame", Console.Out);
         if (args.Contains("--island-window"))
-            return IslandRatioBench.Run(IslandTierFrames.Characters(args), Console.Out);
+            return IslandRatioBench.Run(IslandTierFrames.Characters(args), Console.Out, args.Contains("--by-draw"));
         if (args.Contains("--track-scroll"))
             return TrackScrollFrames.Run(Console.Out);
         if (args.Contains("--tap"))

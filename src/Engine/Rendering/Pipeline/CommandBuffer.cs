@@ -131,6 +131,18 @@ public sealed class CommandBuffer
         Add(new RenderCommand { Kind = RenderCommandKind.DrawRenderer, Object = renderer, Material = material, Pass = shaderPass });
     }
 
+    /// <summary>
+    /// Draws another mesh posed and placed as the renderer is (its joints, transform, property block and tint): a mesh skinned to the same bind
+    /// poses, such as several parts of one skeleton merged.
+    /// </summary>
+    public void DrawRenderer(Renderer renderer, Mesh mesh, Material material, int shaderPass = 0)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        ArgumentNullException.ThrowIfNull(mesh);
+        ArgumentNullException.ThrowIfNull(material);
+        Add(new RenderCommand { Kind = RenderCommandKind.DrawRenderer, Object = renderer, Object2 = mesh, Material = material, Pass = shaderPass });
+    }
+
     /// <summary>Swaps front and back culling for the draws that follow, until set back.</summary>
     public void SetInvertCulling(bool invertCulling) => Add(new RenderCommand { Kind = RenderCommandKind.SetInvertCulling, Flag = invertCulling });
 

@@ -92,9 +92,9 @@ public sealed partial class RenderSystem
                     _device.GenerateMips((RenderTexture)c.Object!);
                 break;
             case RenderCommandKind.DrawRenderer:
-                if (c.Object is Renderer { SharedMeshForDrawing: { } } renderer)
+                if (c.Object is Renderer renderer && (c.Object2 as Mesh ?? renderer.SharedMeshForDrawing) is { } drawn)
                 {
-                    DrawSingle(renderer, renderer.SharedMeshForDrawing!, c.Material!, c.Pass);
+                    DrawSingle(renderer, drawn, c.Material!, c.Pass);
                     DrawCallCount++;
                 }
                 break;

@@ -209,7 +209,25 @@ public sealed partial class RenderSystem
                 WarnJointLimit(r, joints.Length, limit);
             }
         }
-        _device.DrawMesh(r.BakeMesh() ?? mesh, material, pass, r.LocalToWorld, r.PropertyBlock, r.Color, Globals);
+        var posed = ReferenceEquals(mesh, r.SharedMesh) ? r.BakeMesh() ?? mesh : PosedOnCpu(mesh, joints);
+        _device.DrawMesh(posed, material, pass, r.LocalToWorld, r.PropertyBlock, r.Color, Globals);
+    }
+
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Mesh, Mesh> _posedCopies = new();
+
+    /// <summary>A mesh drawn in a renderer's pose that is not the renderer's own, skinned on the CPU into a copy kept while the mesh lives.</summary>
+    private Mesh PosedOnCpu(Mesh mesh, ReadOnlySpan<Matrix4x4> joints)
+    {
+        if (!mesh.IsSkinned || joints.Length == 0)
+            return mesh;
+        if (!_posedCopies.TryGetValue(mesh, out var copy))
+        {
+            copy = mesh.CreatePosedCopy();
+            _posedCopies.Add(mesh, copy);
+        }
+        CpuSkinning.Skin(mesh, joints, copy.PoseVertices, copy.PoseNormals);
+        copy.MarkPosed();
+        return copy;
     }
 
     private void WarnJointLimit(SkinnedMeshRenderer r, int joints, int limit)

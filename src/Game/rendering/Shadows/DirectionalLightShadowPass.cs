@@ -26,6 +26,7 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
     private readonly RenderSystem _rendering;
     private readonly SunFacingCasterMeshes _sunCasterMeshes = new();
     private readonly InstancedCasterBatches _batches = new();
+    private readonly SkinnedCasterGroups _skinnedGroups = new();
     private bool _needCleanup;
     private bool _disposed;
 
@@ -82,9 +83,11 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
             var l = settings._lightLocalToWorldMatrix;
             var lightForward = Vector3.Normalize(new Vector3(l.M31, l.M32, l.M33));
             _batches.Begin();
+            _skinnedGroups.Begin();
             foreach (var caster in ShadowCasterComponent.PotentialShadowCasters)
                 DrawOneSidedCaster(caster, matrix, lightForward, cmd);
             _batches.Flush(cmd, _shadowCasterMaterial);
+            _skinnedGroups.Flush(cmd, _shadowCasterMaterial);
             foreach (var caster in ShadowCasterComponent.PotentialTwoSidedShadowCasters)
                 DrawShadowCaster(caster, matrix, caster.Size, 0f, 0f, cmd, _shadowCasterDoubleSidedMaterial);
         }
@@ -106,11 +109,15 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
             cmd.DrawRenderer(renderer, material);
     }
 
-    // Static meshes draw their copy without the sun-facing triangles, which this pass's front culling would drop anyway; other props of one mesh draw together.
+    // Static meshes draw their copy without the sun-facing triangles, which this pass's front culling would drop anyway; other props of one mesh draw together, and so do one skeleton's parts.
     private void DrawOneSidedCaster(PotentialCaster caster, in Matrix4x4 lightSpace, Vector3 lightForward, CommandBuffer cmd)
     {
         var renderer = caster.Renderer;
-        if (renderer is null || !renderer.IsActiveAndEnabled || !ReachesMap(renderer, lightSpace))
+        if (renderer is null || !renderer.IsActiveAndEnabled)
+            return;
+        // A skeleton's parts join their group even beside the map, so the group's merged mesh stays the same as it walks out of view.
+        bool reaches = ReachesMap(renderer, lightSpace);
+        if (_skinnedGroups.TryAdd(renderer, reaches) || !reaches)
             return;
         if (_sunCasterMeshes.TryGet(renderer, lightForward, out var mesh, out var localToWorld))
         {
@@ -179,6 +186,7 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
         Cleanup();
         _sunCasterMeshes.Clear();
         _batches.Clear();
+        _skinnedGroups.Clear();
         _pipeline.PreRenderEvents -= TestShadowMapFiltering;
         _pipeline.PreRenderEvents -= GetTestResults;
         if (testRenderTexture is not null)
