@@ -2,11 +2,12 @@ using Quib.ContentBuilder.Wardrobe;
 
 namespace Quib.ContentBuilder.Ui;
 
-/// <summary>The icons on the island's Go buttons: a little house for the way home and a folded map for the travel map.</summary>
+/// <summary>The icons on the island's Go buttons: a little house for the way home, a play sign for a game and a folded map for the travel map.</summary>
 internal static class SubStateIconSprites
 {
     public const string Home = "SubStateIconHome";
     public const string Map = "SubStateIconMap";
+    public const string Play = "SubStateIconPlay";
 
     private const int Size = 48;
 
@@ -17,6 +18,7 @@ internal static class SubStateIconSprites
     {
         yield return ("ui/" + Home + ".png", PngWriter.Write(Size, Size, House));
         yield return ("ui/" + Map + ".png", PngWriter.Write(Size, Size, FoldedMap));
+        yield return ("ui/" + Play + ".png", PngWriter.Write(Size, Size, PlaySign));
     }
 
     // Rows run from the top: a red roof over a cream wall with a brown door and a blue window.
@@ -55,5 +57,20 @@ internal static class SubStateIconSprites
         if (route || cross)
             return (200, 40, 36, 255);
         return panel == 1 ? ((byte)226, (byte)204, (byte)150, (byte)255) : ((byte)244, (byte)226, (byte)178, (byte)255);
+    }
+
+    // A green disc with a white triangle pointing right, outlined like the other icons.
+    private static (byte, byte, byte, byte) PlaySign(int x, int y)
+    {
+        float dx = x + 0.5f - (Size / 2f), dy = y + 0.5f - (Size / 2f);
+        float distance = MathF.Sqrt((dx * dx) + (dy * dy));
+        if (distance > 21f)
+            return s_clear;
+        if (distance > 19f)
+            return s_outline;
+        // The triangle's left edge stands at -6 and its point at +10; its half height shrinks toward the point.
+        if (dx >= -6f && dx <= 10f && MathF.Abs(dy) <= (10f - dx) * 0.6f)
+            return (255, 255, 255, 255);
+        return (86, 170, 84, 255);
     }
 }
