@@ -86,26 +86,7 @@ internal static class FoodCarouselLayouts
             }),
             Node("Amount", false, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 100, 64), Image("#1E2A38CC", raycast: false)),
                 Node("Text", true, new JsonArray(Stretch(), Label("0", 42)))),
-            Node("WatchAd", false, new JsonArray(
-                Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 240, 72),
-                new JsonObject { ["$type"] = "Quib2.Game.Monetization.WatchAdButtonUi", ["_videoButton"] = Ad + "/VideoButton", ["_currencyButton"] = Ad + "/CoinButton", ["_offersVideo"] = true }),
-                Node("VideoButton", false, new JsonArray(Stretch(), Image("#2F7FD1FF"), Button(string.Empty)),
-                    Node("Label", true, new JsonArray(Stretch(), Label("Watch", 40)))),
-                Node("CoinButton", false, new JsonArray(
-                    Stretch(), Image("#D99A1EFF"), Button("Common/BuyWithCurrency"),
-                    new JsonObject
-                    {
-                        ["$type"] = "Quib2.Game.Ui.CurrencyButtonUi",
-                        ["_coinsItemReference"] = new JsonObject { ["_id"] = "currency-coins" },
-                        ["_buttonUi"] = Ad + "/CoinButton",
-                        ["_normalRoot"] = Ad + "/CoinButton/Normal",
-                        ["_disabledRoot"] = Ad + "/CoinButton/Disabled",
-                        ["_enabledText"] = Ad + "/CoinButton/Normal/Price",
-                        ["_disabledText"] = Ad + "/CoinButton/Disabled/Price",
-                    }),
-                    Node("Normal", true, new JsonArray(Stretch()), Node("Price", true, new JsonArray(Stretch(), Label("10 coins", 40)))),
-                    Node("Disabled", false, new JsonArray(Stretch(), Image("#00000066", raycast: false)),
-                        Node("Price", true, new JsonArray(Stretch(), Label("10 coins", 40, "#FFFFFF99")))))));
+            WatchAdOfferJson.Offer(Ad, 240, 72, 40, "10 coins"));
 
     private static JsonObject Ring()
     {

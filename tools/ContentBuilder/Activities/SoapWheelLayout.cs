@@ -105,26 +105,7 @@ internal static class SoapWheelLayout
             }),
             Node("Amount", false, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 80, 56), Image("#1E2A38CC", raycast: false)),
                 Node("Text", true, new JsonArray(Stretch(), Label("0", 40)))),
-            Node("WatchAd", false, new JsonArray(
-                Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 200, 64),
-                new JsonObject { ["$type"] = "Quib2.Game.Monetization.WatchAdButtonUi", ["_videoButton"] = Ad + "/VideoButton", ["_currencyButton"] = Ad + "/CoinButton", ["_offersVideo"] = true }),
-                Node("VideoButton", false, new JsonArray(Stretch(), Image("#2F7FD1FF"), Button(string.Empty)),
-                    Node("Label", true, new JsonArray(Stretch(), Label("Watch", 36)))),
-                Node("CoinButton", false, new JsonArray(
-                    Stretch(), Image("#D99A1EFF"), Button("Common/BuyWithCurrency"),
-                    new JsonObject
-                    {
-                        ["$type"] = "Quib2.Game.Ui.CurrencyButtonUi",
-                        ["_coinsItemReference"] = new JsonObject { ["_id"] = "currency-coins" },
-                        ["_buttonUi"] = Ad + "/CoinButton",
-                        ["_normalRoot"] = Ad + "/CoinButton/Normal",
-                        ["_disabledRoot"] = Ad + "/CoinButton/Disabled",
-                        ["_enabledText"] = Ad + "/CoinButton/Normal/Price",
-                        ["_disabledText"] = Ad + "/CoinButton/Disabled/Price",
-                    }),
-                    Node("Normal", true, new JsonArray(Stretch()), Node("Price", true, new JsonArray(Stretch(), Label("30 coins", 36)))),
-                    Node("Disabled", false, new JsonArray(Stretch(), Image("#00000066", raycast: false)),
-                        Node("Price", true, new JsonArray(Stretch(), Label("30 coins", 36, "#FFFFFF99")))))));
+            WatchAdOfferJson.Offer(Ad, 200, 64, 36, "30 coins"));
 
     private static JsonObject Arrow(string name, string glyph, string eventType, float anchorX, float x) =>
         Node(name, true, new JsonArray(Rect(anchorX, 0f, 0.5f, 0f, x, 110, 80, 80), Image("#1E2A38CC"), Button(eventType)),
