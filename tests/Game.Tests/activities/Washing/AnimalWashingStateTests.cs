@@ -32,26 +32,7 @@ public sealed class AnimalWashingStateTests : IDisposable
 
     private AnimalWashingState Enter(AnimalActivityStateData? record)
     {
-        var errors = new List<string>();
-        var asset = new AssetBundleRegistry().LoadAssetFile(Path.Combine(Repository.ShippedBundles, "states", "AnimalWashingState.json"), errors) as SceneObjectAsset
-            ?? throw new InvalidOperationException(string.Join("; ", errors));
-        var state = _rules.World.Instantiate(asset).GetComponent<AnimalWashingState>()!;
-        state.BaseServices = new BaseStateServices { AssetManager = _shipped.Manager };
-        state.Services = new AnimalWashingServices
-        {
-            Activity = new ActivityServices
-            {
-                QueueStateChange = (id, data, _) => _calls.Add((id, data, false)),
-                QueueTransition = (id, data) => _calls.Add((id, data, true)),
-                IsChangeUnderway = () => false,
-                TutorialManager = null,
-                PersistenceManager = _rules.Persistence,
-                AudioManager = null,
-            },
-            InventoryManager = _rules.Inventory,
-            InputManager = null,
-            QualityRating = () => HardwareRating.Low,
-        };
+        var state = ShippedWashingState.Make(_rules, _shipped, (id, data, leaves) => _calls.Add((id, data, leaves)));
         state.Clock = () => _now;
         state.OnEnter(record);
         return state;

@@ -33,30 +33,10 @@ public sealed class WashingSoundsAndHideTests : IDisposable
 
     private AnimalWashingState Enter()
     {
-        var errors = new List<string>();
-        var asset = new AssetBundleRegistry().LoadAssetFile(Path.Combine(Repository.ShippedBundles, "states", "AnimalWashingState.json"), errors) as SceneObjectAsset
-            ?? throw new InvalidOperationException(string.Join("; ", errors));
         _rules.World.Audio.BankFolder = Repository.ShippedAudio;
         _rules.World.Audio.Device = _voices;
         var audio = new AudioManager(null, _rules.World.Audio, _rules.Data);
-        var state = _rules.World.Instantiate(asset).GetComponent<AnimalWashingState>()!;
-        state.BaseServices = new BaseStateServices { AssetManager = _shipped.Manager };
-        state.Services = new AnimalWashingServices
-        {
-            Activity = new ActivityServices
-            {
-                QueueStateChange = (_, _, _) => _leaves++,
-                QueueTransition = (_, _) => _leaves++,
-                IsChangeUnderway = () => false,
-                TutorialManager = null,
-                PersistenceManager = _rules.Persistence,
-                AudioManager = audio,
-            },
-            InventoryManager = _rules.Inventory,
-            InputManager = null,
-            QualityRating = () => HardwareRating.Low,
-            AudioManager = audio,
-        };
+        var state = ShippedWashingState.Make(_rules, _shipped, (_, _, _) => _leaves++, audio);
         state.OnEnter(new AnimalActivityStateData { _type = AnimalZoneType.Elephant });
         return state;
     }

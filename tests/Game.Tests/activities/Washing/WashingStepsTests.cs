@@ -29,26 +29,7 @@ public sealed class WashingStepsTests : IDisposable
 
     private AnimalWashingState Enter()
     {
-        var errors = new List<string>();
-        var asset = new AssetBundleRegistry().LoadAssetFile(Path.Combine(Repository.ShippedBundles, "states", "AnimalWashingState.json"), errors) as SceneObjectAsset
-            ?? throw new InvalidOperationException(string.Join("; ", errors));
-        var state = _rules.World.Instantiate(asset).GetComponent<AnimalWashingState>()!;
-        state.BaseServices = new BaseStateServices { AssetManager = _shipped.Manager };
-        state.Services = new AnimalWashingServices
-        {
-            Activity = new ActivityServices
-            {
-                QueueStateChange = (_, _, _) => { },
-                QueueTransition = (_, _) => { },
-                IsChangeUnderway = () => false,
-                TutorialManager = null,
-                PersistenceManager = _rules.Persistence,
-                AudioManager = null,
-            },
-            InventoryManager = _rules.Inventory,
-            InputManager = null,
-            QualityRating = () => HardwareRating.Low,
-        };
+        var state = ShippedWashingState.Make(_rules, _shipped, (_, _, _) => { });
         state.OnEnter(new AnimalActivityStateData { _type = AnimalZoneType.Elephant });
         return state;
     }
