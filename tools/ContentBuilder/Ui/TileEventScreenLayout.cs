@@ -197,45 +197,7 @@ internal static class TileEventScreenLayout
     private static JsonObject Sequence(string name, string guid, params (string, string)[] bindings) =>
         Node(name, true, new JsonArray(T.Director(guid, bindings)));
 
-    private static JsonObject FlyIn()
-    {
-        const string at = S + "/FlyIn";
-        JsonObject Point(string name) => Node(name, true, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 4, 4)));
-        return Node("FlyIn", true, new JsonArray(
-            Stretch(),
-            new JsonObject
-            {
-                ["$type"] = "Quib2.Game.Ui.FlyInUi",
-                ["_tokenPrefab"] = at + "/Token",
-                ["_flyInItemConfig"] = "e3a7c1d94b2f4e08a6d5c3b1f7e9a203",
-                ["_tokenSpawnOffsetTime"] = 0.08f,
-                ["_endPositionLocator"] = at + "/End",
-            }),
-            Node("Token", false, new JsonArray(
-                Stretch(),
-                new JsonObject
-                {
-                    ["$type"] = "Quib2.Game.Ui.FlyInTokenUi",
-                    ["_image"] = at + "/Token/Body/Image",
-                    ["_rawImage"] = at + "/Token/Body/RawImage",
-                    ["_trailRenderer"] = at + "/Token/Body",
-                    ["_particleSystem"] = at + "/Token/Body",
-                    ["_timelineDirector"] = at + "/Token",
-                    ["_origin"] = at + "/Token/Origin",
-                    ["_destination"] = at + "/Token/Destination",
-                    ["_body"] = at + "/Token/Body",
-                },
-                T.Director("e3a7c1d94b2f4e08a6d5c3b1f7e9a201", ("Pulse", at + "/Token/Body"))),
-                Point("Origin"),
-                Point("Destination"),
-                Node("Body", true, new JsonArray(
-                    Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 52, 52),
-                    new JsonObject { ["$type"] = "Quib.Engine.TrailRenderer" },
-                    new JsonObject { ["$type"] = "Quib.Engine.ParticleSystem", ["Loop"] = false, ["EmissionRate"] = 0 }),
-                    Node("Image", true, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 52, 52), Image("#FFFFFFFF", raycast: false))),
-                    Node("RawImage", true, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 56, 56), new JsonObject { ["$type"] = "Quib.Engine.UI.RawImage", ["RaycastTarget"] = false })))),
-            Point("End"));
-    }
+    private static JsonObject FlyIn() => FlyInLayout.Build(S + "/FlyIn", 52);
 
     /// <summary>A tutorial hand whose picture hangs from the root's point, moved by (x, y) from it.</summary>
     private static JsonObject Hand(string name, string at, JsonObject rect, float x, float y) =>

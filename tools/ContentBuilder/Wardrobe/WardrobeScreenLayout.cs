@@ -77,53 +77,7 @@ internal static class WardrobeScreenLayout
     }
 
     // The coins a purchase spends fly from the counter to the bought entry.
-    private static JsonObject FlyIn()
-    {
-        const string at = "FlyIn";
-        JsonObject Point(string name) => Node(name, true, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 4, 4)));
-        return Node(at, true, new JsonArray(
-                Stretch(),
-                new JsonObject
-                {
-                    ["$type"] = "Quib2.Game.Ui.FlyInUi",
-                    ["_tokenPrefab"] = at + "/Token",
-                    ["_flyInItemConfig"] = "e3a7c1d94b2f4e08a6d5c3b1f7e9a203",
-                    ["_tokenSpawnOffsetTime"] = 0.08f,
-                    ["_endPositionLocator"] = at + "/End",
-                }),
-            Node("Token", false, new JsonArray(
-                    Stretch(),
-                    new JsonObject
-                    {
-                        ["$type"] = "Quib2.Game.Ui.FlyInTokenUi",
-                        ["_image"] = at + "/Token/Body/Image",
-                        ["_rawImage"] = at + "/Token/Body/RawImage",
-                        ["_trailRenderer"] = at + "/Token/Body",
-                        ["_particleSystem"] = at + "/Token/Body",
-                        ["_timelineDirector"] = at + "/Token",
-                        ["_origin"] = at + "/Token/Origin",
-                        ["_destination"] = at + "/Token/Destination",
-                        ["_body"] = at + "/Token/Body",
-                    },
-                    new JsonObject
-                    {
-                        ["$type"] = "Velmora.Timeline.TimelineDirector",
-                        ["_timelineBinder"] = new JsonObject
-                        {
-                            ["timelineAsset"] = "e3a7c1d94b2f4e08a6d5c3b1f7e9a201",
-                            ["bindings"] = new JsonArray(new JsonObject { ["bindKey"] = "Pulse", ["bindObject"] = new JsonObject { ["sceneObject"] = at + "/Token/Body", ["component"] = "Transform" } }),
-                        },
-                    }),
-                Point("Origin"),
-                Point("Destination"),
-                Node("Body", true, new JsonArray(
-                        Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 44, 44),
-                        new JsonObject { ["$type"] = "Quib.Engine.TrailRenderer" },
-                        new JsonObject { ["$type"] = "Quib.Engine.ParticleSystem", ["Loop"] = false, ["EmissionRate"] = 0 }),
-                    Node("Image", true, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 44, 44), Image("#FFFFFFFF", raycast: false))),
-                    Node("RawImage", true, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 56, 56), new JsonObject { ["$type"] = "Quib.Engine.UI.RawImage", ["RaycastTarget"] = false })))),
-            Point("End"));
-    }
+    private static JsonObject FlyIn() => FlyInLayout.Build("FlyIn", 44);
 
     private static JsonObject CategoryButton(string name, string category, string eventType, int index)
     {
