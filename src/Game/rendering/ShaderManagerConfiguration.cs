@@ -15,7 +15,8 @@ public readonly record struct ShaderManagerConfiguration
 
     /// <summary>
     /// Every pass of the built-in shaders, with the point light and without, reading shadows and (for scenes without them) not;
-    /// the low set adds "LOW_QUALITY" to each, which skips shadows anyway; with image-based lighting (matte, reflecting and water) and captures too.
+    /// the low set adds "LOW_QUALITY" to each, which skips shadows anyway; with image-based lighting (matte, reflecting and water), the washing's mud
+    /// and captures too.
     /// Both take the shadow passes' casters, the high set also the skinned one.
     /// </summary>
     public static ShaderManagerConfiguration FromBuiltinShaders(RenderSystem rendering)
@@ -37,6 +38,11 @@ public readonly record struct ShaderManagerConfiguration
                 }
                 lq.Add(new ShaderVariant(shader, pass, [QualitySettingsManager.LowQualityKeyword]));
                 lq.Add(new ShaderVariant(shader, pass, ["ADDITIONAL_POINT_LIGHT", QualitySettingsManager.LowQualityKeyword]));
+                if (shader.Keywords.Contains(BuiltinShaders.MudKeyword))
+                {
+                    hq.Add(new ShaderVariant(shader, pass, [BuiltinShaders.MudKeyword]));
+                    lq.Add(new ShaderVariant(shader, pass, [QualitySettingsManager.LowQualityKeyword, BuiltinShaders.MudKeyword]));
+                }
                 AddImageBasedLighting(shader, pass, hq, lq);
             }
         }
@@ -71,6 +77,8 @@ public readonly record struct ShaderManagerConfiguration
     private static void AddSurfaces(Shader shader, int pass, ShaderVariantCollection set, string[] keywords)
     {
         set.Add(new ShaderVariant(shader, pass, keywords));
+        if (shader.Keywords.Contains(BuiltinShaders.MudKeyword))
+            set.Add(new ShaderVariant(shader, pass, [.. keywords, BuiltinShaders.MudKeyword]));
         if (!shader.Keywords.Contains(BuiltinShaders.ReflectiveKeyword))
             return;
         set.Add(new ShaderVariant(shader, pass, [.. keywords, BuiltinShaders.ReflectiveKeyword]));

@@ -55,7 +55,7 @@ public sealed partial class WindowedRenderTests : IDisposable
     }
 
     [WindowFact]
-    public void The_water_and_reflective_variants_of_the_lit_shaders_compile()
+    public void The_water_reflective_and_mud_variants_of_the_lit_shaders_compile()
     {
         using var window = RaylibWindow.Open("Quib variants", 64, 64);
         var world = new World(1);
@@ -80,6 +80,8 @@ public sealed partial class WindowedRenderTests : IDisposable
                 [BuiltinShaders.IblKeyword, BuiltinShaders.ReflectiveKeyword, BuiltinShaders.WaterKeyword],
                 [BuiltinShaders.IblKeyword, BuiltinShaders.IblBlendKeyword, BuiltinShaders.ReflectiveKeyword, BuiltinShaders.WaterKeyword, "SKIP_SHADOWS"],
                 [BuiltinShaders.CubemapRenderKeyword, BuiltinShaders.WaterKeyword],
+                [BuiltinShaders.MudKeyword],
+                [BuiltinShaders.IblKeyword, BuiltinShaders.MudKeyword, BuiltinShaders.SkinnedKeyword],
             ];
             foreach (var keywords in variants)
                 device.WarmUp(lit, 0, keywords);

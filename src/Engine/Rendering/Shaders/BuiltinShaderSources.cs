@@ -162,7 +162,8 @@ internal static class BuiltinShaderSources
 
     /// <summary>
     /// Lit surfaces; shadows are read unless "SKIP_SHADOWS" or "LOW_QUALITY" is on, and an unset shadow map reads as lit; the reflection is
-    /// looked up only under "REFLECTIVE"; "WATER" receives no shadows and leaves the pixel only its reflection and fog.
+    /// looked up only under "REFLECTIVE", the mud coat and wetness only under "MUD"; "WATER" receives no shadows and leaves the pixel only
+    /// its reflection and fog.
     /// </summary>
     /// <summary>The surface vertex stage with the blades' lean toward "_CharacterPosition" switched on.</summary>
     public static readonly string GrassVertex = "#version 330\n#define GRASS 1\n" + SurfaceVertex[(SurfaceVertex.IndexOf('\n', StringComparison.Ordinal) + 1)..];
@@ -252,6 +253,7 @@ internal static class BuiltinShaderSources
             return p + r * hit - _IBLOrigin.xyz;
         }
         #endif
+        #ifdef MUD
         uniform vec4 _MudColor1;
         uniform vec4 _MudColor2;
         uniform sampler2D _MudDissolveMask;
@@ -284,6 +286,7 @@ internal static class BuiltinShaderSources
             vec3 mud = mix(_MudColor2.rgb, _MudColor1.rgb, clamp(mask * 1.4, 0.0, 1.0));
             return mix(albedo, mud, coat);
         }
+        #endif
         out vec4 finalColor;
         void main()
         {
@@ -296,11 +299,13 @@ internal static class BuiltinShaderSources
             finalColor = vec4(mix(water, _NearFogColor.rgb, waterFog), _Color.a * fragColor.a);
         #else
             vec4 albedo = texture(_MainTex, fragTexCoord) * _Color * fragColor;
-            // A uniform test: clean materials (amount 1, the default) skip the coat at no per-pixel cost.
+        #ifdef MUD
+            // A software rasterizer runs both sides of a branch, so materials that never get muddy leave the coat out altogether.
             if (_MudDissolveAmount < 0.999 && _MudAmount > 0.001)
                 albedo.rgb = ApplyMud(albedo.rgb);
             // Wet skin and mud soak up light: darker, a touch richer.
             albedo.rgb = mix(albedo.rgb, albedo.rgb * albedo.rgb * 1.1, _WetnessAmount * 0.45);
+        #endif
         #ifdef CUBEMAP_RENDER
             // Captures see the scene in its ambient colour only, whatever lighting the last frame left behind.
             finalColor = vec4(albedo.rgb * _CubemapLightingMultiplier.rgb, albedo.a);

@@ -26,7 +26,7 @@ public static class BuiltinShaders
         .. s_surfaceProperties,
         new("_Reflectivity", ShaderPropertyType.Float, Vector4.Zero),
         new("_Smoothness", ShaderPropertyType.Float, new Vector4(0.5f, 0f, 0f, 0f)),
-        // Lit materials are coated in mud where "_MudDissolveMask" (times a world-space noise) rises above "_MudDissolveAmount" (1, the default, is clean).
+        // Under "MUD", lit materials are coated in mud where "_MudDissolveMask" (times a world-space noise) rises above "_MudDissolveAmount" (1, the default, is clean).
         new("_MudColor1", ShaderPropertyType.Color, Vector4.One),
         new("_MudColor2", ShaderPropertyType.Color, Vector4.One),
         new("_MudDissolveMask", ShaderPropertyType.Texture, Vector4.One),
@@ -57,8 +57,11 @@ public static class BuiltinShaders
     /// </summary>
     public const string WaterKeyword = "WATER";
 
+    /// <summary>A lit material that can be coated in mud or look wet ("_MudAmount", "_MudDissolveAmount", "_WetnessAmount"); without it neither is drawn.</summary>
+    public const string MudKeyword = "MUD";
+
     private static readonly string[] s_litKeywords =
-        ["ADDITIONAL_POINT_LIGHT", "LOW_QUALITY", "SKIP_SHADOWS", SkinnedKeyword, IblKeyword, IblBlendKeyword, CubemapRenderKeyword, ReflectiveKeyword, WaterKeyword];
+        ["ADDITIONAL_POINT_LIGHT", "LOW_QUALITY", "SKIP_SHADOWS", SkinnedKeyword, IblKeyword, IblBlendKeyword, CubemapRenderKeyword, ReflectiveKeyword, WaterKeyword, MudKeyword];
 
     /// <summary>
     /// "Quib/Lit": the directional light, ambient, an optional point light ("ADDITIONAL_POINT_LIGHT", off under "LOW_QUALITY"), their shadow maps (unless "SKIP_SHADOWS" or "LOW_QUALITY"),

@@ -110,6 +110,7 @@ internal static class AnimalWashingScene
         material.SetFloat(s_mudUvSource, 1f);
         material.SetFloat(AnimalWashingState.MudDissolveAmount, 0f);
         material.SetFloat(AnimalWashingState.MudAmount, 1f);
+        material.EnableKeyword(BuiltinShaders.MudKeyword);
         return surface;
     }
 

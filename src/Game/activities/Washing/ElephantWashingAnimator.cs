@@ -44,6 +44,7 @@ public sealed class ElephantWashingAnimator : Component, IWashingAnimalAnimator
             material.SetColor(s_mudColor1, mudColor);
             material.SetColor(s_mudColor2, deepMudColor);
             material.SetFloat(s_mudUvSource, 1f);
+            material.EnableKeyword(BuiltinShaders.MudKeyword);
         }
         SetSkinFloat(AnimalWashingState.MudAmount, 0f);
         SetSkinFloat(AnimalWashingState.MudDissolveAmount, 0f);

@@ -135,5 +135,6 @@ public sealed class AnimalFeedingAnimalTests : IDisposable
         Assert.Equal(Vector3.Zero, go.Transform.LocalPosition);
         Assert.Equal(1f, character.Material!.GetFloat(AnimalFeedingAnimal.MudDissolveAmount));
         Assert.Equal(1f, character.Material.GetFloat(AnimalFeedingAnimal.MudUvSource));
+        Assert.True(character.Material.IsKeywordEnabled(BuiltinShaders.MudKeyword));
     }
 }

@@ -56,6 +56,12 @@ public sealed class AnimalWashingStateTests : IDisposable
 
         player.Mud();
         Assert.Equal(1f, state.GetAnimalMaterialFloat(AnimalWashingState.MudAmount));
+        // Only materials drawn with the coat show it: the pit's floor and the elephant's skin.
+        var renderers = new List<Renderer>();
+        state.GameObject.GetComponentsInChildren(renderers, includeInactive: true);
+        var coated = renderers.SelectMany(r => r.SharedMaterials).OfType<Material>().Where(m => m.IsKeywordEnabled(BuiltinShaders.MudKeyword)).Select(m => m.Name).Distinct().ToList();
+        Assert.Contains("Surface", coated);
+        Assert.True(coated.Count > 1, string.Join(", ", coated));
         player.Soap(soaps.First(s => !s.IsBathBomb), Assert.IsType<BathBomb>(soaps.First(s => s.IsBathBomb)));
         player.Rinse();
         Assert.Equal(1f, state.GetAnimalMaterialFloat(AnimalWashingState.MudDissolveAmount));

@@ -65,6 +65,7 @@ public static class AnimalFeedingDataLoader
                 material.SetTexture(AnimalFeedingAnimal.MudDissolveMask, data._mudMask);
             material.SetInt(AnimalFeedingAnimal.MudDissolveScrollToggle, 0);
             material.SetFloat(AnimalFeedingAnimal.MudDissolveAmount, 1f);
+            material.EnableKeyword(BuiltinShaders.MudKeyword);
         }
         return character;
     }
