@@ -243,10 +243,23 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    private void EmitOne()
+    /// <summary>Makes now what a first play would: the particle store, the random source and the list of the effect's systems.</summary>
+    public void PrepareAhead()
+    {
+        EnsureStore();
+        _random ??= new RandomSource(RandomSeed);
+        Family();
+    }
+
+    private void EnsureStore()
     {
         if (_particles.Length < MaxParticles)
             Array.Resize(ref _particles, Math.Max(MaxParticles, 0));
+    }
+
+    private void EmitOne()
+    {
+        EnsureStore();
         if (_count >= _particles.Length)
             return;
         _random ??= new RandomSource(RandomSeed);

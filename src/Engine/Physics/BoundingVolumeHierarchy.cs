@@ -16,6 +16,12 @@ internal sealed class BoundingVolumeHierarchy
     private int _nodeCount;
     private int _count;
 
+    // Made once: colliders come and go during play, and each rebuild sorts every split by it.
+    private readonly Comparison<int> _byCentreOnAxis;
+    private int _sortAxis;
+
+    public BoundingVolumeHierarchy() => _byCentreOnAxis = CompareCentresOnAxis;
+
     public int Count => _count;
 
     public bool IsEmpty => _count == 0;
@@ -187,8 +193,8 @@ internal sealed class BoundingVolumeHierarchy
 
         var spread = cmax - cmin;
         int axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
-        var centres = _centres;
-        _items.AsSpan(start, count).Sort((x, y) => Axis(centres[x], axis).CompareTo(Axis(centres[y], axis)));
+        _sortAxis = axis;
+        _items.AsSpan(start, count).Sort(_byCentreOnAxis);
         int half = count / 2;
         // Children sit side by side after their parent, so a refit that walks the array backwards meets them first.
         int children = _nodeCount;
@@ -197,6 +203,8 @@ internal sealed class BoundingVolumeHierarchy
         BuildNode(children, start, half);
         BuildNode(children + 1, start + half, count - half);
     }
+
+    private int CompareCentresOnAxis(int x, int y) => Axis(_centres[x], _sortAxis).CompareTo(Axis(_centres[y], _sortAxis));
 
     private static float Axis(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
 

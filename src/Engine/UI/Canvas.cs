@@ -6,6 +6,7 @@ namespace Quib.Engine.UI;
 public sealed class Canvas : Component
 {
     private readonly List<Graphic> _graphics = new();
+    private bool _sizedForTree;
     private int _layoutWidth = -1;
     private int _layoutHeight = -1;
 
@@ -80,6 +81,12 @@ public sealed class Canvas : Component
         root.SetRoot(screen, ScaleFactor);
         if (GetComponent<VerticalLayout>() is { Enabled: true } rootLayout)
             rootLayout.Fit(root);
+        if (!_sizedForTree)
+        {
+            // Room for every graphic under it, shown or not: a panel shown mid-play then grows no list.
+            _sizedForTree = true;
+            _graphics.EnsureCapacity(CountGraphics(GameObject));
+        }
         var state = new LayoutState(Vector2.One, Vector2.Zero, 1f, true, true, null);
         Visit(GameObject, root, state);
     }
@@ -144,6 +151,21 @@ public sealed class Canvas : Component
             childBox.Layout(box.Rect, ScaleFactor, ref a, ref b);
             Visit(child, childBox, state with { A = a, B = b });
         }
+    }
+
+    private static int CountGraphics(GameObject node)
+    {
+        int count = 0;
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic)
+                count++;
+        }
+        var transform = node.Transform;
+        for (int c = 0; c < transform.ChildCount; c++)
+            count += CountGraphics(transform.GetChild(c).GameObject);
+        return count;
     }
 
     private static RectF Intersect(RectF x, RectF y)

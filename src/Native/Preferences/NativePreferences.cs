@@ -14,7 +14,8 @@ public sealed class NativePreferences : NativeClass
     private readonly string _folder;
     private readonly Action<string, string>? _writeFile;
     private readonly Dictionary<string, Store> _stores = new(StringComparer.Ordinal);
-    private readonly ArrayBufferWriter<byte> _quoted = new(256);
+    // Sized for the player's record from the start, so its first save does not grow the buffer step by step.
+    private readonly ArrayBufferWriter<byte> _quoted = new(16 * 1024);
     private readonly PreferenceJournal _journal;
     private readonly List<Store> _committing = new();
 

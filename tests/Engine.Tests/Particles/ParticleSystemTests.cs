@@ -14,6 +14,30 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
+    public void An_effect_prepared_ahead_plays_and_emits_with_its_child_without_allocating()
+    {
+        var (host, fx) = Make(duration: 1f, loop: false);
+        fx.MaxParticles = 30;
+        var child = host.World.CreateGameObject<ParticleSystem>("child", fx.Transform);
+        child.MaxParticles = 30;
+        fx.PrepareAhead();
+        child.PrepareAhead();
+
+#pragma warning disable RS0030 // The playing thread's own bytes are what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fx.Play();
+        fx.Emit(12);
+        child.Emit(30);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+
+        Assert.Equal(0, allocated);
+        Assert.True(child.IsPlaying);
+        Assert.Equal(12, fx.ParticleCount);
+        Assert.Equal(30, child.ParticleCount);
+    }
+
+    [Fact]
     public void A_non_looping_effect_stops_by_itself_once_its_duration_has_run()
     {
         var (host, fx) = Make(duration: 1f, loop: false);

@@ -264,6 +264,37 @@ public sealed class PhysicsQueryTests
 
     private static float Next(Random random, float half) => ((float)random.NextDouble() * 2f - 1f) * half;
 
+    [Fact]
+    public void Rebuilding_the_scene_when_a_collider_comes_and_goes_allocates_nothing_once_warm_and_finds_the_shapes_again()
+    {
+        // Enough spheres in a row that the tree splits several times along x.
+        for (int i = 0; i < 14; i++)
+            AddShape("sphere", new Vector3(3f * i, 0, 0));
+        var coming = AddShape("sphere", new Vector3(3f * 14, 0, 0)).GameObject;
+        void Toggle()
+        {
+            coming.SetActive(!coming.ActiveSelf);
+            _world.Physics.SyncTransforms();
+        }
+        for (int i = 0; i < 4; i++)
+            Toggle();
+
+#pragma warning disable RS0030 // The building thread's own bytes are what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+            Toggle();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(15, _world.Physics.ColliderCount);
+        for (int i = 0; i < 15; i++)
+        {
+            Assert.True(_world.Physics.Raycast(new Vector3(3f * i, 5, 0), -Vector3.UnitY, out var hit, 10f));
+            Assert.Equal(3f * i, hit.Collider!.Transform.Position.X);
+        }
+    }
+
     private Collider AddShape(string kind, Vector3 position)
     {
         var go = _world.CreateGameObject(kind + " " + _world.Physics.ColliderCount);

@@ -152,6 +152,32 @@ public sealed class EventBuilderTests : IDisposable
     }
 
     [Fact]
+    public void A_payload_set_as_its_record_writes_the_envelope_its_text_would_and_allocates_nothing_once_warm()
+    {
+        var payload = new Quib2.Analytics.Events.Fidget.FidgetInteractData(
+            new Quib2.Analytics.Events.Fidget.RewardsListData(3, 2, "a \"quoted\" \\ line\nbreak \u0001 \u00e9 \ud83d\udc18"));
+        BigQueryEventBuilder.Create("fidget", "interact", true, false).SetCustomData(Velmora.Enterprise.Serialization.JsonSerialization.ToJsonString(payload)).Add();
+        BigQueryEventBuilder.Create("fidget", "interact", true, false).SetCustomDataRecord(payload).Add();
+        // The record goes back to the pool with its buffer: a later event without a payload has none.
+        BigQueryEventBuilder.Create("fidget", "interact", true, false).Add();
+
+        var texts = _bed.Uploader.Texts.ToList();
+        Assert.Equal(texts[0], texts[1]);
+        Assert.Equal("{\"gid\":\"fidget\",\"eid\":\"interact\"" + _bed.Tail(), texts[2]);
+
+        BigQueryEventBuilder.BigQueryPlugin = new DiscardingUploader();
+        for (int i = 0; i < 3; i++)
+            BigQueryEventBuilder.Create("fidget", "interact", true, false).SetCustomDataRecord(payload).Add();
+#pragma warning disable RS0030 // The posting thread's own bytes are what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+            BigQueryEventBuilder.Create("fidget", "interact", true, false).SetCustomDataRecord(payload).Add();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void An_envelope_larger_than_the_shared_buffer_is_handed_over_whole_and_the_next_one_is_exact()
     {
         var big = new string('x', 150000) + "\n";
@@ -233,6 +259,15 @@ public sealed class EventBuilderTests : IDisposable
         Assert.Equal("a", read.P1);
         Assert.Null(read.P4);
         Assert.Null(read.GroupId);
+    }
+
+    private sealed class DiscardingUploader : Velmora.Nembo.IBigQueryPlugin
+    {
+        public bool KeepsEnvelopes => false;
+
+        public void AddEvent(byte[] data)
+        {
+        }
     }
 
     // Reads each envelope during the call and keeps only what it read, as the native uploader does.

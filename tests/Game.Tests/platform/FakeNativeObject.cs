@@ -21,7 +21,8 @@ internal sealed class FakeNativeObject : INativeObject
 
     public object? Call(string method, params object?[] args)
     {
-        _calls.Add((Name, method, args));
+        // A copy: like the native side, the record reads the arguments during the call, and callers may reuse their array.
+        _calls.Add((Name, method, [.. args]));
         return Answers.TryGetValue(method, out var answer) ? answer(args) : null;
     }
 

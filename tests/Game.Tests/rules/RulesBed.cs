@@ -54,6 +54,8 @@ internal sealed class RulesBed : IDisposable
 
     public string Folder => _native.Folder;
 
+    public DesktopNativeRuntime NativeRuntime => _native.Runtime;
+
     public World World => _machineBed.World;
 
     public EngineHost Host => _machineBed.Host;

@@ -6,7 +6,8 @@ namespace Quib.Engine.UI;
 public sealed partial class TextLabel : Graphic, ICharLabel
 {
     private readonly TextRuns _runs = new();
-    private readonly List<(int Start, int End, float Width)> _lines = new();
+    // Room for a few lines from the start: a label first laid out mid-play (a counter's first change) then makes nothing.
+    private readonly List<(int Start, int End, float Width)> _lines = new(4);
     private readonly LabelText _text = new();
     private int _parsedVersion = -1;
     private Color _parsedColor;

@@ -47,6 +47,41 @@ public static class AnalyticsJsonText
         return pos;
     }
 
+    /// <summary>The number of bytes the UTF-8 overload of <see cref="WriteQuoted(ReadOnlySpan{byte}, Span{byte})"/> writes, quotes included.</summary>
+    public static int QuotedLength(ReadOnlySpan<byte> utf8)
+    {
+        int length = 2 + utf8.Length;
+        foreach (byte b in utf8)
+        {
+            // Every escaped character is ASCII, a single byte in UTF-8 that no multi-byte sequence contains.
+            if (NeedsEscape((char)b))
+                length += EscapeLength((char)b) - 1;
+        }
+        return length;
+    }
+
+    /// <summary>The same quoting for a text already in UTF-8: the bytes written are those of the text's <see cref="string"/> form.</summary>
+    public static int WriteQuoted(ReadOnlySpan<byte> utf8, Span<byte> destination)
+    {
+        int pos = 0;
+        destination[pos++] = (byte)'"';
+        int start = 0;
+        for (int i = 0; i < utf8.Length; i++)
+        {
+            char c = (char)utf8[i];
+            if (!NeedsEscape(c))
+                continue;
+            utf8[start..i].CopyTo(destination[pos..]);
+            pos += i - start;
+            pos += WriteEscape(c, destination[pos..]);
+            start = i + 1;
+        }
+        utf8[start..].CopyTo(destination[pos..]);
+        pos += utf8.Length - start;
+        destination[pos++] = (byte)'"';
+        return pos;
+    }
+
     /// <summary>The quoted, escaped text as a new byte array.</summary>
     public static byte[] ToQuotedUtf8(string text)
     {

@@ -1,3 +1,4 @@
+using Velmora.Enterprise.Serialization;
 using Velmora.Nembo;
 using Quib2.Game;
 
@@ -118,7 +119,31 @@ public struct BigQueryEventBuilder
     public readonly BigQueryEventBuilder SetCustomData(string? customData)
     {
         if (Live is { } data)
+        {
             data.Data = customData;
+            data.HasDataUtf8 = false;
+        }
+        return this;
+    }
+
+    /// <summary>Sets the custom data from the payload record itself: the same JSON text, written into the event's own reused buffer rather than a new string.</summary>
+    public readonly BigQueryEventBuilder SetCustomDataRecord<T>(T record)
+    {
+        if (Live is not { } data)
+            return this;
+        var buffer = data.DataUtf8 ??= new System.Buffers.ArrayBufferWriter<byte>(256);
+        buffer.ResetWrittenCount();
+        var own = Own;
+        var writer = own.CustomDataWriter;
+        if (writer is null)
+            own.CustomDataWriter = writer = new System.Text.Json.Utf8JsonWriter(buffer, JsonSerialization.WriterOptions);
+        else
+            writer.Reset(buffer);
+        var resolver = JsonSerialization.DefaultResolver;
+        resolver.GetFormatterWithVerify<T>().Serialize(writer, record, resolver);
+        writer.Flush();
+        data.HasDataUtf8 = true;
+        data.Data = null;
         return this;
     }
 
@@ -193,6 +218,8 @@ public struct BigQueryEventBuilder
         public readonly HashSet<string> ActiveGroupIds = new(StringComparer.Ordinal);
         public IBigQueryPlugin? BigQueryPlugin;
         public IBigQueryEventStamps Stamps = FrameworkEventStamps.Instance;
+        // Reset onto each event's buffer in turn: payloads are written on the main thread, one at a time.
+        public System.Text.Json.Utf8JsonWriter? CustomDataWriter;
         public int SessionId = -1;
     }
 }

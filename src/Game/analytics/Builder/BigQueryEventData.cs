@@ -25,6 +25,15 @@ public sealed class BigQueryEventData
     /// <summary>"data": the JSON text of the event's payload record.</summary>
     public string? Data;
 
+    /// <summary>The payload record written as UTF-8 JSON in place of <see cref="Data"/>; its buffer stays with the record from use to use.</summary>
+    internal System.Buffers.ArrayBufferWriter<byte>? DataUtf8;
+
+    /// <summary>Whether <see cref="DataUtf8"/> holds this use's payload.</summary>
+    internal bool HasDataUtf8;
+
+    /// <summary>The payload's JSON text, however it was set.</summary>
+    internal string? DataText => HasDataUtf8 ? System.Text.Encoding.UTF8.GetString(DataUtf8!.WrittenSpan) : Data;
+
     /// <summary>"wifi": 0 not reachable, 1 mobile data, 2 local network, when the event was added.</summary>
     public int Wifi;
 
@@ -58,6 +67,7 @@ public sealed class BigQueryEventData
         P4 = null;
         P5 = null;
         Data = null;
+        HasDataUtf8 = false;
         Wifi = 0;
         Timestamp = 0;
         TimezomeOffset = 0;

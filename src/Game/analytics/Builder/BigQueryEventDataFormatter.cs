@@ -25,7 +25,7 @@ public sealed class BigQueryEventDataFormatter : IJsonFormatter<BigQueryEventDat
         WriteOptional(writer, _keyMapping[5], value.P3);
         WriteOptional(writer, _keyMapping[6], value.P4);
         PayloadJson.WriteString(writer, _keyMapping[7], value.P5);
-        PayloadJson.WriteString(writer, _keyMapping[8], value.Data);
+        PayloadJson.WriteString(writer, _keyMapping[8], value.DataText);
         writer.WriteNumber(_keyMapping[9], value.Wifi);
         writer.WriteNumber(_keyMapping[10], value.Timestamp);
         writer.WriteNumber(_keyMapping[11], value.TimezomeOffset);

@@ -45,7 +45,15 @@ internal ref struct EnvelopeWriter
             writer.Number(p4);
         }
         writer.OptionalText(7, data.P5);
-        writer.OptionalText(8, data.Data);
+        if (data.HasDataUtf8)
+        {
+            writer.Key(8);
+            writer.Text(data.DataUtf8!.WrittenSpan);
+        }
+        else
+        {
+            writer.OptionalText(8, data.Data);
+        }
         writer.Key(9);
         writer.Number(data.Wifi);
         writer.Key(10);
@@ -90,6 +98,12 @@ internal ref struct EnvelopeWriter
         int length = AnalyticsJsonText.QuotedLength(value);
         Ensure(length);
         _position += AnalyticsJsonText.WriteQuoted(value, _buffer.AsSpan(_position));
+    }
+
+    private void Text(ReadOnlySpan<byte> utf8)
+    {
+        Ensure(AnalyticsJsonText.QuotedLength(utf8));
+        _position += AnalyticsJsonText.WriteQuoted(utf8, _buffer.AsSpan(_position));
     }
 
     private void Number(long value)

@@ -65,8 +65,17 @@ public static class QvLogSubscriber
             Forward(() => BugsnagPlugin.ReportBreadcrumb(message, type, copy));
         }
 
-        public void AddMetadata(string section, string key, string value) =>
-            Forward(() => BugsnagPlugin.AddMetadata(section, key, value));
+        public void AddMetadata(string section, string key, string value)
+        {
+            // The balances are set here on every pick-up: on the main thread the call is made without a queued closure.
+            if (RunsHere())
+                BugsnagPlugin.AddMetadata(section, key, value);
+            else
+                QueueMetadata(section, key, value);
+        }
+
+        // Apart, so the closure is made only when the call is queued.
+        private void QueueMetadata(string section, string key, string value) => Forward(() => BugsnagPlugin.AddMetadata(section, key, value));
 
         public void NotifyException(Exception exception)
         {
@@ -99,10 +108,8 @@ public static class QvLogSubscriber
         {
             if (_retired)
                 return;
-            if (Environment.CurrentManagedThreadId == MainThreadId)
+            if (RunsHere())
             {
-                // Earlier queued calls go first, so the crash reporter sees them in the order they were made.
-                Flush();
                 action();
                 return;
             }
@@ -115,6 +122,15 @@ public static class QvLogSubscriber
             {
                 // A flush is already pending and takes every queued action.
             }
+        }
+
+        /// <summary>Whether a call may reach the native side now: on the main thread, once the earlier queued calls went first, so the crash reporter sees them in the order they were made.</summary>
+        private bool RunsHere()
+        {
+            if (_retired || Environment.CurrentManagedThreadId != MainThreadId)
+                return false;
+            Flush();
+            return true;
         }
 
         // Started on the main thread, so every wake-up resumes there through its synchronization context.

@@ -21,6 +21,9 @@ public sealed class TimelineDirector : Component
 
     public TimelineAssetBinder TimelineBinder => _timelineBinder;
 
+    /// <summary>Stops the player; one never built is stopped already, so none is built for it (a build is a whole graph).</summary>
+    public void StopPlayer() => _cachedPlayer?.Stop();
+
     public TimelineWrapMode WrapMode => _wrapMode;
 
     /// <summary>Sets the authored data in code (tests and tools); an existing player keeps its old timeline until rebuilt.</summary>

@@ -15,8 +15,10 @@ public static partial class QvLog
 
         public void AddMetadata(string section, string key, string value)
         {
-            foreach (var subscriber in Publisher.Subscribers)
-                subscriber.AddMetadata(section, key, value);
+            // By index: walking the list as an enumerable would box an enumerator on every balance change.
+            var subscribers = Publisher.Subscribers;
+            for (int i = 0; i < subscribers.Count; i++)
+                subscribers[i].AddMetadata(section, key, value);
         }
 
         public void NotifyException(Exception exception)

@@ -58,7 +58,11 @@ public sealed class AnimalZoneAnimal : BasePlaceable
 
     public void PlayAnimalHappyVfx() => _happyAnimalPsPlaceholder?.Play();
 
-    public override void PrepareAhead(AssetLoader? loader) => EnsureModel(loader);
+    public override void PrepareAhead(AssetLoader? loader)
+    {
+        EnsureModel(loader);
+        base.PrepareAhead(loader);
+    }
 
     /// <summary>Builds the posed model once, from the state's loader; a missing model, rig or machine leaves the view unposed (reported).</summary>
     public void EnsureModel(AssetLoader? loader)

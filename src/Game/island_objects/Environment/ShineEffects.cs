@@ -31,7 +31,7 @@ public sealed class ShineEffects
 
     public void StopVfx()
     {
-        _director()?.Player.Stop();
+        _director()?.StopPlayer();
         IdleVfxEnabled = false;
     }
 

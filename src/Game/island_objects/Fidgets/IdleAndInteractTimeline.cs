@@ -37,7 +37,7 @@ public sealed class IdleAndInteractTimeline
         if (_subscribed is not null)
             _subscribed.Paused -= OnPaused;
         _subscribed = null;
-        _director()?.Player.Stop();
+        _director()?.StopPlayer();
     }
 
     private void OnPaused(ITimelineDirector player) => player.PlayBookmark(_loopBookmark);

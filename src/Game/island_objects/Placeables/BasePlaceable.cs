@@ -20,5 +20,10 @@ public class BasePlaceable : Component
     /// <summary>Loads what the view would otherwise load the first time it is shown; called on views the pool makes ahead of use.</summary>
     public virtual void PrepareAhead(AssetLoader? loader)
     {
+        // A log's leaves or a rock's dust would otherwise make their particle stores on the first bump.
+        var effects = new List<ParticleSystem>();
+        GameObject.GetComponentsInChildren(effects, includeInactive: true);
+        foreach (var effect in effects)
+            effect.PrepareAhead();
     }
 }

@@ -104,6 +104,9 @@ public abstract partial class BasePlaceablePlaceholder<TView, TData> : Placehold
     {
         var bounds = Data.FrustumBounds;
         _frustumBounds = new Bounds(bounds.Center + GetTransform().Position, bounds.Extents);
+        // Room for the first objects that come near, so a resource thrown by it is listed without a new array mid-play.
+        if (CanReceiveDynamicEvents)
+            _dynamicPlaceholdersInRadius.EnsureCapacity(4);
     }
 
     public override void GetViewFromPool()

@@ -50,7 +50,7 @@ public abstract class IslandPlaceablePlaceholder<TView, TData> : BasePlaceablePl
     {
         if (_isInProximityCircleRadius)
             OnProximityExit();
-        GetView()?.ProximityTimelineDirector?.Player.Stop();
+        GetView()?.ProximityTimelineDirector?.StopPlayer();
         base.ReturnViewToPool();
     }
 
@@ -107,7 +107,7 @@ public abstract class IslandPlaceablePlaceholder<TView, TData> : BasePlaceablePl
         if (IsViewSet() && GetView() is { } view)
         {
             view.ProximityCircle?.SetActive(false, false);
-            view.ProximityTimelineDirector?.Player.Stop();
+            view.ProximityTimelineDirector?.StopPlayer();
         }
     }
 

@@ -65,6 +65,27 @@ public sealed class TimelinePlayerTests
     }
 
     [Fact]
+    public void Stopping_the_director_stops_a_built_player_and_builds_none_where_there_was_none()
+    {
+        var bed = new TimelineBed(TimelineBed.Moving(2.0, out _));
+        bed.Player.Play();
+        bed.Run(5);
+        bed.Director.StopPlayer();
+        Assert.Equal("Played, Stopped", bed.Log);
+        Assert.Equal(0f, bed.Target.LocalPosition.X, 3);
+
+        var unbuilt = bed.Host.World.CreateGameObject<TimelineDirector>("unbuilt");
+        unbuilt.Configure(TimelineBed.Moving(1.0, out _));
+#pragma warning disable RS0030 // A built player is a whole graph: what stopping an unbuilt one makes is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        unbuilt.StopPlayer();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+        Assert.Equal(0, allocated);
+        Assert.Equal(GraphPlaybackState.Stopped, unbuilt.Player.State);
+    }
+
+    [Fact]
     public void A_delayed_play_raises_Played_at_once_and_holds_time_zero_for_the_delay()
     {
         var bed = new TimelineBed(TimelineBed.Moving(2.0, out _));

@@ -1,5 +1,4 @@
 using Velmora.Enterprise.Analytics;
-using Velmora.Enterprise.Serialization;
 
 namespace Quib2.Analytics.Events.Fidget;
 
@@ -72,6 +71,6 @@ public struct FidgetInteract : IBqEvent
             .SetElapsedTime(TimeOnIsland)
             .SetP1(GeneralFidgetId)
             .SetP2(FidgetId)
-            .SetCustomData(JsonSerialization.ToJsonString(Data))
+            .SetCustomDataRecord(Data)
             .Add();
 }

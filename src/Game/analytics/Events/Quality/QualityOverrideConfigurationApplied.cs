@@ -1,5 +1,4 @@
 using Velmora.Enterprise.Analytics;
-using Velmora.Enterprise.Serialization;
 
 namespace Quib2.Game.QualitySettings.Analytics;
 
@@ -18,6 +17,6 @@ public struct QualityOverrideConfigurationApplied : IBqEvent
 
     public readonly void Post() =>
         BigQueryEventBuilder.Create(GroupId, EventId, notOnDemand: true, immediate: false)
-            .SetCustomData(JsonSerialization.ToJsonString(Data))
+            .SetCustomDataRecord(Data)
             .Add();
 }

@@ -1,5 +1,4 @@
 using Velmora.Enterprise.Analytics;
-using Velmora.Enterprise.Serialization;
 
 namespace Quib2.Analytics.Events.QuibInfo;
 
@@ -43,6 +42,6 @@ public struct QuibInfoFeed : IBqEvent
             .SetP2(ItemId)
             .SetP3(NutritionValue)
             .SetP4(NewFoodMeterStatus)
-            .SetCustomData(JsonSerialization.ToJsonString(FeedingData))
+            .SetCustomDataRecord(FeedingData)
             .Add();
 }

@@ -1,5 +1,4 @@
 using Velmora.Enterprise.Analytics;
-using Velmora.Enterprise.Serialization;
 
 namespace Quib2.Analytics.Events.ResourceObject;
 
@@ -38,6 +37,6 @@ public struct ResourceObjectInteract : IBqEvent
             .SetElapsedTime(TimeOnIsland)
             .SetP1(ResourceId)
             .SetP3(ResourcesReceived)
-            .SetCustomData(JsonSerialization.ToJsonString(Data))
+            .SetCustomDataRecord(Data)
             .Add();
 }

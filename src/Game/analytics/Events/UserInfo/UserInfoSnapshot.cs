@@ -1,5 +1,4 @@
 using Velmora.Enterprise.Analytics;
-using Velmora.Enterprise.Serialization;
 
 namespace Quib2.Analytics.Events.UserInfo;
 
@@ -18,6 +17,6 @@ public struct UserInfoSnapshot : IBqEvent
 
     public readonly void Post() =>
         BigQueryEventBuilder.Create(GroupId, EventId, notOnDemand: true, immediate: false)
-            .SetCustomData(JsonSerialization.ToJsonString(UserInfoSnapshotData))
+            .SetCustomDataRecord(UserInfoSnapshotData)
             .Add();
 }

@@ -4,6 +4,7 @@ using System.Text.Json;
 using Velmora.Enterprise.Serialization;
 using Velmora.Native.AndroidInterface;
 using Velmora.QvLogs;
+using Quib2.Game;
 
 namespace Velmora.Nembo;
 
@@ -31,8 +32,26 @@ public static class BugsnagPlugin
         AndroidPluginManager.Instance.ActivityCall("reportBreadcrumbWithMetadata", [message, json, typeText]);
     }
 
-    public static void AddMetadata(string section, string key, string value) =>
-        AndroidPluginManager.Instance.ActivityCall("addErrorReportingMetadata", [section, key, value]);
+    /// <summary>Hands one entry over, once warm without a new argument array.</summary>
+    public static void AddMetadata(string section, string key, string value)
+    {
+        // The native side reads the arguments during the call and keeps none of the array, so one array serves every call;
+        // a call made while another is under way gets its own.
+        var own = GameContext.Current.Get<PerGame>();
+        var args = Interlocked.Exchange(ref own.MetadataArgs, null) ?? new object?[3];
+        args[0] = section;
+        args[1] = key;
+        args[2] = value;
+        try
+        {
+            AndroidPluginManager.Instance.ActivityCall("addErrorReportingMetadata", args);
+        }
+        finally
+        {
+            Array.Clear(args);
+            own.MetadataArgs = args;
+        }
+    }
 
     internal static string MetadataJson(IDictionary<string, string>? metadata)
     {
@@ -52,5 +71,11 @@ public static class BugsnagPlugin
             }
         }
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    // What the current game keeps of this class.
+    private sealed class PerGame
+    {
+        public object?[]? MetadataArgs;
     }
 }

@@ -1,0 +1,64 @@
+using System.Text.Json;
+using Quib.Native;
+using Velmora.Enterprise.Analytics;
+
+namespace Quib.Game.Tests.Rules;
+
+/// <summary>A resource pick-up's balance change over the desktop native layer, with nothing of the bed's own listening to it.</summary>
+public sealed class InventoryPickUpAllocationTests : IDisposable
+{
+    private readonly RulesBed _bed = new();
+
+    public InventoryPickUpAllocationTests() => _bed.Start();
+
+    public void Dispose() => _bed.Dispose();
+
+    private TestCatalogs Items => _bed.Catalogs;
+
+    [Fact]
+    public void Once_warm_a_wood_pick_up_allocates_nothing_and_each_new_balance_reaches_the_crash_log()
+    {
+        var crash = new NativeCrashReporter(_bed.Folder, _bed.Clock, (_, _) => { });
+        crash.Register(_bed.NativeRuntime.Activity);
+        // As in the running game, the stores write once a frame, not inside the pick-up.
+        ((NativePreferences)_bed.NativeRuntime.GetClass(NativePreferences.ClassName)).WritesByFrame = true;
+        // An uploader that reads each event during the call, as the native one does, instead of the bed's log that keeps them.
+        BigQueryEventBuilder.BigQueryPlugin = new ReadingUploader();
+        QvLogSubscriber.Init();
+        try
+        {
+            // Warm, and the balances' texts made once: the runtime keeps the text of each number under 300 after its first use.
+            for (int i = 0; i < 3; i++)
+                _bed.Inventory.AddItem(Items.Wood, 1);
+            _bed.Inventory.AddItem(Items.Wood, 22);
+            for (int i = 0; i < 25; i++)
+                _bed.Inventory.RemoveItem(Items.Wood, 1);
+
+#pragma warning disable RS0030 // The main thread's own bytes are what is measured.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++)
+                _bed.Inventory.AddItem(Items.Wood, 1);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+
+            Assert.Equal(0, allocated);
+            var values = File.ReadAllLines(crash.LogPath).Select(l => JsonDocument.Parse(l).RootElement)
+                .Where(l => l.GetProperty("call").GetString() == "addErrorReportingMetadata" && l.GetProperty("key").GetString() == "currency-wood")
+                .Select(l => l.GetProperty("section").GetString() + " " + l.GetProperty("value").GetString());
+            Assert.Equal(["GAME DATA 1", "GAME DATA 2", "GAME DATA 3", "GAME DATA 25", .. Enumerable.Range(0, 25).Reverse().Concat(Enumerable.Range(1, 20)).Select(n => "GAME DATA " + n)], values);
+        }
+        finally
+        {
+            QvLogSubscriber.Reset();
+        }
+    }
+
+    private sealed class ReadingUploader : Velmora.Nembo.IBigQueryPlugin
+    {
+        public bool KeepsEnvelopes => false;
+
+        public void AddEvent(byte[] data)
+        {
+        }
+    }
+}
