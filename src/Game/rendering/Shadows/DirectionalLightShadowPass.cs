@@ -98,7 +98,7 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
             _skinnedGroups.Begin();
             foreach (var caster in ShadowCasterComponent.PotentialShadowCasters)
             {
-                if (!keeps || caster.Renderer is not { } renderer || !KeptStaticCasterMap.Holds(renderer))
+                if (!keeps || caster.Renderer is not { } renderer || !_kept.Holds(renderer))
                     DrawOneSidedCaster(caster, matrix, lightForward, cmd);
             }
             _batches.Flush(cmd, _shadowCasterMaterial);

@@ -4,9 +4,10 @@ using Quib.Engine;
 namespace Quib2.Game.Rendering;
 
 /// <summary>
-/// The sun's depth of the static casters over the whole shadow volume, kept between frames: each frame's map starts as a copy of it, and only
-/// the casters that can move are drawn on top. It is drawn again only when what it holds changes: a static caster registered or let go,
-/// switched on or off, moved or given another mesh, the light turned, or the map's size changed.
+/// The sun's depth of the casters that stay put over the whole shadow volume, kept between frames: each frame's map starts as a copy of it,
+/// and only the casters that move are drawn on top. It holds the static unskinned mesh renderers and the other unskinned ones once they have
+/// kept their place and mesh for <see cref="StillFrames"/> frames. It is drawn again only when what it holds changes: such a caster
+/// registered or let go, switched on or off, moved or given another mesh, the light turned, or the map's size changed.
 /// </summary>
 public sealed class KeptStaticCasterMap
 {
@@ -15,7 +16,9 @@ public sealed class KeptStaticCasterMap
     // Its own batches: the frame's are refilled before the queued kept draws would read theirs.
     private readonly InstancedCasterBatches _batches = new();
     private readonly List<Held> _held = [];
+    private readonly Dictionary<Renderer, Seen> _seen = new(ReferenceEqualityComparer.Instance);
     private RenderTexture? _map;
+    private int _frame;
     private Matrix4x4 _lightSpace;
     private int _heldCount;
     private bool _changed;
@@ -34,13 +37,19 @@ public sealed class KeptStaticCasterMap
     /// <summary>Times the kept depth was drawn.</summary>
     public int RedrawCount { get; private set; }
 
-    /// <summary>Whether the caster goes into the kept depth: an enabled, static, unskinned mesh renderer, which nothing in the game moves.</summary>
-    public static bool Holds(Renderer renderer) =>
-        renderer is MeshRenderer { IsActiveAndEnabled: true, GameObject.IsStatic: true } && renderer.SharedMeshForDrawing is { IsSkinned: false };
+    /// <summary>A caster that is not static goes into the kept depth after keeping still this long, so one moving now and then costs few redraws.</summary>
+    public const int StillFrames = 60;
 
-    /// <summary>Starts comparing this frame's static casters with those held.</summary>
+    // A caster not noted for this long (let go, or destroyed) is forgotten.
+    private const int ForgetFrames = 300;
+
+    /// <summary>Whether this frame's kept depth holds the caster (as <see cref="Note"/> answered), so the frame's own draws leave it out.</summary>
+    public bool Holds(Renderer renderer) => _seen.TryGetValue(renderer, out var seen) && seen.HeldFrame == _frame;
+
+    /// <summary>Starts comparing this frame's casters that stay put with those held.</summary>
     public void Begin(in Matrix4x4 lightSpace, int width, int height)
     {
+        _frame++;
         _heldCount = 0;
         _changed = _lightSpace != lightSpace || _map is null || _map.Width != width || _map.Height != height;
         _lightSpace = lightSpace;
@@ -49,10 +58,16 @@ public sealed class KeptStaticCasterMap
     /// <summary>Notes one of this frame's casters; true when it is held here and the frame's own draws leave it out.</summary>
     public bool Note(Renderer renderer)
     {
-        if (!Holds(renderer))
+        ArgumentNullException.ThrowIfNull(renderer);
+        if (renderer is not MeshRenderer { IsActiveAndEnabled: true } || renderer.SharedMeshForDrawing is not { IsSkinned: false } mesh)
             return false;
-        var mesh = renderer.SharedMeshForDrawing!;
         var now = new Held(renderer, renderer.Transform.LocalToWorldMatrix, mesh, mesh.Version);
+        if (!_seen.TryGetValue(renderer, out var seen) || seen.Last != now)
+            seen = seen with { Last = now, StillSince = _frame };
+        bool holds = renderer.GameObject.IsStatic || _frame - seen.StillSince >= StillFrames;
+        _seen[renderer] = seen with { SeenFrame = _frame, HeldFrame = holds ? _frame : seen.HeldFrame };
+        if (!holds)
+            return false;
         if (_heldCount < _held.Count)
         {
             _changed |= _held[_heldCount] != now;
@@ -76,6 +91,7 @@ public sealed class KeptStaticCasterMap
         ArgumentNullException.ThrowIfNull(cmd);
         ArgumentNullException.ThrowIfNull(frameMap);
         _changed |= _heldCount != _held.Count;
+        Forget();
         if (_heldCount < _held.Count)
             _held.RemoveRange(_heldCount, _held.Count - _heldCount);
         if (_held.Count == 0)
@@ -98,7 +114,19 @@ public sealed class KeptStaticCasterMap
             _rendering.ReleaseTemporary(_map);
         _map = null;
         _held.Clear();
+        _seen.Clear();
         _batches.Clear();
+    }
+
+    private void Forget()
+    {
+        if (_frame % ForgetFrames != 0)
+            return;
+        foreach (var (renderer, seen) in _seen)
+        {
+            if (_frame - seen.SeenFrame >= ForgetFrames)
+                _seen.Remove(renderer);
+        }
     }
 
     private void Redraw(CommandBuffer cmd, in RenderTextureDescriptor descriptor, Material material, Vector3 lightForward)
@@ -134,4 +162,6 @@ public sealed class KeptStaticCasterMap
     }
 
     private readonly record struct Held(Renderer Renderer, Matrix4x4 LocalToWorld, Mesh Mesh, int MeshVersion);
+
+    private readonly record struct Seen(Held Last, int StillSince, int SeenFrame, int HeldFrame);
 }

@@ -99,6 +99,34 @@ public sealed class KeptStaticCasterMapTests : IDisposable
     }
 
     [Fact]
+    public void A_prop_that_keeps_still_joins_the_kept_depth_and_leaves_it_when_it_moves()
+    {
+        Build();
+        var prop = _bed.AddCaster("pebble", new Vector3(-0.5f, 0.3f, 0.5f));
+        int redraws = 0, drawnInFrame = 0;
+        void Frames(int count)
+        {
+            redraws = drawnInFrame = 0;
+            for (int i = 0; i < count; i++)
+            {
+                _moving.Transform.Position += Vector3.UnitX * 0.01f;
+                _bed.Frame();
+                redraws += DrawnIntoKept().Count > 0 ? 1 : 0;
+                drawnInFrame += _bed.DrawnIntoMainMap().Contains(prop.Transform.Position) ? 1 : 0;
+            }
+        }
+
+        Frames(KeptStaticCasterMap.StillFrames + 5);
+        Assert.Equal(2, redraws); // the scenery's first, then the pebble's after it kept still
+        Assert.InRange(drawnInFrame, KeptStaticCasterMap.StillFrames - 2, KeptStaticCasterMap.StillFrames + 1);
+
+        prop.Transform.Position += Vector3.UnitZ * 0.3f;
+        Frames(5);
+        Assert.Equal(1, redraws); // it leaves the kept depth and is drawn with the frame
+        Assert.Equal(5, drawnInFrame);
+    }
+
+    [Fact]
     public void Leaving_every_static_caster_behind_lets_the_kept_depth_go()
     {
         Build();
