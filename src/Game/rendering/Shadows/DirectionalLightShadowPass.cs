@@ -51,7 +51,7 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
     /// <summary>This frame's map, between <see cref="RenderIfNeeded"/> and <see cref="Cleanup"/>.</summary>
     public RenderTexture? ShadowMap => _shadowCasterTexture;
 
-    /// <summary>The static casters' depth kept between frames.</summary>
+    /// <summary>The depth of the casters that stay put, kept between frames.</summary>
     internal KeptStaticCasterMap KeptCasters => _kept;
 
     internal Material CasterMaterial => _shadowCasterMaterial;
@@ -134,7 +134,7 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
         cmd.ClearRenderTarget(true, false, default);
     }
 
-    // The kept depth holds the static casters over the whole volume: drawn again only when they changed, it starts the frame's map.
+    // The kept depth holds what stays put over the whole volume: drawn again only when that changed, it starts the frame's map.
     private void NoteKeptCasters(in Matrix4x4 wholeMap, int width, int height, CommandBuffer cmd, Vector3 lightForward)
     {
         _kept.Begin(wholeMap, width, height);
@@ -156,14 +156,20 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
         bool reaches = ReachesMap(renderer, lightSpace);
         if (_skinnedGroups.TryAdd(renderer, reaches) || !reaches)
             return;
-        if (_sunCasterMeshes.TryGet(renderer, lightForward, out var mesh, out var localToWorld))
+        DrawMeshCaster(renderer, lightForward, cmd, _shadowCasterMaterial, _sunCasterMeshes, _batches);
+    }
+
+    /// <summary>A static mesh draws its sun-facing copy, one sharing a mesh with others joins their batch, the rest draw as they are.</summary>
+    internal static void DrawMeshCaster(Renderer renderer, Vector3 lightForward, CommandBuffer cmd, Material material, SunFacingCasterMeshes copies, InstancedCasterBatches batches)
+    {
+        if (copies.TryGet(renderer, lightForward, out var mesh, out var localToWorld))
         {
             if (mesh is not null)
-                cmd.DrawMesh(mesh, localToWorld, _shadowCasterMaterial);
+                cmd.DrawMesh(mesh, localToWorld, material);
         }
-        else if (!_batches.TryAdd(renderer))
+        else if (!batches.TryAdd(renderer))
         {
-            cmd.DrawRenderer(renderer, _shadowCasterMaterial);
+            cmd.DrawRenderer(renderer, material);
         }
     }
 

@@ -145,18 +145,8 @@ public sealed class KeptStaticCasterMap
         _batches.Begin();
         foreach (var held in _held)
         {
-            var renderer = held.Renderer;
-            if (!DirectionalLightShadowPass.ReachesMap(renderer, _lightSpace))
-                continue;
-            if (_sunCasterMeshes.TryGet(renderer, lightForward, out var mesh, out var localToWorld))
-            {
-                if (mesh is not null)
-                    cmd.DrawMesh(mesh, localToWorld, material);
-            }
-            else if (!_batches.TryAdd(renderer))
-            {
-                cmd.DrawRenderer(renderer, material);
-            }
+            if (DirectionalLightShadowPass.ReachesMap(held.Renderer, _lightSpace))
+                DirectionalLightShadowPass.DrawMeshCaster(held.Renderer, lightForward, cmd, material, _sunCasterMeshes, _batches);
         }
         _batches.Flush(cmd, material);
     }
