@@ -28,6 +28,8 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
     private readonly InstancedCasterBatches _batches = new();
     private readonly SkinnedCasterGroups _skinnedGroups = new();
     private readonly KeptStaticCasterMap _kept;
+    // This frame's casters that the kept depth does not hold.
+    private readonly List<PotentialCaster> _unkept = [];
     private bool _needCleanup;
     private bool _disposed;
 
@@ -96,9 +98,14 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
             var matrix = derived._shadowLightEncodeMatrix;
             _batches.Begin();
             _skinnedGroups.Begin();
-            foreach (var caster in ShadowCasterComponent.PotentialShadowCasters)
+            if (keeps)
             {
-                if (!keeps || caster.Renderer is not { } renderer || !_kept.Holds(renderer))
+                foreach (var caster in _unkept)
+                    DrawOneSidedCaster(caster, matrix, lightForward, cmd);
+            }
+            else
+            {
+                foreach (var caster in ShadowCasterComponent.PotentialShadowCasters)
                     DrawOneSidedCaster(caster, matrix, lightForward, cmd);
             }
             _batches.Flush(cmd, _shadowCasterMaterial);
@@ -138,10 +145,11 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
     private void NoteKeptCasters(in Matrix4x4 wholeMap, int width, int height, CommandBuffer cmd, Vector3 lightForward)
     {
         _kept.Begin(wholeMap, width, height);
+        _unkept.Clear();
         foreach (var caster in ShadowCasterComponent.PotentialShadowCasters)
         {
-            if (caster.Renderer is { } renderer)
-                _kept.Note(renderer);
+            if (caster.Renderer is not { } renderer || !_kept.Note(renderer))
+                _unkept.Add(caster);
         }
         _kept.End(cmd, _shadowCasterTexture!, _shadowCasterMaterial, lightForward);
     }
@@ -231,6 +239,7 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
         _sunCasterMeshes.Clear();
         _batches.Clear();
         _skinnedGroups.Clear();
+        _unkept.Clear();
         _pipeline.PreRenderEvents -= TestShadowMapFiltering;
         _pipeline.PreRenderEvents -= GetTestResults;
         if (testRenderTexture is not null)

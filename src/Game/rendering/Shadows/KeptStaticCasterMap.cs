@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Quib.Engine;
 
 namespace Quib2.Game.Rendering;
@@ -43,9 +44,6 @@ public sealed class KeptStaticCasterMap
     // A caster not noted for this long (let go, or destroyed) is forgotten.
     private const int ForgetFrames = 300;
 
-    /// <summary>Whether this frame's kept depth holds the caster (as <see cref="Note"/> answered), so the frame's own draws leave it out.</summary>
-    public bool Holds(Renderer renderer) => _seen.TryGetValue(renderer, out var seen) && seen.HeldFrame == _frame;
-
     /// <summary>Starts comparing this frame's casters that stay put with those held.</summary>
     public void Begin(in Matrix4x4 lightSpace, int width, int height)
     {
@@ -62,11 +60,14 @@ public sealed class KeptStaticCasterMap
         if (renderer is not MeshRenderer { IsActiveAndEnabled: true } || renderer.SharedMeshForDrawing is not { IsSkinned: false } mesh)
             return false;
         var now = new Held(renderer, renderer.Transform.LocalToWorldMatrix, mesh, mesh.Version);
-        if (!_seen.TryGetValue(renderer, out var seen) || seen.Last != now)
-            seen = seen with { Last = now, StillSince = _frame };
-        bool holds = renderer.GameObject.IsStatic || _frame - seen.StillSince >= StillFrames;
-        _seen[renderer] = seen with { SeenFrame = _frame, HeldFrame = holds ? _frame : seen.HeldFrame };
-        if (!holds)
+        ref var seen = ref CollectionsMarshal.GetValueRefOrAddDefault(_seen, renderer, out bool known);
+        if (!known || seen.Last != now)
+        {
+            seen.Last = now;
+            seen.StillSince = _frame;
+        }
+        seen.SeenFrame = _frame;
+        if (!renderer.GameObject.IsStatic && _frame - seen.StillSince < StillFrames)
             return false;
         if (_heldCount < _held.Count)
         {
@@ -153,5 +154,10 @@ public sealed class KeptStaticCasterMap
 
     private readonly record struct Held(Renderer Renderer, Matrix4x4 LocalToWorld, Mesh Mesh, int MeshVersion);
 
-    private readonly record struct Seen(Held Last, int StillSince, int SeenFrame, int HeldFrame);
+    private struct Seen
+    {
+        public Held Last;
+        public int StillSince;
+        public int SeenFrame;
+    }
 }
