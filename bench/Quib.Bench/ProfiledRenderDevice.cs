@@ -131,6 +131,14 @@ public sealed partial class ProfiledRenderDevice : IRenderDevice
 
     public void GenerateMips(RenderTexture texture) => _inner.GenerateMips(texture);
 
+    // Only the sun's map copies depth: its kept scenery into the frame's map.
+    public void CopyDepth(RenderTexture source, RenderTexture destination)
+    {
+        Begin();
+        _inner.CopyDepth(source, destination);
+        End(FramePassKind.ShadowPass);
+    }
+
     public void WarmUp(Mesh mesh) => _inner.WarmUp(mesh);
 
     public void SetViewport(RectF? pixelRect) => _inner.SetViewport(pixelRect);

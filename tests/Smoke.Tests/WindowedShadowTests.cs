@@ -71,7 +71,7 @@ public sealed class WindowedShadowTests : IDisposable
     }
 
     [DisplayFact]
-    public void Static_casters_drawn_from_their_sun_copy_and_props_drawn_instanced_shade_as_casters_drawn_one_by_one()
+    public void Static_casters_kept_from_an_earlier_frame_and_props_drawn_instanced_shade_as_casters_drawn_one_by_one_each_frame()
     {
         using var window = RaylibWindow.Open("Quib shadow batches", 320, 240);
         Func<int, int, Color32>? oneByOne = null;
@@ -109,7 +109,7 @@ public sealed class WindowedShadowTests : IDisposable
                 var caster = world.CreateGameObject<MeshRenderer>("caster " + i);
                 caster.Transform.Position = places[i];
                 caster.Transform.EulerAngles = new Vector3(0f, 30f * i, 20f * i);
-                // One by one: each has a mesh of its own and moves; batched: the first two are static, the others share one mesh.
+                // One by one: each has a mesh of its own and moves; batched: the first two are static (kept), the others share one mesh.
                 if (batched)
                     caster.GameObject.IsStatic = i < 2;
                 else
@@ -124,6 +124,8 @@ public sealed class WindowedShadowTests : IDisposable
             }
 
             var pixel = Shot(window, host, device, batched ? "batched.png" : "one-by-one.png");
+            // The shot's map starts from the static casters' depth drawn frames before, copied in.
+            Assert.Equal(batched ? 1 : 0, pipeline.DirectionalLightShadowPass.KeptCasters.RedrawCount);
             if (oneByOne is null)
             {
                 oneByOne = pixel;

@@ -44,6 +44,10 @@ internal static class GlbWriter
             {
                 material.Extras = new System.Text.Json.Nodes.JsonObject { ["surface"] = "grass" };
             }
+            else if (source.IsGroundMark(name))
+            {
+                material.Extras = new System.Text.Json.Nodes.JsonObject { ["castsShadows"] = false };
+            }
             materials.Add(name, material);
         }
         var scene = model.UseScene(source.Name);

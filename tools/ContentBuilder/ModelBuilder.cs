@@ -12,6 +12,7 @@ internal sealed class ModelBuilder
     private readonly Dictionary<string, (float Reflectivity, float Smoothness)> _reflections = new(StringComparer.Ordinal);
     private readonly HashSet<string> _water = new(StringComparer.Ordinal);
     private readonly HashSet<string> _grass = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _groundMarks = new(StringComparer.Ordinal);
 
     public ModelBuilder(string name) => Name = name;
 
@@ -52,6 +53,20 @@ internal sealed class ModelBuilder
 
     /// <summary>Whether a material is grass blades, drawn with the shader that leans them away from the character.</summary>
     public bool IsGrass(string name) => _grass.Contains(name);
+
+    /// <summary>Whether a material is a mark lying on the ground under the model, which casts no shadow.</summary>
+    public bool IsGroundMark(string name) => _groundMarks.Contains(name);
+
+    /// <summary>
+    /// Declares a matte material for a flat mark painted on the ground under the model: a shadow it cast could fall only under itself,
+    /// where the mark hides it, so it casts none.
+    /// </summary>
+    public string GroundMark(string name, Color color)
+    {
+        Material(name, color);
+        _groundMarks.Add(name);
+        return name;
+    }
 
     /// <summary>Declares a matte material for grass blades: each vertex leans by its height over the model's origin.</summary>
     public string Grass(string name, Color color)

@@ -140,8 +140,14 @@ public sealed partial class GltfImporter : IAssetImporter
             reflectivity,
             smoothness,
             Surface(material) == "water",
-            Surface(material) == "grass");
+            Surface(material) == "grass",
+            CastsShadows(material));
     }
+
+    /// <summary>A material that casts no shadow says so in its extras ("castsShadows": false).</summary>
+    private static bool CastsShadows(GltfMaterial material) =>
+        material.Extras is not System.Text.Json.Nodes.JsonObject extras || extras["castsShadows"] is not System.Text.Json.Nodes.JsonValue v
+        || !v.TryGetValue(out bool casts) || casts;
 
     /// <summary>A water or grass material says so in its extras ("surface": "water" or "grass").</summary>
     private static string? Surface(GltfMaterial material) =>

@@ -6,7 +6,8 @@ namespace Quib.Engine;
 /// <param name="Smoothness">How sharp that reflection is, 0 to 1 ("_Smoothness").</param>
 /// <param name="Water">A large water surface, drawn with the lit shader's water variant.</param>
 /// <param name="Grass">Grass blades, drawn with the grass shader that leans them away from the character.</param>
-public sealed record ModelMaterial(string Name, Color BaseColor, bool DoubleSided, int BaseColorImage = -1, bool Blended = false, float Reflectivity = 0f, float Smoothness = 0.5f, bool Water = false, bool Grass = false)
+/// <param name="CastsShadows">False for a mark painted on the ground under a model, whose shadow could only fall under itself.</param>
+public sealed record ModelMaterial(string Name, Color BaseColor, bool DoubleSided, int BaseColorImage = -1, bool Blended = false, float Reflectivity = 0f, float Smoothness = 0.5f, bool Water = false, bool Grass = false, bool CastsShadows = true)
 {
     /// <summary>What glTF draws a primitive with when it names no material.</summary>
     public static ModelMaterial Default { get; } = new("Default", Color.White, false);

@@ -68,6 +68,8 @@ public sealed partial class World
                 }
                 if (model.DrawMaterial(primitive.Material) is { } shared)
                     renderer.SharedMaterial = shared;
+                if (!material.CastsShadows)
+                    renderer.ShadowCastingMode = ShadowCastingMode.Off;
             }
         }
         foreach (int child in node.Children)

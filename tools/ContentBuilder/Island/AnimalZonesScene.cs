@@ -128,11 +128,17 @@ internal static class AnimalZonesScene
         };
     }
 
+    /// <summary>The zone's turn about y (radians) that faces its +Z toward the hub.</summary>
+    public static float FacingHub(Vector2 site)
+    {
+        var toHub = new Vector2(MainIslandLayout.Hub.X, MainIslandLayout.Hub.Z) - site;
+        return MathF.Atan2(toHub.X, toHub.Y);
+    }
+
     private static JsonObject Zone(int type, string name, Vector2 site)
     {
         var centre = MainIslandLayout.OnGround(site);
-        var toHub = new Vector2(MainIslandLayout.Hub.X, MainIslandLayout.Hub.Z) - site;
-        float yaw = MathF.Atan2(toHub.X, toHub.Y);
+        float yaw = FacingHub(site);
         var zone = new JsonObject
         {
             ["$type"] = Island + "AnimalZone",

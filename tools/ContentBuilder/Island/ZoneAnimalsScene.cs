@@ -20,6 +20,16 @@ internal static class ZoneAnimalsScene
     /// <summary>The dolphin swims this far out beyond its site, away from the hub.</summary>
     public const float DolphinOut = 4.6f;
 
+    /// <summary>
+    /// The sea floor lies under the sea this far round the dolphin's body, so under a sun 30 degrees high or more the shadow of any part
+    /// of it up to 1.2 m above the sea (all of its swim and its leaps) falls on the sea, which receives no shadows, or on the floor the
+    /// opaque sea hides: the dolphin casts none.
+    /// </summary>
+    public const float DolphinShadowReach = 2.2f;
+
+    /// <summary>The dolphin's half length: its body reaches this far from where it swims.</summary>
+    public const float DolphinHalfLength = 1.5f;
+
     public static string ViewDataGuid(int zoneType) => "7a1d0c5e3b2f4a6d8e9f0a1b2c3d4e4" + zoneType.ToString("x", CultureInfo.InvariantCulture);
 
     private static string TemplateGuid(int zoneType) => "7a1d0c5e3b2f4a6d8e9f0a1b2c3d4e5" + zoneType.ToString("x", CultureInfo.InvariantCulture);
@@ -88,6 +98,7 @@ internal static class ZoneAnimalsScene
         };
         if (name == "Dolphin")
         {
+            animal["_castsShadows"] = false;
             animal["_ballAttachmentJointName"] = "Head";
             animal["_ballAttachmentJointOffset"] = Vec(new Vector3(0f, 0.35f, 0.2f));
         }

@@ -88,7 +88,7 @@ internal static class AnimalParts
     /// <summary>A soft dark ellipse on the ground under the animal.</summary>
     public static void Shadow(ModelBuilder m, float width, float length)
     {
-        var shadow = m.Material("Shadow", new Color(0.78f, 0.68f, 0.48f));
+        var shadow = m.GroundMark("Shadow", new Color(0.78f, 0.68f, 0.48f));
         m.Part("Shadow", null, new(0f, 0.005f, 0f), Shapes.Cylinder, shadow, new(width, 0.005f, length));
     }
 }

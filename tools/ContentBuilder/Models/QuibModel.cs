@@ -14,7 +14,7 @@ internal static class QuibModel
         var cream = m.Material("Cream", new Color(0.95f, 0.84f, 0.66f));
         var ink = m.Material("Ink", new Color(0.08f, 0.06f, 0.05f));
         var shine = m.Material("Shine", new Color(1f, 1f, 1f));
-        var shadow = m.Material("Shadow", new Color(0.78f, 0.68f, 0.48f));
+        var shadow = m.GroundMark("Shadow", new Color(0.78f, 0.68f, 0.48f));
 
         m.Part("Shadow", null, new(0f, 0.005f, 0.1f), Shapes.Cylinder, shadow, new(0.9f, 0.005f, 1.5f));
 

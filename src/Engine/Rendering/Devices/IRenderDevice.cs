@@ -67,6 +67,9 @@ public interface IRenderDevice : IDisposable
     /// <summary>One face of a cube target at a mip level as float RGBA rows from the bottom, or null for a face or level it does not have.</summary>
     System.Numerics.Vector4[]? ReadCubemapFace(RenderTexture cubemap, CubemapFace face, int mipLevel) => throw NotSupported(RenderDeviceCapabilities.CubemapReadBack);
 
+    /// <summary>Copies every depth texel of <paramref name="source"/> into <paramref name="destination"/>, two depth targets of one size; the current target stays.</summary>
+    void CopyDepth(RenderTexture source, RenderTexture destination) => throw NotSupported(RenderDeviceCapabilities.DepthCopy);
+
     /// <summary>The pixel rectangle drawn into, origin bottom-left; null is the whole target.</summary>
     void SetViewport(RectF? pixelRect);
 
@@ -101,6 +104,7 @@ public interface IRenderDevice : IDisposable
         RenderDeviceCapabilities.MipLevelTargets => "This render device cannot draw into a mip level above 0.",
         RenderDeviceCapabilities.PixelReadBack => "This render device cannot read pixels back.",
         RenderDeviceCapabilities.CubemapReadBack => "This render device cannot read cube map faces back.",
+        RenderDeviceCapabilities.DepthCopy => "This render device cannot copy depth targets.",
         _ => "This render device does not support the operation.",
     });
 }

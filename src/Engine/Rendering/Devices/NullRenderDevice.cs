@@ -100,6 +100,13 @@ public sealed class NullRenderDevice : IRenderDevice
             _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.GenerateMips, Target: texture));
     }
 
+    public void CopyDepth(RenderTexture source, RenderTexture destination)
+    {
+        Require(RenderDeviceCapabilities.DepthCopy);
+        if (RecordCalls)
+            _calls.Add(new RenderDeviceCall(RenderDeviceCallKind.CopyDepth, Target: destination, Source: source));
+    }
+
     public void SetViewport(RectF? pixelRect)
     {
         if (RecordCalls)

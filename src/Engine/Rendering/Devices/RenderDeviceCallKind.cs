@@ -13,4 +13,5 @@ public enum RenderDeviceCallKind
     DrawMeshInstanced,
     Blit,
     GenerateMips,
+    CopyDepth,
 }

@@ -24,5 +24,8 @@ public enum RenderDeviceCapabilities
     /// <summary>Reading a cube target's face back.</summary>
     CubemapReadBack = 1 << 5,
 
-    All = ShaderWarmUp | InvertedCulling | MipGeneration | MipLevelTargets | PixelReadBack | CubemapReadBack,
+    /// <summary>Copying one depth target's texels into another of the same size.</summary>
+    DepthCopy = 1 << 6,
+
+    All = ShaderWarmUp | InvertedCulling | MipGeneration | MipLevelTargets | PixelReadBack | CubemapReadBack | DepthCopy,
 }

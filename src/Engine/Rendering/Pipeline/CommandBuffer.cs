@@ -80,6 +80,14 @@ public sealed class CommandBuffer
         Add(new RenderCommand { Kind = RenderCommandKind.GenerateMips, Object = texture });
     }
 
+    /// <summary>Copies one depth target's texels into another of the same size; nothing on a device without <see cref="RenderSystem.SupportsDepthCopy"/>.</summary>
+    public void CopyDepth(RenderTexture source, RenderTexture destination)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        ArgumentNullException.ThrowIfNull(destination);
+        Add(new RenderCommand { Kind = RenderCommandKind.CopyDepth, Object = source, Object2 = destination });
+    }
+
     /// <summary>Draws into a colour and a depth target; a depth-only target given as colour draws depth only.</summary>
     public void SetRenderTarget(RenderTargetIdentifier color, RenderTargetIdentifier depth) =>
         Add(new RenderCommand { Kind = RenderCommandKind.SetRenderTarget, Target = color, Target2 = depth });

@@ -24,4 +24,5 @@ internal enum RenderCommandKind
     DrawRenderer,
     GenerateMips,
     DrawMeshInstanced,
+    CopyDepth,
 }

@@ -91,6 +91,10 @@ public sealed partial class RenderSystem
                 if (_device.Supports(RenderDeviceCapabilities.MipGeneration))
                     _device.GenerateMips((RenderTexture)c.Object!);
                 break;
+            case RenderCommandKind.CopyDepth:
+                if (_device.Supports(RenderDeviceCapabilities.DepthCopy))
+                    _device.CopyDepth((RenderTexture)c.Object!, (RenderTexture)c.Object2!);
+                break;
             case RenderCommandKind.DrawRenderer:
                 if (c.Object is Renderer renderer && (c.Object2 as Mesh ?? renderer.SharedMeshForDrawing) is { } drawn)
                 {

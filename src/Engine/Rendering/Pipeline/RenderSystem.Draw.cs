@@ -16,6 +16,9 @@ public sealed partial class RenderSystem
     /// <summary>Whether runs of renderers with one mesh and material draw as one instanced call (when the draw settings allow it).</summary>
     public bool InstancingSupported { get; set; } = true;
 
+    /// <summary>Whether the device copies depth targets (<see cref="CommandBuffer.CopyDepth"/>).</summary>
+    public bool SupportsDepthCopy => _device.Supports(RenderDeviceCapabilities.DepthCopy);
+
     /// <summary>
     /// Uploads the mesh of every renderer in the world, inactive ones (pooled objects) included, and sizes the draw list for all of them
     /// at once, so an object coming into sight later uploads and grows nothing in that frame. Returns the renderers seen.

@@ -2,13 +2,16 @@ using System.Runtime.InteropServices;
 
 namespace Quib.Engine;
 
-/// <summary>The few GL calls raylib's bindings lack (clearing depth or colour alone, draw buffers of depth-only targets, cube mip chains), from the process's GL library.</summary>
+/// <summary>The few GL calls raylib's bindings lack (clearing depth or colour alone, draw buffers of depth-only targets, cube mip chains, depth copies), from the process's GL library.</summary>
 internal static partial class RaylibGl
 {
     public const uint DepthBufferBit = 0x00000100;
     public const uint ColorBufferBit = 0x00004000;
     public const uint None = 0;
     public const uint ColorAttachment0 = 0x8CE0;
+    public const uint ReadFramebuffer = 0x8CA8;
+    public const uint DrawFramebuffer = 0x8CA9;
+    public const uint Nearest = 0x2600;
 
     public const uint Renderer = 0x1F01;
     public const uint Texture2D = 0x0DE1;
@@ -54,6 +57,12 @@ internal static partial class RaylibGl
 
     [LibraryImport("libGL.so.1", EntryPoint = "glDrawBuffer")]
     public static partial void DrawBuffer(uint mode);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glBindFramebuffer")]
+    public static partial void BindFramebuffer(uint target, uint framebuffer);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glBlitFramebuffer")]
+    public static partial void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, uint mask, uint filter);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glReadBuffer")]
     public static partial void ReadBuffer(uint mode);

@@ -216,6 +216,20 @@ public sealed unsafe partial class RaylibRenderDevice
         return pixels;
     }
 
+    public void CopyDepth(RenderTexture source, RenderTexture destination)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        ArgumentNullException.ThrowIfNull(destination);
+        if (source.Width != destination.Width || source.Height != destination.Height || !source.IsDepth || !destination.IsDepth)
+            throw new ArgumentException("A depth copy needs two depth targets of one size.", nameof(destination));
+        Rlgl.DrawRenderBatchActive();
+        uint from = Resource(source).Framebuffer, to = Resource(destination).Framebuffer;
+        RaylibGl.BindFramebuffer(RaylibGl.ReadFramebuffer, from);
+        RaylibGl.BindFramebuffer(RaylibGl.DrawFramebuffer, to);
+        RaylibGl.BlitFramebuffer(0, 0, source.Width, source.Height, 0, 0, source.Width, source.Height, RaylibGl.DepthBufferBit, RaylibGl.Nearest);
+        RebindCurrentTarget();
+    }
+
     /// <summary>The framebuffer drawing into a colour target (a cube face for cubes) at a mip level with a depth target.</summary>
     private uint FramebufferFor(RenderTexture? color, RenderTexture? depth, CubemapFace face, int mipLevel)
     {

@@ -28,6 +28,9 @@ public sealed class AnimalZoneAnimal : BasePlaceable
     public string? _skeletonKey;
     public string? _machineKey;
 
+    /// <summary>False for an animal out at sea, whose shadow can only fall on the sea (which receives none) or the floor it hides.</summary>
+    public bool _castsShadows = true;
+
     /// <summary>Where a caught ball is held, by node name below the model.</summary>
     public string? _ballAttachmentJointName;
 
@@ -72,7 +75,8 @@ public sealed class AnimalZoneAnimal : BasePlaceable
         _modelBuilt = true;
         var models = new PlaceholderModels(loader);
         var placed = models.Place(World, Transform, _modelKey, Vector3.Zero, 0f, _ => { });
-        ShadowCasterComponent.AddToRenderers(placed);
+        if (_castsShadows)
+            ShadowCasterComponent.AddToRenderers(placed);
         if (!string.IsNullOrEmpty(_ballAttachmentJointName))
             _ballAttachmentJoint ??= placed.FindInDescendants(_ballAttachmentJointName);
         if (_asm is not null || string.IsNullOrEmpty(_machineKey) || !AnimationStateMachineManager.HasInstance)

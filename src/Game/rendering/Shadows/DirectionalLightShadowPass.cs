@@ -27,6 +27,9 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
     private readonly SunFacingCasterMeshes _sunCasterMeshes = new();
     private readonly InstancedCasterBatches _batches = new();
     private readonly SkinnedCasterGroups _skinnedGroups = new();
+    private readonly KeptStaticCasterMap _kept;
+    // This frame's casters that the kept depth does not hold.
+    private readonly List<PotentialCaster> _unkept = [];
     private bool _needCleanup;
     private bool _disposed;
 
@@ -37,6 +40,7 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
         ArgumentNullException.ThrowIfNull(settings);
         _pipeline = pipeline;
         _rendering = rendering;
+        _kept = new KeptStaticCasterMap(rendering, _sunCasterMeshes);
         var caster = settings.DynamicShadowCaster ?? ShadowShaders.DynamicShadowCaster;
         _shadowCasterMaterial = new Material(caster) { Name = "ShadowCaster" };
         _shadowCasterMaterial.SetInt(ShadowShaders.CullPropertyName, (int)CullMode.Front);
@@ -49,6 +53,9 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
     /// <summary>This frame's map, between <see cref="RenderIfNeeded"/> and <see cref="Cleanup"/>.</summary>
     public RenderTexture? ShadowMap => _shadowCasterTexture;
 
+    /// <summary>The depth of the casters that stay put, kept between frames.</summary>
+    internal KeptStaticCasterMap KeptCasters => _kept;
+
     internal Material CasterMaterial => _shadowCasterMaterial;
 
     internal Material DoubleSidedCasterMaterial => _shadowCasterDoubleSidedMaterial;
@@ -60,36 +67,55 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
         ArgumentNullException.ThrowIfNull(settings);
         ref readonly var derived = ref settings._dynamicShadowPassSettings;
         // A zero height would be as unusable a target as a zero width.
-        if (disable || !settings._shadowsEnabled || derived._shadowMapResolutionX < 1 || derived._shadowMapResolutionY < 1)
+        if (disable)
             return;
         // Without casters (no shadow distance, as at Low) the map would hold nothing: none is taken, and receivers read an unset map as lit.
-        if (ShadowCasterComponent.PotentialShadowCasters.Count == 0 && ShadowCasterComponent.PotentialTwoSidedShadowCasters.Count == 0)
+        if (!settings._shadowsEnabled || derived._shadowMapResolutionX < 1 || derived._shadowMapResolutionY < 1
+            || (ShadowCasterComponent.PotentialShadowCasters.Count == 0 && ShadowCasterComponent.PotentialTwoSidedShadowCasters.Count == 0))
+        {
+            _kept.Release();
             return;
+        }
         _needCleanup = true;
         var cmd = _rendering.CommandBufferPool.Get("ShadowCasterBuffer");
         cmd.Clear();
         _shadowCasterTexture = _rendering.GetTemporary(ShadowMapDescriptor(derived._shadowMapResolutionX, derived._shadowMapResolutionY), FilterMode.Bilinear);
         _shadowCasterTexture.Name = "ShadowMap";
-        cmd.SetRenderTarget(_shadowCasterTexture);
-        cmd.ClearRenderTarget(true, false, default);
+        var l = settings._lightLocalToWorldMatrix;
+        var lightForward = Vector3.Normalize(new Vector3(l.M31, l.M32, l.M33));
         FitToView(settings);
         // Nothing the camera sees can be shadowed: the cleared map reads as lit.
         if (derived._drawnWidth > 0 && derived._drawnHeight > 0)
         {
+            bool keeps = _rendering.SupportsDepthCopy;
+            if (keeps)
+                NoteKeptCasters(settings.ShadowLightMatrix, derived._shadowMapResolutionX, derived._shadowMapResolutionY, cmd, lightForward);
+            else
+                ClearFrameMap(cmd);
             if (!derived.DrawsWholeMap)
                 cmd.SetViewport(new RectF(derived._drawnX, derived._drawnY, derived._drawnWidth, derived._drawnHeight));
             cmd.SetGlobalMatrix(ShadowLightMatrixPropertyId, derived._shadowLightEncodeMatrix);
             var matrix = derived._shadowLightEncodeMatrix;
-            var l = settings._lightLocalToWorldMatrix;
-            var lightForward = Vector3.Normalize(new Vector3(l.M31, l.M32, l.M33));
             _batches.Begin();
             _skinnedGroups.Begin();
-            foreach (var caster in ShadowCasterComponent.PotentialShadowCasters)
-                DrawOneSidedCaster(caster, matrix, lightForward, cmd);
+            if (keeps)
+            {
+                foreach (var caster in _unkept)
+                    DrawOneSidedCaster(caster, matrix, lightForward, cmd);
+            }
+            else
+            {
+                foreach (var caster in ShadowCasterComponent.PotentialShadowCasters)
+                    DrawOneSidedCaster(caster, matrix, lightForward, cmd);
+            }
             _batches.Flush(cmd, _shadowCasterMaterial);
             _skinnedGroups.Flush(cmd, _shadowCasterMaterial);
             foreach (var caster in ShadowCasterComponent.PotentialTwoSidedShadowCasters)
                 DrawShadowCaster(caster, matrix, caster.Size, 0f, 0f, cmd, _shadowCasterDoubleSidedMaterial);
+        }
+        else
+        {
+            ClearFrameMap(cmd);
         }
         _sunCasterMeshes.EndFrame();
         settings._shadowMap = _shadowCasterTexture;
@@ -109,6 +135,25 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
             cmd.DrawRenderer(renderer, material);
     }
 
+    private void ClearFrameMap(CommandBuffer cmd)
+    {
+        cmd.SetRenderTarget(_shadowCasterTexture!);
+        cmd.ClearRenderTarget(true, false, default);
+    }
+
+    // The kept depth holds what stays put over the whole volume: drawn again only when that changed, it starts the frame's map.
+    private void NoteKeptCasters(in Matrix4x4 wholeMap, int width, int height, CommandBuffer cmd, Vector3 lightForward)
+    {
+        _kept.Begin(wholeMap, width, height);
+        _unkept.Clear();
+        foreach (var caster in ShadowCasterComponent.PotentialShadowCasters)
+        {
+            if (caster.Renderer is not { } renderer || !_kept.Note(renderer))
+                _unkept.Add(caster);
+        }
+        _kept.End(cmd, _shadowCasterTexture!, _shadowCasterMaterial, lightForward);
+    }
+
     // Static meshes draw their copy without the sun-facing triangles, which this pass's front culling would drop anyway; other props of one mesh draw together, and so do one skeleton's parts.
     private void DrawOneSidedCaster(PotentialCaster caster, in Matrix4x4 lightSpace, Vector3 lightForward, CommandBuffer cmd)
     {
@@ -119,14 +164,20 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
         bool reaches = ReachesMap(renderer, lightSpace);
         if (_skinnedGroups.TryAdd(renderer, reaches) || !reaches)
             return;
-        if (_sunCasterMeshes.TryGet(renderer, lightForward, out var mesh, out var localToWorld))
+        DrawMeshCaster(renderer, lightForward, cmd, _shadowCasterMaterial, _sunCasterMeshes, _batches);
+    }
+
+    /// <summary>A static mesh draws its sun-facing copy, one sharing a mesh with others joins their batch, the rest draw as they are.</summary>
+    internal static void DrawMeshCaster(Renderer renderer, Vector3 lightForward, CommandBuffer cmd, Material material, SunFacingCasterMeshes copies, InstancedCasterBatches batches)
+    {
+        if (copies.TryGet(renderer, lightForward, out var mesh, out var localToWorld))
         {
             if (mesh is not null)
-                cmd.DrawMesh(mesh, localToWorld, _shadowCasterMaterial);
+                cmd.DrawMesh(mesh, localToWorld, material);
         }
-        else if (!_batches.TryAdd(renderer))
+        else if (!batches.TryAdd(renderer))
         {
-            cmd.DrawRenderer(renderer, _shadowCasterMaterial);
+            cmd.DrawRenderer(renderer, material);
         }
     }
 
@@ -159,7 +210,7 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
     }
 
     // A caster wholly to a side of the map would be clipped away after all its vertices were shaded.
-    private static bool ReachesMap(Renderer renderer, in Matrix4x4 lightSpace)
+    internal static bool ReachesMap(Renderer renderer, in Matrix4x4 lightSpace)
     {
         var (centre, radius) = renderer.WorldBoundingSphere;
         var clip = Vector4.Transform(new Vector4(centre, 1f), lightSpace);
@@ -184,9 +235,11 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
             return;
         _disposed = true;
         Cleanup();
+        _kept.Release();
         _sunCasterMeshes.Clear();
         _batches.Clear();
         _skinnedGroups.Clear();
+        _unkept.Clear();
         _pipeline.PreRenderEvents -= TestShadowMapFiltering;
         _pipeline.PreRenderEvents -= GetTestResults;
         if (testRenderTexture is not null)

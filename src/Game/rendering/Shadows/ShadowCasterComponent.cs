@@ -56,7 +56,10 @@ public class ShadowCasterComponent : Component
         _ => null,
     };
 
-    /// <summary>Gives every renderer below <paramref name="root"/> (itself included) a caster component unless it has one: how scenes built in code cast.</summary>
+    /// <summary>
+    /// Gives every renderer below <paramref name="root"/> (itself included) a caster component unless it has one: how scenes built in code cast.
+    /// A renderer set to cast no shadow (a mark on the ground) gets none, where a component would cast it two-sided.
+    /// </summary>
     public static void AddToRenderers(Transform root)
     {
         ArgumentNullException.ThrowIfNull(root);
@@ -64,7 +67,7 @@ public class ShadowCasterComponent : Component
         root.GameObject.GetComponentsInChildren(renderers, includeInactive: true);
         foreach (var renderer in renderers)
         {
-            if (renderer.GetComponent<ShadowCasterComponent>() is null)
+            if (renderer.ShadowCastingMode != ShadowCastingMode.Off && renderer.GetComponent<ShadowCasterComponent>() is null)
                 renderer.GameObject.AddComponent<ShadowCasterComponent>().cRenderer = renderer;
         }
     }

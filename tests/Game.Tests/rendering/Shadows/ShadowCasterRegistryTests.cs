@@ -87,6 +87,21 @@ public class ShadowCasterRegistryTests
     }
 
     [Fact]
+    public void A_model_gives_its_casting_renderers_a_caster_and_its_ground_mark_none()
+    {
+        ShadowCasterComponent.ClearAll();
+        var world = new World();
+        var model = world.CreateGameObject("Model");
+        var body = world.CreateGameObject<MeshRenderer>("Body", model.Transform);
+        var mark = world.CreateGameObject<MeshRenderer>("Shadow", model.Transform);
+        mark.ShadowCastingMode = ShadowCastingMode.Off;
+
+        ShadowCasterComponent.AddToRenderers(model.Transform);
+        Assert.NotNull(body.GetComponent<ShadowCasterComponent>());
+        Assert.Null(mark.GetComponent<ShadowCasterComponent>());
+    }
+
+    [Fact]
     public void Records_of_one_renderer_are_equal_and_the_persistent_caster_always_blends_fully()
     {
         var world = new World();

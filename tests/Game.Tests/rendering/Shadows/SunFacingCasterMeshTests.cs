@@ -72,7 +72,7 @@ public sealed class SunFacingCasterMeshTests : IDisposable
         still.GameObject.IsStatic = true;
         var moving = _bed.AddCaster("moving", new Vector3(1.5f, 0.5f, 0f));
 
-        Mesh Drawn(MeshRenderer r) => _bed.Device.Calls.Single(c => c.Kind == RenderDeviceCallKind.DrawMesh && c.Target?.Name == "ShadowMap"
+        Mesh Drawn(MeshRenderer r) => _bed.Device.Calls.Single(c => c.Kind == RenderDeviceCallKind.DrawMesh && c.Target?.Name is "ShadowMap" or "KeptShadowMap"
             && c.Material == _bed.Pipeline.DirectionalLightShadowPass.CasterMaterial && c.Matrix.Translation == r.Transform.Position).Mesh!;
 
         _bed.Frame();

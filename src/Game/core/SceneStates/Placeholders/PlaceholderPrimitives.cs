@@ -45,7 +45,9 @@ internal static class PlaceholderPrimitives
     public static void Quib(Transform quib)
     {
         var world = quib.GameObject.World;
-        Part(world, quib, "Shadow", PrimitiveShape.Cylinder, new Color(0.78f, 0.68f, 0.48f), new(0f, 0.005f, 0.1f), Vector3.Zero, new(0.9f, 0.005f, 1.5f));
+        // A mark on the ground: its own shadow would fall under it.
+        Part(world, quib, "Shadow", PrimitiveShape.Cylinder, new Color(0.78f, 0.68f, 0.48f), new(0f, 0.005f, 0.1f), Vector3.Zero, new(0.9f, 0.005f, 1.5f))
+            .ShadowCastingMode = ShadowCastingMode.Off;
         Part(world, quib, "Body", PrimitiveShape.Capsule, s_fur, new(0f, 0.72f, 0f), new(90f, 0f, 0f), new(0.62f, 0.5f, 0.58f));
         for (int side = -1; side <= 1; side += 2)
         {
@@ -97,7 +99,7 @@ internal static class PlaceholderPrimitives
         }
     }
 
-    private static void Part(World world, Transform? parent, string name, PrimitiveShape shape, Color color, Vector3 position, Vector3 euler, Vector3 scale)
+    private static MeshRenderer Part(World world, Transform? parent, string name, PrimitiveShape shape, Color color, Vector3 position, Vector3 euler, Vector3 scale)
     {
         var renderer = world.CreateGameObject<MeshRenderer>(name, parent);
         renderer.Shape = shape;
@@ -106,5 +108,6 @@ internal static class PlaceholderPrimitives
         t.LocalPosition = position;
         t.LocalEulerAngles = euler;
         t.LocalScale = scale;
+        return renderer;
     }
 }
