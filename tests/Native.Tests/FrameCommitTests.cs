@@ -114,4 +114,28 @@ public sealed class FrameCommitTests : IDisposable
         Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(_folder.Path)!, "escape.json")));
         Assert.False(File.Exists(_folder.File("settings.txt")));
     }
+
+    [Fact]
+    public void ARecordGrowingThroughASessionIsSavedWithoutCopying()
+    {
+        var store = new NativePreferences(_folder.Path) { WritesByFrame = true };
+        store.Set(User, "0", new string('a', 1300));
+        Assert.True(store.CommitFrame());
+        // Warm: the commit's own buffers and the 1.3 KB record's first replacement.
+        store.Set(User, "0", new string('b', 1300));
+        Assert.True(store.CommitFrame());
+        var longer = new string('c', 4400);
+        var longest = new string('d', 7000);
+
+#pragma warning disable RS0030 // The allocation on this thread is what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        store.Set(User, "0", longer);
+        store.Set(User, "0", longest);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+
+        Assert.Equal(0, allocated);
+        Assert.True(store.CommitFrame());
+        Assert.Equal(longest, Values(new NativePreferences(_folder.Path), User)["0"]);
+    }
 }

@@ -162,6 +162,27 @@ public sealed class IslandResourceFlowTests : IDisposable
         Assert.Equal("{\"rewardsList\":{\"coins\":0,\"xp\":0,\"items\":\"\"}}", (string?)empty["data"]);
     }
 
+    [Fact]
+    public void A_throw_once_the_first_is_made_allocates_nothing()
+    {
+        BootToIsland();
+        var trees = TreesWithIds(Objects<Placeholder>(), FirstWoodTreeId, FirstCoinTreeId).Where(t => !t.IsCollected).Take(3).ToList();
+        Assert.Equal(3, trees.Count);
+        // The same clock reading, so the second throw's analytics line has the first one's length and its reused array.
+        Assert.NotEmpty(trees[0].SpawnResources(false));
+
+#pragma warning disable RS0030 // The allocation on this thread is what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int thrown = trees[1].SpawnResources(false).Count;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+
+        Assert.True(thrown > 0);
+        Assert.Equal(0, allocated);
+        // The shared list is the last throw's.
+        Assert.Equal(thrown, trees[2].SpawnResources(false).Count);
+    }
+
     private int FidgetLines() => AnalyticsEvents().Count(e => (string?)e["gid"] == "fidget" && (string?)e["eid"] == "interact");
 
     private static bool StandsClearOfVisit(Placeholder other, Placeholder visited, Vector3 spawn)

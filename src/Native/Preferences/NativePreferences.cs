@@ -366,10 +366,18 @@ public sealed class NativePreferences : NativeClass
             var quotedKey = new ArrayBufferWriter<byte>(key.Length + 2);
             StringMapJson.WriteQuoted(quotedKey, key);
             QuotedKey = quotedKey.WrittenSpan.ToArray();
-            // Room to grow: a value saved again and again (the user entity) lengthens a little at a time.
-            Quoted = new ArrayBufferWriter<byte>(quotedValue.Length + quotedValue.Length / 2 + 64);
+            Quoted = new ArrayBufferWriter<byte>(Capacity(quotedValue.Length));
             Quoted.Write(quotedValue);
         }
+
+        /// <summary>A value of a kilobyte or more is a record saved again and again as play goes on (the user entity, the local user data), which
+        /// lengthens a little at a time: it gets room for a session's growth up front, so a save mid-play copies nothing.</summary>
+        private const int RecordCapacity = 16 * 1024;
+
+        private const int RecordLength = 1024;
+
+        private static int Capacity(int length) =>
+            length >= RecordLength ? Math.Max(RecordCapacity, length * 2) : length + length / 2 + 64;
 
         public byte[] QuotedKey { get; }
 
@@ -378,6 +386,9 @@ public sealed class NativePreferences : NativeClass
         public void Replace(ReadOnlySpan<byte> quotedValue)
         {
             Quoted.ResetWrittenCount();
+            // Past its room the value gets twice its new length at once, not the writer's next step up.
+            if (Quoted.Capacity < quotedValue.Length)
+                Quoted.GetSpan(Capacity(quotedValue.Length));
             Quoted.Write(quotedValue);
         }
     }

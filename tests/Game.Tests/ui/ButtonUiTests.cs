@@ -153,4 +153,25 @@ public sealed class ButtonUiTests : IDisposable
         Assert.Equal("-1" + System.Globalization.CultureInfo.CurrentCulture.NumberFormat.NumberGroupSeparator + "234" +
             System.Globalization.CultureInfo.CurrentCulture.NumberFormat.NumberGroupSeparator + "567", label.Text);
     }
+
+    [Fact]
+    public void A_button_first_shown_mid_play_starts_without_garbage()
+    {
+        var button = AddButton("A", new Vector2(200, 200), "Test/A");
+        button.GameObject.SetActive(false);
+        _bed.Frame();
+        var hidden = AddButton("B", new Vector2(400, 200), "Test/B");
+        hidden.GameObject.SetActive(false);
+        button.GameObject.SetActive(true);
+        _bed.Frame();
+
+#pragma warning disable RS0030 // The allocation on this thread is what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        hidden.GameObject.SetActive(true);
+        _bed.Frame();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+
+        Assert.Equal(0, allocated);
+    }
 }

@@ -11,4 +11,6 @@ public sealed class PlaceholderPool : ObjectPool<PoolMemberData, Placeholder>
         : base(initialCapacity, world)
     {
     }
+
+    protected override void OnPreloaded(Placeholder instance) => instance.PrepareAhead();
 }

@@ -36,6 +36,13 @@ public sealed class CutsceneController : Component
     private SimpleTimer _focusTimer;
     private Vector3 _initialPosition;
     private Vector3 _cachedDirection;
+    private bool _moveUsesCutsceneEase;
+    private Vector3 _moveEnd;
+    private Transform? _moveCamera;
+    private CameraMoverAndRaycastTester? _moveBackTo;
+    private Action? _moveOnFinished;
+    private Action<float>? _onMoveStep;
+    private Action? _onMoveDone;
     private float _cachedQuibSpeed;
     private float _cachedQuibAnimationSpeed;
     private bool _isBarrierUnlockCameraMoving;
@@ -110,11 +117,8 @@ public sealed class CutsceneController : Component
         }
         var start = camera.Position;
         var end = target + CameraOffset * zoomFactor;
-        RunCameraMove(start, end - start, duration, ease: Ease, () =>
-        {
-            camera.Position = end;
-            onFinished?.Invoke();
-        });
+        RunCameraMove(start, end - start, duration, cutsceneEase: true, camera, mover: null, onFinished);
+        _moveEnd = end;
     }
 
     /// <summary>Brings the camera back to the character and gives the follow back; a duration of 0 does it at once and calls nothing back.</summary>
@@ -136,12 +140,7 @@ public sealed class CutsceneController : Component
         var target = Mover?.GetLastWaypointPosition() ?? Vector3.Zero;
         var start = camera.Position;
         var end = target + CameraOffset * mover.MovingZoomOutFactor;
-        RunCameraMove(start, end - start, duration, ease: OutSine, () =>
-        {
-            mover.ToggleCameraMovement(true);
-            mover.SetCameraOnQuib();
-            onFinished?.Invoke();
-        });
+        RunCameraMove(start, end - start, duration, cutsceneEase: false, camera, mover, onFinished);
     }
 
     /// <summary>Hands the camera and the character to the barrier sequence: no follow, no collisions, no steering.</summary>
@@ -221,19 +220,49 @@ public sealed class CutsceneController : Component
             Mover?.SetMovementSpeed(_cachedQuibSpeed, _cachedQuibAnimationSpeed);
     }
 
-    private void RunCameraMove(Vector3 start, Vector3 direction, float duration, Func<float, float> ease, Action onComplete)
+    // One pair of handlers for every move, set up once: the move's own ends are kept in fields, so a cutscene shot makes no closures.
+    private void RunCameraMove(Vector3 start, Vector3 direction, float duration, bool cutsceneEase, Transform camera, CameraMoverAndRaycastTester? mover,
+        Action? onFinished)
     {
         _initialPosition = start;
         _cachedDirection = direction;
+        _moveUsesCutsceneEase = cutsceneEase;
+        _moveEnd = start + direction;
+        _moveCamera = camera;
+        _moveBackTo = mover;
+        _moveOnFinished = onFinished;
+        _onMoveStep ??= MoveStep;
+        _onMoveDone ??= MoveDone;
         // A fresh timer drops the handlers of a move still running.
-        _focusTimer = new SimpleTimer();
-        _focusTimer.OnUpdate += t =>
-        {
-            if (CameraTransform is { } camera)
-                camera.Position = _initialPosition + _cachedDirection * ease(t);
-        };
-        _focusTimer.OnComplete += onComplete;
+        _focusTimer = default;
+        _focusTimer.OnUpdate += _onMoveStep;
+        _focusTimer.OnComplete += _onMoveDone;
         _focusTimer.Start(duration, false);
+    }
+
+    private void MoveStep(float t)
+    {
+        if (CameraTransform is { } camera)
+            camera.Position = _initialPosition + _cachedDirection * (_moveUsesCutsceneEase ? Ease(t) : OutSine(t));
+    }
+
+    // A focus ends at its point; going back gives the follow back to the character.
+    private void MoveDone()
+    {
+        var onFinished = _moveOnFinished;
+        _moveOnFinished = null;
+        if (_moveBackTo is { } mover)
+        {
+            mover.ToggleCameraMovement(true);
+            mover.SetCameraOnQuib();
+        }
+        else if (_moveCamera is { } camera)
+        {
+            camera.Position = _moveEnd;
+        }
+        _moveCamera = null;
+        _moveBackTo = null;
+        onFinished?.Invoke();
     }
 
     private float Ease(float t) => _currentCutsceneType switch

@@ -33,6 +33,9 @@ public sealed class PlaceableController : BasePlaceableController
     /// <summary>Where the island's navigation mesh lies, for the spawn-direction scan; none scans nothing and spreads spawns evenly.</summary>
     public INavMeshSampler? NavMesh { get; set; }
 
+    /// <summary>The throws' shared lists: one object throws at a time, and each throw's lists are used up before the next.</summary>
+    public ThrowLists Throws { get; } = new();
+
     /// <summary>The island state the objects report to (its HUD takes their proximity reports); none outside an island.</summary>
     public Quib2.Game.SceneStates.Base.IslandState? IslandState { get; set; }
 

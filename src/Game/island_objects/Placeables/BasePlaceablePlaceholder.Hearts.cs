@@ -12,8 +12,12 @@ public abstract partial class BasePlaceablePlaceholder<TView, TData>
     private const int HeartsAllowedFromStep = (int)TutorialStep.AnimalIntroduction;
 
     /// <summary>Throws this object's hearts onto free ground around it; whether it threw any.</summary>
-    public bool SpawnXp() =>
-        SpawnXp(GetSpawnDirections(GetResourceLandingLocation(), Data.HeartSpawnRadius, NumberOfHearts(), GetSpawnDeadAngle(), _spawnStartAngle));
+    public bool SpawnXp()
+    {
+        var controller = PlaceableController.Instance;
+        var scan = controller?.Throws.Directions ?? new SpawnDirectionScan();
+        return SpawnXp(scan.Scan(controller?.NavMesh, GetResourceLandingLocation(), Data.HeartSpawnRadius, NumberOfHearts(), GetSpawnDeadAngle(), _spawnStartAngle));
+    }
 
     /// <summary>Throws the hearts along directions taken at random from the list (which it empties of those it uses); whether it threw any.</summary>
     public bool SpawnXp(List<Vector3> directions)

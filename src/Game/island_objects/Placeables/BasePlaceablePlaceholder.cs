@@ -104,7 +104,12 @@ public abstract partial class BasePlaceablePlaceholder<TView, TData> : Placehold
     {
         var bounds = Data.FrustumBounds;
         _frustumBounds = new Bounds(bounds.Center + GetTransform().Position, bounds.Extents);
-        // Room for the first objects that come near, so a resource thrown by it is listed without a new array mid-play.
+        PrepareAhead();
+    }
+
+    /// <summary>Room for the first objects that come near, so a resource thrown by it is listed without a new array mid-play.</summary>
+    public override void PrepareAhead()
+    {
         if (CanReceiveDynamicEvents)
             _dynamicPlaceholdersInRadius.EnsureCapacity(4);
     }

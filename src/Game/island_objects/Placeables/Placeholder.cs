@@ -65,6 +65,11 @@ public abstract partial class Placeholder : Component, IVisibleObject
 
     public abstract void Init();
 
+    /// <summary>Readies an object a pool makes ahead of use, so its first throw or showing makes nothing new.</summary>
+    public virtual void PrepareAhead()
+    {
+    }
+
     public abstract void GetViewFromPool();
 
     public abstract void OnPlaceholderMoved(Placeholder moved);

@@ -57,10 +57,15 @@ public abstract class IslandResourceSpawnerPlaceholder<TView, TData> : IslandPla
             base.OnProximityEnter();
     }
 
-    /// <summary>Throws the resources and hearts; none when already collected (the empty event then only when asked).</summary>
+    /// <summary>
+    /// Throws the resources and hearts; none when already collected (the empty event then only when asked). On an island the list is the
+    /// controller's, refilled by the next throw.
+    /// </summary>
     public List<Placeholder> SpawnResources(bool alwaysSendEvent)
     {
-        var spawned = new List<Placeholder>();
+        var controller = PlaceableController.Instance is { IsDestroyed: false } live ? live : null;
+        var spawned = controller?.Throws.Thrown ?? new List<Placeholder>();
+        spawned.Clear();
         var data = Data;
         if (_isCollected)
         {
@@ -75,8 +80,8 @@ public abstract class IslandResourceSpawnerPlaceholder<TView, TData> : IslandPla
         GetView()?.SetResourceSpawnVisuals(true);
         int n = ResourceSpawnCount();
         var landingCentre = GetResourceLandingLocation();
-        var directions = GetSpawnDirections(landingCentre, MathF.Max(data.ResourceSpawnRadius, data.HeartSpawnRadius), n + NumberOfHearts(), GetSpawnDeadAngle(), SpawnStartAngle);
-        var controller = PlaceableController.Instance is { IsDestroyed: false } live ? live : null;
+        var directions = (controller?.Throws.Directions ?? new SpawnDirectionScan()).Scan(controller?.NavMesh, landingCentre,
+            MathF.Max(data.ResourceSpawnRadius, data.HeartSpawnRadius), n + NumberOfHearts(), GetSpawnDeadAngle(), SpawnStartAngle);
         bool skipped = false;
         for (int i = 0; i < n && directions.Count > 0; i++)
         {
@@ -136,8 +141,8 @@ public abstract class IslandResourceSpawnerPlaceholder<TView, TData> : IslandPla
     {
         var data = Data;
         long time = PlaceableController.Instance?.TimeOnIslandSinceInstall?.Invoke() ?? 0L;
-        FidgetInteract.Create(time, (FidgetInteract.GeneralFidgetIdEnum)data.BqEventGeneralFidgetId, (FidgetInteract.FidgetIdEnum)data.BqEventFidgetId,
-            new FidgetInteractData(new RewardsListData(coins, experience, items))).Post();
+        var record = PlaceableController.Instance?.Throws.Fidget(coins, experience, items) ?? new FidgetInteractData(new RewardsListData(coins, experience, items));
+        FidgetInteract.Create(time, (FidgetInteract.GeneralFidgetIdEnum)data.BqEventGeneralFidgetId, (FidgetInteract.FidgetIdEnum)data.BqEventFidgetId, record).Post();
     }
 
     private void PostSpawnEvent(List<Placeholder> spawned, int count, bool hearts)
@@ -148,7 +153,8 @@ public abstract class IslandResourceSpawnerPlaceholder<TView, TData> : IslandPla
         {
             var id = first is WoodPlaceholder ? ResourceObjectInteract.ResourceIdEnum.Wood : ResourceObjectInteract.ResourceIdEnum.Stone;
             long time = PlaceableController.Instance?.TimeOnIslandSinceInstall?.Invoke() ?? 0L;
-            ResourceObjectInteract.Create(time, id, count, new ResourceInteractData { Xp = (int)data.TotalXp }).Post();
+            var record = PlaceableController.Instance?.Throws.Resource((int)data.TotalXp) ?? new ResourceInteractData { Xp = (int)data.TotalXp };
+            ResourceObjectInteract.Create(time, id, count, record).Post();
             return;
         }
         bool coin = first is CoinPlaceholder;

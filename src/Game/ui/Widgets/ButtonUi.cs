@@ -45,6 +45,9 @@ public class ButtonUi : Component, IPointerDownHandler, IPointerUpHandler, IPoin
 
     private bool _scaleStepSubscribed;
 
+    // Made with the button, at load: a panel's buttons start on its first showing, mid-play.
+    private readonly Action<float> _onScaleStep;
+
     private UiWidgetServices? _services;
 
     /// <summary>Raised after a valid release, also when the event type is empty or the post was dropped by the frame lock.</summary>
@@ -146,6 +149,8 @@ public class ButtonUi : Component, IPointerDownHandler, IPointerUpHandler, IPoin
         StartButtonAnimation();
     }
 
+    public ButtonUi() => _onScaleStep = OnScaleStep;
+
     protected override void Start()
     {
         _pressDownCr = new AnimationCurveRef(PressDownCurveGuid);
@@ -153,7 +158,7 @@ public class ButtonUi : Component, IPointerDownHandler, IPointerUpHandler, IPoin
         _animationRootTransform ??= Transform;
         if (_enableAnimation && !_scaleStepSubscribed)
         {
-            _buttonScaleTimer.OnUpdate += OnScaleStep;
+            _buttonScaleTimer.OnUpdate += _onScaleStep;
             _scaleStepSubscribed = true;
         }
     }

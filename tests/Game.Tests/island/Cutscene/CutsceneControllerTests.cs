@@ -101,6 +101,34 @@ public sealed class CutsceneControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_shot_and_the_way_back_make_no_garbage_once_the_first_has_run()
+    {
+        int calls = 0;
+        Action done = () => calls++;
+        var target = new Vector3(4f, 0f, 0f);
+        void Shot()
+        {
+            _cutscene.CameraFocusObject(target, 0.5f, 1.2f, CutsceneType.AnimalIntroduction, done);
+            for (int i = 0; i < 40; i++)
+                _cutscene.OnUpdate(_bed.Host.FixedStep);
+            _cutscene.CameraUnfocusObject(0.5f, done);
+            for (int i = 0; i < 40; i++)
+                _cutscene.OnUpdate(_bed.Host.FixedStep);
+        }
+        Shot();
+
+#pragma warning disable RS0030 // The allocation on this thread is what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Shot();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(4, calls);
+        Assert.Equal(_bed.Camera.LookTarget + _bed.Camera.CameraOffset, CameraTransform.Position);
+    }
+
+    [Fact]
     public void A_character_with_no_way_to_the_barrier_waits_for_the_camera_then_is_teleported_nearer_and_the_approach_ends()
     {
         // Off the island, farther than any sample reaches: no path leads there.
