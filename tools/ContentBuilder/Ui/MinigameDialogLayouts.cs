@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Quib.ContentBuilder.Activities;
 using static Quib.ContentBuilder.Treehouse.UiJson;
 
 namespace Quib.ContentBuilder.Ui;
@@ -33,26 +34,7 @@ internal static class MinigameDialogLayouts
         state["_currency"] = new JsonObject { ["_id"] = "currency-coins" };
         var countdown = Node("Countdown", true, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 10, 480, 28), Image("#00000033", raycast: false)),
             Node("Fill", true, new JsonArray(Stretch(), Fill("#F2B134FF", null, "Horizontal"))));
-        var offer = Node("WatchAdButton", true, new JsonArray(
-            Rect(0.5f, 0, 0.5f, 0, 140, 40, 260, 64),
-            new JsonObject { ["$type"] = "Quib2.Game.Monetization.WatchAdButtonUi", ["_videoButton"] = ad + "/VideoButton", ["_currencyButton"] = ad + "/CoinButton" }),
-            Node("VideoButton", false, new JsonArray(Stretch(), Image("#2F7FD1FF"), Button(string.Empty)),
-                Node("Label", true, new JsonArray(Stretch(), Label("Watch a video", 24)))),
-            Node("CoinButton", true, new JsonArray(
-                Stretch(), Image("#D99A1EFF"), Button("Common/BuyWithCurrency"),
-                new JsonObject
-                {
-                    ["$type"] = "Quib2.Game.Ui.CurrencyButtonUi",
-                    ["_coinsItemReference"] = new JsonObject { ["_id"] = "currency-coins" },
-                    ["_buttonUi"] = ad + "/CoinButton",
-                    ["_normalRoot"] = ad + "/CoinButton/Normal",
-                    ["_disabledRoot"] = ad + "/CoinButton/Disabled",
-                    ["_enabledText"] = ad + "/CoinButton/Normal/Price",
-                    ["_disabledText"] = ad + "/CoinButton/Disabled/Price",
-                }),
-                Node("Normal", true, new JsonArray(Stretch()), Node("Price", true, new JsonArray(Stretch(), Label("Go on for 20 coins", 24)))),
-                Node("Disabled", false, new JsonArray(Stretch(), Image("#00000066", raycast: false)),
-                    Node("Price", true, new JsonArray(Stretch(), Label("Go on for 20 coins", 24, "#FFFFFF99"))))));
+        var offer = WatchAdOfferJson.Build("WatchAdButton", true, Rect(0.5f, 0, 0.5f, 0, 140, 40, 260, 64), ad, false, "Watch a video", true, 24, "Go on for 20 coins");
         return Dialog("MinigameContinuePlayingState", state, "One more go?", "Keep your score and play on.",
             countdown, ActionButton("Button Close", "No thanks", "Common/Close", Red, -150), offer);
     }
