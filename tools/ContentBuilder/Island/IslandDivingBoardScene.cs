@@ -82,14 +82,7 @@ internal static class IslandDivingBoardScene
         data["ResourceSpawnRadius"] = 1.1;
         data["SpawnDeadAngle"] = 0;
         data["SpawnResourceCurve"] = new JsonObject { ["_guid"] = IslandResourceKinds.SpawnCurve };
-        data["SpawnsHearts"] = true;
-        data["NumberOfHearts"] = 1;
-        data["TotalXp"] = 4;
-        data["HeartRespawnTime"] = 60;
-        data["HeartReference"] = IslandResourceKinds.HeartPlaceholderDataGuid;
-        data["HeartSpawnRadius"] = 1.1;
-        data["HeartSpawnAnimationCurve"] = new JsonObject { ["_guid"] = IslandResourceKinds.SpawnCurve };
-        data["HeartSpawnSfx"] = new JsonObject { ["Guid"] = IslandResourceKinds.HeartSpawnSfxGuid, ["Path"] = IslandResourceKinds.HeartSpawnSfxPath };
+        IslandResourceKinds.SpawnHearts(data, 1, 4, 60, 1.1);
         data["BqEventGeneralFidgetId"] = 0;
         data["BqEventFidgetId"] = 20;
         data["BuilderConfig"] = new JsonObject

@@ -150,14 +150,7 @@ internal static class IslandGrassAndPadsScene
     {
         var data = Data(Environment + "GrassPatchViewData", Guid(1, 1), Guid(2, 1), PatchRadius);
         data["SpawnRadius"] = 0.25;
-        data["SpawnsHearts"] = true;
-        data["NumberOfHearts"] = 1;
-        data["TotalXp"] = 1;
-        data["HeartRespawnTime"] = 120;
-        data["HeartReference"] = IslandResourceKinds.HeartPlaceholderDataGuid;
-        data["HeartSpawnRadius"] = 1.2;
-        data["HeartSpawnAnimationCurve"] = new JsonObject { ["_guid"] = IslandResourceKinds.SpawnCurve };
-        data["HeartSpawnSfx"] = new JsonObject { ["Guid"] = IslandResourceKinds.HeartSpawnSfxGuid, ["Path"] = IslandResourceKinds.HeartSpawnSfxPath };
+        IslandResourceKinds.SpawnHearts(data, 1, 1, 120, 1.2);
         // Reported as tall grass.
         data["BqEventFidgetId"] = 2;
         return data;

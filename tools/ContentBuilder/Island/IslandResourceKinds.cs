@@ -25,6 +25,19 @@ internal static class IslandResourceKinds
     public const string HeartSpawnSfxGuid = "bad54718-52d2-454f-ab78-029813d37787";
     public const string HeartSpawnSfxPath = "event:/Island/HeartSpawn";
 
+    /// <summary>Makes a fidget's data throw <paramref name="hearts"/> hearts worth <paramref name="xp"/> experience, again after <paramref name="respawn"/> seconds.</summary>
+    public static void SpawnHearts(JsonObject data, int hearts, int xp, int respawn, double radius)
+    {
+        data["SpawnsHearts"] = true;
+        data["NumberOfHearts"] = hearts;
+        data["TotalXp"] = xp;
+        data["HeartRespawnTime"] = respawn;
+        data["HeartReference"] = HeartPlaceholderDataGuid;
+        data["HeartSpawnRadius"] = radius;
+        data["HeartSpawnAnimationCurve"] = new JsonObject { ["_guid"] = SpawnCurve };
+        data["HeartSpawnSfx"] = new JsonObject { ["Guid"] = HeartSpawnSfxGuid, ["Path"] = HeartSpawnSfxPath };
+    }
+
     private static readonly (string Name, string Colour)[] s_tokenFaces =
     [
         ("Elephant", "#7E8CE0FF"), ("Turtle", "#3E9B5AFF"), ("Dolphin", "#3F8FD2FF"), ("Monkey", "#9A6B3CFF"), ("Lion", "#E3A436FF"), ("Rabbit", "#F2F2F2FF"),

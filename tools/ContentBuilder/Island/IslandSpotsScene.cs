@@ -78,14 +78,7 @@ internal static class IslandSpotsScene
         data["$type"] = (type == "PlaceableViewData" ? "Quib2.Game.Island.Placeable." : Island) + type;
         if (hearts > 0)
         {
-            data["SpawnsHearts"] = true;
-            data["NumberOfHearts"] = hearts;
-            data["TotalXp"] = 2;
-            data["HeartRespawnTime"] = 30;
-            data["HeartReference"] = IslandResourceKinds.HeartPlaceholderDataGuid;
-            data["HeartSpawnRadius"] = 1.2;
-            data["HeartSpawnAnimationCurve"] = new JsonObject { ["_guid"] = IslandResourceKinds.SpawnCurve };
-            data["HeartSpawnSfx"] = new JsonObject { ["Guid"] = IslandResourceKinds.HeartSpawnSfxGuid, ["Path"] = IslandResourceKinds.HeartSpawnSfxPath };
+            IslandResourceKinds.SpawnHearts(data, hearts, 2, 30, 1.2);
         }
         return data;
     }
