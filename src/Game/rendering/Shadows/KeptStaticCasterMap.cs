@@ -132,8 +132,12 @@ public sealed class KeptStaticCasterMap
 
     private void Redraw(CommandBuffer cmd, in RenderTextureDescriptor descriptor, Material material, Vector3 lightForward)
     {
+        // A new size takes a new target; what is held stays, since this redraw draws it.
         if (_map is not null && _map.Descriptor != descriptor)
-            Release();
+        {
+            _rendering.ReleaseTemporary(_map);
+            _map = null;
+        }
         if (_map is null)
         {
             _map = _rendering.GetTemporary(descriptor, FilterMode.Bilinear);

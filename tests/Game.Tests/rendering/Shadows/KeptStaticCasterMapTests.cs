@@ -63,14 +63,20 @@ public sealed class KeptStaticCasterMapTests : IDisposable
             case "the sun turns": _bed.Sun.Transform.EulerAngles += new Vector3(0.2f, 0f, 0f); break;
             case "the map's resolution changes": _bed.Sun._shadowSettings._resolutionY = 128; break;
         }
-        int redrawn = 0;
+        int redrawn = 0, firstRedraw = -1;
         for (int i = 0; i < 4; i++)
         {
             _bed.Frame();
             if (DrawnIntoKept().Count > 0)
+            {
                 redrawn++;
+                if (firstRedraw < 0)
+                    firstRedraw = i;
+            }
         }
         Assert.Equal(redraws ? 1 : 0, redrawn);
+        // The very next frame has it again (a new caster one later, once culling has registered it), so no frame reads a map without the scenery.
+        Assert.Equal(!redraws ? -1 : change == "a new static caster appears" ? 1 : 0, firstRedraw);
     }
 
     [Fact]
