@@ -66,10 +66,10 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(settings);
         ref readonly var derived = ref settings._dynamicShadowPassSettings;
-        // A zero height would be as unusable a target as a zero width.
         if (disable)
             return;
-        // Without casters (no shadow distance, as at Low) the map would hold nothing: none is taken, and receivers read an unset map as lit.
+        // A zero height would be as unusable a target as a zero width. Without casters (no shadow distance, as at Low) the map would hold
+        // nothing: none is taken, and receivers read an unset map as lit.
         if (!settings._shadowsEnabled || derived._shadowMapResolutionX < 1 || derived._shadowMapResolutionY < 1
             || (ShadowCasterComponent.PotentialShadowCasters.Count == 0 && ShadowCasterComponent.PotentialTwoSidedShadowCasters.Count == 0))
         {
