@@ -170,6 +170,7 @@ public sealed class IslandState : BaseState
         InitComponents();
         IslandPoolWarmUp.Preload(_islandComponent?.PlaceableController, Services.PoolManager);
         IslandClipWarmUp.ReadAhead(World);
+        IslandScreenWarmUp.Prepare(SceneStateMachineManager);
         World.Rendering.WarmUpMeshes();
         IslandSubscriptions.Subscribe(this, SceneStateMachineManager);
         if (Services.TileEventManager is { } tileEvents)
