@@ -1,6 +1,7 @@
 using Quib.Engine;
 using Quib.Engine.UI;
 using Quib.Game.Tests.Platform.Assets;
+using Quib.Game.Tests.Ui.Progression;
 using Quib2.Game.Island.Placeable.IslandResources;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates;
@@ -66,6 +67,45 @@ public sealed class PreparedDialogAllocationTests : IDisposable
         Assert.Same(authored, second!.ToolImage!.Sprite);
         Assert.NotSame(authored, axePicture);
         Assert.False(first.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_level_up_dialog_built_ahead_shows_its_one_card_titled_afresh_and_its_second_level_up_allocates_nothing()
+    {
+        using var bed = new LevelUpBed();
+        ManagerSystem.AssetManager = _assets;
+        var machine = new StateMachineManager(_loader.Load<StateMachine>(new AssetReference(ShippedStateMachineGuid))!, _assets, bed.Rules.World);
+        machine.PrepareAhead(SceneSM.Dialog.LevelUpDialogState);
+        var dialog = bed.Rules.World.FindObjectOfType<LevelUpDialogState>(includeInactive: true)!;
+        dialog.QueueStateChangeOverride = (_, _) => { };
+        dialog.Services = new LevelUpDialogServices { ProgressionManager = bed.Rules.Progression, AudioManager = null };
+        var first = new LevelUpDialogStateData { _xpBeforeLevelUp = 0.5f };
+        var second = new LevelUpDialogStateData { _xpBeforeLevelUp = 0.5f };
+        TextLabel? title = null;
+        void LevelUp(LevelUpDialogStateData data)
+        {
+            machine.QueueStateChange(SceneSM.Dialog.LevelUpDialogState, data, SceneStateLoadFlags.Default);
+            machine.OnUpdate();
+            title ??= dialog.Transform.FindInDescendants("Title")!.GameObject.GetComponent<TextLabel>();
+            for (int i = 0; i < 200 && !dialog.IsClosing; i++)
+                bed.Rules.Host.Step();
+            machine.QueueStateChange(SceneSM.Dialog.DefaultState, null, SceneStateLoadFlags.Default);
+            machine.OnUpdate();
+        }
+        bed.GainLevels(1);
+        LevelUp(first);
+        string afterFirst = title!.Characters.ToString();
+        bed.GainLevels(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        LevelUp(second);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("Level 2!", afterFirst);
+        Assert.Equal("Level 4!", title.Characters.ToString());
+        Assert.Same(title, dialog.Transform.FindInDescendants("Title")!.GameObject.GetComponent<TextLabel>());
+        Assert.Equal(0, allocated);
+        machine.Destroy();
     }
 
     private void Change(uint state, StateData? data)
