@@ -50,6 +50,19 @@ internal sealed class PreparedScenes
             instance.GetComponentsInChildren(states, includeInactive: true);
             foreach (var stateComponent in states)
                 stateComponent.OnPreparedAhead();
+            LayOutAhead(instance);
+        }
+    }
+
+    // A canvas's first layout makes room for its tree's graphics and lines; made now, its first showing makes none.
+    private void LayOutAhead(GameObject instance)
+    {
+        var canvases = new List<Quib.Engine.UI.Canvas>();
+        instance.GetComponentsInChildren(canvases, includeInactive: true);
+        foreach (var canvas in canvases)
+        {
+            if (canvas.IsRootCanvas)
+                canvas.Layout(_world.Screen.Width, _world.Screen.Height);
         }
     }
 

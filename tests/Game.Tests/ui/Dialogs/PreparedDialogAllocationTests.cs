@@ -40,7 +40,7 @@ public sealed class PreparedDialogAllocationTests : IDisposable
     }
 
     [Fact]
-    public void A_new_tool_dialog_built_ahead_opens_twice_with_no_allocation_and_each_opening_starts_from_the_authored_picture()
+    public void A_new_tool_dialog_built_ahead_opens_and_shows_twice_with_no_allocation_and_each_opening_starts_from_the_authored_picture()
     {
         _machine.PrepareAhead(SceneSM.Dialog.NewToolState);
         // Another screen first, as the game shows several before the island: the machine's own first steps are not the dialog's.
@@ -48,12 +48,17 @@ public sealed class PreparedDialogAllocationTests : IDisposable
         Change(SceneSM.Dialog.DefaultState, null);
         var axe = new NewToolStateData(IslandToolType.Axe);
         var none = new NewToolStateData(IslandToolType.None);
+        var canvases = new List<Canvas>(8);
+
         long before = GC.GetAllocatedBytesForCurrentThread();
         Change(SceneSM.Dialog.NewToolState, axe);
+        // Its first showing lays it out, as the UI's event system does each frame.
+        Canvas.LayoutAll(_host.World, canvases);
         var first = Current();
         var axePicture = first?.ToolImage?.Sprite;
         Change(SceneSM.Dialog.DefaultState, null);
         Change(SceneSM.Dialog.NewToolState, none);
+        Canvas.LayoutAll(_host.World, canvases);
         var second = Current();
         Change(SceneSM.Dialog.DefaultState, null);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
