@@ -171,6 +171,7 @@ public sealed class IslandState : BaseState
         IslandPoolWarmUp.Preload(_islandComponent?.PlaceableController, Services.PoolManager);
         IslandClipWarmUp.ReadAhead(World);
         IslandScreenWarmUp.Prepare(SceneStateMachineManager);
+        IslandEffectWarmUp.PrepareAhead(World);
         World.Rendering.WarmUpMeshes();
         IslandSubscriptions.Subscribe(this, SceneStateMachineManager);
         if (Services.TileEventManager is { } tileEvents)
