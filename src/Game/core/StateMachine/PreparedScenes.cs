@@ -21,8 +21,6 @@ internal sealed class PreparedScenes
         _world = world;
     }
 
-    public int Count => _instances.Count;
-
     /// <summary>Builds the state's scene objects, put away until the state opens; objects already built are kept as they are.</summary>
     public void Prepare(State state)
     {
