@@ -60,4 +60,26 @@ public sealed class IslandFrameAllocationTests : IDisposable
         Assert.Equal(AnimalZoneType.Elephant, tileEvents.PreviousAnimalZone);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void An_effect_on_the_island_first_played_mid_visit_allocates_nothing()
+    {
+        using var bed = new IslandStateBed();
+        // Quib's ripple, still off until his first paddle.
+        var ripple = bed.Rules.World.CreateGameObject<ParticleSystem>("Ripple", bed.Character.Transform);
+        ripple.MaxParticles = 40;
+        ripple.GameObject.SetActive(false);
+        bed.Enter();
+        ripple.GameObject.SetActive(true);
+        // Another effect played first, as the island's have before: the effects' own first-call costs are not the ripple's.
+        bed.Rules.World.CreateGameObject<ParticleSystem>("Splash").Play();
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        ripple.Play();
+        ripple.Emit(20);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Assert.Equal(20, ripple.ParticleCount);
+        Assert.Equal(0, allocated);
+    }
 }

@@ -125,8 +125,9 @@ public sealed class InputManager
             return;
         Span<Touch> copies = count <= 16 ? stackalloc Touch[count] : new Touch[count];
         int n = 0;
-        foreach (var entry in _activeTouchesByFingerId.Values)
-            copies[n++] = entry.Touch;
+        // The map itself, not its value view, which would be made on the first cancel mid-play.
+        foreach (var entry in _activeTouchesByFingerId)
+            copies[n++] = entry.Value.Touch;
         for (int i = 0; i < n; i++)
             TouchCanceled(copies[i]);
     }

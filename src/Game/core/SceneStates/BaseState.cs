@@ -15,6 +15,7 @@ public abstract class BaseState : StateComponent
     [AssetField]
     private List<PoolableObjectPreloadData> _preloadPoolableObjects = new();
     private AssetLoader? _assetLoader;
+    private AssetLoader? _ownLoader;
     private BaseStateServices? _baseServices;
     private double _stateEnterTime;
     private string _gameStateName = string.Empty;
@@ -37,19 +38,26 @@ public abstract class BaseState : StateComponent
 
     public virtual IReadOnlyList<PoolableObjectPreloadData> GetPreloadPoolableObjects() => _preloadPoolableObjects;
 
+    public override void OnPreparedAhead()
+    {
+        base.OnPreparedAhead();
+        _ownLoader ??= new AssetLoader(BaseServices.AssetManager);
+    }
+
     public override void OnEnter(StateData? stateData)
     {
         base.OnEnter(stateData);
         _gameStateName = GetType().Name;
         FixVexelSendMouseEvents();
         _stateEnterTime = Time.UnscaledTime;
-        _assetLoader = new AssetLoader(BaseServices.AssetManager);
+        // One loader for every stay: each exit releases what it loaded, so a screen kept between openings makes none anew.
+        _assetLoader = _ownLoader ??= new AssetLoader(BaseServices.AssetManager);
     }
 
     public override void OnExit()
     {
         base.OnExit();
-        _assetLoader?.Dispose();
+        _assetLoader?.UnloadAllAndCancelAsyncLoads();
         _assetLoader = null;
     }
 

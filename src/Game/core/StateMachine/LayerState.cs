@@ -99,8 +99,11 @@ public sealed class LayerState
             _loadFlags = SceneStateLoadFlags.Default;
             _stateData = null;
             manager.RaiseStateStartsLoading(this, target);
-            foreach (var reference in target.AssetReferences)
+            // By index: the list's enumerator would be made anew at every change.
+            var references = target.AssetReferences;
+            for (int i = 0; i < references.Count; i++)
             {
+                var reference = references[i];
                 if ((_runningLoadFlags & SceneStateLoadFlags.Async) != 0)
                 {
                     if (!_asyncLoadingScenes.ContainsKey(reference))
@@ -167,8 +170,10 @@ public sealed class LayerState
         previous.Clear();
 
         var current = _currentState;
-        foreach (var reference in current.AssetReferences)
+        var references = current.AssetReferences;
+        for (int i = 0; i < references.Count; i++)
         {
+            var reference = references[i];
             if (reload || !_loadedSceneInstances.ContainsKey(reference))
             {
                 toLoad.Add(reference);

@@ -25,6 +25,11 @@ public abstract class StateComponent : Component
     {
     }
 
+    /// <summary>Called once when the state's scene objects are built ahead of its first opening: take now what entering would make.</summary>
+    public virtual void OnPreparedAhead()
+    {
+    }
+
     public virtual void OnEnter(StateData? stateData)
     {
     }

@@ -19,6 +19,7 @@ public sealed partial class StateMachineManager
     private readonly List<KeyValuePair<AssetReference, GameObject>> _toUnloadCache = new(2);
     private readonly List<AssetReference> _toLoadCache = new(2);
     private readonly AssetLoader _assetLoader;
+    private readonly PreparedScenes _prepared;
 
     public StateMachineManager(StateMachine stateMachine, AssetManager assetManager, World world)
     {
@@ -34,6 +35,7 @@ public sealed partial class StateMachineManager
             throw new InvalidOperationException("The state machine has no layers.");
         _highestActiveLayerState = _layerStates[0];
         _assetLoader = new AssetLoader(assetManager);
+        _prepared = new PreparedScenes(assetManager, world);
     }
 
     /// <summary>The one manager; set by the constructor, cleared by <see cref="Destroy"/>.</summary>
@@ -57,7 +59,14 @@ public sealed partial class StateMachineManager
             InternalInstance = null;
     }
 
-    public void RegisterStateController(StateComponent component) => _availableStates.Add(component);
+    public void RegisterStateController(StateComponent component)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        // The runtime keeps a type's names once asked: asked now, finding and entering the state at its opening make no string.
+        _ = component.GetType().FullName;
+        _ = component.GetType().Name;
+        _availableStates.Add(component);
+    }
 
     public void UnRegisterStateController(StateComponent component) => _availableStates.Remove(component);
 
@@ -130,6 +139,16 @@ public sealed partial class StateMachineManager
         var (_, state) = GetLayerAndState(stateConstant);
         foreach (var reference in state.AssetReferences)
             _assetLoader.AddReference(reference);
+    }
+
+    /// <summary>
+    /// Builds a state's scene objects now and keeps them between its openings, so opening it mid-play reads and builds nothing;
+    /// the state still enters afresh each time. A state the machine does not list has nothing to build.
+    /// </summary>
+    public void PrepareAhead(uint stateConstant)
+    {
+        if (LayerOf(stateConstant).Layer.GetState(State.StateConstantToId(stateConstant)) is { } state)
+            _prepared.Prepare(state);
     }
 
     /// <summary>Applies queued changes, repeating while changes queue further changes.</summary>
@@ -214,10 +233,16 @@ public sealed partial class StateMachineManager
     internal GameObject? LoadAndInstantiate(AssetReference reference)
     {
         var template = _assetLoader.Load<SceneObjectAsset>(reference);
-        return template is null ? null : _world.Instantiate(template);
+        if (template is null)
+            return null;
+        return _prepared.Take(reference) ?? _world.Instantiate(template);
     }
 
-    internal void DestroySceneObject(GameObject go) => _world.DestroyImmediate(go);
+    internal void DestroySceneObject(GameObject go)
+    {
+        if (!_prepared.PutAway(go))
+            _world.DestroyImmediate(go);
+    }
 
     private LayerState LayerOf(uint stateConstant)
     {

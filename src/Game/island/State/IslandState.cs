@@ -170,6 +170,8 @@ public sealed class IslandState : BaseState
         InitComponents();
         IslandPoolWarmUp.Preload(_islandComponent?.PlaceableController, Services.PoolManager);
         IslandClipWarmUp.ReadAhead(World);
+        IslandScreenWarmUp.Prepare(SceneStateMachineManager);
+        IslandEffectWarmUp.PrepareAhead(World);
         World.Rendering.WarmUpMeshes();
         IslandSubscriptions.Subscribe(this, SceneStateMachineManager);
         if (Services.TileEventManager is { } tileEvents)

@@ -23,7 +23,8 @@ public sealed class BundleLoadInfo
     {
         if (!ReferenceToOwnersMap.TryGetValue(guid, out var owners))
         {
-            owners = new List<ulong>(1);
+            // A screen kept loaded holds its asset while the state machine takes and releases its own holds at each opening.
+            owners = new List<ulong>(4);
             ReferenceToOwnersMap.Add(guid, owners);
         }
         return owners;

@@ -258,6 +258,44 @@ public sealed class InputManagerTests : IDisposable
         Assert.False(_bed.Input.WasBackButtonPressedThisFrame());
     }
 
+    [Fact]
+    public void Cancelling_held_touches_allocates_nothing()
+    {
+        var receiver = new CountingReceiver();
+        _bed.Input.SubscribeToInputEvents(receiver, 100);
+        _bed.Fingers.Press(0, s_at);
+        _bed.Frame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _bed.Input.CancelAllTouches();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, receiver.Cancels);
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>Counts its cancels and writes nothing down, so a measured dispatch allocates only what the manager does.</summary>
+    private sealed class CountingReceiver : ITouchReceiver
+    {
+        public int Cancels { get; private set; }
+
+        public bool ShouldUiBlockTouches => false;
+
+        public bool OnTouchBegan(TouchData touchData) => false;
+
+        public bool OnTouchStationary(TouchData touchData) => false;
+
+        public bool OnTouchMoved(DragData dragData) => false;
+
+        public bool OnTouchEnded(TouchData touchData, bool isPoke) => false;
+
+        public bool OnTouchCanceled(TouchData touchData)
+        {
+            Cancels++;
+            return false;
+        }
+    }
+
     private sealed class Banner(int height) : IBannerTouchTest
     {
         public bool IsTouchWithinBanner(int touchY) => touchY < height;

@@ -97,6 +97,25 @@ public sealed class DiskSavedUserDataFormatTests
         Assert.Equal("High", read._qualityOverrideConfiguration!._cpuRating);
     }
 
+    [Fact]
+    public void Saving_a_record_again_writes_its_many_respawn_times_without_allocating_once_its_writer_has_grown()
+    {
+        var record = FilledRecord();
+        for (int id = -20; id < 40; id++)
+            record._island._placeableRespawnTimes[id * 7919] = 638843760000000000 + id;
+        var writer = new Velmora.Enterprise.Serialization.ReusableJsonWriter();
+        string first = System.Text.Encoding.UTF8.GetString(writer.Serialize(record, Resolver));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int length = writer.Serialize(record, Resolver).Length;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(System.Text.Encoding.UTF8.GetByteCount(first), length);
+        Assert.Contains("\"-158380\":638843759999999980", first, StringComparison.Ordinal);
+        Assert.Equal(first, Write(Read<DiskSavedUserData>(first)));
+    }
+
     [Theory]
     [InlineData("{}")]
     [InlineData("{\"v\":3,\"i\":{\"legacy\":{\"a\":[1,2,{\"b\":[]}]}},\"mG\":{\"sT\":{},\"more\":null},\"sessS\":{\"old\":1},\"qoc\":null}")]

@@ -37,7 +37,14 @@ public sealed partial class LevelUpDialogState : BaseState
     private int _previousLevel;
     private Action? _beat;
     private GameObject? _card;
+    private Velmora.Parcelon.AssetLoader? _cardLoader;
     private float _beatClock;
+    private Action? _onHeartCentred;
+    private Action? _onIncrementBeat;
+    private Action? _closeAndOpenLevelTrack;
+    private Action<ITimelineDirector>? _onIncrementFinished;
+    private Action<ITimelineDirector>? _onOutroFinished;
+    private ProgressionStateData? _trackData;
 
     /// <summary>The managers this dialog works with; taken from the registry on first use unless given before.</summary>
     internal LevelUpDialogServices Services
@@ -92,19 +99,28 @@ public sealed partial class LevelUpDialogState : BaseState
         }
         else
         {
-            _card = ProgressionTrackCard.Build(this, Transform, AssetLoader, (int)Layer.StateConstantToLayerIndex(SceneSM.Dialog.LevelUpDialogState) * 100, LevelTitle(), [], new HashSet<string>());
+            ShowCard();
         }
-        Play(_levelUpHeartMoveToCenter, () => OnEvent(new StateEvent(ProgressionEvents.LevelUp, null)));
+        Play(_levelUpHeartMoveToCenter, _onHeartCentred ??= OnHeartCentred);
+    }
+
+    /// <summary>Its card is built now, ahead of the first level-up, and shown again at each one.</summary>
+    public override void OnPreparedAhead()
+    {
+        base.OnPreparedAhead();
+        _ = Services;
+        if (_progressionUiView is null)
+            _card = BuildCard();
+        _card?.SetActive(false);
     }
 
     public override void OnExit()
     {
-        Unsubscribe(_incrementLevelTimeline, OnIncrementTimelineFinished);
-        Unsubscribe(_islandOutroTimeline, OnOutroFinished);
+        Unsubscribe(_incrementLevelTimeline, _onIncrementFinished);
+        Unsubscribe(_islandOutroTimeline, _onOutroFinished);
         _beat = null;
-        if (_card is not null)
-            World.DestroyImmediate(_card);
-        _card = null;
+        // Kept for the next level-up: the dialog's objects stay built between its openings.
+        _card?.SetActive(false);
         base.OnExit();
     }
 
@@ -113,11 +129,7 @@ public sealed partial class LevelUpDialogState : BaseState
         switch (stateEvent.EventType)
         {
             case ProgressionEvents.LevelUp:
-                if (!_levelUpEventTriggered)
-                {
-                    _levelUpEventTriggered = true;
-                    PlayIncrement();
-                }
+                OnHeartCentred();
                 return true;
             case ProgressionEvents.Increment:
                 Increment();
@@ -130,6 +142,12 @@ public sealed partial class LevelUpDialogState : BaseState
     }
 
     public override void OnBackButtonPressed() => CloseAndOpenLevelTrack();
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _cardLoader?.Dispose();
+    }
 
     protected override void Update()
     {
@@ -148,16 +166,13 @@ public sealed partial class LevelUpDialogState : BaseState
         Services.AudioManager?.PlayEvent(_increaseLevelSfx, releaseHandle: true);
         if (_incrementLevelTimeline is { } timeline)
         {
-            timeline.Player.Completed -= OnIncrementTimelineFinished;
-            timeline.Player.Completed += OnIncrementTimelineFinished;
+            var finished = _onIncrementFinished ??= OnIncrementTimelineFinished;
+            timeline.Player.Completed -= finished;
+            timeline.Player.Completed += finished;
             timeline.Player.PlayFromStart();
             return;
         }
-        StartBeat(() =>
-        {
-            Increment();
-            OnIncrementTimelineFinished(null);
-        });
+        StartBeat(_onIncrementBeat ??= OnIncrementBeat);
     }
 
     private void Increment()
@@ -167,10 +182,50 @@ public sealed partial class LevelUpDialogState : BaseState
         _levelsLeftToGainVisually--;
         ShownLevel = (Services.ProgressionManager?.GetLevel() ?? ShownLevel + 1) - _levelsLeftToGainVisually;
         _progressionUiView?.SetLevelAndXpPercentage(ShownLevel, 1f);
-        ProgressionTrackCard.Retitle(_card, LevelTitle());
+        Retitle();
     }
 
+    private void OnHeartCentred()
+    {
+        if (_levelUpEventTriggered)
+            return;
+        _levelUpEventTriggered = true;
+        PlayIncrement();
+    }
+
+    private void ShowCard()
+    {
+        if (_card is null || _card.IsDestroyed)
+        {
+            _card = BuildCard();
+            return;
+        }
+        _card.SetActive(true);
+        Retitle();
+    }
+
+    // The card's layout stays held by the dialog's own loader while the card is kept.
+    private GameObject? BuildCard() =>
+        ProgressionTrackCard.Build(this, Transform, _cardLoader ??= new Velmora.Parcelon.AssetLoader(BaseServices.AssetManager),
+            (int)Layer.StateConstantToLayerIndex(SceneSM.Dialog.LevelUpDialogState) * 100, LevelTitle(), [], System.Collections.Frozen.FrozenSet<string>.Empty);
+
     private string LevelTitle() => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Level {ShownLevel}!");
+
+    /// <summary>"Level N!" written into the card's title without making a string.</summary>
+    private void Retitle()
+    {
+        Span<char> title = stackalloc char[24];
+        "Level ".CopyTo(title);
+        ShownLevel.TryFormat(title[6..], out int digits, default, System.Globalization.CultureInfo.InvariantCulture);
+        title[6 + digits] = '!';
+        ProgressionTrackCard.Retitle(_card, title[..(7 + digits)]);
+    }
+
+    private void OnIncrementBeat()
+    {
+        Increment();
+        OnIncrementTimelineFinished(null);
+    }
 
     private void OnIncrementTimelineFinished(ITimelineDirector? _)
     {
@@ -181,7 +236,7 @@ public sealed partial class LevelUpDialogState : BaseState
             PlayIncrement();
             return;
         }
-        Unsubscribe(_incrementLevelTimeline, OnIncrementTimelineFinished);
+        Unsubscribe(_incrementLevelTimeline, _onIncrementFinished);
         if (!_playOutro)
         {
             CloseAndOpenLevelTrack();
@@ -189,18 +244,18 @@ public sealed partial class LevelUpDialogState : BaseState
         }
         if (_islandOutroTimeline is { } outro)
         {
-            outro.Player.Completed += OnOutroFinished;
+            outro.Player.Completed += _onOutroFinished ??= OnOutroFinished;
             outro.Player.PlayFromStart();
         }
         else
         {
-            StartBeat(CloseAndOpenLevelTrack);
+            StartBeat(_closeAndOpenLevelTrack ??= CloseAndOpenLevelTrack);
         }
     }
 
     private void OnOutroFinished(ITimelineDirector _)
     {
-        Unsubscribe(_islandOutroTimeline, OnOutroFinished);
+        Unsubscribe(_islandOutroTimeline, _onOutroFinished);
         CloseAndOpenLevelTrack();
     }
 
@@ -212,13 +267,13 @@ public sealed partial class LevelUpDialogState : BaseState
         _isClosing = true;
         _beat = null;
         var data = _levelUpDialogStateData;
-        Queue(SceneSM.Base.ProgressionState, new ProgressionStateData
-        {
-            _openedAutomatically = true,
-            _previousLevel = _previousLevel,
-            _stateToOpenAfterReturn = data?._stateToOpenAfterReturn ?? SceneSM.Base.IslandState,
-            _roomTypeToReturnTo = data?._roomTypeToReturnTo ?? default,
-        });
+        // One record, filled afresh at each level-up: the track has closed before the next one opens this dialog.
+        var track = _trackData ??= new ProgressionStateData();
+        track._openedAutomatically = true;
+        track._previousLevel = _previousLevel;
+        track._stateToOpenAfterReturn = data?._stateToOpenAfterReturn ?? SceneSM.Base.IslandState;
+        track._roomTypeToReturnTo = data?._roomTypeToReturnTo ?? default;
+        Queue(SceneSM.Base.ProgressionState, track);
         Queue(DefaultStates.Ids[(int)Layer.StateConstantToLayerIndex(SceneSM.Dialog.LevelUpDialogState)], null);
     }
 
@@ -237,9 +292,9 @@ public sealed partial class LevelUpDialogState : BaseState
         _beatClock = 0f;
     }
 
-    private static void Unsubscribe(TimelineDirector? timeline, Action<ITimelineDirector> handler)
+    private static void Unsubscribe(TimelineDirector? timeline, Action<ITimelineDirector>? handler)
     {
-        if (timeline is not null)
+        if (timeline is not null && handler is not null)
             timeline.Player.Completed -= handler;
     }
 

@@ -27,13 +27,13 @@ internal static class ProgressionTrackCard
     }
 
     /// <summary>Shows a new title on a built card.</summary>
-    public static void Retitle(GameObject? view, string title)
+    public static void Retitle(GameObject? view, ReadOnlySpan<char> title)
     {
         if (view is not null)
             SetPlain(view.Transform.FindInDescendants("Title"), title);
     }
 
-    private static void SetPlain(Transform? node, string text)
+    private static void SetPlain(Transform? node, ReadOnlySpan<char> text)
     {
         if (node?.GameObject.GetComponent<TextLabel>() is not { } label)
             return;

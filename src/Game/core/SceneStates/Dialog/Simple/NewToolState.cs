@@ -14,6 +14,8 @@ public sealed class NewToolState : BaseState
     private ToolSprite[] _toolSprites = [];
 
     private DialogServices? _services;
+    private ImageAsset? _authoredSprite;
+    private bool _authoredSpriteKept;
 
     /// <summary>The managers this dialog works with; taken from the registry on first use unless given before.</summary>
     internal DialogServices Services
@@ -26,6 +28,13 @@ public sealed class NewToolState : BaseState
 
     public IReadOnlyList<ToolSprite> ToolSprites { get => _toolSprites; set => _toolSprites = [.. value]; }
 
+    /// <summary>What its close needs is taken now, not mid-play.</summary>
+    public override void OnPreparedAhead()
+    {
+        base.OnPreparedAhead();
+        _ = Services;
+    }
+
     public override void OnEnter(StateData? stateData)
     {
         base.OnEnter(stateData);
@@ -33,6 +42,16 @@ public sealed class NewToolState : BaseState
         {
             Close();
             return;
+        }
+        // Its objects are kept between openings: each opening starts from the authored picture.
+        if (!_authoredSpriteKept)
+        {
+            _authoredSprite = _toolImage?.Sprite;
+            _authoredSpriteKept = true;
+        }
+        else if (_toolImage is not null)
+        {
+            _toolImage.Sprite = _authoredSprite;
         }
         foreach (var entry in _toolSprites)
         {
