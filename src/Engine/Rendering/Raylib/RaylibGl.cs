@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Quib.Engine;
 
-/// <summary>The few GL calls raylib's bindings lack (clearing depth or colour alone, draw buffers of depth-only targets, cube mip chains, depth copies), from the process's GL library.</summary>
+/// <summary>The few GL calls raylib's bindings lack (clearing depth or colour alone, draw buffers of depth-only targets, cube mip chains, depth copies, flushes), from the process's GL library.</summary>
 internal static partial class RaylibGl
 {
     public const uint DepthBufferBit = 0x00000100;
@@ -66,4 +66,10 @@ internal static partial class RaylibGl
 
     [LibraryImport("libGL.so.1", EntryPoint = "glReadBuffer")]
     public static partial void ReadBuffer(uint mode);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
+    public static partial void Flush();
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
+    public static partial void Finish();
 }

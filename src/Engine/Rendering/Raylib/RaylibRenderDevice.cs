@@ -38,6 +38,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
     private RenderTexture? _noShadow;
     private bool _invertCulling;
     private bool _screenClearPending;
+    private readonly RasterizerPacing _pacing;
 
     /// <param name="fontPath">A TTF font for screen texts, from the game's own files; none uses raylib's built-in font.</param>
     public RaylibRenderDevice(string? fontPath = null)
@@ -47,6 +48,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
         _ui = new UI.RaylibUiDrawer(texture => Resource(texture).TextureId);
         _material = Raylib.LoadMaterialDefault();
         DeviceName = Marshal.PtrToStringUTF8(RaylibGl.GetString(RaylibGl.Renderer)) is { Length: > 0 } name ? name : "OpenGL 3.3";
+        _pacing = new RasterizerPacing(RasterizerPacing.IsSoftwareRasterizer(DeviceName));
         // Filtering across cube faces keeps blurred reflections free of seams.
         RaylibGl.Enable(RaylibGl.TextureCubeMapSeamless);
         LoadFont(fontPath);
@@ -87,6 +89,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         Raylib.BeginDrawing();
+        _pacing.Leaving(_boundFramebuffer != 0 ? _targetColor : null);
         // Work run between frames (captures, compositing) may have left a target bound and its matrices set; raylib
         // sets the screen's projection only when the window is made or resized, and the screen layer draws with it.
         Rlgl.DisableFramebuffer();
@@ -139,6 +142,8 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
             BindScreen();
             return;
         }
+        if (_boundFramebuffer != 0)
+            _pacing.Leaving(_targetColor);
         if (color is null || mipLevel >= color.MipCount)
             mipLevel = 0;
         uint fbo = FramebufferFor(color, mipLevel > 0 ? null : depth, face, mipLevel);
@@ -203,6 +208,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
         var rl = _material;
         rl.Shader = program.Shader;
         Raylib.DrawMesh(uploaded, rl, RaylibConvert.ToRaylib(localToWorld));
+        _pacing.Drawn(mesh.TriangleCount);
     }
 
     /// <summary>The joints the built-in shaders' "_JointMatrices" holds.</summary>
@@ -225,6 +231,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
         var rl = _material;
         rl.Shader = program.Shader;
         Raylib.DrawMesh(uploaded, rl, RaylibConvert.ToRaylib(localToWorld));
+        _pacing.Drawn(mesh.TriangleCount);
         return true;
     }
 
@@ -252,6 +259,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
         rl.Shader = program.Shader;
         fixed (Matrix4x4* p = _instanceMatrices)
             Raylib.DrawMeshInstanced(uploaded, rl, p, matrices.Length);
+        _pacing.Drawn(mesh.TriangleCount * matrices.Length);
     }
 
     public void Blit(Texture? source, Material? material, int pass, ShaderGlobals globals)
@@ -316,6 +324,8 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
     private void BindScreen()
     {
         Rlgl.DrawRenderBatchActive();
+        if (_boundFramebuffer != 0)
+            _pacing.Leaving(_targetColor);
         Rlgl.DisableFramebuffer();
         _boundFramebuffer = 0;
         _targetColor = null;
