@@ -174,6 +174,7 @@ public sealed class IslandState : BaseState
         IslandSubscriptions.Subscribe(this, SceneStateMachineManager);
         if (Services.TileEventManager is { } tileEvents)
         {
+            tileEvents.PrepareAhead();
             tileEvents.SetCurrentAnimalZone(_islandComponent?.GetCurrentAnimalZoneType() ?? AnimalZoneType.None);
             tileEvents.AutoOpenTileEventScreen = false;
         }
