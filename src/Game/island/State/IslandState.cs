@@ -168,7 +168,7 @@ public sealed class IslandState : BaseState
         _stateData = stateData as IslandStateData ?? new IslandStateData { _islandType = IslandType.Main };
         _progressionManager = Services.ProgressionManager;
         InitComponents();
-        IslandPoolWarmUp.Preload(_islandComponent?.PlaceableController, Services.PoolManager);
+        IslandPoolWarmUp.Preload(_islandComponent?.PlaceableController, Services.PoolManager, Services.PersistentDataManager?.DiskSavedUserData._island);
         IslandClipWarmUp.ReadAhead(World);
         World.Rendering.WarmUpMeshes();
         IslandSubscriptions.Subscribe(this, SceneStateMachineManager);
