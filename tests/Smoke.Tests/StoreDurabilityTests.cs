@@ -14,7 +14,7 @@ public sealed partial class StoreDurabilityTests : IDisposable
     public void Every_store_commit_is_followed_by_a_flush_of_its_folder()
     {
         var data = _root.Combine("data");
-        var lines = GameRun.Trace(data, "open,openat,fsync,rename,renameat,renameat2");
+        var lines = Joined(GameRun.Trace(data, "open,openat,fsync,rename,renameat,renameat2"));
 
         // Which descriptor names the data folder, thread by thread, and whether each thread's last commit was flushed since.
         var folderDescriptors = new HashSet<string>();
@@ -45,6 +45,29 @@ public sealed partial class StoreDurabilityTests : IDisposable
         Assert.True(commits > 5, $"the run made only {commits} commits");
         Assert.True(unflushed.Count == 0, "commits not flushed: " + string.Join(", ", unflushed.Values));
     }
+
+    // strace splits a call that another thread's call interrupts into an unfinished and a resumed line: each is put back together.
+    private static List<string> Joined(List<string> lines)
+    {
+        var pending = new Dictionary<string, string>();
+        var joined = new List<string>(lines.Count);
+        foreach (var line in lines)
+        {
+            if (Unfinished().Match(line) is { Success: true } start)
+                pending[start.Groups["tid"].Value] = start.Groups["call"].Value;
+            else if (Resumed().Match(line) is { Success: true } end && pending.Remove(end.Groups["tid"].Value, out var call))
+                joined.Add(end.Groups["tid"].Value + " " + call + end.Groups["rest"].Value);
+            else
+                joined.Add(line);
+        }
+        return joined;
+    }
+
+    [GeneratedRegex("^(?<tid>\\d+) +(?<call>.*) <unfinished \\.\\.\\.>$")]
+    private static partial Regex Unfinished();
+
+    [GeneratedRegex("^(?<tid>\\d+) +<\\.\\.\\. \\w+ resumed>(?<rest>.*)$")]
+    private static partial Regex Resumed();
 
     [GeneratedRegex("^(?<tid>\\d+) +open(at)?\\((AT_FDCWD, )?\"(?<path>[^\"]*)\",.*\\) += (?<fd>\\d+)$")]
     private static partial Regex OpenCall();

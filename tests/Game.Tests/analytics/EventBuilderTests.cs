@@ -178,6 +178,21 @@ public sealed class EventBuilderTests : IDisposable
     }
 
     [Fact]
+    public void An_envelope_of_a_length_not_sent_before_allocates_nothing_once_the_first_event_went_out()
+    {
+        BigQueryEventBuilder.BigQueryPlugin = new DiscardingUploader();
+        BigQueryEventBuilder.Create("gc", "a", true, false).SetP4(0).Add();
+#pragma warning disable RS0030 // The posting thread's own bytes are what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // Each balance one digit longer than the last: every envelope is a length not seen before.
+        for (long p4 = 10; p4 < 1_000_000_000_000_000L; p4 *= 10)
+            BigQueryEventBuilder.Create("gc", "a", true, false).SetP4(p4).Add();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void An_envelope_larger_than_the_shared_buffer_is_handed_over_whole_and_the_next_one_is_exact()
     {
         var big = new string('x', 150000) + "\n";

@@ -39,6 +39,26 @@ public sealed class JsonResolverTests
     }
 
     [Fact]
+    public void A_prepared_composite_writes_a_payload_records_first_event_without_making_its_formatter()
+    {
+        var composite = new CompositeJsonResolver(Quib2AnalyticsUtf8Resolver.Resolvers.SorrelResolver.Instance, StandardJsonResolver.Instance);
+        composite.Prepare(Quib2AnalyticsUtf8Resolver.Resolvers.SorrelResolverGetFormatterHelper.KnownTypes);
+        var writer = new ReusableJsonWriter();
+        // The numbers' own formatter, which every payload shares, is met long before the island.
+        writer.Serialize(1, composite);
+        var record = new Quib2.Analytics.Events.ResourceObject.ResourceInteractData { Xp = 4 };
+
+#pragma warning disable RS0030 // The main thread's own bytes are what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int written = writer.Serialize(record, composite).Length;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+
+        Assert.Equal("{\"xp\":4}".Length, written);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void TypeThatNoResolverKnowsIsAProgrammingError()
     {
         var composite = new CompositeJsonResolver(EnterpriseJsonResolver.Instance, StandardJsonResolver.Instance);

@@ -42,6 +42,25 @@ public sealed class IslandFrameAllocationTests : IDisposable
     }
 
     [Fact]
+    public void A_zones_first_tile_event_is_made_from_records_readied_on_island_entry_without_allocating()
+    {
+        var tileEvents = _bed.TileEvents;
+        // Another zone's first event first, so only what is new to a zone is measured.
+        tileEvents.SetCurrentAnimalZone(AnimalZoneType.Turtle);
+        tileEvents.SetCurrentAnimalZone(AnimalZoneType.None);
+        Assert.False(_bed.Rules.Persistence.UserEntity._tileEvents.ContainsKey(AnimalZoneType.Elephant));
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        tileEvents.SetCurrentAnimalZone(AnimalZoneType.Elephant);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        var made = _bed.Rules.Persistence.UserEntity._tileEvents[AnimalZoneType.Elephant];
+        Assert.Equal(tileEvents.CurrentTileEventConfig!._smallRewards.Length, made._rewardStateData!.Count);
+        Assert.All(made._rewardStateData, r => Assert.NotNull(r._itemId));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Walking_in_and_out_of_a_zone_allocates_nothing_once_its_tile_event_is_made()
     {
         var tileEvents = _bed.TileEvents;

@@ -45,6 +45,28 @@ public sealed class IslandPoolWarmUpTests : IDisposable
     }
 
     [Fact]
+    public void Every_island_object_can_store_its_respawn_time_without_growing_the_saved_table()
+    {
+        var controller = _bed.State.IslandComponent!.PlaceableController!;
+        var saved = new IslandPersistantData();
+        IslandPoolWarmUp.Preload(controller, null, saved);
+        long ticks = 1;
+
+#pragma warning disable RS0030 // The main thread's own bytes are what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var placeholder in controller.AllPlaceables)
+        {
+            if (placeholder.GetUniqueID() != 0)
+                saved._placeableRespawnTimes[placeholder.GetUniqueID()] = ticks++;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+
+        Assert.True(ticks > 20, "the island has few objects with ids");
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Every_island_object_and_unbuilt_zone_element_can_show_its_view_at_once_without_a_new_instance()
     {
         var controller = _bed.State.IslandComponent!.PlaceableController!;

@@ -7,15 +7,28 @@ internal sealed class ReusedEnvelopeArrays
     /// <summary>The longest envelope given a kept array; longer ones get a fresh array each time.</summary>
     public const int LongestReused = 1024;
 
-    private readonly byte[]?[] _byLength = new byte[]?[LongestReused + 1];
+    private byte[][]? _byLength;
 
-    /// <summary>The envelope copied into the array kept for its length (made on the first envelope of that length).</summary>
+    /// <summary>The envelope copied into the array kept for its length.</summary>
+    /// <remarks>
+    /// Every length's array is made with the session's first envelope (about half a megabyte kept), so an event whose length is new,
+    /// a balance gaining a digit or a kind's first event mid-play, allocates nothing.
+    /// </remarks>
     public byte[] CopyOf(ReadOnlySpan<byte> envelope)
     {
         if (envelope.Length > LongestReused)
             return envelope.ToArray();
-        var array = _byLength[envelope.Length] ??= new byte[envelope.Length];
+        var arrays = _byLength ??= MakeAll();
+        var array = arrays[envelope.Length];
         envelope.CopyTo(array);
         return array;
+    }
+
+    private static byte[][] MakeAll()
+    {
+        var arrays = new byte[LongestReused + 1][];
+        for (int length = 0; length <= LongestReused; length++)
+            arrays[length] = new byte[length];
+        return arrays;
     }
 }

@@ -71,8 +71,11 @@ public sealed partial class ManagerSystem
         Trace(nameof(ShadowLODManager));
 
         // Asked in this order, so the first resolver that knows a type supplies its formatter.
-        JsonSerialization.DefaultResolver = new CompositeJsonResolver(
+        var resolver = new CompositeJsonResolver(
             Quib2UserJsonResolver.Instance, SorrelResolver.Instance, EnterpriseJsonResolver.Instance, StandardJsonResolver.Instance);
+        resolver.Prepare(Quib2UserJsonResolver.KnownTypes);
+        resolver.Prepare(SorrelResolverGetFormatterHelper.KnownTypes);
+        JsonSerialization.DefaultResolver = resolver;
         Trace("JsonResolver");
     }
 }

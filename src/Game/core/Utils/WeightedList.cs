@@ -20,6 +20,12 @@ public sealed class WeightedList<T>
 
     public int Count => _list.Count;
 
+    public void Clear()
+    {
+        _list.Clear();
+        _isDirty = true;
+    }
+
     public void Add(T item, float weight)
     {
         _list.Add((item, weight));

@@ -61,6 +61,9 @@ public sealed partial class Quib2UserJsonResolver : IJsonFormatterResolver
     /// <summary>The formatter of a game type, made once per type; null for a type outside the table, so the next resolver answers.</summary>
     public IJsonFormatter<T>? GetFormatter<T>() => FormatterCache<T>.Formatter;
 
+    /// <summary>The types this resolver knows.</summary>
+    public static IReadOnlyCollection<Type> KnownTypes => s_lookup.Keys;
+
     /// <summary>A new formatter for the type, or null when the type is not in the table.</summary>
     public static object? GetFormatter(Type type)
     {

@@ -39,6 +39,13 @@ public sealed class IslandPersistantData
 
     public Vector3 GetPosition() => new(_positionX, _positionY, _positionZ);
 
+    /// <summary>Makes room for a respawn time of each of <paramref name="objects"/> more ids, so picking them up later grows nothing.</summary>
+    public void ReserveRespawnTimes(int objects)
+    {
+        _placeableRespawnTimes ??= new Dictionary<int, long>();
+        _placeableRespawnTimes.EnsureCapacity(_placeableRespawnTimes.Count + objects);
+    }
+
     /// <summary>The stored respawn ticks of the object; false when it has none.</summary>
     public bool TryGetRespawnTime(int id, out long time)
     {

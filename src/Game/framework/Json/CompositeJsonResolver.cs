@@ -16,6 +16,18 @@ public sealed class CompositeJsonResolver : IJsonFormatterResolver
         _resolvers = (IJsonFormatterResolver[])resolvers.Clone();
     }
 
+    /// <summary>
+    /// Finds and keeps the formatter of each type now, so the first save or event that holds one (a zone's first tile event, a
+    /// throw's first record) makes no formatter mid-play.
+    /// </summary>
+    public void Prepare(IEnumerable<Type> types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        var find = typeof(CompositeJsonResolver).GetMethod(nameof(GetFormatter))!;
+        foreach (var type in types)
+            find.MakeGenericMethod(type).Invoke(this, null);
+    }
+
     public IJsonFormatter<T>? GetFormatter<T>()
     {
         if (_cache.TryGetValue(typeof(T), out var cached))

@@ -15,9 +15,12 @@ public static class IslandPoolWarmUp
     /// <summary>A walk past a grove sets off a few trees before the first throw is picked up and goes back to its pool.</summary>
     public const int ThrowsInFlight = 3;
 
-    public static void Preload(PlaceableController? controller, PoolManager? pools)
+    public static void Preload(PlaceableController? controller, PoolManager? pools, IslandPersistantData? saved = null)
     {
-        if (controller is null || pools is null)
+        if (controller is null)
+            return;
+        ReserveRespawnTimes(controller.AllPlaceables, saved);
+        if (pools is null)
             return;
         var largestThrow = new Dictionary<PlaceholderData, (int Count, int Throwers)>(ReferenceEqualityComparer.Instance);
         var views = new Dictionary<PlaceableViewData, int>(ReferenceEqualityComparer.Instance);
@@ -49,6 +52,20 @@ public static class IslandPoolWarmUp
             if (view.Template.RuntimeKeyIsValid)
                 pools.PlaceablePool.PreloadObject(view, count);
         }
+    }
+
+    // Each object that keeps a respawn time stores it under its id when picked up.
+    private static void ReserveRespawnTimes(List<Placeholder> placeables, IslandPersistantData? saved)
+    {
+        if (saved is null)
+            return;
+        int ids = 0;
+        for (int i = 0; i < placeables.Count; i++)
+        {
+            if (placeables[i].GetUniqueID() != 0)
+                ids++;
+        }
+        saved.ReserveRespawnTimes(ids);
     }
 
     private static void Keep(Dictionary<PlaceholderData, (int Count, int Throwers)> largest, PlaceholderData member, int count)

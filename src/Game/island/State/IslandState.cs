@@ -168,7 +168,7 @@ public sealed class IslandState : BaseState
         _stateData = stateData as IslandStateData ?? new IslandStateData { _islandType = IslandType.Main };
         _progressionManager = Services.ProgressionManager;
         InitComponents();
-        IslandPoolWarmUp.Preload(_islandComponent?.PlaceableController, Services.PoolManager);
+        IslandPoolWarmUp.Preload(_islandComponent?.PlaceableController, Services.PoolManager, Services.PersistentDataManager?.DiskSavedUserData._island);
         IslandClipWarmUp.ReadAhead(World);
         IslandScreenWarmUp.Prepare(SceneStateMachineManager);
         IslandEffectWarmUp.PrepareAhead(World);
@@ -176,6 +176,7 @@ public sealed class IslandState : BaseState
         IslandSubscriptions.Subscribe(this, SceneStateMachineManager);
         if (Services.TileEventManager is { } tileEvents)
         {
+            tileEvents.PrepareAhead();
             tileEvents.SetCurrentAnimalZone(_islandComponent?.GetCurrentAnimalZoneType() ?? AnimalZoneType.None);
             tileEvents.AutoOpenTileEventScreen = false;
         }

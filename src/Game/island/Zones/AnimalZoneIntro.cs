@@ -35,7 +35,33 @@ internal sealed class AnimalZoneIntro
 
     private Vector3 _activityScale = Vector3.One;
 
-    public AnimalZoneIntro(AnimalZone zone) => _zone = zone;
+    // Each step's callback is made once with the zone, so the welcome's steps allocate nothing mid-walk.
+    private readonly Action _onIntroBarsShown;
+    private readonly Action _onAnimalFocused;
+    private readonly Action _onHappyWaited;
+    private readonly Action _focusOnActivity;
+    private readonly Action _animateActivity;
+    private readonly Action _sendCharacterToActivity;
+    private readonly Action _endIntro;
+    private readonly Action _onCharacterAtActivity;
+    private readonly Action _onElephantIntroBarsHidden;
+    private readonly Action _onIntroBarsHidden;
+    private readonly QuibWish _introWish = new(0f);
+
+    public AnimalZoneIntro(AnimalZone zone)
+    {
+        _zone = zone;
+        _onIntroBarsShown = OnIntroBarsShown;
+        _onAnimalFocused = OnAnimalFocused;
+        _onHappyWaited = OnHappyWaited;
+        _focusOnActivity = FocusOnActivity;
+        _animateActivity = AnimateActivity;
+        _sendCharacterToActivity = SendCharacterToActivity;
+        _endIntro = EndIntro;
+        _onCharacterAtActivity = OnCharacterAtActivity;
+        _onElephantIntroBarsHidden = OnElephantIntroBarsHidden;
+        _onIntroBarsHidden = OnIntroBarsHidden;
+    }
 
     public bool IsIntroPlaying => _isIntroPlaying;
 
@@ -70,22 +96,26 @@ internal sealed class AnimalZoneIntro
         ZoneIslandUi.HideAnimalWishInstantly();
         if (Services.TutorialManager is { CurrentPrimaryTutorialStep: (int)TutorialStep.AnimalIntroduction } tutorial)
             tutorial.CompleteCurrentPrimaryTutorialStep(TutorialStep.AnimalIntroduction);
-        ZoneIslandUi.PlayBlackBarsShow(OnIntroBarsShown);
+        ZoneIslandUi.PlayBlackBarsShow(_onIntroBarsShown);
     }
 
     private void OnIntroBarsShown()
     {
         if (!_zone.AnimalIntroSfx.IsNull)
             Services.AudioManager?.PlayEvent(_zone.AnimalIntroSfx, true);
-        Focus(AnimalPosition(), AnimalFocusDuration, AnimalFocusZoom, () =>
-        {
-            Animal?.TriggerAnimalHappyAnimation(true);
-            After(HappyWait, () =>
-            {
-                ShowIntroWish();
-                After(WishWait, FocusOnActivity);
-            });
-        });
+        Focus(AnimalPosition(), AnimalFocusDuration, AnimalFocusZoom, _onAnimalFocused);
+    }
+
+    private void OnAnimalFocused()
+    {
+        Animal?.TriggerAnimalHappyAnimation(true);
+        After(HappyWait, _onHappyWaited);
+    }
+
+    private void OnHappyWaited()
+    {
+        ShowIntroWish();
+        After(WishWait, _focusOnActivity);
     }
 
     // The zone's animal asks for its activity, as its first wish.
@@ -93,11 +123,15 @@ internal sealed class AnimalZoneIntro
     {
         if (Animal is null)
             return;
-        var wish = new QuibWish(_zone.Time.RealtimeSinceStartup) { _wishType = WishType.AnimalActivity, _animalZone = ZoneType, WasWishSeen = true };
+        var wish = _introWish;
+        wish.Renew(_zone.Time.RealtimeSinceStartup);
+        wish._wishType = WishType.AnimalActivity;
+        wish._animalZone = ZoneType;
+        wish.WasWishSeen = true;
         ZoneIslandUi.ShowAnimalWish(Animal.GetTransform(), wish, ZoneType);
     }
 
-    private void FocusOnActivity() => Focus(ActivityPosition(), ActivityFocusDuration, ActivityFocusZoom, AnimateActivity);
+    private void FocusOnActivity() => Focus(ActivityPosition(), ActivityFocusDuration, ActivityFocusZoom, _animateActivity);
 
     private void AnimateActivity()
     {
@@ -142,7 +176,7 @@ internal sealed class AnimalZoneIntro
         if (Activity?.GetViewGameObject() is { } view)
             view.Transform.LocalScale = _activityScale * _animationCurve.Evaluate(1f - (_activityAnimationTimer / _activityDuration));
         if (ended)
-            Unfocus(UnfocusDuration, ZoneType == AnimalZoneType.Elephant ? SendCharacterToActivity : EndIntro);
+            Unfocus(UnfocusDuration, ZoneType == AnimalZoneType.Elephant ? _sendCharacterToActivity : _endIntro);
     }
 
     private void SendCharacterToActivity()
@@ -156,11 +190,11 @@ internal sealed class AnimalZoneIntro
             EndElephantIntro();
             return;
         }
-        mover.OnMovementFinished += OnCharacterAtActivity;
+        mover.OnMovementFinished += _onCharacterAtActivity;
         camera.MoveQuib(standby, new Ray(standby + Vector3.UnitY, -Vector3.UnitY), true);
         if (!mover.IsMoving)
         {
-            mover.OnMovementFinished -= OnCharacterAtActivity;
+            mover.OnMovementFinished -= _onCharacterAtActivity;
             EndElephantIntro();
         }
     }
@@ -168,11 +202,13 @@ internal sealed class AnimalZoneIntro
     private void OnCharacterAtActivity()
     {
         if (State?.CharacterMover is { } mover)
-            mover.OnMovementFinished -= OnCharacterAtActivity;
+            mover.OnMovementFinished -= _onCharacterAtActivity;
         EndElephantIntro();
     }
 
-    private void EndElephantIntro() => ZoneIslandUi.PlayBlackBarsHide(0f, () =>
+    private void EndElephantIntro() => ZoneIslandUi.PlayBlackBarsHide(0f, _onElephantIntroBarsHidden);
+
+    private void OnElephantIntroBarsHidden()
     {
         // For the rest of this visit the washing station opens however tired the character is.
         if (State is not null)
@@ -181,9 +217,11 @@ internal sealed class AnimalZoneIntro
         Activity?.SetEnabledCollider(true);
         FinishCinematic();
         ZoneIslandUi.SetTouchBlockers(false);
-    });
+    }
 
-    private void EndIntro() => ZoneIslandUi.PlayBlackBarsHide(0f, () =>
+    private void EndIntro() => ZoneIslandUi.PlayBlackBarsHide(0f, _onIntroBarsHidden);
+
+    private void OnIntroBarsHidden()
     {
         FinishCinematic();
         // The welcome ends by showing the way to the zone's main activity.
@@ -191,7 +229,7 @@ internal sealed class AnimalZoneIntro
         ZoneIslandUi.SetUiVisibility(true, true);
         Data!._wasIntroShown = true;
         Services.PersistentDataManager?.Save();
-    });
+    }
 
     private void FinishCinematic()
     {

@@ -50,7 +50,8 @@ public sealed partial class TileEventManager
     private void GeneratePersistentTileEvent(AnimalZoneType zone)
     {
         var config = _currentTileEventConfig;
-        var data = new TileEventPersistenceData { _mainRewardLevel = _currentTileEventMainRewardLevel, _rewardStateData = new() };
+        var data = _spares.TakeEvent(zone);
+        data._mainRewardLevel = _currentTileEventMainRewardLevel;
         _currentTileEventData = data;
         _currentTileEventSmallRewardLevel = 0;
         if (config is not null)
@@ -60,9 +61,9 @@ public sealed partial class TileEventManager
             {
                 var reward = GenerateSmallReward(config._smallRewards[i], -1);
                 reward._configIndex = i;
-                data._rewardStateData.Add(reward);
+                data._rewardStateData!.Add(reward);
             }
-            Shuffle(data._rewardStateData);
+            Shuffle(data._rewardStateData!);
         }
         UserEntity._tileEvents[zone] = data;
     }
@@ -74,7 +75,8 @@ public sealed partial class TileEventManager
             if (reward is not null && _inventoryManager.GetItemBalance(reward.Id) <= 0)
                 return (reward.Id, 1);
         }
-        var weighted = new WeightedList<MainRewardFallback>();
+        var weighted = _spares.Fallbacks;
+        weighted.Clear();
         foreach (var fallback in config._mainRewardFallbacks ?? [])
         {
             if (fallback is not null)
@@ -138,11 +140,16 @@ public sealed partial class TileEventManager
         return null;
     }
 
-    private TileEventRewardStateData Reward(string? itemId, int min, int max) => new()
+    private TileEventRewardStateData Reward(string? itemId, int min, int max)
     {
-        _itemId = itemId,
-        _amount = min == max ? min : _random.Range(min, max + 1),
-    };
+        var reward = _spares.TakeReward();
+        reward._itemId = itemId;
+        reward._amount = min == max ? min : _random.Range(min, max + 1);
+        return reward;
+    }
+
+    /// <summary>Makes the records of the zones' first events now (the island calls it on entry), drawing nothing.</summary>
+    public void PrepareAhead() => _spares.Prepare(_config, UserEntity._tileEvents);
 
     private void Shuffle(List<TileEventRewardStateData> list)
     {

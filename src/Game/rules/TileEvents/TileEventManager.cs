@@ -19,6 +19,7 @@ public sealed partial class TileEventManager
     private readonly ItemGroupCatalog _itemGroupCatalog;
     private readonly RandomSource _random;
     private readonly TileEventTokenSpawning _tokenSpawning;
+    private readonly TileEventSpares _spares = new();
     private TileEventTypeConfig? _currentTileEventConfig;
     private AnimalZoneType _currentAnimalZone;
     private AnimalZoneType _previousAnimalZone;

@@ -8,9 +8,16 @@ public sealed class QuibWish : Wish
     private float _totalSecondsUntilForceRefresh = 60f;
     private float _hideBubbleAfterSeconds = 8f;
     private float _lastInteracted;
-    private readonly float _createdAt;
+    private float _createdAt;
 
     public QuibWish(float cachedRealTimeSinceStartup)
+    {
+        LastInteracted = cachedRealTimeSinceStartup;
+        _createdAt = cachedRealTimeSinceStartup;
+    }
+
+    /// <summary>Starts the wish afresh at the given time, as a new one would, so a wish shown again need not be made again.</summary>
+    public void Renew(float cachedRealTimeSinceStartup)
     {
         LastInteracted = cachedRealTimeSinceStartup;
         _createdAt = cachedRealTimeSinceStartup;

@@ -89,6 +89,33 @@ public sealed class ZoneAnimalTests : IDisposable
     }
 
     [Fact]
+    public void The_elephants_welcome_shown_again_allocates_nothing()
+    {
+        var zone = Zone(AnimalZoneType.Elephant);
+        void Welcome()
+        {
+            zone.OnEnter();
+            Assert.True(zone.IsIntroPlaying, "no welcome");
+            for (int frame = 0; frame < 3000 && zone.IsIntroPlaying; frame++)
+                _bed.Step();
+            Assert.False(zone.IsIntroPlaying, "the welcome never ended");
+            zone.OnExit();
+        }
+        // The first one warms what every cinematic uses the first time (the bars' timelines, the camera's moves).
+        Welcome();
+        zone.ResetIntro();
+
+#pragma warning disable RS0030 // The main thread's own bytes are what is measured.
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        Welcome();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+#pragma warning restore RS0030
+
+        Assert.True(zone.WasIntroShown);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void An_animal_sleeps_until_its_zone_is_presented_and_greets_only_while_awake()
     {
         var zone = Zone(AnimalZoneType.Turtle);
