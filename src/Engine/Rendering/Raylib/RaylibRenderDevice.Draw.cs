@@ -63,6 +63,8 @@ public sealed unsafe partial class RaylibRenderDevice
             program.HadOverrides = block is not null || source is not null;
         }
         BindTextures(program);
+        // Joints and other per-draw values go to the bound program, whichever draw bound it last.
+        Rlgl.EnableShader(sh.Id);
         if (program.TintLocation >= 0 && program.LastTint != tint)
         {
             var v = new Vector4(tint.R, tint.G, tint.B, tint.A);

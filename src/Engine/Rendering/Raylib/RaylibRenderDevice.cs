@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Quib.Engine;
@@ -20,7 +19,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
     private readonly uint[] _boundUnits = new uint[16];
     private Matrix4x4[] _instanceMatrices = new Matrix4x4[64];
     private readonly Matrix4x4[] _jointMatrices = new Matrix4x4[BuiltinShaders.MaxSkinningJoints];
-    private readonly RlMaterial _material;
+    private readonly RaylibMeshDraws _draws = new();
     private Font _font;
     private bool _ownsFont;
     private string? _screenshotPath;
@@ -46,7 +45,6 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window must be open before the render device is created.");
         _ui = new UI.RaylibUiDrawer(texture => Resource(texture).TextureId);
-        _material = Raylib.LoadMaterialDefault();
         DeviceName = Marshal.PtrToStringUTF8(RaylibGl.GetString(RaylibGl.Renderer)) is { Length: > 0 } name ? name : "OpenGL 3.3";
         _pacing = new RasterizerPacing(RasterizerPacing.IsSoftwareRasterizer(DeviceName));
         // Filtering across cube faces keeps blurred reflections free of seams.
@@ -205,9 +203,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
         var program = Prepare(material, pass, globals, null, block, tint);
         if (program is null)
             return;
-        var rl = _material;
-        rl.Shader = program.Shader;
-        Raylib.DrawMesh(uploaded, rl, RaylibConvert.ToRaylib(localToWorld));
+        _draws.Draw(uploaded, program.Shader, RaylibConvert.ToRaylib(localToWorld));
         _pacing.Drawn(mesh.TriangleCount);
     }
 
@@ -228,9 +224,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
             _jointMatrices[i] = RaylibConvert.ToRaylib(joints[i]);
         fixed (Matrix4x4* p = _jointMatrices)
             Rlgl.SetUniformMatrices(program.JointMatricesLocation, p, joints.Length);
-        var rl = _material;
-        rl.Shader = program.Shader;
-        Raylib.DrawMesh(uploaded, rl, RaylibConvert.ToRaylib(localToWorld));
+        _draws.Draw(uploaded, program.Shader, RaylibConvert.ToRaylib(localToWorld));
         _pacing.Drawn(mesh.TriangleCount);
         return true;
     }
@@ -255,10 +249,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
             _instanceMatrices = new Matrix4x4[Math.Max(matrices.Length, _instanceMatrices.Length * 2)];
         for (int i = 0; i < matrices.Length; i++)
             _instanceMatrices[i] = RaylibConvert.ToRaylib(matrices[i]);
-        var rl = _material;
-        rl.Shader = program.Shader;
-        fixed (Matrix4x4* p = _instanceMatrices)
-            Raylib.DrawMeshInstanced(uploaded, rl, p, matrices.Length);
+        _draws.DrawInstanced(uploaded, program.Shader, _instanceMatrices.AsSpan(0, matrices.Length));
         _pacing.Drawn(mesh.TriangleCount * matrices.Length);
     }
 
@@ -269,9 +260,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
         var program = Prepare(material, pass, globals, source, null, Color.White);
         if (program is null)
             return;
-        var rl = _material;
-        rl.Shader = program.Shader;
-        Raylib.DrawMesh(Quad(), rl, Matrix4x4.Identity);
+        _draws.Draw(Quad(), program.Shader, Matrix4x4.Identity);
     }
 
     public void Dispose()
@@ -287,6 +276,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
                 Rlgl.UnloadFramebuffer(fbo);
             if (_quadUploaded)
                 Raylib.UnloadMesh(_quad);
+            _draws.Unload();
             if (_ownsFont)
                 Raylib.UnloadFont(_font);
         }
