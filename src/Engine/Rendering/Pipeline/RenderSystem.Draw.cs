@@ -28,11 +28,14 @@ public sealed partial class RenderSystem
         var renderers = new List<Renderer>();
         World.FindObjectsOfType(renderers, includeInactive: true);
         int draws = 0;
+        bool posesOnCpu = PosesOnCpu;
         foreach (var r in renderers)
         {
             draws += Math.Max(1, r.SharedMaterials.Length);
             if (r.SharedMeshForDrawing is { } mesh)
                 _device.WarmUp(mesh);
+            if (posesOnCpu && r is SkinnedMeshRenderer skinned)
+                skinned.PrepareBakedCopy();
         }
         if (_items.Length < draws)
             Array.Resize(ref _items, draws);
@@ -223,14 +226,34 @@ public sealed partial class RenderSystem
     {
         if (!mesh.IsSkinned || joints.Length == 0)
             return mesh;
-        if (!_posedCopies.TryGetValue(mesh, out var copy))
-        {
-            copy = mesh.CreatePosedCopy();
-            _posedCopies.Add(mesh, copy);
-        }
+        var copy = PosedCopy(mesh);
         CpuSkinning.Skin(mesh, joints, copy.PoseVertices, copy.PoseNormals);
         copy.MarkPosed();
         return copy;
+    }
+
+    private Mesh PosedCopy(Mesh mesh)
+    {
+        if (!_posedCopies.TryGetValue(mesh, out var copy) || !mesh.RefreshPosedCopy(copy))
+        {
+            copy = mesh.CreatePosedCopy();
+            _posedCopies.AddOrUpdate(mesh, copy);
+        }
+        return copy;
+    }
+
+    /// <summary>Whether skinned meshes are posed on the CPU here: the device poses none on the GPU, or GPU posing is off.</summary>
+    private bool PosesOnCpu => !GpuSkinningEnabled || _device.MaxSkinningJoints == 0;
+
+    /// <summary>
+    /// Readies the CPU-posed copy of a skinned mesh that is drawn in another renderer's pose (a merged caster), when this device poses on
+    /// the CPU, so its first draw makes none.
+    /// </summary>
+    public void WarmUpPose(Mesh mesh)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        if (mesh.IsSkinned && PosesOnCpu)
+            PosedCopy(mesh);
     }
 
     private void WarnJointLimit(SkinnedMeshRenderer r, int joints, int limit)

@@ -60,6 +60,24 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
 
     internal Material DoubleSidedCasterMaterial => _shadowCasterDoubleSidedMaterial;
 
+    /// <summary>
+    /// On a scene's entry: merges the parts of every skeleton in <paramref name="world"/>, pooled views included, and makes room for all
+    /// its casters, so a character coming into the shadow distance part by part, or more casters than ever at once, make nothing then.
+    /// </summary>
+    public void PrepareAhead(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var skinned = new List<SkinnedMeshRenderer>();
+        world.FindObjectsOfType(skinned, includeInactive: true);
+        _skinnedGroups.PrepareAhead(skinned, _rendering);
+        var casters = new List<ShadowCasterComponent>();
+        world.FindObjectsOfType(casters, includeInactive: true);
+        ShadowCasterComponent.PotentialShadowCasters.EnsureCapacity(casters.Count);
+        ShadowCasterComponent.PotentialTwoSidedShadowCasters.EnsureCapacity(casters.Count);
+        _unkept.EnsureCapacity(casters.Count);
+        _kept.Reserve(casters.Count);
+    }
+
     /// <summary>Queues this frame's map of every registered caster, unless disabled, the settings have no map to draw or no caster is registered.</summary>
     public void RenderIfNeeded(RenderContext context, DirectionalLightShadowSettings settings, bool disable)
     {
