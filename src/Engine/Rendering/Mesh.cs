@@ -102,9 +102,25 @@ public sealed class Mesh : Asset
 
     internal void MarkPosed() => PoseVersion++;
 
+    // A posed copy shares its source's triangles: the source's version it last took them at.
+    private int _posedFromVersion;
+
     /// <summary>A drawable copy with its own positions and normals (triangles, UVs and colours shared), for CPU skinning to pose.</summary>
     internal Mesh CreatePosedCopy() =>
-        new(Name + " (posed)", (Vector3[])_vertices.Clone(), (Vector3[])_normals.Clone(), _triangles, _uv, _colors);
+        new(Name + " (posed)", (Vector3[])_vertices.Clone(), (Vector3[])_normals.Clone(), _triangles, _uv, _colors) { _posedFromVersion = Version };
+
+    /// <summary>Whether <paramref name="copy"/>, made by <see cref="CreatePosedCopy"/>, still fits this mesh; a copy whose shared triangles changed is marked for upload again.</summary>
+    internal bool RefreshPosedCopy(Mesh copy)
+    {
+        if (copy._vertices.Length != _vertices.Length || !ReferenceEquals(copy._triangles, _triangles))
+            return false;
+        if (copy._posedFromVersion != Version)
+        {
+            copy._posedFromVersion = Version;
+            copy.Version++;
+        }
+        return true;
+    }
 
     /// <summary>Replaces the positions (same count), for meshes that move every frame.</summary>
     public void SetVertices(ReadOnlySpan<Vector3> vertices)
@@ -114,6 +130,21 @@ public sealed class Mesh : Asset
             throw new ArgumentException("The vertex count of a mesh cannot change.", nameof(vertices));
         vertices.CopyTo(_vertices);
         RecalculateBounds();
+        Version++;
+    }
+
+    /// <summary>Replaces a run of triangle indices from <paramref name="start"/> on, for a mesh whose parts are shown and hidden in place.</summary>
+    public void SetTriangles(int start, ReadOnlySpan<int> indices)
+    {
+        EnsureReadable();
+        if ((uint)start > (uint)_triangles.Length || indices.Length > _triangles.Length - start)
+            throw new ArgumentOutOfRangeException(nameof(start), "The indices run past the mesh's triangles.");
+        foreach (int index in indices)
+        {
+            if ((uint)index >= (uint)_vertices.Length)
+                throw new ArgumentOutOfRangeException(nameof(indices), "A triangle index is outside the vertex list.");
+        }
+        indices.CopyTo(_triangles.AsSpan(start));
         Version++;
     }
 

@@ -69,6 +69,19 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
+    /// <summary>Makes the copy <see cref="BakeMesh"/> poses into, unposed, so a renderer first drawn later makes none then.</summary>
+    internal void PrepareBakedCopy()
+    {
+        if (_mesh is not { IsSkinned: true } mesh)
+            return;
+        if (_baked is null || !ReferenceEquals(_bakedFrom, mesh) || !mesh.RefreshPosedCopy(_baked))
+        {
+            _baked = mesh.CreatePosedCopy();
+            _bakedFrom = mesh;
+            _bakedPose = -1;
+        }
+    }
+
     /// <summary>
     /// The mesh in its current pose, skinned on the CPU into a copy this renderer keeps and rewrites in place (the copy's own bounds
     /// stay those of the bind pose; <see cref="Renderer.Bounds"/> follows the pose). Null without a mesh; the mesh itself without weights.
@@ -79,15 +92,10 @@ public sealed class SkinnedMeshRenderer : Renderer
         if (mesh is null || !mesh.IsSkinned)
             return mesh;
         EnsurePosed();
-        if (_baked is null || !ReferenceEquals(_bakedFrom, mesh) || _baked.VertexCount != mesh.VertexCount)
-        {
-            _baked = mesh.CreatePosedCopy();
-            _bakedFrom = mesh;
-            _bakedPose = -1;
-        }
+        PrepareBakedCopy();
         if (_bakedPose == _poseVersion)
             return _baked;
-        CpuSkinning.Skin(mesh, _joints.AsSpan(0, _jointCount), _baked.PoseVertices, _baked.PoseNormals);
+        CpuSkinning.Skin(mesh, _joints.AsSpan(0, _jointCount), _baked!.PoseVertices, _baked.PoseNormals);
         _baked.MarkPosed();
         _bakedPose = _poseVersion;
         return _baked;

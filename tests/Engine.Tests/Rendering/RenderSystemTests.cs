@@ -33,6 +33,49 @@ public sealed class RenderSystemTests
         Assert.Equal(RenderDeviceCallKind.EndFrame, calls[^1].Kind);
     }
 
+    [Fact]
+    public void Renderers_warmed_up_while_switched_off_come_into_sight_at_once_without_allocating()
+    {
+        var bed = new RenderBed();
+        bed.Device.RecordCalls = false;
+        var cube = PrimitiveMeshes.Create(PrimitiveShape.Cube);
+        var mesh = new Mesh("skin", cube.Vertices.ToArray(), cube.Normals.ToArray(), cube.Triangles.ToArray());
+        mesh.SetBoneWeights(Enumerable.Repeat(new Vector4(1f, 0f, 0f, 0f), mesh.VertexCount).ToArray(), new int[mesh.VertexCount * 4], [Matrix4x4.Identity]);
+        // Skinned, which this device poses on the CPU into a copy of each renderer's own.
+        SkinnedMeshRenderer Skinned(string name, Transform parent, Vector3 at)
+        {
+            var skinned = bed.World.CreateGameObject<SkinnedMeshRenderer>(name, parent);
+            skinned.SharedMesh = mesh;
+            skinned.Bones = [skinned.Transform];
+            skinned.Transform.LocalPosition = at;
+            return skinned;
+        }
+        // One of each in sight from the start, so what the very first draws make once is made.
+        var start = bed.World.CreateGameObject("start").Transform;
+        bed.Renderer("first", new Vector3(0f, 0f, 10f));
+        Skinned("first skinned", start, new Vector3(1f, 0f, 10f));
+        var props = bed.World.CreateGameObject("props");
+        for (int i = 0; i < 600; i++)
+            bed.World.CreateGameObject<MeshRenderer>("prop" + i, props.Transform).Transform.LocalPosition = new Vector3(i % 20 - 10f, i / 20 * 0.2f - 3f, 16f);
+        Skinned("skinned", props.Transform, new Vector3(0f, 0f, 8f));
+        // Started behind the camera, then switched off and brought in front of it.
+        props.Transform.Position = new Vector3(0f, 0f, -30f);
+        bed.Frame();
+        props.SetActive(false);
+        props.Transform.Position = Vector3.Zero;
+        bed.Frame();
+
+        Assert.Equal(603, bed.Rendering.WarmUpMeshes());
+        bed.Frame();
+        props.SetActive(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bed.Host.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(603, bed.Rendering.DrawnRendererCount);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]

@@ -10,6 +10,7 @@ public sealed class RenderContext
     private readonly List<CullingResults> _results = new();
     private readonly List<DrawRequest> _draws = new();
     private int _resultsUsed;
+    private int _visibleCapacity;
 
     internal RenderContext(RenderSystem system) => _system = system;
 
@@ -33,6 +34,7 @@ public sealed class RenderContext
         else
         {
             result = new CullingResults();
+            result.VisibleList.EnsureCapacity(_visibleCapacity);
             _results.Add(result);
         }
         _resultsUsed++;
@@ -41,6 +43,14 @@ public sealed class RenderContext
         _system.CullInto(result, parameters);
         _system.EvaluateGroups(parameters);
         return result;
+    }
+
+    /// <summary>Makes room in every cull's result for this many renderers, so a view that sees more of them than ever grows nothing.</summary>
+    internal void ReserveVisible(int renderers)
+    {
+        _visibleCapacity = Math.Max(_visibleCapacity, renderers);
+        foreach (var result in _results)
+            result.VisibleList.EnsureCapacity(_visibleCapacity);
     }
 
     /// <summary>Queues: draw into the camera's target and viewport with its view and projection, and set the camera's globals.</summary>

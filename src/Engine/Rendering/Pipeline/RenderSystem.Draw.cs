@@ -20,22 +20,42 @@ public sealed partial class RenderSystem
     public bool SupportsDepthCopy => _device.Supports(RenderDeviceCapabilities.DepthCopy);
 
     /// <summary>
-    /// Uploads the mesh of every renderer in the world, inactive ones (pooled objects) included, and sizes the draw list for all of them
-    /// at once, so an object coming into sight later uploads and grows nothing in that frame. Returns the renderers seen.
+    /// Uploads the mesh of every renderer in the world, inactive ones (pooled objects) included, and sizes the draw list, the instancing
+    /// buffers, the state keys and the culls' results for all of them at once (with the posed copies of skinned ones where the CPU poses
+    /// them), so an object coming into sight later uploads and grows nothing in that frame. Returns the renderers seen.
     /// </summary>
     public int WarmUpMeshes()
     {
         var renderers = new List<Renderer>();
         World.FindObjectsOfType(renderers, includeInactive: true);
         int draws = 0;
+        bool posesOnCpu = PosesOnCpu;
+        // An instanced run is one mesh's renderers at most.
+        var sharing = new Dictionary<Mesh, int>(ReferenceEqualityComparer.Instance);
+        int longestRun = 0;
         foreach (var r in renderers)
         {
             draws += Math.Max(1, r.SharedMaterials.Length);
             if (r.SharedMeshForDrawing is { } mesh)
+            {
                 _device.WarmUp(mesh);
+                var materials = r.MaterialsSpan;
+                if ((materials.Length == 0 ? DefaultMaterial : materials[0]) is { } first)
+                    CachedStateKey(r, first, mesh);
+                sharing[mesh] = sharing.GetValueOrDefault(mesh) + 1;
+                longestRun = Math.Max(longestRun, sharing[mesh]);
+            }
+            if (posesOnCpu && r is SkinnedMeshRenderer skinned)
+                skinned.PrepareBakedCopy();
         }
         if (_items.Length < draws)
             Array.Resize(ref _items, draws);
+        if (_batchMatrices.Length < longestRun)
+        {
+            _batchMatrices = new Matrix4x4[longestRun];
+            _batchTints = new Color[longestRun];
+        }
+        Context.ReserveVisible(renderers.Count);
         return renderers.Count;
     }
 
@@ -223,14 +243,34 @@ public sealed partial class RenderSystem
     {
         if (!mesh.IsSkinned || joints.Length == 0)
             return mesh;
-        if (!_posedCopies.TryGetValue(mesh, out var copy))
-        {
-            copy = mesh.CreatePosedCopy();
-            _posedCopies.Add(mesh, copy);
-        }
+        var copy = PosedCopy(mesh);
         CpuSkinning.Skin(mesh, joints, copy.PoseVertices, copy.PoseNormals);
         copy.MarkPosed();
         return copy;
+    }
+
+    private Mesh PosedCopy(Mesh mesh)
+    {
+        if (!_posedCopies.TryGetValue(mesh, out var copy) || !mesh.RefreshPosedCopy(copy))
+        {
+            copy = mesh.CreatePosedCopy();
+            _posedCopies.AddOrUpdate(mesh, copy);
+        }
+        return copy;
+    }
+
+    /// <summary>Whether skinned meshes are posed on the CPU here: the device poses none on the GPU, or GPU posing is off.</summary>
+    private bool PosesOnCpu => !GpuSkinningEnabled || _device.MaxSkinningJoints == 0;
+
+    /// <summary>
+    /// Readies the CPU-posed copy of a skinned mesh that is drawn in another renderer's pose (a merged caster), when this device poses on
+    /// the CPU, so its first draw makes none.
+    /// </summary>
+    public void WarmUpPose(Mesh mesh)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        if (mesh.IsSkinned && PosesOnCpu)
+            PosedCopy(mesh);
     }
 
     private void WarnJointLimit(SkinnedMeshRenderer r, int joints, int limit)

@@ -173,6 +173,7 @@ public sealed class IslandState : BaseState
         IslandScreenWarmUp.Prepare(SceneStateMachineManager);
         IslandEffectWarmUp.PrepareAhead(World);
         World.Rendering.WarmUpMeshes();
+        CustomRenderPipeline.Instance?.DirectionalLightShadowPass.PrepareAhead(World);
         IslandSubscriptions.Subscribe(this, SceneStateMachineManager);
         if (Services.TileEventManager is { } tileEvents)
         {

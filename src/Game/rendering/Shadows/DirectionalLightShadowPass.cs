@@ -30,6 +30,8 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
     private readonly KeptStaticCasterMap _kept;
     // This frame's casters that the kept depth does not hold.
     private readonly List<PotentialCaster> _unkept = [];
+    // Static casters whose sun-facing copies the next map makes ahead of their first draw.
+    private readonly List<Renderer> _copiesAhead = [];
     private bool _needCleanup;
     private bool _disposed;
 
@@ -60,6 +62,32 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
 
     internal Material DoubleSidedCasterMaterial => _shadowCasterDoubleSidedMaterial;
 
+    /// <summary>
+    /// On a scene's entry: merges the parts of every skeleton in <paramref name="world"/>, pooled views included, makes room for all its
+    /// casters and has the next map make the static ones' sun-facing copies, so a character coming into the shadow distance part by part,
+    /// more casters than ever at once or a static caster first drawn make nothing then.
+    /// </summary>
+    public void PrepareAhead(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var skinned = new List<SkinnedMeshRenderer>();
+        world.FindObjectsOfType(skinned, includeInactive: true);
+        _skinnedGroups.PrepareAhead(skinned, _rendering);
+        var casters = new List<ShadowCasterComponent>();
+        world.FindObjectsOfType(casters, includeInactive: true);
+        ShadowCasterComponent.PotentialShadowCasters.EnsureCapacity(casters.Count);
+        ShadowCasterComponent.PotentialTwoSidedShadowCasters.EnsureCapacity(casters.Count);
+        _unkept.EnsureCapacity(casters.Count);
+        _kept.Reserve(casters.Count);
+        // Their sun-facing copies need the sun: the next map makes them.
+        _copiesAhead.Clear();
+        foreach (var caster in casters)
+        {
+            if (caster.Renderer is MeshRenderer { GameObject.IsStatic: true } renderer)
+                _copiesAhead.Add(renderer);
+        }
+    }
+
     /// <summary>Queues this frame's map of every registered caster, unless disabled, the settings have no map to draw or no caster is registered.</summary>
     public void RenderIfNeeded(RenderContext context, DirectionalLightShadowSettings settings, bool disable)
     {
@@ -83,6 +111,9 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
         _shadowCasterTexture.Name = "ShadowMap";
         var l = settings._lightLocalToWorldMatrix;
         var lightForward = Vector3.Normalize(new Vector3(l.M31, l.M32, l.M33));
+        foreach (var renderer in _copiesAhead)
+            _sunCasterMeshes.TryGet(renderer, lightForward, out _, out _);
+        _copiesAhead.Clear();
         FitToView(settings);
         // Nothing the camera sees can be shadowed: the cleared map reads as lit.
         if (derived._drawnWidth > 0 && derived._drawnHeight > 0)
@@ -240,6 +271,7 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
         _batches.Clear();
         _skinnedGroups.Clear();
         _unkept.Clear();
+        _copiesAhead.Clear();
         _pipeline.PreRenderEvents -= TestShadowMapFiltering;
         _pipeline.PreRenderEvents -= GetTestResults;
         if (testRenderTexture is not null)

@@ -44,6 +44,13 @@ public sealed class KeptStaticCasterMap
     // A caster not noted for this long (let go, or destroyed) is forgotten.
     private const int ForgetFrames = 300;
 
+    /// <summary>Makes room for this many casters held and seen.</summary>
+    public void Reserve(int casters)
+    {
+        _held.EnsureCapacity(casters);
+        _seen.EnsureCapacity(casters);
+    }
+
     /// <summary>Starts comparing this frame's casters that stay put with those held.</summary>
     public void Begin(in Matrix4x4 lightSpace, int width, int height)
     {

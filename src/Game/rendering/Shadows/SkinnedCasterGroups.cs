@@ -12,7 +12,7 @@ public sealed class SkinnedCasterGroups
     private readonly Dictionary<Transform, Group> _groups = new(ReferenceEqualityComparer.Instance);
     private readonly List<Group> _order = [];
 
-    /// <summary>Starts a pass; groups are let go when many more are kept than drawn, as when a scene was left.</summary>
+    /// <summary>Starts a pass; groups of skeletons destroyed (a scene left) are let go once many more are kept than drawn.</summary>
     public void Begin()
     {
         foreach (var group in _order)
@@ -23,8 +23,35 @@ public sealed class SkinnedCasterGroups
         int drawn = _order.Count;
         _order.Clear();
         if (_groups.Count > 4 * drawn + 16)
-            Forget();
+            ForgetDestroyed();
     }
+
+    /// <summary>
+    /// Makes the groups of these skinned renderers and their merged meshes now (on a scene's entry, pooled views included), so parts that
+    /// come into the shadow distance one by one later are shown in a merged mesh already made. Renderers that cast no one-sided shadow are skipped.
+    /// </summary>
+    public void PrepareAhead(IReadOnlyList<SkinnedMeshRenderer> renderers, RenderSystem rendering)
+    {
+        ArgumentNullException.ThrowIfNull(renderers);
+        ArgumentNullException.ThrowIfNull(rendering);
+        foreach (var renderer in renderers)
+        {
+            if (renderer is not { RootBone: { } root, SharedMesh.IsSkinned: true } || !CastsOneSided(renderer))
+                continue;
+            if (!_groups.TryGetValue(root, out var group))
+                _groups.Add(root, group = new Group());
+            group.Know(renderer);
+        }
+        foreach (var group in _groups.Values)
+        {
+            if (group.Prepare() is { } merged)
+                rendering.WarmUpPose(merged);
+        }
+    }
+
+    private static bool CastsOneSided(SkinnedMeshRenderer renderer) =>
+        renderer.GetComponent<ShadowCasterComponent>() is { } caster
+        && ReferenceEquals(ShadowCasterComponent.SetFor(renderer.ShadowCastingMode, caster.InvertCulling), ShadowCasterComponent.PotentialShadowCasters);
 
     /// <summary>
     /// Adds a skinned renderer to its root bone's group, with whether it reaches the map; false for one to draw on its own (not skinned, or
@@ -74,14 +101,21 @@ public sealed class SkinnedCasterGroups
     public void Clear()
     {
         Begin();
-        Forget();
-    }
-
-    private void Forget()
-    {
         foreach (var group in _groups.Values)
             group.Release();
         _groups.Clear();
+    }
+
+    private void ForgetDestroyed()
+    {
+        foreach (var (root, group) in _groups)
+        {
+            if (root.GameObject.IsDestroyed)
+            {
+                group.Release();
+                _groups.Remove(root);
+            }
+        }
     }
 
     /// <summary>The same joint matrices and the same place: each part's vertices land where the first part's pose would put them.</summary>
@@ -100,44 +134,56 @@ public sealed class SkinnedCasterGroups
 
     private sealed class Group
     {
-        /// <summary>Frames a smaller set of parts must last before the merge is rebuilt for it (a part switched off for good).</summary>
-        private const int FramesBeforeShrinking = 120;
-
         public readonly List<SkinnedMeshRenderer> Members = [];
         public readonly List<bool> Reaching = [];
         public bool ReachesMap;
-        // Every part seen since the last merge: parts dropping out of the caster set for a while are drawn alone, with no new merge.
+        // Every part seen, in the order of their geometry in the merged mesh. A part not among this frame's members keeps its vertices
+        // but its triangles fold to one point, so parts coming and going change indices in place and make no new merge.
         private readonly List<SkinnedMeshRenderer> _known = [];
         private readonly List<(Mesh Mesh, int Version)> _versions = [];
+        private readonly List<bool> _shown = [];
+        private readonly List<int> _indexStarts = [];
         private Mesh? _merged;
+        // Every known part's triangles, as the merged mesh holds them when all are shown.
+        private int[] _triangles = [];
+        private int[] _folded = [];
         private bool _stale = true;
-        private int _framesShort;
 
-        /// <summary>The members' meshes as one when they are all the parts seen; null while some are missing or their bind poses differ.</summary>
-        public Mesh? MergedFor(List<SkinnedMeshRenderer> members)
+        public void Know(SkinnedMeshRenderer part)
         {
-            foreach (var member in members)
-            {
-                if (!_known.Contains(member))
-                {
-                    _known.Add(member);
-                    _stale = true;
-                }
-            }
-            if (members.Count < _known.Count)
-            {
-                if (++_framesShort < FramesBeforeShrinking)
-                    return null;
-                _known.Clear();
-                _known.AddRange(members);
-                _stale = true;
-            }
-            _framesShort = 0;
+            if (_known.Contains(part))
+                return;
+            _known.Add(part);
+            _stale = true;
+        }
+
+        /// <summary>The merged mesh of every part known, rebuilt when a part is new or its mesh changed; null when their bind poses differ.</summary>
+        public Mesh? Prepare()
+        {
             for (int i = 0; i < _versions.Count && !_stale; i++)
                 _stale = !ReferenceEquals(_known[i].SharedMesh, _versions[i].Mesh) || _known[i].SharedMesh!.Version != _versions[i].Version;
             if (_stale)
                 Rebuild();
             return _merged;
+        }
+
+        /// <summary>The known parts' meshes as one, showing only <paramref name="members"/>; null while their bind poses differ.</summary>
+        public Mesh? MergedFor(List<SkinnedMeshRenderer> members)
+        {
+            foreach (var member in members)
+                Know(member);
+            if (Prepare() is not { } merged)
+                return null;
+            for (int i = 0; i < _known.Count; i++)
+            {
+                bool shown = members.Contains(_known[i]);
+                if (_shown[i] == shown)
+                    continue;
+                _shown[i] = shown;
+                int start = _indexStarts[i], count = _indexStarts[i + 1] - start;
+                merged.SetTriangles(start, shown ? _triangles.AsSpan(start, count) : _folded.AsSpan(0, count));
+            }
+            return merged;
         }
 
         /// <summary>Frees the merged mesh's device copy and forgets the parts.</summary>
@@ -154,17 +200,20 @@ public sealed class SkinnedCasterGroups
         {
             _merged?.Release();
             _versions.Clear();
+            _shown.Clear();
+            _indexStarts.Clear();
             foreach (var part in _known)
                 _versions.Add((part.SharedMesh!, part.SharedMesh!.Version));
-            _merged = Build(_known);
+            _merged = Build();
             _stale = false;
         }
 
-        /// <summary>Positions, normals, triangles and weights end to end; the shadow casters read nothing else.</summary>
-        private static Mesh? Build(List<SkinnedMeshRenderer> parts)
+        /// <summary>Positions, normals, triangles and weights end to end, every part shown; the shadow casters read nothing else.</summary>
+        private Mesh? Build()
         {
+            var parts = _known;
             var bindPoses = parts[0].SharedMesh!.BindPoses;
-            int vertexCount = 0, indexCount = 0;
+            int vertexCount = 0, indexCount = 0, largest = 0;
             foreach (var part in parts)
             {
                 var mesh = part.SharedMesh!;
@@ -172,12 +221,14 @@ public sealed class SkinnedCasterGroups
                     return null;
                 vertexCount += mesh.VertexCount;
                 indexCount += mesh.Triangles.Length;
+                largest = Math.Max(largest, mesh.Triangles.Length);
             }
             var vertices = new Vector3[vertexCount];
             var normals = new Vector3[vertexCount];
             var weights = new Vector4[vertexCount];
             var bones = new int[vertexCount * 4];
-            var triangles = new int[indexCount];
+            _triangles = new int[indexCount];
+            _folded = new int[largest];
             int v = 0, t = 0;
             foreach (var part in parts)
             {
@@ -187,11 +238,14 @@ public sealed class SkinnedCasterGroups
                     mesh.Normals.CopyTo(normals.AsSpan(v));
                 mesh.BoneWeights.CopyTo(weights.AsSpan(v));
                 mesh.BoneIndices.CopyTo(bones.AsSpan(v * 4));
+                _indexStarts.Add(t);
+                _shown.Add(true);
                 foreach (int index in mesh.Triangles)
-                    triangles[t++] = index + v;
+                    _triangles[t++] = index + v;
                 v += mesh.VertexCount;
             }
-            var merged = new Mesh(parts[0].SharedMesh!.Name + " (merged caster)", vertices, normals, triangles);
+            _indexStarts.Add(t);
+            var merged = new Mesh(parts[0].SharedMesh!.Name + " (merged caster)", vertices, normals, (int[])_triangles.Clone());
             merged.SetBoneWeights(weights, bones, bindPoses.ToArray());
             return merged;
         }

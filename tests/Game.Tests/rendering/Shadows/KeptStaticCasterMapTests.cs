@@ -147,6 +147,33 @@ public sealed class KeptStaticCasterMapTests : IDisposable
         Assert.Equal(0, _bed.World.Rendering.TemporariesInUse);
     }
 
+    [Fact]
+    public void A_static_caster_first_casting_after_the_scenes_entry_joins_the_kept_depth_without_allocating()
+    {
+        Build();
+        // Switched off before any frame drew it, as a pooled view's caster is.
+        var late = _bed.AddCaster("late rock", new Vector3(-0.5f, 0.5f, -0.5f));
+        var caster = late.GetComponent<ShadowCasterComponent>()!;
+        caster.Enabled = false;
+        late.GameObject.IsStatic = true;
+        caster.Enabled = true;
+        caster.Enabled = false;
+        _bed.Pipeline.DirectionalLightShadowPass.PrepareAhead(_bed.World);
+        _bed.Frame();
+        _bed.Frame();
+        int redraws = _bed.Pipeline.DirectionalLightShadowPass.KeptCasters.RedrawCount;
+        _bed.Device.RecordCalls = false;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        caster.Enabled = true;
+        for (int i = 0; i < 3; i++)
+            _bed.Frame();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(redraws + 1, _bed.Pipeline.DirectionalLightShadowPass.KeptCasters.RedrawCount);
+    }
+
     private sealed class ByX : IComparer<Vector3>
     {
         public int Compare(Vector3 a, Vector3 b) => (a.X, a.Y, a.Z).CompareTo((b.X, b.Y, b.Z));

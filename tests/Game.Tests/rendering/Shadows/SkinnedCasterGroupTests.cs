@@ -45,6 +45,76 @@ public sealed class SkinnedCasterGroupTests : IDisposable
         Assert.Empty(MainMapDraws());
     }
 
+    [Fact]
+    public void A_skeleton_merged_ahead_shows_its_parts_as_they_come_and_go_in_the_same_mesh_without_allocating()
+    {
+        // The first skeleton runs the steps once, so what is measured on the second is its own.
+        var first = Skeleton("First", new Vector3(-2f, 0f, 0f));
+        var second = Skeleton("Second", new Vector3(2f, 0f, 0f));
+        _bed.Pipeline.DirectionalLightShadowPass.PrepareAhead(_bed.World);
+        _bed.Frame();
+        _bed.Device.RecordCalls = false;
+        ComeAndGo(first);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ComeAndGo(second);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+
+        _bed.Device.RecordCalls = true;
+        _bed.Frame();
+        var all = MainMapDraws().Select(c => c.Mesh!).ToList();
+        Assert.Equal(2, all.Count);
+        int triangles = second.Sum(p => p.SharedMesh!.TriangleCount);
+        Assert.Equal(triangles, DrawnTriangles(all[1]));
+        // A part gone from the casters draws nothing of itself, in the same mesh.
+        second[1].GetComponent<ShadowCasterComponent>()!.UnregisterFromRendering();
+        _bed.Frame();
+        var without = MainMapDraws().Select(c => c.Mesh!).ToList();
+        Assert.Same(all[1], without[1]);
+        Assert.Equal(triangles - second[1].SharedMesh!.TriangleCount, DrawnTriangles(without[1]));
+    }
+
+    /// <summary>Three parts of one skeleton, of which only the first casts yet.</summary>
+    private SkinnedMeshRenderer[] Skeleton(string name, Vector3 at)
+    {
+        var root = _bed.World.CreateGameObject(name).Transform;
+        root.Position = at;
+        var bone = _bed.World.CreateGameObject("Bone", root).Transform;
+        SkinnedMeshRenderer[] parts = [Part("Body", root, bone, 0f), Part("Ear", root, bone, 0.5f), Part("Tail", root, bone, -0.5f)];
+        parts[1].GetComponent<ShadowCasterComponent>()!.UnregisterFromRendering();
+        parts[2].GetComponent<ShadowCasterComponent>()!.UnregisterFromRendering();
+        return parts;
+    }
+
+    /// <summary>The other parts join one by one; one leaves for longer than any wait, then comes back.</summary>
+    private void ComeAndGo(SkinnedMeshRenderer[] parts)
+    {
+        var ear = parts[1].GetComponent<ShadowCasterComponent>()!;
+        ear.RegisterToRendering();
+        _bed.Frame();
+        parts[2].GetComponent<ShadowCasterComponent>()!.RegisterToRendering();
+        _bed.Frame();
+        ear.UnregisterFromRendering();
+        for (int i = 0; i < 150; i++)
+            _bed.Frame();
+        ear.RegisterToRendering();
+        _bed.Frame();
+    }
+
+    /// <summary>Triangles that cover any area: a part's folded triangles have all three corners on one vertex.</summary>
+    private static int DrawnTriangles(Mesh mesh)
+    {
+        var t = mesh.Triangles;
+        int drawn = 0;
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            if (t[i] != t[i + 1] || t[i] != t[i + 2])
+                drawn++;
+        }
+        return drawn;
+    }
+
     private List<RenderDeviceCall> MainMapDraws() =>
         [.. _bed.Device.Calls.Where(c => c.Kind == RenderDeviceCallKind.DrawMesh && c.Target?.Name == "ShadowMap"
             && c.Material == _bed.Pipeline.DirectionalLightShadowPass.CasterMaterial)];
