@@ -146,7 +146,11 @@ public sealed class Mesh : Asset
         }
         indices.CopyTo(_triangles.AsSpan(start));
         Version++;
+        TriangleEdits++;
     }
+
+    /// <summary>How many of the changes counted by <see cref="Version"/> only rewrote triangles, so a device can rewrite just its index buffer.</summary>
+    internal int TriangleEdits { get; private set; }
 
     /// <summary>Gives every vertex four bone weights and indices, and the bind poses of the bones.</summary>
     public void SetBoneWeights(Vector4[] weights, int[] indices, Matrix4x4[] bindPoses)

@@ -37,6 +37,17 @@ internal sealed class RaylibMeshData
 
     public int TriangleCount => Indices.Length / 3;
 
+    /// <summary>The triangles as raylib's 16-bit indices; clockwise in the engine's left-handed space shows clockwise on screen, and GL's front is counter-clockwise.</summary>
+    public static void WriteIndices(ReadOnlySpan<int> triangles, Span<ushort> indices)
+    {
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            indices[t] = (ushort)triangles[t];
+            indices[t + 1] = (ushort)triangles[t + 2];
+            indices[t + 2] = (ushort)triangles[t + 1];
+        }
+    }
+
     public static RaylibMeshData From(Mesh mesh)
     {
         if (mesh.VertexCount > ushort.MaxValue + 1)
@@ -69,15 +80,8 @@ internal sealed class RaylibMeshData
             colors[i * 4 + 2] = c.B;
             colors[i * 4 + 3] = c.A;
         }
-        // Clockwise in the engine's left-handed space shows clockwise on screen; GL's front is counter-clockwise.
-        var triangles = mesh.Triangles;
-        var indices = new ushort[triangles.Length];
-        for (int t = 0; t < triangles.Length; t += 3)
-        {
-            indices[t] = (ushort)triangles[t];
-            indices[t + 1] = (ushort)triangles[t + 2];
-            indices[t + 2] = (ushort)triangles[t + 1];
-        }
+        var indices = new ushort[mesh.Triangles.Length];
+        WriteIndices(mesh.Triangles, indices);
         var boneIds = new byte[mesh.IsSkinned ? n * 4 : 0];
         var boneWeights = new float[boneIds.Length];
         if (mesh.IsSkinned)

@@ -9,6 +9,11 @@ public sealed unsafe partial class RaylibRenderDevice
     private static readonly int s_mainTexId = Shader.PropertyToID("_MainTex");
     private static readonly int s_mainTexelSizeId = Shader.PropertyToID("_MainTex_TexelSize");
 
+    // raylib's buffer slot of a mesh's indices.
+    private const int IndexBufferSlot = 6;
+
+    private ushort[] _indexScratch = [];
+
     /// <summary>Programs compiled so far, over every shader, pass and keyword set drawn.</summary>
     public int CompiledProgramCount => _programs.Count;
 
@@ -226,12 +231,23 @@ public sealed unsafe partial class RaylibRenderDevice
                 UploadPose(r, mesh);
             return r.Drawable;
         }
+        if (mesh.DeviceData is RaylibMeshResource kept && ReferenceEquals(kept.Device, this) && kept.Drawable && OnlyTrianglesChanged(kept, mesh))
+        {
+            UploadTriangles(kept, mesh);
+            uploaded = kept.Mesh;
+            return true;
+        }
         if (mesh.DeviceData is RaylibMeshResource old && ReferenceEquals(old.Device, this))
             old.Release();
         RaylibMeshResource made;
         try
         {
-            made = new RaylibMeshResource(this, Upload(RaylibMeshData.From(mesh))) { UploadedVersion = mesh.Version, UploadedPoseVersion = mesh.PoseVersion };
+            made = new RaylibMeshResource(this, Upload(RaylibMeshData.From(mesh)))
+            {
+                UploadedVersion = mesh.Version,
+                UploadedPoseVersion = mesh.PoseVersion,
+                UploadedTriangleEdits = mesh.TriangleEdits,
+            };
         }
         catch (NotSupportedException e)
         {
@@ -242,6 +258,28 @@ public sealed unsafe partial class RaylibRenderDevice
         mesh.DeviceData = made;
         uploaded = made.Mesh;
         return made.Drawable;
+    }
+
+    private static bool OnlyTrianglesChanged(RaylibMeshResource resource, Mesh mesh) =>
+        mesh.IsReadable && resource.UploadedPoseVersion == mesh.PoseVersion && resource.Mesh.TriangleCount == mesh.TriangleCount
+        && mesh.Version - resource.UploadedVersion == mesh.TriangleEdits - resource.UploadedTriangleEdits;
+
+    /// <summary>Parts shown and hidden in place rewrote only triangles: the index buffer is written over, the rest stays.</summary>
+    private void UploadTriangles(RaylibMeshResource resource, Mesh mesh)
+    {
+        var triangles = mesh.Triangles;
+        if (_indexScratch.Length < triangles.Length)
+            _indexScratch = new ushort[triangles.Length];
+        RaylibMeshData.WriteIndices(triangles, _indexScratch);
+        var rl = resource.Mesh;
+        fixed (ushort* p = _indexScratch)
+        {
+            // raylib keeps the indices it uploaded; its copy stays the same as the buffer.
+            Buffer.MemoryCopy(p, rl.Indices, triangles.Length * sizeof(ushort), triangles.Length * sizeof(ushort));
+            Raylib.UpdateMeshBuffer(rl, IndexBufferSlot, p, triangles.Length * sizeof(ushort), 0);
+        }
+        resource.UploadedVersion = mesh.Version;
+        resource.UploadedTriangleEdits = mesh.TriangleEdits;
     }
 
     /// <summary>A CPU-skinned copy rewrote its positions and normals: only those buffers go up again (the engine's layout is raylib's).</summary>

@@ -19,6 +19,9 @@ internal sealed class RaylibMeshResource : DeviceResource
     /// <summary>The mesh's pose version whose positions and normals are in the buffers.</summary>
     public int UploadedPoseVersion { get; set; }
 
+    /// <summary>The mesh's count of triangle-only edits when its buffers were last written.</summary>
+    public int UploadedTriangleEdits { get; set; }
+
     /// <summary>False for a mesh the device could not take; nothing was uploaded.</summary>
     public bool Drawable { get; init; } = true;
 
