@@ -10,17 +10,17 @@ internal static class InvokableMethods
 {
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    private static readonly ConcurrentDictionary<MethodKey, MethodInfo?> s_cache = new();
+    private static readonly ConcurrentDictionary<MethodKey, InvokableCall?> s_cache = new();
     // Each game reports a missing method once, as a new process would.
     private static ConcurrentDictionary<(Type Type, string Name), bool> Reported => GameContext.Current.Get<PerGame>().Reported;
 
-    /// <summary>The method, or none; a found key allocates nothing, so events can fire every frame.</summary>
-    public static MethodInfo? Find(Type type, string name, Type[] parameterTypes)
+    /// <summary>The method's call, or none; a found key allocates nothing, so events can fire every frame.</summary>
+    public static InvokableCall? Find(Type type, string name, Type[] parameterTypes)
     {
         if (s_cache.TryGetValue(new MethodKey(type, name, parameterTypes), out var method))
             return method;
         // The key keeps its own copy: the caller may reuse its array.
-        return s_cache.GetOrAdd(new MethodKey(type, name, [.. parameterTypes]), static k => Look(k.Type, k.Name, k.ParameterTypes));
+        return s_cache.GetOrAdd(new MethodKey(type, name, [.. parameterTypes]), static k => Look(k.Type, k.Name, k.ParameterTypes) is { } found ? InvokableCall.Create(found) : null);
     }
 
     private static MethodInfo? Look(Type type, string name, Type[] parameterTypes)

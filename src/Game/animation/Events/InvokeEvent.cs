@@ -13,6 +13,8 @@ public class InvokeEvent
     private List<InvokeParameter> _parameters = [];
     public List<InvokeParameter> Parameters { get => _parameters; set => _parameters = value; }
     private PreparedArguments? _prepared;
+    // Most events take no arguments: they share one empty set, so even their first call builds nothing.
+    private static readonly PreparedArguments s_none = new([], [], []);
 
     public bool IsValid => !string.IsNullOrEmpty(_functionName);
 
@@ -41,12 +43,25 @@ public class InvokeEvent
         return ran;
     }
 
+    /// <summary>Builds the arguments and finds the method on each target type ahead, so the first call looks nothing up.</summary>
+    public void Prepare(IReadOnlyList<Type> targetTypes)
+    {
+        ArgumentNullException.ThrowIfNull(targetTypes);
+        if (!IsValid)
+            return;
+        var arguments = Arguments();
+        for (var i = 0; i < targetTypes.Count; i++)
+            InvokableMethods.Find(targetTypes[i], _functionName!, arguments.Types);
+    }
+
     // Events fire every few frames (footsteps, state changes): the boxed arguments are built once and kept while the parameters stay the same.
     private PreparedArguments Arguments()
     {
         var prepared = _prepared;
         if (prepared is not null && prepared.Matches(_parameters))
             return prepared;
+        if (_parameters.Count == 0)
+            return _prepared = s_none;
         var (types, values) = GetTypesAndValues();
         prepared = new PreparedArguments([.. _parameters], types, values);
         _prepared = prepared;
@@ -61,7 +76,7 @@ public class InvokeEvent
         var method = InvokableMethods.Find(target.GetType(), _functionName!, types);
         if (method is null)
             return false;
-        method.Invoke(target, System.Reflection.BindingFlags.DoNotWrapExceptions, null, values, null);
+        method.Invoke(target, values);
         return true;
     }
 

@@ -112,6 +112,30 @@ public sealed class InvokeEventTests
         Assert.Equal(110, target.Count);
     }
 
+    public static TheoryData<string, InvokeParameter[]> PreparedCalls => new()
+    {
+        { "OnWake", [] },
+        { "OnSplash", [Param(InvokeParameterType.Float, d: 2)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(PreparedCalls))]
+    public void A_prepared_event_allocates_nothing_from_its_second_call(string name, InvokeParameter[] parameters)
+    {
+        var target = new FirstCallTarget();
+        var call = Event(name, parameters);
+        var objects = new List<object?> { new object(), target };
+        call.Prepare([typeof(object), typeof(FirstCallTarget)]);
+        // Reflection's own invoke builds code on a method's second call: the calls after the first are measured.
+        Assert.True(call.Invoke(objects));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 3; i++)
+            call.Invoke(objects);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4, target.Count);
+    }
+
     [Fact]
     public void An_argument_edited_in_place_is_passed_on_the_next_call()
     {
@@ -178,6 +202,18 @@ public sealed class InvokeEventTests
     private sealed class Target : TargetBase
     {
         public void Explode() => Calls.Add("Explode");
+    }
+
+    // Its methods are called by one test only, so their first calls are seen there.
+    private sealed class FirstCallTarget
+    {
+        public int Count { get; private set; }
+
+        [Invokable]
+        private void OnWake() => Count++;
+
+        [Invokable]
+        private void OnSplash(float height) => Count += height > 1f ? 1 : 0;
     }
 
     private sealed class QuietTarget

@@ -76,19 +76,29 @@ public sealed partial class AnimationStateMachineManager
     /// Reads ahead the files of the clips not cached yet, so their first play parses nothing: the bundle keeps a file it has read
     /// while it stays loaded (the clips playing now hold it). The cache and its counts are left as they were.
     /// </summary>
-    public void ReadClipsAhead(IReadOnlyList<AnimationClipObject> clips)
+    /// <param name="onRead">Called with each clip's index and its loaded clip, read now or cached already.</param>
+    public void ReadClipsAhead(IReadOnlyList<AnimationClipObject> clips, Action<int, object>? onRead = null)
     {
         ArgumentNullException.ThrowIfNull(clips);
         var read = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < clips.Count; i++)
         {
             var clip = clips[i];
+            if (!clip.HasValidKey)
+                continue;
             // A cached clip is held by this loader already: a load and unload here would take that hold away.
-            if (!clip.HasValidKey || _loadedAnimations.ContainsKey(clip._clipReference.RuntimeKey) || !read.Add(clip._clipReference.RuntimeKey))
+            if (_loadedAnimations.TryGetValue(clip._clipReference.RuntimeKey, out var cached))
+            {
+                if (cached.AnimationClipObject._clip is { } held)
+                    onRead?.Invoke(i, held);
+                continue;
+            }
+            if (!read.Add(clip._clipReference.RuntimeKey))
                 continue;
             try
             {
-                _assetLoader.Load<Asset>(clip._clipReference);
+                if (_assetLoader.Load<Asset>(clip._clipReference) is { } asset)
+                    onRead?.Invoke(i, asset);
             }
             catch (InvalidOperationException)
             {
