@@ -164,6 +164,15 @@ public sealed partial class World
         return (ComponentRegistry<T>)registry;
     }
 
+    /// <summary>Sizes every registry for all the components held that could join it, active or not, so one switched on later in play does not grow it.</summary>
+    public void ReserveRegistries()
+    {
+        var all = new List<Component>();
+        FindObjectsOfType(all, includeInactive: true);
+        foreach (var registry in _registries.Values)
+            ((IComponentRegistry)registry).Reserve(all);
+    }
+
     internal int RootIndexOf(GameObject go) => _roots.IndexOf(go);
 
     internal void AddRoot(GameObject go) => _roots.Add(go);

@@ -1,4 +1,5 @@
 using Quib2.Game.Island.Placeable;
+using Quib2.Game.Island.Placeable.Builders;
 using Quib2.Game.Island.Placeable.IslandResources;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates.Base;
@@ -83,10 +84,22 @@ public sealed class IslandPoolWarmUpTests : IDisposable
         Assert.Contains(made.Keys, v => v.Name.StartsWith("ConstructionSite", StringComparison.Ordinal));
 
         var animals = 0;
+        var sites = 0;
         foreach (var view in shown.Where(v => v.Template.RuntimeKeyIsValid))
         {
             var instance = pools.PlaceablePool.GetInstance(view);
             Assert.NotNull(instance);
+            // A construction site's ring is built with the view: its first showing builds no mesh.
+            if (instance is IslandBuilder { ProximityCircle: { } ring } site)
+            {
+                sites++;
+#pragma warning disable RS0030 // The main thread's own bytes are what is measured.
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
+                site.Init();
+                Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+#pragma warning restore RS0030
+                Assert.NotNull(ring.Mesh);
+            }
             // A zone's animal comes with its model: its first showing loads none.
             if (instance is Quib2.Game.Island.AnimalZoneAnimal { _modelKey: not null } animal)
             {
@@ -95,6 +108,7 @@ public sealed class IslandPoolWarmUpTests : IDisposable
             }
         }
         Assert.NotEqual(0, animals);
+        Assert.NotEqual(0, sites);
 
         foreach (var (view, before) in made)
             Assert.Equal(before, pools.PlaceablePool.GetMetaData(view)!.ExistingInstances);

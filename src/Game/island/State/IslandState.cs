@@ -191,6 +191,8 @@ public sealed class IslandState : BaseState
         OnUpdate();
         Arrival.CountVisit();
         Tutorial?.CheckAndStartTutorial();
+        // The pools' views and effects lie switched off; a crowd of them first switched on mid-visit would otherwise grow the renderer lists.
+        World.ReserveRegistries();
     }
 
     public override void OnExit()

@@ -3,6 +3,7 @@ using Quib2.Game.Island;
 using Quib2.Game.Island.Placeable.IslandResources;
 using Quib2.Game.SceneStates.Base;
 using Quib2.Game.User;
+using Velmora.Parcelon;
 using Velmora.Timeline;
 
 namespace Quib2.Game.Island.Placeable.Builders;
@@ -41,6 +42,13 @@ public class IslandBuilder : BasePlaceable
     {
         if (_proximityCircle is not null && GetData() is { } data)
             _proximityCircle.Init(data.ProximityCircleRadius);
+    }
+
+    /// <summary>The ring's mesh is built here too, so a site first shown mid-visit makes none.</summary>
+    public override void PrepareAhead(AssetLoader? loader)
+    {
+        base.PrepareAhead(loader);
+        Init();
     }
 
     /// <summary>Shows a stage at once: a buildable site shows the builder and the construction site, a not buildable one only the builder.</summary>
