@@ -17,6 +17,29 @@ public sealed partial class WindowedRenderTests
         return renderer;
     }
 
+    private static Mesh SkinnedSquare()
+    {
+        var mesh = new Mesh(
+            "square",
+            [new(-0.5f, -0.5f, 0f), new(0.5f, -0.5f, 0f), new(0.5f, 0.5f, 0f), new(-0.5f, 0.5f, 0f)],
+            [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
+            [0, 2, 1, 0, 3, 2]);
+        mesh.SetBoneWeights([Vector4.UnitX, Vector4.UnitX, Vector4.UnitX, Vector4.UnitX], new int[16], [Matrix4x4.Identity]);
+        return mesh;
+    }
+
+    [WindowFact]
+    public void A_mesh_drawn_in_another_renderers_pose_is_uploaded_when_warmed_ahead()
+    {
+        using var window = RaylibWindow.Open("Quib pose warm-up", 64, 64);
+        using var host = Scene(window, new Vector3(0f, 0f, -5f), out _, out _);
+        var merged = SkinnedSquare();
+
+        host.World.Rendering.WarmUpPose(merged);
+
+        Assert.NotNull(merged.DeviceData);
+    }
+
     [WindowFact]
     public void Skinned_meshes_sharing_a_material_are_each_drawn_in_their_own_pose()
     {
@@ -24,12 +47,7 @@ public sealed partial class WindowedRenderTests
         using var host = Scene(window, new Vector3(0f, 0f, -5f), out var device, out var camera);
         var world = host.World;
         camera.BackgroundColor = new Quib.Engine.Color(0f, 0f, 1f);
-        var mesh = new Mesh(
-            "square",
-            [new(-0.5f, -0.5f, 0f), new(0.5f, -0.5f, 0f), new(0.5f, 0.5f, 0f), new(-0.5f, 0.5f, 0f)],
-            [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
-            [0, 2, 1, 0, 3, 2]);
-        mesh.SetBoneWeights([Vector4.UnitX, Vector4.UnitX, Vector4.UnitX, Vector4.UnitX], new int[16], [Matrix4x4.Identity]);
+        var mesh = SkinnedSquare();
         var material = new Material(Shader.Find("Quib/Lit")!) { Color = new Quib.Engine.Color(1f, 0f, 0f) };
         // One material, no property block: the second draw uploads only its joints.
         OneBoneSquare(world, mesh, material, "left", new Vector3(-1.5f, 0f, 0f));

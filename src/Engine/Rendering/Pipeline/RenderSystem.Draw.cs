@@ -263,14 +263,13 @@ public sealed partial class RenderSystem
     private bool PosesOnCpu => !GpuSkinningEnabled || _device.MaxSkinningJoints == 0;
 
     /// <summary>
-    /// Readies the CPU-posed copy of a skinned mesh that is drawn in another renderer's pose (a merged caster), when this device poses on
-    /// the CPU, so its first draw makes none.
+    /// Readies a skinned mesh that is drawn in another renderer's pose (a merged caster) on the device, through its CPU-posed copy when this
+    /// device poses on the CPU, so its first draw makes and uploads nothing.
     /// </summary>
     public void WarmUpPose(Mesh mesh)
     {
         ArgumentNullException.ThrowIfNull(mesh);
-        if (mesh.IsSkinned && PosesOnCpu)
-            PosedCopy(mesh);
+        _device.WarmUp(mesh.IsSkinned && PosesOnCpu ? PosedCopy(mesh) : mesh);
     }
 
     private void WarnJointLimit(SkinnedMeshRenderer r, int joints, int limit)
