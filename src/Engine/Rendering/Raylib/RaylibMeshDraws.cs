@@ -44,14 +44,12 @@ internal sealed unsafe class RaylibMeshDraws
     }
 
     /// <summary>
-    /// One instanced draw, the matrices (raylib's layout) fed to the attribute at the program's model-matrix slot. The attribute takes each
-    /// matrix column by column, raylib's float array order, so the span is transposed in place.
+    /// One instanced draw, the engine's matrices fed to the attribute at the program's model-matrix slot. The attribute takes each of raylib's
+    /// matrices column by column, which is the engine's row-major layout as it lies in memory, so they go up as they are.
     /// </summary>
-    public void DrawInstanced(RlMesh mesh, RlShader shader, Span<Matrix4x4> matrices)
+    public void DrawInstanced(RlMesh mesh, RlShader shader, ReadOnlySpan<Matrix4x4> matrices)
     {
         int count = matrices.Length;
-        for (int i = 0; i < count; i++)
-            matrices[i] = Matrix4x4.Transpose(matrices[i]);
         var view = Rlgl.GetMatrixModelview();
         var projection = Rlgl.GetMatrixProjection();
         Begin(shader, view, projection);

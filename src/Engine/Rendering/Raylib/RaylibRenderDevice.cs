@@ -17,7 +17,6 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
     private readonly List<ScreenText> _texts = new();
     private readonly UI.RaylibUiDrawer _ui;
     private readonly uint[] _boundUnits = new uint[16];
-    private Matrix4x4[] _instanceMatrices = new Matrix4x4[64];
     private readonly Matrix4x4[] _jointMatrices = new Matrix4x4[BuiltinShaders.MaxSkinningJoints];
     private readonly RaylibMeshDraws _draws = new();
     private Font _font;
@@ -245,11 +244,7 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
                 DrawMesh(mesh, material, pass, matrices[i], null, i < tints.Length ? tints[i] : Color.White, globals);
             return;
         }
-        if (_instanceMatrices.Length < matrices.Length)
-            _instanceMatrices = new Matrix4x4[Math.Max(matrices.Length, _instanceMatrices.Length * 2)];
-        for (int i = 0; i < matrices.Length; i++)
-            _instanceMatrices[i] = RaylibConvert.ToRaylib(matrices[i]);
-        _draws.DrawInstanced(uploaded, program.Shader, _instanceMatrices.AsSpan(0, matrices.Length));
+        _draws.DrawInstanced(uploaded, program.Shader, matrices);
         _pacing.Drawn(mesh.TriangleCount * matrices.Length);
     }
 
