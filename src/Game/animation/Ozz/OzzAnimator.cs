@@ -13,6 +13,7 @@ public sealed partial class OzzAnimator : Component
     private AnimationGraph? _graph;
     private OzzAnimatorPlayableBehaviour? _animatorPlayableBehaviour;
     private List<Component>? _eventTargets;
+    private OzzSkeleton? _preparedSkeleton;
 
     public OzzSkeleton? Skeleton { get; set; }
 
@@ -41,6 +42,19 @@ public sealed partial class OzzAnimator : Component
             state.Attach(this);
         CreateGraph();
         UpdateSkeleton();
+        if (_preparedSkeleton is { } prepared)
+            _animatorPlayableBehaviour!.PrepareBinding(prepared);
+        _preparedSkeleton = null;
+    }
+
+    /// <summary>Binds ahead the skeleton the clips will play on, so the first clip binds nothing; an animator not awake yet binds it when it wakes.</summary>
+    public void PrepareSkeleton(OzzSkeleton skeleton)
+    {
+        ArgumentNullException.ThrowIfNull(skeleton);
+        if (_animatorPlayableBehaviour is { } behaviour)
+            behaviour.PrepareBinding(skeleton);
+        else
+            _preparedSkeleton = skeleton;
     }
 
     protected override void OnEnable() => Play();
@@ -82,6 +96,16 @@ public sealed partial class OzzAnimator : Component
     }
 
     public OzzAnimatorAnimationState AddAnimationState() => AddAnimationState(null);
+
+    /// <summary>A state with its sampling job and no animator, as a parked one, for a back end to add later.</summary>
+    internal static OzzAnimatorAnimationState NewParkedState() => new(null, 0);
+
+    /// <summary>Room for this many states at once, so adding them grows no list.</summary>
+    internal void Reserve(int states)
+    {
+        animationStates.EnsureCapacity(states);
+        _skeletonScratch.EnsureCapacity(states);
+    }
 
     /// <summary>Adds a state last in order: <paramref name="parked"/> (one this animator parked) again, or a new one.</summary>
     internal OzzAnimatorAnimationState AddAnimationState(OzzAnimatorAnimationState? parked)

@@ -20,50 +20,67 @@ public sealed unsafe partial class OzzAnimatorPlayableBehaviour
 
     public byte* HandleValidity { get; private set; }
 
-    public void BindSkeleton(OzzSkeleton? skeleton, IReadOnlyDictionary<Hash128, OzzSkeletonMapping> mappings)
+    // The skeleton whose buffers and handles are held: kept while no clip plays, so the next clip on it binds nothing.
+    private OzzSkeleton? _bound;
+
+    public void BindSkeleton(OzzSkeleton? skeleton, IReadOnlyDictionary<Hash128, OzzSkeletonMapping>? mappings)
     {
         if (ReferenceEquals(skeleton, Skeleton))
         {
             SkeletonMappings = mappings;
             return;
         }
-        UnbindSkeleton();
-        if (skeleton is not null)
+        if (skeleton is null || IsBound(skeleton))
         {
-            var b = skeleton.NumBindings;
-            var j = skeleton.NumJoints;
-            var s = skeleton.NumSoaTransforms;
-            var poseBytes = (long)s * sizeof(SoaTransform);
-            var buffer = (byte*)OzzMemory.Allocate((2 * poseBytes) + (j * sizeof(TransformStreamHandle)) + ((b - j) * sizeof(PropertyStreamHandle)) + b);
-            AnimationJobBuffer = buffer;
-            OldBlendingJobOutput = (SoaTransform*)buffer;
-            CurrentBlendingJobOutput = (SoaTransform*)(buffer + poseBytes);
-            Joints = (TransformStreamHandle*)(buffer + (2 * poseBytes));
-            Properties = (PropertyStreamHandle*)(Joints + j);
-            HandleValidity = (byte*)(Properties + (b - j));
-            SoaTransforms.SetIdentity(OldBlendingJobOutput, s);
-            SoaTransforms.SetIdentity(CurrentBlendingJobOutput, s);
-            new Span<byte>(HandleValidity, b).Clear();
-
-            var root = Animator.Transform;
-            int nextJoint = 0, nextProperty = 0;
-            foreach (var binding in skeleton.Bindings ?? [])
-            {
-                var target = ModelNodePath.Find(root, binding.Path);
-                if (binding.IsJoint)
-                {
-                    Joints[nextJoint++] = target is null ? default : Animator.BindStreamTransform(target);
-                }
-                else
-                {
-                    var type = target is null ? null : FindComponentType(binding.ComponentType);
-                    Properties[nextProperty++] = type is null ? default : Animator.BindStreamProperty(target!, type, binding.PropertyName);
-                }
-            }
-            HasRootJoint = j >= 1 && skeleton.Bindings![0].Path.Length == 0;
+            if (skeleton is not null)
+                ResetPose(skeleton);
+            Skeleton = skeleton;
+            SkeletonMappings = mappings;
+            return;
         }
+        UnbindSkeleton();
+        var b = skeleton.NumBindings;
+        var j = skeleton.NumJoints;
+        var s = skeleton.NumSoaTransforms;
+        var poseBytes = (long)s * sizeof(SoaTransform);
+        var buffer = (byte*)OzzMemory.Allocate((2 * poseBytes) + (j * sizeof(TransformStreamHandle)) + ((b - j) * sizeof(PropertyStreamHandle)) + b);
+        AnimationJobBuffer = buffer;
+        OldBlendingJobOutput = (SoaTransform*)buffer;
+        CurrentBlendingJobOutput = (SoaTransform*)(buffer + poseBytes);
+        Joints = (TransformStreamHandle*)(buffer + (2 * poseBytes));
+        Properties = (PropertyStreamHandle*)(Joints + j);
+        HandleValidity = (byte*)(Properties + (b - j));
+        ResetPose(skeleton);
+
+        var root = Animator.Transform;
+        int nextJoint = 0, nextProperty = 0;
+        foreach (var binding in skeleton.Bindings ?? [])
+        {
+            var target = ModelNodePath.Find(root, binding.Path);
+            if (binding.IsJoint)
+            {
+                Joints[nextJoint++] = target is null ? default : Animator.BindStreamTransform(target);
+            }
+            else
+            {
+                var type = target is null ? null : FindComponentType(binding.ComponentType);
+                Properties[nextProperty++] = type is null ? default : Animator.BindStreamProperty(target!, type, binding.PropertyName);
+            }
+        }
+        HasRootJoint = j >= 1 && skeleton.Bindings![0].Path.Length == 0;
+        _bound = skeleton;
         Skeleton = skeleton;
         SkeletonMappings = mappings;
+    }
+
+    /// <summary>Binds the skeleton the animator's clips will play on while none plays yet; nothing changes what is posed.</summary>
+    public void PrepareBinding(OzzSkeleton skeleton)
+    {
+        ArgumentNullException.ThrowIfNull(skeleton);
+        if (Skeleton is not null || _bound is not null)
+            return;
+        BindSkeleton(skeleton, null);
+        BindSkeleton(null, null);
     }
 
     public void UnbindSkeleton()
@@ -77,8 +94,23 @@ public sealed unsafe partial class OzzAnimatorPlayableBehaviour
         if (!Animator.IsDestroyed)
             Animator.Rebind();
         HasRootJoint = false;
+        _bound = null;
         Skeleton = null;
         SkeletonMappings = null;
+    }
+
+    // One skeleton asset read twice, or the same merge made again, binds the same tracks.
+    private bool IsBound(OzzSkeleton skeleton) =>
+        _bound is { } bound && (ReferenceEquals(skeleton, bound)
+            || (skeleton.SkeletonID == bound.SkeletonID && skeleton.NumBindings == bound.NumBindings && skeleton.NumJoints == bound.NumJoints));
+
+    // A skeleton bound again starts from the pose a fresh binding has.
+    private void ResetPose(OzzSkeleton skeleton)
+    {
+        var s = skeleton.NumSoaTransforms;
+        SoaTransforms.SetIdentity(OldBlendingJobOutput, s);
+        SoaTransforms.SetIdentity(CurrentBlendingJobOutput, s);
+        new Span<byte>(HandleValidity, skeleton.NumBindings).Clear();
     }
 
     public (int Normal, int Additive, int Weighted) CalculateAnimationsToProcess()

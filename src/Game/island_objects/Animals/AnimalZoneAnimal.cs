@@ -85,7 +85,9 @@ public sealed class AnimalZoneAnimal : BasePlaceable
         var skeleton = string.IsNullOrEmpty(_skeletonKey) ? null : models.LoadAsset<OzzSkeleton>(_skeletonKey, "skeleton", "the animal is not posed");
         if (machine is null || !models.Fits(placed, skeleton))
             return;
-        var player = MachinePosing.Attach(placed.GameObject, machine);
+        var player = MachinePosing.Attach(placed.GameObject, machine, out var animator);
+        if (skeleton is not null)
+            animator.PrepareSkeleton(skeleton);
         _animalAnimationComponent ??= GameObject.AddComponent<AnimalAnimationComponent>();
         player.EventObjects.Add(_animalAnimationComponent);
         _asm = player;

@@ -32,6 +32,9 @@ public class AssetLoader : IDisposable
         return asset;
     }
 
+    /// <summary>Makes room for this many more held references, so an owner that loads and releases often does not grow its set on a frame.</summary>
+    public void Reserve(int count) => _loadedReferences.EnsureCapacity(_loadedReferences.Count + count);
+
     /// <summary>Loads the asset without blocking; a reference this loader already holds is loaded at once.</summary>
     public Task<T> LoadAsync<T>(IAssetReference reference)
         where T : class

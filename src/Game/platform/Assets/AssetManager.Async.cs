@@ -94,9 +94,7 @@ public sealed partial class AssetManager
             info = new BundleLoadInfo();
             _loadedBundles.Add(bundleName, info);
         }
-        var owners = info.OwnersOf(guid);
-        if (!owners.Contains(ownerId))
-            owners.Add(ownerId);
+        info.AddOwner(guid, ownerId);
         if (info.Bundle is { IsUnloaded: false })
             return info;
         var loaded = await LoadBundleFromFileAsync(bundleName);

@@ -193,9 +193,7 @@ public sealed partial class AssetManager
         {
             info.SetBundle(LoadBundleFromFile(bundle));
         }
-        var owners = info.OwnersOf(guid);
-        if (!owners.Contains(ownerId))
-            owners.Add(ownerId);
+        info.AddOwner(guid, ownerId);
         return info;
     }
 
@@ -214,20 +212,18 @@ public sealed partial class AssetManager
     private void AddReferenceToBundleWithoutDependencies(string bundle, string guid, ulong ownerId)
     {
         if (_loadedBundles.TryGetValue(bundle, out var info))
-            info.OwnersOf(guid).Add(ownerId);
+            info.AddOwner(guid, ownerId, again: true);
     }
 
     private void UnloadBundleWithoutDependencies(string bundle, string guid, ulong ownerId)
     {
         if (!_loadedBundles.TryGetValue(bundle, out var info))
             throw new InvalidOperationException(string.Format("Trying to unload an unloaded bundle '{0}' for '{1}' for owner {2}!", bundle, guid, ownerId));
-        if (!info.ReferenceToOwnersMap.TryGetValue(guid, out var owners))
+        if (!info.HasOwners(guid))
             throw new InvalidOperationException(string.Format("Trying to unload an empty references bundle '{0}' for '{1}' for owner {2}!", bundle, guid, ownerId));
-        if (!owners.Remove(ownerId))
+        if (!info.RemoveOwner(guid, ownerId))
             throw new InvalidOperationException(string.Format("Trying to unload an unowned bundle '{0}' for '{1}' for owner {2}!", bundle, guid, ownerId));
-        if (owners.Count == 0)
-            info.ReferenceToOwnersMap.Remove(guid);
-        if (info.ReferenceToOwnersMap.Count == 0)
+        if (!info.IsHeld)
         {
             _loadedBundles.Remove(bundle);
             info.Bundle?.Unload(true);

@@ -301,6 +301,41 @@ public sealed class OzzAnimatorTests
         Assert.Equal(0.25f, copy.Transform.GetChild(0).LocalPosition.Y, 4);
     }
 
+    [Fact]
+    public void A_skeleton_bound_ahead_or_kept_while_no_clip_plays_poses_as_a_fresh_binding_without_binding_again()
+    {
+        // Another animator first, so the frame's own first-call costs are not this one's.
+        var other = _host.World.CreateGameObject("Other");
+        _host.World.CreateGameObject("Hips", other.Transform);
+        Play(other.AddComponent<OzzAnimator>(), Clip("other", skeleton: OzzSkeleton.Create("Other", [new OzzSkeletonBinding(""), new OzzSkeletonBinding("Hips")])));
+        _host.Step();
+        var animator = _root.AddComponent<OzzAnimator>();
+        animator.PrepareSkeleton(s_skeleton);
+        _host.Step();
+        Assert.False(animator.EngineAnimator!.Enabled);
+        Assert.Equal(Vector3.Zero, _hips.LocalPosition);
+        var walk = Play(animator, Clip("walk"));
+
+#pragma warning disable RS0030 // The main thread's own bytes are what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step();
+        long first = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0.25f, _hips.LocalPosition.Y, 4);
+
+        // Every clip stopped for a frame, then one on the same skeleton again: from its start, as on a new animator.
+        animator.RemoveAnimationState(walk);
+        _host.Step();
+        Play(animator, Clip("walk"));
+        before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step();
+        long again = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+
+        Assert.Equal(0.25f, _hips.LocalPosition.Y, 4);
+        Assert.True(animator.EngineAnimator.Enabled);
+        Assert.Equal((0L, 0L), (first, again));
+    }
+
     public sealed class Counter : Component
     {
         public int Calls { get; private set; }

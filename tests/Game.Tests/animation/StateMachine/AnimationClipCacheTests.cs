@@ -144,4 +144,33 @@ public sealed class AnimationClipCacheTests
         Assert.NotNull(later.Clip);
         later.Unload();
     }
+
+    [Fact]
+    public void Clips_read_ahead_load_and_evict_without_allocating_up_to_and_past_a_full_cache()
+    {
+        using var bundle = Bundle(25);
+        // A playing clip holds the bundle, as Quib's do on the island.
+        var held = ClipBundle.Clip("C0");
+        held.Load();
+        var clips = Enumerable.Range(1, 24).Select(i => ClipBundle.Clip("C" + i)).ToList();
+        bundle.Manager.ReadClipsAhead(clips);
+
+#pragma warning disable RS0030 // The main thread's own bytes are what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var clip in clips)
+            clip.Load();
+        foreach (var clip in clips)
+        {
+            bundle.Clock.Advance(1.0);
+            clip.Unload();
+        }
+        foreach (var clip in clips)
+            clip.Load();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+
+        Assert.Equal(25, bundle.Manager.CachedCount);
+        Assert.All(clips, c => Assert.NotNull(c.Clip));
+        Assert.Equal(0, allocated);
+    }
 }

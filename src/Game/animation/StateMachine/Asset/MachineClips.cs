@@ -11,6 +11,35 @@ public static class MachineClips
             Collect(layer?._context, into, 0);
     }
 
+    /// <summary>
+    /// The most clips the machine can have open on one animator at once: per layer, a fading state and a current one with the
+    /// most blend points of that layer's states.
+    /// </summary>
+    public static int MaxOpenClips(AnimationStateMachine machine)
+    {
+        ArgumentNullException.ThrowIfNull(machine);
+        var total = 0;
+        foreach (var layer in machine._layers)
+            total += 2 * MostPoints(layer?._context, 0);
+        return total;
+    }
+
+    private static int MostPoints(Context? context, int depth)
+    {
+        if (context is null || depth > 16)
+            return 0;
+        var most = 0;
+        foreach (var state in context._states)
+        {
+            if (state is null)
+                continue;
+            most = Math.Max(most, state._blendTreePoints.Length);
+            most = Math.Max(most, MostPoints(state._subStateMachine, depth + 1));
+            most = Math.Max(most, MostPoints(state._dynamicSubStateMachine, depth + 1));
+        }
+        return most;
+    }
+
     private static void Collect(Context? context, List<AnimationClipObject> into, int depth)
     {
         // A damaged file could nest a context in itself.

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Quib.Engine;
 using Velmora.Ozz;
 using Velmora.Parcelon;
@@ -26,8 +28,10 @@ public sealed partial class AnimationStateMachineManager
         ArgumentNullException.ThrowIfNull(realtimeSinceStartup);
         _assetLoader = assetLoader;
         _realtimeSinceStartup = realtimeSinceStartup;
-        _loadedAnimations = new Dictionary<string, AnimationCacheDescriptor>(StringComparer.Ordinal);
         _maxAnimationCacheSize = 20;
+        // Room for a full cache and as many clips again in use past it, so loads and evictions do not grow the table.
+        _loadedAnimations = new Dictionary<string, AnimationCacheDescriptor>(2 * _maxAnimationCacheSize, StringComparer.Ordinal);
+        _assetLoader.Reserve(2 * _maxAnimationCacheSize);
         Own.Instance = this;
     }
 
@@ -58,7 +62,8 @@ public sealed partial class AnimationStateMachineManager
         if (!clip.HasValidKey)
             return;
         var key = clip._clipReference.RuntimeKey;
-        if (_loadedAnimations.TryGetValue(key, out var cached))
+        ref var cached = ref CollectionsMarshal.GetValueRefOrNullRef(_loadedAnimations, key);
+        if (!Unsafe.IsNullRef(ref cached))
         {
             clip._clip = cached.AnimationClipObject._clip;
             cached.CurrentUsageCount++;
@@ -67,9 +72,9 @@ public sealed partial class AnimationStateMachineManager
         }
         if (_loadedAnimations.Count >= _maxAnimationCacheSize)
             UnloadLowestScoringAnimClip();
-        var descriptor = new AnimationCacheDescriptor(clip);
-        _loadedAnimations.Add(key, descriptor);
-        clip._clip = LoadAsset(descriptor);
+        _loadedAnimations.Add(key, new AnimationCacheDescriptor(clip));
+        ref var descriptor = ref CollectionsMarshal.GetValueRefOrNullRef(_loadedAnimations, key);
+        clip._clip = LoadAsset(ref descriptor);
     }
 
     /// <summary>
@@ -115,7 +120,8 @@ public sealed partial class AnimationStateMachineManager
         if (!clip.HasValidKey)
             return;
         var key = clip._clipReference.RuntimeKey;
-        if (!_loadedAnimations.TryGetValue(key, out var cached))
+        ref var cached = ref CollectionsMarshal.GetValueRefOrNullRef(_loadedAnimations, key);
+        if (Unsafe.IsNullRef(ref cached))
             throw new InvalidOperationException("AnimationClipObject Unload for '" + key + "' never loaded.");
         cached.CurrentUsageCount--;
         if (cached.CurrentUsageCount > 0)
@@ -126,9 +132,11 @@ public sealed partial class AnimationStateMachineManager
         var evicted = UnloadLowestScoringAnimClip();
         if (evicted is not null && evicted.RuntimeKey == key)
             return;
-        Release(cached);
-        _loadedAnimations.Remove(key);
+        // The eviction may have moved the table's entries.
+        cached = ref CollectionsMarshal.GetValueRefOrNullRef(_loadedAnimations, key);
+        Release(ref cached);
         cached.AnimationClipObject._clip = null;
+        _loadedAnimations.Remove(key);
         clip._clip = null;
     }
 
@@ -151,22 +159,22 @@ public sealed partial class AnimationStateMachineManager
         }
         if (lowestKey is null)
             return null;
-        var descriptor = _loadedAnimations[lowestKey];
+        ref var descriptor = ref CollectionsMarshal.GetValueRefOrNullRef(_loadedAnimations, lowestKey);
         var evicted = descriptor.AnimationClipObject;
-        Release(descriptor);
+        Release(ref descriptor);
         _loadedAnimations.Remove(lowestKey);
         evicted._clip = null;
         return evicted._clipReference;
     }
 
-    private void Release(AnimationCacheDescriptor descriptor)
+    private void Release(ref AnimationCacheDescriptor descriptor)
     {
         if (descriptor.AssetHeld)
             _assetLoader.Unload(descriptor.AnimationClipObject._clipReference);
         descriptor.AssetHeld = false;
     }
 
-    private object? LoadAsset(AnimationCacheDescriptor descriptor)
+    private object? LoadAsset(ref AnimationCacheDescriptor descriptor)
     {
         var reference = descriptor.AnimationClipObject._clipReference;
         Asset? asset;

@@ -48,8 +48,14 @@ public sealed partial class AnimationStateMachinePlayer : Component
         for (var i = 0; i < _animationStateMachineInstance._layers.Length; i++)
             _layerStates.Add(new LayerState(i));
         _random = NewRandom();
+        // A first state entry fills in the default animation set.
+        _activeAnimationSetIndices.EnsureCapacity(Math.Max(1, _targetSkeletonAnimators.Count));
+        var layers = MachineClips.MaxOpenClips(_animationStateMachineInstance);
         foreach (var animator in _targetSkeletonAnimators)
+        {
             animator.Init();
+            animator.Reserve(layers);
+        }
     }
 
     public void SetRandom(RandomSource random)

@@ -30,6 +30,15 @@ public sealed class OzzSkeletonAnimator : SkeletonAnimator
             _closed.Push(closing);
     }
 
+    public override void Reserve(int layers)
+    {
+        if (_animator is not { } target)
+            return;
+        target.Reserve(layers);
+        while (_closed.Count < layers)
+            _closed.Push(new OzzSkeletonAnimatorLayer(target, OzzAnimator.NewParkedState()));
+    }
+
     public override void Sample() => Target.Evaluate();
 
     // Clip events are fired by the state machine, not by the animator.

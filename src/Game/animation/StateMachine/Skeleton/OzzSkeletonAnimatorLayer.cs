@@ -14,6 +14,10 @@ public sealed class OzzSkeletonAnimatorLayer : ISkeletonAnimatorLayer
         _animator = animator;
     }
 
+    /// <summary>A closed layer over a state parked ahead of use.</summary>
+    internal OzzSkeletonAnimatorLayer(OzzAnimator animator, OzzAnimatorAnimationState parked)
+        : this(animator) => _animationState = parked;
+
     public OzzAnimatorAnimationState? AnimationState => _animationState;
 
     internal OzzAnimator Animator => _animator;

@@ -13,6 +13,11 @@ public abstract class SkeletonAnimator : Component
 
     public abstract void Init();
 
+    /// <summary>Readies room for this many clip layers open at once, so a first state change opens them without making any.</summary>
+    public virtual void Reserve(int layers)
+    {
+    }
+
     public abstract void RemoveClip(string name);
 
     public abstract void RemoveAllClips();
