@@ -82,6 +82,37 @@ public sealed class InventoryPickUpAllocationTests : IDisposable
         Assert.Equal(121, _bed.Restart(untilInventory: true).User._inventory[Quib2.Game.User.ItemType.Food].Count);
     }
 
+    [Fact]
+    public void A_foods_entry_readied_ahead_stays_unsaved_until_its_first_award_which_then_makes_none()
+    {
+        var native = (NativePreferences)_bed.NativeRuntime.GetClass(NativePreferences.ClassName);
+        native.WritesByFrame = true;
+        // Warm with another food, as earlier pick-ups of the visit do.
+        _bed.Inventory.AddItem(Items.Banana, 1);
+        _bed.Data.Save();
+        Assert.True(native.CommitFrame());
+        string unprepared = _bed.StoredUserEntity();
+
+        _bed.Inventory.PrepareEntry(Items.Apple);
+        _bed.Inventory.PrepareEntry(Items.Apple);
+        _bed.Data.Save();
+        Assert.True(native.CommitFrame());
+        Assert.Equal(unprepared, _bed.StoredUserEntity());
+
+#pragma warning disable RS0030 // The main thread's own bytes are what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _bed.Inventory.AddItem(Items.Apple, 1);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1, _bed.Inventory.GetItemBalance(Items.Apple));
+        _bed.Inventory.AddItem(Items.Apple, 1);
+        _bed.Data.Save();
+        Assert.True(native.CommitFrame());
+        Assert.Equal(2, _bed.Restart(untilInventory: true).Inventory.GetItemBalance(Items.Apple));
+    }
+
     private sealed class ReadingUploader : Velmora.Nembo.IBigQueryPlugin
     {
         public bool KeepsEnvelopes => false;
