@@ -17,6 +17,10 @@ public sealed class IslandCharacterToolTests : IDisposable
         _game.WaitForIsland();
         var quib = _game.Host.World.FindObjectOfType<IslandState>()!.IslandCharacterComponent!;
         Assert.NotNull(quib.PlayerCharacter);
+        // Every shipped tool is made hidden on entry, so the first one shown mid-visit makes nothing.
+        Assert.Equal(3, quib.ToolCount);
+        var axe = quib.GetTool(IslandToolType.Axe);
+        Assert.False(axe!.GameObject.ActiveSelf);
 
         quib.EnableTool(IslandToolType.Hammer, true);
         var hammer = quib.GetTool(IslandToolType.Hammer);
@@ -26,7 +30,8 @@ public sealed class IslandCharacterToolTests : IDisposable
 
         Assert.NotNull(hammer);
         Assert.Same(hammer, quib.GetTool(IslandToolType.Hammer));
-        Assert.Equal(1, quib.ToolCount);
+        Assert.Equal(3, quib.ToolCount);
+        Assert.Same(axe, quib.GetTool(IslandToolType.Axe));
         Assert.Null(quib.GetTool(IslandToolType.None));
         Assert.True(hammer!.GameObject.ActiveInHierarchy);
         Assert.Same(quib.PlayerCharacter!.AddonJoint, hammer.Transform.Parent);

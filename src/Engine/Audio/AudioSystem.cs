@@ -11,6 +11,9 @@ public sealed partial class AudioSystem
     /// <summary>The top bus every other bus mixes into.</summary>
     public const string MasterBusPath = "bus:/";
 
+    // Instances made with the banks, more than a busy scene plays at once, so a first overlapping sound mid-play makes none.
+    private const int ReservedInstances = 32;
+
     private readonly World _world;
     private readonly List<AudioBank> _banks = new();
     private readonly Dictionary<Guid, AudioEventDefinition> _events = new();
@@ -112,6 +115,7 @@ public sealed partial class AudioSystem
         }
         foreach (var name in Settings.Banks)
             LoadBank(name);
+        ReserveInstances();
     }
 
     /// <summary>Moves every instance on by one frame of real time and hands volumes to the device.</summary>
@@ -146,7 +150,8 @@ public sealed partial class AudioSystem
         s.Sound = null;
         s.Voice = -1;
         s.Attributes = Attributes3D.At(default);
-        if (s.Parameters.Length != definition.Parameters.Length)
+        // Parameters are read by the definition's indices, so a longer array from an earlier event serves as it is.
+        if (s.Parameters.Length < definition.Parameters.Length)
             s.Parameters = new float[definition.Parameters.Length];
         for (int i = 0; i < definition.Parameters.Length; i++)
             s.Parameters[i] = definition.Parameters[i].Clamp(definition.Parameters[i].Default);
@@ -319,6 +324,17 @@ public sealed partial class AudioSystem
         if (s.Voice >= 0)
             _device.StopVoice(s.Voice);
         s.Voice = -1;
+    }
+
+    private void ReserveInstances()
+    {
+        int parameters = 0;
+        foreach (var definition in _events.Values)
+            parameters = Math.Max(parameters, definition.Parameters.Length);
+        _active.EnsureCapacity(ReservedInstances);
+        _pool.EnsureCapacity(ReservedInstances);
+        while (_pool.Count + _active.Count < ReservedInstances)
+            _pool.Push(new AudioInstanceState { Parameters = new float[parameters] });
     }
 
     private void Free(int index)

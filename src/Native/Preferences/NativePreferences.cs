@@ -85,7 +85,7 @@ public sealed class NativePreferences : NativeClass
             var store = Open(storeName);
             _quoted.ResetWrittenCount();
             StringMapJson.WriteQuotedUtf8(_quoted, utf8Value);
-            Set(store, key, _quoted.WrittenSpan);
+            Set(store, key, _quoted.WrittenSpan, record: true);
         }
     }
 
@@ -194,18 +194,19 @@ public sealed class NativePreferences : NativeClass
         return store;
     }
 
-    private void Set(Store store, string key, ReadOnlySpan<byte> quotedValue)
+    // A record is a value saved again and again as play goes on (what comes as UTF-8: the user entity, the local user data).
+    private void Set(Store store, string key, ReadOnlySpan<byte> quotedValue, bool record = false)
     {
         if (store.Values.TryGetValue(key, out var current))
         {
             if (!store.Pending && store.HasValues && current.Quoted.WrittenSpan.SequenceEqual(quotedValue))
                 return;
             // In place: the member keeps its position and its buffer.
-            current.Replace(quotedValue);
+            current.Replace(quotedValue, record);
         }
         else
         {
-            store.Values.Add(key, new StoredValue(key, quotedValue));
+            store.Values.Add(key, new StoredValue(key, quotedValue, record));
         }
         store.HasValues = true;
         store.Pending = true;
@@ -361,34 +362,35 @@ public sealed class NativePreferences : NativeClass
     /// <summary>One member: its key and value as they stand in the file.</summary>
     private sealed class StoredValue
     {
-        public StoredValue(string key, ReadOnlySpan<byte> quotedValue)
+        public StoredValue(string key, ReadOnlySpan<byte> quotedValue, bool record = false)
         {
             var quotedKey = new ArrayBufferWriter<byte>(key.Length + 2);
             StringMapJson.WriteQuoted(quotedKey, key);
             QuotedKey = quotedKey.WrittenSpan.ToArray();
-            Quoted = new ArrayBufferWriter<byte>(Capacity(quotedValue.Length));
+            Quoted = new ArrayBufferWriter<byte>(Capacity(quotedValue.Length, record));
             Quoted.Write(quotedValue);
         }
 
-        /// <summary>A value of a kilobyte or more is a record saved again and again as play goes on (the user entity, the local user data), which
-        /// lengthens a little at a time: it gets room for a session's growth up front, so a save mid-play copies nothing.</summary>
+        /// <summary>A value of a kilobyte or more, or one stored as a record, is saved again and again as play goes on (the user entity, the local
+        /// user data) and lengthens a little at a time: it gets room for a session's growth up front, so a save mid-play copies nothing.</summary>
         private const int RecordCapacity = 16 * 1024;
 
         private const int RecordLength = 1024;
 
-        private static int Capacity(int length) =>
-            length >= RecordLength ? Math.Max(RecordCapacity, length * 2) : length + length / 2 + 64;
+        private static int Capacity(int length, bool record) =>
+            record || length >= RecordLength ? Math.Max(RecordCapacity, length * 2) : length + length / 2 + 64;
 
         public byte[] QuotedKey { get; }
 
         public ArrayBufferWriter<byte> Quoted { get; }
 
-        public void Replace(ReadOnlySpan<byte> quotedValue)
+        public void Replace(ReadOnlySpan<byte> quotedValue, bool record)
         {
             Quoted.ResetWrittenCount();
-            // Past its room the value gets twice its new length at once, not the writer's next step up.
-            if (Quoted.Capacity < quotedValue.Length)
-                Quoted.GetSpan(Capacity(quotedValue.Length));
+            // Past its room the value gets twice its new length at once, not the writer's next step up; a record read short from the
+            // file gets its room with its first save, at start-up.
+            if (Quoted.Capacity < quotedValue.Length || (record && Quoted.Capacity < RecordCapacity))
+                Quoted.GetSpan(Capacity(quotedValue.Length, record));
             Quoted.Write(quotedValue);
         }
     }

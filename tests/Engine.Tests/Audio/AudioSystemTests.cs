@@ -221,6 +221,50 @@ public sealed class AudioSystemTests
     }
 
     [Fact]
+    public void Sounds_first_overlapping_mid_play_take_instances_made_with_the_banks_and_play_as_ever()
+    {
+        using var bed = new AudioBed();
+        bed.Audio.Device = new NullAudioDevice();
+        var click = bed.Audio.GetEvent(new EventReference(AudioBed.Click));
+        var loop = bed.Audio.GetEvent(new EventReference(AudioBed.Loop));
+        var step = bed.Audio.GetEvent(new EventReference(AudioBed.Step3D));
+        var loops = new EventInstance[4];
+        // The game's first sound, long before: it says once that nothing is heard.
+        var first = click.CreateInstance();
+        first.Start();
+        first.Release();
+        bed.Host.Run(20);
+
+#pragma warning disable RS0030 // The main thread's own bytes are what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < loops.Length; i++)
+        {
+            loops[i] = loop.CreateInstance();
+            loops[i].Start();
+            var once = (i % 2 == 0 ? click : step).CreateInstance();
+            once.Start();
+            once.Release();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(8, bed.Audio.LiveInstanceCount);
+        Assert.True(loops[3].GetPlaybackState(out var state));
+        Assert.Equal(PlaybackState.Playing, state);
+        foreach (var playing in loops)
+        {
+            playing.SetParameterByName("Stop", 1f);
+            playing.Release();
+        }
+        bed.Host.Run(30);
+        Assert.Equal(0, bed.Audio.LiveInstanceCount);
+        // Taken again from the pool, an instance starts from its event's defaults, not the last one's values.
+        Assert.True(loop.CreateInstance().GetParameterByName("Stop", out float stop));
+        Assert.Equal(0f, stop);
+    }
+
+    [Fact]
     public void A_missing_bank_folder_leaves_every_reference_invalid_without_failing()
     {
         using var host = new EngineHost();

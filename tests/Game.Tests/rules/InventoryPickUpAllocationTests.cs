@@ -53,6 +53,66 @@ public sealed class InventoryPickUpAllocationTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_last_award_of_a_throw_writes_the_record_grown_since_its_last_save_without_allocating()
+    {
+        var native = (NativePreferences)_bed.NativeRuntime.GetClass(NativePreferences.ClassName);
+        native.WritesByFrame = true;
+        _bed.Inventory.AddItem(Items.Banana, 1);
+        _bed.Data.Save();
+        _bed.Data.Save();
+        // A visit's pick-ups lengthen the record a little at a time; here at once, to a few times what its first saves wrote.
+        var grown = _bed.User._inventory[Quib2.Game.User.ItemType.Food];
+        for (int i = 0; i < 120; i++)
+            grown["food-picked-" + i] = new Quib2.Game.User.InventoryEntry(i, false);
+        _bed.Data.HoldSaves();
+        _bed.Data.Save();
+
+#pragma warning disable RS0030 // The main thread's own bytes are what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _bed.Data.ReleaseSaves();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+
+        Assert.Equal(0, allocated);
+        Assert.True(native.CommitFrame());
+        string stored = _bed.StoredUserEntity();
+        Assert.True(stored.Length > 5000, stored.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Contains("\"food-picked-119\"", stored, StringComparison.Ordinal);
+        Assert.Equal(121, _bed.Restart(untilInventory: true).User._inventory[Quib2.Game.User.ItemType.Food].Count);
+    }
+
+    [Fact]
+    public void A_foods_entry_readied_ahead_stays_unsaved_until_its_first_award_which_then_makes_none()
+    {
+        var native = (NativePreferences)_bed.NativeRuntime.GetClass(NativePreferences.ClassName);
+        native.WritesByFrame = true;
+        // Warm with another food, as earlier pick-ups of the visit do.
+        _bed.Inventory.AddItem(Items.Banana, 1);
+        _bed.Data.Save();
+        Assert.True(native.CommitFrame());
+        string unprepared = _bed.StoredUserEntity();
+
+        _bed.Inventory.PrepareEntry(Items.Apple);
+        _bed.Inventory.PrepareEntry(Items.Apple);
+        _bed.Data.Save();
+        Assert.True(native.CommitFrame());
+        Assert.Equal(unprepared, _bed.StoredUserEntity());
+
+#pragma warning disable RS0030 // The main thread's own bytes are what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _bed.Inventory.AddItem(Items.Apple, 1);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1, _bed.Inventory.GetItemBalance(Items.Apple));
+        _bed.Inventory.AddItem(Items.Apple, 1);
+        _bed.Data.Save();
+        Assert.True(native.CommitFrame());
+        Assert.Equal(2, _bed.Restart(untilInventory: true).Inventory.GetItemBalance(Items.Apple));
+    }
+
     private sealed class ReadingUploader : Velmora.Nembo.IBigQueryPlugin
     {
         public bool KeepsEnvelopes => false;

@@ -76,6 +76,7 @@ public sealed partial class ManagerSystem
         resolver.Prepare(Quib2UserJsonResolver.KnownTypes);
         resolver.Prepare(SorrelResolverGetFormatterHelper.KnownTypes);
         JsonSerialization.DefaultResolver = resolver;
+        Quib2.Analytics.Events.AnalyticsEventTables.Prepare();
         Trace("JsonResolver");
     }
 }

@@ -6,7 +6,9 @@ namespace Velmora.Enterprise.Serialization;
 /// <summary>Serialises values into one buffer and writer kept between calls, so a value saved again and again allocates nothing once the buffer has grown.</summary>
 public sealed class ReusableJsonWriter
 {
-    private readonly ArrayBufferWriter<byte> _buffer = new(4096);
+    // The records written through it (the user entity, the local user data) lengthen with each pick-up of a visit: room for that
+    // growth up front, so a save mid-play does not grow the buffer.
+    private readonly ArrayBufferWriter<byte> _buffer = new(16 * 1024);
     private Utf8JsonWriter? _writer;
 
     /// <summary>The value's JSON as UTF-8; valid until the next call.</summary>

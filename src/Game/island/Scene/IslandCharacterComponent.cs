@@ -37,6 +37,11 @@ public sealed class IslandCharacterComponent : Component, IPlaceableCharacter, I
     private AssetLoader? _loader;
     private IslandCharacterComponentServices? _services;
     private IslandCharacterSwing? _swing;
+    private Action? _onToolPickupDone;
+    // Made with the component, so the once-a-game tool pick-up makes no delegate on its frame.
+    private readonly Action _finishToolPickup;
+
+    public IslandCharacterComponent() => _finishToolPickup = FinishToolPickup;
 
     /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
     internal IslandCharacterComponentServices Services { get => _services ??= IslandCharacterComponentServices.FromRegistry(); set => _services = value; }
@@ -142,13 +147,18 @@ public sealed class IslandCharacterComponent : Component, IPlaceableCharacter, I
             onDone();
             return;
         }
-        animation.PickupToolDoneCallback = () =>
-        {
-            animation.PickupToolDoneCallback = null;
-            onDone();
-        };
+        _onToolPickupDone = onDone;
+        animation.PickupToolDoneCallback = _finishToolPickup;
         animation.PlayToolPickupAnimation();
         GetTool(type)?.PresentTool();
+    }
+
+    private void FinishToolPickup()
+    {
+        IslandCharacterAnimationComponent.PickupToolDoneCallback = null;
+        var done = _onToolPickupDone;
+        _onToolPickupDone = null;
+        done?.Invoke();
     }
 
     /// <summary>Builds the rig under the character with the island's animation, dresses and outlines it and wires the companions; the animation player is the mover's to take.</summary>
@@ -175,6 +185,7 @@ public sealed class IslandCharacterComponent : Component, IPlaceableCharacter, I
         AddOutlineToQuibRenderer();
         IslandCharacterAnimationComponent.Init(player);
         IslandCharacterVfxComponent.Init(_playerCharacter?.Spine ?? placed, root);
+        PrepareTools();
         return player;
     }
 
@@ -182,24 +193,21 @@ public sealed class IslandCharacterComponent : Component, IPlaceableCharacter, I
     public void EnableTool(IslandToolType type, bool enable)
     {
         var tool = GetTool(type);
-        if (tool is null)
-        {
-            if (!enable || LoadToolTemplate(type) is not { } template)
-                return;
-            var joint = _playerCharacter?.AddonJoint ?? Transform;
-            var made = World.Instantiate(template, joint);
-            tool = made.GetComponent<IslandTool>();
-            if (tool is null)
-            {
-                World.Destroy(made);
-                return;
-            }
-            if (tool._meshTransform is { } mesh)
-                mesh.LocalPosition = Vector3.Zero;
-            tool.AddMaterialToToolRenderer(OutlineMaterial);
-            _islandTools.Add((type, tool));
-        }
+        if (tool is null && (!enable || (tool = MakeTool(type)) is null))
+            return;
         tool.GameObject.SetActive(enable);
+    }
+
+    /// <summary>Makes every listed tool hidden on the rig, so the first pick-up or swing that shows one mid-visit makes nothing.</summary>
+    public void PrepareTools()
+    {
+        if (_loader is null)
+            return;
+        foreach (var reference in _islandToolsPrefabs)
+        {
+            if (_loader.Load<IslandToolViewData>(reference) is { } data && GetTool(data.ToolType) is null)
+                MakeTool(data.ToolType)?.GameObject.SetActive(false);
+        }
     }
 
     public IslandTool? GetTool(IslandToolType type)
@@ -217,6 +225,25 @@ public sealed class IslandCharacterComponent : Component, IPlaceableCharacter, I
     public void RemoveOutlineFromQuibRenderer() => _playerCharacter?.RemoveMaterialFromQuibRenderer(OutlineMaterial);
 
     protected override void Update() => _islandCharacterVfxComponent?.OnUpdate(Time.DeltaTime);
+
+    private IslandTool? MakeTool(IslandToolType type)
+    {
+        if (LoadToolTemplate(type) is not { } template)
+            return null;
+        var joint = _playerCharacter?.AddonJoint ?? Transform;
+        var made = World.Instantiate(template, joint);
+        var tool = made.GetComponent<IslandTool>();
+        if (tool is null)
+        {
+            World.Destroy(made);
+            return null;
+        }
+        if (tool._meshTransform is { } mesh)
+            mesh.LocalPosition = Vector3.Zero;
+        tool.AddMaterialToToolRenderer(OutlineMaterial);
+        _islandTools.Add((type, tool));
+        return tool;
+    }
 
     /// <summary>The tool view of the first tool data listed with that type.</summary>
     private SceneObjectAsset? LoadToolTemplate(IslandToolType type)

@@ -9,6 +9,13 @@ public sealed class ApplePlaceholder : IslandResourcePlaceholder<Apple, AppleVie
 
     public override CurrencyAnalyticsData.GeneralSourceEnum GetInheritedGeneralSource() => GeneralSource;
 
+    public override void PrepareAhead()
+    {
+        base.PrepareAhead();
+        if (HasData)
+            FoodResourceAward.Prepare(Data.AppleItemReference, PlaceableServices.InventoryManager);
+    }
+
     public override void AwardResource()
     {
         base.AwardResource();

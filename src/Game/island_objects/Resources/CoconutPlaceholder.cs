@@ -9,6 +9,13 @@ public sealed class CoconutPlaceholder : IslandResourcePlaceholder<Coconut, Coco
 
     public override CurrencyAnalyticsData.GeneralSourceEnum GetInheritedGeneralSource() => GeneralSource;
 
+    public override void PrepareAhead()
+    {
+        base.PrepareAhead();
+        if (HasData)
+            FoodResourceAward.Prepare(Data.CoconutItemReference, PlaceableServices.InventoryManager);
+    }
+
     public override void AwardResource()
     {
         base.AwardResource();

@@ -9,6 +9,13 @@ public static class FoodResourceAward
 {
     public const string Source = "island-collection";
 
+    /// <summary>Readies the food's inventory entry ahead, for the first one a player ever picks up.</summary>
+    public static void Prepare(FoodItemReference? reference, InventoryManager? inventory)
+    {
+        if (reference is not null && inventory is not null && reference.GetRealItem(inventory) is { } food)
+            inventory.PrepareEntry(food);
+    }
+
     public static void Award(FoodItemReference? reference, InventoryManager? inventory)
     {
         if (reference is null || inventory is null)

@@ -14,6 +14,11 @@ public sealed class IslandToolPlaceholder : IslandResourcePlaceholder<IslandTool
 
     private IIslandToolCharacter? _character;
 
+    // Made with the placeholder: the pick-up that hands it on happens once a game, mid-walk.
+    private readonly Action _openNewToolDialog;
+
+    public IslandToolPlaceholder() => _openNewToolDialog = OpenNewToolDialog;
+
     public bool IsCollected => _isCollected;
 
     public override bool ReturnToPool
@@ -60,7 +65,7 @@ public sealed class IslandToolPlaceholder : IslandResourcePlaceholder<IslandTool
         if (wasInside || !IsInRadius)
             return;
         long time = PlaceableController.Instance?.TimeOnIslandSinceInstall?.Invoke() ?? 0L;
-        ToolPickup.Create(time, Data.ToolType.ToString()).Post();
+        ToolPickup.Create(time, ToolId(Data.ToolType)).Post();
     }
 
     public override void AwardResource()
@@ -77,7 +82,7 @@ public sealed class IslandToolPlaceholder : IslandResourcePlaceholder<IslandTool
         }
         character.StopForToolPickup();
         SetupToolAndUI(true);
-        character.PlayToolPickup(data.ToolType, OpenNewToolDialog);
+        character.PlayToolPickup(data.ToolType, _openNewToolDialog);
     }
 
     /// <summary>While taking the tool the player cannot steer, and the character holds the tool.</summary>
@@ -97,6 +102,16 @@ public sealed class IslandToolPlaceholder : IslandResourcePlaceholder<IslandTool
         }
         base.Awake();
     }
+
+    // The enum's own text, without building the enum's name table on the pick-up's frame.
+    private static string ToolId(IslandToolType type) => type switch
+    {
+        IslandToolType.None => nameof(IslandToolType.None),
+        IslandToolType.Pickaxe => nameof(IslandToolType.Pickaxe),
+        IslandToolType.Axe => nameof(IslandToolType.Axe),
+        IslandToolType.Hammer => nameof(IslandToolType.Hammer),
+        _ => type.ToString(),
+    };
 
     private bool IsOwned() =>
         DataReference?.ToolItemReference is { } tool && PlaceableServices.InventoryManager is { } inventory && inventory.ItemExists(tool.Id) && inventory.GetItemBalance(tool.Id) > 0;

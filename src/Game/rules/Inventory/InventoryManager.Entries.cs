@@ -6,6 +6,20 @@ namespace Quib2.Game.Managers;
 
 public sealed partial class InventoryManager
 {
+    // Blank entries made ahead for items a pick-up may give for the first time; they stay out of the saved inventory until used.
+    private readonly Dictionary<string, InventoryEntry> _preparedEntries = new(StringComparer.Ordinal);
+
+    /// <summary>Readies the entry of an item the island may award, so its first award or query makes none on that frame; what is saved stays the same.</summary>
+    public void PrepareEntry(Item item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        if (GetItemType(item) == ItemType.Currency || TryGetEntry(item, out _))
+            return;
+        _preparedEntries.TryAdd(item.Id, new InventoryEntry(0, item.IsLockedByDefault));
+        if (GetEntriesOfType(GetItemType(item)) is { } entries)
+            entries.EnsureCapacity(entries.Count + _preparedEntries.Count);
+    }
+
     private Item Resolve(BaseItemReference reference)
     {
         ArgumentNullException.ThrowIfNull(reference);
@@ -27,7 +41,8 @@ public sealed partial class InventoryManager
         }
         if (!entries.TryGetValue(item.Id, out var entry) || entry is null)
         {
-            entry = new InventoryEntry(0, item.IsLockedByDefault);
+            if (!_preparedEntries.Remove(item.Id, out entry))
+                entry = new InventoryEntry(0, item.IsLockedByDefault);
             entries[item.Id] = entry;
         }
         return entry;
