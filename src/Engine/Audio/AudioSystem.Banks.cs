@@ -43,7 +43,25 @@ public sealed partial class AudioSystem
         foreach (var clip in bank.Clips)
             _device.PrepareClip(clip);
         _banks.Add(bank);
+        ReserveInstances(bank);
         return true;
+    }
+
+    // Instances for the sounds that play at once, made with the banks, so the first sounds heard in play make nothing.
+    private const int ReservedInstances = 16;
+
+    private void ReserveInstances(AudioBank bank)
+    {
+        foreach (var e in bank.Events)
+            _mostParameters = Math.Max(_mostParameters, e.Parameters.Length);
+        foreach (var s in _pool)
+        {
+            if (s.Parameters.Length < _mostParameters)
+                s.Parameters = new float[_mostParameters];
+        }
+        while (_pool.Count + _active.Count < ReservedInstances)
+            _pool.Push(new AudioInstanceState { Parameters = new float[_mostParameters] });
+        _active.EnsureCapacity(ReservedInstances);
     }
 
     /// <summary>Unloads a bank: its events' instances stop and their handles go invalid. Buses stay, so handles to them keep working.</summary>

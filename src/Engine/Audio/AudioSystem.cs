@@ -17,6 +17,7 @@ public sealed partial class AudioSystem
     private readonly Dictionary<string, AudioBusState> _buses = new(StringComparer.Ordinal);
     private readonly List<AudioInstanceState> _active = new();
     private readonly Stack<AudioInstanceState> _pool = new();
+    private int _mostParameters;
     private IAudioDevice _device = new NullAudioDevice();
     private bool _started;
     private bool _toldSilent;
@@ -146,7 +147,8 @@ public sealed partial class AudioSystem
         s.Sound = null;
         s.Voice = -1;
         s.Attributes = Attributes3D.At(default);
-        if (s.Parameters.Length != definition.Parameters.Length)
+        // A kept instance's values may outnumber the event's; those past its parameters are never read.
+        if (s.Parameters.Length < definition.Parameters.Length)
             s.Parameters = new float[definition.Parameters.Length];
         for (int i = 0; i < definition.Parameters.Length; i++)
             s.Parameters[i] = definition.Parameters[i].Clamp(definition.Parameters[i].Default);
