@@ -43,7 +43,26 @@ public sealed partial class AudioSystem
         foreach (var clip in bank.Clips)
             _device.PrepareClip(clip);
         _banks.Add(bank);
+        ReserveInstances(bank);
         return true;
+    }
+
+    // Instances made with the banks, more than a busy scene plays at once, so the first sounds heard in play make nothing.
+    private const int ReservedInstances = 32;
+
+    private void ReserveInstances(AudioBank bank)
+    {
+        foreach (var e in bank.Events)
+            _mostParameters = Math.Max(_mostParameters, e.Parameters.Length);
+        foreach (var s in _pool)
+        {
+            if (s.Parameters.Length < _mostParameters)
+                s.Parameters = new float[_mostParameters];
+        }
+        while (_pool.Count + _active.Count < ReservedInstances)
+            _pool.Push(new AudioInstanceState { Parameters = new float[_mostParameters] });
+        _active.EnsureCapacity(ReservedInstances);
+        _pool.EnsureCapacity(ReservedInstances);
     }
 
     /// <summary>Unloads a bank: its events' instances stop and their handles go invalid. Buses stay, so handles to them keep working.</summary>

@@ -11,15 +11,13 @@ public sealed partial class AudioSystem
     /// <summary>The top bus every other bus mixes into.</summary>
     public const string MasterBusPath = "bus:/";
 
-    // Instances made with the banks, more than a busy scene plays at once, so a first overlapping sound mid-play makes none.
-    private const int ReservedInstances = 32;
-
     private readonly World _world;
     private readonly List<AudioBank> _banks = new();
     private readonly Dictionary<Guid, AudioEventDefinition> _events = new();
     private readonly Dictionary<string, AudioBusState> _buses = new(StringComparer.Ordinal);
     private readonly List<AudioInstanceState> _active = new();
     private readonly Stack<AudioInstanceState> _pool = new();
+    private int _mostParameters;
     private IAudioDevice _device = new NullAudioDevice();
     private bool _started;
     private bool _toldSilent;
@@ -115,7 +113,6 @@ public sealed partial class AudioSystem
         }
         foreach (var name in Settings.Banks)
             LoadBank(name);
-        ReserveInstances();
     }
 
     /// <summary>Moves every instance on by one frame of real time and hands volumes to the device.</summary>
@@ -324,17 +321,6 @@ public sealed partial class AudioSystem
         if (s.Voice >= 0)
             _device.StopVoice(s.Voice);
         s.Voice = -1;
-    }
-
-    private void ReserveInstances()
-    {
-        int parameters = 0;
-        foreach (var definition in _events.Values)
-            parameters = Math.Max(parameters, definition.Parameters.Length);
-        _active.EnsureCapacity(ReservedInstances);
-        _pool.EnsureCapacity(ReservedInstances);
-        while (_pool.Count + _active.Count < ReservedInstances)
-            _pool.Push(new AudioInstanceState { Parameters = new float[parameters] });
     }
 
     private void Free(int index)

@@ -5,9 +5,12 @@ namespace Quib.Engine.Audio;
 /// <summary>Sound through raylib's mixer: each clip is loaded once and every voice plays an alias of it.</summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice
 {
-    private readonly List<Sound> _voices = new();
-    private readonly List<bool> _voiceLive = new();
-    private readonly Stack<int> _freeVoices = new();
+    // Room for the voices heard at once, so the first sounds of play grow no list.
+    private const int ExpectedVoices = 32;
+
+    private readonly List<Sound> _voices = new(ExpectedVoices);
+    private readonly List<bool> _voiceLive = new(ExpectedVoices);
+    private readonly Stack<int> _freeVoices = new(ExpectedVoices);
     private readonly List<AudioClip> _prepared = new();
     private bool _disposed;
 

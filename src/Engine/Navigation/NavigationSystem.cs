@@ -34,6 +34,7 @@ public sealed partial class NavigationSystem
             throw new InvalidOperationException("The navigation mesh is already added to a world.");
         data.Owner = this;
         _meshes.Add(data);
+        _search.Reserve(data.PolygonCount);
         _obstaclesChanged = true;
     }
 

@@ -8,6 +8,12 @@ internal sealed class NodeHeap
 
     public void Clear() => _count = 0;
 
+    public void EnsureCapacity(int capacity)
+    {
+        if (_items.Length < capacity)
+            Array.Resize(ref _items, capacity);
+    }
+
     public void Push(int poly, float f)
     {
         if (_count == _items.Length)

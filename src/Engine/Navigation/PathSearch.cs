@@ -295,7 +295,8 @@ internal sealed class PathSearch
         path.Add(corner);
     }
 
-    private void Reserve(int polygons)
+    /// <summary>Sizes every buffer for a mesh of this many polygons, so the first long search on it makes nothing new.</summary>
+    public void Reserve(int polygons)
     {
         if (_g.Length >= polygons)
             return;
@@ -306,5 +307,15 @@ internal sealed class PathSearch
         _seen = new int[polygons];
         _closed = new int[polygons];
         _stamp = 0;
+        // A chain visits each polygon once; corridors and walks rarely more, and the funnel takes one portal more.
+        _chain.EnsureCapacity(polygons);
+        _corridor.EnsureCapacity(polygons);
+        _walked.EnsureCapacity(polygons);
+        _open.EnsureCapacity(polygons);
+        if (_left.Length < polygons + 1)
+        {
+            _left = new Vector3[(polygons + 1) * 2];
+            _right = new Vector3[(polygons + 1) * 2];
+        }
     }
 }

@@ -42,6 +42,35 @@ public sealed class AudioSystemTests
     }
 
     [Fact]
+    public void The_first_sounds_played_at_once_after_the_banks_load_allocate_nothing()
+    {
+        using var bed = new AudioBed();
+        bed.Audio.Device = new NullAudioDevice();
+        // The game hears through its camera's listener from the start.
+        bed.Host.World.CreateGameObject("Ears").AddComponent<AudioListener>();
+        var click = bed.Audio.GetEvent(new EventReference(AudioBed.Click));
+        var loop = bed.Audio.GetEvent(new EventReference(AudioBed.Loop));
+        var step = bed.Audio.GetEvent(new EventReference(AudioBed.Step3D));
+
+#pragma warning disable RS0030 // The playing thread's own bytes are what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 4; i++)
+        {
+            var one = click.CreateInstance();
+            one.Start();
+            one.Release();
+            loop.CreateInstance().Start();
+            step.CreateInstance().Start();
+        }
+        bed.Audio.Update(0.01f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+
+        Assert.Equal(12, bed.Audio.LiveInstanceCount);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_released_one_shot_plays_to_its_end_and_is_then_freed()
     {
         using var bed = new AudioBed();

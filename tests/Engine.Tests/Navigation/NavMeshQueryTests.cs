@@ -64,6 +64,29 @@ public sealed class NavMeshQueryTests
     }
 
     [Fact]
+    public void The_first_long_winding_path_on_a_newly_added_mesh_allocates_nothing()
+    {
+        // Walls at every third column with the gap at alternate ends: the way from one side to the other snakes.
+        var world = new World(1);
+        var maze = NavMeshBuilder.Build(new NavMeshBuildSettings { AgentRadius = 0f },
+            [NavMeshFixture.Grid(13, 6, (x, z) => x % 3 == 2 && (x / 3 % 2 == 0 ? z > 0 : z < 5) ? -1 : NavMeshAreas.Walkable)]);
+        world.Navigation.AddData(maze);
+        var path = new NavMeshPath();
+        var filter = world.Navigation.CreateFilter(All);
+        var from = new Vector3(0.5f, 0, 5.5f);
+        var to = new Vector3(12.5f, 0, 5.5f);
+#pragma warning disable RS0030 // The querying thread's own bytes are what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Navigation.CalculatePath(from, to, filter, path);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        Assert.True(path.CornerCount > 6, "the path should wind round the walls");
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_straight_walk_across_open_floor_has_just_its_two_ends()
     {
         Assert.True(Nav.CalculatePath(new Vector3(0.5f, 0, 6.5f), new Vector3(9.5f, 0, 7.5f), All, _path));

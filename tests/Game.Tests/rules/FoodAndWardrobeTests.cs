@@ -164,4 +164,24 @@ public sealed class FoodAndWardrobeTests : IDisposable
         Assert.Equal(TimeSpan.FromSeconds(2).Ticks, _bed.Statistics.GetTicksSinceLastEntered(treehouse));
         Assert.Null(_bed.Statistics.GetStatisticsForState("ProgressionState"));
     }
+
+    [Fact]
+    public void A_state_shown_for_the_first_time_is_recorded_without_allocating()
+    {
+        _bed.Enter(SceneSM.Base.TreehouseState);
+        _bed.Enter(SceneSM.Base.IslandState);
+        var layer = _bed.StateMachine.GetLayerState(0);
+        // As if the island were shown for the first time: its entry goes, the leaving treehouse's stays.
+        _bed.Data.DiskSavedUserData.StatesStatistics!.Remove("IslandState");
+        _bed.Clock.Advance(TimeSpan.FromMinutes(1));
+
+#pragma warning disable RS0030 // The frame's own bytes are what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _bed.Statistics.HandleStateChange(layer, layer, layer.CurrentState, layer.CurrentState);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(_bed.Clock.UtcNow.Ticks, _bed.Statistics.GetStatisticsForState("IslandState")!.LastEnterTime);
+    }
 }

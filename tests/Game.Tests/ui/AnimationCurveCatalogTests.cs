@@ -37,4 +37,17 @@ public sealed class AnimationCurveCatalogTests
         var e = Assert.Throws<InvalidOperationException>(() => catalog.GetCurveByGuid("nope"));
         Assert.Equal("Trying to access a custom curve by guid 'nope' which does not exists in 'AnimationCurveCatalog'", e.Message);
     }
+
+    [Fact]
+    public void Finding_the_catalog_for_a_curves_first_evaluation_allocates_nothing()
+    {
+        AnimationCurveRefServices.FromRegistry();
+#pragma warning disable RS0030 // The evaluating thread's own bytes are what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        AnimationCurveRefServices.FromRegistry();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+
+        Assert.Equal(0, allocated);
+    }
 }

@@ -174,4 +174,27 @@ public sealed class ButtonUiTests : IDisposable
 
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void A_currency_button_hidden_and_shown_again_with_its_hud_allocates_nothing()
+    {
+        using var rules = new Quib.Game.Tests.Rules.RulesBed().Start(untilInventory: true);
+        var button = AddButton("Buy", new Vector2(200, 200), "Common/BuyWithCurrency");
+        button.GameObject.SetActive(false);
+        var currency = button.GameObject.AddComponent<CurrencyButtonUi>();
+        currency.Services = new UiWidgetServices { AudioManager = null, EventManager = null, InventoryManager = rules.Inventory, CatalogManager = null };
+        currency.ButtonUi = button;
+        button.GameObject.SetActive(true);
+        button.GameObject.SetActive(false);
+
+#pragma warning disable RS0030 // The allocation on this thread is what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        button.GameObject.SetActive(true);
+        button.GameObject.SetActive(false);
+        button.GameObject.SetActive(true);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+
+        Assert.Equal(0, allocated);
+    }
 }

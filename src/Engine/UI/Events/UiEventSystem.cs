@@ -7,8 +7,22 @@ public class UiEventSystem : Component
 {
     private const int MaxPointers = 10;
 
+    // The handler calls are made with the first event system, at start-up, not by the first touch of each kind in the middle of play.
+    private static readonly Action<IPointerDownHandler, PointerEventData> s_pointerDown = static (h, d) => h.OnPointerDown(d);
+    private static readonly Action<IBeginDragHandler, PointerEventData> s_beginDrag = static (h, d) => h.OnBeginDrag(d);
+    private static readonly Action<IPointerUpHandler, PointerEventData> s_pointerUp = static (h, d) => h.OnPointerUp(d);
+    private static readonly Action<IDragHandler, PointerEventData> s_drag = static (h, d) => h.OnDrag(d);
+    private static readonly Action<IPointerClickHandler, PointerEventData> s_pointerClick = static (h, d) => h.OnPointerClick(d);
+    private static readonly Action<IEndDragHandler, PointerEventData> s_endDrag = static (h, d) => h.OnEndDrag(d);
+    private static readonly Action<IPointerExitHandler, PointerEventData> s_pointerExit = static (h, d) => h.OnPointerExit(d);
+    private static readonly Action<IPointerEnterHandler, PointerEventData> s_pointerEnter = static (h, d) => h.OnPointerEnter(d);
     private readonly PointerEventData[] _pointers = new PointerEventData[MaxPointers];
     private readonly List<Canvas> _canvases = new();
+
+    // Explicit, so the calls above are made before the first event system exists rather than when a touch first reads them.
+    static UiEventSystem()
+    {
+    }
 
     public UiEventSystem()
     {
@@ -116,7 +130,7 @@ public class UiEventSystem : Component
         data.EligibleForClick = true;
         data.PointerCurrentRaycast = hit;
         HandleEnterExit(data, hit);
-        var press = UiEvents.ExecuteHierarchy<IPointerDownHandler>(hit, data, static (h, d) => h.OnPointerDown(d))
+        var press = UiEvents.ExecuteHierarchy<IPointerDownHandler>(hit, data, s_pointerDown)
             ?? UiEvents.GetEventHandler<IPointerClickHandler>(hit);
         data.PointerPress = press;
         data.RawPointerPress = hit;
@@ -132,29 +146,29 @@ public class UiEventSystem : Component
         if (!data.Dragging && Vector2.Distance(data.Position, data.PressPosition) >= DragThreshold)
         {
             data.Dragging = true;
-            UiEvents.Execute<IBeginDragHandler>(data.PointerDrag, data, static (h, d) => h.OnBeginDrag(d));
+            UiEvents.Execute<IBeginDragHandler>(data.PointerDrag, data, s_beginDrag);
             // A drag taken by something else (a scroll view under a button) ends the press without a click.
             if (data.PointerPress is { } press && press != data.PointerDrag)
             {
-                UiEvents.Execute<IPointerUpHandler>(press, data, static (h, d) => h.OnPointerUp(d));
+                UiEvents.Execute<IPointerUpHandler>(press, data, s_pointerUp);
                 data.PointerPress = null;
                 data.RawPointerPress = null;
             }
             data.EligibleForClick = false;
         }
         if (data.Dragging)
-            UiEvents.Execute<IDragHandler>(data.PointerDrag, data, static (h, d) => h.OnDrag(d));
+            UiEvents.Execute<IDragHandler>(data.PointerDrag, data, s_drag);
     }
 
     private static void Release(PointerEventData data, GameObject? hit)
     {
         data.PointerCurrentRaycast = hit;
-        UiEvents.Execute<IPointerUpHandler>(data.PointerPress, data, static (h, d) => h.OnPointerUp(d));
+        UiEvents.Execute<IPointerUpHandler>(data.PointerPress, data, s_pointerUp);
         var clickHandler = UiEvents.GetEventHandler<IPointerClickHandler>(hit);
         if (clickHandler is not null && clickHandler == data.PointerPress && data.EligibleForClick)
-            UiEvents.Execute<IPointerClickHandler>(clickHandler, data, static (h, d) => h.OnPointerClick(d));
+            UiEvents.Execute<IPointerClickHandler>(clickHandler, data, s_pointerClick);
         if (data.Dragging && data.PointerDrag is not null)
-            UiEvents.Execute<IEndDragHandler>(data.PointerDrag, data, static (h, d) => h.OnEndDrag(d));
+            UiEvents.Execute<IEndDragHandler>(data.PointerDrag, data, s_endDrag);
         // A lifted finger hovers nothing.
         HandleEnterExit(data, null);
         var position = data.Position;
@@ -169,10 +183,10 @@ public class UiEventSystem : Component
             return;
         var common = CommonRoot(old, target);
         for (var t = old?.Transform; t is not null && t.GameObject != common; t = t.Parent)
-            UiEvents.Execute<IPointerExitHandler>(t.GameObject, data, static (h, d) => h.OnPointerExit(d));
+            UiEvents.Execute<IPointerExitHandler>(t.GameObject, data, s_pointerExit);
         data.PointerEnter = target;
         for (var t = target?.Transform; t is not null && t.GameObject != common; t = t.Parent)
-            UiEvents.Execute<IPointerEnterHandler>(t.GameObject, data, static (h, d) => h.OnPointerEnter(d));
+            UiEvents.Execute<IPointerEnterHandler>(t.GameObject, data, s_pointerEnter);
     }
 
     private static GameObject? CommonRoot(GameObject? a, GameObject? b)

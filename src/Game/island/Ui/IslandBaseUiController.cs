@@ -8,7 +8,8 @@ public abstract class IslandBaseUiController<T, TUi>
     where TUi : IslandElementUi
 {
     /// <summary>The objects in reach, in order of arrival.</summary>
-    public readonly List<T> ObjectsInProximity = new();
+    // Room for the few objects met at once, so walking up to the first makes no array mid-walk.
+    public readonly List<T> ObjectsInProximity = new(4);
 
     private TUi? _ui;
     private T _currentlyVisibleUi;

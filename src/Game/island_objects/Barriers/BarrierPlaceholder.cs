@@ -158,6 +158,13 @@ public class BarrierPlaceholder : BasePlaceablePlaceholder<Barrier, PlaceableVie
         _islandState?.IslandCharacterComponent?.IslandCharacterAnimationComponent.PlayHitBarrierAnimation();
     }
 
+    // The handler is made with the placeholder, so the first walk past makes nothing.
+    public override void PrepareAhead()
+    {
+        base.PrepareAhead();
+        _onRejectionCompleted ??= OnBarrierRejectionCompleted;
+    }
+
     private void ListenForRejection(IslandCharacterComponent? character)
     {
         if (_listenedCharacter == character)

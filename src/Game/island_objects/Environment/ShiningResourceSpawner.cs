@@ -10,11 +10,12 @@ public abstract class ShiningResourceSpawner : IslandResourceSpawner
     [AssetField]
     private TimelineDirector? _timelineDirector;
 
-    private ShineEffects? _effects;
+    // Made with the view (pooled on island entry), not on the character's first approach.
+    protected ShiningResourceSpawner() => Effects = new ShineEffects(() => _timelineDirector);
 
     public TimelineDirector? TimelineDirector { get => _timelineDirector; set => _timelineDirector = value; }
 
-    public ShineEffects Effects => _effects ??= new ShineEffects(() => _timelineDirector);
+    public ShineEffects Effects { get; }
 
     public bool IdleVfxEnabled => Effects.IdleVfxEnabled;
 

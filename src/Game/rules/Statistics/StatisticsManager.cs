@@ -7,7 +7,11 @@ namespace Quib2.Game.Managers;
 public sealed class StatisticsManager
 {
     private readonly PersistentDataManager _persistentDataManager;
+    // Entries for states not met before, made with the manager, so a state's first showing (a dialog over the island) makes none.
+    private const int SpareEntries = 8;
+
     private readonly ISystemClock _clock;
+    private readonly Stack<StateStatistics> _spares = new(SpareEntries);
     private string? _currentState;
 
     public StatisticsManager(StateMachineManager stateMachineManager, PersistentDataManager persistentDataManager, ISystemClock clock)
@@ -16,6 +20,8 @@ public sealed class StatisticsManager
         _persistentDataManager = persistentDataManager ?? throw new ArgumentNullException(nameof(persistentDataManager));
         _clock = clock ?? throw new ArgumentNullException(nameof(clock));
         stateMachineManager.OnWaterfallStateChange += HandleStateChange;
+        for (int i = 0; i < SpareEntries; i++)
+            _spares.Push(new StateStatistics());
     }
 
     private Dictionary<string, StateStatistics> Statistics =>
@@ -45,11 +51,11 @@ public sealed class StatisticsManager
         return _clock.UtcNow.Ticks - statistics.LastEnterTime;
     }
 
-    private static StateStatistics GetOrCreate(Dictionary<string, StateStatistics> statistics, string name)
+    private StateStatistics GetOrCreate(Dictionary<string, StateStatistics> statistics, string name)
     {
         if (!statistics.TryGetValue(name, out var entry) || entry is null)
         {
-            entry = new StateStatistics();
+            entry = _spares.Count > 0 ? _spares.Pop() : new StateStatistics();
             statistics[name] = entry;
         }
         return entry;

@@ -3,7 +3,8 @@ using Quib2.Game.Managers;
 namespace Quib2.Game.Ui;
 
 /// <summary>Where a curve reference evaluated without a catalog finds one: the registry's catalog manager.</summary>
-public sealed class AnimationCurveRefServices
+// A value, not an object: each curve's first evaluation looks it up, often in the middle of play.
+public readonly struct AnimationCurveRefServices
 {
     public required AnimationCurveCatalog? AnimationCurveCatalog { get; init; }
 

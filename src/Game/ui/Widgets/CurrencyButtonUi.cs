@@ -94,14 +94,22 @@ public sealed class CurrencyButtonUi : Component
         Services.EventManager?.PostEvent(button.GetStateEventData().EventType ?? string.Empty, button.GetEventData(), button.GetStateEventMask());
     }
 
+    // Subscribed once for the button's life, not per enable: the island's HUD hides and shows it with every cinematic, and each
+    // subscription and unsubscription would make a new handler list. While disabled the handler ignores the changes.
     protected override void OnEnable()
     {
-        _inventory = Services.InventoryManager;
+        var inventory = Services.InventoryManager;
+        if (ReferenceEquals(inventory, _inventory))
+            return;
+        Unsubscribe();
+        _inventory = inventory;
         if (_inventory is not null)
             _inventory.OnItemAmountChanged += OnItemAmountChanged;
     }
 
-    protected override void OnDisable()
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void Unsubscribe()
     {
         if (_inventory is not null)
             _inventory.OnItemAmountChanged -= OnItemAmountChanged;
@@ -110,7 +118,7 @@ public sealed class CurrencyButtonUi : Component
 
     private void OnItemAmountChanged(Item item, long oldAmount, long newAmount)
     {
-        if (_priceInCoins < 0 || _coinsItemReference is null || !_coinsItemReference.IsReferencingItem(item))
+        if (!IsActiveAndEnabled || _priceInCoins < 0 || _coinsItemReference is null || !_coinsItemReference.IsReferencingItem(item))
             return;
         EnableCurrencyButton(Balance() >= _priceInCoins);
     }

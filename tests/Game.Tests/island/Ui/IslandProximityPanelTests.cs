@@ -94,6 +94,25 @@ public sealed class IslandProximityPanelTests
     }
 
     [Fact]
+    public void Walking_up_to_the_first_objects_of_a_visit_allocates_nothing()
+    {
+        var fresh = new IslandFidgetUiController();
+        fresh.Init(_ui);
+        fresh.AddElement(At(_b), true);
+        fresh.RemoveElement(At(_b), true, true);
+        var other = new IslandFidgetUiController();
+        other.Init(_ui);
+#pragma warning disable RS0030 // The walking thread's own bytes are what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        other.AddElement(At(_a), true);
+        other.AddElement(At(_b), true);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+        Assert.Equal(0, allocated);
+        Assert.Equal(2, other.Count);
+    }
+
+    [Fact]
     public void An_entry_equal_to_a_listed_one_is_neither_listed_twice_nor_shown_again()
     {
         _controller.AddElement(At(_a), true);

@@ -74,6 +74,30 @@ public sealed class ChoppableTreeTests : IDisposable
         Assert.Equal(3, _bed.Character.Swings.Count);
     }
 
+    [Fact]
+    public void The_shine_of_a_pooled_view_starts_on_each_approach_without_allocating()
+    {
+        var view = _bed.Bed.World.CreateGameObject<ChoppableTree>("Pine view");
+        var shine = new Quib.Engine.TimelineAsset { Name = "shine" };
+        shine.AddTrack(new Quib.Engine.MarkerTrack(), "bookmarks")
+            .AddMarker(new Velmora.Timeline.TimelineBookmark { Name = ShineEffects.IdleBookmark, onReach = Velmora.Timeline.BookmarkOnReachBehaviour.Pause }, 0.5);
+        view.TimelineDirector = _bed.Bed.World.CreateGameObject("Shine").AddComponent<Velmora.Timeline.TimelineDirector>();
+        view.TimelineDirector.Configure(shine);
+        view.PlayIdleVfx();
+        view.StopVfxAtTheEndOfLoop();
+
+#pragma warning disable RS0030 // The walking thread's own bytes are what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        view.PlayIdleVfx();
+        view.StopVfxAtTheEndOfLoop();
+        view.PlayIdleVfx();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+
+        Assert.True(view.IdleVfxEnabled);
+        Assert.Equal(0, allocated);
+    }
+
     private ChoppableTreePlaceholder Plant()
     {
         _bed.Bed.Pool.AddMember(_data);

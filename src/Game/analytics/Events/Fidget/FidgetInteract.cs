@@ -8,13 +8,6 @@ public struct FidgetInteract : IBqEvent
     public const string GroupId = "fidget";
     public const string EventId = "interact";
 
-    public static readonly string[] GeneralFidgetIdValues = ["general", "animal"];
-
-    public static readonly string[] FidgetIdValues =
-    [
-        "unaccepted-value", "bush", "tallgrass", "shelter", "pond", "mudpit", "sunshade", "slide", "ball", "geyser", "trampoline", "chimes",
-        "zipline", "signpost", "windmill", "torch", "floatable", "mushroom", "messagebottle", "sandcastle", "divingboard", "apple-tree", "coconut-tree",
-    ];
 
     public long TimeOnIsland;
 
@@ -61,9 +54,37 @@ public struct FidgetInteract : IBqEvent
     public static FidgetInteract Create(long timeOnIsland, GeneralFidgetIdEnum generalFidgetId, FidgetIdEnum fidgetId, FidgetInteractData? fidgetInteractData) => new()
     {
         TimeOnIsland = timeOnIsland,
-        GeneralFidgetId = GeneralFidgetIdValues[(uint)generalFidgetId < (uint)GeneralFidgetIdValues.Length ? (int)generalFidgetId : 0],
-        FidgetId = FidgetIdValues[(uint)fidgetId < (uint)FidgetIdValues.Length ? (int)fidgetId : 0],
+        GeneralFidgetId = generalFidgetId == GeneralFidgetIdEnum.Animal ? "animal" : "general",
+        FidgetId = FidgetIdText(fidgetId),
         Data = fidgetInteractData,
+    };
+
+    // Texts by a switch rather than a table: a table would be made by the first event, in the middle of a walk.
+    private static string FidgetIdText(FidgetIdEnum id) => id switch
+    {
+        FidgetIdEnum.Bush => "bush",
+        FidgetIdEnum.Tallgrass => "tallgrass",
+        FidgetIdEnum.Shelter => "shelter",
+        FidgetIdEnum.Pond => "pond",
+        FidgetIdEnum.Mudpit => "mudpit",
+        FidgetIdEnum.Sunshade => "sunshade",
+        FidgetIdEnum.Slide => "slide",
+        FidgetIdEnum.Ball => "ball",
+        FidgetIdEnum.Geyser => "geyser",
+        FidgetIdEnum.Trampoline => "trampoline",
+        FidgetIdEnum.Chimes => "chimes",
+        FidgetIdEnum.Zipline => "zipline",
+        FidgetIdEnum.Signpost => "signpost",
+        FidgetIdEnum.Windmill => "windmill",
+        FidgetIdEnum.Torch => "torch",
+        FidgetIdEnum.Floatable => "floatable",
+        FidgetIdEnum.Mushroom => "mushroom",
+        FidgetIdEnum.Messagebottle => "messagebottle",
+        FidgetIdEnum.Sandcastle => "sandcastle",
+        FidgetIdEnum.Divingboard => "divingboard",
+        FidgetIdEnum.AppleTree => "apple-tree",
+        FidgetIdEnum.CoconutTree => "coconut-tree",
+        _ => "unaccepted-value",
     };
 
     public readonly void Post() =>

@@ -8,8 +8,6 @@ public struct ResourceObjectInteract : IBqEvent
     public const string GroupId = "resource-object";
     public const string EventId = "interact";
 
-    public static readonly string[] ResourceIdValues = ["wood", "stone"];
-
     public long TimeOnIsland;
 
     public string? ResourceId;
@@ -27,7 +25,8 @@ public struct ResourceObjectInteract : IBqEvent
     public static ResourceObjectInteract Create(long timeOnIsland, ResourceIdEnum resourceId, long resourcesReceived, ResourceInteractData? data) => new()
     {
         TimeOnIsland = timeOnIsland,
-        ResourceId = ResourceIdValues[(int)resourceId],
+        // Not a table: one would be made by the first event, in the middle of a walk.
+        ResourceId = resourceId == ResourceIdEnum.Stone ? "stone" : "wood",
         ResourcesReceived = resourcesReceived,
         Data = data,
     };
