@@ -94,14 +94,18 @@ public sealed class CurrencyButtonUi : Component
         Services.EventManager?.PostEvent(button.GetStateEventData().EventType ?? string.Empty, button.GetEventData(), button.GetStateEventMask());
     }
 
+    // Subscribed once and kept while the button is hidden and shown again (the HUD's bars do it every cutscene): each subscription
+    // would make a new invocation list. A hidden button ignores the changes, as an unsubscribed one would.
     protected override void OnEnable()
     {
+        if (_inventory is not null)
+            return;
         _inventory = Services.InventoryManager;
         if (_inventory is not null)
             _inventory.OnItemAmountChanged += OnItemAmountChanged;
     }
 
-    protected override void OnDisable()
+    protected override void OnDestroy()
     {
         if (_inventory is not null)
             _inventory.OnItemAmountChanged -= OnItemAmountChanged;
@@ -110,6 +114,8 @@ public sealed class CurrencyButtonUi : Component
 
     private void OnItemAmountChanged(Item item, long oldAmount, long newAmount)
     {
+        if (!IsActiveAndEnabled)
+            return;
         if (_priceInCoins < 0 || _coinsItemReference is null || !_coinsItemReference.IsReferencingItem(item))
             return;
         EnableCurrencyButton(Balance() >= _priceInCoins);
