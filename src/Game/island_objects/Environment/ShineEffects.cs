@@ -9,9 +9,15 @@ public sealed class ShineEffects
     public const string HitBookmark = "Hit";
 
     private readonly Func<TimelineDirector?> _director;
+    // Made once: the shine starts each time the character comes near.
+    private readonly Action<ITimelineDirector> _onIdleDone;
     private ITimelineDirector? _subscribed;
 
-    public ShineEffects(Func<TimelineDirector?> director) => _director = director;
+    public ShineEffects(Func<TimelineDirector?> director)
+    {
+        _director = director;
+        _onIdleDone = OnIdleDone;
+    }
 
     public bool IdleVfxEnabled { get; private set; }
 
@@ -22,7 +28,7 @@ public sealed class ShineEffects
             return;
         Unsubscribe();
         _subscribed = director.Player;
-        _subscribed.Paused += OnIdleDone;
+        _subscribed.Paused += _onIdleDone;
         _subscribed.PlayBookmark(IdleBookmark);
     }
 
@@ -52,7 +58,7 @@ public sealed class ShineEffects
     private void Unsubscribe()
     {
         if (_subscribed is not null)
-            _subscribed.Paused -= OnIdleDone;
+            _subscribed.Paused -= _onIdleDone;
         _subscribed = null;
     }
 }

@@ -10,11 +10,14 @@ public abstract class ShiningResourceSpawner : IslandResourceSpawner
     [AssetField]
     private TimelineDirector? _timelineDirector;
 
-    private ShineEffects? _effects;
+    private readonly ShineEffects _effects;
+
+    // Made with the view, so its first shine or its first return to the pool makes nothing.
+    protected ShiningResourceSpawner() => _effects = new ShineEffects(() => _timelineDirector);
 
     public TimelineDirector? TimelineDirector { get => _timelineDirector; set => _timelineDirector = value; }
 
-    public ShineEffects Effects => _effects ??= new ShineEffects(() => _timelineDirector);
+    public ShineEffects Effects => _effects;
 
     public bool IdleVfxEnabled => Effects.IdleVfxEnabled;
 
