@@ -114,4 +114,22 @@ public sealed class IslandPoolWarmUpTests : IDisposable
             Assert.Equal(before, pools.PlaceablePool.GetMetaData(view)!.ExistingInstances);
         pools.Dispose();
     }
+
+    [Fact]
+    public void A_rock_s_views_are_made_with_their_shadow_casters_so_its_first_showing_adds_none()
+    {
+        var controller = _bed.State.IslandComponent!.PlaceableController!;
+        var pools = new PoolManager(_bed.Machine, ManagerSystem.AssetManager!, Quib.Game.Tests.Rendering.Quality.FakeQualityProbes.NewManager(), _bed.Rules.World);
+        IslandPoolWarmUp.Preload(controller, pools);
+        var rock = controller.AllPlaceables.OfType<Quib2.Game.Island.Placeable.Environment.RockPlaceholder>().First();
+        var view = pools.PlaceablePool.GetInstance(rock.GetData())!;
+        Assert.NotNull(view.GameObject.GetComponentInChildren<Quib2.Game.Rendering.ShadowCasterComponent>(includeInactive: true));
+
+#pragma warning disable RS0030 // The main thread's own bytes are what is measured.
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        rock.SetView(view);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+#pragma warning restore RS0030
+        pools.Dispose();
+    }
 }

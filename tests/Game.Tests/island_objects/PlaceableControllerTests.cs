@@ -55,6 +55,21 @@ public sealed class PlaceableControllerTests : IDisposable
     }
 
     [Fact]
+    public void Every_object_leaving_sight_in_one_frame_is_noted_without_allocating()
+    {
+        var placeholders = Enumerable.Range(0, 12).Select(i => _bed.Add(new Vector3(i, 0, 10), i + 1)).ToList();
+        _bed.Start();
+
+#pragma warning disable RS0030 // The main thread's own bytes are what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var placeholder in placeholders)
+            _bed.Controller.OnPlaceholderVisibilityUpdate(placeholder, false, 0);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+#pragma warning restore RS0030
+        _bed.Frame();
+    }
+
+    [Fact]
     public void The_character_enters_inside_the_reach_and_leaves_only_past_it_and_the_hysteresis()
     {
         _bed.StockViews(1);

@@ -79,8 +79,11 @@ public class ObjectPool<TData, TComponent>
         Log("returned", reference);
     }
 
-    /// <summary>Makes idle instances ahead of use; the capacity does not limit them, only instances made on demand.</summary>
-    public void PreloadObject(TData poolableObject, int amount)
+    /// <summary>
+    /// Makes idle instances ahead of use; the capacity does not limit them, only instances made on demand. <paramref name="prepare"/>
+    /// readies each after the pool's own step, while it is still active.
+    /// </summary>
+    public void PreloadObject(TData poolableObject, int amount, Action<TComponent>? prepare = null)
     {
         AddMember(poolableObject);
         var stack = _pool[poolableObject];
@@ -90,6 +93,7 @@ public class ObjectPool<TData, TComponent>
             if (instance is null)
                 return;
             OnPreloaded(instance);
+            prepare?.Invoke(instance);
             instance.GameObject.SetActive(false);
             stack.Push(instance);
         }

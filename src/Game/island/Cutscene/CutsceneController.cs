@@ -41,8 +41,8 @@ public sealed class CutsceneController : Component
     private Transform? _moveCamera;
     private CameraMoverAndRaycastTester? _moveBackTo;
     private Action? _moveOnFinished;
-    private Action<float>? _onMoveStep;
-    private Action? _onMoveDone;
+    private readonly Action<float> _onMoveStep;
+    private readonly Action _onMoveDone;
     private float _cachedQuibSpeed;
     private float _cachedQuibAnimationSpeed;
     private bool _isBarrierUnlockCameraMoving;
@@ -52,6 +52,13 @@ public sealed class CutsceneController : Component
     private Vector3 _lookAtPosition;
     private CharacterMover? _subscribedMover;
     private CutsceneControllerServices? _services;
+
+    // Made with the controller, so the first shot of a visit makes no delegates.
+    public CutsceneController()
+    {
+        _onMoveStep = MoveStep;
+        _onMoveDone = MoveDone;
+    }
 
     /// <summary>The managers this works with, taken from the registry on first need unless a test set them before.</summary>
     internal CutsceneControllerServices Services { get => _services ??= CutsceneControllerServices.FromRegistry(); set => _services = value; }
@@ -231,8 +238,6 @@ public sealed class CutsceneController : Component
         _moveCamera = camera;
         _moveBackTo = mover;
         _moveOnFinished = onFinished;
-        _onMoveStep ??= MoveStep;
-        _onMoveDone ??= MoveDone;
         // A fresh timer drops the handlers of a move still running.
         _focusTimer = default;
         _focusTimer.OnUpdate += _onMoveStep;

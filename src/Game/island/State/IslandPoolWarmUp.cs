@@ -24,6 +24,8 @@ public static class IslandPoolWarmUp
             return;
         var largestThrow = new Dictionary<PlaceholderData, (int Count, int Throwers)>(ReferenceEqualityComparer.Instance);
         var views = new Dictionary<PlaceableViewData, int>(ReferenceEqualityComparer.Instance);
+        // The first object of each view data readies the views made for it (a rock gives its view the shadow casters).
+        var preparers = new Dictionary<PlaceableViewData, Placeholder>(ReferenceEqualityComparer.Instance);
         var placeables = controller.AllPlaceables;
         for (int i = 0; i < placeables.Count; i++)
         {
@@ -31,6 +33,7 @@ public static class IslandPoolWarmUp
                 continue;
             // Every object may be in sight at once, each showing its own view, and a zone element not built yet its construction site.
             views[data] = views.GetValueOrDefault(data) + 1;
+            preparers.TryAdd(data, placeables[i]);
             if (placeables[i] is IConstructionSiteView { BuilderViewData: { } site })
                 views[site] = views.GetValueOrDefault(site) + 1;
             if (data is IslandResourceSpawnerViewData { ResourceToSpawn: { } resource } spawner)
@@ -50,7 +53,7 @@ public static class IslandPoolWarmUp
         {
             // Data with no view template shows nothing, and would only be reported as a broken member.
             if (view.Template.RuntimeKeyIsValid)
-                pools.PlaceablePool.PreloadObject(view, count);
+                pools.PlaceablePool.PreloadObject(view, count, preparers.TryGetValue(view, out var preparer) ? preparer.PrepareView : null);
         }
     }
 

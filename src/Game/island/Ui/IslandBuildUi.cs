@@ -20,7 +20,8 @@ public sealed class IslandBuildUi : IslandPriceUi
 
     private Action<IslandBuildElementEvent>? _onShouldReceiveReward;
 
-    private readonly List<CurrencyCost> _costs = new();
+    // A price has a line per currency, a few at most: room made with the panel, so the first site approached grows nothing.
+    private readonly List<CurrencyCost> _costs = new(4);
 
     private bool _areAdsDisabled;
 

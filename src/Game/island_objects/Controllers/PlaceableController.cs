@@ -77,6 +77,8 @@ public sealed class PlaceableController : BasePlaceableController
         CommitDelayedRegistrations();
         for (int i = 0; i < AllPlaceables.Count; i++)
             AllPlaceables[i].Initialize();
+        // Any number of them may go out of sight in one frame.
+        _turnedInvisiblePlaceholdersSinceLastUpdate.EnsureCapacity(AllPlaceables.Count);
     }
 
     /// <summary>The per-frame work, run from the island state's frame.</summary>

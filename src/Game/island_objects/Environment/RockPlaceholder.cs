@@ -8,10 +8,15 @@ public sealed class RockPlaceholder : IslandPlaceablePlaceholder<IslandPlaceable
     /// <summary>Pooled views come and go with the rock's visibility; each casts a shadow while shown.</summary>
     public override void SetView(BasePlaceable view)
     {
+        PrepareView(view);
+        base.SetView(view);
+    }
+
+    /// <summary>A pooled view keeps its casters: only one shown for the first time needs them, best given while the pool makes it.</summary>
+    public override void PrepareView(BasePlaceable view)
+    {
         ArgumentNullException.ThrowIfNull(view);
-        // A pooled view keeps its casters: only one shown for the first time needs them.
         if (view.GameObject.GetComponentInChildren<ShadowCasterComponent>(includeInactive: true) is null)
             ShadowCasterComponent.AddToRenderers(view.Transform);
-        base.SetView(view);
     }
 }

@@ -70,6 +70,11 @@ public abstract partial class Placeholder : Component, IVisibleObject
     {
     }
 
+    /// <summary>Readies a view the pool makes for this placeholder's data ahead of use, while the view is still active.</summary>
+    public virtual void PrepareView(BasePlaceable view)
+    {
+    }
+
     public abstract void GetViewFromPool();
 
     public abstract void OnPlaceholderMoved(Placeholder moved);

@@ -42,8 +42,11 @@ public sealed class SkinnedCasterGroups
                 _groups.Add(root, group = new Group());
             group.Know(renderer);
         }
+        // Room for every skeleton and every part at once, so a frame that first sees them all together grows no list.
+        _order.EnsureCapacity(_groups.Count);
         foreach (var group in _groups.Values)
         {
+            group.Reserve();
             if (group.Prepare() is { } merged)
                 rendering.WarmUpPose(merged);
         }
@@ -148,6 +151,12 @@ public sealed class SkinnedCasterGroups
         private int[] _triangles = [];
         private int[] _folded = [];
         private bool _stale = true;
+
+        public void Reserve()
+        {
+            Members.EnsureCapacity(_known.Count);
+            Reaching.EnsureCapacity(_known.Count);
+        }
 
         public void Know(SkinnedMeshRenderer part)
         {

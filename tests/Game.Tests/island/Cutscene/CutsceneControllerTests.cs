@@ -129,6 +129,23 @@ public sealed class CutsceneControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_visit_s_first_shot_makes_no_garbage()
+    {
+        Action done = () => { };
+
+#pragma warning disable RS0030 // The allocation on this thread is what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _cutscene.CameraFocusObject(new Vector3(4f, 0f, 0f), 0.5f, 1.2f, CutsceneType.AnimalIntroduction, done);
+        for (int i = 0; i < 40; i++)
+            _cutscene.OnUpdate(_bed.Host.FixedStep);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+
+        Assert.Equal(0, allocated);
+        Assert.False(_cutscene.IsFocusing);
+    }
+
+    [Fact]
     public void A_character_with_no_way_to_the_barrier_waits_for_the_camera_then_is_teleported_nearer_and_the_approach_ends()
     {
         // Off the island, farther than any sample reaches: no path leads there.

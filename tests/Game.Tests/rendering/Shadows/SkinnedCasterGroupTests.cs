@@ -75,15 +75,36 @@ public sealed class SkinnedCasterGroupTests : IDisposable
         Assert.Equal(triangles - second[1].SharedMesh!.TriangleCount, DrawnTriangles(without[1]));
     }
 
-    /// <summary>Three parts of one skeleton, of which only the first casts yet.</summary>
-    private SkinnedMeshRenderer[] Skeleton(string name, Vector3 at)
+    [Fact]
+    public void More_skeletons_and_parts_at_once_than_any_pass_before_join_their_groups_without_allocating_once_merged_ahead()
+    {
+        // Six skeletons of six parts: more at once than the lists' first sizes.
+        var parts = Enumerable.Range(0, 6).SelectMany(i => Skeleton("S" + i, new Vector3(i - 3f, 0f, 0f), 6)).ToList();
+        var groups = new SkinnedCasterGroups();
+        groups.PrepareAhead(parts, _bed.World.Rendering);
+        groups.Begin();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var part in parts)
+            Assert.True(groups.TryAdd(part, reachesMap: true));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        groups.Clear();
+    }
+
+    /// <summary>Parts of one skeleton, of which only the first casts yet.</summary>
+    private SkinnedMeshRenderer[] Skeleton(string name, Vector3 at, int count = 3)
     {
         var root = _bed.World.CreateGameObject(name).Transform;
         root.Position = at;
         var bone = _bed.World.CreateGameObject("Bone", root).Transform;
-        SkinnedMeshRenderer[] parts = [Part("Body", root, bone, 0f), Part("Ear", root, bone, 0.5f), Part("Tail", root, bone, -0.5f)];
-        parts[1].GetComponent<ShadowCasterComponent>()!.UnregisterFromRendering();
-        parts[2].GetComponent<ShadowCasterComponent>()!.UnregisterFromRendering();
+        var parts = new SkinnedMeshRenderer[count];
+        for (int i = 0; i < count; i++)
+        {
+            parts[i] = Part("Part" + i, root, bone, (i % 2 == 1 ? 0.5f : -0.5f) * ((i + 1) / 2));
+            if (i > 0)
+                parts[i].GetComponent<ShadowCasterComponent>()!.UnregisterFromRendering();
+        }
         return parts;
     }
 

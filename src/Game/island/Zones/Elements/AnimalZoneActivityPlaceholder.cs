@@ -22,6 +22,11 @@ public abstract class AnimalZoneActivityPlaceholder<T> : AnimalZoneElementPlaceh
 
     private bool _colliderHandlerAdded;
 
+    // Made once: the collider is switched on again after every cutscene of the zone.
+    private readonly Action _onColliderClick;
+
+    protected AnimalZoneActivityPlaceholder() => _onColliderClick = OnColliderClick;
+
     public uint ActivityIndex => _activityIndex;
 
     public IslandEventData.PlayableEventData PlayableEventData => _eventData;
@@ -62,12 +67,12 @@ public abstract class AnimalZoneActivityPlaceholder<T> : AnimalZoneElementPlaceh
         view.EnableCollider(enabled);
         if (enabled && !_colliderHandlerAdded)
         {
-            view._onColliderClick += OnColliderClick;
+            view._onColliderClick += _onColliderClick;
             _colliderHandlerAdded = true;
         }
         else if (!enabled && _colliderHandlerAdded)
         {
-            view._onColliderClick -= OnColliderClick;
+            view._onColliderClick -= _onColliderClick;
             _colliderHandlerAdded = false;
         }
     }
