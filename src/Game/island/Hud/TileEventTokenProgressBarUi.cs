@@ -259,6 +259,12 @@ public sealed class TileEventTokenProgressBarUi : Component
             raw.GameObject.SetActive(drawn is not null);
             return;
         }
+        RequestTokenIcon(raw, id);
+    }
+
+    // Apart from ShowTokenIcon so that its callback's captures are made only when a picture is asked for, not on every show.
+    private void RequestTokenIcon(RawImage raw, string id)
+    {
         IconGenerator.CreateIconTexture(id, Quib2.Game.Ui.TileEvent.TileEventRewardIconSize.Small, texture =>
         {
             // A kept render may land after the bar has moved on to another zone's token.
@@ -338,7 +344,7 @@ public sealed class TileEventTokenProgressBarUi : Component
 
     private static void StopTimeline(TimelineDirector? director)
     {
-        if (director?.TimelineBinder?.timelineAsset is not null)
-            director.Player.Stop();
+        // A bar that was never full has no player yet, and building one only to stop it is a whole graph.
+        director?.StopPlayer();
     }
 }

@@ -202,4 +202,33 @@ public sealed class TileEventTokenProgressBarUiTests : IDisposable
         _bed.State.World.DestroyImmediate(bar.GameObject);
         Assert.Equal(tokens.Count, renderer.Freed);
     }
+
+    [Fact]
+    public void Showing_the_bar_zone_after_zone_allocates_nothing_once_its_tokens_are_drawn()
+    {
+        var tileEvents = _bed.TileEvents;
+        var second = tileEvents.Config._tileEvents[1]._animalZoneType;
+        // Both zones' events exist already: making them is not the bar's.
+        tileEvents.SetCurrentAnimalZone(second);
+        tileEvents.SetCurrentAnimalZone(AnimalZoneType.Elephant);
+        using var loader = new Velmora.Parcelon.AssetLoader(_bed.Shipped);
+        var asset = loader.Load<SceneObjectAsset>(new Velmora.Parcelon.AssetReference(IslandTokenBar.LayoutKey))!;
+        var bar = _bed.State.World.Instantiate(asset).GetComponent<TileEventTokenProgressBarUi>()!;
+        var renderer = new DrawingRenderer();
+        bar.Services = new TileEventTokenProgressBarUiServices { TileEventManager = tileEvents, PersistenceManager = _bed.Services.PersistenceManager, IconRenderer = renderer, InventoryManager = _bed.Inventory };
+        bar.WarmTokenIcons();
+        renderer.DrawAll();
+        bar.Show(true);
+        bar.Hide(true);
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        bar.TryShowOnIsland();
+        bar.Hide(true);
+        tileEvents.SetCurrentAnimalZone(second);
+        bar.TryShowOnIsland();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Assert.Same(renderer.Drawn[tileEvents.CurrentTileEventConfig!._tokenCurrency!.Id], bar.TokenIconTransform!.Find("Currency")!.GameObject.GetComponent<RawImage>()!.DeviceTexture);
+        Assert.Equal(0, allocated);
+    }
 }
