@@ -1,22 +1,62 @@
+using Quib.Engine;
 using Quib2.Game.Items;
+using Quib2.Game.Managers;
 using Quib2.Game.User;
-using Quib2.Utils;
 
 namespace Quib2.Game.TileEvents;
 
-public sealed partial class TileEventManager
+/// <summary>
+/// Makes a zone's tile event (its main reward and shuffled small rewards) and repairs a saved one, drawing from the game's
+/// random source in one fixed order so a seed gives the same event whether or not its records were made ahead.
+/// </summary>
+internal sealed class TileEventGenerator
 {
     private const int FallbackSeedRange = 100;
 
-    /// <summary>Replaces the uncollected wardrobe rewards the player has come to own or that another tile or the main reward already offers.</summary>
-    public void ValidateAndFixCurrentEventRewards()
+    private readonly InventoryManager _inventoryManager;
+    private readonly WardrobeItemsManager _wardrobeItemsManager;
+    private readonly ItemGroupCatalog _itemGroupCatalog;
+    private readonly RandomSource _random;
+    private readonly TileEventSpares _spares = new();
+
+    public TileEventGenerator(InventoryManager inventoryManager, WardrobeItemsManager wardrobeItemsManager, ItemGroupCatalog itemGroupCatalog, RandomSource random)
     {
-        if (_currentTileEventData is not { } data || _currentTileEventConfig is not { } config)
-            return;
-        if (!data._mainRewardCollected && IsWardrobeItem(data._mainRewardItemId)
-            && (Owned(data._mainRewardItemId) || IsItemAmongExistingSmallRewards(data._mainRewardItemId, -1)))
+        _inventoryManager = inventoryManager;
+        _wardrobeItemsManager = wardrobeItemsManager;
+        _itemGroupCatalog = itemGroupCatalog;
+        _random = random;
+    }
+
+    /// <summary>Makes the records of the zones' first events now, drawing nothing.</summary>
+    public void PrepareAhead(TileEventsConfig config, Dictionary<AnimalZoneType, TileEventPersistenceData> saved) => _spares.Prepare(config, saved);
+
+    /// <summary>A new event for the zone at the main-reward level; without a configuration it has no rewards.</summary>
+    public TileEventPersistenceData Generate(AnimalZoneType zone, TileEventTypeConfig? config, int mainRewardLevel)
+    {
+        var data = _spares.TakeEvent(zone);
+        data._mainRewardLevel = mainRewardLevel;
+        if (config is null)
+            return data;
+        // The picks look at the event being filled: a tile never repeats the main reward or an earlier tile's wardrobe item.
+        (data._mainRewardItemId, data._mainRewardAmount) = PickMainReward(config, data);
+        var rewards = data._rewardStateData!;
+        for (int i = 0; i < config._smallRewards.Length; i++)
         {
-            (data._mainRewardItemId, data._mainRewardAmount) = PickMainReward(config);
+            var reward = GenerateSmallReward(config._smallRewards[i], -1, data);
+            reward._configIndex = i;
+            rewards.Add(reward);
+        }
+        Shuffle(rewards);
+        return data;
+    }
+
+    /// <summary>Replaces the uncollected wardrobe rewards the player has come to own or that another tile or the main reward already offers.</summary>
+    public void ValidateAndFix(TileEventPersistenceData data, TileEventTypeConfig config)
+    {
+        if (!data._mainRewardCollected && IsWardrobeItem(data._mainRewardItemId)
+            && (Owned(data._mainRewardItemId) || IsItemAmongSmallRewards(data, data._mainRewardItemId, -1)))
+        {
+            (data._mainRewardItemId, data._mainRewardAmount) = PickMainReward(config, data);
         }
         var rewards = data._rewardStateData ??= new();
         for (int i = 0; i < rewards.Count; i++)
@@ -24,20 +64,20 @@ public sealed partial class TileEventManager
             var reward = rewards[i];
             if (reward is null || reward._collected || !IsWardrobeItem(reward._itemId))
                 continue;
-            bool invalid = Owned(reward._itemId) || IsItemAmongExistingSmallRewards(reward._itemId, i)
+            bool invalid = Owned(reward._itemId) || IsItemAmongSmallRewards(data, reward._itemId, i)
                 || string.Equals(reward._itemId, data._mainRewardItemId, StringComparison.Ordinal);
             if (!invalid || reward._configIndex < 0 || reward._configIndex >= config._smallRewards.Length)
                 continue;
-            var fresh = GenerateSmallReward(config._smallRewards[reward._configIndex], i);
+            var fresh = GenerateSmallReward(config._smallRewards[reward._configIndex], i, data);
             fresh._configIndex = reward._configIndex;
             rewards[i] = fresh;
         }
     }
 
-    /// <summary>Whether any tile of the current event but <paramref name="excludeTileIndex"/> offers the item, collected or not.</summary>
-    public bool IsItemAmongExistingSmallRewards(string? itemId, int excludeTileIndex)
+    /// <summary>Whether any tile of the event but <paramref name="excludeTileIndex"/> offers the item, collected or not.</summary>
+    public static bool IsItemAmongSmallRewards(TileEventPersistenceData? data, string? itemId, int excludeTileIndex)
     {
-        if (_currentTileEventData?._rewardStateData is not { } rewards || itemId is null)
+        if (data?._rewardStateData is not { } rewards || itemId is null)
             return false;
         for (int i = 0; i < rewards.Count; i++)
         {
@@ -47,28 +87,7 @@ public sealed partial class TileEventManager
         return false;
     }
 
-    private void GeneratePersistentTileEvent(AnimalZoneType zone)
-    {
-        var config = _currentTileEventConfig;
-        var data = _spares.TakeEvent(zone);
-        data._mainRewardLevel = _currentTileEventMainRewardLevel;
-        _currentTileEventData = data;
-        _currentTileEventSmallRewardLevel = 0;
-        if (config is not null)
-        {
-            (data._mainRewardItemId, data._mainRewardAmount) = PickMainReward(config);
-            for (int i = 0; i < config._smallRewards.Length; i++)
-            {
-                var reward = GenerateSmallReward(config._smallRewards[i], -1);
-                reward._configIndex = i;
-                data._rewardStateData!.Add(reward);
-            }
-            Shuffle(data._rewardStateData!);
-        }
-        UserEntity._tileEvents[zone] = data;
-    }
-
-    private (string? Id, int Amount) PickMainReward(TileEventTypeConfig config)
+    private (string? Id, int Amount) PickMainReward(TileEventTypeConfig config, TileEventPersistenceData data)
     {
         foreach (var reward in config._mainRewards ?? [])
         {
@@ -90,12 +109,12 @@ public sealed partial class TileEventManager
         var drawn = group?.GetRandomItemReference(_random);
         if (drawn is not null && !IsWardrobeItem(drawn.Id))
             return (drawn.Id, chosen._amount);
-        if (group is not null && ValidWardrobeFallback(group) is { } valid)
+        if (group is not null && ValidWardrobeFallback(group, data) is { } valid)
             return (valid.Id, chosen._amount);
         return (chosen._fallbackForFallbackItem?.Id, chosen._fallbackForFallbackAmount);
     }
 
-    private TileEventRewardStateData GenerateSmallReward(SmallRewardConfig config, int tileIndex)
+    private TileEventRewardStateData GenerateSmallReward(SmallRewardConfig config, int tileIndex, TileEventPersistenceData data)
     {
         if (config._rewardReferenceType == RewardReferenceType.ItemGroup)
         {
@@ -105,13 +124,13 @@ public sealed partial class TileEventManager
             {
                 var item = _inventoryManager.GetItemById(drawn.Id);
                 if (item is not WardrobeItem wardrobe
-                    || (_inventoryManager.GetItemBalance(drawn.Id) <= 0 && !IsItemAmongExistingSmallRewards(drawn.Id, tileIndex)
-                        && !IsCurrentMainReward(drawn.Id) && _wardrobeItemsManager.IsItemAvailableAsReward(wardrobe)))
+                    || (_inventoryManager.GetItemBalance(drawn.Id) <= 0 && !IsItemAmongSmallRewards(data, drawn.Id, tileIndex)
+                        && !IsMainReward(data, drawn.Id) && _wardrobeItemsManager.IsItemAvailableAsReward(wardrobe)))
                 {
                     return Reward(drawn.Id, config._rewardMinAmount, config._rewardMaxAmount);
                 }
             }
-            if (group is not null && ValidWardrobeFallback(group) is { } valid)
+            if (group is not null && ValidWardrobeFallback(group, data) is { } valid)
                 return Reward(valid.Id, config._rewardMinAmount, config._rewardMaxAmount);
             return Reward(config._fallbackItem?.Id, config._fallbackAmountMin, config._fallbackAmountMax);
         }
@@ -120,7 +139,7 @@ public sealed partial class TileEventManager
         return Reward(config._itemReference?.Id, config._rewardMinAmount, config._rewardMaxAmount);
     }
 
-    private ItemReference? ValidWardrobeFallback(ItemGroup group)
+    private ItemReference? ValidWardrobeFallback(ItemGroup group, TileEventPersistenceData data)
     {
         var items = group.Items;
         int start = group.GetSeededRandomItemReference(_random.Range(0, FallbackSeedRange)).Index;
@@ -129,8 +148,8 @@ public sealed partial class TileEventManager
         for (int k = 0; k < items.Length; k++)
         {
             var reference = items[(start + k) % items.Length];
-            if (reference is null || IsItemAmongExistingSmallRewards(reference.Id, -1) || _inventoryManager.GetItemBalance(reference.Id) != 0
-                || IsCurrentMainReward(reference.Id))
+            if (reference is null || IsItemAmongSmallRewards(data, reference.Id, -1) || _inventoryManager.GetItemBalance(reference.Id) != 0
+                || IsMainReward(data, reference.Id))
             {
                 continue;
             }
@@ -148,9 +167,6 @@ public sealed partial class TileEventManager
         return reward;
     }
 
-    /// <summary>Makes the records of the zones' first events now (the island calls it on entry), drawing nothing.</summary>
-    public void PrepareAhead() => _spares.Prepare(_config, UserEntity._tileEvents);
-
     private void Shuffle(List<TileEventRewardStateData> list)
     {
         for (int i = list.Count - 1; i > 0; i--)
@@ -161,7 +177,7 @@ public sealed partial class TileEventManager
     }
 
     // A tile that repeats the main reward would hand out one wardrobe item twice.
-    private bool IsCurrentMainReward(string itemId) => string.Equals(itemId, _currentTileEventData?._mainRewardItemId, StringComparison.Ordinal);
+    private static bool IsMainReward(TileEventPersistenceData data, string itemId) => string.Equals(itemId, data._mainRewardItemId, StringComparison.Ordinal);
 
     private bool IsWardrobeItem(string? itemId) => itemId is not null && _inventoryManager.GetItemById(itemId) is WardrobeItem;
 
