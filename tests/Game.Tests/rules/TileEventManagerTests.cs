@@ -147,6 +147,37 @@ public sealed class TileEventManagerTests
         Assert.Equal(Events(readied: false), Events(readied: true));
     }
 
+    // The island readies the first events on entry; the picks' first balance queries and a main fallback's draw must not allocate then.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_first_event_made_after_preparing_ahead_allocates_nothing(bool ownsMainReward)
+    {
+        using var bed = new RulesBed();
+        bed.Start();
+        if (ownsMainReward)
+            bed.Inventory.UnlockAndAdd(bed.Catalogs.Hat("hat-straw"), 1, true);
+        var config = GroupConfig("hat-straw");
+        config._tileEvents[0]._mainRewardFallbacks =
+        [
+            new MainRewardFallback { _rewardReferenceType = RewardReferenceType.ItemGroup, _itemGroupReference = new ItemGroupReference("group-wear"), _amount = 1, _probabilityWeight = 1 },
+            new MainRewardFallback { _rewardReferenceType = RewardReferenceType.Item, _itemReference = new ItemReference("food-carrot"), _amount = 3, _probabilityWeight = 1 },
+        ];
+        var manager = Build(bed, config, WearGroups());
+        manager.PrepareAhead();
+        Assert.False(bed.User._inventory!.TryGetValue(ItemType.Wardrobe, out var hats) && hats.ContainsKey("glasses-sun"), "readying added a record to the saved inventory");
+        // The saved map's first lookup has a one-off runtime cost, paid on the island long before a zone is entered.
+        Assert.Equal(-1, manager.GetSmallRewardLevelForSpecificTileEvent(AnimalZoneType.Elephant));
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        manager.SetCurrentAnimalZone(AnimalZoneType.Elephant);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        AssertOffersEachWardrobeItemOnce(bed, manager.CurrentTileEventData!, ownsMainReward ? "owned main" : "main");
+        Assert.True(bed.User._inventory![ItemType.Wardrobe].ContainsKey("glasses-sun"), "the picks' balance queries made no inventory record");
+        Assert.Equal(0, allocated);
+    }
+
     // A saved event (made before the player came to own an item, or by an older build) is repaired on entry:
     // tiles are "id" or "id*" when collected; "changed" lists the tile indices that must get a new reward.
     [Theory]

@@ -22,15 +22,31 @@ public sealed partial class InventoryManager
         var inventory = UserEntity._inventory ??= new Dictionary<ItemType, Dictionary<string, InventoryEntry>>();
         if (!inventory.TryGetValue(type, out var entries) || entries is null)
         {
-            entries = new Dictionary<string, InventoryEntry>(StringComparer.Ordinal);
+            entries = _entrySpares.TakeMap(type);
             inventory[type] = entries;
         }
         if (!entries.TryGetValue(item.Id, out var entry) || entry is null)
         {
-            entry = new InventoryEntry(0, item.IsLockedByDefault);
+            entry = _entrySpares.TakeEntry(item);
             entries[item.Id] = entry;
         }
         return entry;
+    }
+
+    /// <summary>
+    /// Readies the records a first balance query of these items would make (the island does it on entry for what its rules
+    /// will ask mid-visit), so that query allocates nothing; no record is added to the saved data until then.
+    /// </summary>
+    public void ReserveEntries(IEnumerable<string> itemIds)
+    {
+        ArgumentNullException.ThrowIfNull(itemIds);
+        var items = new List<Item>();
+        foreach (var id in itemIds)
+        {
+            if (id is not null && GetItemById(id) is { } item)
+                items.Add(item);
+        }
+        _entrySpares.Reserve(items, GetItemType, UserEntity._inventory);
     }
 
     private bool TryGetEntry(Item item, [NotNullWhen(true)] out InventoryEntry? entry)

@@ -27,8 +27,51 @@ internal sealed class TileEventGenerator
         _random = random;
     }
 
-    /// <summary>Makes the records of the zones' first events now, drawing nothing.</summary>
-    public void PrepareAhead(TileEventsConfig config, Dictionary<AnimalZoneType, TileEventPersistenceData> saved) => _spares.Prepare(config, saved);
+    /// <summary>
+    /// Makes the records of the zones' first events now, and the inventory records their picks' balance queries would make,
+    /// drawing nothing.
+    /// </summary>
+    public void PrepareAhead(TileEventsConfig config, Dictionary<AnimalZoneType, TileEventPersistenceData> saved)
+    {
+        _spares.Prepare(config, saved);
+        _inventoryManager.ReserveEntries(RewardItemIds(config));
+    }
+
+    // Every item a pick may ask the balance of: the main rewards, and each fixed or group item a fallback or tile names.
+    private IEnumerable<string> RewardItemIds(TileEventsConfig config)
+    {
+        foreach (var type in config._tileEvents ?? [])
+        {
+            if (type is null)
+                continue;
+            foreach (var main in type._mainRewards ?? [])
+            {
+                if (main is not null)
+                    yield return main.Id;
+            }
+            foreach (var fallback in type._mainRewardFallbacks ?? [])
+            {
+                foreach (var id in GroupItemIds(fallback?._itemGroupReference))
+                    yield return id;
+            }
+            foreach (var small in type._smallRewards ?? [])
+            {
+                if (small?._itemReference is { } fixedItem)
+                    yield return fixedItem.Id;
+                foreach (var id in GroupItemIds(small?._itemGroupReference))
+                    yield return id;
+            }
+        }
+    }
+
+    private IEnumerable<string> GroupItemIds(ItemGroupReference? reference)
+    {
+        foreach (var item in reference?.GetGroup(_itemGroupCatalog)?.Items ?? [])
+        {
+            if (item is not null)
+                yield return item.Id;
+        }
+    }
 
     /// <summary>A new event for the zone at the main-reward level; without a configuration it has no rewards.</summary>
     public TileEventPersistenceData Generate(AnimalZoneType zone, TileEventTypeConfig? config, int mainRewardLevel)
