@@ -57,6 +57,7 @@ public sealed class TileEventTokenProgressBarUi : Component
     private bool _keepsIcons;
     private string? _shownTokenId;
     private Quib2.Game.Ui.TileEvent.TileEventIconGenerator? _iconGenerator;
+    private Action? _fillEnded;
 
     /// <summary>Raised when an animated fill ends with enough tokens for the reward.</summary>
     public event Action? OnProgressBarFull;
@@ -174,7 +175,8 @@ public sealed class TileEventTokenProgressBarUi : Component
             FillEnded();
             return;
         }
-        _progressBarUi.PlayFillAnimation(FillTime, start, target, FillEnded);
+        // Made once: the bar fills on every token picked up.
+        _progressBarUi.PlayFillAnimation(FillTime, start, target, _fillEnded ??= FillEnded);
     }
 
     public void EmptyFillBar(float duration, float delay) => _progressBarUi?.PlayDepleteAnimation(duration, null, delay);

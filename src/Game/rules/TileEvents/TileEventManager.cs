@@ -197,8 +197,17 @@ public sealed class TileEventManager
     public void ResetTokenSpawningData(int sessionNumber) =>
         _tokenSpawning.ResetTokenSpawningData(sessionNumber, (_config._tileEvents ?? []).Where(e => e is not null).Select(e => e._animalZoneType));
 
-    public CurrencyItemReference? GetCurrencyForZoneType(AnimalZoneType zone) =>
-        _config._animalTokenCurrencyPairs?.FirstOrDefault(p => p is not null && p._type == zone)?._currencyItemReference;
+    // A loop: the bar asks on every token picked up, and a query capturing the zone is garbage each time.
+    public CurrencyItemReference? GetCurrencyForZoneType(AnimalZoneType zone)
+    {
+        var pairs = _config._animalTokenCurrencyPairs;
+        for (int i = 0; pairs is not null && i < pairs.Count; i++)
+        {
+            if (pairs[i] is { } pair && pair._type == zone)
+                return pair._currencyItemReference;
+        }
+        return null;
+    }
 
     /// <summary>The zone's item id; <see cref="AnimalZoneType.None"/> means the current zone.</summary>
     public string? AnimalZoneIdFromType(AnimalZoneType zone) =>

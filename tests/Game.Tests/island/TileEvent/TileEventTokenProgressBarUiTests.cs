@@ -54,6 +54,24 @@ public sealed class TileEventTokenProgressBarUiTests : IDisposable
     }
 
     [Fact]
+    public void A_fill_after_the_first_allocates_nothing()
+    {
+        var bar = Bar(2);
+        bar.FillBar();
+        var token = _bed.TileEvents.GetCurrencyForZoneType(AnimalZoneType.Elephant)!;
+        _bed.Inventory.AddItem(token, 1);
+
+        // As a token picked up mid-fill does: the bar finds its zone's token and fills on from where it is.
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Same(token, _bed.TileEvents.GetCurrencyForZoneType(AnimalZoneType.Elephant));
+        bar.FillBar();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Assert.True(bar.ProgressBar!.IsFilling);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_map_group_one_player_never_sees_the_bar()
     {
         _bed.Services.PersistenceManager!.UserEntity!._islandAsAMapGroup = 1;
