@@ -83,6 +83,8 @@ public sealed class TileEventTokenProgressBarUi : Component
 
     public ButtonUi? Button { get => _buttonUi; set => _buttonUi = value; }
 
+    public TimelineDirector? BarFullVfx => _barFullVfx;
+
     public Transform? AnimationRoot { get => _animationRoot; set => _animationRoot = value; }
 
     /// <summary>The bar's fill, 0 to 1, also where no fill image is set.</summary>
@@ -150,6 +152,13 @@ public sealed class TileEventTokenProgressBarUi : Component
                 IconGenerator.CreateIconTexture(id, Quib2.Game.Ui.TileEvent.TileEventRewardIconSize.Small, s_warmed);
         }
         _keepsIcons = true;
+    }
+
+    /// <summary>Builds the token and full-bar effects' players now (the island's entry), so their first plays mid-visit build nothing.</summary>
+    public void PrepareAhead()
+    {
+        PreparePlayer(_tokenScaleVFXSequence);
+        PreparePlayer(_barFullVfx);
     }
 
     /// <summary>Inside the tile-event screen the bar only shows the count.</summary>
@@ -342,6 +351,12 @@ public sealed class TileEventTokenProgressBarUi : Component
     {
         if (director?.TimelineBinder?.timelineAsset is not null)
             TimelineTrackMuting.PlayFromStart(director);
+    }
+
+    private static void PreparePlayer(TimelineDirector? director)
+    {
+        if (director?.TimelineBinder?.timelineAsset is not null)
+            _ = director.Player;
     }
 
     private static void StopTimeline(TimelineDirector? director)

@@ -72,6 +72,29 @@ public sealed class TileEventTokenProgressBarUiTests : IDisposable
     }
 
     [Fact]
+    public void The_token_and_full_bar_effects_of_a_bar_prepared_ahead_play_without_allocating()
+    {
+        var tileEvents = _bed.TileEvents;
+        tileEvents.SetCurrentAnimalZone(AnimalZoneType.Elephant);
+        using var loader = new Velmora.Parcelon.AssetLoader(_bed.Shipped);
+        var asset = loader.Load<SceneObjectAsset>(new Velmora.Parcelon.AssetReference(IslandTokenBar.LayoutKey))!;
+        var bar = _bed.State.World.Instantiate(asset).GetComponent<TileEventTokenProgressBarUi>()!;
+        bar.Services = new TileEventTokenProgressBarUiServices { TileEventManager = tileEvents, PersistenceManager = _bed.Services.PersistenceManager, IconRenderer = new DrawingRenderer(), InventoryManager = _bed.Inventory };
+        var token = tileEvents.GetCurrencyForZoneType(AnimalZoneType.Elephant)!;
+        _bed.Inventory.AddItem(token, IslandStateBed.TokensForFirstReward);
+        bar.PrepareAhead();
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        bar.PlayTokenScaleVFX();
+        bar.TryPlayBarFullVfx();
+        bar.PlayTokenScaleVFX();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Assert.True(bar.BarFullVfx!.Player.State == GraphPlaybackState.Playing, "the full bar's effect did not play");
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_map_group_one_player_never_sees_the_bar()
     {
         _bed.Services.PersistenceManager!.UserEntity!._islandAsAMapGroup = 1;
