@@ -33,13 +33,17 @@ public sealed class IslandZoneTrackerTests : IDisposable
     }
 
     [Fact]
-    public void A_zone_is_recorded_as_visited_once()
+    public void A_zone_is_recorded_as_visited_once_and_recording_allocates_nothing()
     {
-        _bed.State.AddVisitedZone(AnimalZoneType.Turtle);
-        _bed.State.AddVisitedZone(AnimalZoneType.Elephant);
+        var zones = Enum.GetValues<AnimalZoneType>();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var zone in zones)
+            _bed.State.AddVisitedZone(zone);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
         _bed.State.AddVisitedZone(AnimalZoneType.Turtle);
 
-        Assert.Equal([AnimalZoneType.Turtle, AnimalZoneType.Elephant], _bed.State.VisitedZones);
+        Assert.Equal(zones, _bed.State.VisitedZones);
+        Assert.Equal(0, allocated);
     }
 
     [Theory]

@@ -108,6 +108,76 @@ public sealed class TileEventManagerTests
         }
     }
 
+    // The island readies a zone's first records on entry; filling them must draw what a fresh event draws, in the same order.
+    [Fact]
+    public void Events_made_from_records_readied_ahead_are_those_the_same_seed_gives_without_them()
+    {
+        static string Events(bool readied)
+        {
+            using var bed = new RulesBed();
+            bed.Start();
+            var config = GroupConfig();
+            foreach (var small in config._tileEvents[0]._smallRewards)
+                small._rewardMaxAmount = 3;
+            config._tileEvents[0]._mainRewardFallbacks =
+            [
+                new MainRewardFallback { _rewardReferenceType = RewardReferenceType.ItemGroup, _itemGroupReference = new ItemGroupReference("group-wear"), _amount = 1, _probabilityWeight = 2 },
+                new MainRewardFallback { _rewardReferenceType = RewardReferenceType.Item, _itemReference = new ItemReference("food-carrot"), _amount = 3, _probabilityWeight = 1 },
+            ];
+            var random = new RandomSource(11);
+            ((Quib.Native.DesktopNativeRuntime)Quib.Engine.Interop.NativeInterop.Runtime).Activity.On("getAppVersion", _ => "1.0");
+            var manager = new TileEventManager(new AppSession(new AppTiming(new Preferences(RulesBed.GameStoreName), bed.World), new Preferences(RulesBed.GameStoreName), null), config,
+                bed.Data, bed.Inventory, bed.Wardrobe, WearGroups(), bed.BackendManager, random);
+            if (readied)
+                manager.PrepareAhead();
+            var made = new List<string>();
+            for (int round = 0; round < 6; round++)
+            {
+                manager.DebugDeleteAllEventsData();
+                manager.SetCurrentAnimalZone(AnimalZoneType.Elephant);
+                var data = manager.CurrentTileEventData!;
+                made.Add($"{data._mainRewardItemId} x{data._mainRewardAmount}: "
+                    + string.Join(", ", data._rewardStateData!.Select(r => $"{r._configIndex}={r._itemId} x{r._amount}")));
+                manager.SetCurrentAnimalZone(AnimalZoneType.None);
+            }
+            made.Add($"next draw {random.NextUInt()}");
+            return string.Join("\n", made);
+        }
+
+        Assert.Equal(Events(readied: false), Events(readied: true));
+    }
+
+    // The island readies the first events on entry; the picks' first balance queries and a main fallback's draw must not allocate then.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_first_event_made_after_preparing_ahead_allocates_nothing(bool ownsMainReward)
+    {
+        using var bed = new RulesBed();
+        bed.Start();
+        if (ownsMainReward)
+            bed.Inventory.UnlockAndAdd(bed.Catalogs.Hat("hat-straw"), 1, true);
+        var config = GroupConfig("hat-straw");
+        config._tileEvents[0]._mainRewardFallbacks =
+        [
+            new MainRewardFallback { _rewardReferenceType = RewardReferenceType.ItemGroup, _itemGroupReference = new ItemGroupReference("group-wear"), _amount = 1, _probabilityWeight = 1 },
+            new MainRewardFallback { _rewardReferenceType = RewardReferenceType.Item, _itemReference = new ItemReference("food-carrot"), _amount = 3, _probabilityWeight = 1 },
+        ];
+        var manager = Build(bed, config, WearGroups());
+        manager.PrepareAhead();
+        Assert.False(bed.User._inventory!.TryGetValue(ItemType.Wardrobe, out var hats) && hats.ContainsKey("glasses-sun"), "readying added a record to the saved inventory");
+        // The saved map's first lookup has a one-off runtime cost, paid on the island long before a zone is entered.
+        Assert.Equal(-1, manager.GetSmallRewardLevelForSpecificTileEvent(AnimalZoneType.Elephant));
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        manager.SetCurrentAnimalZone(AnimalZoneType.Elephant);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        AssertOffersEachWardrobeItemOnce(bed, manager.CurrentTileEventData!, ownsMainReward ? "owned main" : "main");
+        Assert.True(bed.User._inventory![ItemType.Wardrobe].ContainsKey("glasses-sun"), "the picks' balance queries made no inventory record");
+        Assert.Equal(0, allocated);
+    }
+
     // A saved event (made before the player came to own an item, or by an older build) is repaired on entry:
     // tiles are "id" or "id*" when collected; "changed" lists the tile indices that must get a new reward.
     [Theory]

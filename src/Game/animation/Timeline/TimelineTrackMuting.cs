@@ -26,15 +26,19 @@ public static class TimelineTrackMuting
         }
         var player = director.Player;
         if (onCompleted is not null)
-        {
-            void Completed(ITimelineDirector ended)
-            {
-                ended.Completed -= Completed;
-                onCompleted();
-            }
-
-            player.Completed += Completed;
-        }
+            CallBackOnceCompleted(player, onCompleted);
         player.PlayFromStart();
+    }
+
+    // Apart so that the callback's capture is made only for a play that has one: a capture of a parameter is made on entry.
+    private static void CallBackOnceCompleted(ITimelineDirector player, Action onCompleted)
+    {
+        void Completed(ITimelineDirector ended)
+        {
+            ended.Completed -= Completed;
+            onCompleted();
+        }
+
+        player.Completed += Completed;
     }
 }

@@ -44,6 +44,7 @@ public sealed class IslandTokenBar : Component
         if (binder._tileEvents is not null)
             binder._tileEvents.AnimalTokenCollected += binder.OnTokenCollected;
         bar.WarmTokenIcons();
+        bar.PrepareAhead();
         binder.Refresh();
         return binder;
     }

@@ -57,6 +57,7 @@ public sealed class TileEventTokenProgressBarUi : Component
     private bool _keepsIcons;
     private string? _shownTokenId;
     private Quib2.Game.Ui.TileEvent.TileEventIconGenerator? _iconGenerator;
+    private Action? _fillEnded;
 
     /// <summary>Raised when an animated fill ends with enough tokens for the reward.</summary>
     public event Action? OnProgressBarFull;
@@ -81,6 +82,8 @@ public sealed class TileEventTokenProgressBarUi : Component
     public TimelineDirector? BeforeAutoOpenSequence { get => _beforeAutoOpenSequence; set => _beforeAutoOpenSequence = value; }
 
     public ButtonUi? Button { get => _buttonUi; set => _buttonUi = value; }
+
+    public TimelineDirector? BarFullVfx => _barFullVfx;
 
     public Transform? AnimationRoot { get => _animationRoot; set => _animationRoot = value; }
 
@@ -151,6 +154,13 @@ public sealed class TileEventTokenProgressBarUi : Component
         _keepsIcons = true;
     }
 
+    /// <summary>Builds the token and full-bar effects' players now (the island's entry), so their first plays mid-visit build nothing.</summary>
+    public void PrepareAhead()
+    {
+        PreparePlayer(_tokenScaleVFXSequence);
+        PreparePlayer(_barFullVfx);
+    }
+
     /// <summary>Inside the tile-event screen the bar only shows the count.</summary>
     public void ShowOnTileEventState()
     {
@@ -174,7 +184,8 @@ public sealed class TileEventTokenProgressBarUi : Component
             FillEnded();
             return;
         }
-        _progressBarUi.PlayFillAnimation(FillTime, start, target, FillEnded);
+        // Made once: the bar fills on every token picked up.
+        _progressBarUi.PlayFillAnimation(FillTime, start, target, _fillEnded ??= FillEnded);
     }
 
     public void EmptyFillBar(float duration, float delay) => _progressBarUi?.PlayDepleteAnimation(duration, null, delay);
@@ -259,6 +270,12 @@ public sealed class TileEventTokenProgressBarUi : Component
             raw.GameObject.SetActive(drawn is not null);
             return;
         }
+        RequestTokenIcon(raw, id);
+    }
+
+    // Apart from ShowTokenIcon so that its callback's captures are made only when a picture is asked for, not on every show.
+    private void RequestTokenIcon(RawImage raw, string id)
+    {
         IconGenerator.CreateIconTexture(id, Quib2.Game.Ui.TileEvent.TileEventRewardIconSize.Small, texture =>
         {
             // A kept render may land after the bar has moved on to another zone's token.
@@ -336,9 +353,15 @@ public sealed class TileEventTokenProgressBarUi : Component
             TimelineTrackMuting.PlayFromStart(director);
     }
 
-    private static void StopTimeline(TimelineDirector? director)
+    private static void PreparePlayer(TimelineDirector? director)
     {
         if (director?.TimelineBinder?.timelineAsset is not null)
-            director.Player.Stop();
+            _ = director.Player;
+    }
+
+    private static void StopTimeline(TimelineDirector? director)
+    {
+        // A bar that was never full has no player yet, and building one only to stop it is a whole graph.
+        director?.StopPlayer();
     }
 }

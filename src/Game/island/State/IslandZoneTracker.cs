@@ -13,7 +13,8 @@ public sealed class IslandZoneTracker
 
     private readonly IslandState _state;
     private readonly IslandStateServices _services;
-    private readonly List<AnimalZoneType> _visitedZones = new();
+    // Room for every zone, so the first zone entered on a visit allocates nothing.
+    private readonly List<AnimalZoneType> _visitedZones = new(Enum.GetValues<AnimalZoneType>().Length);
     private float _refreshZoneTimer;
     private double _timeEnteredZone;
     private InventoryManager? _subscribedInventory;

@@ -6,18 +6,11 @@ namespace Quib2.Game.Managers;
 
 public sealed partial class InventoryManager
 {
-    // Blank entries made ahead for items a pick-up may give for the first time; they stay out of the saved inventory until used.
-    private readonly Dictionary<string, InventoryEntry> _preparedEntries = new(StringComparer.Ordinal);
-
     /// <summary>Readies the entry of an item the island may award, so its first award or query makes none on that frame; what is saved stays the same.</summary>
     public void PrepareEntry(Item item)
     {
         ArgumentNullException.ThrowIfNull(item);
-        if (GetItemType(item) == ItemType.Currency || TryGetEntry(item, out _))
-            return;
-        _preparedEntries.TryAdd(item.Id, new InventoryEntry(0, item.IsLockedByDefault));
-        if (GetEntriesOfType(GetItemType(item)) is { } entries)
-            entries.EnsureCapacity(entries.Count + _preparedEntries.Count);
+        _entrySpares.Reserve([item], GetItemType, UserEntity._inventory);
     }
 
     private Item Resolve(BaseItemReference reference)
@@ -36,16 +29,31 @@ public sealed partial class InventoryManager
         var inventory = UserEntity._inventory ??= new Dictionary<ItemType, Dictionary<string, InventoryEntry>>();
         if (!inventory.TryGetValue(type, out var entries) || entries is null)
         {
-            entries = new Dictionary<string, InventoryEntry>(StringComparer.Ordinal);
+            entries = _entrySpares.TakeMap(type);
             inventory[type] = entries;
         }
         if (!entries.TryGetValue(item.Id, out var entry) || entry is null)
         {
-            if (!_preparedEntries.Remove(item.Id, out entry))
-                entry = new InventoryEntry(0, item.IsLockedByDefault);
+            entry = _entrySpares.TakeEntry(item);
             entries[item.Id] = entry;
         }
         return entry;
+    }
+
+    /// <summary>
+    /// Readies the records a first balance query of these items would make (the island does it on entry for what its rules
+    /// will ask mid-visit), so that query allocates nothing; no record is added to the saved data until then.
+    /// </summary>
+    public void ReserveEntries(IEnumerable<string> itemIds)
+    {
+        ArgumentNullException.ThrowIfNull(itemIds);
+        var items = new List<Item>();
+        foreach (var id in itemIds)
+        {
+            if (id is not null && GetItemById(id) is { } item)
+                items.Add(item);
+        }
+        _entrySpares.Reserve(items, GetItemType, UserEntity._inventory);
     }
 
     private bool TryGetEntry(Item item, [NotNullWhen(true)] out InventoryEntry? entry)

@@ -20,6 +20,7 @@ public sealed partial class InventoryManager : ICurrencyAnalyticsInventory
     private readonly GameCurrencyManager _gameCurrencyManager;
     private readonly PersistentDataManager _persistentDataManager;
     private readonly Func<CurrencyConfiguration?> _currencyConfiguration;
+    private readonly InventoryEntrySpares _entrySpares = new();
 
     /// <param name="currencyConfiguration">The backend's starting currency, read when it is granted (the backend configuration is built after the inventory).</param>
     public InventoryManager(ItemCatalogs itemCatalogs, CurrencyManager<Quib2UserEntity> currencyManager, PersistentDataManager persistentDataManager, Func<CurrencyConfiguration?> currencyConfiguration)

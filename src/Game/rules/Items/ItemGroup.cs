@@ -11,6 +11,9 @@ public class ItemGroup
     [AssetField]
     private ItemReference[] _items = [];
 
+    // Reseeded for every seeded pick, so a pick makes no generator of its own.
+    private readonly RandomSource _seeded = new(0);
+
     public ItemGroup()
     {
     }
@@ -37,7 +40,8 @@ public class ItemGroup
     {
         if (_items.Length == 0)
             return (null, -1);
-        int index = new RandomSource(seed).Range(0, _items.Length);
+        _seeded.SetSeed(seed);
+        int index = _seeded.Range(0, _items.Length);
         return (_items[index], index);
     }
 }

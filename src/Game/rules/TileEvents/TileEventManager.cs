@@ -7,7 +7,7 @@ using Velmora.Enterprise;
 namespace Quib2.Game.TileEvents;
 
 /// <summary>The rules of each animal zone's tile event: the current event, its rewards and prices, and the token drops within their caps.</summary>
-public sealed partial class TileEventManager
+public sealed class TileEventManager
 {
     /// <summary>Collected small rewards that make up the whole grid.</summary>
     public const int GridSize = 9;
@@ -16,10 +16,8 @@ public sealed partial class TileEventManager
     private readonly PersistentDataManager _persistentDataManager;
     private readonly InventoryManager _inventoryManager;
     private readonly WardrobeItemsManager _wardrobeItemsManager;
-    private readonly ItemGroupCatalog _itemGroupCatalog;
-    private readonly RandomSource _random;
     private readonly TileEventTokenSpawning _tokenSpawning;
-    private readonly TileEventSpares _spares = new();
+    private readonly TileEventGenerator _generator;
     private TileEventTypeConfig? _currentTileEventConfig;
     private AnimalZoneType _currentAnimalZone;
     private AnimalZoneType _previousAnimalZone;
@@ -35,9 +33,10 @@ public sealed partial class TileEventManager
         _persistentDataManager = persistentDataManager ?? throw new ArgumentNullException(nameof(persistentDataManager));
         _inventoryManager = inventoryManager ?? throw new ArgumentNullException(nameof(inventoryManager));
         _wardrobeItemsManager = wardrobeItemsManager ?? throw new ArgumentNullException(nameof(wardrobeItemsManager));
-        _itemGroupCatalog = itemGroupCatalog ?? throw new ArgumentNullException(nameof(itemGroupCatalog));
+        ArgumentNullException.ThrowIfNull(itemGroupCatalog);
         ArgumentNullException.ThrowIfNull(backendConfiguration);
-        _random = random ?? throw new ArgumentNullException(nameof(random));
+        ArgumentNullException.ThrowIfNull(random);
+        _generator = new TileEventGenerator(inventoryManager, wardrobeItemsManager, itemGroupCatalog, random);
         _tokenSpawning = new TileEventTokenSpawning(_config._tokenSpawnConfigs ?? [], () => UserDiskData._animalTokenSpawning ??= new());
 
         appSession.RegisterAndTriggerOnNewSessionEvent(ResetTokenSpawningData);
@@ -198,8 +197,17 @@ public sealed partial class TileEventManager
     public void ResetTokenSpawningData(int sessionNumber) =>
         _tokenSpawning.ResetTokenSpawningData(sessionNumber, (_config._tileEvents ?? []).Where(e => e is not null).Select(e => e._animalZoneType));
 
-    public CurrencyItemReference? GetCurrencyForZoneType(AnimalZoneType zone) =>
-        _config._animalTokenCurrencyPairs?.FirstOrDefault(p => p is not null && p._type == zone)?._currencyItemReference;
+    // A loop: the bar asks on every token picked up, and a query capturing the zone is garbage each time.
+    public CurrencyItemReference? GetCurrencyForZoneType(AnimalZoneType zone)
+    {
+        var pairs = _config._animalTokenCurrencyPairs;
+        for (int i = 0; pairs is not null && i < pairs.Count; i++)
+        {
+            if (pairs[i] is { } pair && pair._type == zone)
+                return pair._currencyItemReference;
+        }
+        return null;
+    }
 
     /// <summary>The zone's item id; <see cref="AnimalZoneType.None"/> means the current zone.</summary>
     public string? AnimalZoneIdFromType(AnimalZoneType zone) =>
@@ -217,6 +225,28 @@ public sealed partial class TileEventManager
     }
 
     public void DebugDeleteAllEventsData() => UserEntity._tileEvents.Clear();
+
+    /// <summary>Replaces the uncollected wardrobe rewards the player has come to own or that another tile or the main reward already offers.</summary>
+    public void ValidateAndFixCurrentEventRewards()
+    {
+        if (_currentTileEventData is { } data && _currentTileEventConfig is { } config)
+            _generator.ValidateAndFix(data, config);
+    }
+
+    /// <summary>Whether any tile of the current event but <paramref name="excludeTileIndex"/> offers the item, collected or not.</summary>
+    public bool IsItemAmongExistingSmallRewards(string? itemId, int excludeTileIndex) =>
+        TileEventGenerator.IsItemAmongSmallRewards(_currentTileEventData, itemId, excludeTileIndex);
+
+    /// <summary>Makes the records of the zones' first events now (the island calls it on entry), drawing nothing.</summary>
+    public void PrepareAhead() => _generator.PrepareAhead(_config, UserEntity._tileEvents);
+
+    private void GeneratePersistentTileEvent(AnimalZoneType zone)
+    {
+        _currentTileEventSmallRewardLevel = 0;
+        var data = _generator.Generate(zone, _currentTileEventConfig, _currentTileEventMainRewardLevel);
+        _currentTileEventData = data;
+        UserEntity._tileEvents[zone] = data;
+    }
 
     private IReadOnlyList<int> Prices => _currentTileEventConfig?._neededTokensForSmallRewardLevel ?? [];
 

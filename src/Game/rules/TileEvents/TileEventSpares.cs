@@ -12,18 +12,20 @@ internal sealed class TileEventSpares
     private readonly Dictionary<AnimalZoneType, TileEventPersistenceData> _events = new();
     private readonly Stack<TileEventRewardStateData> _rewards = new();
 
-    /// <summary>Reused for every main-reward pick; cleared before each.</summary>
-    public WeightedList<MainRewardFallback> Fallbacks { get; } = new();
+    /// <summary>Reused for every main-reward pick; cleared before each, and made with room for the most fallbacks a zone has.</summary>
+    public WeightedList<MainRewardFallback> Fallbacks { get; private set; } = new();
 
     /// <summary>A record with room for its small rewards for every configured zone that has no saved event, and room for them in the saved map.</summary>
     public void Prepare(TileEventsConfig config, Dictionary<AnimalZoneType, TileEventPersistenceData> saved)
     {
         int zones = 0;
+        int fallbacks = 0;
         foreach (var type in config._tileEvents ?? [])
         {
             if (type is null)
                 continue;
             zones++;
+            fallbacks = Math.Max(fallbacks, type._mainRewardFallbacks?.Length ?? 0);
             var zone = type._animalZoneType;
             if (saved.ContainsKey(zone) || _events.ContainsKey(zone))
                 continue;
@@ -33,6 +35,8 @@ internal sealed class TileEventSpares
                 _rewards.Push(new TileEventRewardStateData());
         }
         saved.EnsureCapacity(zones);
+        if (Fallbacks.Count == 0)
+            Fallbacks = new WeightedList<MainRewardFallback>(fallbacks);
     }
 
     /// <summary>The zone's record made ahead, or a new one.</summary>

@@ -28,6 +28,10 @@ public sealed class ProgressBarUi : Component
 
     private Action? _onDepleteCompleted;
 
+    // Made once: a bar refilled on every token pick-up would otherwise make four delegates a fill.
+    private Action<float>? _fillStep, _depleteStep;
+    private Action? _fillCompleted, _depleteCompleted;
+
     public Image? FillImage { get => _fillImage; set => _fillImage = value; }
 
     public Image? Background { get => _background; set => _background = value; }
@@ -43,8 +47,8 @@ public sealed class ProgressBarUi : Component
         _fillStart = continueFromCurrent && _fillImage is not null ? _fillImage.FillAmount : start;
         _fillTarget = target;
         _onFillCompleted = onComplete;
-        _fillAnimation.OnUpdate += FillStep;
-        _fillAnimation.OnComplete += FillCompleted;
+        _fillAnimation.OnUpdate += _fillStep ??= FillStep;
+        _fillAnimation.OnComplete += _fillCompleted ??= FillCompleted;
         _fillAnimation.Start(duration, delay, false);
     }
 
@@ -54,8 +58,8 @@ public sealed class ProgressBarUi : Component
         _depleteAnimation = default;
         SetFill(1f);
         _onDepleteCompleted = onComplete;
-        _depleteAnimation.OnUpdate += DepleteStep;
-        _depleteAnimation.OnComplete += DepleteCompleted;
+        _depleteAnimation.OnUpdate += _depleteStep ??= DepleteStep;
+        _depleteAnimation.OnComplete += _depleteCompleted ??= DepleteCompleted;
         _depleteAnimation.Start(duration, delay, false);
     }
 

@@ -54,6 +54,47 @@ public sealed class TileEventTokenProgressBarUiTests : IDisposable
     }
 
     [Fact]
+    public void A_fill_after_the_first_allocates_nothing()
+    {
+        var bar = Bar(2);
+        bar.FillBar();
+        var token = _bed.TileEvents.GetCurrencyForZoneType(AnimalZoneType.Elephant)!;
+        _bed.Inventory.AddItem(token, 1);
+
+        // As a token picked up mid-fill does: the bar finds its zone's token and fills on from where it is.
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Same(token, _bed.TileEvents.GetCurrencyForZoneType(AnimalZoneType.Elephant));
+        bar.FillBar();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Assert.True(bar.ProgressBar!.IsFilling);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void The_token_and_full_bar_effects_of_a_bar_prepared_ahead_play_without_allocating()
+    {
+        var tileEvents = _bed.TileEvents;
+        tileEvents.SetCurrentAnimalZone(AnimalZoneType.Elephant);
+        using var loader = new Velmora.Parcelon.AssetLoader(_bed.Shipped);
+        var asset = loader.Load<SceneObjectAsset>(new Velmora.Parcelon.AssetReference(IslandTokenBar.LayoutKey))!;
+        var bar = _bed.State.World.Instantiate(asset).GetComponent<TileEventTokenProgressBarUi>()!;
+        bar.Services = new TileEventTokenProgressBarUiServices { TileEventManager = tileEvents, PersistenceManager = _bed.Services.PersistenceManager, IconRenderer = new DrawingRenderer(), InventoryManager = _bed.Inventory };
+        var token = tileEvents.GetCurrencyForZoneType(AnimalZoneType.Elephant)!;
+        _bed.Inventory.AddItem(token, IslandStateBed.TokensForFirstReward);
+        bar.PrepareAhead();
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        bar.PlayTokenScaleVFX();
+        bar.TryPlayBarFullVfx();
+        bar.PlayTokenScaleVFX();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Assert.True(bar.BarFullVfx!.Player.State == GraphPlaybackState.Playing, "the full bar's effect did not play");
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_map_group_one_player_never_sees_the_bar()
     {
         _bed.Services.PersistenceManager!.UserEntity!._islandAsAMapGroup = 1;
@@ -201,5 +242,34 @@ public sealed class TileEventTokenProgressBarUiTests : IDisposable
 
         _bed.State.World.DestroyImmediate(bar.GameObject);
         Assert.Equal(tokens.Count, renderer.Freed);
+    }
+
+    [Fact]
+    public void Showing_the_bar_zone_after_zone_allocates_nothing_once_its_tokens_are_drawn()
+    {
+        var tileEvents = _bed.TileEvents;
+        var second = tileEvents.Config._tileEvents[1]._animalZoneType;
+        // Both zones' events exist already: making them is not the bar's.
+        tileEvents.SetCurrentAnimalZone(second);
+        tileEvents.SetCurrentAnimalZone(AnimalZoneType.Elephant);
+        using var loader = new Velmora.Parcelon.AssetLoader(_bed.Shipped);
+        var asset = loader.Load<SceneObjectAsset>(new Velmora.Parcelon.AssetReference(IslandTokenBar.LayoutKey))!;
+        var bar = _bed.State.World.Instantiate(asset).GetComponent<TileEventTokenProgressBarUi>()!;
+        var renderer = new DrawingRenderer();
+        bar.Services = new TileEventTokenProgressBarUiServices { TileEventManager = tileEvents, PersistenceManager = _bed.Services.PersistenceManager, IconRenderer = renderer, InventoryManager = _bed.Inventory };
+        bar.WarmTokenIcons();
+        renderer.DrawAll();
+        bar.Show(true);
+        bar.Hide(true);
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        bar.TryShowOnIsland();
+        bar.Hide(true);
+        tileEvents.SetCurrentAnimalZone(second);
+        bar.TryShowOnIsland();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Assert.Same(renderer.Drawn[tileEvents.CurrentTileEventConfig!._tokenCurrency!.Id], bar.TokenIconTransform!.Find("Currency")!.GameObject.GetComponent<RawImage>()!.DeviceTexture);
+        Assert.Equal(0, allocated);
     }
 }
