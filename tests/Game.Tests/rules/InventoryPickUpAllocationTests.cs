@@ -94,7 +94,8 @@ public sealed class InventoryPickUpAllocationTests : IDisposable
         string unprepared = _bed.StoredUserEntity();
 
         _bed.Inventory.PrepareEntry(Items.Apple);
-        _bed.Inventory.PrepareEntry(Items.Apple);
+        // A pooled resource readies its food again each time it is thrown: that makes nothing, before or after the award.
+        Assert.Equal(0, BytesOf(() => _bed.Inventory.PrepareEntry(Items.Apple)));
         _bed.Data.Save();
         Assert.True(native.CommitFrame());
         Assert.Equal(unprepared, _bed.StoredUserEntity());
@@ -107,10 +108,20 @@ public sealed class InventoryPickUpAllocationTests : IDisposable
 
         Assert.Equal(0, allocated);
         Assert.Equal(1, _bed.Inventory.GetItemBalance(Items.Apple));
+        Assert.Equal(0, BytesOf(() => _bed.Inventory.PrepareEntry(Items.Apple)));
         _bed.Inventory.AddItem(Items.Apple, 1);
         _bed.Data.Save();
         Assert.True(native.CommitFrame());
         Assert.Equal(2, _bed.Restart(untilInventory: true).Inventory.GetItemBalance(Items.Apple));
+    }
+
+    private static long BytesOf(Action action)
+    {
+#pragma warning disable RS0030 // The main thread's own bytes are what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        action();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
     }
 
     private sealed class ReadingUploader : Velmora.Nembo.IBigQueryPlugin

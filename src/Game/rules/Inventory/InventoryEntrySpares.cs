@@ -39,6 +39,8 @@ internal sealed class InventoryEntrySpares
         saved?.EnsureCapacity(saved.Count + _maps.Count);
     }
 
+    public bool Holds(Item item) => _entries.ContainsKey(item.Id);
+
     /// <summary>The kind's map made ahead, or a new one.</summary>
     public Dictionary<string, InventoryEntry> TakeMap(ItemType type) =>
         _maps.Remove(type, out var map) ? map : new Dictionary<string, InventoryEntry>(StringComparer.Ordinal);

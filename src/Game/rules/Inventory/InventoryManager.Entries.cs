@@ -10,6 +10,9 @@ public sealed partial class InventoryManager
     public void PrepareEntry(Item item)
     {
         ArgumentNullException.ThrowIfNull(item);
+        // Called again by each pooled resource's reuse mid-visit: the checks below allocate nothing.
+        if (GetItemType(item) == ItemType.Currency || TryGetEntry(item, out _) || _entrySpares.Holds(item))
+            return;
         _entrySpares.Reserve([item], GetItemType, UserEntity._inventory);
     }
 
