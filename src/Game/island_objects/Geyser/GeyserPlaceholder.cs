@@ -54,6 +54,13 @@ public sealed class GeyserPlaceholder : AnimalZoneFidgetPlaceholder
 
     private ToyRideCoins Coins => _coins ??= new ToyRideCoins(_coinPlaceholders);
 
+    // Made with the placeholder, not on the first frame it is seen.
+    public override void PrepareAhead()
+    {
+        base.PrepareAhead();
+        _coins ??= new ToyRideCoins(_coinPlaceholders);
+    }
+
     private CharacterMover? Mover => Character?.CharacterMover;
 
     public override void SetView(BasePlaceable view)

@@ -35,4 +35,20 @@ public sealed class SlideTests : IDisposable
         Assert.InRange(frames, 30, 31);
         Assert.True(mover.IsUserInputEnabled);
     }
+
+    [Fact]
+    public void A_slide_seen_for_the_first_time_mid_visit_makes_nothing()
+    {
+        var slide = _bed.Toy<SlidePlaceholder>("Slide", new PlaceableViewData { Name = "Slide" });
+        // As the island does when it lays out its objects on entry.
+        slide.Initialize();
+
+#pragma warning disable RS0030 // The main thread's own bytes are what is measured.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        slide.OnUpdate();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+
+        Assert.Equal(0, allocated);
+    }
 }
