@@ -17,6 +17,8 @@ public sealed class IslandToolPlaceholder : IslandResourcePlaceholder<IslandTool
     // Made with the placeholder: the pick-up that hands it on happens once a game, mid-walk.
     private readonly Action _openNewToolDialog;
 
+    private NewToolStateData? _newToolData;
+
     public IslandToolPlaceholder() => _openNewToolDialog = OpenNewToolDialog;
 
     public bool IsCollected => _isCollected;
@@ -35,6 +37,8 @@ public sealed class IslandToolPlaceholder : IslandResourcePlaceholder<IslandTool
     {
         base.Init();
         _character = PlaceableController.Instance?.Character as IIslandToolCharacter;
+        if (HasData && _newToolData?.ToolType != Data.ToolType)
+            _newToolData = new NewToolStateData(Data.ToolType);
     }
 
     public override bool CanSetView()
@@ -120,6 +124,6 @@ public sealed class IslandToolPlaceholder : IslandResourcePlaceholder<IslandTool
     {
         SetupToolAndUI(false);
         _character?.PlayIdle();
-        PlaceableServices.StateMachineManager?.QueueStateChange(SceneSM.Dialog.NewToolState, new NewToolStateData(Data.ToolType), SceneStateLoadFlags.Default);
+        PlaceableServices.StateMachineManager?.QueueStateChange(SceneSM.Dialog.NewToolState, _newToolData ?? new NewToolStateData(Data.ToolType), SceneStateLoadFlags.Default);
     }
 }
