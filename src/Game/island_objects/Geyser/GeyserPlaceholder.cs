@@ -54,6 +54,8 @@ public sealed class GeyserPlaceholder : AnimalZoneFidgetPlaceholder
 
     private ToyRideCoins Coins => _coins ??= new ToyRideCoins(_coinPlaceholders);
 
+    protected override int OwnNearbyCount => _coinPlaceholders.Length;
+
     // Made with the placeholder, not on the first frame it is seen.
     public override void PrepareAhead()
     {

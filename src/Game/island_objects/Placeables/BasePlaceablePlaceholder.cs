@@ -111,8 +111,11 @@ public abstract partial class BasePlaceablePlaceholder<TView, TData> : Placehold
     public override void PrepareAhead()
     {
         if (CanReceiveDynamicEvents)
-            _dynamicPlaceholdersInRadius.EnsureCapacity(4);
+            _dynamicPlaceholdersInRadius.EnsureCapacity(4 + OwnNearbyCount);
     }
+
+    /// <summary>Objects of its own that always lie within its radius (a ride's coins), on top of the few that come and go.</summary>
+    protected virtual int OwnNearbyCount => 0;
 
     public override void GetViewFromPool()
     {
