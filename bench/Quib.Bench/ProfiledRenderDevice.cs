@@ -141,6 +141,8 @@ public sealed partial class ProfiledRenderDevice : IRenderDevice
 
     public void WarmUp(Mesh mesh) => _inner.WarmUp(mesh);
 
+    public void WarmUp(ImageAsset image) => _inner.WarmUp(image);
+
     public void SetViewport(RectF? pixelRect) => _inner.SetViewport(pixelRect);
 
     public void Clear(bool clearDepth, bool clearColor, Color color)

@@ -38,6 +38,11 @@ public interface IRenderDevice : IDisposable
     {
     }
 
+    /// <summary>Uploads a UI picture now, so the first frame that draws it uploads nothing; a device without its own textures does nothing.</summary>
+    void WarmUp(ImageAsset image)
+    {
+    }
+
     /// <summary>Swaps front and back culling from now on (mirrored views such as the second half-space of a point-light shadow map).</summary>
     void SetInvertCulling(bool invert) => throw NotSupported(RenderDeviceCapabilities.InvertedCulling);
 

@@ -259,6 +259,13 @@ public sealed partial class RenderSystem
         return copy;
     }
 
+    /// <summary>Uploads a UI picture a screen shows later (one it swaps in when it opens), so that showing uploads nothing.</summary>
+    public void WarmUp(ImageAsset image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        _device.WarmUp(image);
+    }
+
     /// <summary>Whether skinned meshes are posed on the CPU here: the device poses none on the GPU, or GPU posing is off.</summary>
     private bool PosesOnCpu => !GpuSkinningEnabled || _device.MaxSkinningJoints == 0;
 

@@ -216,6 +216,13 @@ public sealed unsafe partial class RaylibRenderDevice
     }
 
     /// <summary>The uploaded mesh, uploading it when new or changed; false (reported once per version) for a mesh the device cannot draw.</summary>
+    public void WarmUp(ImageAsset image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        if (!_disposed)
+            _ui.WarmUp(image);
+    }
+
     public void WarmUp(Mesh mesh)
     {
         ArgumentNullException.ThrowIfNull(mesh);

@@ -41,6 +41,9 @@ internal sealed unsafe class RaylibUiDrawer : IUiDrawer, IDisposable
         _canvases.Clear();
     }
 
+    /// <summary>Uploads the picture now instead of at its first draw.</summary>
+    public void WarmUp(ImageAsset image) => TextureFor(image);
+
     public void SetClip(RectF? clip)
     {
         if (_clipped)

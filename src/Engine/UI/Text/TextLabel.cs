@@ -117,6 +117,9 @@ public sealed partial class TextLabel : Graphic, ICharLabel
         }
     }
 
+    /// <summary>Parses and lays out the text now (a screen built ahead of its first showing), so its first draw makes nothing.</summary>
+    public void LayOutAhead() => EnsureLayout();
+
     public override void Draw(IUiDrawer drawer)
     {
         ArgumentNullException.ThrowIfNull(drawer);

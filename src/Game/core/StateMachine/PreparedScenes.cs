@@ -52,7 +52,8 @@ internal sealed class PreparedScenes
         }
     }
 
-    // A canvas's first layout makes room for its tree's graphics and lines; made now, its first showing makes none.
+    // A canvas's first layout makes room for its tree's graphics and lines, a label's for its characters; made now, its first
+    // showing makes none.
     private void LayOutAhead(GameObject instance)
     {
         var canvases = new List<Quib.Engine.UI.Canvas>();
@@ -62,6 +63,10 @@ internal sealed class PreparedScenes
             if (canvas.IsRootCanvas)
                 canvas.Layout(_world.Screen.Width, _world.Screen.Height);
         }
+        var labels = new List<Quib.Engine.UI.TextLabel>();
+        instance.GetComponentsInChildren(labels, includeInactive: true);
+        foreach (var label in labels)
+            label.LayOutAhead();
     }
 
     /// <summary>The kept objects of the reference, shown; none when it was not prepared or its objects are already showing.</summary>

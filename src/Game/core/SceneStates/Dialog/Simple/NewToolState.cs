@@ -33,6 +33,12 @@ public sealed class NewToolState : BaseState
     {
         base.OnPreparedAhead();
         _ = Services;
+        // The tool's picture is swapped in when the dialog opens, mid-walk: it goes to the device now.
+        foreach (var entry in _toolSprites)
+        {
+            if (entry?.Sprite is { } sprite)
+                World.Rendering.WarmUp(sprite);
+        }
     }
 
     public override void OnEnter(StateData? stateData)
