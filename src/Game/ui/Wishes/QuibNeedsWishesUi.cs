@@ -115,9 +115,27 @@ public sealed class QuibNeedsWishesUi : Component
         _simpleTimer = new SimpleTimer();
         _simpleTimer.OnComplete += () => Toggle(true);
         SetUi(_quibTransform);
+        WarmUpSprites();
         HandleWishChanged(Services.WishesManager?.CurrentWish);
         if (_isActive && _animationRoot is not null)
             _animationRoot.LocalScale = Vector3.One;
+    }
+
+    // A wish's picture is shown when the wish comes, mid-walk: every picture goes to the device now.
+    private void WarmUpSprites()
+    {
+        if (_spritesConfig is null)
+            return;
+        foreach (var row in _spritesConfig.NeedsSpriteMap)
+        {
+            if (row?.NeedSprite is { } sprite)
+                World.Rendering.WarmUp(sprite);
+        }
+        foreach (var row in _spritesConfig.WishesSpriteMap)
+        {
+            if (row?.NeedSprite is { } sprite)
+                World.Rendering.WarmUp(sprite);
+        }
     }
 
     public void SetUi(Transform? followed) => _uiFollowWorldObject?.SetFollowedObject(followed);
