@@ -67,6 +67,17 @@ public sealed class NullRenderDevice : IRenderDevice
         WarmedUpVariantCount++;
     }
 
+    private readonly HashSet<ImageAsset> _warmedImages = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The UI pictures handed over ahead of their first draw.</summary>
+    public IReadOnlyCollection<ImageAsset> WarmedImages => _warmedImages;
+
+    public void WarmUp(ImageAsset image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        _warmedImages.Add(image);
+    }
+
     public void BeginFrame(World world)
     {
         DrawCallCount = 0;

@@ -72,6 +72,10 @@ public sealed class PreparedDialogAllocationTests : IDisposable
         Assert.Same(authored, second!.ToolImage!.Sprite);
         Assert.NotSame(authored, axePicture);
         Assert.False(first.GameObject.ActiveInHierarchy);
+        // The tools' pictures reached the device when the dialog was built, not at its first showing.
+        var warmed = ((NullRenderDevice)_host.RenderDevice).WarmedImages;
+        Assert.NotEmpty(first.ToolSprites);
+        Assert.All(first.ToolSprites, tool => Assert.Contains(tool.Sprite!, warmed));
     }
 
     [Fact]

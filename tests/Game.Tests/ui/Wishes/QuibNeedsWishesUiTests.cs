@@ -41,6 +41,21 @@ public sealed class QuibNeedsWishesUiTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    [Fact]
+    public void Setting_up_hands_every_need_and_wish_picture_to_the_device_ahead_of_the_first_wish()
+    {
+        var ball = new ImageAsset(1, 1, new byte[4]) { Name = "WishBall" };
+        var sleep = new ImageAsset(1, 1, new byte[4]) { Name = "NeedSleep" };
+        _config.WishesSpriteMap.Add(new WishSpriteCouple { NeedSprite = ball });
+        _config.NeedsSpriteMap.Add(new NeedWishSpriteCouple { NeedSprite = sleep });
+
+        _bubble.Init(null, () => 1f, null, null);
+
+        var device = (NullRenderDevice)_host.RenderDevice;
+        Assert.Contains(ball, device.WarmedImages);
+        Assert.Contains(sleep, device.WarmedImages);
+    }
+
     private bool Shown => _bubble.GameObject.ActiveSelf && _bubble.AnimationRoot!.LocalScale.X > 0.99f;
 
     private bool Hidden => !_bubble.GameObject.ActiveSelf;
