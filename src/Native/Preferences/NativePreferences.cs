@@ -371,14 +371,11 @@ public sealed class NativePreferences : NativeClass
             Quoted.Write(quotedValue);
         }
 
-        /// <summary>A value of a kilobyte or more, or one stored as a record, is saved again and again as play goes on (the user entity, the local
-        /// user data) and lengthens a little at a time: it gets room for a session's growth up front, so a save mid-play copies nothing.</summary>
-        private const int RecordCapacity = 16 * 1024;
-
+        // A value of a kilobyte or more, or one stored as a record, is saved again and again as play goes on and gets a record's room.
         private const int RecordLength = 1024;
 
         private static int Capacity(int length, bool record) =>
-            record || length >= RecordLength ? Math.Max(RecordCapacity, length * 2) : length + length / 2 + 64;
+            record || length >= RecordLength ? RecordRoom.For(length) : length + length / 2 + 64;
 
         public byte[] QuotedKey { get; }
 
@@ -389,7 +386,7 @@ public sealed class NativePreferences : NativeClass
             Quoted.ResetWrittenCount();
             // Past its room the value gets twice its new length at once, not the writer's next step up; a record read short from the
             // file gets its room with its first save, at start-up.
-            if (Quoted.Capacity < quotedValue.Length || (record && Quoted.Capacity < RecordCapacity))
+            if (Quoted.Capacity < quotedValue.Length || (record && Quoted.Capacity < RecordRoom.Least))
                 Quoted.GetSpan(Capacity(quotedValue.Length, record));
             Quoted.Write(quotedValue);
         }
