@@ -43,6 +43,8 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
     {
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window must be open before the render device is created.");
+        // Binding every entry point takes about 50 ms, so it runs beside start-up rather than in it.
+        _ = Task.Run(RaylibBindings.BindAll);
         _ui = new UI.RaylibUiDrawer(texture => Resource(texture).TextureId);
         DeviceName = Marshal.PtrToStringUTF8(RaylibGl.GetString(RaylibGl.Renderer)) is { Length: > 0 } name ? name : "OpenGL 3.3";
         _pacing = new RasterizerPacing(RasterizerPacing.IsSoftwareRasterizer(DeviceName));

@@ -42,6 +42,8 @@ public sealed class GeyserPlaceholder : AnimalZoneFidgetPlaceholder
     private bool _loweringQuibBackInWater;
     private double _loweringQuibStartTime;
     private SimpleTimer _ballAnimationTimer;
+    private bool _ballTimerReady;
+    private float _ballAlignedAt;
     private BallPlaceholder? _ridingBall;
     private Vector3 _ballStart;
 
@@ -61,6 +63,7 @@ public sealed class GeyserPlaceholder : AnimalZoneFidgetPlaceholder
     {
         base.PrepareAhead();
         _coins ??= new ToyRideCoins(_coinPlaceholders);
+        ReadyBallTimer();
     }
 
     private CharacterMover? Mover => Character?.CharacterMover;
@@ -218,10 +221,8 @@ public sealed class GeyserPlaceholder : AnimalZoneFidgetPlaceholder
         _ridingBall = ball;
         _ballStart = ball.ViewPosition();
         float total = _lowerQuibToWaterDelay + _aligningQuibTime;
-        float n = _aligningQuibTime / total;
-        _ballAnimationTimer = default;
-        _ballAnimationTimer.OnUpdate += t => MoveRidingBall(t, n);
-        _ballAnimationTimer.OnComplete += ThrowBallBack;
+        _ballAlignedAt = _aligningQuibTime / total;
+        ReadyBallTimer();
         _ballAnimationTimer.Start(total, loop: false);
         PlayTimeline(JetTimeline);
         if (Character is { } character)
@@ -233,8 +234,19 @@ public sealed class GeyserPlaceholder : AnimalZoneFidgetPlaceholder
     public const int BallAnimalDolphin = 3;
     public const int BallAnimationGeyser = 0;
 
-    private void MoveRidingBall(float t, float n)
+    // Subscribed once: a ride is the only use of the timer, and each start resets its progress.
+    private void ReadyBallTimer()
     {
+        if (_ballTimerReady)
+            return;
+        _ballTimerReady = true;
+        _ballAnimationTimer.OnUpdate += MoveRidingBall;
+        _ballAnimationTimer.OnComplete += ThrowBallBack;
+    }
+
+    private void MoveRidingBall(float t)
+    {
+        float n = _ballAlignedAt;
         if (_ridingBall?.ViewTransform is not { } ball)
             return;
         if (t < n)

@@ -53,4 +53,28 @@ public sealed class GeyserTests : IDisposable
         Assert.False(geyser.IsAnimationPlaying);
         Assert.Single(_bed.Rules.Log.Payloads);
     }
+
+    [Fact]
+    public void A_ball_in_the_jet_is_lifted_and_thrown_back_and_its_second_ride_begins_without_allocating()
+    {
+        var geyser = Geyser();
+        Frames(geyser, 2);
+        var ball = _bed.Toy<BallPlaceholder>("Ball", new PlaceableViewData { Name = "Ball" });
+        ball.Surroundings = new ToyBed.Meadow();
+        ball.SetView(_bed.Rules.World.CreateGameObject<AnimalZoneFidget>("BallView"));
+
+        long allocated = 0;
+        for (int ride = 0; ride < 2; ride++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            geyser.OnDynamicPlaceholderEnter(ball);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(geyser.IsAnimationPlaying);
+            Frames(geyser, 120);
+            Assert.True(ball.ViewPosition().Y > 0.5f, "the jet lifts the ball");
+            Frames(geyser, 600);
+            Assert.False(geyser.IsAnimationPlaying);
+        }
+        Assert.Equal(0, allocated);
+    }
 }
