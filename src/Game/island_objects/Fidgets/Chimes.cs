@@ -1,6 +1,7 @@
 using Quib.Engine;
 using Velmora.Animation;
 using Velmora.Ozz;
+using Velmora.Parcelon;
 using Quib2.Game.Island.Placeable;
 
 namespace Quib2.Game.Island;
@@ -13,6 +14,7 @@ public sealed class Chimes : IslandPlaceable
     [AssetField]
     private OzzAnimationClip? _clip;
     private bool _isClipSet;
+    private ISkeletonAnimatorLayer? _layer;
 
     public bool IsClipSet => _isClipSet;
 
@@ -24,9 +26,27 @@ public sealed class Chimes : IslandPlaceable
         _isClipSet = true;
         if (_ozzSkeletonAnimator is null || _clip is null)
             return;
-        // A ring that has played out leaves its layer behind; dropping it first keeps one layer however often they ring.
-        _ozzSkeletonAnimator.RemoveAllClips();
-        _ozzSkeletonAnimator.AddLayer(0, new AnimationClipWrapper(_clip)).SetWeight(1f);
+        // A ring that has played out leaves its layer behind; handing it back first keeps one layer however often they ring,
+        // and the back end opens the same one again.
+        if (_layer is not null)
+            _ozzSkeletonAnimator.RemoveLayer(_layer);
+        _layer = _ozzSkeletonAnimator.AddLayer(0, new AnimationClipWrapper(_clip));
+        _layer.SetWeight(1f);
+    }
+
+    public override void PrepareAhead(AssetLoader? loader)
+    {
+        base.PrepareAhead(loader);
+        PrepareRing();
+    }
+
+    /// <summary>Room for the one layer a ring opens, and its skeleton bound, so the first ring makes nothing.</summary>
+    internal void PrepareRing()
+    {
+        if (_ozzSkeletonAnimator is null || _clip is null)
+            return;
+        _ozzSkeletonAnimator.Reserve(1);
+        _ozzSkeletonAnimator.PrepareClip(new AnimationClipWrapper(_clip));
     }
 
     protected override void Update()

@@ -39,6 +39,12 @@ public sealed class OzzSkeletonAnimator : SkeletonAnimator
             _closed.Push(new OzzSkeletonAnimatorLayer(target, OzzAnimator.NewParkedState()));
     }
 
+    public override void PrepareClip(AnimationClipWrapper clip)
+    {
+        if (_animator is { } target && clip.Clip is OzzAnimationClip { Skeleton: { } skeleton })
+            target.PrepareSkeleton(skeleton);
+    }
+
     public override void Sample() => Target.Evaluate();
 
     // Clip events are fired by the state machine, not by the animator.

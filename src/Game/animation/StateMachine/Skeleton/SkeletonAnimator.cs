@@ -18,6 +18,11 @@ public abstract class SkeletonAnimator : Component
     {
     }
 
+    /// <summary>Readies what a layer on this clip would make the first time it opens (its skeleton's binding), without opening one.</summary>
+    public virtual void PrepareClip(AnimationClipWrapper clip)
+    {
+    }
+
     public abstract void RemoveClip(string name);
 
     public abstract void RemoveAllClips();
