@@ -78,14 +78,19 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
         ShadowCasterComponent.PotentialShadowCasters.EnsureCapacity(casters.Count);
         ShadowCasterComponent.PotentialTwoSidedShadowCasters.EnsureCapacity(casters.Count);
         _unkept.EnsureCapacity(casters.Count);
-        _kept.Reserve(casters.Count);
+        var renderers = new List<Renderer>(casters.Count);
         // Their sun-facing copies need the sun: the next map makes them.
         _copiesAhead.Clear();
         foreach (var caster in casters)
         {
-            if (caster.Renderer is MeshRenderer { GameObject.IsStatic: true } renderer)
+            if (caster.Renderer is not { } renderer)
+                continue;
+            renderers.Add(renderer);
+            if (renderer is MeshRenderer { GameObject.IsStatic: true })
                 _copiesAhead.Add(renderer);
         }
+        _kept.Reserve(renderers);
+        _batches.Reserve(renderers);
     }
 
     /// <summary>Queues this frame's map of every registered caster, unless disabled, the settings have no map to draw or no caster is registered.</summary>
