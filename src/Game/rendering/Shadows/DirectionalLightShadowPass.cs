@@ -116,8 +116,12 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
         _shadowCasterTexture.Name = "ShadowMap";
         var l = settings._lightLocalToWorldMatrix;
         var lightForward = Vector3.Normalize(new Vector3(l.M31, l.M32, l.M33));
+        // Uploaded now too: a caster first reaching the map far into the visit would otherwise upload its copy then.
         foreach (var renderer in _copiesAhead)
-            _sunCasterMeshes.TryGet(renderer, lightForward, out _, out _);
+        {
+            if (_sunCasterMeshes.TryGet(renderer, lightForward, out var copy, out _) && copy is not null)
+                _rendering.WarmUp(copy);
+        }
         _copiesAhead.Clear();
         FitToView(settings);
         // Nothing the camera sees can be shadowed: the cleared map reads as lit.
