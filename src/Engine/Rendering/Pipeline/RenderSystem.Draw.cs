@@ -266,6 +266,13 @@ public sealed partial class RenderSystem
         _device.WarmUp(image);
     }
 
+    /// <summary>Uploads a mesh made at run time (one not in the world yet, or drawn through a command buffer) ahead of its first draw.</summary>
+    public void WarmUp(Mesh mesh)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        _device.WarmUp(mesh);
+    }
+
     /// <summary>Whether skinned meshes are posed on the CPU here: the device poses none on the GPU, or GPU posing is off.</summary>
     private bool PosesOnCpu => !GpuSkinningEnabled || _device.MaxSkinningJoints == 0;
 

@@ -78,14 +78,19 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
         ShadowCasterComponent.PotentialShadowCasters.EnsureCapacity(casters.Count);
         ShadowCasterComponent.PotentialTwoSidedShadowCasters.EnsureCapacity(casters.Count);
         _unkept.EnsureCapacity(casters.Count);
-        _kept.Reserve(casters.Count);
+        var renderers = new List<Renderer>(casters.Count);
         // Their sun-facing copies need the sun: the next map makes them.
         _copiesAhead.Clear();
         foreach (var caster in casters)
         {
-            if (caster.Renderer is MeshRenderer { GameObject.IsStatic: true } renderer)
+            if (caster.Renderer is not { } renderer)
+                continue;
+            renderers.Add(renderer);
+            if (renderer is MeshRenderer { GameObject.IsStatic: true })
                 _copiesAhead.Add(renderer);
         }
+        _kept.Reserve(renderers);
+        _batches.Reserve(renderers);
     }
 
     /// <summary>Queues this frame's map of every registered caster, unless disabled, the settings have no map to draw or no caster is registered.</summary>
@@ -111,8 +116,12 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
         _shadowCasterTexture.Name = "ShadowMap";
         var l = settings._lightLocalToWorldMatrix;
         var lightForward = Vector3.Normalize(new Vector3(l.M31, l.M32, l.M33));
+        // Uploaded now too: a caster first reaching the map far into the visit would otherwise upload its copy then.
         foreach (var renderer in _copiesAhead)
-            _sunCasterMeshes.TryGet(renderer, lightForward, out _, out _);
+        {
+            if (_sunCasterMeshes.TryGet(renderer, lightForward, out var copy, out _) && copy is not null)
+                _rendering.WarmUp(copy);
+        }
         _copiesAhead.Clear();
         FitToView(settings);
         // Nothing the camera sees can be shadowed: the cleared map reads as lit.

@@ -11,6 +11,8 @@ public sealed class InstancedCasterBatches
 {
     private readonly Dictionary<Mesh, Batch> _batches = new(ReferenceEqualityComparer.Instance);
     private readonly List<Batch> _order = [];
+    // Made ahead for a scene's casters; kept until the next Reserve.
+    private readonly List<Batch> _reserved = [];
 
     /// <summary>Starts a pass: every batch empties, its storage kept while the meshes drawn stay about the same.</summary>
     public void Begin()
@@ -18,9 +20,38 @@ public sealed class InstancedCasterBatches
         foreach (var batch in _order)
             batch.Count = 0;
         // Many more meshes kept than drawn: a scene was left, so its meshes are let go.
-        if (_batches.Count > 4 * _order.Count + 64)
-            _batches.Clear();
+        if (_batches.Count - _reserved.Count > 4 * _order.Count + 64)
+            ForgetUnreserved();
         _order.Clear();
+    }
+
+    /// <summary>
+    /// On a scene's entry: makes each of these renderers' meshes a batch with room for all its renderers, so a pass drawing more of one mesh
+    /// than ever at once grows nothing. They replace the previous scene's.
+    /// </summary>
+    public void Reserve(IReadOnlyList<Renderer> renderers)
+    {
+        ArgumentNullException.ThrowIfNull(renderers);
+        foreach (var batch in _order)
+            batch.Count = 0;
+        _order.Clear();
+        _reserved.Clear();
+        _batches.Clear();
+        var counts = new Dictionary<Mesh, int>(ReferenceEqualityComparer.Instance);
+        foreach (var renderer in renderers)
+        {
+            if (renderer is MeshRenderer && renderer.SharedMeshForDrawing is { IsSkinned: false } mesh)
+                counts[mesh] = counts.GetValueOrDefault(mesh) + 1;
+        }
+        _order.EnsureCapacity(counts.Count);
+        foreach (var (mesh, count) in counts)
+        {
+            var batch = new Batch(mesh);
+            if (count > batch.Matrices.Length)
+                batch.Matrices = new Matrix4x4[count];
+            _batches.Add(mesh, batch);
+            _reserved.Add(batch);
+        }
     }
 
     /// <summary>Adds a mesh renderer's world matrix to its mesh's batch; false for a renderer to draw on its own (skinned, or no mesh).</summary>
@@ -53,13 +84,20 @@ public sealed class InstancedCasterBatches
         }
     }
 
-    /// <summary>Forgets meshes no longer drawn, so a left scene's meshes are not kept.</summary>
+    /// <summary>Forgets meshes no longer drawn, so a left scene's meshes are not kept; those made ahead stay until the next <see cref="Reserve"/>.</summary>
     public void Clear()
     {
         foreach (var batch in _order)
             batch.Count = 0;
         _order.Clear();
+        ForgetUnreserved();
+    }
+
+    private void ForgetUnreserved()
+    {
         _batches.Clear();
+        foreach (var batch in _reserved)
+            _batches.Add(batch.Mesh, batch);
     }
 
     private sealed class Batch(Mesh mesh)

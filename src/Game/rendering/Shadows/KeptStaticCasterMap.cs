@@ -44,11 +44,13 @@ public sealed class KeptStaticCasterMap
     // A caster not noted for this long (let go, or destroyed) is forgotten.
     private const int ForgetFrames = 300;
 
-    /// <summary>Makes room for this many casters held and seen.</summary>
-    public void Reserve(int casters)
+    /// <summary>Makes room for all these casters held and seen, and drawn again at once.</summary>
+    public void Reserve(IReadOnlyList<Renderer> casters)
     {
-        _held.EnsureCapacity(casters);
-        _seen.EnsureCapacity(casters);
+        ArgumentNullException.ThrowIfNull(casters);
+        _held.EnsureCapacity(casters.Count);
+        _seen.EnsureCapacity(casters.Count);
+        _batches.Reserve(casters);
     }
 
     /// <summary>Starts comparing this frame's casters that stay put with those held.</summary>

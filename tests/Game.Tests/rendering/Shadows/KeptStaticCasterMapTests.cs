@@ -174,6 +174,28 @@ public sealed class KeptStaticCasterMapTests : IDisposable
         Assert.Equal(redraws + 1, _bed.Pipeline.DirectionalLightShadowPass.KeptCasters.RedrawCount);
     }
 
+    [Fact]
+    public void More_props_of_one_mesh_than_ever_kept_at_once_join_the_kept_depth_without_allocating()
+    {
+        Build();
+        for (int i = 0; i < 20; i++)
+            _bed.AddCaster("pebble", new Vector3(-2f + 0.2f * i, 0.3f, 0.5f));
+        _bed.Pipeline.DirectionalLightShadowPass.PrepareAhead(_bed.World);
+        _bed.Frame();
+        _bed.Frame();
+        int redraws = _bed.Pipeline.DirectionalLightShadowPass.KeptCasters.RedrawCount;
+        _bed.Device.RecordCalls = false;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < KeptStaticCasterMap.StillFrames + 2; i++)
+            _bed.Frame();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        // The pebbles kept still long enough: the kept depth was drawn again with them all in one batch.
+        Assert.True(_bed.Pipeline.DirectionalLightShadowPass.KeptCasters.RedrawCount > redraws);
+    }
+
     private sealed class ByX : IComparer<Vector3>
     {
         public int Compare(Vector3 a, Vector3 b) => (a.X, a.Y, a.Z).CompareTo((b.X, b.Y, b.Z));

@@ -7,11 +7,13 @@ namespace Quib.Game.Tests.Rendering.Shadows;
 /// <summary>A headless world with the game's pipeline, a camera, a sun with shadows and the shadow visibility layer.</summary>
 internal sealed class ShadowBed : IDisposable
 {
-    public ShadowBed()
+    /// <param name="device">The device to draw with (a window's for uploads and their allocations); the recording null device when none.</param>
+    public ShadowBed(IRenderDevice? device = null)
     {
         SystemRenderSettings.ShadowMapFilteringSupported = null;
-        Device = (NullRenderDevice)Host.World.Rendering.Device;
-        Device.RecordCalls = true;
+        Host = device is null ? new EngineHost() : new EngineHost(new World(1), new ScriptedInputSource(), device, 1f / 60f);
+        if (World.Rendering.Device is NullRenderDevice recording)
+            recording.RecordCalls = true;
         Pipeline = GameRenderPipeline.CreateAsset().CreatePipeline(Host.World.Rendering);
         Lod = new LODManager(World, Pipeline);
         Shadows = new ShadowLODManager(Lod);
@@ -29,11 +31,11 @@ internal sealed class ShadowBed : IDisposable
         Sun.Enabled = true;
     }
 
-    public EngineHost Host { get; } = new();
+    public EngineHost Host { get; }
 
     public World World => Host.World;
 
-    public NullRenderDevice Device { get; }
+    public NullRenderDevice Device => (NullRenderDevice)World.Rendering.Device;
 
     public CustomRenderPipeline Pipeline { get; }
 
@@ -58,7 +60,7 @@ internal sealed class ShadowBed : IDisposable
     /// <summary>One game frame: render (the layers report while culling), then the visibility step.</summary>
     public void Frame()
     {
-        Device.ClearCalls();
+        (World.Rendering.Device as NullRenderDevice)?.ClearCalls();
         Host.Step();
         Lod.OnUpdate();
     }
