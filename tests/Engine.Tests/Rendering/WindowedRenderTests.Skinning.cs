@@ -35,7 +35,7 @@ public sealed partial class WindowedRenderTests
         using var host = Scene(window, new Vector3(0f, 0f, -5f), out _, out _);
         var merged = SkinnedSquare();
 
-        host.World.Rendering.WarmUpPose(merged);
+        host.World.Rendering.WarmUp(merged);
 
         Assert.NotNull(merged.DeviceData);
     }

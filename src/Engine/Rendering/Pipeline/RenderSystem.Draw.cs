@@ -266,21 +266,14 @@ public sealed partial class RenderSystem
         _device.WarmUp(image);
     }
 
-    /// <summary>Uploads a mesh made at run time (one not in the world yet, or drawn through a command buffer) ahead of its first draw.</summary>
-    public void WarmUp(Mesh mesh)
-    {
-        ArgumentNullException.ThrowIfNull(mesh);
-        _device.WarmUp(mesh);
-    }
-
     /// <summary>Whether skinned meshes are posed on the CPU here: the device poses none on the GPU, or GPU posing is off.</summary>
     private bool PosesOnCpu => !GpuSkinningEnabled || _device.MaxSkinningJoints == 0;
 
     /// <summary>
-    /// Readies a skinned mesh that is drawn in another renderer's pose (a merged caster) on the device, through its CPU-posed copy when this
-    /// device poses on the CPU, so its first draw makes and uploads nothing.
+    /// Readies a mesh made at run time and drawn through a command buffer (a sun-facing copy, or a merged caster drawn in another renderer's
+    /// pose) on the device, a skinned one through its CPU-posed copy when this device poses on the CPU, so its first draw makes and uploads nothing.
     /// </summary>
-    public void WarmUpPose(Mesh mesh)
+    public void WarmUp(Mesh mesh)
     {
         ArgumentNullException.ThrowIfNull(mesh);
         _device.WarmUp(mesh.IsSkinned && PosesOnCpu ? PosedCopy(mesh) : mesh);

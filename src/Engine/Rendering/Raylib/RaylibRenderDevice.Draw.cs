@@ -215,7 +215,6 @@ public sealed unsafe partial class RaylibRenderDevice
         }
     }
 
-    /// <summary>The uploaded mesh, uploading it when new or changed; false (reported once per version) for a mesh the device cannot draw.</summary>
     public void WarmUp(ImageAsset image)
     {
         ArgumentNullException.ThrowIfNull(image);
@@ -229,6 +228,7 @@ public sealed unsafe partial class RaylibRenderDevice
         TryMeshFor(mesh, out _);
     }
 
+    /// <summary>The uploaded mesh, uploading it when new or changed; false (reported once per version) for a mesh the device cannot draw.</summary>
     private bool TryMeshFor(Mesh mesh, out RlMesh uploaded)
     {
         if (mesh.DeviceData is RaylibMeshResource r && ReferenceEquals(r.Device, this) && r.UploadedVersion == mesh.Version)

@@ -48,7 +48,7 @@ public sealed class SkinnedCasterGroups
         {
             group.Reserve();
             if (group.Prepare() is { } merged)
-                rendering.WarmUpPose(merged);
+                rendering.WarmUp(merged);
         }
     }
 

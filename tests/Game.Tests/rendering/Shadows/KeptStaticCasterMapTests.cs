@@ -158,11 +158,7 @@ public sealed class KeptStaticCasterMapTests : IDisposable
         late.GameObject.IsStatic = true;
         caster.Enabled = true;
         caster.Enabled = false;
-        _bed.Pipeline.DirectionalLightShadowPass.PrepareAhead(_bed.World);
-        _bed.Frame();
-        _bed.Frame();
-        int redraws = _bed.Pipeline.DirectionalLightShadowPass.KeptCasters.RedrawCount;
-        _bed.Device.RecordCalls = false;
+        int redraws = PreparedAndSettled();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         caster.Enabled = true;
@@ -180,11 +176,7 @@ public sealed class KeptStaticCasterMapTests : IDisposable
         Build();
         for (int i = 0; i < 20; i++)
             _bed.AddCaster("pebble", new Vector3(-2f + 0.2f * i, 0.3f, 0.5f));
-        _bed.Pipeline.DirectionalLightShadowPass.PrepareAhead(_bed.World);
-        _bed.Frame();
-        _bed.Frame();
-        int redraws = _bed.Pipeline.DirectionalLightShadowPass.KeptCasters.RedrawCount;
-        _bed.Device.RecordCalls = false;
+        int redraws = PreparedAndSettled();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < KeptStaticCasterMap.StillFrames + 2; i++)
@@ -194,6 +186,16 @@ public sealed class KeptStaticCasterMapTests : IDisposable
         Assert.Equal(0, allocated);
         // The pebbles kept still long enough: the kept depth was drawn again with them all in one batch.
         Assert.True(_bed.Pipeline.DirectionalLightShadowPass.KeptCasters.RedrawCount > redraws);
+    }
+
+    // As on a scene's entry: readied ahead, two frames drawn, then no calls recorded so only the game's own allocations count.
+    private int PreparedAndSettled()
+    {
+        _bed.Pipeline.DirectionalLightShadowPass.PrepareAhead(_bed.World);
+        _bed.Frame();
+        _bed.Frame();
+        _bed.Device.RecordCalls = false;
+        return _bed.Pipeline.DirectionalLightShadowPass.KeptCasters.RedrawCount;
     }
 
     private sealed class ByX : IComparer<Vector3>
