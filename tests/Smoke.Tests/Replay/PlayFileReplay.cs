@@ -10,8 +10,10 @@ namespace Quib.Smoke.Tests;
 /// options its "Run:" comment gives (--developer, --window, --quality), and the end state read from the game it ran.</summary>
 public static partial class PlayFileReplay
 {
-    // A walk takes seconds; far longer is a game that hangs.
+    // A walk takes seconds; far longer is a game that hangs. A long journey gets more, by its frames, since replays
+    // share the machine's cores.
     private static readonly TimeSpan s_runLimit = TimeSpan.FromSeconds(240);
+    private static readonly TimeSpan s_perFrame = TimeSpan.FromMilliseconds(10);
 
     /// <summary>The folder the build copies tests/play into, beside the test assembly.</summary>
     public static string PlayFolder => Path.Combine(AppContext.BaseDirectory, "play");
@@ -126,8 +128,9 @@ public static partial class PlayFileReplay
             }
         }, maxStackSize: 16 * 1024 * 1024) { IsBackground = true, Name = "replay " + Path.GetFileName(path) };
         game.Start();
-        if (!ended.Wait(s_runLimit))
-            Interlocked.CompareExchange(ref fatal, $"the replay did not end within {s_runLimit.TotalSeconds} s", null);
+        var limit = RunLimit(source);
+        if (!ended.Wait(limit))
+            Interlocked.CompareExchange(ref fatal, $"the replay did not end within {limit.TotalSeconds:0} s", null);
         else if (fatal is null)
             game.Join();
         string text;
@@ -136,6 +139,18 @@ public static partial class PlayFileReplay
         var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         return new PlayReplayOutcome { File = path, ExitCode = exit, ErrorLines = lines, Fatal = fatal, EndState = endState };
     }
+
+    /// <summary>How long a replay of <paramref name="fileText"/> may take before it counts as hung.</summary>
+    public static TimeSpan RunLimit(string fileText)
+    {
+        long last = 0;
+        foreach (Match step in StepFrame().Matches(fileText))
+            last = Math.Max(last, long.Parse(step.Groups[1].ValueSpan, CultureInfo.InvariantCulture));
+        return s_runLimit + s_perFrame * last;
+    }
+
+    [GeneratedRegex(@"^\s*at\s+(\d+)\s", RegexOptions.Multiline)]
+    private static partial Regex StepFrame();
 
     [GeneratedRegex(@"^\s*at\s+\d+\s+shot\b")]
     private static partial Regex ShotStep();
