@@ -27,6 +27,9 @@ public interface IIslandTutorialStage
 
     bool IsIslandCurrent { get; }
 
+    /// <summary>Whether the island is presenting a newly unlocked animal zone, with the bars and input its own.</summary>
+    bool IsZoneUnlockPlaying { get; }
+
     Vector3 Spot(TutorialSpot spot);
 
     ITutorialBush? FirstBush { get; }

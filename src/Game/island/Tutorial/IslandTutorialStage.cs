@@ -67,6 +67,8 @@ public sealed class IslandTutorialStage : IIslandTutorialStage
 
     public bool IsIslandCurrent => _state.IsStateInFront;
 
+    public bool IsZoneUnlockPlaying => _state.ZoneUnlock.IsPlaying;
+
     public ITutorialBush? FirstBush => References?._firstBushPlaceholder;
 
     public ITutorialBush? SecondBush => References?._secondBushPlaceholder;

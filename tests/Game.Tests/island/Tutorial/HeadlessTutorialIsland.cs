@@ -38,6 +38,8 @@ internal sealed class HeadlessTutorialIsland : IIslandTutorialStage
 
     public bool IsIslandCurrent { get; set; } = true;
 
+    public bool IsZoneUnlockPlaying { get; set; }
+
     public Bush FirstBush { get; }
 
     public Bush SecondBush { get; }

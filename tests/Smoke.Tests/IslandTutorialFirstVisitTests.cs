@@ -1,0 +1,107 @@
+using System.Numerics;
+using Quib2.Game.Managers;
+using Quib2.Game.SceneStates;
+using Quib2.Game.SceneStates.Base;
+using Quib2.Game.Treehouse;
+using Quib2.Game.User;
+using Quib2.Game.Wishes;
+
+namespace Quib.Smoke.Tests;
+
+/// <summary>The island tutorial as a new player meets it, headless: from a fresh start through the treehouse introduction down to the island.</summary>
+public sealed class IslandTutorialFirstVisitTests : IDisposable
+{
+    private const int ScriptFrames = 1500;
+    private readonly GameDriver _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private IslandState Island => _game.Host.World.FindObjectOfType<IslandState>()!;
+
+    private static WishType? ForcedWish => (ManagerSystem.WishesManager.CurrentWish as QuibWish)?._wishType;
+
+    [Fact]
+    public void The_introduction_s_island_button_opens_the_hide_and_seek_once_the_elephant_s_zone_is_presented()
+    {
+        PlayTheIntroductionDownToTheIsland();
+        var tutorial = Island.Tutorial!;
+        Assert.True(Island.ZoneUnlock.IsPlaying, "the first visit presents the elephant's zone the level-up unlocked");
+
+        _game.RunUntil(() => ForcedWish == WishType.TutorialRabbitApples, ScriptFrames);
+        Assert.Equal(["first bush shaken"], tutorial.PendingContinuations);
+        Assert.False(Island.ZoneUnlock.IsPlaying);
+        Assert.False(Island.IsCinematicPlaying());
+        Assert.False(Island.IslandStateUi!.AreBlackBarsEnabled());
+        var refs = Island.IslandComponent!.GameObject.GetComponentInChildren<Quib2.Game.Island.IslandTutorialReferences>(true)!;
+        var bush = refs._firstBushPlaceholder!;
+        Assert.True(bush.TutorialAllowSpawnXp);
+        Assert.True(Vector3.DistanceSquared(refs._rabbitController!.Transform.Position, bush.Position + Vector3.UnitY * 0.21f) < 0.05f);
+        Assert.True(((Quib2.Game.Island.NavigationLines)Island.NavigationLines!).IsNavigationEnabled, "the guide line leads to the first bush");
+
+        // The sequence started once: the next change of screens starts nothing again.
+        var machine = _game.StateMachine;
+        machine.QueueStateChange(SceneSM.Dialog.QuitGameState, null, Velmora.SceneStateMachine.SceneStateLoadFlags.Default);
+        _game.RunUntil(() => machine.IsStateActive(SceneSM.Dialog.QuitGameState));
+        machine.QueueStateChange(SceneSM.Dialog.DefaultState, null, Velmora.SceneStateMachine.SceneStateLoadFlags.Default);
+        _game.RunUntil(() => !machine.IsLayerActive((int)SceneSM.Layer.Dialog) && Island.IsStateInFront);
+        _game.RunSeconds(3);
+        Assert.Equal(["first bush shaken"], tutorial.PendingContinuations);
+        Assert.Equal(WishType.TutorialRabbitApples, ForcedWish);
+    }
+
+    private TreehouseFtueState Ftue => _game.FindSingle<TreehouseFtueState>();
+
+    private void PlayTheIntroductionDownToTheIsland()
+    {
+        var machine = _game.WaitForFirstScreen();
+        WaitForStep(TreehouseFtueStep.WaitingForBathroom);
+        ClickOnceShown("Bathroom");
+        var toilet = (Quib.Engine.BoxCollider)Ftue.Objects!.AccessPoint(TreehouseSubStateAccessPoint.TreehouseAccessPointType.Toilet)!.Collider!;
+        _game.ClickAt(ScreenOf(toilet.Transform.Position + toilet.Center));
+        WaitForStep(TreehouseFtueStep.WaitingForKitchen);
+        ClickOnceShown("Kitchen");
+        var feeding = Ftue.Objects!.Feeding!;
+        _game.RunUntil(() => feeding.IsActive);
+        Drag(ScreenOf(Ftue.Objects.FeedingTutorialDragFromAnchor!.Position), ScreenOf(Ftue.Objects.FeedingTutorialDragToAnchor!.Position), 30);
+        _game.RunUntil(() => machine.IsStateActive(SceneSM.Overlay.RewardCardState) && _game.FindButton("AnimalZoneButton") is not null, ScriptFrames);
+        int settle = 0;
+        _game.RunUntil(() => ++settle > 60);
+        _game.Click("AnimalZoneButton");
+        WaitForStep(TreehouseFtueStep.WaitingForPorch);
+        ClickOnceShown("Porch");
+        WaitForStep(TreehouseFtueStep.WaitingForIsland);
+        ClickOnceShown("Island");
+        _game.WaitForState(SceneSM.Base.IslandState);
+        Assert.Equal(TutorialStep.RabbitHideAndSeek, ManagerSystem.TutorialManager.CurrentTutorialStep);
+    }
+
+    private void WaitForStep(TreehouseFtueStep step) => _game.RunUntil(() => Ftue.CurrentStep == step, ScriptFrames);
+
+    private Vector2 ScreenOf(Vector3 world)
+    {
+        var p = Ftue.Objects!.Camera!.Camera!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    // The bar's buttons grow in over a few frames; a click lands once one stands at full size.
+    private void ClickOnceShown(string button)
+    {
+        _game.RunUntil(() => _game.FindButton(button) is not null);
+        int frames = 0;
+        _game.RunUntil(() => ++frames > 30);
+        _game.Click(button);
+    }
+
+    private void Drag(Vector2 from, Vector2 to, int steps)
+    {
+        _game.Input.Press(0, from);
+        _game.Host.Step();
+        for (int i = 1; i <= steps; i++)
+        {
+            _game.Input.Move(0, Vector2.Lerp(from, to, i / (float)steps));
+            _game.Host.Step();
+        }
+        _game.Input.Release(0);
+        _game.Host.Step();
+    }
+}
