@@ -186,11 +186,12 @@ public sealed class IslandState : BaseState
         NeedsBubble.Build(AssetLoader);
         Tokens.SpawnArrivalRewards();
         Zones.RestoreZoneMemory();
-        if (!ZoneUnlock.CheckAndPlay())
+        bool cinematic = ZoneUnlock.CheckAndPlay();
+        if (!cinematic)
             WishGuide.PlayWishGuides();
         OnUpdate();
         Arrival.CountVisit();
-        Tutorial?.CheckAndStartTutorial();
+        StartTutorial(cinematic);
         // The pools' views and effects lie switched off; a crowd of them first switched on mid-visit would otherwise grow the renderer lists.
         World.ReserveRegistries();
     }
@@ -377,6 +378,18 @@ public sealed class IslandState : BaseState
             _navigationLines.Init(_characterMover.SeaLevel, quib);
             NavigationLines = _navigationLines;
         }
+    }
+
+    private void StartTutorial(bool cinematicPlaying)
+    {
+        if (Tutorial is not { } tutorial)
+            return;
+        int step = Services.TutorialManager?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished;
+        // The animal introduction opens the bars it finds up, which would cut the unlock cinematic off before its bars are in.
+        if (cinematicPlaying && step is (int)TutorialStep.AnimalIntroduction or (int)TutorialStep.AnimalFirstPlay)
+            ZoneUnlock.Finished += tutorial.CheckAndStartTutorial;
+        else
+            tutorial.CheckAndStartTutorial();
     }
 
     private void StopMovementWhenNeeded()
