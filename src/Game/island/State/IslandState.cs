@@ -157,6 +157,9 @@ public sealed class IslandState : BaseState
 
     internal bool IsLevelUpPending => _progressionManager?.IsLevelUpPending() ?? false;
 
+    /// <summary>The token bar has begun its pre-open sequence, which ends in the tile-event screen.</summary>
+    internal bool IsTileEventAutoOpenSequenceStarted => _hud?.TokenBar is { IsAutoOpenSequenceStarted: true };
+
     internal Velmora.Parcelon.AssetLoader? Loader => AssetLoader;
 
     public override void OnEnter(StateData? stateData)
@@ -278,7 +281,7 @@ public sealed class IslandState : BaseState
         // The beach loop itself is an audio event; the state keeps whether it should play.
         if (_characterMover?.Quib is { } quib)
             _isBeachSfxPlaying = quib.Position.Y < _beachYThreshold;
-        LevelUpOpener.OnUpdate(_progressionManager, Services.TileEventManager?.AutoOpenTileEventScreen ?? false);
+        LevelUpOpener.OnUpdate(_progressionManager, IsTileEventAutoOpenSequenceStarted);
         _islandComponent?.OnUpdate();
         CutsceneController?.OnUpdate(dt);
         _zoneUnlock?.OnUpdate(dt);
