@@ -157,6 +157,9 @@ public sealed class IslandState : BaseState
 
     internal bool IsLevelUpPending => _progressionManager?.IsLevelUpPending() ?? false;
 
+    /// <summary>The token bar has begun its pre-open sequence, which ends in the tile-event screen.</summary>
+    internal bool IsTileEventAutoOpenSequenceStarted => _hud?.TokenBar is { IsAutoOpenSequenceStarted: true };
+
     internal Velmora.Parcelon.AssetLoader? Loader => AssetLoader;
 
     public override void OnEnter(StateData? stateData)
@@ -186,11 +189,12 @@ public sealed class IslandState : BaseState
         NeedsBubble.Build(AssetLoader);
         Tokens.SpawnArrivalRewards();
         Zones.RestoreZoneMemory();
-        if (!ZoneUnlock.CheckAndPlay())
+        bool cinematic = ZoneUnlock.CheckAndPlay();
+        if (!cinematic)
             WishGuide.PlayWishGuides();
         OnUpdate();
         Arrival.CountVisit();
-        Tutorial?.CheckAndStartTutorial();
+        StartTutorial(cinematic);
         // The pools' views and effects lie switched off; a crowd of them first switched on mid-visit would otherwise grow the renderer lists.
         World.ReserveRegistries();
     }
@@ -277,7 +281,7 @@ public sealed class IslandState : BaseState
         // The beach loop itself is an audio event; the state keeps whether it should play.
         if (_characterMover?.Quib is { } quib)
             _isBeachSfxPlaying = quib.Position.Y < _beachYThreshold;
-        LevelUpOpener.OnUpdate(_progressionManager, Services.TileEventManager?.AutoOpenTileEventScreen ?? false);
+        LevelUpOpener.OnUpdate(_progressionManager, IsTileEventAutoOpenSequenceStarted);
         _islandComponent?.OnUpdate();
         CutsceneController?.OnUpdate(dt);
         _zoneUnlock?.OnUpdate(dt);
@@ -377,6 +381,18 @@ public sealed class IslandState : BaseState
             _navigationLines.Init(_characterMover.SeaLevel, quib);
             NavigationLines = _navigationLines;
         }
+    }
+
+    private void StartTutorial(bool cinematicPlaying)
+    {
+        if (Tutorial is not { } tutorial)
+            return;
+        int step = Services.TutorialManager?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished;
+        // The animal introduction opens the bars it finds up, which would cut the unlock cinematic off before its bars are in.
+        if (cinematicPlaying && step is (int)TutorialStep.AnimalIntroduction or (int)TutorialStep.AnimalFirstPlay)
+            ZoneUnlock.Finished += tutorial.CheckAndStartTutorial;
+        else
+            tutorial.CheckAndStartTutorial();
     }
 
     private void StopMovementWhenNeeded()
