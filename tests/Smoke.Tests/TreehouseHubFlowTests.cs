@@ -1,7 +1,9 @@
+using Quib2.Game.Character;
 using Quib2.Game.Managers;
 using Quib2.Game.SceneStates;
 using Quib2.Game.SceneStates.Base;
 using Quib2.Game.User;
+using AccessPointType = Quib2.Game.Treehouse.TreehouseSubStateAccessPoint.TreehouseAccessPointType;
 
 namespace Quib.Smoke.Tests;
 
@@ -34,5 +36,25 @@ public sealed class TreehouseHubFlowTests : IDisposable
         Assert.True(machine.IsStateActive(SceneSM.Base.TreehouseState));
         Assert.Equal(room, Hub.CurrentRoom);
         Assert.Equal(roomX, Hub.TreehouseCharacter!.CharacterTransform.Position.X, 3);
+    }
+
+    [Fact]
+    public void The_hub_dresses_Quib_in_his_saved_wardrobe_without_the_backpack_also_after_the_bathtub_put_it_back_on()
+    {
+        var machine = _game.WaitForTreehouse();
+        var skin = Hub.TreehouseCharacter!.PlayerCharacter!.CharacterSkinHandler!;
+        Assert.Equal("backpack-default", ManagerSystem.PersistentDataManager.DiskSavedUserData.CurrentlyEquippedItems[WardrobeCategory.Backpack]);
+        Assert.Null(skin.GetAddon(CharacterSkinHandler.BindTarget.Backpack));
+
+        _game.Post("Treehouse/Bathroom", null);
+        Assert.True(Hub.TryEnterTreehouseSubScene(Hub.GetSubState(AccessPointType.Bathtub)));
+        _game.WaitForState(SceneSM.Base.TreehouseBathtubState);
+        _game.Post("Common/Close", null);
+        _game.WaitForState(SceneSM.Base.TreehouseState);
+
+        Assert.True(machine.IsStateActive(SceneSM.Base.TreehouseState));
+        Assert.Same(skin, Hub.TreehouseCharacter!.PlayerCharacter!.CharacterSkinHandler);
+        Assert.Null(skin.GetAddon(CharacterSkinHandler.BindTarget.Backpack));
+        Assert.NotNull(skin.GetRenderedBaseSkin(CharacterSkinHandler.BaseSkinTarget.Body));
     }
 }
