@@ -137,6 +137,7 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
             lighting.CurrentSetupIndex = night && lighting.MaxSetupIndex >= 1 ? 1 : 0;
             lighting.SwitchToSetup(lighting.CurrentSetupIndex);
         }
+        _scene?.FireFlyTimeline?.Player.PlayBookmark(night ? "SleepState" : "AwakeState");
         if (services.NightManager?.IsSleeping == true)
             Night.PutQuibToSleep();
         else
