@@ -19,6 +19,9 @@ public sealed class PlayEndState
 
     public int Level { get; init; }
 
+    /// <summary>The experience earned within the current level, to a tenth of a point.</summary>
+    public double Xp { get; init; }
+
     public int TutorialStep { get; init; }
 
     /// <summary>Every item's balance by its id.</summary>
@@ -82,6 +85,7 @@ public sealed class PlayEndState
             BaseState = machine.GetLayerState(0).CurrentStateName,
             ActiveStates = active,
             Level = ManagerSystem.ProgressionManager.GetLevel(),
+            Xp = Math.Round(ManagerSystem.ProgressionManager.GetXp(), 1),
             TutorialStep = ManagerSystem.TutorialManager.CurrentPrimaryTutorialStep,
             Balances = balances,
             Needs = new Dictionary<string, int>(StringComparer.OrdinalIgnoreCase)
@@ -101,7 +105,7 @@ public sealed class PlayEndState
     public override string ToString()
     {
         var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"state {BaseState} (active: {string.Join(", ", ActiveStates)}), level {Level}, tutorial step {TutorialStep} ({(Quib2.Game.User.TutorialStep)TutorialStep})\n");
+        text.Append(CultureInfo.InvariantCulture, $"state {BaseState} (active: {string.Join(", ", ActiveStates)}), level {Level} (xp {Xp}), tutorial step {TutorialStep} ({(Quib2.Game.User.TutorialStep)TutorialStep})\n");
         text.Append("balances: ").AppendJoin(", ", Balances.Where(b => b.Value != 0).Select(b => $"{b.Key} {b.Value}")).Append('\n');
         text.Append("needs: ").AppendJoin(", ", Needs.Select(n => $"{n.Key} {n.Value}")).Append('\n');
         text.Append("elements: ").AppendJoin(", ", Elements.Where(e => e.Value != BuildStage.NotBuildable).Select(e => $"{e.Key} {e.Value}")).Append('\n');

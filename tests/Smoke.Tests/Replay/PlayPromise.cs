@@ -5,7 +5,8 @@ namespace Quib.Smoke.Tests;
 
 /// <summary>
 /// The end state a play file promises in its "# expect:" comment line, a comma-separated list of clauses:
-/// "state NAME" (the Base layer's state, or any active layer's), "level OP N", "tutorial step OP N" (a number or the step's
+/// "state NAME" (the Base layer's state, or any active layer's), "level OP N", "xp OP N" (the experience within the level, to a
+/// tenth), "tutorial step OP N" (a number or the step's
 /// name), "ZONE ELEMENT STAGE" (e.g. "elephant shelter Built"; elements shelter, feeding, fidget1, main, fidget2),
 /// "quib x|y|z OP N", "quib swimming", "quib on land", "energy|hunger|toilet|bath OP PERCENT", and "ITEM OP N" for a balance
 /// (wood, coins, stone, apple: an item id with or without its "currency-" or "food-" prefix). OP is >=, <=, =, > or &lt;.
@@ -80,6 +81,7 @@ public sealed class PlayPromise
         return subject switch
         {
             "level" => Compare(text, op, Number(text, value), s => s.Level),
+            "xp" => Compare(text, op, Number(text, value), s => s.Xp),
             "tutorial step" => Compare(text, op, TutorialNumber(text, value), s => s.TutorialStep),
             "energy" or "hunger" or "toilet" or "bath" => Compare(text, op, Number(text, value), s => s.Needs[subject]),
             _ when at == 1 => BalanceClause(text, subject, op, Number(text, value)),

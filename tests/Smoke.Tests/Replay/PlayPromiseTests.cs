@@ -11,6 +11,7 @@ public sealed class PlayPromiseTests
         BaseState = "IslandState",
         ActiveStates = ["IslandState", "RewardCardState"],
         Level = 2,
+        Xp = 40,
         TutorialStep = (int)TutorialStep.UseToilet,
         Balances = new Dictionary<string, long> { ["currency-wood"] = 23, ["currency-coins"] = 60, ["food-apple"] = 1, ["animal-elephant"] = 1 },
         Needs = new Dictionary<string, int>(StringComparer.OrdinalIgnoreCase) { ["energy"] = 60, ["hunger"] = 0, ["toilet"] = 0, ["bath"] = 0 },
@@ -31,6 +32,8 @@ public sealed class PlayPromiseTests
     [InlineData("pearls >= 1", "the game has no item 'pearls'")]
     [InlineData("level >= 2", null)]
     [InlineData("level = 3", "it is 2")]
+    [InlineData("xp = 40", null)]
+    [InlineData("xp > 40", "it is 40")]
     [InlineData("tutorial step = 2", null)]
     [InlineData("tutorial step >= UseToilet", null)]
     [InlineData("tutorial step >= 11", "it is 2")]

@@ -105,7 +105,7 @@ internal static class EnvironmentObjectsScene
 
     private static JsonObject BushData()
     {
-        var data = SpawnerData(Environment + "BushViewData", BushViewGuid, 0.7f, CoinPoolKey, 3, 90, 8);
+        var data = SpawnerData(Environment + "BushViewData", BushViewGuid, 0.7f, CoinPoolKey, 3, 90, "Bush");
         data["BushRustleSfx"] = Sound("5e1c0a7b-3d2f-4e6a-8b9c-0d1e2f3a4d01", "event:/Island/BushRustle");
         data["SpawnCoinsSfx"] = Sound("5e1c0a7b-3d2f-4e6a-8b9c-0d1e2f3a4d02", "event:/Island/SpawnCoins");
         data["AnimationDuration"] = 0.5;
@@ -116,7 +116,7 @@ internal static class EnvironmentObjectsScene
 
     private static JsonObject PineData()
     {
-        var data = SpawnerData(Environment + "ChoppableTreeViewData", PineViewGuid, 0.55f, WoodPoolKey, 3, 120, 3);
+        var data = SpawnerData(Environment + "ChoppableTreeViewData", PineViewGuid, 0.55f, WoodPoolKey, 3, 120, "PineTree");
         data["NumberOfChops"] = 3;
         data["RequiredToolReference"] = new JsonObject { ["_id"] = "tool-axe" };
         data["ShakeDurationTime"] = 0.3;
@@ -130,7 +130,7 @@ internal static class EnvironmentObjectsScene
 
     private static JsonObject CrackedRockData()
     {
-        var data = SpawnerData(Environment + "CrackedRockViewData", CrackedRockViewGuid, 0.6f, StonePoolKey, 3, 150, 3);
+        var data = SpawnerData(Environment + "CrackedRockViewData", CrackedRockViewGuid, 0.6f, StonePoolKey, 3, 150, "CrackedRock");
         data["NumberOfSwings"] = 3;
         data["RequiredToolReference"] = new JsonObject { ["_id"] = "tool-pickaxe" };
         data["CrumbleSfx"] = Sound("5e1c0a7b-3d2f-4e6a-8b9c-0d1e2f3a4d04", "event:/Island/RockCrumble");
@@ -141,27 +141,29 @@ internal static class EnvironmentObjectsScene
         return data;
     }
 
-    private static JsonObject SpawnerData(string type, string viewGuid, float radius, string resource, int count, int respawn, int xp) => new()
+    /// <param name="hearts">The object's entry in the island's hearts table.</param>
+    private static JsonObject SpawnerData(string type, string viewGuid, float radius, string resource, int count, int respawn, string hearts)
     {
-        ["$type"] = type,
-        ["_maximumCapacity"] = 0,
-        ["_template"] = new JsonObject { ["m_AssetGUID"] = viewGuid },
-        ["Radius"] = radius,
-        ["RespawnTime"] = respawn,
-        ["NumberOfResourcesToSpawn"] = count,
-        ["ResourceSpawnRadius"] = 1.2,
-        ["SpawnDeadAngle"] = 30,
-        ["SpawnResourceCurve"] = new JsonObject { ["_guid"] = IslandResourceKinds.SpawnCurve },
-        ["HasProximityCircle"] = false,
-        ["ResourceToSpawn"] = resource,
-        ["SpawnsHearts"] = true,
-        ["NumberOfHearts"] = 1,
-        ["TotalXp"] = xp,
-        ["HeartReference"] = IslandResourceKinds.HeartPlaceholderDataGuid,
-        ["HeartSpawnRadius"] = 1.2,
-        ["HeartSpawnAnimationCurve"] = new JsonObject { ["_guid"] = IslandResourceKinds.SpawnCurve },
-        ["HeartSpawnSfx"] = Sound(IslandResourceKinds.HeartSpawnSfxGuid, IslandResourceKinds.HeartSpawnSfxPath),
-    };
+        var data = IslandHearts.Write(new JsonObject
+        {
+            ["$type"] = type,
+            ["_maximumCapacity"] = 0,
+            ["_template"] = new JsonObject { ["m_AssetGUID"] = viewGuid },
+            ["Radius"] = radius,
+            ["RespawnTime"] = respawn,
+            ["NumberOfResourcesToSpawn"] = count,
+            ["ResourceSpawnRadius"] = 1.2,
+            ["SpawnDeadAngle"] = 30,
+            ["SpawnResourceCurve"] = new JsonObject { ["_guid"] = IslandResourceKinds.SpawnCurve },
+            ["HasProximityCircle"] = false,
+            ["ResourceToSpawn"] = resource,
+        }, hearts);
+        data["HeartReference"] = IslandResourceKinds.HeartPlaceholderDataGuid;
+        data["HeartSpawnRadius"] = 1.2;
+        data["HeartSpawnAnimationCurve"] = new JsonObject { ["_guid"] = IslandResourceKinds.SpawnCurve };
+        data["HeartSpawnSfx"] = Sound(IslandResourceKinds.HeartSpawnSfxGuid, IslandResourceKinds.HeartSpawnSfxPath);
+        return data;
+    }
 
     private static JsonObject BushView() => new()
     {

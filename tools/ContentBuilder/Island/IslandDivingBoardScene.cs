@@ -82,7 +82,7 @@ internal static class IslandDivingBoardScene
         data["ResourceSpawnRadius"] = 1.1;
         data["SpawnDeadAngle"] = 0;
         data["SpawnResourceCurve"] = new JsonObject { ["_guid"] = IslandResourceKinds.SpawnCurve };
-        IslandResourceKinds.SpawnHearts(data, 1, 4, 60, 1.1);
+        IslandResourceKinds.SpawnHearts(data, "DivingBoard", 1.1);
         data["BqEventGeneralFidgetId"] = 0;
         data["BqEventFidgetId"] = 20;
         data["BuilderConfig"] = new JsonObject

@@ -150,7 +150,7 @@ internal static class IslandGrassAndPadsScene
     {
         var data = Data(Environment + "GrassPatchViewData", Guid(1, 1), Guid(2, 1), PatchRadius);
         data["SpawnRadius"] = 0.25;
-        IslandResourceKinds.SpawnHearts(data, 1, 1, 120, 1.2);
+        IslandResourceKinds.SpawnHearts(data, "GrassPatch", 1.2);
         // Reported as tall grass.
         data["BqEventFidgetId"] = 2;
         return data;

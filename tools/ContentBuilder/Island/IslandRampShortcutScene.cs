@@ -93,9 +93,7 @@ internal static class IslandRampShortcutScene
     {
         var data = ViewData(DataGuid, ViewGuid, radius: 1.0f, ui: new Vector3(0f, 1.6f, 0f));
         data["$type"] = Environment + "RampShortcutViewData";
-        data["SpawnsHearts"] = true;
-        data["NumberOfHearts"] = 1;
-        data["TotalXp"] = 5;
+        IslandHearts.Write(data, "RampShortcut");
         data["BuilderConfig"] = new JsonObject
         {
             ["_id"] = "ramp-shortcut",

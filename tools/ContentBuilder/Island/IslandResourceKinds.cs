@@ -25,13 +25,10 @@ internal static class IslandResourceKinds
     public const string HeartSpawnSfxGuid = "bad54718-52d2-454f-ab78-029813d37787";
     public const string HeartSpawnSfxPath = "event:/Island/HeartSpawn";
 
-    /// <summary>Makes a fidget's data throw <paramref name="hearts"/> hearts worth <paramref name="xp"/> experience, again after <paramref name="respawn"/> seconds.</summary>
-    public static void SpawnHearts(JsonObject data, int hearts, int xp, int respawn, double radius)
+    /// <summary>Makes a fidget's data throw the hearts the island's hearts table gives its <paramref name="kind"/>, landing <paramref name="radius"/> away.</summary>
+    public static void SpawnHearts(JsonObject data, string kind, double radius)
     {
-        data["SpawnsHearts"] = true;
-        data["NumberOfHearts"] = hearts;
-        data["TotalXp"] = xp;
-        data["HeartRespawnTime"] = respawn;
+        IslandHearts.Write(data, kind);
         data["HeartReference"] = HeartPlaceholderDataGuid;
         data["HeartSpawnRadius"] = radius;
         data["HeartSpawnAnimationCurve"] = new JsonObject { ["_guid"] = SpawnCurve };
@@ -129,32 +126,34 @@ internal static class IslandResourceKinds
         return data;
     }
 
-    private static JsonObject TreeData(string viewGuid, int fidgetId, string fruitPoolKey) => new()
+    private static JsonObject TreeData(string viewGuid, int fidgetId, string fruitPoolKey)
     {
-        ["$type"] = "Quib2.Game.Island.Placeable.Environment.TreeWithResourcesViewData",
-        ["_maximumCapacity"] = 0,
-        ["_template"] = new JsonObject { ["m_AssetGUID"] = viewGuid },
-        ["Radius"] = 1.6,
-        ["RespawnTime"] = 150,
-        ["NumberOfResourcesToSpawn"] = 2,
-        ["ResourceSpawnRadius"] = 1.4,
-        ["SpawnDeadAngle"] = 30,
-        ["SpawnResourceCurve"] = new JsonObject { ["_guid"] = SpawnCurve },
-        ["HasProximityCircle"] = false,
-        ["ShakeDurationTime"] = 1,
-        ["ShakeCurve"] = new JsonObject { ["_guid"] = TreeShakeCurve },
-        ["BushRustleSfx"] = new JsonObject { ["Guid"] = "5e1c0a7b-3d2f-4e6a-8b9c-0d1e2f3a4d01", ["Path"] = "event:/Island/BushRustle" },
-        ["SpawnCoinsSfx"] = new JsonObject { ["Guid"] = "5e1c0a7b-3d2f-4e6a-8b9c-0d1e2f3a4d02", ["Path"] = "event:/Island/SpawnCoins" },
-        ["BqEventFidgetId"] = fidgetId,
-        ["ResourceToSpawn"] = fruitPoolKey,
-        ["SpawnsHearts"] = true,
-        ["NumberOfHearts"] = 1,
-        ["TotalXp"] = 2,
-        ["HeartReference"] = HeartPlaceholderDataGuid,
-        ["HeartSpawnRadius"] = 1.4,
-        ["HeartSpawnAnimationCurve"] = new JsonObject { ["_guid"] = SpawnCurve },
-        ["HeartSpawnSfx"] = new JsonObject { ["Guid"] = HeartSpawnSfxGuid, ["Path"] = HeartSpawnSfxPath },
-    };
+        var data = new JsonObject
+        {
+            ["$type"] = "Quib2.Game.Island.Placeable.Environment.TreeWithResourcesViewData",
+            ["_maximumCapacity"] = 0,
+            ["_template"] = new JsonObject { ["m_AssetGUID"] = viewGuid },
+            ["Radius"] = 1.6,
+            ["RespawnTime"] = 150,
+            ["NumberOfResourcesToSpawn"] = 2,
+            ["ResourceSpawnRadius"] = 1.4,
+            ["SpawnDeadAngle"] = 30,
+            ["SpawnResourceCurve"] = new JsonObject { ["_guid"] = SpawnCurve },
+            ["HasProximityCircle"] = false,
+            ["ShakeDurationTime"] = 1,
+            ["ShakeCurve"] = new JsonObject { ["_guid"] = TreeShakeCurve },
+            ["BushRustleSfx"] = new JsonObject { ["Guid"] = "5e1c0a7b-3d2f-4e6a-8b9c-0d1e2f3a4d01", ["Path"] = "event:/Island/BushRustle" },
+            ["SpawnCoinsSfx"] = new JsonObject { ["Guid"] = "5e1c0a7b-3d2f-4e6a-8b9c-0d1e2f3a4d02", ["Path"] = "event:/Island/SpawnCoins" },
+            ["BqEventFidgetId"] = fidgetId,
+            ["ResourceToSpawn"] = fruitPoolKey,
+        };
+        IslandHearts.Write(data, "FruitTree");
+        data["HeartReference"] = HeartPlaceholderDataGuid;
+        data["HeartSpawnRadius"] = 1.4;
+        data["HeartSpawnAnimationCurve"] = new JsonObject { ["_guid"] = SpawnCurve };
+        data["HeartSpawnSfx"] = new JsonObject { ["Guid"] = HeartSpawnSfxGuid, ["Path"] = HeartSpawnSfxPath };
+        return data;
+    }
 
     private static JsonObject Node(string name, Vector3 position, Vector3? scale = null, Vector3? rotation = null, string? shape = null, string? colour = null, params JsonObject[] children)
     {

@@ -28,11 +28,11 @@ internal static class IslandSpotsScene
 
     public static IEnumerable<(string Path, Func<byte[]> Build)> Files()
     {
-        yield return ("island/SpotMiniGameViewData.json", () => Json(Data("PlaceableViewData", 1, 0.9f, new Vector3(0f, 1.9f, 0f), hearts: 0)));
+        yield return ("island/SpotMiniGameViewData.json", () => Json(Data("PlaceableViewData", 1, 0.9f, new Vector3(0f, 1.9f, 0f), hearts: null)));
         yield return ("island/SpotMiniGame.json", () => Json(MiniGameView()));
-        yield return ("island/SpotWindmillViewData.json", () => Json(WithSound(Data("WindmillViewData", 2, 0.6f, new Vector3(0f, 2.4f, 0f), hearts: 1), "WindmillSfx", 1, "Windmill")));
+        yield return ("island/SpotWindmillViewData.json", () => Json(WithSound(Data("WindmillViewData", 2, 0.6f, new Vector3(0f, 2.4f, 0f), hearts: "Fidget"), "WindmillSfx", 1, "Windmill")));
         yield return ("island/SpotWindmill.json", () => Json(WindmillView()));
-        yield return ("island/SpotChimesViewData.json", () => Json(WithSound(Data("ChimesViewData", 3, 0.6f, new Vector3(0f, 2f, 0f), hearts: 1), "ChimesSfx", 2, "Chimes")));
+        yield return ("island/SpotChimesViewData.json", () => Json(WithSound(Data("ChimesViewData", 3, 0.6f, new Vector3(0f, 2f, 0f), hearts: "Fidget"), "ChimesSfx", 2, "Chimes")));
         yield return ("island/SpotChimes.json", () => Json(ChimesView()));
         yield return ("island/SpotBuoyViewData.json", () => Json(BuoyData()));
         yield return ("island/SpotBuoy.json", () => Json(BuoyView()));
@@ -72,14 +72,13 @@ internal static class IslandSpotsScene
         ["components"] = new JsonArray(new JsonObject { ["$type"] = Island + placeholder, ["_uniqueID"] = id, ["_dataReference"] = Guid(1, kind) }),
     };
 
-    private static JsonObject Data(string type, int kind, float radius, Vector3 ui, int hearts)
+    /// <param name="hearts">The spot's entry in the island's hearts table; none throws no hearts.</param>
+    private static JsonObject Data(string type, int kind, float radius, Vector3 ui, string? hearts)
     {
         var data = ViewData(Guid(1, kind), Guid(2, kind), radius, ui);
         data["$type"] = (type == "PlaceableViewData" ? "Quib2.Game.Island.Placeable." : Island) + type;
-        if (hearts > 0)
-        {
-            IslandResourceKinds.SpawnHearts(data, hearts, 2, 30, 1.2);
-        }
+        if (hearts is not null)
+            IslandResourceKinds.SpawnHearts(data, hearts, 1.2);
         return data;
     }
 
@@ -92,9 +91,8 @@ internal static class IslandSpotsScene
 
     private static JsonObject BuoyData()
     {
-        var data = Data("BuoyViewData", 4, 0.55f, new Vector3(0f, 1f, 0f), hearts: 1);
         // One direction per bump: the data asks for one heart, thrown toward the swimmer.
-        data["HeartRespawnTime"] = 20;
+        var data = Data("BuoyViewData", 4, 0.55f, new Vector3(0f, 1f, 0f), hearts: "Buoy");
         data["InteractionAnimationDurationTime"] = 0.5;
         data["InteractionAnimationCurve"] = new JsonObject { ["_guid"] = IslandToysScene.BuoyBobCurve };
         WithSound(data, "BuoyInteractSfx", 7, "Buoy");

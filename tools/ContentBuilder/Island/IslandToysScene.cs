@@ -36,20 +36,20 @@ internal static class IslandToysScene
     /// <summary>The data, view and (for the duck and the bottle) timeline of each toy, by kind 1 to 5.</summary>
     public static IEnumerable<(string Path, Func<byte[]> Build)> Files()
     {
-        yield return ("island/SpotCookingViewData.json", () => Json(Data("Quib2.Game.Island.Placeable.PlaceableViewData", 1, 0.9f, new Vector3(0f, 1.9f, 0f), hearts: 0)));
+        yield return ("island/SpotCookingViewData.json", () => Json(Data("Quib2.Game.Island.Placeable.PlaceableViewData", 1, 0.9f, new Vector3(0f, 1.9f, 0f), hearts: null)));
         yield return ("island/SpotCooking.json", () => Json(CookingView()));
         yield return ("island/SpotTikiTorchViewData.json", () => Json(TorchData()));
         yield return ("island/SpotTikiTorch.json", () => Json(TorchView()));
         yield return ("island/SpotSignPostViewData.json", () => Json(SignPostData()));
         yield return ("island/SpotSignPost.json", () => Json(SignPostView()));
-        yield return ("island/SpotRubberDuckViewData.json", () => Json(IslandSpotsScene.WithSound(Data(Island + "RubberDuckViewData", 4, 0.5f, new Vector3(0f, 1f, 0f), hearts: 1, fidgetId: 16), "DuckInteractSfx", 5, "RubberDuck")));
+        yield return ("island/SpotRubberDuckViewData.json", () => Json(IslandSpotsScene.WithSound(Data(Island + "RubberDuckViewData", 4, 0.5f, new Vector3(0f, 1f, 0f), hearts: "Fidget", fidgetId: 16), "DuckInteractSfx", 5, "RubberDuck")));
         yield return ("island/SpotRubberDuck.json", () => Json(DuckView()));
         yield return ("island/SpotRubberDuckTimeline.json", () => Json(BobTimeline(Guid(3, 4), "Duck", 0.15f, 0.35f)));
         yield return ("island/SpotMessageInABottleViewData.json", () => Json(BottleData()));
         yield return ("island/SpotMessageInABottle.json", () => Json(BottleView()));
         yield return ("island/SpotMessageInABottleTimeline.json", () => Json(BobTimeline(Guid(3, 5), "Bottle", 0.08f, 0.3f)));
         yield return ("island/SpotToyBoatViewData.json", () => Json(IslandSpotsScene.WithSound(
-            Data(Environment + "ToyBoatViewData", 6, 0.5f, new Vector3(0f, 1f, 0f), hearts: 1, fidgetId: 16), "ToyBoatInteractSfx", 8, "ToyBoat")));
+            Data(Environment + "ToyBoatViewData", 6, 0.5f, new Vector3(0f, 1f, 0f), hearts: "Fidget", fidgetId: 16), "ToyBoatInteractSfx", 8, "ToyBoat")));
         yield return ("island/SpotToyBoat.json", () => Json(ToyBoatView()));
         yield return ("island/SpotToyBoatTimeline.json", () => Json(BobTimeline(Guid(3, 6), "Boat", 0.1f, 0.3f)));
     }
@@ -87,14 +87,13 @@ internal static class IslandToysScene
         ["components"] = new JsonArray(new JsonObject { ["$type"] = Island + placeholder, ["_uniqueID"] = id, ["_dataReference"] = Guid(1, kind) }),
     };
 
-    private static JsonObject Data(string type, int kind, float radius, Vector3 ui, int hearts, int fidgetId = 0)
+    /// <param name="hearts">The toy's entry in the island's hearts table; none throws no hearts.</param>
+    private static JsonObject Data(string type, int kind, float radius, Vector3 ui, string? hearts, int fidgetId = 0)
     {
         var data = ViewData(Guid(1, kind), Guid(2, kind), radius, ui);
         data["$type"] = type;
-        if (hearts > 0)
-        {
-            IslandResourceKinds.SpawnHearts(data, hearts, 2, 30, 1.2);
-        }
+        if (hearts is not null)
+            IslandResourceKinds.SpawnHearts(data, hearts, 1.2);
         if (fidgetId > 0)
             data["BqEventFidgetId"] = fidgetId;
         return data;
@@ -102,7 +101,7 @@ internal static class IslandToysScene
 
     private static JsonObject TorchData()
     {
-        var data = Data(Island + "TikiTorchViewData", 2, 0.5f, new Vector3(0f, 2f, 0f), hearts: 1, fidgetId: 15);
+        var data = Data(Island + "TikiTorchViewData", 2, 0.5f, new Vector3(0f, 2f, 0f), hearts: "Fidget", fidgetId: 15);
         // The ball is popped when it rolls within this of the flame's post.
         data["CanReceiveDynamicEvents"] = true;
         return IslandSpotsScene.WithSound(data, "TikiTorchSound", 4, "TikiTorch");
@@ -110,7 +109,7 @@ internal static class IslandToysScene
 
     private static JsonObject SignPostData()
     {
-        var data = Data(Island + "SignPostViewData", 3, 0.5f, new Vector3(0f, 2f, 0f), hearts: 1, fidgetId: 13);
+        var data = Data(Island + "SignPostViewData", 3, 0.5f, new Vector3(0f, 2f, 0f), hearts: "Fidget", fidgetId: 13);
         data["SpinDuration"] = 1;
         data["SpinCurve"] = new JsonObject { ["_guid"] = SignSpinCurve };
         return IslandSpotsScene.WithSound(data, "SignpostSfx", 3, "SignPost");
@@ -118,9 +117,8 @@ internal static class IslandToysScene
 
     private static JsonObject BottleData()
     {
-        var data = Data(Island + "MessageInABottleViewData", 5, 0.45f, new Vector3(0f, 1f, 0f), hearts: 1, fidgetId: 18);
+        var data = Data(Island + "MessageInABottleViewData", 5, 0.45f, new Vector3(0f, 1f, 0f), hearts: "MessageInABottle", fidgetId: 18);
         data["RespawnTime"] = 300;
-        data["HeartRespawnTime"] = 300;
         data["ResourceToSpawn"] = CoinPoolKey;
         data["NumberOfResourcesToSpawn"] = 3;
         data["ResourceSpawnRadius"] = 1;

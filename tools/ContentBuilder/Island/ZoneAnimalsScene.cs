@@ -67,7 +67,7 @@ internal static class ZoneAnimalsScene
     }
 
     // The greeting reach: hearts and the happy clip when the character comes this close.
-    private static JsonObject ViewData(int type) => new()
+    private static JsonObject ViewData(int type) => IslandHearts.Write(new()
     {
         ["$type"] = "Quib2.Game.Island.Placeable.PlaceableViewData",
         ["$guid"] = ViewDataGuid(type),
@@ -77,11 +77,7 @@ internal static class ZoneAnimalsScene
         ["HasProximityCircle"] = false,
         ["ProximityCircleRadius"] = 1.7f,
         ["UiPositionOffset"] = Vec(new Vector3(0f, 1.6f, 0f)),
-        ["SpawnsHearts"] = true,
-        ["NumberOfHearts"] = 2,
-        ["TotalXp"] = 4,
-        ["HeartRespawnTime"] = 120,
-    };
+    }, "ZoneAnimal");
 
     private static JsonObject View(int type, string name)
     {
