@@ -82,10 +82,10 @@ public sealed partial class LevelUpDialogState : BaseState
                 progression.ForceAddXp(progression.GetXpNeededForLevelUp(), Reason.UnacceptedValue, true);
             while (progression.IsLevelUpPending())
             {
-                int before = progression.GetLevel();
+                float before = progression.GetXp();
                 progression.ConsumeXpAndIncreaseLevel();
-                // Level 999 keeps the surplus, so a further pass would never end.
-                if (progression.GetLevel() == before)
+                // At level 999 each pass only takes a level's worth off; one that takes nothing would never end.
+                if (progression.GetXp() >= before)
                     break;
             }
         }
@@ -119,6 +119,10 @@ public sealed partial class LevelUpDialogState : BaseState
         Unsubscribe(_incrementLevelTimeline, _onIncrementFinished);
         Unsubscribe(_islandOutroTimeline, _onOutroFinished);
         _beat = null;
+        // The held timelines leave the heart away and the dim off; stopped, they put both back for the next opening.
+        _islandOutroTimeline?.StopPlayer();
+        _incrementLevelTimeline?.StopPlayer();
+        _levelUpHeartMoveToCenter?.StopPlayer();
         // Kept for the next level-up: the dialog's objects stay built between its openings.
         _card?.SetActive(false);
         base.OnExit();
