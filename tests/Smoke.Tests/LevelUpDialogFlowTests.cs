@@ -51,7 +51,7 @@ public sealed class LevelUpDialogFlowTests : IDisposable
     }
 
     /// <summary>Plays the level-up from the island to the level track, writing down what the dialog's heart shows in each frame.</summary>
-    private List<(float Fill, string Level)> PlayLevelUp(StateMachineManager machine, Action? eachDialogFrame = null, bool needsHeart = true)
+    private List<(float Fill, string Level)> PlayLevelUp(StateMachineManager machine, Action? eachDialogFrame = null, bool needsHeart = true, float frameSeconds = 1f / 60f)
     {
         _game.WaitForState(SceneSM.Dialog.LevelUpDialogState);
         var dialog = _game.Objects<LevelUpDialogState>().Single();
@@ -64,8 +64,8 @@ public sealed class LevelUpDialogFlowTests : IDisposable
         {
             shown.Add((heart?.FillAmount ?? 0f, label?.Text ?? string.Empty));
             eachDialogFrame?.Invoke();
-            Assert.True(++frames < 600, "the dialog never handed over to the level track");
-            _game.Host.Step();
+            Assert.True(++frames < 600, "the dialog never handed over to the level track; levels left to show: " + dialog.LevelsLeftToGainVisually);
+            _game.Host.Step(frameSeconds);
         }
         Assert.True(machine.IsStateActive(SceneSM.Base.ProgressionState));
         return shown;
@@ -123,6 +123,19 @@ public sealed class LevelUpDialogFlowTests : IDisposable
 
         Assert.Equal(labels, shown.Select(s => s.Level).Distinct());
         Assert.Equal(labels.Length - 1, _sounds.Count(LevelUpSound));
+    }
+
+    [Fact]
+    public void Frames_longer_than_a_count_still_count_every_level_and_hand_over_to_the_track()
+    {
+        var machine = EnterIsland();
+
+        // A 0.6 s frame runs a whole count past its end, so the count's marker is never seen.
+        GainLevels(3);
+        var shown = PlayLevelUp(machine, frameSeconds: 0.6f);
+
+        Assert.Equal(["1", "2", "3", "4"], shown.Select(s => s.Level).Distinct());
+        Assert.Equal(3, _sounds.Count(LevelUpSound));
     }
 
     [Fact]
