@@ -175,6 +175,35 @@ public sealed class TreehouseFtueFlowTests : IDisposable
     }
 
     [Fact]
+    public void In_the_kitchen_the_apple_shows_no_amount_label_on_the_wheel_nor_while_it_is_dragged()
+    {
+        _game.WaitForFirstScreen();
+        _game.SeedTutorialStep(TutorialStep.ConsumeFood);
+        _game.Boot();
+        _game.WaitForFirstScreen();
+        ClickOnceShown("Kitchen");
+        var feeding = Ftue.Objects!.Feeding!;
+        _game.RunUntil(() => feeding.IsActive);
+        var center = feeding.FoodCarousel!.Wheel[FeedingFoodCarouselWheel.Center];
+        Assert.True(center.CarouselItem!.IsTutorialFood);
+        Assert.False(center.ItemUi!.GameObject.ActiveInHierarchy);
+
+        var apple = ScreenOf(Ftue.Objects.FeedingTutorialDragFromAnchor!.Position);
+        _game.Input.Press(0, apple);
+        _game.Host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            _game.Input.Move(0, apple + new Vector2(0f, 20f * i));
+            _game.Host.Step();
+        }
+        Assert.True(feeding.FoodCarousel.IsDraggingFood);
+        Assert.False(center.ItemUi.GameObject.ActiveInHierarchy);
+        Assert.DoesNotContain(feeding.FoodCarousel.Ui!.ItemUis, ui => ui.AmountText is { } text && text.GameObject.ActiveInHierarchy);
+        _game.Input.Release(0);
+        _game.Host.Step();
+    }
+
+    [Fact]
     public void At_the_island_step_a_tap_on_the_ladder_leaves_at_once_from_the_ladder()
     {
         var machine = _game.WaitForFirstScreen();

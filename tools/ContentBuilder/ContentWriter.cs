@@ -110,6 +110,8 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var (path, _, build) in Ui.ExperienceHeartTimelines.Files())
             yield return (path, build());
+        foreach (var (path, build) in Ui.LevelUpDialogLayout.Files())
+            yield return (path, build());
         foreach (var (path, build) in Ui.TileEventTokenBarLayout.Files())
             yield return (path, build());
         foreach (var (path, build) in Ui.TileEventScreenLayout.Files())

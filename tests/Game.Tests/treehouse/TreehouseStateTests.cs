@@ -209,6 +209,30 @@ public sealed class TreehouseStateTests : IDisposable
         Assert.True(fridge.IsBeingAnimated);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Entering_at_night_lets_the_fireflies_out_and_by_day_puts_away_those_a_night_left_out(bool night)
+    {
+        using var needs = new Quib.Game.Tests.Rules.NeedsBed(sleepingAtStart: night);
+        using var bed = new TreehouseHubBed(needs.Night, needs.Needs);
+        var fireflies = bed.Scene.Transform.Find("Bedroom/Fireflies")!.GameObject.GetComponent<Velmora.Timeline.TimelineDirector>()!;
+        var swarm = bed.Scene.Transform.Find("Bedroom/Fireflies/Swarm")!.GameObject;
+        if (!night)
+        {
+            fireflies.Player.PlayBookmark("SleepState");
+            bed.Frames(40);
+            Assert.True(swarm.ActiveSelf);
+        }
+
+        bed.Hub.OnEnter(new TreehouseStateData(TreehouseRoomType.Kitchen));
+        bed.Frames(40);
+
+        Assert.Equal(night, swarm.ActiveSelf);
+        // Each bookmark pauses at its end: the awake part ends at 0.2 s, the sleeping part runs from 1 s.
+        Assert.Equal(night, Assert.IsType<Velmora.Timeline.PlayableGraphController>(fireflies.Player).GetTime() >= 1.0);
+    }
+
     [Fact]
     public void Too_sleepy_for_the_ice_cream_machine_the_dialog_opens_and_its_potion_opens_cooking_after_it()
     {

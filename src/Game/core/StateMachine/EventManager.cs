@@ -13,7 +13,20 @@ public sealed class EventManager
     {
         if ((mask & _lockMask) != 0)
             return;
-        var stateEvent = new StateEvent(eventType, eventData);
+        Offer(new StateEvent(eventType, eventData), mask);
+    }
+
+    /// <summary>Offers an event made once by a poster that sends the same one again and again (a timeline marker), so posting allocates nothing.</summary>
+    public void PostEvent(StateEvent stateEvent, uint mask)
+    {
+        ArgumentNullException.ThrowIfNull(stateEvent);
+        if ((mask & _lockMask) != 0)
+            return;
+        Offer(stateEvent, mask);
+    }
+
+    private void Offer(StateEvent stateEvent, uint mask)
+    {
         for (int i = _stateMachineManager.GetLayerCount() - 1; i >= 0; i--)
         {
             var component = _stateMachineManager.GetLayerState(i).CurrentSceneComponent;

@@ -75,10 +75,11 @@ public sealed class FeedingFoodCarouselItemUi : Component
         TextBuilder.Instance.FormatAndFlushNumberToGlyphon(_amountText, amount);
     }
 
-    /// <summary>Shown with an item: the offer exactly for the ad food, the amount exactly for owned food.</summary>
+    /// <summary>Shown with an item: the offer exactly for the ad food, the amount exactly for owned food; never for the tutorial's food.</summary>
     public void ToggleVisibility(bool visible)
     {
-        bool shown = visible && _carouselItem is not null;
+        // The tutorial's food is not taken from the stock, so it has no count to show.
+        bool shown = visible && _carouselItem is { IsTutorialFood: false };
         GameObject.SetActive(shown);
         _amountUi?.SetActive(shown && !_carouselItem!.IsAdFood);
         ToggleAdButton(shown && _carouselItem!.IsAdFood);

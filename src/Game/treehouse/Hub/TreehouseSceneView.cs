@@ -4,6 +4,7 @@ using Quib2.Game.SceneStates.Placeholders;
 using Velmora.Animation;
 using Velmora.Ozz;
 using Velmora.Parcelon;
+using Velmora.Timeline;
 
 namespace Quib2.Game.Treehouse;
 
@@ -54,6 +55,9 @@ public sealed class TreehouseSceneView : Component
     public TreehouseFeeding? Feeding => _feeding;
 
     public TreehouseCallToActionComponent? CallToAction => _callToAction;
+
+    /// <summary>The bedroom's fireflies, played by bookmark: "AwakeState" by day, "SleepState" at night.</summary>
+    public TimelineDirector? FireFlyTimeline => Transform.Find("Bedroom/Fireflies")?.GameObject.GetComponent<TimelineDirector>();
 
     /// <summary>The hints' hand lives on the hub's canvas, built apart from the scene: the hints and the feeding tips get it here.</summary>
     public void BindHints(GameObject? canvasRoot)

@@ -1,6 +1,7 @@
 using Quib.Engine;
 using Quib.Engine.Audio;
 using Quib.Engine.UI;
+using Quib2.Game.Character;
 using Quib2.Game.Inputs;
 using Quib2.Game.Managers;
 using Quib2.Game.Rendering;
@@ -136,6 +137,7 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
             lighting.CurrentSetupIndex = night && lighting.MaxSetupIndex >= 1 ? 1 : 0;
             lighting.SwitchToSetup(lighting.CurrentSetupIndex);
         }
+        _scene?.FireFlyTimeline?.Player.PlayBookmark(night ? "SleepState" : "AwakeState");
         if (services.NightManager?.IsSleeping == true)
             Night.PutQuibToSleep();
         else
@@ -158,6 +160,8 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
         }
         // Pending experience is not saved: arriving home is where it fills the bar, before the app can end.
         _progressionManager?.FlushPendingXp();
+        // Rooms change what he wears (the bathtub dresses him fully as it ends); on the hub he goes without the backpack.
+        _treehouseCharacter?.PlayerCharacter?.CharacterSkinHandler?.EquipCurrentItems(new HiddenItems { HiddenItemList = [WardrobeCategory.Backpack] });
         Feeding?.Initialize(GameStateName, true);
         InitializeNews();
         InitializeStateForAbGroup();

@@ -80,7 +80,7 @@ public abstract class TreehouseHammockStateBase : TreehouseSubState
         _treehouseCharacter = _scene?.Character;
         _zzzEffect = _scene?.ZzzEffect;
         _hammockAsm = hammock?.GetComponentInChildren<AnimationStateMachinePlayer>(includeInactive: true);
-        _fireFlyTimeline = _scene?.Transform.Find("Bedroom/Fireflies")?.GameObject.GetComponent<TimelineDirector>();
+        _fireFlyTimeline = _scene?.FireFlyTimeline;
         _zzzEffect?.SetToHammockPosition();
         _treehouseCamera?.FocusSubScene(AccessPointType.Hammock);
         if (_treehouseCharacter is { } character && QuibSubStateAnchor is { } anchor)

@@ -109,7 +109,7 @@ public sealed class ProgressionUiView : Component
     public void SetLevelAndXpPercentage(int level, float fraction)
     {
         if (_levelText is not null)
-            _levelText.Text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _levelText.Text = LevelNumbers.Text(level);
         if (_heartFill is not null)
             _heartFill.FillAmount = MapFillAmount(fraction);
     }

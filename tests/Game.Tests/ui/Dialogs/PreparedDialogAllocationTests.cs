@@ -79,40 +79,43 @@ public sealed class PreparedDialogAllocationTests : IDisposable
     }
 
     [Fact]
-    public void A_level_up_dialog_built_ahead_shows_its_one_card_titled_afresh_and_its_second_level_up_allocates_nothing()
+    public void A_level_up_dialog_built_ahead_counts_on_its_one_heart_each_time_and_its_second_level_up_allocates_nothing()
     {
         using var bed = new LevelUpBed();
         ManagerSystem.AssetManager = _assets;
         var machine = new StateMachineManager(_loader.Load<StateMachine>(new AssetReference(ShippedStateMachineGuid))!, _assets, bed.Rules.World);
+        // The timelines' markers post through the game's event manager to the dialog.
+        ManagerSystem.EventManager = new EventManager(machine);
         machine.PrepareAhead(SceneSM.Dialog.LevelUpDialogState);
         var dialog = bed.Rules.World.FindObjectOfType<LevelUpDialogState>(includeInactive: true)!;
         dialog.QueueStateChangeOverride = (_, _) => { };
         dialog.Services = new LevelUpDialogServices { ProgressionManager = bed.Rules.Progression, AudioManager = null };
         var first = new LevelUpDialogStateData { _xpBeforeLevelUp = 0.5f };
         var second = new LevelUpDialogStateData { _xpBeforeLevelUp = 0.5f };
-        TextLabel? title = null;
+        TextLabel? level = null;
         void LevelUp(LevelUpDialogStateData data)
         {
             machine.QueueStateChange(SceneSM.Dialog.LevelUpDialogState, data, SceneStateLoadFlags.Default);
             machine.OnUpdate();
-            title ??= dialog.Transform.FindInDescendants("Title")!.GameObject.GetComponent<TextLabel>();
-            for (int i = 0; i < 200 && !dialog.IsClosing; i++)
+            level ??= dialog.Transform.FindInDescendants("Level")!.GameObject.GetComponent<TextLabel>();
+            for (int i = 0; i < 400 && !dialog.IsClosing; i++)
                 bed.Rules.Host.Step();
+            Assert.True(dialog.IsClosing, "the dialog did not play through to the level track");
             machine.QueueStateChange(SceneSM.Dialog.DefaultState, null, SceneStateLoadFlags.Default);
             machine.OnUpdate();
         }
         bed.GainLevels(1);
         LevelUp(first);
-        string afterFirst = title!.Characters.ToString();
+        string afterFirst = level!.Text;
         bed.GainLevels(2);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         LevelUp(second);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal("Level 2!", afterFirst);
-        Assert.Equal("Level 4!", title.Characters.ToString());
-        Assert.Same(title, dialog.Transform.FindInDescendants("Title")!.GameObject.GetComponent<TextLabel>());
+        Assert.Equal("2", afterFirst);
+        Assert.Equal("4", level.Text);
+        Assert.Same(level, dialog.Transform.FindInDescendants("Level")!.GameObject.GetComponent<TextLabel>());
         Assert.Equal(0, allocated);
         machine.Destroy();
     }

@@ -173,6 +173,31 @@ public sealed class ProgressionStateTests
     }
 
     [Theory]
+    [InlineData(SceneSM.Base.TreehouseState, TreehouseRoomType.Kitchen, "room Kitchen")]
+    [InlineData(SceneSM.Base.TreehouseState, TreehouseRoomType.Porch, "room Porch")]
+    [InlineData(SceneSM.Base.TreehouseState, TreehouseRoomType.Bedroom, "none")]
+    [InlineData(SceneSM.Base.TreehouseToiletState, TreehouseRoomType.Bathroom, "none")]
+    [InlineData(SceneSM.Base.IslandState, TreehouseRoomType.Kitchen, "island Main")]
+    public void Closing_returns_to_the_openers_state_with_the_island_or_a_room_other_than_the_bedroom(uint opener, TreehouseRoomType room, string record)
+    {
+        using var bed = new LevelUpBed();
+        var track = bed.Track();
+        track.OnEnter(new ProgressionStateData { _stateToOpenAfterReturn = opener, _roomTypeToReturnTo = room });
+
+        track.OnEvent(new StateEvent(ProgressionEvents.Close, null));
+
+        var (id, data) = (bed.Queued[^1].Id, bed.Queued[^1].Data);
+        Assert.Equal(opener, id);
+        Assert.Equal(record, data switch
+        {
+            null => "none",
+            TreehouseStateData treehouse => "room " + treehouse.RoomType,
+            IslandStateData island => "island " + island._islandType,
+            _ => data.GetType().Name,
+        });
+    }
+
+    [Theory]
     [InlineData("https://example.org/privacy", true)]
     [InlineData("http://example.org/privacy?x=1", true)]
     [InlineData("file:///etc/passwd", false)]

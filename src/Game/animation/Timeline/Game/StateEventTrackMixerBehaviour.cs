@@ -35,8 +35,8 @@ public sealed class StateEventTrackMixerBehaviour : MixerBehaviourBase
         double duration = root.Duration;
         foreach (var marker in Track.markers)
         {
-            if (marker is StateEventMarker stateMarker && ShouldTriggerEvent(marker.time, previous, time, duration))
-                InvokeEvent(stateMarker.StateEvent, Services.EventManager);
+            if (marker is StateEventMarker { PostedEvent: { } posted } stateMarker && ShouldTriggerEvent(marker.time, previous, time, duration))
+                Services.EventManager?.PostEvent(posted, stateMarker.StateEvent!.EventMask);
         }
     }
 }

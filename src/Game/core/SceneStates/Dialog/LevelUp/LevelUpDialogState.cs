@@ -32,6 +32,8 @@ public sealed partial class LevelUpDialogState : BaseState
     private LevelUpDialogStateData? _levelUpDialogStateData;
     private bool _isClosing;
     private bool _levelUpEventTriggered;
+    private bool _incrementShownThisRun;
+    private bool _incrementReplayPending;
     private bool _playOutro;
     private int _levelsLeftToGainVisually;
     private int _previousLevel;
@@ -42,6 +44,7 @@ public sealed partial class LevelUpDialogState : BaseState
     private Action? _onHeartCentred;
     private Action? _onIncrementBeat;
     private Action? _closeAndOpenLevelTrack;
+    private Action<ITimelineDirector>? _onIntroFinished;
     private Action<ITimelineDirector>? _onIncrementFinished;
     private Action<ITimelineDirector>? _onOutroFinished;
     private ProgressionStateData? _trackData;
@@ -72,6 +75,8 @@ public sealed partial class LevelUpDialogState : BaseState
             ?? throw new InvalidOperationException("LevelUpDialogState opened without LevelUpDialogStateData!");
         _isClosing = false;
         _levelUpEventTriggered = false;
+        _incrementReplayPending = false;
+        _incrementShownThisRun = false;
         _beat = null;
         _playOutro = _levelUpDialogStateData._playOutro;
         var progression = Services.ProgressionManager;
@@ -82,10 +87,10 @@ public sealed partial class LevelUpDialogState : BaseState
                 progression.ForceAddXp(progression.GetXpNeededForLevelUp(), Reason.UnacceptedValue, true);
             while (progression.IsLevelUpPending())
             {
-                int before = progression.GetLevel();
+                float before = progression.GetXp();
                 progression.ConsumeXpAndIncreaseLevel();
-                // Level 999 keeps the surplus, so a further pass would never end.
-                if (progression.GetLevel() == before)
+                // At level 999 each pass only takes a level's worth off; one that takes nothing would never end.
+                if (progression.GetXp() >= before)
                     break;
             }
         }
@@ -100,6 +105,12 @@ public sealed partial class LevelUpDialogState : BaseState
         else
         {
             ShowCard();
+        }
+        if (_levelUpHeartMoveToCenter is { } intro)
+        {
+            var finished = _onIntroFinished ??= OnIntroFinished;
+            intro.Player.Completed -= finished;
+            intro.Player.Completed += finished;
         }
         Play(_levelUpHeartMoveToCenter, _onHeartCentred ??= OnHeartCentred);
     }
@@ -116,9 +127,14 @@ public sealed partial class LevelUpDialogState : BaseState
 
     public override void OnExit()
     {
+        Unsubscribe(_levelUpHeartMoveToCenter, _onIntroFinished);
         Unsubscribe(_incrementLevelTimeline, _onIncrementFinished);
         Unsubscribe(_islandOutroTimeline, _onOutroFinished);
         _beat = null;
+        // The held timelines leave the heart away and the dim off; stopped, they put both back for the next opening.
+        _islandOutroTimeline?.StopPlayer();
+        _incrementLevelTimeline?.StopPlayer();
+        _levelUpHeartMoveToCenter?.StopPlayer();
         // Kept for the next level-up: the dialog's objects stay built between its openings.
         _card?.SetActive(false);
         base.OnExit();
@@ -132,7 +148,9 @@ public sealed partial class LevelUpDialogState : BaseState
                 OnHeartCentred();
                 return true;
             case ProgressionEvents.Increment:
-                Increment();
+                // Once a run: after a long frame its end has counted already, and its marker can still pass as the run winds down.
+                if (!_incrementShownThisRun)
+                    Increment();
                 return true;
             case ProgressionEvents.QuibCelebrate:
                 return !_playOutro;
@@ -151,6 +169,11 @@ public sealed partial class LevelUpDialogState : BaseState
 
     protected override void Update()
     {
+        if (_incrementReplayPending && _incrementLevelTimeline is { } increment && increment.Player.State == GraphPlaybackState.Stopped)
+        {
+            _incrementReplayPending = false;
+            PlayIncrement();
+        }
         if (_beat is null)
             return;
         _beatClock += Time.DeltaTime;
@@ -163,6 +186,7 @@ public sealed partial class LevelUpDialogState : BaseState
 
     private void PlayIncrement()
     {
+        _incrementShownThisRun = false;
         Services.AudioManager?.PlayEvent(_increaseLevelSfx, releaseHandle: true);
         if (_incrementLevelTimeline is { } timeline)
         {
@@ -180,9 +204,18 @@ public sealed partial class LevelUpDialogState : BaseState
         if (_levelsLeftToGainVisually <= 0)
             return;
         _levelsLeftToGainVisually--;
+        _incrementShownThisRun = true;
         ShownLevel = (Services.ProgressionManager?.GetLevel() ?? ShownLevel + 1) - _levelsLeftToGainVisually;
         _progressionUiView?.SetLevelAndXpPercentage(ShownLevel, 1f);
         Retitle();
+    }
+
+    // A frame longer than what is left of a timeline can pass its marker unseen (a finished run is set back to its start
+    // before its tracks look), so a run's end does what its marker would have done.
+    private void OnIntroFinished(ITimelineDirector _)
+    {
+        Unsubscribe(_levelUpHeartMoveToCenter, _onIntroFinished);
+        OnHeartCentred();
     }
 
     private void OnHeartCentred()
@@ -231,9 +264,15 @@ public sealed partial class LevelUpDialogState : BaseState
     {
         if (_isClosing)
             return;
+        if (!_incrementShownThisRun)
+            Increment();
         if (_levelsLeftToGainVisually > 0)
         {
-            PlayIncrement();
+            // Started again inside its own end, a run shorter than a frame would be stopped unseen; once stopped it starts afresh.
+            if (_incrementLevelTimeline is not null)
+                _incrementReplayPending = true;
+            else
+                PlayIncrement();
             return;
         }
         Unsubscribe(_incrementLevelTimeline, _onIncrementFinished);
@@ -265,6 +304,7 @@ public sealed partial class LevelUpDialogState : BaseState
         if (_isClosing)
             return;
         _isClosing = true;
+        _incrementReplayPending = false;
         _beat = null;
         var data = _levelUpDialogStateData;
         // One record, filled afresh at each level-up: the track has closed before the next one opens this dialog.

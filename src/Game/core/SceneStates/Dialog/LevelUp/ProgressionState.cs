@@ -218,7 +218,14 @@ public sealed partial class ProgressionState : BaseState
     {
         var data = _progressionStateData;
         uint target = data?._stateToOpenAfterReturn ?? SceneSM.Base.IslandState;
-        StateData? returnData = target == SceneSM.Base.IslandState ? new IslandStateData { _islandType = IslandType.Main } : null;
+        var room = data?._roomTypeToReturnTo ?? TreehouseRoomType.Bedroom;
+        // The hub opens in the bedroom by itself.
+        StateData? returnData = target switch
+        {
+            SceneSM.Base.IslandState => new IslandStateData { _islandType = IslandType.Main },
+            SceneSM.Base.TreehouseState when room != TreehouseRoomType.Bedroom => new TreehouseStateData(room),
+            _ => null,
+        };
         Queue(target, returnData);
     }
 

@@ -1,0 +1,60 @@
+using Quib2.Game.Character;
+using Quib2.Game.Managers;
+using Quib2.Game.SceneStates;
+using Quib2.Game.SceneStates.Base;
+using Quib2.Game.User;
+using AccessPointType = Quib2.Game.Treehouse.TreehouseSubStateAccessPoint.TreehouseAccessPointType;
+
+namespace Quib.Smoke.Tests;
+
+/// <summary>The treehouse hub in the whole game, headless: screens opened from a room come back to it.</summary>
+public sealed class TreehouseHubFlowTests : IDisposable
+{
+    private readonly GameDriver _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private TreehouseState Hub => _game.FindSingle<TreehouseState>();
+
+    [Theory]
+    [InlineData(TreehouseRoomType.Kitchen)]
+    [InlineData(TreehouseRoomType.Porch)]
+    [InlineData(TreehouseRoomType.Bedroom)]
+    public void The_level_track_opened_from_a_room_closes_back_into_that_room(TreehouseRoomType room)
+    {
+        var machine = _game.WaitForTreehouse();
+        _game.SeedTutorialStep(TutorialStep.Finished);
+        _game.Post("Treehouse/" + room, null);
+        Assert.Equal(room, Hub.CurrentRoom);
+        float roomX = Hub.TreehouseCharacter!.CharacterTransform.Position.X;
+
+        _game.Post("Progression/Open", null);
+        _game.WaitForState(SceneSM.Base.ProgressionState);
+        _game.Post("Common/Close", null);
+        _game.WaitForState(SceneSM.Base.TreehouseState);
+
+        Assert.True(machine.IsStateActive(SceneSM.Base.TreehouseState));
+        Assert.Equal(room, Hub.CurrentRoom);
+        Assert.Equal(roomX, Hub.TreehouseCharacter!.CharacterTransform.Position.X, 3);
+    }
+
+    [Fact]
+    public void The_hub_dresses_Quib_in_his_saved_wardrobe_without_the_backpack_also_after_the_bathtub_put_it_back_on()
+    {
+        var machine = _game.WaitForTreehouse();
+        var skin = Hub.TreehouseCharacter!.PlayerCharacter!.CharacterSkinHandler!;
+        Assert.Equal("backpack-default", ManagerSystem.PersistentDataManager.DiskSavedUserData.CurrentlyEquippedItems[WardrobeCategory.Backpack]);
+        Assert.Null(skin.GetAddon(CharacterSkinHandler.BindTarget.Backpack));
+
+        _game.Post("Treehouse/Bathroom", null);
+        Assert.True(Hub.TryEnterTreehouseSubScene(Hub.GetSubState(AccessPointType.Bathtub)));
+        _game.WaitForState(SceneSM.Base.TreehouseBathtubState);
+        _game.Post("Common/Close", null);
+        _game.WaitForState(SceneSM.Base.TreehouseState);
+
+        Assert.True(machine.IsStateActive(SceneSM.Base.TreehouseState));
+        Assert.Same(skin, Hub.TreehouseCharacter!.PlayerCharacter!.CharacterSkinHandler);
+        Assert.Null(skin.GetAddon(CharacterSkinHandler.BindTarget.Backpack));
+        Assert.NotNull(skin.GetRenderedBaseSkin(CharacterSkinHandler.BaseSkinTarget.Body));
+    }
+}
