@@ -49,6 +49,53 @@ public sealed class IslandTutorialFirstVisitTests : IDisposable
         Assert.Equal(WishType.TutorialRabbitApples, ForcedWish);
     }
 
+    [Fact]
+    public void In_zone_group_b_the_first_build_s_camera_pan_back_brings_the_happy_rabbit_the_map_button_and_the_end()
+    {
+        _game.WaitForFirstScreen();
+        ManagerSystem.PersistenceManager.UserEntity._animalZoneStructureAbTestGroup = AnimalZoneConfigurationAbTestGroup.B;
+        _game.WaitForIsland();
+        _game.MarkZoneIntrosShown();
+        // The builder introduction leaves the feeding station buildable and the player with its price.
+        var before = ElephantFeedingStation().BuilderController!;
+        before.ForceBuildStage(BuildStage.Buildable, false);
+        foreach (var cost in before.Config.Cost)
+            ManagerSystem.InventoryManager.AddItem(ManagerSystem.InventoryManager.GetItemById(cost.Currency.Id)!, cost.Amount);
+        ManagerSystem.TutorialManager.SetCurrentPrimaryTutorialStep(TutorialStep.BuildingFirstBuilder);
+        _game.Click("HomeButton");
+        _game.WaitForState(SceneSM.Base.TreehouseState);
+        int frames = 0;
+        _game.RunUntil(() => _game.FindButton("Island") is not null && ++frames > 30);
+        _game.Click("Island");
+        _game.WaitForState(SceneSM.Base.IslandState);
+        var station = ElephantFeedingStation();
+        var builder = station.BuilderController!;
+        var tutorial = Island.Tutorial!;
+        _game.RunUntil(() => tutorial.IsCheckingBuilderProximity);
+        Assert.Null(_game.FindButton("MapButton"));
+
+        Island.CharacterMover!.Reposition(station.GetTransform().Position);
+        _game.RunUntil(() => !tutorial.IsCheckingBuilderProximity);
+        _game.RunUntil(() => Island.IslandStateUi!.GetSelectedBuildableData()._islandBuilderController == builder);
+        _game.RunUntil(() => Island.IslandStateUi!.TutorialHandUi!.IsShowing);
+        _game.Post("AnimalZone/Build", new Quib2.Game.Island.Events.IslandBuildElementEvent());
+        Assert.Equal(TutorialStep.Finished, ManagerSystem.TutorialManager.CurrentTutorialStep);
+        Assert.True(Island.IsCinematicPlaying());
+
+        // Back on Quib the rabbit is happy, then leaves.
+        _game.RunUntil(() => tutorial.PendingContinuations.Contains("timer: rabbit leaves"), maxFrames: 1200);
+        Assert.True(builder.IsBuilt);
+        Assert.True(Island.IslandStateUi!.AreBlackBarsEnabled());
+        _game.RunUntil(() => tutorial.PendingContinuations.Count == 0 && !Island.IslandStateUi!.AreBlackBarsEnabled(), maxFrames: 900);
+        Assert.NotNull(_game.FindButton("MapButton"));
+        Assert.False(Island.IsCinematicPlaying());
+        Assert.False(Island.IslandStateUi!.AreTouchBlockersActive);
+        Assert.True(Island.CharacterMover.IsUserInputEnabled);
+    }
+
+    private Quib2.Game.Island.AnimalZoneFeedingPlaceholder ElephantFeedingStation() =>
+        _game.FindSingle<Quib2.Game.Island.AnimalZones>().GetAnimalZoneByType(AnimalZoneType.Elephant)!.FeedingActivity!;
+
     private TreehouseFtueState Ftue => _game.FindSingle<TreehouseFtueState>();
 
     private void PlayTheIntroductionDownToTheIsland()
