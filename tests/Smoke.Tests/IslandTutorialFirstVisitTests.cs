@@ -93,6 +93,42 @@ public sealed class IslandTutorialFirstVisitTests : IDisposable
         Assert.True(Island.CharacterMover.IsUserInputEnabled);
     }
 
+    [Fact]
+    public void In_zone_group_b_the_walk_to_the_rabbit_ends_with_one_axe_bubble_over_quib_and_the_line_to_the_axe()
+    {
+        _game.WaitForFirstScreen();
+        ManagerSystem.PersistenceManager.UserEntity._animalZoneStructureAbTestGroup = AnimalZoneConfigurationAbTestGroup.B;
+        _game.SeedTutorialStep(TutorialStep.BuilderIntroduction);
+        _game.StateMachine.QueueStateChange(SceneSM.Base.IslandState, new IslandStateData { _islandType = IslandType.Main }, Velmora.SceneStateMachine.SceneStateLoadFlags.Default);
+        _game.WaitForState(SceneSM.Base.IslandState);
+        _game.MarkZoneIntrosShown();
+        var tutorial = Island.Tutorial!;
+        _game.RunUntil(() => tutorial.PendingContinuations.Contains("bubble tap: line to the rabbit"), ScriptFrames);
+        _game.Post("NeedsWishes/BubblePressed", null);
+        // Left of the rabbit and out of its reach, so the tutorial walks him the rest of the way.
+        var refs = Island.IslandComponent!.GameObject.GetComponentInChildren<Quib2.Game.Island.IslandTutorialReferences>(true)!;
+        Island.CharacterMover!.Reposition(refs._rabbitController!.Transform.Position - new Vector3(1.5f, 0f, 0f));
+        _game.RunUntil(() => tutorial.PendingContinuations.Contains("a pine tree chopped"), ScriptFrames);
+        _game.RunSeconds(1);
+
+        Assert.Equal(WishType.TutorialTreeResource, ForcedWish);
+        var bubble = Island.NeedsBubble.Bubble!;
+        Assert.True(bubble.IsActive && bubble.GameObject.ActiveInHierarchy, "Quib's bubble shows the axe");
+        var lines = (Quib2.Game.Island.NavigationLines)Island.NavigationLines!;
+        Assert.True(lines.IsNavigationEnabled);
+        Assert.Equal(refs._axePlaceholder!.Position, lines.TargetPosition);
+        // The rabbit ran on to the pines, out of view: its own axe card goes with it rather than waiting at the screen's edge.
+        var speech = Island.IslandStateUi!.AnimalSpeechBubbleUi!;
+        Assert.True(speech.IsShown);
+        var rabbitOnScreen = speech.UiFollowWorldObject!.GetScreenPosition();
+        var screen = _game.Host.World.Screen;
+        Assert.False(rabbitOnScreen.X >= 0f && rabbitOnScreen.X <= screen.Width && rabbitOnScreen.Y >= 0f && rabbitOnScreen.Y <= screen.Height, $"the rabbit is in view at {rabbitOnScreen}");
+        Quib.Engine.UI.Canvas.LayoutAll(_game.Host.World, new List<Quib.Engine.UI.Canvas>());
+        var card = speech.GameObject.GetComponent<Quib.Engine.UI.RectTransform>()!.VisualRect;
+        bool inView = card.XMax > 0f && card.X < screen.Width && card.YMax > 0f && card.Y < screen.Height;
+        Assert.False(inView, $"the rabbit's card stands in view at {card} on a {screen.Width}x{screen.Height} screen");
+    }
+
     private Quib2.Game.Island.AnimalZoneFeedingPlaceholder ElephantFeedingStation() =>
         _game.FindSingle<Quib2.Game.Island.AnimalZones>().GetAnimalZoneByType(AnimalZoneType.Elephant)!.FeedingActivity!;
 
