@@ -8,8 +8,11 @@ using Quib2.Game.Wishes;
 
 namespace Quib.Smoke.Tests;
 
-/// <summary>The island tutorial as a new player meets it, headless: from a fresh start through the treehouse introduction down to the island.</summary>
-public sealed class IslandTutorialFirstVisitTests : IDisposable
+/// <summary>
+/// The island tutorial in the whole game, headless: the first visit from the treehouse introduction's Island button, the walk
+/// to the rabbit that opens the resources step and zone group B's first build.
+/// </summary>
+public sealed class IslandTutorialGameFlowTests : IDisposable
 {
     private const int ScriptFrames = 1500;
     private readonly GameDriver _game = new();
