@@ -4,13 +4,15 @@ namespace Quib2.Game.Island;
 
 /// <summary>
 /// The one-shot continuations an island tutorial chain is waiting on: callbacks handed to the island, the shared timer's
-/// handlers and the waits for the next change of states. Each runs once and forgets itself; what is pending can be listed.
+/// handlers, the waits for the next change of states and those for a moment the island's frames look for. Each runs once
+/// and forgets itself; what is pending can be listed.
 /// </summary>
 public sealed class IslandTutorialContinuations
 {
     private readonly List<Entry> _once = new();
     private readonly List<Entry> _timer = new();
     private readonly List<WaterfallEntry> _waterfall = new();
+    private readonly List<ReadyEntry> _ready = new();
     private SimpleTimer _simpleTimer;
     private int _generation;
 
@@ -28,13 +30,15 @@ public sealed class IslandTutorialContinuations
     {
         get
         {
-            var list = new List<string>(_once.Count + _timer.Count + _waterfall.Count);
+            var list = new List<string>(_once.Count + _timer.Count + _waterfall.Count + _ready.Count);
             foreach (var entry in _once)
                 list.Add(entry.Name);
             foreach (var entry in _timer)
                 list.Add("timer: " + entry.Name);
             foreach (var entry in _waterfall)
                 list.Add("state change: " + entry.Name);
+            foreach (var entry in _ready)
+                list.Add("until " + entry.Name);
             return list;
         }
     }
@@ -73,6 +77,24 @@ public sealed class IslandTutorialContinuations
             WaterfallWaitChanged?.Invoke(true);
     }
 
+    /// <summary>Runs the body once, at the first <see cref="CheckReady"/> that finds the condition holding.</summary>
+    public void When(string name, Func<bool> ready, Action body) => _ready.Add(new ReadyEntry(name, ready, body));
+
+    /// <summary>One frame's look at the waits for a moment; each one due runs once and goes.</summary>
+    public void CheckReady()
+    {
+        for (int i = 0; i < _ready.Count; i++)
+        {
+            var entry = _ready[i];
+            if (!entry.Ready())
+                continue;
+            _ready.RemoveAt(i);
+            entry.Body();
+            // What the body started or cleared is looked at from the start again.
+            i = -1;
+        }
+    }
+
     public void StateChanged(uint currentStateId)
     {
         if (_waterfall.Count == 0)
@@ -92,6 +114,7 @@ public sealed class IslandTutorialContinuations
         if (had && _waterfall.Count == 0)
             WaterfallWaitChanged?.Invoke(false);
         _generation++;
+        _ready.Clear();
         _once.Clear();
         _timer.Clear();
         _simpleTimer.Stop();
@@ -116,6 +139,15 @@ public sealed class IslandTutorialContinuations
         public Action Body => body;
 
         public int Generation => generation;
+    }
+
+    private sealed class ReadyEntry(string name, Func<bool> ready, Action body)
+    {
+        public string Name => name;
+
+        public Func<bool> Ready => ready;
+
+        public Action Body => body;
     }
 
     private sealed class WaterfallEntry(string name, Action<uint> body, bool outlivesIsland)

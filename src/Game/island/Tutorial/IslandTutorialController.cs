@@ -138,6 +138,7 @@ public sealed class IslandTutorialController
     /// <summary>One frame: the shared timer, the two proximity checks and the hand kept on the wish bubble.</summary>
     public void OnUpdate(float deltaTime)
     {
+        _pending.CheckReady();
         _pending.Tick(deltaTime);
         if (_checkRabbitProximity)
             CheckRabbitProximity();
@@ -213,6 +214,13 @@ public sealed class IslandTutorialController
     internal void OnNextStateChange(string name, Action<uint> then, bool outlivesIsland = false) => _pending.OnNextStateChange(name, then, outlivesIsland);
 
     internal Action Once(string name, Action then) => _pending.Once(name, then);
+
+    /// <summary>
+    /// Runs once the island is the screen in front with no zone presentation of its own playing, however it was entered: a
+    /// transition's end may come before or after the presentation, and the presentation takes the bars and input back at its end.
+    /// </summary>
+    internal void WhenIslandInFront(string name, Action then) =>
+        _pending.When("island in front: " + name, () => _stage.IsIslandCurrent && !_stage.IsZoneUnlockPlaying, then);
 
     internal void ForceWish(WishType type) => _stage.ForceWish(type, AnimalZoneType.None);
 

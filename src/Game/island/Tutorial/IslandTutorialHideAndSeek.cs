@@ -38,7 +38,7 @@ internal sealed class IslandTutorialHideAndSeek
             RabbitWishAtSecondBush();
             return;
         }
-        _controller.OnNextStateChange("hide and seek start", _ => RunToFirstBush());
+        _controller.WhenIslandInFront("hide and seek start", RunToFirstBush);
         stage.SetHudButtons(home: false, map: false, news: false, potion: false);
         _controller.Lock();
     }
@@ -46,6 +46,8 @@ internal sealed class IslandTutorialHideAndSeek
     private void RunToFirstBush()
     {
         var stage = Stage;
+        // A zone presentation before this gave input back at its end.
+        _controller.Lock();
         _controller.BarsIn("rabbit spawn", () =>
             stage.SpawnRabbit(stage.Spot(TutorialSpot.HideAndSeekRabbitStart), _controller.Once("rabbit out of its hole", () =>
                 _controller.After(1.5f, "rabbit runs to the first bush", () =>

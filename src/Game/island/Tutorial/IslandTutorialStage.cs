@@ -67,6 +67,8 @@ public sealed class IslandTutorialStage : IIslandTutorialStage
 
     public bool IsIslandCurrent => _state.IsStateInFront;
 
+    public bool IsZoneUnlockPlaying => _state.ZoneUnlock.IsPlaying;
+
     public ITutorialBush? FirstBush => References?._firstBushPlaceholder;
 
     public ITutorialBush? SecondBush => References?._secondBushPlaceholder;
@@ -365,10 +367,10 @@ public sealed class IslandTutorialStage : IIslandTutorialStage
             builder._onBuildCompleted = then;
     }
 
-    public void OnPondPanBackDone(Action? then)
+    public void OnFeedingStationPanBackDone(Action? then)
     {
-        if (Elephant?.Fidget2?.BuilderController is { } pond)
-            pond._onPanCameraBackToQuibDone = then;
+        if (FeedingBuilder is { } builder)
+            builder._onPanCameraBackToQuibDone = then;
     }
 
     public void ShowElephantTokenBar()

@@ -75,7 +75,8 @@ internal sealed class IslandTutorialHarness : IDisposable
     {
         for (int round = 0; round < 100; round++)
         {
-            bool busy = Island.Animations.Count > 0 || Controller.PendingContinuations.Any(p => p.StartsWith("timer: ", StringComparison.Ordinal));
+            bool busy = Island.Animations.Count > 0
+                || Controller.PendingContinuations.Any(p => p.StartsWith("timer: ", StringComparison.Ordinal) || p.StartsWith("until ", StringComparison.Ordinal));
             if (!busy)
                 return this;
             Island.FinishAnimations();
