@@ -142,7 +142,8 @@ public interface IIslandTutorialStage
 
     void OnFeedingStationBuildCompleted(Action? then);
 
-    void OnPondPanBackDone(Action? then);
+    /// <summary>Hands the end of the feeding station's camera pan back after its build to the callback; none gives it back to the builder.</summary>
+    void OnFeedingStationPanBackDone(Action? then);
 
     // The tile event and wood.
     void ShowElephantTokenBar();

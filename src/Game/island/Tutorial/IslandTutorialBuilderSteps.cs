@@ -282,7 +282,8 @@ internal sealed class IslandTutorialBuilderSteps
                 }));
                 break;
             case AnimalZoneConfigurationAbTestGroup.B:
-                stage.OnPondPanBackDone(_controller.Once("camera back after the first build", HappyRabbitAtTheEnd));
+                // The pan back that follows the first build is the feeding station's own: no other builder builds now.
+                stage.OnFeedingStationPanBackDone(_controller.Once("camera back after the first build", HappyRabbitAtTheEnd));
                 break;
         }
     }
@@ -290,7 +291,7 @@ internal sealed class IslandTutorialBuilderSteps
     private void HappyRabbitAtTheEnd()
     {
         var stage = Stage;
-        stage.OnPondPanBackDone(null);
+        stage.OnFeedingStationPanBackDone(null);
         stage.RabbitHappy();
         _controller.After(1.5f, "rabbit leaves", () =>
         {

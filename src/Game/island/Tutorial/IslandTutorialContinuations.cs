@@ -4,7 +4,8 @@ namespace Quib2.Game.Island;
 
 /// <summary>
 /// The one-shot continuations an island tutorial chain is waiting on: callbacks handed to the island, the shared timer's
-/// handlers, the waits for the next change of states and those for a moment the island's frames look for. Each runs once and forgets itself; what is pending can be listed.
+/// handlers, the waits for the next change of states and those for a moment the island's frames look for. Each runs once
+/// and forgets itself; what is pending can be listed.
 /// </summary>
 public sealed class IslandTutorialContinuations
 {

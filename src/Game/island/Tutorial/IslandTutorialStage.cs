@@ -367,10 +367,10 @@ public sealed class IslandTutorialStage : IIslandTutorialStage
             builder._onBuildCompleted = then;
     }
 
-    public void OnPondPanBackDone(Action? then)
+    public void OnFeedingStationPanBackDone(Action? then)
     {
-        if (Elephant?.Fidget2?.BuilderController is { } pond)
-            pond._onPanCameraBackToQuibDone = then;
+        if (FeedingBuilder is { } builder)
+            builder._onPanCameraBackToQuibDone = then;
     }
 
     public void ShowElephantTokenBar()

@@ -25,6 +25,14 @@ public sealed class AnimalSpeechBubbleUi : IslandElementUi
 
     public Canvas? Canvas => _canvas;
 
+    // The bubble speaks for its animal: kept at an edge while the animal is out of view, it reads as a second wish card.
+    public override void Init(Camera? worldCamera, Camera? screenCamera, RectTransform? screenRect)
+    {
+        base.Init(worldCamera, screenCamera, screenRect);
+        if (UiFollowWorldObject is { } follower)
+            follower.KeepsInsideScreen = false;
+    }
+
     /// <summary>
     /// A wish pictured by a sprite shows it; any other shows its text. Wishes pictured by a rendered model show their text too
     /// until item icons are rendered for the UI.

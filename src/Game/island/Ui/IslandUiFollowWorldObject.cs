@@ -44,12 +44,27 @@ public sealed class IslandUiFollowWorldObject : Component
     /// <summary>Canvas units kept free between a panel and the edges of its screen transform.</summary>
     public const float EdgeMargin = 8f;
 
+    /// <summary>
+    /// Whether the element slides along the screen's edges to stay whole in view (a panel's buttons stay reachable); one
+    /// that stands for its object, as an animal's speech bubble, leaves the screen with it instead.
+    /// </summary>
+    public bool KeepsInsideScreen { get; set; } = true;
+
     public void UpdateUiPosition()
     {
         if (_followedObject is null || _rectTransform is null || _worldCamera is null)
             return;
-        // A panel whose object nears an edge slides along it rather than leaving the window cut.
-        _rectTransform.AnchoredPosition = KeepInside(GetUiPosition(), _rectTransform.SizeDelta, _rectTransform.Pivot, ScreenSize(), EdgeMargin);
+        var size = ScreenSize();
+        if (KeepsInsideScreen)
+        {
+            // A panel whose object nears an edge slides along it rather than leaving the window cut.
+            _rectTransform.AnchoredPosition = KeepInside(GetUiPosition(), _rectTransform.SizeDelta, _rectTransform.Pivot, size, EdgeMargin);
+        }
+        else
+        {
+            // An object behind the camera projects mirrored into view, so its element is put below the screen.
+            _rectTransform.AnchoredPosition = GetScreenPosition().Z > 0f ? GetUiPosition() : new Vector2(0f, -size.Y);
+        }
         ResetLocalPositionZ();
     }
 

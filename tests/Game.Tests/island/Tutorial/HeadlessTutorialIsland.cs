@@ -13,7 +13,7 @@ internal sealed class HeadlessTutorialIsland : IIslandTutorialStage
 {
     private readonly List<(string Name, Action Callback)> _animations = new();
     private Action? _feedingBuilt;
-    private Action? _pondPanBack;
+    private Action? _feedingPanBack;
 
     public HeadlessTutorialIsland()
     {
@@ -107,7 +107,7 @@ internal sealed class HeadlessTutorialIsland : IIslandTutorialStage
 
     public void FeedingStationBuilt() => _feedingBuilt?.Invoke();
 
-    public void PondPanBack() => _pondPanBack?.Invoke();
+    public void FeedingStationPanBack() => _feedingPanBack?.Invoke();
 
     public void SetCinematicPlaying(bool playing) => IsCinematicPlaying = playing;
 
@@ -222,7 +222,7 @@ internal sealed class HeadlessTutorialIsland : IIslandTutorialStage
 
     public void OnFeedingStationBuildCompleted(Action? then) => _feedingBuilt = then;
 
-    public void OnPondPanBackDone(Action? then) => _pondPanBack = then;
+    public void OnFeedingStationPanBackDone(Action? then) => _feedingPanBack = then;
 
     public void ShowElephantTokenBar() => Log.Add("token bar");
 

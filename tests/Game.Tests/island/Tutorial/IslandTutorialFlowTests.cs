@@ -150,7 +150,7 @@ public sealed class IslandTutorialFlowTests
         island.BuildFirstBuilder();
         Assert.Null(island.Hand);
         if (group == Group.B)
-            island.PondPanBack();
+            island.FeedingStationPanBack();
         else if (group == Group.C)
             island.FeedingStationBuilt();
         play.Settle();

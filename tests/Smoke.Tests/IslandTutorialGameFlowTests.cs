@@ -1,0 +1,193 @@
+using System.Numerics;
+using Quib2.Game.Managers;
+using Quib2.Game.SceneStates;
+using Quib2.Game.SceneStates.Base;
+using Quib2.Game.Treehouse;
+using Quib2.Game.User;
+using Quib2.Game.Wishes;
+
+namespace Quib.Smoke.Tests;
+
+/// <summary>
+/// The island tutorial in the whole game, headless: the first visit from the treehouse introduction's Island button, the walk
+/// to the rabbit that opens the resources step and zone group B's first build.
+/// </summary>
+public sealed class IslandTutorialGameFlowTests : IDisposable
+{
+    private const int ScriptFrames = 1500;
+    private readonly GameDriver _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private IslandState Island => _game.Host.World.FindObjectOfType<IslandState>()!;
+
+    private static WishType? ForcedWish => (ManagerSystem.WishesManager.CurrentWish as QuibWish)?._wishType;
+
+    [Fact]
+    public void The_introduction_s_island_button_opens_the_hide_and_seek_once_the_elephant_s_zone_is_presented()
+    {
+        PlayTheIntroductionDownToTheIsland();
+        var tutorial = Island.Tutorial!;
+        Assert.True(Island.ZoneUnlock.IsPlaying, "the first visit presents the elephant's zone the level-up unlocked");
+
+        _game.RunUntil(() => ForcedWish == WishType.TutorialRabbitApples, ScriptFrames);
+        Assert.Equal(["first bush shaken"], tutorial.PendingContinuations);
+        Assert.False(Island.ZoneUnlock.IsPlaying);
+        Assert.False(Island.IsCinematicPlaying());
+        Assert.False(Island.IslandStateUi!.AreBlackBarsEnabled());
+        var refs = Island.IslandComponent!.GameObject.GetComponentInChildren<Quib2.Game.Island.IslandTutorialReferences>(true)!;
+        var bush = refs._firstBushPlaceholder!;
+        Assert.True(bush.TutorialAllowSpawnXp);
+        Assert.True(Vector3.DistanceSquared(refs._rabbitController!.Transform.Position, bush.Position + Vector3.UnitY * 0.21f) < 0.05f);
+        Assert.True(((Quib2.Game.Island.NavigationLines)Island.NavigationLines!).IsNavigationEnabled, "the guide line leads to the first bush");
+
+        // The sequence started once: the next change of screens starts nothing again.
+        var machine = _game.StateMachine;
+        machine.QueueStateChange(SceneSM.Dialog.QuitGameState, null, Velmora.SceneStateMachine.SceneStateLoadFlags.Default);
+        _game.RunUntil(() => machine.IsStateActive(SceneSM.Dialog.QuitGameState));
+        machine.QueueStateChange(SceneSM.Dialog.DefaultState, null, Velmora.SceneStateMachine.SceneStateLoadFlags.Default);
+        _game.RunUntil(() => !machine.IsLayerActive((int)SceneSM.Layer.Dialog) && Island.IsStateInFront);
+        _game.RunSeconds(3);
+        Assert.Equal(["first bush shaken"], tutorial.PendingContinuations);
+        Assert.Equal(WishType.TutorialRabbitApples, ForcedWish);
+    }
+
+    [Fact]
+    public void In_zone_group_b_the_first_build_s_camera_pan_back_brings_the_happy_rabbit_the_map_button_and_the_end()
+    {
+        _game.WaitForFirstScreen();
+        ManagerSystem.PersistenceManager.UserEntity._animalZoneStructureAbTestGroup = AnimalZoneConfigurationAbTestGroup.B;
+        _game.WaitForIsland();
+        _game.MarkZoneIntrosShown();
+        // The builder introduction leaves the feeding station buildable and the player with its price.
+        var before = ElephantFeedingStation().BuilderController!;
+        before.ForceBuildStage(BuildStage.Buildable, false);
+        foreach (var cost in before.Config.Cost)
+            ManagerSystem.InventoryManager.AddItem(ManagerSystem.InventoryManager.GetItemById(cost.Currency.Id)!, cost.Amount);
+        ManagerSystem.TutorialManager.SetCurrentPrimaryTutorialStep(TutorialStep.BuildingFirstBuilder);
+        _game.Click("HomeButton");
+        _game.WaitForState(SceneSM.Base.TreehouseState);
+        int frames = 0;
+        _game.RunUntil(() => _game.FindButton("Island") is not null && ++frames > 30);
+        _game.Click("Island");
+        _game.WaitForState(SceneSM.Base.IslandState);
+        var station = ElephantFeedingStation();
+        var builder = station.BuilderController!;
+        var tutorial = Island.Tutorial!;
+        _game.RunUntil(() => tutorial.IsCheckingBuilderProximity);
+        Assert.Null(_game.FindButton("MapButton"));
+
+        Island.CharacterMover!.Reposition(station.GetTransform().Position);
+        _game.RunUntil(() => !tutorial.IsCheckingBuilderProximity);
+        _game.RunUntil(() => Island.IslandStateUi!.GetSelectedBuildableData()._islandBuilderController == builder);
+        _game.RunUntil(() => Island.IslandStateUi!.TutorialHandUi!.IsShowing);
+        _game.Post("AnimalZone/Build", new Quib2.Game.Island.Events.IslandBuildElementEvent());
+        Assert.Equal(TutorialStep.Finished, ManagerSystem.TutorialManager.CurrentTutorialStep);
+        Assert.True(Island.IsCinematicPlaying());
+
+        // Back on Quib the rabbit is happy, then leaves.
+        _game.RunUntil(() => tutorial.PendingContinuations.Contains("timer: rabbit leaves"), maxFrames: 1200);
+        Assert.True(builder.IsBuilt);
+        Assert.True(Island.IslandStateUi!.AreBlackBarsEnabled());
+        _game.RunUntil(() => tutorial.PendingContinuations.Count == 0 && !Island.IslandStateUi!.AreBlackBarsEnabled(), maxFrames: 900);
+        Assert.NotNull(_game.FindButton("MapButton"));
+        Assert.False(Island.IsCinematicPlaying());
+        Assert.False(Island.IslandStateUi!.AreTouchBlockersActive);
+        Assert.True(Island.CharacterMover.IsUserInputEnabled);
+    }
+
+    [Fact]
+    public void In_zone_group_b_the_walk_to_the_rabbit_ends_with_one_axe_bubble_over_quib_and_the_line_to_the_axe()
+    {
+        _game.WaitForFirstScreen();
+        ManagerSystem.PersistenceManager.UserEntity._animalZoneStructureAbTestGroup = AnimalZoneConfigurationAbTestGroup.B;
+        _game.SeedTutorialStep(TutorialStep.BuilderIntroduction);
+        _game.StateMachine.QueueStateChange(SceneSM.Base.IslandState, new IslandStateData { _islandType = IslandType.Main }, Velmora.SceneStateMachine.SceneStateLoadFlags.Default);
+        _game.WaitForState(SceneSM.Base.IslandState);
+        _game.MarkZoneIntrosShown();
+        var tutorial = Island.Tutorial!;
+        _game.RunUntil(() => tutorial.PendingContinuations.Contains("bubble tap: line to the rabbit"), ScriptFrames);
+        _game.Post("NeedsWishes/BubblePressed", null);
+        // Left of the rabbit and out of its reach, so the tutorial walks him the rest of the way.
+        var refs = Island.IslandComponent!.GameObject.GetComponentInChildren<Quib2.Game.Island.IslandTutorialReferences>(true)!;
+        Island.CharacterMover!.Reposition(refs._rabbitController!.Transform.Position - new Vector3(1.5f, 0f, 0f));
+        _game.RunUntil(() => tutorial.PendingContinuations.Contains("a pine tree chopped"), ScriptFrames);
+        _game.RunSeconds(1);
+
+        Assert.Equal(WishType.TutorialTreeResource, ForcedWish);
+        var bubble = Island.NeedsBubble.Bubble!;
+        Assert.True(bubble.IsActive && bubble.GameObject.ActiveInHierarchy, "Quib's bubble shows the axe");
+        var lines = (Quib2.Game.Island.NavigationLines)Island.NavigationLines!;
+        Assert.True(lines.IsNavigationEnabled);
+        Assert.Equal(refs._axePlaceholder!.Position, lines.TargetPosition);
+        // The rabbit ran on to the pines, out of view: its own axe card goes with it rather than waiting at the screen's edge.
+        var speech = Island.IslandStateUi!.AnimalSpeechBubbleUi!;
+        Assert.True(speech.IsShown);
+        var rabbitOnScreen = speech.UiFollowWorldObject!.GetScreenPosition();
+        var screen = _game.Host.World.Screen;
+        Assert.False(rabbitOnScreen.X >= 0f && rabbitOnScreen.X <= screen.Width && rabbitOnScreen.Y >= 0f && rabbitOnScreen.Y <= screen.Height, $"the rabbit is in view at {rabbitOnScreen}");
+        Quib.Engine.UI.Canvas.LayoutAll(_game.Host.World, new List<Quib.Engine.UI.Canvas>());
+        var card = speech.GameObject.GetComponent<Quib.Engine.UI.RectTransform>()!.VisualRect;
+        bool inView = card.XMax > 0f && card.X < screen.Width && card.YMax > 0f && card.Y < screen.Height;
+        Assert.False(inView, $"the rabbit's card stands in view at {card} on a {screen.Width}x{screen.Height} screen");
+    }
+
+    private Quib2.Game.Island.AnimalZoneFeedingPlaceholder ElephantFeedingStation() =>
+        _game.FindSingle<Quib2.Game.Island.AnimalZones>().GetAnimalZoneByType(AnimalZoneType.Elephant)!.FeedingActivity!;
+
+    private TreehouseFtueState Ftue => _game.FindSingle<TreehouseFtueState>();
+
+    private void PlayTheIntroductionDownToTheIsland()
+    {
+        var machine = _game.WaitForFirstScreen();
+        WaitForStep(TreehouseFtueStep.WaitingForBathroom);
+        ClickOnceShown("Bathroom");
+        var toilet = (Quib.Engine.BoxCollider)Ftue.Objects!.AccessPoint(TreehouseSubStateAccessPoint.TreehouseAccessPointType.Toilet)!.Collider!;
+        _game.ClickAt(ScreenOf(toilet.Transform.Position + toilet.Center));
+        WaitForStep(TreehouseFtueStep.WaitingForKitchen);
+        ClickOnceShown("Kitchen");
+        var feeding = Ftue.Objects!.Feeding!;
+        _game.RunUntil(() => feeding.IsActive);
+        Drag(ScreenOf(Ftue.Objects.FeedingTutorialDragFromAnchor!.Position), ScreenOf(Ftue.Objects.FeedingTutorialDragToAnchor!.Position), 30);
+        _game.RunUntil(() => machine.IsStateActive(SceneSM.Overlay.RewardCardState) && _game.FindButton("AnimalZoneButton") is not null, ScriptFrames);
+        int settle = 0;
+        _game.RunUntil(() => ++settle > 60);
+        _game.Click("AnimalZoneButton");
+        WaitForStep(TreehouseFtueStep.WaitingForPorch);
+        ClickOnceShown("Porch");
+        WaitForStep(TreehouseFtueStep.WaitingForIsland);
+        ClickOnceShown("Island");
+        _game.WaitForState(SceneSM.Base.IslandState);
+        Assert.Equal(TutorialStep.RabbitHideAndSeek, ManagerSystem.TutorialManager.CurrentTutorialStep);
+    }
+
+    private void WaitForStep(TreehouseFtueStep step) => _game.RunUntil(() => Ftue.CurrentStep == step, ScriptFrames);
+
+    private Vector2 ScreenOf(Vector3 world)
+    {
+        var p = Ftue.Objects!.Camera!.Camera!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    // The bar's buttons grow in over a few frames; a click lands once one stands at full size.
+    private void ClickOnceShown(string button)
+    {
+        _game.RunUntil(() => _game.FindButton(button) is not null);
+        int frames = 0;
+        _game.RunUntil(() => ++frames > 30);
+        _game.Click(button);
+    }
+
+    private void Drag(Vector2 from, Vector2 to, int steps)
+    {
+        _game.Input.Press(0, from);
+        _game.Host.Step();
+        for (int i = 1; i <= steps; i++)
+        {
+            _game.Input.Move(0, Vector2.Lerp(from, to, i / (float)steps));
+            _game.Host.Step();
+        }
+        _game.Input.Release(0);
+        _game.Host.Step();
+    }
+}
