@@ -42,7 +42,6 @@ public sealed class IslandState : BaseState
     [AssetField]
     private bool _activitiesIgnoreSleepyMeter;
 
-
     /// <summary>Activities start however tired the character is (a developer and tutorial aid).</summary>
     public bool ActivitiesIgnoreSleepyMeter { get => _activitiesIgnoreSleepyMeter; set => _activitiesIgnoreSleepyMeter = value; }
 
