@@ -108,4 +108,20 @@ public sealed class IslandTokenSpawnerTests : IDisposable
         _bed.State.Tokens.SpawnTutorialAnimalTokens();
         Assert.True(_bed.IsTransitionQueuedTo(SceneSM.Base.TileEventState));
     }
+    [Fact]
+    public void A_level_up_beside_a_tile_event_waiting_to_open_comes_first_and_the_screen_follows_once_its_dialog_closes()
+    {
+        var progression = _bed.Rules.Progression;
+        _bed.TileEvents.AutoOpenTileEventScreen = true;
+        progression.ForceAddXp(progression.GetXpNeededForLevelUp(), Quib2.Analytics.Events.Progression.ProgressionXpIncrease.SourcesEnum.IslandBuilder, true);
+
+        _bed.RunUntil(() => _bed.Machine.IsStateActive(SceneSM.Dialog.LevelUpDialogState));
+        Assert.False(_bed.Transitions.IsTransitionUnderway());
+        // The dialog turns the experience into the level and closes onto the island.
+        progression.ConsumeXpAndIncreaseLevel();
+        _bed.Machine.QueueStateChange(SceneSM.Dialog.DefaultState, null, Velmora.SceneStateMachine.SceneStateLoadFlags.Default);
+        _bed.RunUntil(() => _bed.Transitions.IsTransitionUnderway());
+
+        Assert.True(_bed.IsTransitionQueuedTo(SceneSM.Base.TileEventState));
+    }
 }

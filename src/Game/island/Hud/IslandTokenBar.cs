@@ -52,6 +52,9 @@ public sealed class IslandTokenBar : Component
     /// <summary>Whether the bar is there to be filled and seen.</summary>
     public bool IsShown => Bar is { IsDestroyed: false } bar && bar.GameObject.ActiveInHierarchy && _shownZone != AnimalZoneType.None;
 
+    /// <summary>Whether the pre-open sequence is under way, after which the tile-event screen opens by itself.</summary>
+    public bool IsAutoOpenSequenceStarted => IsShown && Bar!.IsAutoOpenSequenceAlreadyStarted();
+
     /// <summary>Plays the pre-open sequence, then opens the screen if nothing has taken the island meanwhile.</summary>
     public void PlayBeforeAutoOpen(Action open)
     {

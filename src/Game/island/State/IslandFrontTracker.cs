@@ -51,8 +51,9 @@ public sealed class IslandFrontTracker
             _state.LiftTouchBlockers();
         else if (!inputStaysOff)
             _state.ToggleMovement(true);
-        // A flag raised while a dialog was up opens the screen now that the island is back in front.
-        if (_services.TileEventManager is { AutoOpenTileEventScreen: true })
+        // A flag raised while a dialog was up opens the screen now that the island is back in front; a bar already in its
+        // pre-open sequence opens it itself.
+        if (_services.TileEventManager is { AutoOpenTileEventScreen: true } && !_state.IsTileEventAutoOpenSequenceStarted)
             _state.Events.TryOpenTileEventState(autoOpened: true);
     }
 

@@ -5,7 +5,7 @@ using Velmora.SceneStateMachine;
 
 namespace Quib2.Game.SceneStates.Base;
 
-/// <summary>Opens the level-up dialog from the island once the heart has no tokens in flight and no tile-event screen is about to open.</summary>
+/// <summary>Opens the level-up dialog from the island once the heart has no tokens in flight and the token bar has not begun opening the tile-event screen.</summary>
 internal sealed class IslandLevelUpOpener
 {
     private readonly IslandState _state;
@@ -13,8 +13,11 @@ internal sealed class IslandLevelUpOpener
 
     public IslandLevelUpOpener(IslandState state) => _state = state ?? throw new ArgumentNullException(nameof(state));
 
-    /// <summary>Queues the dialog at most once per pending level-up; the dialog consumes it on entering.</summary>
-    public void OnUpdate(ProgressionManager? progression, bool tileEventAutoOpening)
+    /// <summary>
+    /// Queues the dialog at most once per pending level-up; the dialog consumes it on entering. A tile-event screen that is
+    /// only wanted waits behind it and opens when the island is in front again.
+    /// </summary>
+    public void OnUpdate(ProgressionManager? progression, bool tileEventAutoOpenSequenceStarted)
     {
         if (progression is null || !progression.IsLevelUpPending())
         {
@@ -22,7 +25,7 @@ internal sealed class IslandLevelUpOpener
             return;
         }
         var heart = ProgressionUiView.Instance;
-        if (_queued || _state.AreActionsPrevented || tileEventAutoOpening || heart is { IsAnimatingTokenFlyIn: true })
+        if (_queued || _state.AreActionsPrevented || tileEventAutoOpenSequenceStarted || heart is { IsAnimatingTokenFlyIn: true })
             return;
         _queued = true;
         _state.SceneStateMachineManager?.QueueStateChange(SceneSM.Dialog.LevelUpDialogState, new LevelUpDialogStateData

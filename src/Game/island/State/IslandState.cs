@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Engine.Audio;
 using Quib.Engine.UI;
 using Quib2.Game.Island;
 using Quib2.Game.Island.Events;
@@ -32,6 +33,9 @@ public sealed class IslandState : BaseState
     public Transform? _islandParent;
     public List<IslandData> _islandsData = new();
     public float _beachYThreshold = 0.15f;
+    public EventReference _backgroundMusic;
+    public EventReference _ambienceSfx;
+    public EventReference _islandBeachSfx;
     public CustomMainLight? _dayLight;
     public CutsceneController? _cutsceneController;
 
@@ -46,8 +50,6 @@ public sealed class IslandState : BaseState
     private IslandStateData? _stateData;
 
     private IslandComponent? _islandComponent;
-
-    private bool _isBeachSfxPlaying;
 
     private bool _cinematicPlaying;
 
@@ -73,6 +75,7 @@ public sealed class IslandState : BaseState
     private IslandZoneUnlockCinematic? _zoneUnlock;
     private IslandTutorialController? _tutorial;
     private IslandNeedsBubble? _needsBubble;
+    private IslandSounds? _sounds;
 
     /// <summary>The managers the island works with, taken from the registry on first need unless a test set them before.</summary>
     internal IslandStateServices Services { get => _services ??= IslandStateServices.FromRegistry(); set => _services = value; }
@@ -105,7 +108,7 @@ public sealed class IslandState : BaseState
     public bool AreActionsPrevented =>
         !IsStateInFront || (SceneStateMachineManager?.IsAnyStateQueued() ?? false) || _cinematicPlaying;
 
-    public bool IsBeachSfxPlaying => _isBeachSfxPlaying;
+    public bool IsBeachSfxPlaying => Sounds.IsBeachPlaying;
 
     public bool IsInteractingWithFidget => _isInteractingWithFidget;
 
@@ -147,6 +150,8 @@ public sealed class IslandState : BaseState
 
     public IslandNeedsBubble NeedsBubble => _needsBubble ??= new IslandNeedsBubble(this, Services);
 
+    public IslandSounds Sounds => _sounds ??= new IslandSounds(Services.AudioManager, _backgroundMusic, _ambienceSfx, _islandBeachSfx);
+
     private IslandArrival Arrival => _arrival ??= new IslandArrival(Services);
 
     /// <summary>The main island's tutorial; other islands have none.</summary>
@@ -156,6 +161,9 @@ public sealed class IslandState : BaseState
     internal IslandStateData? StateData => _stateData;
 
     internal bool IsLevelUpPending => _progressionManager?.IsLevelUpPending() ?? false;
+
+    /// <summary>The token bar has begun its pre-open sequence, which ends in the tile-event screen.</summary>
+    internal bool IsTileEventAutoOpenSequenceStarted => _hud?.TokenBar is { IsAutoOpenSequenceStarted: true };
 
     internal Velmora.Parcelon.AssetLoader? Loader => AssetLoader;
 
@@ -186,11 +194,13 @@ public sealed class IslandState : BaseState
         NeedsBubble.Build(AssetLoader);
         Tokens.SpawnArrivalRewards();
         Zones.RestoreZoneMemory();
-        if (!ZoneUnlock.CheckAndPlay())
+        Sounds.Enter();
+        bool cinematic = ZoneUnlock.CheckAndPlay();
+        if (!cinematic)
             WishGuide.PlayWishGuides();
         OnUpdate();
         Arrival.CountVisit();
-        Tutorial?.CheckAndStartTutorial();
+        StartTutorial(cinematic);
         // The pools' views and effects lie switched off; a crowd of them first switched on mid-visit would otherwise grow the renderer lists.
         World.ReserveRegistries();
     }
@@ -207,6 +217,7 @@ public sealed class IslandState : BaseState
         Arrival.Leave(_timeSpentOnIsland);
         NeedsBubble.Dispose();
         Hud.Dispose();
+        Sounds.Exit();
         _tutorial?.OnIslandStateExit();
     }
 
@@ -274,10 +285,9 @@ public sealed class IslandState : BaseState
         Zones.Update(dt);
         NeedsBubble.Update(dt);
         StopMovementWhenNeeded();
-        // The beach loop itself is an audio event; the state keeps whether it should play.
         if (_characterMover?.Quib is { } quib)
-            _isBeachSfxPlaying = quib.Position.Y < _beachYThreshold;
-        LevelUpOpener.OnUpdate(_progressionManager, Services.TileEventManager?.AutoOpenTileEventScreen ?? false);
+            Sounds.Update(quib.Position.Y, _beachYThreshold);
+        LevelUpOpener.OnUpdate(_progressionManager, IsTileEventAutoOpenSequenceStarted);
         _islandComponent?.OnUpdate();
         CutsceneController?.OnUpdate(dt);
         _zoneUnlock?.OnUpdate(dt);
@@ -377,6 +387,18 @@ public sealed class IslandState : BaseState
             _navigationLines.Init(_characterMover.SeaLevel, quib);
             NavigationLines = _navigationLines;
         }
+    }
+
+    private void StartTutorial(bool cinematicPlaying)
+    {
+        if (Tutorial is not { } tutorial)
+            return;
+        int step = Services.TutorialManager?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished;
+        // The animal introduction opens the bars it finds up, which would cut the unlock cinematic off before its bars are in.
+        if (cinematicPlaying && step is (int)TutorialStep.AnimalIntroduction or (int)TutorialStep.AnimalFirstPlay)
+            ZoneUnlock.Finished += tutorial.CheckAndStartTutorial;
+        else
+            tutorial.CheckAndStartTutorial();
     }
 
     private void StopMovementWhenNeeded()

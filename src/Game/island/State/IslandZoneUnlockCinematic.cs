@@ -42,6 +42,9 @@ public sealed class IslandZoneUnlockCinematic
         set => _cinematicServices = value;
     }
 
+    /// <summary>Raised once when the cinematic has handed the island back; the handlers are forgotten after each raise.</summary>
+    public event Action? Finished;
+
     /// <summary>The zone whose cinematic runs; none when none runs.</summary>
     public AnimalZoneItem? AnimalZoneToUnlock => _animalZoneToUnlock;
 
@@ -59,6 +62,7 @@ public sealed class IslandZoneUnlockCinematic
     {
         // One sequence per entry: one cut short by leaving the island is forgotten, and its zone is still there to present.
         _animalZoneToUnlock = null;
+        Finished = null;
         if (Catalog() is not { } catalog || _services.InventoryManager is not { } inventory)
             return false;
         foreach (var item in catalog.Items)
@@ -219,6 +223,9 @@ public sealed class IslandZoneUnlockCinematic
         _zone = null;
         _barrier = null;
         _state.SetCinematicPlaying(false);
+        var finished = Finished;
+        Finished = null;
+        finished?.Invoke();
     }
 
     private void SaveUnlockedState()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quib2.Game.BackendConfig;
 using Quib2.Game.Items;
 using Quib2.Game.User;
+using Quib2.Game.Wishes;
 
 namespace Quib.Game.Tests.Island.Cutscene;
 
@@ -74,5 +75,26 @@ public sealed class ZoneUnlockCinematicTests : IDisposable
 
         Assert.InRange(Vector3.Distance(gate, accepted.Mover.GetCharacterPosition()), 0f, 1f);
         Assert.False(accepted.Rules.Data.DiskSavedUserData._island._acceptedAnimalZoneUnlocking);
+    }
+    [Theory]
+    [InlineData(TutorialStep.AnimalIntroduction)]
+    [InlineData(TutorialStep.AnimalFirstPlay)]
+    public void At_the_animal_introduction_an_unseen_zone_plays_its_cinematic_to_the_end_and_the_introduction_follows(TutorialStep step)
+    {
+        using var bed = new IslandStateBed(step);
+        bed.Inventory.UnlockAndAdd(bed.Rules.Catalogs.Zone(AnimalZoneType.Elephant), 1, false);
+
+        bed.Enter();
+        Assert.True(bed.State.IsCinematicPlaying());
+        bed.RunUntil(() => !bed.State.IsCinematicPlaying(), 3000);
+
+        Assert.False(bed.Hud.AreBlackBarsEnabled());
+        Assert.False(bed.State.AreTouchBlockersOn);
+        Assert.True(bed.Mover.IsUserInputEnabled);
+        Assert.False(bed.Inventory.NeedsToBeSeen(bed.Rules.Catalogs.Zone(AnimalZoneType.Elephant)));
+        bed.RunUntil(() => bed.Wishes.CurrentWish is QuibWish { _wishType: WishType.TutorialFirstActivity }, 120);
+        Assert.Equal(TutorialStep.AnimalIntroduction, bed.Tutorial.CurrentTutorialStep);
+        Assert.False(bed.State.IsCinematicPlaying());
+        Assert.True(bed.Mover.IsUserInputEnabled);
     }
 }
