@@ -29,6 +29,11 @@ public sealed class AudioFlowTests : IDisposable
         Assert.True(VoicesStarted >= before + 1);
         _game.WaitForState(SceneSM.Base.IslandState);
         Assert.True(VoicesStarted >= before + 2);
+        // The island's own music and ambience take over from the treehouse's.
+        var audio = ManagerSystem.AudioManager;
+        Assert.True(audio.IsInstanceFromReference(audio.BackgroundMusicInstance, EventReference.Parse("0d121f6a-fa3e-4538-b8c9-44e14bf8ebd1")));
+        Assert.True(audio.IsInstanceFromReference(audio.AmbienceInstance, EventReference.Parse("2e6a9d41-7b3c-4f85-a1d0-5c8e3b7f9a21")));
+        Assert.True(audio.AmbienceInstance.GetPlaybackState(out var ambience) && ambience == PlaybackState.Playing);
 
         _game.Click("HomeButton");
         _game.WaitForState(SceneSM.Base.TreehouseState);

@@ -35,7 +35,7 @@ public sealed class IslandQualityApplierTests : IDisposable
         TutorialManager = null, NightManager = null, WardrobeItemsManager = null, ProgressionManager = null, ProgressionRewardManager = null,
         TileEventManager = null, WishesManager = null, InventoryManager = null, NeedsManager = null, TransitionManager = null,
         QualitySettingsManager = quality, GameBackendConfigurationManager = null, MidnightResetManager = null, PersistenceManager = null,
-        PersistentDataManager = null,
+        PersistentDataManager = null, AudioManager = null,
         Hud = new IslandStateUiServices
         {
             NeedsManager = null, AutoNewsManager = null, WishesManager = null, TutorialManager = null, PersistenceManager = null,

@@ -1,4 +1,6 @@
 using Quib.Engine;
+using Quib.Engine.Audio;
+using Quib2.Game.Audio;
 using Quib.Game.Tests.Core.StateMachine;
 using Quib.Game.Tests.Platform.Assets;
 using Quib.Game.Tests.Rules;
@@ -37,12 +39,21 @@ internal sealed class IslandStateBed : IDisposable
     private readonly AssetManager _shipped;
     private AssetLoader? _poolLoader;
 
-    public IslandStateBed(TutorialStep step = TutorialStep.Finished)
+    /// <param name="step">The primary tutorial step the player is at.</param>
+    /// <param name="sound">Where the island's sounds are heard, with the shipped banks; none leaves the island silent.</param>
+    public IslandStateBed(TutorialStep step = TutorialStep.Finished, IAudioDevice? sound = null)
     {
         TypeRegistry.RegisterAssembly(typeof(IslandComponent).Assembly);
         Needs = new NeedsBed(rules: new RulesBed(StandInMachine));
         Needs.SetMeters(1f, 1f, 1f, 1f);
         var rules = Rules;
+        if (sound is not null)
+        {
+            rules.World.Audio.BankFolder = Quib.Game.Tests.Repository.ShippedAudio;
+            rules.World.Audio.Device = sound;
+            MainAudioListener = rules.World.CreateGameObject("Main Audio Listener").AddComponent<AudioListener>();
+            Audio = new AudioManager(MainAudioListener, rules.World.Audio, rules.Data);
+        }
         rules.User._currentTutorialStep = step;
         Tutorial = new TutorialManager(rules.Data, () => Needs.Needs, () => rules.Feeding, () => Wishes);
         Wishes = new WishesManager(Needs.Activities, new StateWishCouplingConfig([]), rules.Data, rules.StateMachine, rules.Inventory,
@@ -71,6 +82,7 @@ internal sealed class IslandStateBed : IDisposable
             PersistenceManager = rules.Persistence,
             PersistentDataManager = rules.Data,
             IslandManager = new Quib2.Game.Island.Memory.IslandManager(),
+            AudioManager = Audio,
             Hud = new IslandStateUiServices
             {
                 NeedsManager = Needs.Needs,
@@ -109,7 +121,15 @@ internal sealed class IslandStateBed : IDisposable
         State._islandsData = [new IslandData { _islandType = IslandType.Main, _islandTemplate = new AssetReference(MainIslandGuid), _resourcesTemplate = new AssetReference(MainIslandResourcesGuid) }];
         State.Services = Services;
         State.SceneStateMachineManager = rules.StateMachine;
+        if (sound is not null)
+            (State._backgroundMusic, State._ambienceSfx, State._islandBeachSfx) = ShippedIslandSounds();
     }
+
+    /// <summary>The game's audio over the bed's sound device; none when the bed was made silent.</summary>
+    public AudioManager? Audio { get; }
+
+    /// <summary>The listener the game hears through away from the island; none when the bed was made silent.</summary>
+    public AudioListener? MainAudioListener { get; }
 
     public NeedsBed Needs { get; }
 
@@ -225,6 +245,15 @@ internal sealed class IslandStateBed : IDisposable
         Needs.Dispose();
         if (Directory.Exists(_dlc))
             Directory.Delete(_dlc, recursive: true);
+    }
+
+    // The music, ambience and beach loop the shipped island state names.
+    private static (EventReference Music, EventReference Ambience, EventReference Beach) ShippedIslandSounds()
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Quib.Game.Tests.Repository.ShippedBundles, "states", "IslandState.json")));
+        var state = doc.RootElement.GetProperty("root").GetProperty("components")[0];
+        EventReference Read(string field) => EventReference.Parse(state.GetProperty(field).GetProperty("Guid").GetString()!);
+        return (Read("_backgroundMusic"), Read("_ambienceSfx"), Read("_islandBeachSfx"));
     }
 
     private static TileEventsConfig TileEventConfig()

@@ -109,6 +109,16 @@ internal static class SoundRecipes
         return Synth.ToPcm(b, 0.35);
     }
 
+    /// <summary>An 8-second loop of the island by day: a sea breeze rising and falling, and gulls crying far off.</summary>
+    public static short[] IslandDay()
+    {
+        var b = Synth.Buffer(8.0);
+        Synth.Noise(b, 0, 8.0, t => 0.03 + 0.02 * Synth.Sin(t / 8.0), t => 0.18 + 0.08 * Synth.Sin(t / 4.0), 93);
+        foreach (var (at, from, to) in new[] { (0.9, 1500.0, 1100.0), (1.15, 1450.0, 1050.0), (4.7, 1600.0, 1200.0), (6.2, 1400.0, 1000.0), (6.45, 1350.0, 950.0) })
+            Synth.Chirp(b, at, from, to, 0.18, 0.12);
+        return Synth.ToPcm(b, 0.3);
+    }
+
     /// <summary>A 6-second loop of a night: crickets chirping in pairs over a low hush.</summary>
     public static short[] TreehouseNight()
     {

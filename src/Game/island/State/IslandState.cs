@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quib.Engine;
+using Quib.Engine.Audio;
 using Quib.Engine.UI;
 using Quib2.Game.Island;
 using Quib2.Game.Island.Events;
@@ -32,6 +33,9 @@ public sealed class IslandState : BaseState
     public Transform? _islandParent;
     public List<IslandData> _islandsData = new();
     public float _beachYThreshold = 0.15f;
+    public EventReference _backgroundMusic;
+    public EventReference _ambienceSfx;
+    public EventReference _islandBeachSfx;
     public CustomMainLight? _dayLight;
     public CutsceneController? _cutsceneController;
 
@@ -46,8 +50,6 @@ public sealed class IslandState : BaseState
     private IslandStateData? _stateData;
 
     private IslandComponent? _islandComponent;
-
-    private bool _isBeachSfxPlaying;
 
     private bool _cinematicPlaying;
 
@@ -73,6 +75,7 @@ public sealed class IslandState : BaseState
     private IslandZoneUnlockCinematic? _zoneUnlock;
     private IslandTutorialController? _tutorial;
     private IslandNeedsBubble? _needsBubble;
+    private IslandSounds? _sounds;
 
     /// <summary>The managers the island works with, taken from the registry on first need unless a test set them before.</summary>
     internal IslandStateServices Services { get => _services ??= IslandStateServices.FromRegistry(); set => _services = value; }
@@ -105,7 +108,7 @@ public sealed class IslandState : BaseState
     public bool AreActionsPrevented =>
         !IsStateInFront || (SceneStateMachineManager?.IsAnyStateQueued() ?? false) || _cinematicPlaying;
 
-    public bool IsBeachSfxPlaying => _isBeachSfxPlaying;
+    public bool IsBeachSfxPlaying => Sounds.IsBeachPlaying;
 
     public bool IsInteractingWithFidget => _isInteractingWithFidget;
 
@@ -146,6 +149,8 @@ public sealed class IslandState : BaseState
     public IslandZoneUnlockCinematic ZoneUnlock => _zoneUnlock ??= new IslandZoneUnlockCinematic(this, Services);
 
     public IslandNeedsBubble NeedsBubble => _needsBubble ??= new IslandNeedsBubble(this, Services);
+
+    public IslandSounds Sounds => _sounds ??= new IslandSounds(Services.AudioManager, _backgroundMusic, _ambienceSfx, _islandBeachSfx);
 
     private IslandArrival Arrival => _arrival ??= new IslandArrival(Services);
 
@@ -189,6 +194,7 @@ public sealed class IslandState : BaseState
         NeedsBubble.Build(AssetLoader);
         Tokens.SpawnArrivalRewards();
         Zones.RestoreZoneMemory();
+        Sounds.Enter();
         bool cinematic = ZoneUnlock.CheckAndPlay();
         if (!cinematic)
             WishGuide.PlayWishGuides();
@@ -211,6 +217,7 @@ public sealed class IslandState : BaseState
         Arrival.Leave(_timeSpentOnIsland);
         NeedsBubble.Dispose();
         Hud.Dispose();
+        Sounds.Exit();
         _tutorial?.OnIslandStateExit();
     }
 
@@ -278,9 +285,8 @@ public sealed class IslandState : BaseState
         Zones.Update(dt);
         NeedsBubble.Update(dt);
         StopMovementWhenNeeded();
-        // The beach loop itself is an audio event; the state keeps whether it should play.
         if (_characterMover?.Quib is { } quib)
-            _isBeachSfxPlaying = quib.Position.Y < _beachYThreshold;
+            Sounds.Update(quib.Position.Y, _beachYThreshold);
         LevelUpOpener.OnUpdate(_progressionManager, IsTileEventAutoOpenSequenceStarted);
         _islandComponent?.OnUpdate();
         CutsceneController?.OnUpdate(dt);

@@ -1,3 +1,4 @@
+using Quib2.Game.Audio;
 using Quib2.Game.Island.Ui;
 using Quib2.Game.Items;
 using Quib2.Game.Managers;
@@ -53,6 +54,9 @@ public sealed class IslandStateServices
     /// <summary>The pools the island fills on entry with what its objects throw; none in tests that throw nothing.</summary>
     public PoolManager? PoolManager { get; init; }
 
+    /// <summary>Plays the island's music, ambience and beach loop; none keeps the island silent.</summary>
+    public required AudioManager? AudioManager { get; init; }
+
     /// <summary>What the island hands its HUD.</summary>
     public required IslandStateUiServices Hud { get; init; }
 
@@ -80,6 +84,7 @@ public sealed class IslandStateServices
         PersistentDataManager = ManagerSystem.PersistentDataManager,
         IslandManager = ManagerSystem.IslandManager,
         PoolManager = ManagerSystem.PoolManager,
+        AudioManager = ManagerSystem.AudioManager,
         Hud = IslandStateUiServices.FromRegistry(),
         NeedsBubble = Quib2.Game.Ui.QuibNeedsWishesUiServices.FromRegistry(),
     };
