@@ -37,10 +37,14 @@ internal sealed class IslandStateBed : IDisposable
     private readonly AssetManager _shipped;
     private AssetLoader? _poolLoader;
 
-    public IslandStateBed(TutorialStep step = TutorialStep.Finished)
+    /// <param name="levelRewards">The backend's level-reward table, when a test needs levels that give zones.</param>
+    public IslandStateBed(TutorialStep step = TutorialStep.Finished, Quib2.Game.BackendConfig.LevelRewardsConfiguration? levelRewards = null)
     {
         TypeRegistry.RegisterAssembly(typeof(IslandComponent).Assembly);
-        Needs = new NeedsBed(rules: new RulesBed(StandInMachine));
+        var unstarted = new RulesBed(StandInMachine);
+        if (levelRewards is not null)
+            unstarted.Z._levelRewardsConfiguration = levelRewards;
+        Needs = new NeedsBed(rules: unstarted);
         Needs.SetMeters(1f, 1f, 1f, 1f);
         var rules = Rules;
         rules.User._currentTutorialStep = step;
