@@ -113,6 +113,9 @@ public sealed class FeedingFlowTests : IDisposable
         Shoot(state, hit: true);
         while (state.CurrentStep < state.NumberOfRequiredSuccessfulSteps)
         {
+            // Short of the last hit the play goes on: no celebration, no reward.
+            Assert.NotEqual(Stage.Complete, state.CurrentStage);
+            Assert.True(machine.IsStateActive(SceneSM.Base.AnimalFeedingState) && !machine.IsAnyStateQueued());
             _game.RunUntil(() => state.IsCarouselShown && state.CurrentStage == Stage.FoodLoading, maxFrames: 900);
             Load(state);
             Shoot(state, hit: true);

@@ -62,6 +62,10 @@ public sealed class WaterPoloFlowTests : IDisposable
             PlayLevel(state);
         }
         Assert.True(state.Run.IsCompleted);
+        // Each tutorial level is played once before any comes again.
+        var tutorialLevels = state.DevMenu.Config!.DevMenuLevelsConfig.GetBiomeData(WaterPoloBiome.Water)!.Count(l => l.Difficulty == LevelDifficulty.Tutorial);
+        Assert.Equal(tutorialLevels, state.PlayedLevelsGuids.Count);
+        Assert.Equal(tutorialLevels, state.PlayedLevelsGuids.Distinct().Count());
         _game.RunUntil(() => machine.IsStateActive(SceneSM.Base.IslandState) && !machine.IsStateActive(SceneSM.Transition.LeavesTransitionState) && !machine.IsAnyStateQueued(), maxFrames: 900);
         Assert.True(tutorial.IsSecondaryTutorialCompleted(SecondaryTutorial.WaterPolo));
         Assert.Equal(5, record.ShotsScored);
@@ -83,7 +87,9 @@ public sealed class WaterPoloFlowTests : IDisposable
         Assert.False(state.Run.IsTutorial);
         for (int level = 0; level < WaterPoloState.LevelsPerGame - 1; level++)
         {
-            Assert.NotEqual(LevelDifficulty.Tutorial, state.CurrentLevel!.Difficulty);
+            // The level's place in the shuffled curve gives its difficulty, once the won level has made way for it.
+            _game.RunUntil(() => !state.Run.CurrentLevelCompleted, maxFrames: 600);
+            Assert.Equal(state.Run.LevelDifficulties[level], state.CurrentLevel!.Difficulty);
             // The special pickup's report, as a ball touching it gives it.
             if (level == 1)
                 state.Rewards.OnPlaceablePickup(PickupableType.SpecialLevel, true);
@@ -95,6 +101,7 @@ public sealed class WaterPoloFlowTests : IDisposable
         int scoredBeforeBonus = record.ShotsScored;
         PlayLevel(state, throwsAtMost: 3);
         Assert.True(state.Run.IsCompleted);
+        Assert.Equal(WaterPoloState.LevelsPerGame, state.PlayedLevelsGuids.Distinct().Count());
         // Bonus goals only sound; every throw counts as shot.
         Assert.Equal(scoredBeforeBonus, record.ShotsScored);
         Assert.Equal(5 + 4, record.ShotsScored);

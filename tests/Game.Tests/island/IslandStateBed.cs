@@ -41,10 +41,14 @@ internal sealed class IslandStateBed : IDisposable
 
     /// <param name="step">The primary tutorial step the player is at.</param>
     /// <param name="sound">Where the island's sounds are heard, with the shipped banks; none leaves the island silent.</param>
-    public IslandStateBed(TutorialStep step = TutorialStep.Finished, IAudioDevice? sound = null)
+    /// <param name="levelRewards">The backend's level-reward table, when a test needs levels that give zones.</param>
+    public IslandStateBed(TutorialStep step = TutorialStep.Finished, IAudioDevice? sound = null, Quib2.Game.BackendConfig.LevelRewardsConfiguration? levelRewards = null)
     {
         TypeRegistry.RegisterAssembly(typeof(IslandComponent).Assembly);
-        Needs = new NeedsBed(rules: new RulesBed(StandInMachine));
+        var unstarted = new RulesBed(StandInMachine);
+        if (levelRewards is not null)
+            unstarted.Z._levelRewardsConfiguration = levelRewards;
+        Needs = new NeedsBed(rules: unstarted);
         Needs.SetMeters(1f, 1f, 1f, 1f);
         var rules = Rules;
         if (sound is not null)

@@ -38,7 +38,8 @@ public static partial class PlayFileReplay
             if (SetUp(path, scratch, data) is { } failure)
                 return Failed(file, clock, failure);
             var outcome = Play(path, scratch, data);
-            return new PlayReplayOutcome { File = file, ExitCode = outcome.ExitCode, ErrorLines = outcome.ErrorLines, Fatal = outcome.Fatal, EndState = outcome.EndState, Took = clock.Elapsed };
+            string? unread = PlaySetupStep.Of(File.ReadAllText(path)).Any(s => s.Play is null) ? PlaySaveComplaints.After(file, outcome.ErrorLines) : null;
+            return new PlayReplayOutcome { File = file, ExitCode = outcome.ExitCode, ErrorLines = outcome.ErrorLines, Fatal = outcome.Fatal ?? unread, EndState = outcome.EndState, Took = clock.Elapsed };
         }
         catch (FormatException e)
         {
@@ -46,9 +47,13 @@ public static partial class PlayFileReplay
         }
     }
 
-    /// <summary>Does the setup lines of the play file at <paramref name="path"/> on <paramref name="data"/>; why they failed, or null.</summary>
+    /// <summary>
+    /// Does the setup lines of the play file at <paramref name="path"/> on <paramref name="data"/>; why they failed, or null.
+    /// A replay that follows an edit must read the edited saves without a complaint.
+    /// </summary>
     public static string? SetUp(string path, ScratchFolder scratch, string data)
     {
+        bool edited = false;
         foreach (var step in PlaySetupStep.Of(File.ReadAllText(path)))
         {
             if (step.Play is { } first)
@@ -56,10 +61,16 @@ public static partial class PlayFileReplay
                 var before = Play(Path.Combine(Path.GetDirectoryName(path)!, first), scratch, data);
                 if (before.Fatal is not null || before.ExitCode != 0)
                     return $"the setup's replay of {first} (line {step.Line}) failed: exit {before.ExitCode} {before.Fatal}\n{string.Join('\n', before.ErrorLines)}";
+                if (edited && PlaySaveComplaints.After($"the setup's replay of {first} (line {step.Line})", before.ErrorLines) is { } unread)
+                    return unread;
             }
             else if (!step.ApplyTo(data))
             {
                 return $"the setup's edit of line {step.Line} found nothing to replace in {step.Store}: the saves it moves on have changed";
+            }
+            else
+            {
+                edited = true;
             }
         }
         return null;

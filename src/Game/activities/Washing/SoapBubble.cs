@@ -118,14 +118,14 @@ public sealed class SoapBubble : Component
     {
         if (_soapBubbles is null)
             return;
-        var random = World.Random;
+        var random = _soapBubbles.Random;
         var min = _soapBubbles.NegativeMaxRotationOffset;
         var max = _soapBubbles.PositiveMaxRotationOffset;
         float x = random.Range(min.X, max.X), y = random.Range(min.Y, max.Y), z = random.Range(min.Z, max.Z);
         Transform.Rotation = _cachedRotation * Mathq.Euler(new Vector3(x, y, z));
     }
 
-    public void RandomizeScale() => _targetScale = _cachedSize + World.Random.Range(_minMaxSizeOffset.X, _minMaxSizeOffset.Y);
+    public void RandomizeScale() => _targetScale = _cachedSize + (_soapBubbles?.Random ?? World.Random).Range(_minMaxSizeOffset.X, _minMaxSizeOffset.Y);
 
     /// <summary>Takes the new soap's colour and pops again.</summary>
     public void OverColor(SoapData data)

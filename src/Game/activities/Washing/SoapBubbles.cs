@@ -117,9 +117,14 @@ public sealed class SoapBubbles : Component
         _ => _lowQualityData,
     };
 
+    /// <summary>The bubbles' own looks: how many there are depends on the quality tier, so drawing them from the world's
+    /// source would let the tier change every later random choice of the game.</summary>
+    internal RandomSource Random { get; private set; } = new(1);
+
     /// <summary>Fills the pool with the tier's bubbles, hidden under the pool parent.</summary>
     public void Init(HardwareRating rating)
     {
+        Random = new RandomSource(World.Random.Range(1, int.MaxValue));
         _bathBombParticleSystem?.Init();
         _soapBubbleData = GetSoapBubblesData(rating);
         int poolSize = Math.Max(0, _soapBubbleData._poolSize);

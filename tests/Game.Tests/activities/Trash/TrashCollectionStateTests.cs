@@ -78,6 +78,31 @@ public sealed class TrashCollectionStateTests
     }
 
     [Fact]
+    public void A_bin_of_another_type_keeps_the_piece_and_the_turtle_shows_its_type_until_the_right_bin_takes_it()
+    {
+        using var bed = new TrashStateBed(playsCompleted: 4, tutorialDone: true);
+        bed.Enter();
+        var characterUi = bed.State.GetComponentInChildren<TrashCollectionUi>()!.CharacterUi!;
+        var popup = characterUi.PopUpUi!;
+        var piece = bed.Layout.TrashItems[0];
+        var wrong = bed.Layout.TrashBins.First(b => b.WasteType != piece.WasteType);
+        var right = bed.Layout.TrashBins.First(b => b.WasteType == piece.WasteType);
+        bed.Visit(piece);
+        Assert.Same(piece, bed.State.Play!.CurrentTrashItem);
+
+        bed.Visit(wrong, frames: 60);
+        Assert.Same(piece, bed.State.Play.CurrentTrashItem);
+        Assert.All(bed.Layout.Progress.Values, v => Assert.Equal(0, v));
+        Assert.True(popup.GameObject.ActiveSelf, "no hint by the turtle at the wrong bin");
+        Assert.Equal("TrashIcon" + piece.WasteType, characterUi.TrashIcon!.Sprite?.Name);
+
+        bed.Visit(right, frames: 60);
+        Assert.Null(bed.State.Play.CurrentTrashItem);
+        Assert.Equal(1, bed.Layout.Progress[piece.WasteType]);
+        Assert.False(popup.GameObject.ActiveSelf, "the hint stays up at the right bin");
+    }
+
+    [Fact]
     public void Quitting_mid_play_asks_first_then_returns_once_without_reward_or_a_counted_play()
     {
         using var bed = new TrashStateBed(playsCompleted: 1, tutorialDone: true);

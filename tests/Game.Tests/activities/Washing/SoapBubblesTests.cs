@@ -34,6 +34,29 @@ public sealed class SoapBubblesTests : IDisposable
     private SoapBubble? Spawn(SoapBubbles bubbles, float x) => bubbles.TrySpawnSoapBubble(_animal, new Vector3(x, 0f, 0f), _soap);
 
     [Fact]
+    public void However_many_bubbles_the_tier_makes_the_world_s_later_random_choices_stay_the_same()
+    {
+        // A tier makes more or fewer bubbles; a feeding's spots drawn later must not follow that.
+        float NextWorldDraw(int bubbleCount)
+        {
+            using var host = new EngineHost(randomSeed: 5);
+            var animal = host.World.CreateGameObject("Animal").Transform;
+            var template = host.World.CreateGameObject("Bubble").AddComponent<SoapBubble>();
+            template.Configure(minDistance: 0.1f, chance: 0.5f, new Vector2(0.1f, 0.3f));
+            template.GameObject.SetActive(false);
+            var tier = new AnimalWashingBubbleData { _bubbleTemplate = template, _poolSize = 8, _numOfBubblesForFullCover = 8 };
+            var bubbles = host.World.CreateGameObject("Foam").AddComponent<SoapBubbles>();
+            bubbles.Configure(animal, bubbles.Transform, null, tier, tier, tier, timeToCover: 1f);
+            bubbles.Init(HardwareRating.Low);
+            for (int i = 0; i < bubbleCount; i++)
+                Assert.NotNull(bubbles.TrySpawnSoapBubble(animal, new Vector3(i, 0f, 0f), _soap));
+            return host.World.Random.Value;
+        }
+
+        Assert.Equal(NextWorldDraw(1), NextWorldDraw(6));
+    }
+
+    [Fact]
     public void A_spawn_too_close_to_a_bubble_is_refused_and_reports_no_progress()
     {
         var bubbles = Bubbles(pool: 10, fullCover: 10);

@@ -39,6 +39,26 @@ public sealed class ZoneUnlockCinematicTests : IDisposable
     }
 
     [Fact]
+    public void A_freshly_unlocked_rabbit_zone_plays_no_cinematic_and_is_only_marked_seen()
+    {
+        // The rabbit's zone stands first, so nothing but its type keeps it out of the cinematic.
+        var zones = _bed.Rules.Catalogs.Zones;
+        var rabbit = new AnimalZoneItem("animal-rabbit", AnimalZoneType.Rabbit);
+        zones.SetItems(ItemType.AnimalZone, true, [rabbit, .. zones.Items]);
+        _bed.Rules.Catalogs.ItemCatalogs.Init();
+        _bed.Inventory.UnlockAndAdd(rabbit, 1, false);
+        Assert.True(_bed.Inventory.NeedsToBeSeen(rabbit));
+
+        _bed.Enter();
+
+        Assert.False(_bed.State.IsCinematicPlaying());
+        Assert.Null(_bed.State.ZoneUnlock.AnimalZoneToUnlock);
+        Assert.False(_bed.Inventory.NeedsToBeSeen(rabbit));
+        Assert.Equal(["rabbit"], _bed.Rules.Log.Analytics("animal-zone")
+            .Where(l => l.StartsWith("animal-zone/unlock ", StringComparison.Ordinal)).Select(l => l.Split(' ')[1]));
+    }
+
+    [Fact]
     public void The_elephant_zones_starting_currency_is_credited_only_with_the_zone_marked_seen_at_the_end()
     {
         _bed.Rules.Z._currencyConfiguration = new CurrencyConfiguration { _defaultCoins = 100, _defaultWood = 20, _defaultStone = 10 };

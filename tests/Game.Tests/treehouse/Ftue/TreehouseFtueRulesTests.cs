@@ -73,6 +73,22 @@ public sealed class TreehouseFtueRulesTests
     }
 
     [Fact]
+    public void Only_the_timed_steps_move_on_by_themselves_each_after_its_own_seconds()
+    {
+        var timed = new Dictionary<Step, float>
+        {
+            [Step.EnterBedroom] = 0.3f,
+            [Step.CollectBedroomExperience] = 1f,
+            [Step.ReturnToBathroom] = 0.25f,
+            [Step.CollectBathroomExperience] = 1f,
+            [Step.ConsumeFood] = 3f,
+            [Step.CollectKitchenExperience] = 1f,
+            [Step.Rabbit] = 3f,
+        };
+        Assert.All(Enum.GetValues<Step>(), step => Assert.Equal(timed.TryGetValue(step, out var seconds) ? seconds : null, TreehouseFtueStepTable.StepDuration(step)));
+    }
+
+    [Fact]
     public void Reaching_the_kitchen_without_an_apple_in_the_catalogs_fails_by_name_and_room_buttons_wait_for_their_room()
     {
         using var host = new EngineHost(fixedStep: 1f / 60f);

@@ -33,6 +33,22 @@ public sealed class LevelUpDialogStateTests
     }
 
     [Fact]
+    public void At_the_last_level_nothing_is_gained_but_one_increment_is_still_counted_up()
+    {
+        using var bed = new LevelUpBed();
+        var progression = bed.ProgressionAt(999);
+        var dialog = bed.Dialog();
+        dialog.Services = new LevelUpDialogServices { ProgressionManager = progression, AudioManager = null };
+
+        dialog.OnEnter(Data());
+
+        Assert.Equal(999, progression.GetLevel());
+        Assert.Equal(1, dialog.LevelsLeftToGainVisually);
+        dialog.OnEvent(new StateEvent(ProgressionEvents.Increment, null));
+        Assert.Equal(999, dialog.ShownLevel);
+    }
+
+    [Fact]
     public void Closing_queues_the_automatic_track_with_the_level_before_all_gains_and_the_close_once()
     {
         using var bed = new LevelUpBed();

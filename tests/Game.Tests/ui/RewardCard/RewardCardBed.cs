@@ -15,10 +15,14 @@ namespace Quib.Game.Tests.Ui.RewardCard;
 /// <summary>A reward card over the test catalogs' inventory, with fly-ins to a destination per item type and every queued state change and reward event written down.</summary>
 internal sealed class RewardCardBed : IDisposable
 {
-    private readonly RulesBed _rules = new RulesBed().Start(untilInventory: true);
+    private readonly RulesBed _rules = new();
 
-    public RewardCardBed(bool withFlyIns = true)
+    /// <param name="levelRewards">A level-reward table: the rules start whole and the card asks their reward manager about earlier zones.</param>
+    public RewardCardBed(bool withFlyIns = true, Quib2.Game.BackendConfig.LevelRewardsConfiguration? levelRewards = null)
     {
+        if (levelRewards is not null)
+            _rules.Z._levelRewardsConfiguration = levelRewards;
+        _rules.Start(untilInventory: levelRewards is null);
         FlyIns = new FlyInBed();
         var world = FlyIns.World;
         State = world.CreateGameObject<RewardCardState>("card");
@@ -26,7 +30,7 @@ internal sealed class RewardCardBed : IDisposable
         State.Services = new RewardCardServices
         {
             InventoryManager = _rules.Inventory,
-            ProgressionRewardManager = null,
+            ProgressionRewardManager = levelRewards is null ? null : _rules.Rewards,
             PersistentDataManager = _rules.Data,
             AudioManager = null,
             IconRenderManager = null,
@@ -63,6 +67,8 @@ internal sealed class RewardCardBed : IDisposable
     public BaseItemCounterUi? Counter { get; }
 
     public InventoryManager Inventory => _rules.Inventory;
+
+    public PersistentDataManager Data => _rules.Data;
 
     public List<(uint Id, StateData? Data)> Queued { get; } = new();
 

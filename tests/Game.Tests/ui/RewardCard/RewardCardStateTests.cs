@@ -1,6 +1,8 @@
+using Quib2.Game.BackendConfig;
 using Quib2.Game.SceneStates;
 using Quib2.Game.SceneStates.Base;
 using Quib2.Game.SceneStates.Overlay;
+using Quib2.Game.User;
 using Velmora.SceneStateMachine;
 
 namespace Quib.Game.Tests.Ui.RewardCard;
@@ -125,6 +127,27 @@ public sealed class RewardCardStateTests
         Assert.True(bed.State.OnEvent(new StateEvent("Common/Close", null)));
         Assert.False(bed.State.OnEvent(new StateEvent("Island/Home", null)));
         Assert.Equal([SceneSM.Overlay.DefaultState], bed.Queued.Select(q => q.Id));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_zone_card_has_the_island_walk_to_the_gate_only_once_the_previous_zone_was_introduced(bool previousIntroduced, bool accepted)
+    {
+        static LevelReward Zone(string id) => new() { _mainReward = new LevelSubReward { _id = id, _amount = 1 } };
+        using var bed = new RewardCardBed(levelRewards: new LevelRewardsConfiguration
+        {
+            _levelRewards = [new(), new(), Zone("animal-elephant"), Zone("animal-turtle"), new()], _loopAmount = 1,
+        });
+        bed.Inventory.UnlockAndAdd(bed.Item("animal-elephant"), 1, true);
+        bed.Data.CloudSavedUserData._animalZone[AnimalZoneType.Elephant] = new AnimalZonePersistenceData { _wasIntroShown = previousIntroduced };
+
+        bed.State.OnEnter(bed.Card(RewardCardType.Rewarding, ("animal-turtle", 1)));
+        bed.State.OnEvent(new StateEvent("Rewards/Claim", null));
+        bed.Run(120);
+
+        Assert.Equal([SceneSM.Overlay.DefaultState, SceneSM.Base.IslandState], bed.Queued.Select(q => q.Id));
+        Assert.Equal(accepted, bed.Data.DiskSavedUserData._island._acceptedAnimalZoneUnlocking);
     }
 
     [Fact]
