@@ -14,6 +14,10 @@ public sealed unsafe class SdlMicrophone : IMicrophoneCapture
     private bool _initFailed;
     private SDL_AudioStream* _stream;
 
+    // SDL's audio subsystem is one per process and its start, stop and device calls are not safe from two threads at
+    // once; games side by side in one process (tests, replays) each have a microphone.
+    private static readonly Lock s_sdlAudio = new();
+
     /// <param name="hints">SDL hints set before its audio starts (a driver choice, the disk driver's input file).</param>
     public SdlMicrophone(int sampleRate = DefaultSampleRate, IReadOnlyDictionary<string, string>? hints = null)
     {
@@ -31,19 +35,28 @@ public sealed unsafe class SdlMicrophone : IMicrophoneCapture
     {
         get
         {
-            if (!EnsureAudio())
-                return false;
-            int count;
-            var devices = SDL_GetAudioRecordingDevices(&count);
-            if (devices != null)
-                SDL_free(devices);
-            return count > 0;
+            lock (s_sdlAudio)
+            {
+                if (!EnsureAudio())
+                    return false;
+                int count;
+                var devices = SDL_GetAudioRecordingDevices(&count);
+                if (devices != null)
+                    SDL_free(devices);
+                return count > 0;
+            }
         }
     }
 
     public int Available => _stream == null ? 0 : Math.Max(0, SDL_GetAudioStreamAvailable(_stream) / sizeof(float));
 
     public bool Open()
+    {
+        lock (s_sdlAudio)
+            return OpenLocked();
+    }
+
+    private bool OpenLocked()
     {
         if (_stream != null)
             return true;
@@ -83,6 +96,12 @@ public sealed unsafe class SdlMicrophone : IMicrophoneCapture
     }
 
     public void Dispose()
+    {
+        lock (s_sdlAudio)
+            DisposeLocked();
+    }
+
+    private void DisposeLocked()
     {
         if (_stream != null)
         {
