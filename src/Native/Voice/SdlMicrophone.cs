@@ -48,7 +48,14 @@ public sealed unsafe class SdlMicrophone : IMicrophoneCapture
         }
     }
 
-    public int Available => _stream == null ? 0 : Math.Max(0, SDL_GetAudioStreamAvailable(_stream) / sizeof(float));
+    public int Available
+    {
+        get
+        {
+            lock (s_sdlAudio)
+                return _stream == null ? 0 : Math.Max(0, SDL_GetAudioStreamAvailable(_stream) / sizeof(float));
+        }
+    }
 
     public bool Open()
     {
@@ -81,18 +88,26 @@ public sealed unsafe class SdlMicrophone : IMicrophoneCapture
 
     public void Reset()
     {
-        if (_stream != null)
-            SDL_ClearAudioStream(_stream);
+        lock (s_sdlAudio)
+        {
+            if (_stream != null)
+                SDL_ClearAudioStream(_stream);
+        }
     }
 
     public int Read(Span<float> destination)
     {
-        if (_stream == null || destination.IsEmpty)
+        if (destination.IsEmpty)
             return 0;
-        int bytes;
-        fixed (float* p = destination)
-            bytes = SDL_GetAudioStreamData(_stream, (IntPtr)p, destination.Length * sizeof(float));
-        return Math.Max(0, bytes / sizeof(float));
+        lock (s_sdlAudio)
+        {
+            if (_stream == null)
+                return 0;
+            int bytes;
+            fixed (float* p = destination)
+                bytes = SDL_GetAudioStreamData(_stream, (IntPtr)p, destination.Length * sizeof(float));
+            return Math.Max(0, bytes / sizeof(float));
+        }
     }
 
     public void Dispose()
