@@ -197,6 +197,29 @@ public sealed class GameDriver : IDisposable
         ClickAt(box.Center);
     }
 
+    /// <summary>Clicks a room-bar button once it has grown in: a click lands once it stands at full size.</summary>
+    public void ClickOnceShown(string buttonName)
+    {
+        RunUntil(() => FindButton(buttonName) is not null);
+        int frames = 0;
+        RunUntil(() => ++frames > 30);
+        Click(buttonName);
+    }
+
+    /// <summary>A finger pressed at <paramref name="from"/>, moved to <paramref name="to"/> over that many frames and lifted.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps)
+    {
+        Input.Press(0, from);
+        Host.Step();
+        for (int i = 1; i <= steps; i++)
+        {
+            Input.Move(0, Vector2.Lerp(from, to, i / (float)steps));
+            Host.Step();
+        }
+        Input.Release(0);
+        Host.Step();
+    }
+
     /// <summary>The drawn box, in screen pixels (y up), of the active UI element of that name on any canvas, laid out for the current screen; none when no canvas shows one.</summary>
     public RectF? FindButton(string name)
     {

@@ -141,22 +141,22 @@ public sealed class IslandTutorialGameFlowTests : IDisposable
     {
         var machine = _game.WaitForFirstScreen();
         WaitForStep(TreehouseFtueStep.WaitingForBathroom);
-        ClickOnceShown("Bathroom");
+        _game.ClickOnceShown("Bathroom");
         var toilet = (Quib.Engine.BoxCollider)Ftue.Objects!.AccessPoint(TreehouseSubStateAccessPoint.TreehouseAccessPointType.Toilet)!.Collider!;
         _game.ClickAt(ScreenOf(toilet.Transform.Position + toilet.Center));
         WaitForStep(TreehouseFtueStep.WaitingForKitchen);
-        ClickOnceShown("Kitchen");
+        _game.ClickOnceShown("Kitchen");
         var feeding = Ftue.Objects!.Feeding!;
         _game.RunUntil(() => feeding.IsActive);
-        Drag(ScreenOf(Ftue.Objects.FeedingTutorialDragFromAnchor!.Position), ScreenOf(Ftue.Objects.FeedingTutorialDragToAnchor!.Position), 30);
+        _game.Drag(ScreenOf(Ftue.Objects.FeedingTutorialDragFromAnchor!.Position), ScreenOf(Ftue.Objects.FeedingTutorialDragToAnchor!.Position), 30);
         _game.RunUntil(() => machine.IsStateActive(SceneSM.Overlay.RewardCardState) && _game.FindButton("AnimalZoneButton") is not null, ScriptFrames);
         int settle = 0;
         _game.RunUntil(() => ++settle > 60);
         _game.Click("AnimalZoneButton");
         WaitForStep(TreehouseFtueStep.WaitingForPorch);
-        ClickOnceShown("Porch");
+        _game.ClickOnceShown("Porch");
         WaitForStep(TreehouseFtueStep.WaitingForIsland);
-        ClickOnceShown("Island");
+        _game.ClickOnceShown("Island");
         _game.WaitForState(SceneSM.Base.IslandState);
         Assert.Equal(TutorialStep.RabbitHideAndSeek, ManagerSystem.TutorialManager.CurrentTutorialStep);
     }
@@ -167,27 +167,5 @@ public sealed class IslandTutorialGameFlowTests : IDisposable
     {
         var p = Ftue.Objects!.Camera!.Camera!.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);
-    }
-
-    // The bar's buttons grow in over a few frames; a click lands once one stands at full size.
-    private void ClickOnceShown(string button)
-    {
-        _game.RunUntil(() => _game.FindButton(button) is not null);
-        int frames = 0;
-        _game.RunUntil(() => ++frames > 30);
-        _game.Click(button);
-    }
-
-    private void Drag(Vector2 from, Vector2 to, int steps)
-    {
-        _game.Input.Press(0, from);
-        _game.Host.Step();
-        for (int i = 1; i <= steps; i++)
-        {
-            _game.Input.Move(0, Vector2.Lerp(from, to, i / (float)steps));
-            _game.Host.Step();
-        }
-        _game.Input.Release(0);
-        _game.Host.Step();
     }
 }

@@ -39,28 +39,6 @@ public sealed class TreehouseFtueFlowTests : IDisposable
     private IEnumerable<NavigationButtonType> ShownButtons() =>
         Ftue.Objects!.NavigationBar!.NavigationButtons.Where(b => b.IsShown).Select(b => b.Type);
 
-    // The bar's buttons grow in over a few frames; a click lands once one stands at full size.
-    private void ClickOnceShown(string button)
-    {
-        _game.RunUntil(() => _game.FindButton(button) is not null);
-        int frames = 0;
-        _game.RunUntil(() => ++frames > 30);
-        _game.Click(button);
-    }
-
-    private void Drag(Vector2 from, Vector2 to, int steps)
-    {
-        _game.Input.Press(0, from);
-        _game.Host.Step();
-        for (int i = 1; i <= steps; i++)
-        {
-            _game.Input.Move(0, Vector2.Lerp(from, to, i / (float)steps));
-            _game.Host.Step();
-        }
-        _game.Input.Release(0);
-        _game.Host.Step();
-    }
-
     [Fact]
     public void A_fresh_start_sleeps_wakes_uses_the_toilet_eats_the_apple_levels_up_meets_the_rabbit_and_goes_down_to_the_island()
     {
@@ -87,7 +65,7 @@ public sealed class TreehouseFtueFlowTests : IDisposable
         Assert.False(Ftue.OnTouchEnded(new Quib2.Game.Inputs.TouchData(0, quib), false));
         Assert.False(Ftue.OnTouchEnded(new Quib2.Game.Inputs.TouchData(0, new Vector2(20f, 700f)), true));
 
-        ClickOnceShown("Bathroom");
+        _game.ClickOnceShown("Bathroom");
         Assert.Equal((TreehouseFtueStep.WaitingForToilet, TreehouseRoomType.Bathroom), (Ftue.CurrentStep, Ftue.CurrentRoom));
         _game.ClickAt(AccessPointOnScreen(AccessPointType.Toilet));
         Assert.Equal(TreehouseFtueStep.StartUsingToilet, Ftue.CurrentStep);
@@ -96,7 +74,7 @@ public sealed class TreehouseFtueFlowTests : IDisposable
         Assert.Equal((100, 100, TutorialStep.ConsumeFood), ((int)MathF.Round(needs.ToiletMeter * 100f), (int)MathF.Round(needs.BathtubMeter * 100f), Tutorial.CurrentTutorialStep));
         Assert.Equal(0.6f, ManagerSystem.ProgressionManager.GetXpPercentage(), 0.01f);
 
-        ClickOnceShown("Kitchen");
+        _game.ClickOnceShown("Kitchen");
         Assert.Equal(TreehouseFtueStep.WaitingForFood, Ftue.CurrentStep);
         var feeding = Ftue.Objects!.Feeding!;
         _game.RunUntil(() => feeding.IsActive);
@@ -104,14 +82,14 @@ public sealed class TreehouseFtueFlowTests : IDisposable
         var mouth = ScreenOf(Ftue.Objects.FeedingTutorialDragToAnchor!.Position);
 
         // Dropped beside Quib the apple goes back to the wheel and the script waits on.
-        Drag(apple, apple + new Vector2(400f, 40f), 20);
+        _game.Drag(apple, apple + new Vector2(400f, 40f), 20);
         _game.RunUntil(() => !feeding.FoodCarousel!.IsDraggingFood);
         int frames = 0;
         _game.RunUntil(() => ++frames > 30);
         Assert.Equal(TreehouseFtueStep.WaitingForFood, Ftue.CurrentStep);
         Assert.Equal("food-apple", Assert.Single(feeding.FoodCarousel!.CarouselItems).Item.Id);
 
-        Drag(apple, mouth, 30);
+        _game.Drag(apple, mouth, 30);
         _game.RunUntil(() => machine.IsStateActive(SceneSM.Dialog.LevelUpDialogState), ScriptFrames);
         Assert.Equal(TutorialStep.LevelUp, Tutorial.CurrentTutorialStep);
 
@@ -125,13 +103,13 @@ public sealed class TreehouseFtueFlowTests : IDisposable
         WaitForStep(TreehouseFtueStep.WaitingForPorch);
         Assert.Equal((2, TutorialStep.DiscoverRabbit), (ManagerSystem.ProgressionManager.GetLevel(), Tutorial.CurrentTutorialStep));
 
-        ClickOnceShown("Porch");
+        _game.ClickOnceShown("Porch");
         Assert.Equal(TreehouseFtueStep.Rabbit, Ftue.CurrentStep);
         Assert.True(Ftue.Objects.Rabbit!.GameObject.ActiveSelf);
         WaitForStep(TreehouseFtueStep.WaitingForIsland);
         Assert.Equal(TutorialStep.VisitIsland, Tutorial.CurrentTutorialStep);
 
-        ClickOnceShown("Island");
+        _game.ClickOnceShown("Island");
         _game.WaitForState(SceneSM.Base.IslandState);
         Assert.Equal(TutorialStep.RabbitHideAndSeek, Tutorial.CurrentTutorialStep);
         Assert.True(Quib2.Game.Island.IslandTutorialController.IsTutorialEnabled);
@@ -181,7 +159,7 @@ public sealed class TreehouseFtueFlowTests : IDisposable
         _game.SeedTutorialStep(TutorialStep.ConsumeFood);
         _game.Boot();
         _game.WaitForFirstScreen();
-        ClickOnceShown("Kitchen");
+        _game.ClickOnceShown("Kitchen");
         var feeding = Ftue.Objects!.Feeding!;
         _game.RunUntil(() => feeding.IsActive);
         var center = feeding.FoodCarousel!.Wheel[FeedingFoodCarouselWheel.Center];
