@@ -5,6 +5,7 @@ using Quib2.Game.TalkBack;
 namespace Quib.Game.Tests.Rendering.TalkBack;
 
 /// <summary>A spoken phrase fed through SDL's disk audio driver, which reads its "microphone" from a raw file in real time.</summary>
+[Collection(nameof(SdlAudioCollection))]
 public sealed class DiskRecordingTests : IDisposable
 {
     private const int Rate = PhraseRecording.Rate;
