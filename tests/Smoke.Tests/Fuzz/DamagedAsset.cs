@@ -32,11 +32,11 @@ public sealed record DamagedAsset(string RelativePath, AssetDamage Damage)
         return names;
     }
 
-    /// <summary>The damage kinds that apply to a file: every JSON kind to JSON, missing and truncated to the rest.</summary>
+    /// <summary>The damage kinds that apply to a file: every kind to JSON, missing, truncated and bit flips to the rest.</summary>
     public static IEnumerable<AssetDamage> KindsFor(string relativePath) =>
         relativePath.EndsWith(".json", StringComparison.OrdinalIgnoreCase)
             ? Enum.GetValues<AssetDamage>()
-            : [AssetDamage.Missing, AssetDamage.Truncated];
+            : [AssetDamage.Missing, AssetDamage.Truncated, AssetDamage.BitFlips];
 
     /// <summary>Damages the file under the content folder; false when the damage has nothing to act on (no number, unreadable JSON).</summary>
     public bool ApplyTo(string contentFolder)
@@ -51,6 +51,8 @@ public sealed record DamagedAsset(string RelativePath, AssetDamage Damage)
                 byte[] bytes = File.ReadAllBytes(path);
                 File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
                 return bytes.Length > 1;
+            case AssetDamage.BitFlips:
+                return FlipBits(path);
         }
         JsonNode? root;
         try
@@ -63,11 +65,111 @@ public sealed record DamagedAsset(string RelativePath, AssetDamage Damage)
         }
         if (root is null)
             return false;
-        bool done = Damage == AssetDamage.WrongKind ? ChangeKind(root) : ChangeNumber(root, Damage == AssetDamage.TooLarge ? 99999 : -1);
+        bool done = Damage switch
+        {
+            AssetDamage.WrongKind => ChangeKind(root),
+            AssetDamage.TooLarge => ChangeNumber(root, 99999),
+            AssetDamage.Negative => ChangeNumber(root, -1),
+            AssetDamage.EveryNumberHuge => ChangeEveryNumber(root, 1e39),
+            AssetDamage.EveryNumberNegative => ChangeEveryNumber(root, -1),
+            AssetDamage.FirstMemberRemoved => RemoveFirstMember(root),
+            AssetDamage.FirstArrayAnObject => ArrayToObject(root),
+            _ => throw new InvalidOperationException("No JSON damage " + Damage),
+        };
         if (done)
             File.WriteAllText(path, root.ToJsonString());
         return done;
     }
+
+    // Seeded by the file's name, so a run is repeated exactly; one flip per 512 bytes, at least eight.
+    private static bool FlipBits(string path)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        if (bytes.Length == 0)
+            return false;
+        var random = new Quib.Engine.RandomSource(StableHash(Path.GetFileName(path)));
+        int flips = Math.Max(8, bytes.Length / 512);
+        for (int i = 0; i < flips; i++)
+            bytes[random.Range(0, bytes.Length)] ^= (byte)(1 << random.Range(0, 8));
+        File.WriteAllBytes(path, bytes);
+        return true;
+    }
+
+    private static int StableHash(string text)
+    {
+        int hash = 17;
+        foreach (char c in text)
+            hash = unchecked(hash * 31 + c);
+        return hash & 0x7FFFFFFF;
+    }
+
+    private static bool ChangeEveryNumber(JsonNode root, double replacement)
+    {
+        bool any = false;
+        foreach (var node in Breadth(root).ToList())
+        {
+            switch (node)
+            {
+                case JsonObject o:
+                    foreach (var (key, value) in o.ToList())
+                    {
+                        if (IsNumber(value))
+                        {
+                            o[key] = replacement;
+                            any = true;
+                        }
+                    }
+                    break;
+                case JsonArray a:
+                    for (int i = 0; i < a.Count; i++)
+                    {
+                        if (IsNumber(a[i]))
+                        {
+                            a[i] = replacement;
+                            any = true;
+                        }
+                    }
+                    break;
+            }
+        }
+        return any;
+    }
+
+    private static bool RemoveFirstMember(JsonNode root)
+    {
+        switch (root)
+        {
+            case JsonObject o when o.Count > 0:
+                o.Remove(o.First().Key);
+                return true;
+            case JsonArray a when a.Count > 0:
+                a.RemoveAt(0);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static bool ArrayToObject(JsonNode root)
+    {
+        if (root is JsonArray)
+            return false;
+        foreach (var node in Breadth(root))
+        {
+            switch (node)
+            {
+                case JsonObject o when o.FirstOrDefault(p => p.Value is JsonArray) is { Key: { } key }:
+                    o[key] = new JsonObject { ["0"] = 1 };
+                    return true;
+                case JsonArray a when a.Select((v, i) => (v, i)).FirstOrDefault(p => p.v is JsonArray) is { v: not null } found:
+                    a[found.i] = new JsonObject { ["0"] = 1 };
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool IsNumber(JsonNode? node) => node is JsonValue v && v.GetValueKind() == JsonValueKind.Number;
 
     private static bool ChangeKind(JsonNode root)
     {

@@ -6,7 +6,8 @@ using Quib2.Game.SceneStates;
 
 namespace Quib.Smoke.Tests;
 
-/// <summary>The shipped content copied to a scratch folder, one file damaged, and the zone-build walk replayed headless over it.</summary>
+/// <summary>The shipped content copied to a scratch folder, one file damaged, and a walk (a play file, zone-build.play unless
+/// another is named) replayed headless over it.</summary>
 internal static partial class DamagedAssetRun
 {
     /// <summary>The folder the build copies the bundles and sound banks into, beside the test assembly as beside the executable.</summary>
@@ -25,7 +26,7 @@ internal static partial class DamagedAssetRun
         .ToList();
 
     /// <summary>Runs the walk; null damage runs it over the untouched copy.</summary>
-    public static DamagedAssetOutcome Play(DamagedAsset? damage)
+    public static DamagedAssetOutcome Play(DamagedAsset? damage, string walkFile = "zone-build.play")
     {
         using var scratch = new ScratchFolder("quib-damaged-");
         string content = scratch.Combine("content");
@@ -35,11 +36,11 @@ internal static partial class DamagedAssetRun
         if (damage is not null && !damage.ApplyTo(content))
             return new DamagedAssetOutcome(damage, names, Applied: false, 0, [], null);
         // The walk's saves are made over the shipped content, so only the walk itself meets the damage.
-        string walk = Path.Combine(PlayFileReplay.PlayFolder, "zone-build.play");
+        string walk = Path.Combine(PlayFileReplay.PlayFolder, walkFile);
         if (PlayFileReplay.SetUp(walk, scratch, scratch.Combine("data")) is { } failure)
             return new DamagedAssetOutcome(damage, names, Applied: true, -1, [], "the walk's setup failed: " + failure);
         // Shots need the window: the walk keeps its taps and holds only.
-        string play = scratch.Combine("zone-build-walk.play");
+        string play = scratch.Combine(Path.GetFileNameWithoutExtension(walkFile) + "-walk.play");
         File.WriteAllLines(play, File.ReadLines(walk).Where(l => !ShotStep().IsMatch(l)));
         var error = new StringWriter();
         var synchronizedError = TextWriter.Synchronized(error);
