@@ -37,24 +37,39 @@ public sealed class RaylibInputSource : IInputSource
         (Key.F11, KeyboardKey.F11),
     ];
 
+    private const int LeftButton = 0;
+    private const int RightButton = 1;
+
     private readonly PointerTouchTracker _primary = new(0);
     private readonly PointerTouchTracker _secondary = new(1);
     private readonly ButtonEdgeLatch _left = new();
     private readonly ButtonEdgeLatch _right = new();
     private readonly ButtonEdgeLatch[] _keyLatches = NewLatches(s_keys.Length);
     private readonly bool[] _keyQueued = new bool[s_keys.Length];
+    private bool _leftDown;
+    private bool _rightDown;
+    private bool _polledOnly;
 
     public void Poll(EngineInput input, float deltaTime)
     {
-        Feed(
-            input,
-            deltaTime,
-            Raylib.GetMousePosition(),
-            Sample(_left, MouseButton.Left),
-            Sample(_right, MouseButton.Right),
-            Raylib.GetMouseWheelMoveV(),
-            Raylib.GetScreenWidth(),
-            Raylib.GetScreenHeight());
+        var position = Raylib.GetMousePosition();
+        bool left, right;
+        if (ReadsButtonEvents())
+        {
+            // One press or release of each button a frame, so a click within one poll is down on one frame and up on the next.
+            bool leftChanged = GlfwButtonEvents.TryTake(LeftButton, out left, out var leftAt);
+            bool rightChanged = GlfwButtonEvents.TryTake(RightButton, out right, out var rightAt);
+            left = leftChanged ? left : _leftDown;
+            right = rightChanged ? right : _rightDown;
+            (_leftDown, _rightDown) = (left, right);
+            position = leftChanged ? leftAt : rightChanged ? rightAt : position;
+        }
+        else
+        {
+            left = Sample(_left, MouseButton.Left);
+            right = Sample(_right, MouseButton.Right);
+        }
+        Feed(input, deltaTime, position, left, right, Raylib.GetMouseWheelMoveV(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         DrainPressedKeys();
         for (int i = 0; i < s_keys.Length; i++)
         {
@@ -62,6 +77,21 @@ public sealed class RaylibInputSource : IInputSource
             bool down = _keyLatches[i].Sample(Raylib.IsKeyDown(raylibKey), _keyQueued[i], Raylib.IsKeyReleased(raylibKey));
             input.SetKey(s_keys[i].Key, down);
         }
+    }
+
+    // The window library's button events where they can be reached, else raylib's state after each poll, said once.
+    private bool ReadsButtonEvents()
+    {
+        if (_polledOnly)
+            return false;
+        if (GlfwButtonEvents.TryAttach(out string? unreachable))
+            return true;
+        if (unreachable is not null)
+        {
+            _polledOnly = true;
+            EngineLog.LogWarning($"The mouse is read once a frame, so a click that starts and ends within one frame may be lost: {unreachable}.");
+        }
+        return false;
     }
 
     private static bool Sample(ButtonEdgeLatch latch, MouseButton button) =>
