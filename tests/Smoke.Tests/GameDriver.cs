@@ -54,8 +54,8 @@ public sealed class GameDriver : IDisposable
     public StateMachineManager StateMachine => ManagerSystem.StateMachineManager;
 
     /// <summary>Ends the running game, if any, and starts it again over the same data folder, as a new process would;
-    /// with a window its frames are drawn there, still at the fixed step.</summary>
-    public void Boot(ISystemClock? clock = null, DesktopNativeOptions? options = null, RaylibWindow? window = null)
+    /// with a window its frames are drawn there, still at the fixed step, and <paramref name="input"/> may take the place of the script.</summary>
+    public void Boot(ISystemClock? clock = null, DesktopNativeOptions? options = null, RaylibWindow? window = null, IInputSource? input = null)
     {
         _host?.Quit();
         _native?.Watchdog.Shutdown();
@@ -72,7 +72,7 @@ public sealed class GameDriver : IDisposable
         else
         {
             _renderDevice = new RaylibRenderDevice(Path.Combine(ShippedFonts.FolderIn(EngineApp.DataPath), ShippedFonts.DefaultFileName));
-            _host = new EngineHost(new World(1), Input, _renderDevice, 1f / 60f);
+            _host = new EngineHost(new World(1), input ?? Input, _renderDevice, 1f / 60f);
             window.UpdateScreen(_host.World.Screen);
         }
         // Games run side by side on a loaded machine: each frame waits for the loads it started, so a run plays the same at any speed.

@@ -111,7 +111,16 @@ internal static unsafe class GlfwButtonEvents
     // The mapped file that holds the address, from the process's own memory map.
     private static string? LoadedFileHolding(nint address)
     {
-        foreach (string line in File.ReadLines("/proc/self/maps"))
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines("/proc/self/maps");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        foreach (string line in lines)
         {
             int dash = line.IndexOf('-');
             int space = line.IndexOf(' ');
