@@ -4,7 +4,11 @@ using Raylib_cs;
 namespace Quib.Engine;
 
 /// <summary>Reads the window's mouse and keyboard: the left button is finger 0, the right button adds a second finger mirrored about the screen centre.</summary>
-/// <remarks>While the right button is held, finger 0 follows the mouse too, so dragging pinches or turns about the centre.</remarks>
+/// <remarks>
+/// While the right button is held, finger 0 follows the mouse too, so dragging pinches or turns about the centre.
+/// Buttons are read from the window library's press and release events, in order and one change a frame, so a click shorter
+/// than a frame is still a tap; where those events cannot be reached, from raylib's state after each poll.
+/// </remarks>
 public sealed class RaylibInputSource : IInputSource
 {
     private static readonly (Key Key, KeyboardKey RaylibKey)[] s_keys =
