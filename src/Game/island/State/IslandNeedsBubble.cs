@@ -1,4 +1,5 @@
 using Quib.Engine;
+using Quib.Engine.UI;
 using Quib2.Game.SceneStates.Placeholders;
 using Quib2.Game.Ui;
 using Quib2.Game.User;
@@ -55,7 +56,10 @@ public sealed class IslandNeedsBubble
         // Rides and cinematics hide the island UI; the bubble goes with it.
         _hud = _state.IslandStateUi;
         if (_hud is not null)
+        {
             _hud.OnToggleUi += _bubble.SetBubbleActive;
+            _hud.PanelLayout.AddBubble(_bubble.GameObject.GetComponent<RectTransform>());
+        }
         _wishes = _services.WishesManager;
         if (_wishes is not null)
             _wishes.OnWishChanged += _bubble.HandleWishChanged;
@@ -82,7 +86,10 @@ public sealed class IslandNeedsBubble
                 _wishes.OnWishChanged -= _bubble.HandleWishChanged;
             _bubble.OnWishClicked -= _state.WishGuide.OnWishBubbleTapped;
             if (_hud is not null)
+            {
                 _hud.OnToggleUi -= _bubble.SetBubbleActive;
+                _hud.PanelLayout.RemoveBubble(_bubble.GameObject.GetComponent<RectTransform>());
+            }
             _bubble.Dispose();
         }
         // The wish choice must not read an island that is gone.

@@ -96,6 +96,10 @@ public sealed class IslandStateUi : Component
     [AssetField]
     private CurrencyCost _watchAdCurrencyCost;
     public CurrencyCost WatchAdCurrencyCost { get => _watchAdCurrencyCost; set => _watchAdCurrencyCost = value; }
+    [AssetField]
+    private float _panelSpacing;
+    [AssetField]
+    private float _panelSideHysteresis;
 
     private Action<bool>? _onToggleUi;
 
@@ -115,6 +119,7 @@ public sealed class IslandStateUi : Component
     private IslandProximityPanels? _proximity;
     private IslandBlackBars? _blackBarsPlayer;
     private IslandHudButtons? _buttons;
+    private readonly IslandPanelLayout _panelLayout = new();
 
     /// <summary>Raised once when the bars have come in; the handlers are forgotten after each raise.</summary>
     public event Action? OnBlackBarsShowTimelineCompleted
@@ -148,6 +153,9 @@ public sealed class IslandStateUi : Component
     public IslandBlackBars BlackBars => _blackBarsPlayer ??= new IslandBlackBars(this);
 
     public IslandHudButtons Buttons => _buttons ??= new IslandHudButtons(this);
+
+    /// <summary>Keeps the world panels apart, off the wish bubbles and off the HUD's own widgets.</summary>
+    public IslandPanelLayout PanelLayout => _panelLayout;
 
     public RectTransform? SafeAreaComponent => _safeAreaComponent;
 
@@ -213,6 +221,8 @@ public sealed class IslandStateUi : Component
         _randomRewardUi?.UpdateUi(deltaTime);
         _playFidgetUi?.UpdateUi(deltaTime);
         _closeToBarrierUi?.UpdateUi(deltaTime);
+        // Every panel and bubble stands over its object by now.
+        _panelLayout.Apply(World.Screen.Width, World.Screen.Height);
         Buttons.RefreshNewsButton();
         Buttons.UpdatePotionButton();
     }
@@ -358,7 +368,39 @@ public sealed class IslandStateUi : Component
         _closeToBarrierUi?.Init(_worldCamera, _screenCamera, area);
         Proximity.Init();
         Buttons.HidePotionButton();
+        InitPanelLayout();
     }
+
+    // The smaller panels are laid first and stay nearest their objects; the build panel, the largest, moves round them.
+    private void InitPanelLayout()
+    {
+        _panelLayout.Spacing = _panelSpacing;
+        _panelLayout.Hysteresis = _panelSideHysteresis;
+        _panelLayout.AddPanel(Box(_playActivityUi));
+        _panelLayout.AddPanel(Box(_fidgetSubStateUi));
+        _panelLayout.AddPanel(Box(_playFidgetUi));
+        _panelLayout.AddPanel(Box(_closeToBarrierUi));
+        _panelLayout.AddPanel(Box(_randomRewardUi));
+        _panelLayout.AddPanel(Box(_payPlayUi));
+        _panelLayout.AddPanel(Box(_buildUi));
+        _panelLayout.AddBubble(Box(_speechBubbleUi));
+        if (_safeAreaComponent is { } safeArea)
+        {
+            var t = safeArea.Transform;
+            for (int i = 0; i < t.ChildCount; i++)
+                _panelLayout.AddWidget(t.GetChild(i).GameObject.GetComponent<RectTransform>());
+        }
+        _panelLayout.AddWidget(Box(GameObject.GetComponentInChildren<TileEventTokenProgressBarUi>(includeInactive: true)));
+        if (_islandResourceCounter is not null)
+        {
+            var counters = new List<IslandResourceCounterUi>();
+            _islandResourceCounter.GameObject.GetComponentsInChildren(counters, includeInactive: true);
+            foreach (var counter in counters)
+                _panelLayout.AddWidget(Box(counter));
+        }
+    }
+
+    private static RectTransform? Box(Component? component) => component?.GameObject.GetComponent<RectTransform>();
 
     private void HandServicesTo(params IslandElementUi?[] panels)
     {

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Quib.Engine;
+using Quib.Engine.UI;
+using Quib2.Analytics.Events.ActivityInfo;
+using Quib2.Game.AnalyticsUtils;
+using Quib2.Game.Currency;
+using Quib2.Game.Island.Hud;
+using Quib2.Game.Island.Placeable.Builders;
+using Quib2.Game.Island.Ui;
+using Quib2.Game.Items;
+using Quib2.Game.Managers;
+using Quib2.Game.SceneStates.Base;
+using Quib2.Game.Ui;
+using Quib2.Game.User;
+using Quib2.Game.Wishes;
+
+namespace Quib.Smoke.Tests;
+
+/// <summary>
+/// The island's world panels in the running game, with objects reporting as the island's do at spots where their panels
+/// would pile up: on the experience heart, on one another and on Quib's wish bubble.
+/// </summary>
+public sealed class IslandPanelLayoutFlowTests : IDisposable
+{
+    private static readonly CurrencyItemReference s_coins = new(CurrencyAnalyticsData.CoinsItemId);
+    private static readonly CurrencyItemReference s_wood = new(CurrencyAnalyticsData.WoodItemId);
+    private static readonly CurrencyItemReference s_stone = new(CurrencyAnalyticsData.StoneItemId);
+
+    private readonly GameDriver _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(900, 700)]
+    public void Panels_meant_to_stand_on_the_heart_on_each_other_and_on_the_wish_bubble_are_laid_out_apart_inside_the_window(int width, int height)
+    {
+        var screen = _game.Host.World.Screen;
+        (screen.Width, screen.Height) = (width, height);
+        _game.WaitForIsland();
+        var state = _game.FindSingle<IslandState>();
+        var hud = state.IslandStateUi!;
+        ManagerSystem.NeedsManager.EnergyMeter = 1f;
+        ManagerSystem.WishesManager.ForceTutorialWish(new QuibWish(0f) { _wishType = WishType.TutorialBuilderIntroduction, HideBubbleAfterSeconds = float.MaxValue }, true);
+        _game.RunSeconds(1);
+        var bubble = Box(state.NeedsBubble.Bubble);
+        var heart = Box(hud.GameObject.GetComponentInChildren<ProgressionUiView>());
+        Assert.True(bubble.GameObject.ActiveInHierarchy, "Quib shows his wish");
+
+        // Each object stands where its panel, pinned by its bottom middle, covers what it is named after.
+        var camera = state.WorldCamera!;
+        Transform Spot(Vector2 screenPoint)
+        {
+            var ray = camera.ScreenPointToRay(screenPoint);
+            var spot = _game.Host.World.CreateGameObject("Spot").Transform;
+            spot.Position = ray.Origin + (ray.Direction * 8f);
+            return spot;
+        }
+        var onHeart = Spot(heart.VisualRect.Center - new Vector2(0f, heart.VisualRect.Height));
+        var onBuild = Spot(heart.VisualRect.Center - new Vector2(0f, heart.VisualRect.Height * 1.6f));
+        var onBubble = Spot(new Vector2(bubble.VisualRect.Center.X, bubble.VisualRect.Y));
+        var builder = new IslandBuilderController(AnimalZoneType.Elephant, new IslandBuilderConfig("hut", [new(s_wood, 22), new(s_stone, 2), new(s_coins, 10)], BuildStage.Buildable), onHeart, Vector3.Zero, 1);
+        hud.OnBuildableEnter(builder.EventData);
+        hud.OnActivityEnter(new IslandEventData.PlayableEventData(onBuild, Vector3.Zero, AnimalZoneType.Elephant, ActivityInfoShow.ActivityIdEnum.AnimalWashing, null, new CurrencyCost(s_coins, 0), false));
+        hud.OnFidgetSubStateEnter(new IslandEventData.FidgetSubStateEventData(onBubble, Vector3.Zero, true, true, AnimalZoneType.None, ActivityInfoShow.ActivityIdEnum.UnacceptedValue, null, IslandFidgetSubStateIconType.Play));
+        hud.OnRandomRewardEnter(new IslandEventData.RandomRewardEventData(onBubble, Vector3.Zero, new CurrencyCost(s_coins, 5), null));
+        _game.RunSeconds(1);
+        Canvas.LayoutAll(_game.Host.World, new List<Canvas>());
+
+        var panels = new (string Name, IslandElementUi? Ui)[]
+        {
+            ("build panel", hud.BuildUi), ("Play panel", hud.PlayActivityUi), ("Go panel", hud.FidgetSubStateUi), ("reward panel", hud.RandomRewardUi),
+        };
+        var others = new List<(string Name, RectF Rect)> { ("wish bubble", bubble.VisualRect), ("heart", heart.VisualRect) };
+        foreach (var widget in new[] { hud.HomeButton, (Component?)hud.GameObject.GetComponentInChildren<TileEventTokenProgressBarUi>() })
+        {
+            if (widget is not null && widget.GameObject.ActiveInHierarchy)
+                others.Add((widget.GameObject.Name, Box(widget).VisualRect));
+        }
+        foreach (var (name, ui) in panels)
+        {
+            Assert.True(ui is { IsShown: true }, name + " shows");
+            var rect = Box(ui).VisualRect;
+            Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.XMax <= width && rect.YMax <= height, $"the {name} at {rect} stands inside the {width}x{height} window");
+            foreach (var (other, otherRect) in others)
+                Assert.True(IslandPanelLayout.OverlapArea(rect, otherRect) <= 0f, $"the {name} at {rect} covers the {other} at {otherRect}");
+            others.Add((name, rect));
+        }
+    }
+
+    private static RectTransform Box(Component? component) =>
+        component?.GameObject.GetComponent<RectTransform>() ?? throw new Xunit.Sdk.XunitException("no box for " + component);
+}
