@@ -88,6 +88,56 @@ public sealed class IslandPanelLayoutFlowTests : IDisposable
         }
     }
 
+    [Fact]
+    public void While_the_build_panel_pops_in_the_text_of_its_three_lines_shrinks_with_them_rather_than_drawing_over_the_next()
+    {
+        _game.WaitForIsland();
+        var state = _game.FindSingle<IslandState>();
+        var panel = state.IslandStateUi!.BuildUi!;
+        var spot = _game.Host.World.CreateGameObject("Spot").Transform;
+        spot.Position = state.CharacterMover!.Quib!.Position + new Vector3(1f, 0f, 1f);
+        var builder = new IslandBuilderController(AnimalZoneType.Elephant, new IslandBuilderConfig("hut", [new(s_wood, 22), new(s_stone, 2), new(s_coins, 10)], BuildStage.Buildable), spot, Vector3.Zero, 1);
+        state.IslandStateUi.OnBuildableEnter(builder.EventData);
+        var root = panel.Transform.GetChild(0);
+        _game.RunUntil(() => root.LocalScale.Y is > 0.2f and < 0.5f, 60);
+        Canvas.LayoutAll(_game.Host.World, new List<Canvas>());
+
+        var lines = new List<IslandConstructionResourceCounter>();
+        panel.GameObject.GetComponentsInChildren(lines);
+        Assert.Equal(3, lines.Count);
+        var glyphs = new GlyphSizes();
+        foreach (var line in lines)
+        {
+            float row = Box(line).VisualRect.Height;
+            glyphs.Largest = 0f;
+            line.AvailableResourcesText!.Draw(glyphs);
+            line.RequiredResourcesText!.Draw(glyphs);
+            Assert.True(glyphs.Largest > 0f && glyphs.Largest <= row, $"at scale {root.LocalScale.Y} a line {row} px high draws {glyphs.Largest} px text");
+        }
+    }
+
     private static RectTransform Box(Component? component) =>
         component?.GameObject.GetComponent<RectTransform>() ?? throw new Xunit.Sdk.XunitException("no box for " + component);
+
+    // Notes the largest glyph a label draws.
+    private sealed class GlyphSizes : IUiDrawer
+    {
+        public float Largest;
+
+        public void SetClip(RectF? clip) { }
+
+        public void FillRect(RectF rect, Color color) { }
+
+        public void FillRoundedRect(RectF rect, float radius, Color color) { }
+
+        public void FillSector(RectF rect, float startDegrees, float sweepDegrees, Color color) { }
+
+        public void DrawImage(ImageAsset image, RectF rect, Vector4 uv, Color color) { }
+
+        public void DrawTexture(Texture texture, RectF rect, Vector4 uv, Color color) { }
+
+        public void DrawSlicedImage(ImageAsset image, RectF rect, Vector4 border, float borderScale, Color color) { }
+
+        public void DrawGlyph(FontAsset font, int codepoint, Vector2 baselineOrigin, float pixelSize, Color color) => Largest = MathF.Max(Largest, pixelSize);
+    }
 }

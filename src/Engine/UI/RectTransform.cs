@@ -29,6 +29,9 @@ public sealed class RectTransform : Component
     /// <summary>Screen pixels per canvas unit where this box was last laid out.</summary>
     public float Scale { get; private set; } = 1f;
 
+    /// <summary>The local scales of this object and its parents together, as last laid out: what <see cref="VisualRect"/> is scaled by.</summary>
+    public Vector2 VisualScale { get; private set; } = Vector2.One;
+
     /// <summary>Stretches the box over its whole parent.</summary>
     public void Stretch()
     {
@@ -56,6 +59,7 @@ public sealed class RectTransform : Component
         // Scaling about the pivot: x' = p + s (x - p), composed after the parents' mapping.
         b = a * (pivotPoint - s * pivotPoint) + b;
         a *= s;
+        VisualScale = a;
         var vMin = a * min + b;
         var vSize = a * size;
         VisualRect = new RectF(
@@ -68,5 +72,6 @@ public sealed class RectTransform : Component
         Scale = scale;
         Rect = screen;
         VisualRect = screen;
+        VisualScale = Vector2.One;
     }
 }

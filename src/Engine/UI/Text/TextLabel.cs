@@ -123,6 +123,9 @@ public sealed partial class TextLabel : Graphic, ICharLabel
     public override void Draw(IUiDrawer drawer)
     {
         ArgumentNullException.ThrowIfNull(drawer);
+        // Scaled to nothing (a panel at the start of its pop-in) there is nothing to draw.
+        if (LinePixels <= 0f)
+            return;
         EnsureLayout();
         float alpha = EffectiveAlpha;
         for (int i = 0; i < _runs.Count; i++)
@@ -135,7 +138,8 @@ public sealed partial class TextLabel : Graphic, ICharLabel
         }
     }
 
-    private float LinePixels => FontSize * RectTransform.Scale * Transform.LocalScale.Y;
+    // Scaled with the parents too, so a panel popping in shrinks its text with its rows rather than piling the lines up.
+    private float LinePixels => FontSize * RectTransform.Scale * MathF.Abs(RectTransform.VisualScale.Y);
 
     private FontAsset? FontFor(int codepoint) => GameObject is null ? Font : World.UiFonts.For(Font, codepoint);
 }
