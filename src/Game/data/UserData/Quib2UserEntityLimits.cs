@@ -51,6 +51,13 @@ public static class Quib2UserEntityLimits
             Warn("the level", entity._level, level);
             entity._level = level;
         }
+        // The level track saves each level's reward at the level's index in the commit that saves the level, so a level past
+        // the last saved reward never came from play; taken as stored it would open every zone and gift below it.
+        if (entity._progressionRewardsData?._rewards is { Count: >= 2 } rewards && entity._level > rewards.Count - 1)
+        {
+            Warn("the level", entity._level, string.Create(CultureInfo.InvariantCulture, $"{rewards.Count - 1}, the last level whose reward is saved"));
+            entity._level = rewards.Count - 1;
+        }
         if (!Enum.IsDefined(entity._currentTutorialStep))
         {
             var step = SafeTutorialStepForLevel(entity._level);
