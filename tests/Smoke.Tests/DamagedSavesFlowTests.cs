@@ -18,9 +18,9 @@ public sealed partial class DamagedSavesFlowTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     /// <summary>Starts the game again over the folder, hearing its warnings and errors from its first frame.</summary>
-    private void Restart()
+    private void Restart(ISystemClock? clock = null)
     {
-        _game.Boot();
+        _game.Boot(clock);
         // Each boot is a new game with a log of its own; the saves are read in its first frames.
         EngineLog.LogMessageReceivedThreaded += Record;
     }
@@ -89,5 +89,64 @@ public sealed partial class DamagedSavesFlowTests : IDisposable
         Assert.Contains("names no tutorial step", line, StringComparison.Ordinal);
         var kept = Assert.Single(StoredValues(EntityStore), p => p.Key.StartsWith(PersistenceManager<Quib2UserEntity>.UnreadableKeyPrefix + "0/cts::", StringComparison.Ordinal));
         Assert.Equal(stored, kept.Value);
+    }
+
+    [Theory]
+    [InlineData(false, "hat-default")]
+    [InlineData(true, "hat-straw")]
+    public void A_worn_hat_is_worn_only_when_owned_else_the_hats_default_with_one_warning(bool bought, string worn)
+    {
+        _game.WaitForFirstScreen();
+        var straw = ManagerSystem.InventoryManager.GetItemById("hat-straw")!;
+        if (bought)
+            ManagerSystem.InventoryManager.UnlockAndAdd(straw, 1, true);
+        ManagerSystem.PersistentDataManager.DiskSavedUserData.CurrentlyEquippedItems[WardrobeCategory.Hat] = "hat-straw";
+        ManagerSystem.PersistentDataManager.Save();
+        _game.Quit();
+
+        Restart();
+        _game.WaitForFirstScreen();
+
+        Assert.Equal(worn, ManagerSystem.WardrobeItemsManager.GetCurrentlyEquippedItem(WardrobeCategory.Hat));
+        Assert.Equal(bought, ManagerSystem.InventoryManager.IsItemUnlocked(straw));
+        var lines = Problems("cEQ");
+        if (bought)
+        {
+            Assert.Empty(lines);
+            return;
+        }
+        Assert.Equal("Warning: DiskSavedUserData: the worn Hat (\"cEQ\"/\"Hat\") was stored as 'hat-straw', which the player does not own; it is taken as the category's default 'hat-default'",
+            Assert.Single(lines));
+        // The next save keeps what is worn now, so the warning is not met again.
+        ManagerSystem.PersistentDataManager.Save();
+        _game.Quit();
+        Restart();
+        _game.WaitForFirstScreen();
+        Assert.Single(Problems("cEQ"));
+    }
+
+    [Fact]
+    public void A_daily_reset_day_after_today_is_read_as_today_with_one_warning_and_the_next_morning_resets_again()
+    {
+        var clock = new ManualSystemClock(new DateTime(2027, 3, 10, 12, 0, 0, DateTimeKind.Utc));
+        _game.Quit();
+        _game.Boot(clock);
+        _game.WaitForFirstScreen();
+        _game.MakeDailyResetEligible();
+        ManagerSystem.PersistentDataManager.CloudSavedUserData._lastMidnightResetDay = 9999365;
+        ManagerSystem.PersistentDataManager.Save();
+        _game.Quit();
+
+        Restart(clock);
+        _game.RunUntil(() => _game.StateMachine?.IsStateActive(SceneSM.Base.TreehouseState) == true, 1200, closePostLoadingDialog: true);
+
+        Assert.Equal(2027 * 1000 + 69, ManagerSystem.PersistentDataManager.CloudSavedUserData._lastMidnightResetDay);
+        Assert.False(ManagerSystem.MidnightResetManager.IsMidnightResetPending);
+        Assert.Equal("Warning: Quib2UserEntity: the last daily-reset day (\"lmrd\") was stored as 9999365, after today; it is taken as today, 2027069",
+            Assert.Single(Problems("lmrd")));
+        // Past 03:00 the next day the reset comes back.
+        _game.PauseAndResume(clock, TimeSpan.FromDays(1));
+        _game.WaitForState(SceneSM.Base.TreehouseMidnightResetState);
+        Assert.Equal(2027 * 1000 + 70, ManagerSystem.PersistentDataManager.CloudSavedUserData._lastMidnightResetDay);
     }
 }
