@@ -185,10 +185,12 @@ public sealed class WardrobeItemsManager
             if (id is null || !catalog.TryGetTypedItem(id, out var item) || IsOwned(item))
                 continue;
             string? fallback = DefaultItemOf(catalog, category);
-            if (fallback is not null && !string.Equals(fallback, id, StringComparison.Ordinal))
-                equipped[category] = fallback;
-            else
+            if (string.Equals(fallback, id, StringComparison.Ordinal))
+                fallback = null;
+            if (fallback is null)
                 equipped.Remove(category);
+            else
+                equipped[category] = fallback;
             EngineLog.LogWarning($"DiskSavedUserData: the worn {category} (\"cEQ\"/\"{category}\") was stored as '{id}', which the player does not own; "
                 + (fallback is null ? "the category wears nothing" : $"it is taken as the category's default '{fallback}'"));
         }
