@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quib.Engine;
 using Quib2.Analytics.Events.UserInfo;
 using Quib2.Game.SceneStates;
@@ -46,8 +47,16 @@ public sealed class MidnightResetManager
         stateMachineManager.OnWaterfallStateChange += HandleStateChange;
 
         // No reset on the very first day.
+        int today = GetCurrentShiftedDay(clock);
         if (User!._lastMidnightResetDay == 0)
-            User._lastMidnightResetDay = GetCurrentShiftedDay(clock);
+            User._lastMidnightResetDay = today;
+        // Read once, here: a day no clock has reached yet would hold every reset back until it comes, for good when it is far.
+        else if (User._lastMidnightResetDay > today)
+        {
+            EngineLog.LogWarning(string.Create(CultureInfo.InvariantCulture,
+                $"Quib2UserEntity: the last daily-reset day (\"lmrd\") was stored as {User._lastMidnightResetDay}, after today; it is taken as today, {today}"));
+            User._lastMidnightResetDay = today;
+        }
         CheckForMidnightReset();
     }
 
