@@ -4,13 +4,12 @@ using Velmora.Parcelon;
 
 namespace Quib.Game.Tests.Platform.Assets;
 
-/// <summary>A shipped scene file the state machine builds a screen from, missing or too damaged to declare its GUID, loaded
-/// through the asset manager over the shipped catalog and bundles.</summary>
-public sealed class DamagedSceneFileTests : IDisposable
+/// <summary>A shipped file missing or too damaged to declare its GUID, met through the asset manager over the shipped catalog and bundles.</summary>
+public sealed class DamagedShippedFileTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "quib-scene-file-" + Guid.NewGuid().ToString("N"));
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "quib-damaged-file-" + Guid.NewGuid().ToString("N"));
 
-    public DamagedSceneFileTests() => TypeRegistry.RegisterAssembly(typeof(AssetManager).Assembly);
+    public DamagedShippedFileTests() => TypeRegistry.RegisterAssembly(typeof(AssetManager).Assembly);
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
@@ -31,10 +30,38 @@ public sealed class DamagedSceneFileTests : IDisposable
     [MemberData(nameof(Cases))]
     public void The_screen_s_file_is_named_in_one_line_and_the_load_gives_none(string file, string damage)
     {
+        var guid = GuidOf(file);
+        var (manager, errors) = Damage(file, damage);
+
+        Assert.Null(manager.Load<SceneObjectAsset>(new AssetReference(guid), 1));
+        Assert.Null(manager.Load<SceneObjectAsset>(new AssetReference(guid), 1));
+
+        var bundle = file[..file.IndexOf('/')];
+        var named = damage == "missing" ? "'" + file + "' is missing" : "Asset '" + Path.GetFileNameWithoutExtension(file) + "' in bundle '" + bundle + "'";
+        Assert.Contains(named, Assert.Single(errors.Distinct()), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_reference_to_an_asset_that_cannot_be_found_names_its_file_beside_its_guid()
+    {
+        var (manager, errors) = Damage("animations/ChimesRing.json", "missing");
+
+        Assert.NotNull(manager.Load<SceneObjectAsset>(new AssetReference(GuidOf("island/SpotChimes.json")), 1));
+
+        Assert.Contains(errors, e => e.Contains("no loaded bundle holds the asset '" + GuidOf("animations/ChimesRing.json")
+            + "' ('animations/ChimesRing.json')", StringComparison.Ordinal));
+    }
+
+    private static string GuidOf(string file)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(Repository.ShippedBundles, file)));
+        return doc.RootElement.GetProperty("$guid").GetString()!;
+    }
+
+    /// <summary>An asset manager over the shipped bundles with one file damaged, and the warnings and errors it writes.</summary>
+    private (AssetManager Manager, List<string> Errors) Damage(string file, string damage)
+    {
         var shipped = Repository.ShippedBundles;
-        string guid;
-        using (var doc = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(shipped, file))))
-            guid = doc.RootElement.GetProperty("$guid").GetString()!;
         var bundles = Path.Combine(_root, "Bundles");
         Directory.CreateDirectory(bundles);
         var damagedBundle = file[..file.IndexOf('/')];
@@ -62,13 +89,7 @@ public sealed class DamagedSceneFileTests : IDisposable
                     errors.Add(message);
             }
         };
-        var manager = new AssetManager(new AssetManager.Parameters(new MemoryPreferences(), bundles, dlcDownloader: new DlcDownloaderCdn(Path.Combine(_root, "DLC"))));
-
-        Assert.Null(manager.Load<SceneObjectAsset>(new AssetReference(guid), 1));
-        Assert.Null(manager.Load<SceneObjectAsset>(new AssetReference(guid), 1));
-
-        var named = damage == "missing" ? "'" + file + "' is missing" : "Asset '" + Path.GetFileNameWithoutExtension(file) + "' in bundle '" + damagedBundle + "'";
-        Assert.Contains(named, Assert.Single(errors.Distinct()), StringComparison.Ordinal);
+        return (new AssetManager(new AssetManager.Parameters(new MemoryPreferences(), bundles, dlcDownloader: new DlcDownloaderCdn(Path.Combine(_root, "DLC")))), errors);
     }
 
     private static void CopyFolder(string from, string to)
