@@ -146,7 +146,7 @@ public sealed class AssetBundleRegistry
     internal void Remove(AssetBundle bundle) => _bundles.Remove(bundle);
 
     /// <summary>An asset key quoted for a report, with its file when the asset system or a loaded bundle knows it.</summary>
-    internal string Describe(string key)
+    public string Describe(string key)
     {
         var file = FileOfAsset?.Invoke(key);
         for (int i = _bundles.Count - 1; file is null && i >= 0; i--)

@@ -32,6 +32,9 @@ public class AssetLoader : IDisposable
         return asset;
     }
 
+    /// <summary>The reference quoted for a report, with its asset's file when known.</summary>
+    public string Describe(IAssetReference reference) => _assetManager.DescribeAsset(reference.RuntimeKey);
+
     /// <summary>The built-in copy of an asset this loader loaded that read in but is unfit for use, with one line saying why; null when none is kept.</summary>
     public T? LoadBuiltInCopy<T>(IAssetReference reference, string fault)
         where T : class

@@ -100,6 +100,9 @@ public sealed partial class AssetManager
         return _loadedBundles.TryGetValue(bundle, out var info) && info.Bundle?.LoadBuiltInCopy(guid, fault) is { } copy ? copy as T : null;
     }
 
+    /// <summary>An asset key quoted for a report, with its file ("'7d0d…' ('states/TreehouseState.json')") when the catalog or a loaded bundle knows it.</summary>
+    public string DescribeAsset(string key) => _bundles.Describe(key);
+
     /// <summary>One more hold of the owner on the asset's bundles that are already loaded; nothing is loaded.</summary>
     public void AddReference(IAssetReference reference, ulong ownerId)
     {

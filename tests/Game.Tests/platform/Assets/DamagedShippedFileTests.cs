@@ -47,6 +47,9 @@ public sealed class DamagedShippedFileTests : IDisposable
         var (manager, errors) = Damage("animations/ChimesRing.json", "missing");
 
         Assert.NotNull(manager.Load<SceneObjectAsset>(new AssetReference(GuidOf("island/SpotChimes.json")), 1));
+        // As the game's own loaders quote a reference they could not load.
+        using var loader = new AssetLoader(manager);
+        Assert.Equal("'" + GuidOf("animations/ChimesRing.json") + "' ('animations/ChimesRing.json')", loader.Describe(new AssetReference(GuidOf("animations/ChimesRing.json"))));
 
         Assert.Contains(errors, e => e.Contains("no loaded bundle holds the asset '" + GuidOf("animations/ChimesRing.json")
             + "' ('animations/ChimesRing.json')", StringComparison.Ordinal));
