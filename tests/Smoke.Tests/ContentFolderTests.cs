@@ -26,8 +26,15 @@ public sealed class ContentFolderTests : IDisposable
         // Were the game to start and fail on its first asset, its crash report must not end the test host.
         var native = new DesktopNativeOptions { EndProcessOnStall = false, EndProcess = (code, _) => ended ??= code };
 
-        int code = Program.Run(["--headless", "--frames", "5", "--data-dir", _folder.Combine("data"), "--content-dir", content], TextWriter.Null, error, native);
+        int code = -1;
+        // A game that went on without its content would not end by itself.
+        var game = new Thread(() => code = Program.Run(["--headless", "--frames", "5", "--data-dir", _folder.Combine("data"), "--content-dir", content], TextWriter.Null, error, native))
+        {
+            IsBackground = true,
+        };
+        game.Start();
 
+        Assert.True(game.Join(TimeSpan.FromSeconds(60)), "the start did not end: " + error);
         Assert.Equal((Program.ExitNoContent, (int?)null), (code, ended));
         var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("quib: no game content in '" + Path.GetFullPath(content) + "'", line, StringComparison.Ordinal);
