@@ -13,6 +13,9 @@ public static class Program
     public const int ExitFailure = 1;
     public const int ExitNoDisplay = 2;
 
+    /// <summary>A start without the game's content ends as one whose content fails at its first asset would.</summary>
+    public const int ExitNoContent = NativeProcess.FatalExceptionExitCode;
+
     private const string Title = "Quib";
     private const string DataFolderName = "quib";
 
@@ -71,6 +74,13 @@ public static class Program
         EngineApp.DataFolderName = DataFolderName;
         if (options.ContentDirectory is { } content)
             EngineApp.DataPath = Path.GetFullPath(content);
+        // Without its bundles the game could only fail on its first asset, naming a download folder the player never gave.
+        if (!Directory.Exists(Path.Combine(EngineApp.DataPath, "Bundles", "android")))
+        {
+            error.WriteLine($"quib: no game content in '{EngineApp.DataPath}': its Bundles/android folder is missing"
+                + (options.ContentDirectory is null ? "; reinstall the game." : "; --content-dir takes a folder holding the game's Bundles and Audio."));
+            return ExitNoContent;
+        }
         // On before the folder opens: a damaged settings file is reported while it is read.
         EngineLog.EchoToConsole = true;
         EngineContext.Current.Log.EchoWriter = error;

@@ -167,6 +167,12 @@ public sealed class AssetBundle
 
     internal bool HoldsGuid(string guid) => _fileByGuid.ContainsKey(guid);
 
+    /// <summary>The file of a GUID or name this bundle holds, relative to the folder of the bundles; null when it holds none.</summary>
+    internal string? FileOfKey(string key) => FileOf(key) is { } file ? Name + "/" + file : null;
+
+    /// <summary>Whether a file of this path, relative to the bundle, is in the bundle (on disk or as a built-in copy).</summary>
+    public bool HoldsFile(string relativePath) => _fileByName.TryGetValue(AssetFileReader.NameOf(relativePath), out var file) && file == relativePath;
+
     /// <summary>True when the bundle holds a non-JSON asset (a model, an image) of this name.</summary>
     internal bool HoldsMedia(string name) => _fileByName.TryGetValue(name, out var file) && !AssetFileReader.IsJson(file);
 

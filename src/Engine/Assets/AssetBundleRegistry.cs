@@ -19,6 +19,10 @@ public sealed class AssetBundleRegistry
 
     public BuiltInCopies BuiltIn { get; }
 
+    /// <summary>The file of an asset GUID or name, relative to the folder of the bundles ("states/TreehouseState.json"), as the
+    /// asset system lists it; null when it lists none. Reports name the file, which a missing or damaged one cannot tell itself.</summary>
+    public Func<string, string?>? FileOfAsset { get; set; }
+
     public IReadOnlyList<AssetBundle> LoadedBundles => _bundles;
 
     /// <summary>The importers that turn media files (models, images) into assets.</summary>
@@ -140,6 +144,15 @@ public sealed class AssetBundleRegistry
         ?? throw new InvalidOperationException("Asynchronous loads must start on the main thread, inside its synchronization context.");
 
     internal void Remove(AssetBundle bundle) => _bundles.Remove(bundle);
+
+    /// <summary>An asset key quoted for a report, with its file when the asset system or a loaded bundle knows it.</summary>
+    public string Describe(string key)
+    {
+        var file = FileOfAsset?.Invoke(key);
+        for (int i = _bundles.Count - 1; file is null && i >= 0; i--)
+            file = _bundles[i].FileOfKey(key);
+        return file is null ? "'" + key + "'" : "'" + key + "' ('" + file + "')";
+    }
 
     private static void ReportOpenFailure(string path, string? error)
     {

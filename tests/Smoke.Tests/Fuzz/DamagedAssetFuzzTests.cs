@@ -93,6 +93,19 @@ public sealed class DamagedAssetFuzzTests(ITestOutputHelper output)
         Assert.DoesNotContain("Island", outcome.EndedOn, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(AssetDamage.Missing, "is missing")]
+    [InlineData(AssetDamage.Truncated, "is damaged")]
+    public void A_damaged_Quib_model_is_named_and_the_built_in_one_takes_him_out_of_the_start_screen(AssetDamage damage, string said)
+    {
+        var outcome = DamagedAssetRun.Play(new DamagedAsset("Bundles/android/models/Quib.glb", damage));
+
+        Assert.True(outcome.Fatal is null && outcome.ExitCode == 0, $"exit {outcome.ExitCode} {outcome.Fatal}");
+        Assert.Contains(outcome.ErrorLines, l => l.Contains("'Quib.glb' " + said, StringComparison.Ordinal) && l.Contains("using the built-in copy", StringComparison.Ordinal));
+        Assert.DoesNotContain(outcome.ErrorLines, l => l.Contains("cannot open", StringComparison.Ordinal));
+        Assert.Equal("IslandState", outcome.EndedOn);
+    }
+
     private static List<DamagedAsset> Everything() =>
         DamagedAssetRun.ShippedFiles().SelectMany(f => DamagedAsset.KindsFor(f).Select(k => new DamagedAsset(f, k))).ToList();
 

@@ -15,8 +15,29 @@ public static class QuibCharacterRig
     /// <summary>The fur colour the eyelids share with the body.</summary>
     public static readonly Color LidColor = new(0.74f, 0.48f, 0.26f);
 
+    /// <summary>The asset name of the model Quib is rigged from.</summary>
+    public const string ModelName = "Quib";
+
     // Where the model's features sit in its head joint's space.
     private static readonly Vector3 s_headCentre = new(0f, 0.18f, 0.14f);
+
+    private static readonly string[] s_joints = ["Body", "Head"];
+    private static readonly string[] s_skinnedSurfaces = ["Fur", "DarkFur"];
+
+    /// <summary>What a model lacks to be rigged as Quib ("it has no Head, skinned DarkFur to rig Quib"); null when it has every part.</summary>
+    public static string? FindMissingParts(ModelAsset model)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        var missing = s_joints.Where(j => model.FindNode(j) < 0).ToList();
+        foreach (var surface in s_skinnedSurfaces)
+        {
+            int node = model.FindNode(surface);
+            // One primitive: the skinned renderer then sits on the node itself, where the rig looks for it.
+            if (node < 0 || model.Nodes[node] is not { Mesh: >= 0, Skin: >= 0 } drawn || model.Meshes[drawn.Mesh].Primitives.Count != 1)
+                missing.Add("skinned " + surface);
+        }
+        return missing.Count == 0 ? null : "it has no " + string.Join(", ", missing) + " to rig Quib";
+    }
 
     /// <summary>Rigs the model (once) and returns its character; null when the model lacks the joints of Quib's skeleton.</summary>
     public static PlayerCharacter? Dress(Transform quib, CharacterRigServices? services = null)
