@@ -125,24 +125,32 @@ public sealed partial class DamagedSavesFlowTests : IDisposable
         Assert.Single(Problems("cEQ"));
     }
 
-    [Fact]
-    public void A_daily_reset_day_after_today_is_read_as_today_with_one_warning_and_the_next_morning_resets_again()
+    [Theory]
+    // A clock set back a day keeps the saved day; only a day far beyond any clock is damage.
+    [InlineData(2027 * 1000 + 70, 2027 * 1000 + 70, false)]
+    [InlineData(9999365, 2027 * 1000 + 69, true)]
+    public void A_daily_reset_day_far_after_today_is_read_as_today_with_one_warning_and_the_next_morning_resets_again(int saved, int read, bool warned)
     {
         var clock = new ManualSystemClock(new DateTime(2027, 3, 10, 12, 0, 0, DateTimeKind.Utc));
         _game.Quit();
         _game.Boot(clock);
         _game.WaitForFirstScreen();
         _game.MakeDailyResetEligible();
-        ManagerSystem.PersistentDataManager.CloudSavedUserData._lastMidnightResetDay = 9999365;
+        ManagerSystem.PersistentDataManager.CloudSavedUserData._lastMidnightResetDay = saved;
         ManagerSystem.PersistentDataManager.Save();
         _game.Quit();
 
         Restart(clock);
         _game.RunUntil(() => _game.StateMachine?.IsStateActive(SceneSM.Base.TreehouseState) == true, 1200, closePostLoadingDialog: true);
 
-        Assert.Equal(2027 * 1000 + 69, ManagerSystem.PersistentDataManager.CloudSavedUserData._lastMidnightResetDay);
+        Assert.Equal(read, ManagerSystem.PersistentDataManager.CloudSavedUserData._lastMidnightResetDay);
         Assert.False(ManagerSystem.MidnightResetManager.IsMidnightResetPending);
-        Assert.Equal("Warning: Quib2UserEntity: the last daily-reset day (\"lmrd\") was stored as 9999365, after today; it is taken as today, 2027069",
+        if (!warned)
+        {
+            Assert.Empty(Problems("lmrd"));
+            return;
+        }
+        Assert.Equal("Warning: Quib2UserEntity: the last daily-reset day (\"lmrd\") was stored as 9999365, more than 7 days after today; it is taken as today, 2027069",
             Assert.Single(Problems("lmrd")));
         // Past 03:00 the next day the reset comes back.
         _game.PauseAndResume(clock, TimeSpan.FromDays(1));

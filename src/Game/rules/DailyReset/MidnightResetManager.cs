@@ -50,11 +50,12 @@ public sealed class MidnightResetManager
         int today = GetCurrentShiftedDay(clock);
         if (User!._lastMidnightResetDay == 0)
             User._lastMidnightResetDay = today;
-        // Read once, here: a day no clock has reached yet would hold every reset back until it comes, for good when it is far.
-        else if (User._lastMidnightResetDay > today)
+        // Read once, here: a day far beyond any clock would hold every reset back for good. A clock set back a few days keeps
+        // its saved day, so going back in time never earns a second reset.
+        else if (User._lastMidnightResetDay > GetShiftedDay(clock.Now.AddDays(MaxSavedDaysAhead)))
         {
             EngineLog.LogWarning(string.Create(CultureInfo.InvariantCulture,
-                $"Quib2UserEntity: the last daily-reset day (\"lmrd\") was stored as {User._lastMidnightResetDay}, after today; it is taken as today, {today}"));
+                $"Quib2UserEntity: the last daily-reset day (\"lmrd\") was stored as {User._lastMidnightResetDay}, more than {MaxSavedDaysAhead} days after today; it is taken as today, {today}"));
             User._lastMidnightResetDay = today;
         }
         CheckForMidnightReset();
@@ -71,6 +72,9 @@ public sealed class MidnightResetManager
     private Quib2UserEntity? User => _persistentDataManager?.CloudSavedUserData;
 
     /// <summary>The game day number: year × 1000 + day of the year of the local time three hours earlier.</summary>
+    /// <summary>How far after today a saved reset day may lie before it is taken for damage rather than a clock set back.</summary>
+    public const int MaxSavedDaysAhead = 7;
+
     public static int GetShiftedDay(DateTime localTime)
     {
         var shifted = localTime.AddHours(-DayStartHour);
