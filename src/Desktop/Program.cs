@@ -73,6 +73,8 @@ public static class Program
             EngineApp.DataPath = Path.GetFullPath(content);
         // On before the folder opens: a damaged settings file is reported while it is read.
         EngineLog.EchoToConsole = true;
+        // A player's console shows what went wrong; what went on stays in the log file.
+        EngineContext.Current.Log.EchoInformation = options.Verbose;
         EngineContext.Current.Log.EchoWriter = error;
         DataFolder folder;
         try

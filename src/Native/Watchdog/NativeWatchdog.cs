@@ -16,6 +16,7 @@ public sealed class NativeWatchdog : NativeClass
     private readonly NativeCrashReporter _crashReporter;
     private readonly Action<int, string>? _endProcess;
     private readonly Func<int>? _frameCounter;
+    private readonly Func<string>? _currentStep;
     private readonly ManualResetEventSlim _firedEvent = new(false);
     private Thread? _watcher;
     private int _timeoutMs;
@@ -29,13 +30,18 @@ public sealed class NativeWatchdog : NativeClass
     private long _lastFeedTimestamp;
     private int _lastFeedFrame = -1;
     private long _feeds;
+    private readonly WithheldTime _withheld = new();
+    private long _withheldMarkTimestamp;
+    private TimeSpan _granted;
 
     /// <param name="crashReporter">Receives the stall report.</param>
     /// <param name="endProcess">Ends the app after a stall; null leaves it running after the report.</param>
     /// <param name="frameCounter">The engine's frame count, read when the main thread feeds, so the report tells how far it got.</param>
-    public NativeWatchdog(NativeCrashReporter crashReporter, Action<int, string>? endProcess, Func<int>? frameCounter = null)
+    /// <param name="currentStep">What the main thread said it was doing last, so the report names what stalled.</param>
+    public NativeWatchdog(NativeCrashReporter crashReporter, Action<int, string>? endProcess, Func<int>? frameCounter = null, Func<string>? currentStep = null)
         : base(ClassName)
     {
+        _currentStep = currentStep;
         ArgumentNullException.ThrowIfNull(crashReporter);
         _crashReporter = crashReporter;
         _endProcess = endProcess;
@@ -181,14 +187,9 @@ public sealed class NativeWatchdog : NativeClass
                     _fed = false;
                     continue;
                 }
-                if (WaitUntil(deadline))
+                MarkWithheldTime();
+                if (WaitOutWindow(deadline))
                     continue;
-                // The deadline passed; a feed that came in just as it did still counts.
-                if (_fed || _shutdown)
-                {
-                    _fed = false;
-                    continue;
-                }
                 fire = true;
                 break;
             }
@@ -196,6 +197,47 @@ public sealed class NativeWatchdog : NativeClass
         if (fire)
             Fire();
         Info("[watchdogThread] Going out of scope.");
+    }
+
+    // True when a feed, pause, resume or shutdown came before the deadline, moved on by the time the machine withheld.
+    private bool WaitOutWindow(long deadline)
+    {
+        while (true)
+        {
+            if (WaitUntil(deadline))
+                return true;
+            // The deadline passed; a feed that came in just as it did still counts.
+            if (_fed || _shutdown)
+            {
+                _fed = false;
+                return true;
+            }
+            if (!GrantWithheldTime(ref deadline))
+                return false;
+        }
+    }
+
+    // Marks at most once a second: a window starts at every feed, and the mark reads a file per thread.
+    private void MarkWithheldTime()
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (_withheldMarkTimestamp != 0 && Stopwatch.GetElapsedTime(_withheldMarkTimestamp, now) < TimeSpan.FromSeconds(1))
+            return;
+        _withheld.Mark();
+        _withheldMarkTimestamp = now;
+        _granted = TimeSpan.Zero;
+    }
+
+    // Time a busy machine kept the game's threads from a processor is not the game's stall: the deadline moves by it.
+    private bool GrantWithheldTime(ref long deadline)
+    {
+        var withheld = _withheld.SinceMark();
+        var more = withheld - _granted;
+        if (more < TimeSpan.FromMilliseconds(100))
+            return false;
+        _granted = withheld;
+        deadline = Stopwatch.GetTimestamp() + (long)(more.TotalSeconds * Stopwatch.Frequency);
+        return true;
     }
 
     // Waits under the lock until the deadline; true when a feed, pause, resume or shutdown ended the wait first.
@@ -231,8 +273,10 @@ public sealed class NativeWatchdog : NativeClass
         var runtimeSeconds = (long)Stopwatch.GetElapsedTime(_spawnTimestamp, now).TotalSeconds;
         Info("[watchdogThread] Runtime of the signal: " + runtimeSeconds.ToString(CultureInfo.InvariantCulture));
 
+        string? step = _currentStep?.Invoke();
         var message = string.Create(CultureInfo.InvariantCulture,
-            $"main thread {_watchedThreadId} made no progress for {sinceFeedMs} ms (limit {_timeoutMs} ms)");
+            $"main thread {_watchedThreadId} made no progress for {sinceFeedMs} ms (limit {_timeoutMs} ms)")
+            + (step is null ? string.Empty : "; its last step: " + step);
         EngineLog.LogError(Tag + message + "; last fed at frame " + lastFrame.ToString(CultureInfo.InvariantCulture));
         _crashReporter.ReportMainThreadStall(message, w =>
         {
@@ -245,6 +289,8 @@ public sealed class NativeWatchdog : NativeClass
             if (_frameCounter is not null)
                 w.WriteNumber("currentFrame", _frameCounter());
             w.WriteNumber("runtimeSeconds", runtimeSeconds);
+            if (step is not null)
+                w.WriteString("step", step);
         });
         _firedEvent.Set();
         _endProcess?.Invoke(NativeProcess.MainThreadStallExitCode, Tag + message + " (crash log: " + _crashReporter.LogPath + ")");
