@@ -30,7 +30,7 @@ public sealed class NativeWatchdog : NativeClass
     private long _lastFeedTimestamp;
     private int _lastFeedFrame = -1;
     private long _feeds;
-    private readonly WithheldTime _withheld = new();
+    private readonly WithheldTime _withheld;
     private long _withheldMarkTimestamp;
     private TimeSpan _granted;
 
@@ -39,8 +39,14 @@ public sealed class NativeWatchdog : NativeClass
     /// <param name="frameCounter">The engine's frame count, read when the main thread feeds, so the report tells how far it got.</param>
     /// <param name="currentStep">What the main thread said it was doing last, so the report names what stalled.</param>
     public NativeWatchdog(NativeCrashReporter crashReporter, Action<int, string>? endProcess, Func<int>? frameCounter = null, Func<string>? currentStep = null)
+        : this(crashReporter, endProcess, frameCounter, currentStep, new WithheldTime())
+    {
+    }
+
+    internal NativeWatchdog(NativeCrashReporter crashReporter, Action<int, string>? endProcess, Func<int>? frameCounter, Func<string>? currentStep, WithheldTime withheld)
         : base(ClassName)
     {
+        _withheld = withheld;
         _currentStep = currentStep;
         ArgumentNullException.ThrowIfNull(crashReporter);
         _crashReporter = crashReporter;

@@ -12,12 +12,16 @@ internal sealed class WithheldTime
     private const string TaskFolder = "/proc/self/task";
 
     private readonly Dictionary<int, long> _marked = new();
+    private readonly Func<List<(int Thread, long WaitedNs)>> _read;
+
+    /// <param name="read">Each thread's id and its total wait for a processor in nanoseconds; none reads the scheduler's statistics.</param>
+    public WithheldTime(Func<List<(int Thread, long WaitedNs)>>? read = null) => _read = read ?? Read;
 
     /// <summary>Starts counting from now.</summary>
     public void Mark()
     {
         _marked.Clear();
-        foreach (var (thread, waited) in Read())
+        foreach (var (thread, waited) in _read())
             _marked[thread] = waited;
     }
 
@@ -25,7 +29,7 @@ internal sealed class WithheldTime
     public TimeSpan SinceMark()
     {
         long longest = 0;
-        foreach (var (thread, waited) in Read())
+        foreach (var (thread, waited) in _read())
         {
             // A thread started after the mark waited all its life since then.
             long delta = waited - _marked.GetValueOrDefault(thread);
