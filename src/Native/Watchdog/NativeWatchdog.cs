@@ -58,7 +58,7 @@ public sealed class NativeWatchdog : NativeClass
         On("ResumeWatchdog", _ => Resume());
     }
 
-    /// <summary>How often the main thread has fed the running, unpaused watchdog.</summary>
+    /// <summary>How often the game has fed the running, unpaused watchdog (progress noted inside long steps not counted).</summary>
     public long FeedCount
     {
         get
@@ -116,7 +116,12 @@ public sealed class NativeWatchdog : NativeClass
         }
     }
 
-    public void Feed()
+    public void Feed() => Feed(fromGame: true);
+
+    /// <summary>The main thread moved on inside a long step: the watch goes on as after a feed, but the game's own feeds are counted apart.</summary>
+    public void NoteProgress() => Feed(fromGame: false);
+
+    private void Feed(bool fromGame)
     {
         int frame = _frameCounter?.Invoke() ?? -1;
         lock (_gate)
@@ -124,7 +129,8 @@ public sealed class NativeWatchdog : NativeClass
             if (!_spawned || _paused)
                 return;
             _fed = true;
-            _feeds++;
+            if (fromGame)
+                _feeds++;
             _lastFeedTimestamp = Stopwatch.GetTimestamp();
             _lastFeedFrame = frame;
             Monitor.PulseAll(_gate);

@@ -77,10 +77,12 @@ public sealed class AnrWatchdogTests : IDisposable
         _host.Step();
         Assert.False(_native.Watchdog.HasFired);
 
-        loader.Work = () => Thread.Sleep(900);
+        // Now a step that hangs: no loads, no objects built, until the watchdog has seen it.
+        bool fired = false;
+        loader.Work = () => fired = _native.Watchdog.WaitForFire(TimeSpan.FromSeconds(10));
         _host.Step();
 
-        Assert.True(_native.Watchdog.WaitForFire(TimeSpan.FromSeconds(10)));
+        Assert.True(fired);
         var state = JsonDocument.Parse(File.ReadAllLines(_native.CrashReporter.LogPath).Single()).RootElement;
         Assert.Equal("running the frame's updates", state.GetProperty("mainThread").GetProperty("step").GetString());
         Assert.Contains("its last step: running the frame's updates", state.GetProperty("message").GetString());
