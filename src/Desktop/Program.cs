@@ -67,6 +67,8 @@ public static class Program
             error.WriteLine($"quib: cannot open a window: {reason}. Run it under a display (for example xvfb-run), or pass --headless.");
             return ExitNoDisplay;
         }
+        if (play is not null && !options.NoSetup && !PlaySetupRun.Make(options, error, nativeOptions))
+            return ExitFailure;
 
         // Each run is a new game with a context of its own; it stays current afterwards, so a host in the same process reads the game it ran.
         EngineContext.Enter(new EngineContext());
@@ -83,6 +85,8 @@ public static class Program
         }
         // On before the folder opens: a damaged settings file is reported while it is read.
         EngineLog.EchoToConsole = true;
+        // A player's console shows what went wrong; what went on stays in the log file.
+        EngineContext.Current.Log.EchoInformation = options.Verbose;
         EngineContext.Current.Log.EchoWriter = error;
         DataFolder folder;
         try

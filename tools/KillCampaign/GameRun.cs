@@ -105,7 +105,8 @@ public static class GameRun
     {
         var command = new List<string>(wrapper ?? []) { Executable, "--headless", "--data-dir", dataFolder };
         if (play is not null)
-            command.AddRange(["--play", play]);
+            // The campaign made the file's setup once, on the saves every run starts from a copy of.
+            command.AddRange(["--play", play, "--no-setup"]);
         if (frames > 0)
             command.AddRange(["--frames", frames.ToString(CultureInfo.InvariantCulture)]);
         var info = new ProcessStartInfo(command[0])

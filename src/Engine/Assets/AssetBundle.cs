@@ -57,6 +57,21 @@ public sealed class AssetBundle
             return null;
         if (_loaded.TryGetValue(file, out var cached))
             return cached;
+        var progress = EngineContext.Current.Progress;
+        string outer = progress.CurrentStep;
+        progress.Begin("loading '" + Name + "/" + file + "'");
+        try
+        {
+            return Load(file);
+        }
+        finally
+        {
+            progress.Return(outer);
+        }
+    }
+
+    private Asset? Load(string file)
+    {
         var ctx = new AssetReadContext(this, _registry, AssetFileReader.StemOf(file), _errors);
         byte[] bytes;
         try

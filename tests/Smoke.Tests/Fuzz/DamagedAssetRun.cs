@@ -63,7 +63,7 @@ internal static partial class DamagedAssetRun
         {
             try
             {
-                exit = Program.Run(["--headless", "--play", play, "--data-dir", scratch.Combine("data"), "--content-dir", content], TextWriter.Null, synchronizedError, native);
+                exit = Program.Run(["--headless", "--play", play, "--data-dir", scratch.Combine("data"), "--no-setup", "--content-dir", content], TextWriter.Null, synchronizedError, native);
                 // The game's context stays current on its thread after the run.
                 var machine = ManagerSystem.StateMachineManager;
                 endedOn = machine.GetLayerState(0).CurrentStateName + (machine.IsLayerActive((int)SceneSM.Layer.Transition) ? " under a transition" : string.Empty);
