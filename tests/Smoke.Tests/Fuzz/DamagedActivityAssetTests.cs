@@ -53,6 +53,8 @@ public sealed class DamagedActivityAssetTests(ITestOutputHelper output)
         var cases = DamagedAssetRun.ShippedFiles()
             .SelectMany(f => s_walks.Where(w => w.Reads(f)).SelectMany(w => DamagedAsset.KindsFor(f).Select(k => (w.Walk, Damage: new DamagedAsset(f, k)))))
             .Where(c => only == "all" || $"{c.Walk} {c.Damage}".Contains(only, StringComparison.OrdinalIgnoreCase))
+            // The clips share one reader and come last, so a cut-short campaign has met every other kind of file.
+            .OrderBy(c => IsClip(c.Damage.RelativePath))
             .ToList();
         string? report = Environment.GetEnvironmentVariable("QUIB_DAMAGE_REPORT") is { Length: > 0 } r ? r : null;
         // QUIB_DAMAGE_RESUME=1 goes on from the report's verdicts, after a test host that ended mid-way.
@@ -115,6 +117,9 @@ public sealed class DamagedActivityAssetTests(ITestOutputHelper output)
         Assert.True(baseline.ExitCode == 0 && baseline.Fatal is null, $"the untouched {walk} fails: exit {baseline.ExitCode} {baseline.Fatal}");
         return baseline;
     }
+
+    private static bool IsClip(string file) =>
+        Has(file, "/animations/") && !Has(file, "StateMachine") && !Has(file, "Rig.json");
 
     private static bool Has(string file, string part) => file.Contains(part, StringComparison.OrdinalIgnoreCase);
 }
