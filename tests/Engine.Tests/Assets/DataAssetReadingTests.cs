@@ -129,6 +129,19 @@ public sealed class DataAssetReadingTests : IDisposable
     }
 
     [Fact]
+    public void An_asset_file_with_a_damaged_byte_in_its_text_gives_null_and_an_error()
+    {
+        _folder.Write("b/Broken.json", string.Empty);
+        byte[] bytes = System.Text.Encoding.UTF8.GetBytes("{ \"$type\": \"" + SettingsType + "\", \"$guid\": \"g-#\", \"Title\": \"a#b\" }");
+        File.WriteAllBytes(_folder.Combine("b/Broken.json"), bytes.Select(b => b == (byte)'#' ? (byte)0xFF : b).ToArray());
+
+        var bundle = _registry.LoadFromFile(_folder.Combine("b"))!;
+
+        Assert.Null(bundle.LoadAsset("Broken"));
+        Assert.Contains(bundle.Errors, e => e.Contains("Asset 'Broken'") && e.Contains("not valid UTF-8"));
+    }
+
+    [Fact]
     public void References_resolve_by_guid_across_loaded_bundles_and_cycles_resolve()
     {
         _folder.Write("shared/Base.json", $$"""{ "$type": "{{SettingsType}}", "$guid": "g-base", "Count": 1 }""");

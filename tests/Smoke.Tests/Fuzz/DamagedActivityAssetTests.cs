@@ -32,6 +32,9 @@ public sealed class DamagedActivityAssetTests(ITestOutputHelper output)
         { "trash-collection-island.play", "Bundles/android/activities/TrashCounterCheckTimeline.json", AssetDamage.Truncated },
         // The machine was left out without its parameters, and the zone's happy trigger indexed past them.
         { "zone-activity.play", "Bundles/android/animations/AnimalIslandAnimationStateMachine.json", AssetDamage.FirstArrayAnObject },
+        { "washing.play", "Bundles/android/animations/ElephantWashingAnimationStateMachine.json", AssetDamage.FirstArrayAnObject },
+        // A flipped byte inside a joint's name, decoded only when read, threw out of the rig's reader.
+        { "zone-activity.play", "Bundles/android/animations/RabbitRig.json", AssetDamage.BitFlips },
     };
 
     [Theory]
