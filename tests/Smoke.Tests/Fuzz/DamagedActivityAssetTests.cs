@@ -35,6 +35,15 @@ public sealed class DamagedActivityAssetTests(ITestOutputHelper output)
         { "washing.play", "Bundles/android/animations/ElephantWashingAnimationStateMachine.json", AssetDamage.FirstArrayAnObject },
         // A flipped byte inside a joint's name, decoded only when read, threw out of the rig's reader.
         { "zone-activity.play", "Bundles/android/animations/RabbitRig.json", AssetDamage.BitFlips },
+        // The shots a feeding needs: 99999 built as many stage buttons and stalled, -1 left the bar without a stage to start.
+        { "feeding-fridge.play", "Bundles/android/states/AnimalFeedingState.json", AssetDamage.TooLarge },
+        { "feeding-fridge.play", "Bundles/android/states/AnimalFeedingState.json", AssetDamage.Negative },
+        // A director whose timeline could not be read threw when the catapult wobbled.
+        { "feeding-fridge.play", "Bundles/android/ui/FeedingCatapultWobble.json", AssetDamage.Missing },
+        // A negative lift distance made an empty clamp range under the soap wheel's shadows.
+        { "washing.play", "Bundles/android/ui/WashingSoapWheel.json", AssetDamage.EveryNumberNegative },
+        // A negative count of mud-arc points left the bucket's line without a mesh.
+        { "washing.play", "Bundles/android/states/AnimalWashingState.json", AssetDamage.Negative },
     };
 
     [Theory]
