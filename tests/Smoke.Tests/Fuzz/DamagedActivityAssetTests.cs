@@ -5,7 +5,7 @@ namespace Quib.Smoke.Tests;
 
 /// <summary>The activities' walks replayed over one damaged activity or zone-animal file at a time: the game plays on
 /// without the feature, names the file and never crashes or stalls. QUIB_ACTIVITY_DAMAGE=text runs every activity file
-/// whose damage description holds the text ("all" for every one) with each walk that reads it
+/// whose damage description holds the text ("all" for every one, "@path" the cases listed there) with each walk that reads it
 /// (QUIB_DAMAGE_REPORT=path writes each verdict there, QUIB_DAMAGE_PARALLEL=n runs n games at once).</summary>
 public sealed class DamagedActivityAssetTests(ITestOutputHelper output)
 {
@@ -44,6 +44,9 @@ public sealed class DamagedActivityAssetTests(ITestOutputHelper output)
         { "washing.play", "Bundles/android/ui/WashingSoapWheel.json", AssetDamage.EveryNumberNegative },
         // A negative count of mud-arc points left the bucket's line without a mesh.
         { "washing.play", "Bundles/android/states/AnimalWashingState.json", AssetDamage.Negative },
+        // A clip whose animation data could not be read was asked for its length as its state began.
+        { "zone-activity.play", "Bundles/android/animations/ElephantLookRight.json", AssetDamage.BitFlips },
+        { "trash-collection-island.play", "Bundles/android/animations/QuibTrashPickup.json", AssetDamage.BitFlips },
     };
 
     [Theory]
@@ -62,9 +65,11 @@ public sealed class DamagedActivityAssetTests(ITestOutputHelper output)
     {
         if (Environment.GetEnvironmentVariable("QUIB_ACTIVITY_DAMAGE") is not { Length: > 0 } only)
             return;
+        // "@path" names a list of cases, one "walk<TAB>file damage" a line (a report's first two columns).
+        var listed = only.StartsWith('@') ? File.ReadLines(only[1..]).Select(l => string.Join('\t', l.Split('\t').Take(2))).ToHashSet(StringComparer.Ordinal) : null;
         var cases = DamagedAssetRun.ShippedFiles()
             .SelectMany(f => s_walks.Where(w => w.Reads(f)).SelectMany(w => DamagedAsset.KindsFor(f).Select(k => (w.Walk, Damage: new DamagedAsset(f, k)))))
-            .Where(c => only == "all" || $"{c.Walk} {c.Damage}".Contains(only, StringComparison.OrdinalIgnoreCase))
+            .Where(c => only == "all" || (listed?.Contains($"{c.Walk}\t{c.Damage}") ?? $"{c.Walk} {c.Damage}".Contains(only, StringComparison.OrdinalIgnoreCase)))
             // The clips share one reader and come last, so a cut-short campaign has met every other kind of file.
             .OrderBy(c => IsClip(c.Damage.RelativePath))
             .ToList();
