@@ -102,8 +102,19 @@ public sealed class DamagedActivityAssetTests(ITestOutputHelper output)
                     lock (queue)
                         File.AppendAllText(report + ".started", $"{c.Walk}\t{c.Damage}\n");
                 }
-                var outcome = DamagedAssetRun.Play(c.Damage, c.Walk);
-                string verdict = !outcome.Applied ? "not applied" : outcome.Failure(Baseline(c.Walk)) ?? "ok";
+                DamagedAssetOutcome outcome;
+                string verdict;
+                // Thrown on a thread of its own, a setup or baseline fault would end the whole test host.
+                try
+                {
+                    outcome = DamagedAssetRun.Play(c.Damage, c.Walk);
+                    verdict = !outcome.Applied ? "not applied" : outcome.Failure(Baseline(c.Walk)) ?? "ok";
+                }
+                catch (Exception e)
+                {
+                    outcome = new DamagedAssetOutcome(c.Damage, [], Applied: true, -1, [], e.ToString());
+                    verdict = "the run threw: " + e.Message;
+                }
                 if (outcome.Applied)
                     Interlocked.Increment(ref applied);
                 if (verdict != "ok" && verdict != "not applied")
