@@ -54,7 +54,7 @@ internal static class AssetFileReader
                 reader.Skip();
             }
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
         }
         return null;
@@ -69,6 +69,13 @@ internal static class AssetFileReader
             var text = new TextAsset(bytes) { Name = StemOf(file) };
             registerEarly(text);
             return text;
+        }
+        // The parser leaves text inside strings to be decoded when read, where a damaged byte would throw mid-asset.
+        if (!System.Text.Unicode.Utf8.IsValid(bytes))
+        {
+            parsed?.Dispose();
+            ctx.Error(string.Empty, "the file is not valid UTF-8 text");
+            return null;
         }
         var doc = parsed ?? Parse(bytes, ctx);
         if (doc is null)
