@@ -57,6 +57,7 @@ public sealed class AssetBundle
             return null;
         if (_loaded.TryGetValue(file, out var cached))
             return cached;
+        _registry.NoteAsked(System.IO.Path.Combine(Path, file));
         var ctx = new AssetReadContext(this, _registry, AssetFileReader.StemOf(file), _errors);
         byte[] bytes;
         try
@@ -100,6 +101,7 @@ public sealed class AssetBundle
             request.Complete(cached);
             return request;
         }
+        _registry.NoteAsked(System.IO.Path.Combine(Path, file));
         var mainThread = _registry.MainThread();
         // Counted as in flight until the result is posted, so a scripted run can wait for it and stay the same on any machine.
         mainThread.OperationStarted();
@@ -258,7 +260,8 @@ public sealed class AssetBundle
             if (!AssetFileReader.IsJson(file) && AssetFileReader.ImportMedia(_registry, file, bytes, _source.ReadAllBytes) is { } imported)
                 return new Payload(bytes, null, null, imported);
             JsonDocument? doc = null;
-            if (AssetFileReader.IsJson(file))
+            // Text that is not UTF-8 is left for the main thread to report.
+            if (AssetFileReader.IsJson(file) && System.Text.Unicode.Utf8.IsValid(bytes))
             {
                 try
                 {
