@@ -73,6 +73,18 @@ public sealed class TreehouseDamagedAssetFuzzTests(ITestOutputHelper output)
         Assert.True(failures.Count == 0, string.Join('\n', failures.Select(f => $"{f.Case}: {f.Failure}")));
     }
 
+    [Fact]
+    public void A_first_visit_whose_island_cannot_open_takes_the_player_into_the_treehouse_instead_of_reopening_itself()
+    {
+        // A zone the island cannot set up keeps the island shut; the first visit has already moved the step past itself.
+        var outcome = DamagedAssetRun.Play(new DamagedAsset("Bundles/android/items/ElephantZoneConfig.json", AssetDamage.Missing), "startup.play");
+
+        Assert.True(outcome.Fatal is null && outcome.ExitCode == 0, $"exit {outcome.ExitCode} {outcome.Fatal}");
+        Assert.Contains(outcome.ErrorLines, l => l.Contains("The screen IslandState cannot open and the player stays on TreehouseFtueState", StringComparison.Ordinal));
+        Assert.DoesNotContain(outcome.ErrorLines, l => l.Contains("The screen TreehouseFtueState cannot open", StringComparison.Ordinal));
+        Assert.Equal("TreehouseState", outcome.EndedOn);
+    }
+
     /// <summary>The cases asked for: the known ones and a seeded draw, or every one with QUIB_DAMAGE_ALL=1, or those QUIB_DAMAGE_ONLY picks.</summary>
     private static List<WalkDamage> Cases(IReadOnlyDictionary<string, DamagedAssetOutcome> baselines)
     {
