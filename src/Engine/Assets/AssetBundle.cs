@@ -187,9 +187,9 @@ public sealed class AssetBundle
         try
         {
             guid = AssetFileReader.ScanGuid(ReadFile(file));
-            // A damaged file that still has a copy is found by the GUID of its copy.
-            if (string.IsNullOrEmpty(guid) && _registry.BuiltIn.Read(Name, file) is { } copy)
-                guid = AssetFileReader.ScanGuid(copy);
+            // A damaged file that still has a copy is found by the GUID of its copy, a GUID that damage changed included.
+            if (_registry.BuiltIn.Read(Name, file) is { } copy && AssetFileReader.ScanGuid(copy) is { Length: > 0 } copyGuid)
+                guid = copyGuid;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
