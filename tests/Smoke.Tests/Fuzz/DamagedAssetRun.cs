@@ -126,7 +126,14 @@ internal static partial class DamagedAssetRun
         string? fatal = null;
         if (!game.WaitForExit(s_runLimit))
         {
-            game.Kill(entireProcessTree: true);
+            try
+            {
+                game.Kill(entireProcessTree: true);
+            }
+            catch (InvalidOperationException)
+            {
+                // It ended between the wait and the kill.
+            }
             fatal = $"the walk did not end within {s_runLimit.TotalSeconds} s";
         }
         game.WaitForExit();

@@ -9,7 +9,7 @@ namespace Quib.Smoke.Tests;
 /// Each file is damaged under the first walk (in <see cref="s_walks"/>' order) that reads an asset from it, as its untouched
 /// run records. CI runs the known cases and a fixed draw; QUIB_DAMAGE_ALL=1 runs every such file with every damage that
 /// applies to it, QUIB_DAMAGE_EVERY_WALK=1 with every walk that reads it, QUIB_DAMAGE_ONLY=text the cases whose
-/// description ("walk: file damage") holds the text; QUIB_DAMAGE_REPORT=path writes each verdict to path.treehouse.</summary>
+/// description ("walk: file damage") holds the text (or one of several joined by '|'); QUIB_DAMAGE_REPORT=path writes each verdict to path.treehouse.</summary>
 public sealed class TreehouseDamagedAssetFuzzTests(ITestOutputHelper output)
 {
     private const int SampleSeed = 20270102;
@@ -34,6 +34,29 @@ public sealed class TreehouseDamagedAssetFuzzTests(ITestOutputHelper output)
     // The damages known to have ended or stalled a walk, kept in the sample whatever the seed draws.
     private static readonly WalkDamage[] s_known =
     [
+        new("wardrobe.play", new("Bundles/android/states/TreehouseState.json", AssetDamage.EveryNumberHuge)),
+        new("startup.play", new("Bundles/android/states/TreehouseFtueState.json", AssetDamage.EveryNumberHuge)),
+        new("startup.play", new("Bundles/android/items/FoodItemCatalog.json", AssetDamage.FirstMemberRemoved)),
+        new("startup.play", new("Bundles/android/items/WardrobeItemCatalog.json", AssetDamage.FirstMemberRemoved)),
+        new("startup.play", new("Bundles/android/items/WardrobeItemCatalog.json", AssetDamage.EveryNumberNegative)),
+        new("wardrobe.play", new("Bundles/android/states/TreehouseWardrobeState.json", AssetDamage.EveryNumberNegative)),
+        new("wardrobe.play", new("Bundles/android/items/AddonHatStraw.json", AssetDamage.FirstArrayAnObject)),
+        new("wardrobe.play", new("Bundles/android/animations/QuibWardrobeAnimationStateMachine.json", AssetDamage.FirstArrayAnObject)),
+        new("startup.play", new("Bundles/android/AssetCatalog.json", AssetDamage.FirstMemberRemoved)),
+        new("startup.play", new("Bundles/android/items/ElephantZoneConfig.json", AssetDamage.Missing)),
+        new("startup.play", new("Bundles/android/ui/IslandStateUi.json", AssetDamage.WrongKind)),
+        new("startup.play", new("Bundles/android/items/IconAnimalDolphin.json", AssetDamage.TooLarge)),
+        new("startup.play", new("Bundles/android/items/IconFoodApple.json", AssetDamage.Missing)),
+        new("fridge-buy.play", new("Bundles/android/items/IconFoodBanana.json", AssetDamage.Missing)),
+        new("startup.play", new("Bundles/android/treehouse/TreehouseToiletDoorOpenTimeline.json", AssetDamage.Missing)),
+        new("startup.play", new("Bundles/android/treehouse/FeedingFoodConsumeTimeline.json", AssetDamage.Missing)),
+        new("startup.play", new("Bundles/android/treehouse/FeedingFoodCarouselItemHolder.json", AssetDamage.Missing)),
+        new("startup.play", new("Bundles/android/ui/LevelUpDialogIncrement.json", AssetDamage.Missing)),
+        new("fridge-buy.play", new("Bundles/android/treehouse/FridgeUnlockFoodTimeline.json", AssetDamage.Missing)),
+        new("startup.play", new("Bundles/android/animations/RabbitGuideAnimationStateMachine.json", AssetDamage.FirstArrayAnObject)),
+        new("startup.play", new("Bundles/android/localization/EnglishTranslations.json", AssetDamage.BitFlips)),
+        new("startup.play", new("Bundles/android/core/MainTemplate.json", AssetDamage.BitFlips)),
+        new("startup.play", new("Bundles/android/animations/QuibHammockSleep.json", AssetDamage.BitFlips)),
     ];
 
     [Fact]
@@ -55,8 +78,19 @@ public sealed class TreehouseDamagedAssetFuzzTests(ITestOutputHelper output)
         var outcomes = new ConcurrentBag<(WalkDamage Case, DamagedAssetOutcome Outcome, string? Failure)>();
         DamagedAssetFuzzTests.RunInParallel(cases, c =>
         {
-            var outcome = DamagedAssetRun.Play(c.Damage, c.Walk, apart: true);
-            string? failure = outcome.Failure(apart[c.Walk]);
+            DamagedAssetOutcome outcome;
+            string? failure;
+            try
+            {
+                outcome = DamagedAssetRun.Play(c.Damage, c.Walk, apart: true);
+                failure = outcome.Failure(apart[c.Walk]);
+            }
+            catch (Exception e) when (e is IOException or InvalidOperationException or System.ComponentModel.Win32Exception)
+            {
+                // On a thread of its own, an escaping exception would take the whole test process with it.
+                outcome = new DamagedAssetOutcome(c.Damage, [], Applied: true, -1, [], "the run could not be made: " + e.Message) { Walk = c.Walk };
+                failure = outcome.Fatal;
+            }
             outcomes.Add((c, outcome, failure));
             if (report is not null)
             {
@@ -95,7 +129,10 @@ public sealed class TreehouseDamagedAssetFuzzTests(ITestOutputHelper output)
             .OrderBy(c => Array.IndexOf(s_walks, c.Walk))
             .ToList();
         if (Environment.GetEnvironmentVariable("QUIB_DAMAGE_ONLY") is { Length: > 0 } only)
-            return everything.Where(c => c.ToString().Contains(only, StringComparison.OrdinalIgnoreCase)).ToList();
+        {
+            var texts = only.Split('|', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            return everything.Concat(s_known).Distinct().Where(c => texts.Any(t => c.ToString().Contains(t, StringComparison.OrdinalIgnoreCase))).ToList();
+        }
         if (Environment.GetEnvironmentVariable("QUIB_DAMAGE_ALL") == "1" || everyWalk)
             return everything;
         var random = new RandomSource(SampleSeed);
