@@ -72,6 +72,7 @@ public sealed class AssetBundle
 
     private Asset? Load(string file)
     {
+        _registry.NoteAsked(System.IO.Path.Combine(Path, file));
         var ctx = new AssetReadContext(this, _registry, AssetFileReader.StemOf(file), _errors);
         byte[] bytes;
         try
@@ -115,6 +116,7 @@ public sealed class AssetBundle
             request.Complete(cached);
             return request;
         }
+        _registry.NoteAsked(System.IO.Path.Combine(Path, file));
         var mainThread = _registry.MainThread();
         // Counted as in flight until the result is posted, so a scripted run can wait for it and stay the same on any machine.
         mainThread.OperationStarted();
@@ -206,9 +208,9 @@ public sealed class AssetBundle
         try
         {
             guid = AssetFileReader.ScanGuid(ReadFile(file));
-            // A damaged file that still has a copy is found by the GUID of its copy.
-            if (string.IsNullOrEmpty(guid) && _registry.BuiltIn.Read(Name, file) is { } copy)
-                guid = AssetFileReader.ScanGuid(copy);
+            // A damaged file that still has a copy is found by the GUID of its copy, a GUID that damage changed included.
+            if (_registry.BuiltIn.Read(Name, file) is { } copy && AssetFileReader.ScanGuid(copy) is { Length: > 0 } copyGuid)
+                guid = copyGuid;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -279,7 +281,8 @@ public sealed class AssetBundle
             if (!AssetFileReader.IsJson(file) && AssetFileReader.ImportMedia(_registry, file, bytes, _source.ReadAllBytes) is { } imported)
                 return new Payload(bytes, null, null, imported);
             JsonDocument? doc = null;
-            if (AssetFileReader.IsJson(file))
+            // Text that is not UTF-8 is left for the main thread to report.
+            if (AssetFileReader.IsJson(file) && System.Text.Unicode.Utf8.IsValid(bytes))
             {
                 try
                 {

@@ -6,6 +6,7 @@ public sealed class AssetBundleRegistry
     private readonly List<AssetBundle> _bundles = new();
     private readonly SynchronizationContext? _mainThread;
     private World? _prototypes;
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> _filesAsked = new(StringComparer.Ordinal);
 
     /// <param name="mainThread">Where background loads finish; when null, the context current when each load starts.</param>
     /// <param name="importers">How media files become assets; by default the engine's own importers.</param>
@@ -24,6 +25,11 @@ public sealed class AssetBundleRegistry
     public Func<string, string?>? FileOfAsset { get; set; }
 
     public IReadOnlyList<AssetBundle> LoadedBundles => _bundles;
+
+    /// <summary>The full path of every file an asset was first read from, in a bundle or not, unloaded bundles included (for diagnostics and tests).</summary>
+    public IReadOnlyCollection<string> FilesAsked => (IReadOnlyCollection<string>)_filesAsked.Keys;
+
+    internal void NoteAsked(string path) => _filesAsked.TryAdd(path, 0);
 
     /// <summary>The importers that turn media files (models, images) into assets.</summary>
     public AssetImporterRegistry Importers { get; }
@@ -98,6 +104,7 @@ public sealed class AssetBundleRegistry
         bool hasCopy = copyKey is not null && BuiltIn.Holds(copyKey);
         var ctx = new AssetReadContext(null, this, AssetFileReader.StemOf(file), hasCopy ? null : errors, quiet: hasCopy);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        NoteAsked(Path.GetFullPath(path));
         Asset? asset = null;
         bool missing = false;
         try

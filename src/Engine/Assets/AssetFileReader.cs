@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Quib.Engine;
 
@@ -26,6 +27,12 @@ internal static class AssetFileReader
     /// <summary>Parses a JSON file, or reports why it cannot be parsed.</summary>
     public static JsonDocument? Parse(byte[] bytes, AssetReadContext ctx)
     {
+        // The parser leaves the bytes inside strings unchecked, and reading such a string later throws.
+        if (!Utf8.IsValid(bytes))
+        {
+            ctx.Error(string.Empty, "the file is not valid JSON: it is not valid UTF-8 text");
+            return null;
+        }
         try
         {
             return JsonDocument.Parse(bytes, JsonOptions);
@@ -56,6 +63,7 @@ internal static class AssetFileReader
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // InvalidOperationException: the GUID's text is not UTF-8.
         }
         return null;
     }
@@ -69,13 +77,6 @@ internal static class AssetFileReader
             var text = new TextAsset(bytes) { Name = StemOf(file) };
             registerEarly(text);
             return text;
-        }
-        // The parser leaves text inside strings to be decoded when read, where a damaged byte would throw mid-asset.
-        if (!System.Text.Unicode.Utf8.IsValid(bytes))
-        {
-            parsed?.Dispose();
-            ctx.Error(string.Empty, "the file is not valid UTF-8 text");
-            return null;
         }
         var doc = parsed ?? Parse(bytes, ctx);
         if (doc is null)

@@ -142,6 +142,21 @@ public sealed class DataAssetReadingTests : IDisposable
     }
 
     [Fact]
+    public void A_file_whose_text_is_not_utf8_gives_null_and_an_error_rather_than_throwing()
+    {
+        _folder.Write("b/Broken.json", "{ \"$type\": \"" + SettingsType + "\", \"$guid\": \"g1\", \"Title\": \"ab\" }");
+        byte[] bytes = File.ReadAllBytes(_folder.Combine("b/Broken.json"));
+        // Bit flips inside the GUID's and the title's text: bytes no UTF-8 sequence starts with.
+        bytes[Array.IndexOf(bytes, (byte)'1')] = 0xFF;
+        bytes[Array.LastIndexOf(bytes, (byte)'b')] = 0xC3;
+        File.WriteAllBytes(_folder.Combine("b/Broken.json"), bytes);
+        var bundle = _registry.LoadFromFile(_folder.Combine("b"))!;
+
+        Assert.Null(bundle.LoadAsset("Broken"));
+        Assert.Contains(bundle.Errors, e => e.Contains("Asset 'Broken'") && e.Contains("not valid UTF-8 text"));
+    }
+
+    [Fact]
     public void References_resolve_by_guid_across_loaded_bundles_and_cycles_resolve()
     {
         _folder.Write("shared/Base.json", $$"""{ "$type": "{{SettingsType}}", "$guid": "g-base", "Count": 1 }""");

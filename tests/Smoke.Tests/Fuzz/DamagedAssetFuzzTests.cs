@@ -126,7 +126,7 @@ public sealed class DamagedAssetFuzzTests(ITestOutputHelper output)
     }
 
     /// <summary>Each run on a thread of its own, so each game's context stays its own; a few at a time on a shared machine.</summary>
-    private static void RunInParallel(IReadOnlyList<DamagedAsset> cases, Action<DamagedAsset> run)
+    internal static void RunInParallel<T>(IReadOnlyList<T> cases, Action<T> run)
     {
         int width = int.TryParse(Environment.GetEnvironmentVariable("QUIB_DAMAGE_PARALLEL"), out int asked) && asked > 0
             ? asked

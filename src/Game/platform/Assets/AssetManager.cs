@@ -55,6 +55,9 @@ public sealed partial class AssetManager
     /// <summary>The bundles loaded or being loaded, by name (for diagnostics and tests).</summary>
     public IReadOnlyDictionary<string, BundleLoadInfo> LoadedBundles => _loadedBundles;
 
+    /// <summary>The full path of every file an asset was read from since start-up (for diagnostics and tests).</summary>
+    public IReadOnlyCollection<string> FilesAsked => _bundles.FilesAsked;
+
     private bool Quitting => _quitting || EngineApp.IsQuitting;
 
     /// <summary>The next owner id; owner 0 is the bootstrap's.</summary>
