@@ -26,10 +26,11 @@ public sealed partial class AnimationStateMachinePlayer
             parameter.ResetTrigger();
     }
 
-    // A machine whose file lost its parameters (damaged, and left out as it loaded) has fewer than the code steers: those do nothing.
+    // A machine whose file lost its parameter list (damaged, and left out as it loaded) plays without it; a position outside
+    // a list it has is the caller's fault.
     private Parameter? ParameterOrNull(int index)
     {
         var parameters = Instance._parameters;
-        return (uint)index < (uint)parameters.Length ? parameters[index] : null;
+        return parameters.Length == 0 ? null : parameters[index];
     }
 }
