@@ -1,6 +1,7 @@
 namespace Quib.Smoke.Tests;
 
-/// <summary>What a run that went well leaves a player: warnings and errors on the console, the rest in the log file, and no crash log.</summary>
+/// <summary>What a run that went well leaves a player: warnings and errors on the console, the rest in the log file, no crash log,
+/// and no shipped file reported as damaged.</summary>
 public sealed class QuietRunTests : IDisposable
 {
     private readonly ScratchFolder _folder = new("quib-quiet-");
@@ -14,7 +15,8 @@ public sealed class QuietRunTests : IDisposable
     {
         string data = _folder.Combine("data");
         var error = new StringWriter();
-        string[] args = ["--headless", "--frames", "300", "--data-dir", data];
+        // Far enough for the first room, where Quib is rigged from his model.
+        string[] args = ["--headless", "--frames", "450", "--data-dir", data];
 
         int code = InProcessGame.Run(verbose ? [.. args, "--verbose"] : args, TextWriter.Null, error);
 
@@ -24,6 +26,7 @@ public sealed class QuietRunTests : IDisposable
         Assert.Equal(verbose, error.ToString().Contains("watchdog spawned from pthread_t", StringComparison.Ordinal));
         if (!verbose)
             Assert.DoesNotContain("[Log]", error.ToString());
+        Assert.DoesNotContain("is damaged", error.ToString());
         Assert.False(File.Exists(Path.Combine(data, "crash_reports.jsonl")), "a run that did not crash left a crash log");
     }
 }

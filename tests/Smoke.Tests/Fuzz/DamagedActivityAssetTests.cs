@@ -7,6 +7,7 @@ namespace Quib.Smoke.Tests;
 /// without the feature, names the file and never crashes or stalls. QUIB_ACTIVITY_DAMAGE=text runs every activity file
 /// whose damage description holds the text ("all" for every one, "@path" the cases listed there) with each walk that reads it
 /// (QUIB_DAMAGE_REPORT=path writes each verdict there, QUIB_DAMAGE_PARALLEL=n runs n games at once).</summary>
+[Collection(nameof(DamagedAssetCollection))]
 public sealed class DamagedActivityAssetTests(ITestOutputHelper output)
 {
     private static readonly ConcurrentDictionary<string, Lazy<DamagedAssetOutcome>> s_baselines = new();

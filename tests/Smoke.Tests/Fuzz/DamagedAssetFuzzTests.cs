@@ -8,6 +8,7 @@ namespace Quib.Smoke.Tests;
 /// play on, report the file by name and never crash. CI runs a fixed sample; QUIB_DAMAGE_ALL=1 runs every file with every
 /// damage that applies to it, QUIB_DAMAGE_ONLY=text the damages whose description holds the text
 /// (QUIB_DAMAGE_REPORT=path writes each run's verdict there).</summary>
+[Collection(nameof(DamagedAssetCollection))]
 public sealed class DamagedAssetFuzzTests(ITestOutputHelper output)
 {
     private const int SampleSeed = 20261231;

@@ -10,6 +10,7 @@ namespace Quib.Smoke.Tests;
 /// run records. CI runs the known cases and a fixed draw; QUIB_DAMAGE_ALL=1 runs every such file with every damage that
 /// applies to it, QUIB_DAMAGE_EVERY_WALK=1 with every walk that reads it, QUIB_DAMAGE_ONLY=text the cases whose
 /// description ("walk: file damage") holds the text (or one of several joined by '|'); QUIB_DAMAGE_REPORT=path writes each verdict to path.treehouse.</summary>
+[Collection(nameof(DamagedAssetCollection))]
 public sealed class TreehouseDamagedAssetFuzzTests(ITestOutputHelper output)
 {
     private const int SampleSeed = 20270102;

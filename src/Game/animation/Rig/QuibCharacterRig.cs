@@ -31,12 +31,25 @@ public static class QuibCharacterRig
         var missing = s_joints.Where(j => model.FindNode(j) < 0).ToList();
         foreach (var surface in s_skinnedSurfaces)
         {
-            int node = model.FindNode(surface);
-            // One primitive: the skinned renderer then sits on the node itself, where the rig looks for it.
-            if (node < 0 || model.Nodes[node] is not { Mesh: >= 0, Skin: >= 0 } drawn || model.Meshes[drawn.Mesh].Primitives.Count != 1)
+            if (!HasSkinnedSurface(model, surface))
                 missing.Add("skinned " + surface);
         }
         return missing.Count == 0 ? null : "it has no " + string.Join(", ", missing) + " to rig Quib";
+    }
+
+    // Instantiated, a skinned mesh of one primitive draws on its node, one of several on a child named after each primitive's
+    // material: either way an object of the surface's name carries its skinned renderer.
+    private static bool HasSkinnedSurface(ModelAsset model, string surface)
+    {
+        foreach (var node in model.Nodes)
+        {
+            if (node is not { Mesh: >= 0, Skin: >= 0 })
+                continue;
+            var primitives = model.Meshes[node.Mesh].Primitives;
+            if (primitives.Count == 1 ? node.Name == surface : primitives.Any(p => p.Material >= 0 && p.Material < model.Materials.Count && model.Materials[p.Material].Name == surface))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Rigs the model (once) and returns its character; null when the model lacks the joints of Quib's skeleton.</summary>
