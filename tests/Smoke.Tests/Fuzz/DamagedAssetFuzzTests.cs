@@ -26,6 +26,8 @@ public sealed class DamagedAssetFuzzTests(ITestOutputHelper output)
         new("Bundles/android/island/Barrier.json", AssetDamage.WrongKind),
         new("Bundles/android/island/CoinView.json", AssetDamage.WrongKind),
         new("Bundles/android/island/WoodTreeViewData.json", AssetDamage.WrongKind),
+        new("Bundles/android/island/WoodTreeViewData.json", AssetDamage.EveryNumberHuge),
+        new("Bundles/android/island/HeartXpViewData.json", AssetDamage.Missing),
         new("Bundles/android/island/StandInPlaceableView.json", AssetDamage.WrongKind),
         new("Bundles/android/island/StandInPlaceableViewData.json", AssetDamage.WrongKind),
         new("Bundles/android/ui/IslandBlackBarsShow.json", AssetDamage.WrongKind),
