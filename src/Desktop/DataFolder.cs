@@ -11,11 +11,13 @@ internal sealed class DataFolder : IDisposable
     public const string SettingsFileName = "settings.json";
 
     private FileStream? _lock;
+    private bool _lockWriteReported;
 
-    private DataFolder(string path, FileStream? lockFile, FileSettingsStore settings)
+    private DataFolder(string path, FileStream? lockFile, bool lockWriteReported, FileSettingsStore settings)
     {
         Path = path;
         _lock = lockFile;
+        _lockWriteReported = lockWriteReported;
         Settings = settings;
     }
 
@@ -37,10 +39,10 @@ internal sealed class DataFolder : IDisposable
             if (File.Exists(path))
                 throw new DataFolderException(path, "it is a file, not a folder");
             Directory.CreateDirectory(path);
-            lockFile = TakeLock(path, openWritable);
+            lockFile = TakeLock(path, openWritable, out bool lockWriteReported);
             CheckStoresReadable(path);
             var settings = new FileSettingsStore(System.IO.Path.Combine(path, SettingsFileName));
-            return new DataFolder(path, lockFile, settings);
+            return new DataFolder(path, lockFile, lockWriteReported, settings);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -57,17 +59,30 @@ internal sealed class DataFolder : IDisposable
     public void Dispose()
     {
         // The file stays: removing it would let a third copy lock a new file while a second still waits on the old one.
-        _lock?.Dispose();
+        var lockFile = _lock;
         _lock = null;
+        try
+        {
+            lockFile?.Dispose();
+        }
+        catch (IOException e)
+        {
+            // The process id a full disk refused is only for people, and was reported when it was refused; the lock goes with the handle.
+            if (!_lockWriteReported)
+                EngineLog.LogWarning($"the lock file '{lockFile!.Name}' could not be written at exit ({e.Message}); the folder is released all the same");
+            _lockWriteReported = true;
+        }
     }
 
+    // Unbuffered, so a process id that a full disk refuses fails where it is written and nothing waits to be written at exit.
     private static FileStream OpenWritable(string lockPath) =>
-        new(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        new(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
 
     // An exclusive lock on an open file; the system drops it when the process ends, however it ends. Only a lock another live
     // process holds means a second copy: a folder that is read-only or full plays on, saving when it can.
-    private static FileStream? TakeLock(string folder, Func<string, FileStream> openWritable)
+    private static FileStream? TakeLock(string folder, Func<string, FileStream> openWritable, out bool writeReported)
     {
+        writeReported = false;
         var lockPath = System.IO.Path.Combine(folder, LockFileName);
         FileStream stream;
         try
@@ -88,6 +103,7 @@ internal sealed class DataFolder : IDisposable
         {
             // The lock is held all the same; the process id in it is only for people.
             EngineLog.LogWarning($"the lock file '{lockPath}' could not be written ({e.Message}); the folder stays locked for this copy");
+            writeReported = true;
         }
         return stream;
     }

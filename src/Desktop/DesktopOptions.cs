@@ -12,7 +12,9 @@ internal sealed class DesktopOptions
           --screenshot PATH  save the last frame as a PNG (needs the window)
           --data-dir PATH    where saves, logs and caches go (default $XDG_DATA_HOME/quib)
           --content-dir PATH the folder holding the game's Bundles and Audio (default beside the executable)
-          --play FILE        replay the taps, keys and shots of a play file at a fixed 1/60 s step
+          --play FILE        replay the taps, keys and shots of a play file at a fixed 1/60 s step; its "# setup:"
+                             lines are done first on the --data-dir, which must be new or empty
+          --no-setup         with --play: play on the --data-dir as it is, without the file's setup lines
           --window WxH       open the window at this size in pixels (default 1280x720), e.g. 900x700 (headless: the screen it plays on)
           --quality TIER     rate the device low, medium or high for this run instead of probing it
                              (the setting "QualityTier" in settings.json does the same for every run)
@@ -27,6 +29,7 @@ internal sealed class DesktopOptions
                              Shift+F1 on the washing screen: a jump to its next step, mudding to drying,
                              on the water polo screen: its level, curve and hit ratio shown, Shift+F4 / Shift+F6 the
                              previous / next level, Shift+F7 the tutorial run again, Shift+F12 the next difficulty curve)
+          --verbose          also show the log's information lines on the console (they always go to the log file)
           --help             show this text
         """;
 
@@ -46,6 +49,12 @@ internal sealed class DesktopOptions
     public string? PlayPath { get; private set; }
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>Skips the play file's setup lines: the caller made them already, or wants the folder as it is.</summary>
+    public bool NoSetup { get; private set; }
+
+    /// <summary>Echoes information lines to the console too, not only warnings and errors.</summary>
+    public bool Verbose { get; private set; }
 
     /// <summary>Turns the developer switch on for this run.</summary>
     public bool Developer { get; private set; }
@@ -78,6 +87,12 @@ internal sealed class DesktopOptions
             {
                 case "--headless":
                     options.Headless = true;
+                    break;
+                case "--no-setup":
+                    options.NoSetup = true;
+                    break;
+                case "--verbose":
+                    options.Verbose = true;
                     break;
                 case "--developer":
                     options.Developer = true;

@@ -13,6 +13,9 @@ public static class Program
     public const int ExitFailure = 1;
     public const int ExitNoDisplay = 2;
 
+    /// <summary>A start without the game's content ends as one whose content fails at its first asset would.</summary>
+    public const int ExitNoContent = NativeProcess.FatalExceptionExitCode;
+
     private const string Title = "Quib";
     private const string DataFolderName = "quib";
 
@@ -64,6 +67,8 @@ public static class Program
             error.WriteLine($"quib: cannot open a window: {reason}. Run it under a display (for example xvfb-run), or pass --headless.");
             return ExitNoDisplay;
         }
+        if (play is not null && !options.NoSetup && !PlaySetupRun.Make(options, error, nativeOptions))
+            return ExitFailure;
 
         // Each run is a new game with a context of its own; it stays current afterwards, so a host in the same process reads the game it ran.
         EngineContext.Enter(new EngineContext());
@@ -71,8 +76,17 @@ public static class Program
         EngineApp.DataFolderName = DataFolderName;
         if (options.ContentDirectory is { } content)
             EngineApp.DataPath = Path.GetFullPath(content);
+        // Without its bundles the game could only fail on its first asset, naming a download folder the player never gave.
+        if (!Directory.Exists(Path.Combine(EngineApp.DataPath, "Bundles", "android")))
+        {
+            error.WriteLine($"quib: no game content in '{EngineApp.DataPath}': its Bundles/android folder is missing"
+                + (options.ContentDirectory is null ? "; reinstall the game." : "; --content-dir takes a folder holding the game's Bundles and Audio."));
+            return ExitNoContent;
+        }
         // On before the folder opens: a damaged settings file is reported while it is read.
         EngineLog.EchoToConsole = true;
+        // A player's console shows what went wrong; what went on stays in the log file.
+        EngineContext.Current.Log.EchoInformation = options.Verbose;
         EngineContext.Current.Log.EchoWriter = error;
         DataFolder folder;
         try

@@ -21,7 +21,10 @@ public sealed class DesktopNative
 
         CrashReporter = new NativeCrashReporter(Runtime.DataFolder, world.Clock, options.EndProcess);
         CrashReporter.Register(activity);
-        Watchdog = new NativeWatchdog(CrashReporter, options.EndProcessOnStall ? options.EndProcess : null, () => world.Time.FrameCount);
+        var progress = world.Context.Progress;
+        Watchdog = new NativeWatchdog(CrashReporter, options.EndProcessOnStall ? options.EndProcess : null, () => world.Time.FrameCount, () => progress.CurrentStep);
+        // A long loading step that moves on is no hang, however slowly a busy machine lets it run.
+        progress.Advanced += Watchdog.NoteProgress;
         Runtime.RegisterClass(Watchdog);
         Runtime.RegisterClass(new NativeCpuInfo());
         Runtime.RegisterClass(new NativeMaliGpuInfo());

@@ -19,26 +19,43 @@ public sealed class NativeCrashReporterTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void Every_crash_report_call_becomes_one_line_in_the_crash_log()
+    public void Breadcrumbs_and_metadata_wait_for_a_report_which_the_trail_precedes_and_the_metadata_rides_in()
     {
         var activity = _runtime.CurrentActivity;
         activity.Call("reportBreadcrumbWithMetadata", "entered island", "{\"from\":\"home\"}", "Navigation");
         activity.Call("reportBreadcrumbWithMetadata", "plain", "null", "Manual");
         activity.Call("addErrorReportingMetadata", "GAME DATA", "currency-coins", "120");
         activity.Call("addErrorReportingMetadata", "GAME DATA", "currency-coins", "125");
+        string log = Path.Combine(_folder.Path, NativeCrashReporter.FileName);
+        // A run with nothing to report leaves no crash log.
+        Assert.False(File.Exists(log));
+
         activity.Call("reportNonFatalError", "System.AggregateException: Dispatch exception", new[] { "A.B;()", "C.D;(int)" });
+        activity.Call("reportBreadcrumbWithMetadata", "after", "null", "Log");
+        activity.Call("reportNonFatalError", "second", Array.Empty<string>());
 
-        var lines = JsonLines.Read(Path.Combine(_folder.Path, NativeCrashReporter.FileName));
-
-        Assert.Equal(["reportBreadcrumbWithMetadata", "reportBreadcrumbWithMetadata", "addErrorReportingMetadata", "addErrorReportingMetadata", "reportNonFatalError"],
+        var lines = JsonLines.Read(log);
+        Assert.Equal(["reportBreadcrumbWithMetadata", "reportBreadcrumbWithMetadata", "reportNonFatalError", "reportBreadcrumbWithMetadata", "reportNonFatalError"],
             lines.Select(l => l.GetProperty("call").GetString()));
         Assert.Equal("2024-05-06T07:08:09.0000000Z", lines[0].GetProperty("time").GetString());
         Assert.Equal("home", lines[0].GetProperty("metadata").GetProperty("from").GetString());
         Assert.Equal("Navigation", lines[0].GetProperty("type").GetString());
-        var report = lines[4];
+        var report = lines[2];
         Assert.Equal(["A.B;()", "C.D;(int)"], report.GetProperty("stack").EnumerateArray().Select(e => e.GetString()));
         Assert.Equal("125", report.GetProperty("metadata").GetProperty("GAME DATA").GetProperty("currency-coins").GetString());
         Assert.Empty(_end.Calls);
+    }
+
+    [Fact]
+    public void The_trail_keeps_only_its_latest_breadcrumbs()
+    {
+        for (int i = 0; i < NativeCrashReporter.TrailLength + 5; i++)
+            _reporter.ReportBreadcrumb("crumb " + i, null, "Log");
+        _reporter.ReportNonFatalError("boom", null);
+
+        var lines = JsonLines.Read(_reporter.LogPath);
+        Assert.Equal(NativeCrashReporter.TrailLength + 1, lines.Count);
+        Assert.Equal("crumb 5", lines[0].GetProperty("message").GetString());
     }
 
     [Fact]
@@ -59,7 +76,8 @@ public sealed class NativeCrashReporterTests : IDisposable
     public void A_breadcrumb_whose_metadata_is_not_json_keeps_the_text()
     {
         _reporter.ReportBreadcrumb("m", "not json", "Log");
+        _reporter.ReportNonFatalError("boom", null);
 
-        Assert.Equal("not json", Assert.Single(JsonLines.Read(_reporter.LogPath)).GetProperty("metadata").GetString());
+        Assert.Equal("not json", JsonLines.Read(_reporter.LogPath)[0].GetProperty("metadata").GetString());
     }
 }

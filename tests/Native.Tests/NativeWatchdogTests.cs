@@ -98,6 +98,28 @@ public sealed class NativeWatchdogTests : IDisposable
         Assert.Equal(Limit, Assert.Single(JsonLines.Read(_reporter.LogPath)).GetProperty("mainThread").GetProperty("limitMs").GetInt32());
     }
 
+    [Fact]
+    public void Time_a_busy_machine_keeps_the_threads_waiting_for_a_processor_moves_the_deadline_on()
+    {
+        // A thread of the game that waits to run as long as the wall clock moves: the machine is busy, not the game stuck.
+        long waitedNs = 0;
+        bool busy = true;
+        var clock = Stopwatch.StartNew();
+        var withheld = new WithheldTime(() => [(7, busy ? clock.Elapsed.Ticks * 100 : Volatile.Read(ref waitedNs))]);
+        var watchdog = new NativeWatchdog(_reporter, _end.End, () => _frame, null, withheld);
+        _watchdogs.Add(watchdog);
+        watchdog.Spawn(Limit);
+
+        Assert.False(watchdog.WaitForFire(TimeSpan.FromMilliseconds(Limit * 4)));
+
+        // The machine is free again and the main thread still makes no progress: a stall after one more limit.
+        Volatile.Write(ref waitedNs, clock.Elapsed.Ticks * 100);
+        busy = false;
+        var freed = Stopwatch.StartNew();
+        Assert.True(watchdog.WaitForFire(TimeSpan.FromSeconds(10)));
+        Assert.True(freed.ElapsedMilliseconds < Limit * 3, $"fired {freed.ElapsedMilliseconds} ms after the machine was free");
+    }
+
     private NativeWatchdog Make(bool endProcess)
     {
         var watchdog = new NativeWatchdog(_reporter, endProcess ? _end.End : null, () => _frame);

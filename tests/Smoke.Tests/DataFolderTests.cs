@@ -90,6 +90,43 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_lock_file_a_full_disk_refuses_is_reported_once_and_its_close_at_exit_throws_nothing()
+    {
+        Directory.CreateDirectory(Data);
+        var lines = new List<string>();
+        void Record(string message, string stack, Quib.Engine.LogType type)
+        {
+            if (message.Contains("/dev/full", StringComparison.Ordinal) || message.Contains(DataFolder.LockFileName, StringComparison.Ordinal))
+            {
+                lock (lines)
+                    lines.Add(type + ": " + message);
+            }
+        }
+        Quib.Engine.EngineLog.LogMessageReceivedThreaded += Record;
+        try
+        {
+            // Opening and truncating take no space; the process id waits in the stream's buffer for a disk that has none.
+            var opened = DataFolder.Open(Data, _ => new FullDiskFile());
+            opened.Dispose();
+        }
+        finally
+        {
+            Quib.Engine.EngineLog.LogMessageReceivedThreaded -= Record;
+        }
+
+        var line = Assert.Single(lines);
+        Assert.StartsWith("Warning: the lock file '" + Path.Combine(Path.GetFullPath(Data), DataFolder.LockFileName) + "' could not be written", line);
+    }
+
+    // A file on a disk with no free block: what is written fails, the rest works.
+    private sealed class FullDiskFile() : FileStream("/dev/full", FileMode.Open, FileAccess.Write, FileShare.ReadWrite)
+    {
+        public override void SetLength(long value)
+        {
+        }
+    }
+
+    [Fact]
     public void A_second_copy_on_the_same_folder_exits_1_until_the_first_one_dies()
     {
         using var first = GameRun.StartUntilKilled(Data);

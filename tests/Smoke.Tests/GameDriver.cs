@@ -157,6 +157,24 @@ public sealed class GameDriver : IDisposable
         return machine;
     }
 
+    /// <summary>Ends the running game as a quit would, leaving its saves in the folder for <see cref="EditStoredValue"/> and the next <see cref="Boot"/>.</summary>
+    public void Quit()
+    {
+        _host?.Quit();
+        _native?.Watchdog.Shutdown();
+        _host = null;
+        _native = null;
+    }
+
+    /// <summary>Rewrites one stored value of a store file in the folder, as damage or an older version would leave it.</summary>
+    public void EditStoredValue(string store, string key, Func<string, string> edit)
+    {
+        var path = Path.Combine(Folder, store + ".json");
+        var values = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        values[key] = edit(values[key]!.GetValue<string>());
+        File.WriteAllText(path, values.ToJsonString());
+    }
+
     /// <summary>Saves the primary tutorial step as a returning player's saves would hold it.</summary>
     public void SeedTutorialStep(Quib2.Game.User.TutorialStep step)
     {

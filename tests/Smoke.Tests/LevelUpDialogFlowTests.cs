@@ -144,7 +144,11 @@ public sealed class LevelUpDialogFlowTests : IDisposable
         // A returning player past the tutorial at the top level; the treehouse introduction would set the level back.
         _game.WaitForFirstScreen();
         ManagerSystem.TutorialManager.CompleteTutorial();
-        ManagerSystem.PersistentDataManager.CloudSavedUserData._level = ProgressionManager.MaxLevel;
+        var user = ManagerSystem.PersistentDataManager.CloudSavedUserData;
+        user._level = ProgressionManager.MaxLevel;
+        // The level track saved every level's reward on the way up.
+        while (user._progressionRewardsData._rewards.Count <= ProgressionManager.MaxLevel)
+            user._progressionRewardsData._rewards.Add(new Quib2.Game.User.ProgressionLevelReward());
         ManagerSystem.PersistentDataManager.Save();
         _game.Boot();
         var machine = EnterIsland(returning: true);

@@ -9,7 +9,7 @@ using Velmora.SceneStateMachine;
 namespace Quib.Smoke.Tests;
 
 /// <summary>The talk-back test screen in the window, hearing a spoken phrase through SDL's disk driver: its labels follow the cycle and Back goes home.</summary>
-[Collection(nameof(RealWindowCollection))]
+[Collection(nameof(SdlAudioWindowCollection))]
 public sealed class TalkbackTestStateWindowTests : IDisposable
 {
     private static readonly Color32 s_backdrop = new(0x2E, 0x4A, 0x5C, 0xFF);

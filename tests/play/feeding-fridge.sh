@@ -6,12 +6,5 @@ set -e
 here=$(dirname "$0")
 data=${1:-/tmp/quib-feeding-fridge-$$}
 rm -rf "$data"
-run() { dotnet run -c Release --project src/Desktop -- --play "$1" --data-dir "$data"; }
-grep '^# setup: ' "$here/feeding-fridge.play" | sed 's/^# setup: //' | while read -r kind what expression; do
-  case $kind in
-    play) run "$here/$what" </dev/null ;;
-    edit) sed -i -e "$expression" "$data/$what" ;;
-    *) echo "unknown setup '$kind' in feeding-fridge.play" >&2; exit 1 ;;
-  esac
-done
-run "$here/feeding-fridge.play"
+# The game makes the play file's own "# setup:" lines on the new folder first, as the CI replay does.
+dotnet run -c Release --project src/Desktop -- --play "$here/feeding-fridge.play" --data-dir "$data"

@@ -7,13 +7,5 @@ set -e
 here=$(dirname "$0")
 data=${1:-/tmp/quib-treehouse-bar-$$}
 rm -rf "$data"
-run() { dotnet run -c Release --project src/Desktop -- --play "$1" --data-dir "$data" $2; }
-# The saves are moved on by the play file's own "# setup:" lines, as the CI replay does.
-grep '^# setup: ' "$here/treehouse-bar.play" | sed 's/^# setup: //' | while read -r kind what expression; do
-  case $kind in
-    play) run "$here/$what" </dev/null ;;
-    edit) sed -i -e "$expression" "$data/$what" ;;
-    *) echo "unknown setup '$kind' in treehouse-bar.play" >&2; exit 1 ;;
-  esac
-done
-run "$here/treehouse-bar.play" --developer
+# The game makes the play file's own "# setup:" lines on the new folder first, as the CI replay does.
+dotnet run -c Release --project src/Desktop -- --play "$here/treehouse-bar.play" --data-dir "$data" --developer

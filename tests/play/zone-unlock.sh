@@ -7,13 +7,5 @@ set -e
 here=$(dirname "$0")
 data=${1:-/tmp/quib-zone-unlock-$$}
 rm -rf "$data"
-run() { dotnet run -c Release --project src/Desktop -- --play "$1" --data-dir "$data"; }
-# The saves are moved on by the play file's own "# setup:" lines, as the CI replay does.
-grep '^# setup: ' "$here/zone-unlock.play" | sed 's/^# setup: //' | while read -r kind what expression; do
-  case $kind in
-    play) run "$here/$what" </dev/null ;;
-    edit) sed -i -e "$expression" "$data/$what" ;;
-    *) echo "unknown setup '$kind' in zone-unlock.play" >&2; exit 1 ;;
-  esac
-done
-run "$here/zone-unlock.play"
+# The game makes the play file's own "# setup:" lines on the new folder first, as the CI replay does.
+dotnet run -c Release --project src/Desktop -- --play "$here/zone-unlock.play" --data-dir "$data"

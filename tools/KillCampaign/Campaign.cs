@@ -6,7 +6,8 @@ namespace Quib.Tools.KillCampaign;
 /// <summary>
 /// Kills headless runs of the game at random moments, first starts included, and checks after every kill that nothing
 /// saved before it was lost or damaged. Usage: KillCampaign [--kills N] [--series N] [--seed N] [--folder PATH]
-/// [--island PLAY-FOLDER], the last for the island plays instead of bare starts.
+/// [--island PLAY-FOLDER] [--treehouse PLAY-FOLDER [--scenario NAME]], the last two for the island plays or the treehouse's and the
+/// activities' plays (each killed before every one of its commits; all of them, or the one named) instead of bare starts.
 /// </summary>
 public sealed class Campaign
 {
@@ -27,6 +28,8 @@ public sealed class Campaign
         var root = OptionText(args, "--folder") ?? Directory.CreateTempSubdirectory("quib-campaign-").FullName;
         if (OptionText(args, "--island") is { } playFolder)
             return new IslandCampaign().Run(kills, series, seed, root, playFolder);
+        if (OptionText(args, "--treehouse") is { } treehousePlays)
+            return RunTreehouse(treehousePlays, root, series, OptionText(args, "--scenario"));
         Console.WriteLine($"kill campaign: {kills} kills over {series} data folders in {root}, seed {seed}, "
             + (GameRun.CanKillAtCommits ? "half of them at exact commits (strace)" : "all of them timed (no strace)"));
 
@@ -39,6 +42,22 @@ public sealed class Campaign
         foreach (var loss in _losses)
             Console.WriteLine("LOSS " + loss);
         return _losses.IsEmpty ? 0 : 1;
+    }
+
+    private static int RunTreehouse(string playFolder, string root, int parallel, string? only)
+    {
+        int losses = 0;
+        foreach (var scenario in TreehouseScenario.All.Where(s => only is null || s.Name == only))
+        {
+            var clock = Stopwatch.StartNew();
+            var outcome = CommitKills.Run(scenario, playFolder, Path.Combine(root, scenario.Name), parallel);
+            int lossy = outcome.Problems.Select(p => p[..p.IndexOf(':', StringComparison.Ordinal)]).Distinct().Count();
+            Console.WriteLine($"{scenario.Name}: {outcome.Commits} commits, {outcome.Kills} kills, {lossy} with a loss, in {clock.Elapsed.TotalSeconds:0} s");
+            foreach (var problem in outcome.Problems)
+                Console.WriteLine("LOSS " + problem);
+            losses += outcome.Problems.Count;
+        }
+        return losses == 0 ? 0 : 1;
     }
 
     private void RunSeries(string folder, Random random, int killTarget)

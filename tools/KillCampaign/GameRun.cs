@@ -80,18 +80,18 @@ public static class GameRun
         }
     }
 
-    /// <summary>How many file commits a run makes, counted by strace.</summary>
-    public static int CountCommits(string dataFolder, int frames = 20000) =>
-        Trace(dataFolder, "rename,renameat,renameat2", frames).Count(line => line.Contains("rename", StringComparison.Ordinal) && line.TrimEnd().EndsWith("= 0", StringComparison.Ordinal));
+    /// <summary>How many file commits a run makes, or a play to its end, counted by strace.</summary>
+    public static int CountCommits(string dataFolder, int frames = 20000, string? play = null) =>
+        Trace(dataFolder, "rename,renameat,renameat2", frames, play).Count(line => line.Contains("rename", StringComparison.Ordinal) && line.TrimEnd().EndsWith("= 0", StringComparison.Ordinal));
 
     /// <summary>The system calls of a whole run as strace writes them, one per line, each led by its thread id.</summary>
-    public static List<string> Trace(string dataFolder, string syscalls, int frames = 3000)
+    public static List<string> Trace(string dataFolder, string syscalls, int frames = 3000, string? play = null)
     {
         var strace = FindStrace() ?? throw new InvalidOperationException("strace is needed to trace a run");
         var trace = Path.GetTempFileName();
         try
         {
-            using var process = Start([strace, "-f", "-qq", "-o", trace, "-e", "trace=" + syscalls], dataFolder, frames);
+            using var process = Start([strace, "-f", "-qq", "-o", trace, "-e", "trace=" + syscalls], dataFolder, frames, play);
             Finish(process);
             return File.ReadAllLines(trace).ToList();
         }
@@ -105,7 +105,14 @@ public static class GameRun
     {
         var command = new List<string>(wrapper ?? []) { Executable, "--headless", "--data-dir", dataFolder };
         if (play is not null)
-            command.AddRange(["--play", play]);
+        {
+            // The campaign made the file's setup once, on the saves every run starts from a copy of.
+            command.AddRange(["--play", play, "--no-setup"]);
+            // A play that uses the development aids says so on its first comment line with a command.
+            var run = File.ReadLines(play).FirstOrDefault(line => line.TrimStart().StartsWith('#') && line.Contains("--play", StringComparison.Ordinal));
+            if (run is not null && run.Split(' ', StringSplitOptions.RemoveEmptyEntries).Contains("--developer"))
+                command.Add("--developer");
+        }
         if (frames > 0)
             command.AddRange(["--frames", frames.ToString(CultureInfo.InvariantCulture)]);
         var info = new ProcessStartInfo(command[0])

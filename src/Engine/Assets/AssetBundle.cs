@@ -57,6 +57,22 @@ public sealed class AssetBundle
             return null;
         if (_loaded.TryGetValue(file, out var cached))
             return cached;
+        var progress = EngineContext.Current.Progress;
+        string outer = progress.CurrentStep;
+        progress.Begin("loading '" + Name + "/" + file + "'");
+        try
+        {
+            return Load(file);
+        }
+        finally
+        {
+            progress.Return(outer);
+        }
+    }
+
+    private Asset? Load(string file)
+    {
+        _registry.NoteAsked(System.IO.Path.Combine(Path, file));
         var ctx = new AssetReadContext(this, _registry, AssetFileReader.StemOf(file), _errors);
         byte[] bytes;
         try
@@ -100,6 +116,7 @@ public sealed class AssetBundle
             request.Complete(cached);
             return request;
         }
+        _registry.NoteAsked(System.IO.Path.Combine(Path, file));
         var mainThread = _registry.MainThread();
         // Counted as in flight until the result is posted, so a scripted run can wait for it and stay the same on any machine.
         mainThread.OperationStarted();
@@ -167,6 +184,12 @@ public sealed class AssetBundle
 
     internal bool HoldsGuid(string guid) => _fileByGuid.ContainsKey(guid);
 
+    /// <summary>The file of a GUID or name this bundle holds, relative to the folder of the bundles; null when it holds none.</summary>
+    internal string? FileOfKey(string key) => FileOf(key) is { } file ? Name + "/" + file : null;
+
+    /// <summary>Whether a file of this path, relative to the bundle, is in the bundle (on disk or as a built-in copy).</summary>
+    public bool HoldsFile(string relativePath) => _fileByName.TryGetValue(AssetFileReader.NameOf(relativePath), out var file) && file == relativePath;
+
     /// <summary>True when the bundle holds a non-JSON asset (a model, an image) of this name.</summary>
     internal bool HoldsMedia(string name) => _fileByName.TryGetValue(name, out var file) && !AssetFileReader.IsJson(file);
 
@@ -185,9 +208,9 @@ public sealed class AssetBundle
         try
         {
             guid = AssetFileReader.ScanGuid(ReadFile(file));
-            // A damaged file that still has a copy is found by the GUID of its copy.
-            if (string.IsNullOrEmpty(guid) && _registry.BuiltIn.Read(Name, file) is { } copy)
-                guid = AssetFileReader.ScanGuid(copy);
+            // A damaged file that still has a copy is found by the GUID of its copy, a GUID that damage changed included.
+            if (_registry.BuiltIn.Read(Name, file) is { } copy && AssetFileReader.ScanGuid(copy) is { Length: > 0 } copyGuid)
+                guid = copyGuid;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -258,7 +281,8 @@ public sealed class AssetBundle
             if (!AssetFileReader.IsJson(file) && AssetFileReader.ImportMedia(_registry, file, bytes, _source.ReadAllBytes) is { } imported)
                 return new Payload(bytes, null, null, imported);
             JsonDocument? doc = null;
-            if (AssetFileReader.IsJson(file))
+            // Text that is not UTF-8 is left for the main thread to report.
+            if (AssetFileReader.IsJson(file) && System.Text.Unicode.Utf8.IsValid(bytes))
             {
                 try
                 {

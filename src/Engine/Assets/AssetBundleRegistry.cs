@@ -6,6 +6,7 @@ public sealed class AssetBundleRegistry
     private readonly List<AssetBundle> _bundles = new();
     private readonly SynchronizationContext? _mainThread;
     private World? _prototypes;
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> _filesAsked = new(StringComparer.Ordinal);
 
     /// <param name="mainThread">Where background loads finish; when null, the context current when each load starts.</param>
     /// <param name="importers">How media files become assets; by default the engine's own importers.</param>
@@ -19,7 +20,16 @@ public sealed class AssetBundleRegistry
 
     public BuiltInCopies BuiltIn { get; }
 
+    /// <summary>The file of an asset GUID or name, relative to the folder of the bundles ("states/TreehouseState.json"), as the
+    /// asset system lists it; null when it lists none. Reports name the file, which a missing or damaged one cannot tell itself.</summary>
+    public Func<string, string?>? FileOfAsset { get; set; }
+
     public IReadOnlyList<AssetBundle> LoadedBundles => _bundles;
+
+    /// <summary>The full path of every file an asset was first read from, in a bundle or not, unloaded bundles included (for diagnostics and tests).</summary>
+    public IReadOnlyCollection<string> FilesAsked => (IReadOnlyCollection<string>)_filesAsked.Keys;
+
+    internal void NoteAsked(string path) => _filesAsked.TryAdd(path, 0);
 
     /// <summary>The importers that turn media files (models, images) into assets.</summary>
     public AssetImporterRegistry Importers { get; }
@@ -94,6 +104,7 @@ public sealed class AssetBundleRegistry
         bool hasCopy = copyKey is not null && BuiltIn.Holds(copyKey);
         var ctx = new AssetReadContext(null, this, AssetFileReader.StemOf(file), hasCopy ? null : errors, quiet: hasCopy);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        NoteAsked(Path.GetFullPath(path));
         Asset? asset = null;
         bool missing = false;
         try
@@ -140,6 +151,15 @@ public sealed class AssetBundleRegistry
         ?? throw new InvalidOperationException("Asynchronous loads must start on the main thread, inside its synchronization context.");
 
     internal void Remove(AssetBundle bundle) => _bundles.Remove(bundle);
+
+    /// <summary>An asset key quoted for a report, with its file when the asset system or a loaded bundle knows it.</summary>
+    public string Describe(string key)
+    {
+        var file = FileOfAsset?.Invoke(key);
+        for (int i = _bundles.Count - 1; file is null && i >= 0; i--)
+            file = _bundles[i].FileOfKey(key);
+        return file is null ? "'" + key + "'" : "'" + key + "' ('" + file + "')";
+    }
 
     private static void ReportOpenFailure(string path, string? error)
     {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Quib.Engine;
 
@@ -26,6 +27,12 @@ internal static class AssetFileReader
     /// <summary>Parses a JSON file, or reports why it cannot be parsed.</summary>
     public static JsonDocument? Parse(byte[] bytes, AssetReadContext ctx)
     {
+        // The parser leaves the bytes inside strings unchecked, and reading such a string later throws.
+        if (!Utf8.IsValid(bytes))
+        {
+            ctx.Error(string.Empty, "the file is not valid JSON: it is not valid UTF-8 text");
+            return null;
+        }
         try
         {
             return JsonDocument.Parse(bytes, JsonOptions);
@@ -54,8 +61,9 @@ internal static class AssetFileReader
                 reader.Skip();
             }
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // InvalidOperationException: the GUID's text is not UTF-8.
         }
         return null;
     }

@@ -41,6 +41,9 @@ internal sealed class AssetReadContext
         EngineLog.Raise(text, string.Empty, LogType.Error);
     }
 
+    /// <summary>A reference key quoted for a report, with its file when known.</summary>
+    public string Describe(string key) => _registry?.Describe(key) ?? "'" + key + "'";
+
     /// <summary>The asset a reference key names: first in the asset's own bundle (by GUID or name), then by GUID in the other loaded bundles.</summary>
     public Asset? ResolveAsset(string key)
     {

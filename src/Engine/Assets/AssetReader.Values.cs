@@ -48,6 +48,9 @@ internal static partial class AssetReader
         {
             if (!TryReadReal(json, out var d))
                 return Fail(ctx, where, "expected a number");
+            // Past a float's range a member reads as infinity, which loops and divisions downstream take at its word.
+            if (type == typeof(float) ? !float.IsFinite((float)d) : !double.IsFinite(d))
+                return Fail(ctx, where, d.ToString(CultureInfo.InvariantCulture) + " is out of range for '" + type.Name + "'");
             value = type == typeof(float) ? (object)(float)d : d;
             return true;
         }
@@ -109,8 +112,8 @@ internal static partial class AssetReader
             int i = 0;
             foreach (var item in json.EnumerateArray())
             {
-                if (!TryReadReal(item, out var d))
-                    return Fail(ctx, where, "expected " + count + " numbers");
+                if (!TryReadReal(item, out var d) || !float.IsFinite((float)d))
+                    return Fail(ctx, where, "expected " + count + " numbers within a float's range");
                 c[i++] = (float)d;
             }
         }
@@ -121,8 +124,8 @@ internal static partial class AssetReader
             {
                 if (json.TryGetProperty(keys[i], out var item))
                 {
-                    if (!TryReadReal(item, out var d))
-                        return Fail(ctx, where, "expected a number for '" + keys[i] + "'");
+                    if (!TryReadReal(item, out var d) || !float.IsFinite((float)d))
+                        return Fail(ctx, where, "expected a number within a float's range for '" + keys[i] + "'");
                     c[i] = (float)d;
                 }
                 else if (!(colour && i == 3))

@@ -241,9 +241,9 @@ internal static partial class AssetReader
             return true;
         var asset = ctx.ResolveAsset(key);
         if (asset is null)
-            return Fail(ctx, where, "no loaded bundle holds the asset '" + key + "'");
+            return Fail(ctx, where, "no loaded bundle holds the asset " + ctx.Describe(key));
         if (!type.IsInstanceOfType(asset))
-            return Fail(ctx, where, "the asset '" + key + "' is a '" + asset.GetType().Name + "', not a '" + type.Name + "'");
+            return Fail(ctx, where, "the asset " + ctx.Describe(key) + " is a '" + asset.GetType().Name + "', not a '" + type.Name + "'");
         value = asset;
         return true;
     }

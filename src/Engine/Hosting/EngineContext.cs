@@ -44,6 +44,9 @@ public sealed class EngineContext
     /// <summary>The log hub of this game.</summary>
     public EngineLogHub Log { get; } = new();
 
+    /// <summary>What this game's main thread is busy with, and its moves on inside long steps.</summary>
+    public MainThreadProgress Progress { get; } = new();
+
     /// <summary>The read-only data folder shipped beside the executable (holds "Bundles").</summary>
     public string DataPath { get; set; } = AppContext.BaseDirectory;
 

@@ -3,6 +3,15 @@ namespace Quib.Engine;
 /// <summary>Runs a world's frames: headless with a fixed step and a null render device, or in a window with real time.</summary>
 public sealed class EngineHost : IDisposable
 {
+    // What the main thread is doing in a frame, as a stall report names it.
+    private const string StepSettle = "waiting for background loads";
+    private const string StepStarts = "starting components";
+    private const string StepUpdates = "running the frame's updates";
+    private const string StepPump = "resuming awaited work";
+    private const string StepLateUpdates = "running the frame's late updates";
+    private const string StepDrawing = "drawing the frame";
+    private const string StepEndOfFrame = "ending the frame";
+
     private readonly ManualRealClock? _steppedClock;
     private bool _paused;
     private bool _focused = true;
@@ -29,6 +38,7 @@ public sealed class EngineHost : IDisposable
             world.Time.RealClock = _steppedClock;
         }
         world.MainThread.BindToCurrentThread();
+        world.Context.Progress.BindToCurrentThread();
         EngineContext.Enter(world.Context);
     }
 
@@ -68,27 +78,47 @@ public sealed class EngineHost : IDisposable
         SynchronizationContext.SetSynchronizationContext(World.MainThread);
         try
         {
-            if (SettlesBackgroundWork && !World.MainThread.WaitForOperations(SettleTimeout))
+            var progress = World.Context.Progress;
+            if (SettlesBackgroundWork && !Settle(progress))
                 EngineLog.LogWarning($"Frame {World.Time.FrameCount + 1} went on after {SettleTimeout.TotalSeconds:0.#} s with background work still running; a scripted run may differ from machine to machine.");
             _steppedClock?.Advance(deltaTime);
             World.Time.BeginFrame(deltaTime);
             World.MainThread.BeginFrame();
             World.Input.BeginFrame();
             InputSource.Poll(World.Input, deltaTime);
+            progress.Begin(StepStarts);
             World.RunStarts();
             World.RunFixedUpdates();
+            progress.Begin(StepUpdates);
             World.RunUpdates();
+            progress.Begin(StepPump);
             World.MainThread.Pump();
+            progress.Begin(StepLateUpdates);
             World.RunLateUpdates();
             // Sound runs on real time: a paused or slowed game does not stretch a sound already playing.
             World.Audio.Update(World.Time.UnscaledDeltaTime);
+            progress.Begin(StepDrawing);
             World.Rendering.RenderFrame();
+            progress.Begin(StepEndOfFrame);
             World.RunEndOfFrame();
         }
         finally
         {
             SynchronizationContext.SetSynchronizationContext(previous);
         }
+    }
+
+    // Waits for background loads in slices, each a step on: the main thread waits on work that is under way, not on itself.
+    private bool Settle(MainThreadProgress progress)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (!World.MainThread.WaitForOperations(MainThreadProgress.RaiseInterval))
+        {
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= SettleTimeout)
+                return false;
+            progress.Begin(StepSettle);
+        }
+        return true;
     }
 
     /// <summary>Runs <paramref name="frames"/> fixed-step frames.</summary>

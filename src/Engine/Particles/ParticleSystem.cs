@@ -222,8 +222,17 @@ public sealed class ParticleSystem : Component
     private void Emit(float dt)
     {
         _emitDebt += EmissionRate * dt;
-        if (_emitDebt < 1f)
+        if (!(_emitDebt >= 1f))
             return;
+        EnsureStore();
+        int room = _particles.Length - _count;
+        // What the store cannot hold is dropped at once: counted off one by one, a rate past a float's steps never ends.
+        if (_emitDebt > room)
+        {
+            Emit(room);
+            _emitDebt = 0f;
+            return;
+        }
         while (_emitDebt >= 1f)
         {
             _emitDebt -= 1f;

@@ -16,6 +16,9 @@ public sealed class EngineLogHub
     /// <summary>Also write messages to standard error (the desktop host turns this on).</summary>
     public bool EchoToConsole { get; set; }
 
+    /// <summary>Whether the echo carries information lines too; off, it carries warnings and errors only, and information stays with the subscribers (the log file).</summary>
+    public bool EchoInformation { get; set; } = true;
+
     /// <summary>Where the echo goes instead of standard error: a host running games side by side gives each its own.</summary>
     public TextWriter? EchoWriter { get; set; }
 
@@ -27,7 +30,7 @@ public sealed class EngineLogHub
     {
         EngineLog.LogCallback? handlers;
         lock (_gate) handlers = _threaded;
-        if (EchoToConsole)
+        if (EchoToConsole && (EchoInformation || type != LogType.Log))
             (EchoWriter ?? StandardError).WriteLine($"[{type}] {message}");
         if (handlers is null)
             return;

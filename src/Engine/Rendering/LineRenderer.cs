@@ -83,7 +83,8 @@ public sealed class LineRenderer : Component
     private void Rebuild()
     {
         EnsureRibbon();
-        if (_positionCount > _capacity)
+        // A line first set with no points still gets its (empty) mesh.
+        if (_positionCount > _capacity || _mesh is null)
             Grow(Math.Max(_positionCount, _capacity * 2));
         int n = _positionCount;
         float half = Width * 0.5f;

@@ -73,6 +73,8 @@ public sealed partial class World
     /// <summary>Builds a tree of objects without waking them; every component wakes, in creation order, when the scope ends.</summary>
     public ConstructionScope BeginConstruction()
     {
+        // Building a scene is the longest work a frame does; each object tree built is a step on.
+        Context.Progress.Advance();
         _constructionDepth++;
         return new ConstructionScope(this);
     }

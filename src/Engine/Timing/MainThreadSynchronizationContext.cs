@@ -110,8 +110,13 @@ public sealed class MainThreadSynchronizationContext : SynchronizationContext
             while (RunSent())
             {
             }
+            var progress = EngineContext.Current.Progress;
             for (int i = 0; i < n && _queue.TryDequeue(out var item); i++)
+            {
                 Run(item);
+                // A frame can resume many awaits of a long load; each one is the main thread moving on.
+                progress.Advance();
+            }
             int frame = Volatile.Read(ref _frame);
             while (_nextFrame.TryPeek(out var held) && held.Frame < frame && _nextFrame.TryDequeue(out held))
                 Run((held.Callback, held.State));

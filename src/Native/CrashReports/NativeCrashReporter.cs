@@ -4,16 +4,25 @@ using Quib.Engine;
 
 namespace Quib.Native;
 
-/// <summary>The desktop crash reporter: every breadcrumb, metadata entry and error report becomes a JSON line in a crash log in the data folder; a fatal report ends the app.</summary>
+/// <summary>
+/// The desktop crash reporter: each error report becomes a JSON line in a crash log in the data folder, after the breadcrumbs
+/// left since the report before it and with the metadata known then; a run with nothing to report leaves no crash log. A fatal
+/// report ends the app.
+/// </summary>
 public sealed class NativeCrashReporter
 {
     /// <summary>The crash log's file name in the data folder.</summary>
     public const string FileName = "crash_reports.jsonl";
 
+    /// <summary>The most breadcrumbs kept for the next report; older ones are dropped, as a crash reporter's trail is.</summary>
+    public const int TrailLength = 100;
+
     private readonly JsonLinesFile _file;
     private readonly ISystemClock _clock;
     private readonly Action<int, string> _endProcess;
     private readonly SortedDictionary<string, SortedDictionary<string, string>> _metadata = new(StringComparer.Ordinal);
+    // Breadcrumbs waiting for a report, oldest first, with the time each was left.
+    private readonly Queue<(DateTime Time, string Message, string? MetadataJson, string Type)> _trail = new();
 
     /// <param name="endProcess">Ends the app with an exit code and a message; tests pass one that records instead.</param>
     public NativeCrashReporter(string dataFolder, ISystemClock clock, Action<int, string> endProcess)
@@ -42,15 +51,18 @@ public sealed class NativeCrashReporter
             DispatchException(NativeArgs.OptionalString(args, 0) ?? string.Empty, NativeArgs.StringArray(args, 1)));
     }
 
-    public void ReportBreadcrumb(string message, string? metadataJson, string type) => Write("reportBreadcrumbWithMetadata", w =>
+    /// <summary>Keeps the breadcrumb for the next report's trail.</summary>
+    public void ReportBreadcrumb(string message, string? metadataJson, string type)
     {
-        w.WriteString("message", message);
-        w.WriteString("type", type);
-        w.WritePropertyName("metadata");
-        JsonLinesFile.WriteEmbeddedJson(w, metadataJson);
-    });
+        lock (_trail)
+        {
+            if (_trail.Count == TrailLength)
+                _trail.Dequeue();
+            _trail.Enqueue((_clock.UtcNow, message, metadataJson, type));
+        }
+    }
 
-    /// <summary>Keeps the entry for later reports (a later value of the same key replaces it) and logs it.</summary>
+    /// <summary>Keeps the entry for later reports (a later value of the same key replaces it).</summary>
     public void AddMetadata(string section, string key, string value)
     {
         lock (_metadata)
@@ -59,13 +71,6 @@ public sealed class NativeCrashReporter
                 _metadata.Add(section, entries = new SortedDictionary<string, string>(StringComparer.Ordinal));
             entries[key] = value;
         }
-        // Written through a state, not a capture: the game sets its balances here on every pick-up.
-        Write("addErrorReportingMetadata", (section, key, value), static (w, entry) =>
-        {
-            w.WriteString("section", entry.section);
-            w.WriteString("key", entry.key);
-            w.WriteString("value", entry.value);
-        });
     }
 
     public void ReportNonFatalError(string message, string?[]? frames) => WriteReport("reportNonFatalError", message, frames);
@@ -78,7 +83,7 @@ public sealed class NativeCrashReporter
     }
 
     /// <summary>Records a stalled main thread with what is known of it.</summary>
-    public void ReportMainThreadStall(string message, Action<Utf8JsonWriter> writeState) => Write("anr", w =>
+    public void ReportMainThreadStall(string message, Action<Utf8JsonWriter> writeState) => WriteWithTrail("anr", w =>
     {
         w.WriteString("message", message);
         w.WriteStartObject("mainThread");
@@ -87,7 +92,7 @@ public sealed class NativeCrashReporter
         WriteMetadata(w);
     });
 
-    private void WriteReport(string call, string message, string?[]? frames) => Write(call, w =>
+    private void WriteReport(string call, string message, string?[]? frames) => WriteWithTrail(call, w =>
     {
         w.WriteString("message", message);
         w.WriteStartArray("stack");
@@ -113,14 +118,30 @@ public sealed class NativeCrashReporter
         w.WriteEndObject();
     }
 
-    private void Write(string call, Action<Utf8JsonWriter> body) => Write(call, body, static (w, write) => write(w));
+    // The report's trail goes first, so the log reads in the order things happened.
+    private void WriteWithTrail(string call, Action<Utf8JsonWriter> body)
+    {
+        lock (_trail)
+        {
+            while (_trail.TryDequeue(out var crumb))
+            {
+                Write("reportBreadcrumbWithMetadata", crumb.Time, crumb, static (w, c) =>
+                {
+                    w.WriteString("message", c.Message);
+                    w.WriteString("type", c.Type);
+                    w.WritePropertyName("metadata");
+                    JsonLinesFile.WriteEmbeddedJson(w, c.MetadataJson);
+                });
+            }
+        }
+        Write(call, _clock.UtcNow, body, static (w, write) => write(w));
+    }
 
-    private void Write<TState>(string call, TState state, Action<Utf8JsonWriter, TState> body) =>
-        _file.Append((Clock: _clock, Call: call, State: state, Body: body), static (w, line) =>
+    private void Write<TState>(string call, DateTime time, TState state, Action<Utf8JsonWriter, TState> body) =>
+        _file.Append((Time: time, Call: call, State: state, Body: body), static (w, line) =>
         {
             w.WriteStartObject();
-            Span<char> time = stackalloc char[40];
-            w.WriteString("time", line.Clock.UtcNow.TryFormat(time, out int length, "O", CultureInfo.InvariantCulture) ? time[..length] : line.Clock.UtcNow.ToString("O", CultureInfo.InvariantCulture));
+            w.WriteString("time", line.Time.ToString("O", CultureInfo.InvariantCulture));
             w.WriteString("call", line.Call);
             line.Body(w, line.State);
             w.WriteEndObject();

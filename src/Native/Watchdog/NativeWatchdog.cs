@@ -16,6 +16,7 @@ public sealed class NativeWatchdog : NativeClass
     private readonly NativeCrashReporter _crashReporter;
     private readonly Action<int, string>? _endProcess;
     private readonly Func<int>? _frameCounter;
+    private readonly Func<string>? _currentStep;
     private readonly ManualResetEventSlim _firedEvent = new(false);
     private Thread? _watcher;
     private int _timeoutMs;
@@ -29,13 +30,24 @@ public sealed class NativeWatchdog : NativeClass
     private long _lastFeedTimestamp;
     private int _lastFeedFrame = -1;
     private long _feeds;
+    private readonly WithheldTime _withheld;
+    private long _withheldMarkTimestamp;
+    private TimeSpan _granted;
 
     /// <param name="crashReporter">Receives the stall report.</param>
     /// <param name="endProcess">Ends the app after a stall; null leaves it running after the report.</param>
     /// <param name="frameCounter">The engine's frame count, read when the main thread feeds, so the report tells how far it got.</param>
-    public NativeWatchdog(NativeCrashReporter crashReporter, Action<int, string>? endProcess, Func<int>? frameCounter = null)
+    /// <param name="currentStep">What the main thread said it was doing last, so the report names what stalled.</param>
+    public NativeWatchdog(NativeCrashReporter crashReporter, Action<int, string>? endProcess, Func<int>? frameCounter = null, Func<string>? currentStep = null)
+        : this(crashReporter, endProcess, frameCounter, currentStep, new WithheldTime())
+    {
+    }
+
+    internal NativeWatchdog(NativeCrashReporter crashReporter, Action<int, string>? endProcess, Func<int>? frameCounter, Func<string>? currentStep, WithheldTime withheld)
         : base(ClassName)
     {
+        _withheld = withheld;
+        _currentStep = currentStep;
         ArgumentNullException.ThrowIfNull(crashReporter);
         _crashReporter = crashReporter;
         _endProcess = endProcess;
@@ -46,7 +58,7 @@ public sealed class NativeWatchdog : NativeClass
         On("ResumeWatchdog", _ => Resume());
     }
 
-    /// <summary>How often the main thread has fed the running, unpaused watchdog.</summary>
+    /// <summary>How often the game has fed the running, unpaused watchdog (progress noted inside long steps not counted).</summary>
     public long FeedCount
     {
         get
@@ -104,7 +116,12 @@ public sealed class NativeWatchdog : NativeClass
         }
     }
 
-    public void Feed()
+    public void Feed() => Feed(fromGame: true);
+
+    /// <summary>The main thread moved on inside a long step: the watch goes on as after a feed, but the game's own feeds are counted apart.</summary>
+    public void NoteProgress() => Feed(fromGame: false);
+
+    private void Feed(bool fromGame)
     {
         int frame = _frameCounter?.Invoke() ?? -1;
         lock (_gate)
@@ -112,7 +129,8 @@ public sealed class NativeWatchdog : NativeClass
             if (!_spawned || _paused)
                 return;
             _fed = true;
-            _feeds++;
+            if (fromGame)
+                _feeds++;
             _lastFeedTimestamp = Stopwatch.GetTimestamp();
             _lastFeedFrame = frame;
             Monitor.PulseAll(_gate);
@@ -181,14 +199,9 @@ public sealed class NativeWatchdog : NativeClass
                     _fed = false;
                     continue;
                 }
-                if (WaitUntil(deadline))
+                MarkWithheldTime();
+                if (WaitOutWindow(deadline))
                     continue;
-                // The deadline passed; a feed that came in just as it did still counts.
-                if (_fed || _shutdown)
-                {
-                    _fed = false;
-                    continue;
-                }
                 fire = true;
                 break;
             }
@@ -196,6 +209,47 @@ public sealed class NativeWatchdog : NativeClass
         if (fire)
             Fire();
         Info("[watchdogThread] Going out of scope.");
+    }
+
+    // True when a feed, pause, resume or shutdown came before the deadline, moved on by the time the machine withheld.
+    private bool WaitOutWindow(long deadline)
+    {
+        while (true)
+        {
+            if (WaitUntil(deadline))
+                return true;
+            // The deadline passed; a feed that came in just as it did still counts.
+            if (_fed || _shutdown)
+            {
+                _fed = false;
+                return true;
+            }
+            if (!GrantWithheldTime(ref deadline))
+                return false;
+        }
+    }
+
+    // Marks at most once a second: a window starts at every feed, and the mark reads a file per thread.
+    private void MarkWithheldTime()
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (_withheldMarkTimestamp != 0 && Stopwatch.GetElapsedTime(_withheldMarkTimestamp, now) < TimeSpan.FromSeconds(1))
+            return;
+        _withheld.Mark();
+        _withheldMarkTimestamp = now;
+        _granted = TimeSpan.Zero;
+    }
+
+    // Time a busy machine kept the game's threads from a processor is not the game's stall: the deadline moves by it.
+    private bool GrantWithheldTime(ref long deadline)
+    {
+        var withheld = _withheld.SinceMark();
+        var more = withheld - _granted;
+        if (more < TimeSpan.FromMilliseconds(100))
+            return false;
+        _granted = withheld;
+        deadline = Stopwatch.GetTimestamp() + (long)(more.TotalSeconds * Stopwatch.Frequency);
+        return true;
     }
 
     // Waits under the lock until the deadline; true when a feed, pause, resume or shutdown ended the wait first.
@@ -231,8 +285,10 @@ public sealed class NativeWatchdog : NativeClass
         var runtimeSeconds = (long)Stopwatch.GetElapsedTime(_spawnTimestamp, now).TotalSeconds;
         Info("[watchdogThread] Runtime of the signal: " + runtimeSeconds.ToString(CultureInfo.InvariantCulture));
 
+        string? step = _currentStep?.Invoke();
         var message = string.Create(CultureInfo.InvariantCulture,
-            $"main thread {_watchedThreadId} made no progress for {sinceFeedMs} ms (limit {_timeoutMs} ms)");
+            $"main thread {_watchedThreadId} made no progress for {sinceFeedMs} ms (limit {_timeoutMs} ms)")
+            + (step is null ? string.Empty : "; its last step: " + step);
         EngineLog.LogError(Tag + message + "; last fed at frame " + lastFrame.ToString(CultureInfo.InvariantCulture));
         _crashReporter.ReportMainThreadStall(message, w =>
         {
@@ -245,6 +301,8 @@ public sealed class NativeWatchdog : NativeClass
             if (_frameCounter is not null)
                 w.WriteNumber("currentFrame", _frameCounter());
             w.WriteNumber("runtimeSeconds", runtimeSeconds);
+            if (step is not null)
+                w.WriteString("step", step);
         });
         _firedEvent.Set();
         _endProcess?.Invoke(NativeProcess.MainThreadStallExitCode, Tag + message + " (crash log: " + _crashReporter.LogPath + ")");

@@ -18,6 +18,8 @@ public sealed class BuiltInCopyTests : IDisposable
     [Theory]
     // The file as shipped reads as itself, with nothing reported.
     [InlineData("""{ "$type": "CheckedCount", "$guid": "g-count", "Count": 5 }""", 5, null)]
+    // A bit flip in its GUID: still found by the GUID its copy declares.
+    [InlineData("""{ "$type": "CheckedCount", "$guid": "g-cOunt", "Count": 5 }""", 5, null)]
     [InlineData(null, 4, "'Count.json' is missing; using the built-in copy")]
     [InlineData("""{ "$type": "CheckedCount", "$guid": "g-co""", 4, "'Count.json' is damaged (the file is not valid JSON")]
     [InlineData("""{ "$type": "CheckedCount", "$guid": "g-count", "Count": [1] }""", 4, "'Count.json' is damaged (Count: ")]

@@ -91,6 +91,9 @@ public sealed class DataAssetReadingTests : IDisposable
     [InlineData("\"Mood\": 99999", "99999 is not a member of 'Mood'")]
     [InlineData("\"Mood\": -1", "-1 is not a member of 'Mood'")]
     [InlineData("\"Offset\": [1, 2]", "Offset: expected 3 numbers")]
+    [InlineData("\"Offset\": [1, 1e39, 2]", "Offset: expected 3 numbers within a float's range")]
+    [InlineData("\"Limits\": { \"Min\": 1e39 }", "Limits.Min: 1E+39 is out of range for 'Single'")]
+    [InlineData("\"Ratio\": \"NaN\"", "Ratio: NaN is out of range for 'Double'")]
     [InlineData("\"Tint\": \"red\"", "expected a colour")]
     [InlineData("\"Blob\": \"not base64!\"", "Blob: expected bytes as base64 text")]
     [InlineData("\"Other\": \"nowhere\"", "no loaded bundle holds the asset 'nowhere'")]
@@ -123,6 +126,34 @@ public sealed class DataAssetReadingTests : IDisposable
 
         Assert.Null(bundle.LoadAsset("Broken"));
         Assert.Contains(bundle.Errors, e => e.Contains("Asset 'Broken'") && e.Contains(expected));
+    }
+
+    [Fact]
+    public void An_asset_file_with_a_damaged_byte_in_its_text_gives_null_and_an_error()
+    {
+        _folder.Write("b/Broken.json", string.Empty);
+        byte[] bytes = System.Text.Encoding.UTF8.GetBytes("{ \"$type\": \"" + SettingsType + "\", \"$guid\": \"g-#\", \"Title\": \"a#b\" }");
+        File.WriteAllBytes(_folder.Combine("b/Broken.json"), bytes.Select(b => b == (byte)'#' ? (byte)0xFF : b).ToArray());
+
+        var bundle = _registry.LoadFromFile(_folder.Combine("b"))!;
+
+        Assert.Null(bundle.LoadAsset("Broken"));
+        Assert.Contains(bundle.Errors, e => e.Contains("Asset 'Broken'") && e.Contains("not valid UTF-8"));
+    }
+
+    [Fact]
+    public void A_file_whose_text_is_not_utf8_gives_null_and_an_error_rather_than_throwing()
+    {
+        _folder.Write("b/Broken.json", "{ \"$type\": \"" + SettingsType + "\", \"$guid\": \"g1\", \"Title\": \"ab\" }");
+        byte[] bytes = File.ReadAllBytes(_folder.Combine("b/Broken.json"));
+        // Bit flips inside the GUID's and the title's text: bytes no UTF-8 sequence starts with.
+        bytes[Array.IndexOf(bytes, (byte)'1')] = 0xFF;
+        bytes[Array.LastIndexOf(bytes, (byte)'b')] = 0xC3;
+        File.WriteAllBytes(_folder.Combine("b/Broken.json"), bytes);
+        var bundle = _registry.LoadFromFile(_folder.Combine("b"))!;
+
+        Assert.Null(bundle.LoadAsset("Broken"));
+        Assert.Contains(bundle.Errors, e => e.Contains("Asset 'Broken'") && e.Contains("not valid UTF-8 text"));
     }
 
     [Fact]

@@ -135,4 +135,23 @@ public sealed class ParticleSystemTests
         }
         Assert.Contains(fx.Particles.ToArray(), p => p.Position != fx.Transform.Position);
     }
+
+    [Theory]
+    [InlineData(1e30f, 8)]
+    [InlineData(float.PositiveInfinity, 8)]
+    [InlineData(float.NaN, 0)]
+    [InlineData(12f, 6)]
+    public void A_rate_past_what_the_store_holds_fills_it_and_the_frame_ends(float rate, int expected)
+    {
+        var (host, fx) = Make(duration: 1f, loop: true);
+        fx.MaxParticles = 8;
+        fx.StartLifetime = 10f;
+        fx.EmissionRate = rate;
+        fx.Play();
+
+        host.Step();
+        host.Step();
+
+        Assert.Equal(expected, fx.ParticleCount);
+    }
 }

@@ -13,12 +13,14 @@ using Velmora.QvLogs;
 namespace Quib.Game.Tests.Analytics;
 
 /// <summary>The analytics path end to end in a headless run over the desktop native layer, built in the start-up order.</summary>
+[Collection(nameof(ProcessExceptionHandlerCollection))]
 public sealed class HeadlessAnalyticsRunTests : IDisposable
 {
     private readonly INativeRuntime _previousRuntime = NativeInterop.Runtime;
     private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quib-analytics-run-" + Guid.NewGuid().ToString("N"));
     private readonly List<(int Code, string Message)> _endRequests = new();
+    private readonly int _testThread = Environment.CurrentManagedThreadId;
     private readonly AnalyticsBed _bed = new();
     private readonly EngineHost _host = new();
     private readonly DesktopNative _native;
@@ -33,6 +35,9 @@ public sealed class HeadlessAnalyticsRunTests : IDisposable
             // The native crash reporter ends the app inside "dispatchException"; here it records and leaves the call.
             EndProcess = (code, message) =>
             {
+                // The exception handlers it installs see the whole process: an end asked from another thread is not this run's.
+                if (Environment.CurrentManagedThreadId != _testThread)
+                    return;
                 _endRequests.Add((code, message));
                 throw new ProcessEnded();
             },

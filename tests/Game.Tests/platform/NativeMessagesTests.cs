@@ -15,7 +15,7 @@ public sealed class NativeMessagesTests : BridgeTestBase
 
     public NativeMessagesTests()
     {
-        _native = DesktopNative.Install(_host.World, _folder);
+        _native = DesktopNative.Install(_host.World, _folder, TestNativeOptions.Contained);
         NemboContext.Init(_host.World);
         NemboContext.CompliancePlugin.OnPreferenceCollectionReady += () => Heard("ready");
         ((UserSupportPlugin)NemboContext.UserSupportPlugin).OnUserSupportMessagePendingChange += pending => Heard("pending " + pending);

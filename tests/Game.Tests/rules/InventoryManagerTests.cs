@@ -1,4 +1,7 @@
+using Quib.Native;
+using Quib2.Analytics.Events.Progression;
 using Quib2.Game.BackendConfig;
+using Quib2.Game.Currency;
 using Quib2.Game.Items;
 using Quib2.Game.User;
 
@@ -77,6 +80,29 @@ public sealed class InventoryManagerTests : IDisposable
 
         Assert.Contains("\"currency-coins\":{\"b\":15,\"cC\":5,\"cD\":0", storedWhenTold);
         Assert.False(_bed.User._inventory.ContainsKey(ItemType.Currency));
+    }
+
+    [Fact]
+    public void A_price_and_what_it_bought_reach_the_disk_in_the_commit_of_the_frame_they_were_paid_and_given_in()
+    {
+        var native = (NativePreferences)_bed.NativeRuntime.GetClass(NativePreferences.ClassName);
+        native.WritesByFrame = true;
+        _bed.Data.Save();
+        Assert.True(native.CommitFrame());
+
+        // A fridge purchase: the price, whose account saves the entity at once, then the food, the experience and an unlock.
+        Assert.True(CurrencyCostPayment.TryPay(_bed.Inventory, new CurrencyCost(new CurrencyItemReference(Items.Coins.Id), 5)));
+        _bed.Inventory.AddItem(Items.Apple, 1);
+        _bed.Inventory.UnlockItem(Items.Cake, false);
+        _bed.Progression.ForceAddXp(12f, ProgressionXpIncrease.SourcesEnum.NeedFood, true);
+        _bed.Data.OnLateUpdate();
+        Assert.True(native.CommitFrame());
+
+        var restarted = _bed.Restart();
+        Assert.Equal(5, restarted.User.CurrencyAccountsById["currency-coins"].CumulativeDebit);
+        Assert.Equal(1, restarted.Inventory.GetItemBalance(Items.Apple.Id));
+        Assert.True(restarted.Inventory.IsItemUnlocked(restarted.Catalogs.Cake));
+        Assert.Equal(12f, restarted.User._xp);
     }
 
     public static TheoryData<string, bool, bool, string[]> UnlockCases => new()

@@ -16,7 +16,7 @@ public sealed class InventoryPickUpAllocationTests : IDisposable
     private TestCatalogs Items => _bed.Catalogs;
 
     [Fact]
-    public void Once_warm_a_wood_pick_up_allocates_nothing_and_each_new_balance_reaches_the_crash_log()
+    public void Once_warm_a_wood_pick_up_allocates_nothing_and_its_balance_rides_in_the_next_crash_report()
     {
         var crash = new NativeCrashReporter(_bed.Folder, _bed.Clock, (_, _) => { });
         crash.Register(_bed.NativeRuntime.Activity);
@@ -42,10 +42,10 @@ public sealed class InventoryPickUpAllocationTests : IDisposable
 #pragma warning restore RS0030
 
             Assert.Equal(0, allocated);
-            var values = File.ReadAllLines(crash.LogPath).Select(l => JsonDocument.Parse(l).RootElement)
-                .Where(l => l.GetProperty("call").GetString() == "addErrorReportingMetadata" && l.GetProperty("key").GetString() == "currency-wood")
-                .Select(l => l.GetProperty("section").GetString() + " " + l.GetProperty("value").GetString());
-            Assert.Equal(["GAME DATA 1", "GAME DATA 2", "GAME DATA 3", "GAME DATA 25", .. Enumerable.Range(0, 25).Reverse().Concat(Enumerable.Range(1, 20)).Select(n => "GAME DATA " + n)], values);
+            // The balances ride in the next report, as the last pick-up left them.
+            crash.ReportNonFatalError("check", null);
+            var report = JsonDocument.Parse(File.ReadAllLines(crash.LogPath).Single()).RootElement;
+            Assert.Equal("20", report.GetProperty("metadata").GetProperty("GAME DATA").GetProperty("currency-wood").GetString());
         }
         finally
         {

@@ -82,6 +82,9 @@ public sealed class ProgressionManagerTests : IDisposable
     public void At_the_top_level_a_consume_keeps_the_level_and_takes_its_need()
     {
         _bed.User._level = 999;
+        // The level track saved every level's reward on the way up.
+        while (_bed.User._progressionRewardsData._rewards.Count <= 999)
+            _bed.User._progressionRewardsData._rewards.Add(new Quib2.Game.User.ProgressionLevelReward());
         _bed.Data.Save();
         _bed.Restart();
         Progression.ForceAddXp(100f + 20f * 1000f + 5f, Reason.FeatureFridge, true);

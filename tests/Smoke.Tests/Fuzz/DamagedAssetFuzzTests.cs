@@ -8,6 +8,7 @@ namespace Quib.Smoke.Tests;
 /// play on, report the file by name and never crash. CI runs a fixed sample; QUIB_DAMAGE_ALL=1 runs every file with every
 /// damage that applies to it, QUIB_DAMAGE_ONLY=text the damages whose description holds the text
 /// (QUIB_DAMAGE_REPORT=path writes each run's verdict there).</summary>
+[Collection(nameof(DamagedAssetCollection))]
 public sealed class DamagedAssetFuzzTests(ITestOutputHelper output)
 {
     private const int SampleSeed = 20261231;
@@ -25,6 +26,8 @@ public sealed class DamagedAssetFuzzTests(ITestOutputHelper output)
         new("Bundles/android/island/Barrier.json", AssetDamage.WrongKind),
         new("Bundles/android/island/CoinView.json", AssetDamage.WrongKind),
         new("Bundles/android/island/WoodTreeViewData.json", AssetDamage.WrongKind),
+        new("Bundles/android/island/WoodTreeViewData.json", AssetDamage.EveryNumberHuge),
+        new("Bundles/android/island/HeartXpViewData.json", AssetDamage.Missing),
         new("Bundles/android/island/StandInPlaceableView.json", AssetDamage.WrongKind),
         new("Bundles/android/island/StandInPlaceableViewData.json", AssetDamage.WrongKind),
         new("Bundles/android/ui/IslandBlackBarsShow.json", AssetDamage.WrongKind),
@@ -93,6 +96,19 @@ public sealed class DamagedAssetFuzzTests(ITestOutputHelper output)
         Assert.DoesNotContain("Island", outcome.EndedOn, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(AssetDamage.Missing, "is missing")]
+    [InlineData(AssetDamage.Truncated, "is damaged")]
+    public void A_damaged_Quib_model_is_named_and_the_built_in_one_takes_him_out_of_the_start_screen(AssetDamage damage, string said)
+    {
+        var outcome = DamagedAssetRun.Play(new DamagedAsset("Bundles/android/models/Quib.glb", damage));
+
+        Assert.True(outcome.Fatal is null && outcome.ExitCode == 0, $"exit {outcome.ExitCode} {outcome.Fatal}");
+        Assert.Contains(outcome.ErrorLines, l => l.Contains("'Quib.glb' " + said, StringComparison.Ordinal) && l.Contains("using the built-in copy", StringComparison.Ordinal));
+        Assert.DoesNotContain(outcome.ErrorLines, l => l.Contains("cannot open", StringComparison.Ordinal));
+        Assert.Equal("IslandState", outcome.EndedOn);
+    }
+
     private static List<DamagedAsset> Everything() =>
         DamagedAssetRun.ShippedFiles().SelectMany(f => DamagedAsset.KindsFor(f).Select(k => new DamagedAsset(f, k))).ToList();
 
@@ -113,7 +129,7 @@ public sealed class DamagedAssetFuzzTests(ITestOutputHelper output)
     }
 
     /// <summary>Each run on a thread of its own, so each game's context stays its own; a few at a time on a shared machine.</summary>
-    private static void RunInParallel(IReadOnlyList<DamagedAsset> cases, Action<DamagedAsset> run)
+    internal static void RunInParallel<T>(IReadOnlyList<T> cases, Action<T> run)
     {
         int width = int.TryParse(Environment.GetEnvironmentVariable("QUIB_DAMAGE_PARALLEL"), out int asked) && asked > 0
             ? asked

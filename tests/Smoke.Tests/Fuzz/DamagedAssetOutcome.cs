@@ -8,6 +8,12 @@ internal sealed partial record DamagedAssetOutcome(DamagedAsset? Damage, IReadOn
     /// <summary>The Base layer's state when the run ended, and whether a transition was still covering it; null when it did not end.</summary>
     public string? EndedOn { get; init; }
 
+    /// <summary>The shipped files, relative to the content folder, that the game read an asset from (the bundles' assets and the catalog).</summary>
+    public IReadOnlyList<string> FilesRead { get; init; } = [];
+
+    /// <summary>The play file walked.</summary>
+    public string Walk { get; init; } = string.Empty;
+
     /// <summary>The warnings and errors that the untouched run does not write, with numbers blanked so thread and frame ids do not count.</summary>
     public IReadOnlyList<string> NewReports(DamagedAssetOutcome baseline)
     {

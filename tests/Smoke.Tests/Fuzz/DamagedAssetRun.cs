@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Quib.Desktop;
 using Quib.Native;
@@ -25,8 +27,10 @@ internal static partial class DamagedAssetRun
         .Order(StringComparer.Ordinal)
         .ToList();
 
-    /// <summary>Runs the walk; null damage runs it over the untouched copy.</summary>
-    public static DamagedAssetOutcome Play(DamagedAsset? damage, string walkFile = "zone-build.play")
+    /// <summary>Runs the walk; null damage runs it over the untouched copy. <paramref name="apart"/> runs the game in a process
+    /// of its own, which is ended when it hangs, so a hung game's thread does not stay behind growing in the test's process
+    /// (the files read and the end state are then not known).</summary>
+    public static DamagedAssetOutcome Play(DamagedAsset? damage, string walkFile = "zone-build.play", bool apart = false)
     {
         using var scratch = new ScratchFolder("quib-damaged-");
         string content = scratch.Combine("content");
@@ -42,6 +46,9 @@ internal static partial class DamagedAssetRun
         // Shots need the window: the walk keeps its taps and holds only.
         string play = scratch.Combine(Path.GetFileNameWithoutExtension(walkFile) + "-walk.play");
         File.WriteAllLines(play, File.ReadLines(walk).Where(l => !ShotStep().IsMatch(l)));
+        string[] options = [.. PlayFileReplay.OptionsOf(File.ReadAllText(walk))];
+        if (apart)
+            return PlayApart(damage, names, scratch.Combine("data"), ["--headless", "--play", play, "--data-dir", scratch.Combine("data"), "--no-setup", "--content-dir", content, .. options], walkFile);
         var error = new StringWriter();
         var synchronizedError = TextWriter.Synchronized(error);
         string? fatal = null;
@@ -59,14 +66,20 @@ internal static partial class DamagedAssetRun
         };
         int exit = -1;
         string? endedOn = null;
+        IReadOnlyList<string> read = [];
         var game = new Thread(() =>
         {
             try
             {
-                exit = Program.Run(["--headless", "--play", play, "--data-dir", scratch.Combine("data"), "--content-dir", content], TextWriter.Null, synchronizedError, native);
+                exit = Program.Run(["--headless", "--play", play, "--data-dir", scratch.Combine("data"), "--no-setup", "--content-dir", content, .. options], TextWriter.Null, synchronizedError, native);
                 // The game's context stays current on its thread after the run.
                 var machine = ManagerSystem.StateMachineManager;
                 endedOn = machine.GetLayerState(0).CurrentStateName + (machine.IsLayerActive((int)SceneSM.Layer.Transition) ? " under a transition" : string.Empty);
+                read = ManagerSystem.AssetManager.FilesAsked
+                    .Select(f => Path.GetRelativePath(content, f).Replace('\\', '/'))
+                    .Where(f => !f.StartsWith("..", StringComparison.Ordinal))
+                    .Order(StringComparer.Ordinal)
+                    .ToList();
             }
             catch (Exception e)
             {
@@ -82,11 +95,53 @@ internal static partial class DamagedAssetRun
             Interlocked.CompareExchange(ref fatal, $"the walk did not end within {s_runLimit.TotalSeconds} s", null);
         else if (fatal is null)
             game.Join();
+        // The crash report holds the stack, which the scratch folder takes with it.
+        string crashes = scratch.Combine("data/crash_reports.jsonl");
+        if (fatal is not null && File.Exists(crashes))
+            fatal += "\n" + File.ReadAllText(crashes);
         string text;
         lock (synchronizedError)
             text = error.ToString();
         string[] lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        return new DamagedAssetOutcome(damage, names, Applied: true, exit, lines, fatal) { EndedOn = endedOn };
+        return new DamagedAssetOutcome(damage, names, Applied: true, exit, lines, fatal) { EndedOn = endedOn, FilesRead = read, Walk = walkFile };
+    }
+
+    private static DamagedAssetOutcome PlayApart(DamagedAsset? damage, IReadOnlyList<string> names, string data, string[] args, string walkFile)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quib.dll"));
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        var lines = new ConcurrentQueue<string>();
+        using var game = new Process { StartInfo = start };
+        game.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line && line.Trim() is { Length: > 0 } trimmed)
+                lines.Enqueue(trimmed);
+        };
+        game.OutputDataReceived += (_, _) => { };
+        game.Start();
+        game.BeginErrorReadLine();
+        game.BeginOutputReadLine();
+        string? fatal = null;
+        if (!game.WaitForExit(s_runLimit))
+        {
+            try
+            {
+                game.Kill(entireProcessTree: true);
+            }
+            catch (InvalidOperationException)
+            {
+                // It ended between the wait and the kill.
+            }
+            fatal = $"the walk did not end within {s_runLimit.TotalSeconds} s";
+        }
+        game.WaitForExit();
+        int exit = fatal is null ? game.ExitCode : -1;
+        string crashes = Path.Combine(data, "crash_reports.jsonl");
+        if (exit != 0 && File.Exists(crashes))
+            lines.Enqueue("[crash report] " + File.ReadAllText(crashes));
+        return new DamagedAssetOutcome(damage, names, Applied: true, exit, [.. lines], fatal) { Walk = walkFile };
     }
 
     private static void CopyFolder(string from, string to)

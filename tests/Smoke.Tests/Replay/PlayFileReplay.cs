@@ -51,30 +51,13 @@ public static partial class PlayFileReplay
     /// Does the setup lines of the play file at <paramref name="path"/> on <paramref name="data"/>; why they failed, or null.
     /// A replay that follows an edit must read the edited saves without a complaint.
     /// </summary>
-    public static string? SetUp(string path, ScratchFolder scratch, string data)
+    public static string? SetUp(string path, ScratchFolder scratch, string data) => PlayFileSetup.Run(path, data, (other, step, edited) =>
     {
-        bool edited = false;
-        foreach (var step in PlaySetupStep.Of(File.ReadAllText(path)))
-        {
-            if (step.Play is { } first)
-            {
-                var before = Play(Path.Combine(Path.GetDirectoryName(path)!, first), scratch, data);
-                if (before.Fatal is not null || before.ExitCode != 0)
-                    return $"the setup's replay of {first} (line {step.Line}) failed: exit {before.ExitCode} {before.Fatal}\n{string.Join('\n', before.ErrorLines)}";
-                if (edited && PlaySaveComplaints.After($"the setup's replay of {first} (line {step.Line})", before.ErrorLines) is { } unread)
-                    return unread;
-            }
-            else if (!step.ApplyTo(data))
-            {
-                return $"the setup's edit of line {step.Line} found nothing to replace in {step.Store}: the saves it moves on have changed";
-            }
-            else
-            {
-                edited = true;
-            }
-        }
-        return null;
-    }
+        var before = Play(other, scratch, data);
+        if (before.Fatal is not null || before.ExitCode != 0)
+            return $"the setup's replay of {step.Play} (line {step.Line}) failed: exit {before.ExitCode} {before.Fatal}\n{string.Join('\n', before.ErrorLines)}";
+        return edited ? PlaySaveComplaints.After($"the setup's replay of {step.Play} (line {step.Line})", before.ErrorLines) : null;
+    });
 
     /// <summary>The options a play file's first command line gives that change how it plays; the data folder and shots are the replay's own.</summary>
     public static IReadOnlyList<string> OptionsOf(string fileText)
@@ -102,9 +85,9 @@ public static partial class PlayFileReplay
     {
         string source = File.ReadAllText(path);
         // Shot steps need the window; blanked rather than dropped, so the game's messages keep the file's line numbers.
-        string play = scratch.Combine(Path.GetFileName(path));
-        File.WriteAllLines(play, source.Split('\n').Select(l => ShotStep().IsMatch(l) ? string.Empty : l.TrimEnd('\r')));
-        string[] args = ["--headless", "--play", play, "--data-dir", data, .. OptionsOf(source)];
+        string play = PlayFileSetup.WithoutShots(path, scratch.Path);
+        // The replay made the setup itself, with its own checks of what the edited saves read.
+        string[] args = ["--headless", "--play", play, "--data-dir", data, "--no-setup", .. OptionsOf(source)];
         var written = new StringWriter(CultureInfo.InvariantCulture);
         var error = TextWriter.Synchronized(written);
         string? fatal = null;
@@ -162,7 +145,4 @@ public static partial class PlayFileReplay
 
     [GeneratedRegex(@"^\s*at\s+(\d+)\s", RegexOptions.Multiline)]
     private static partial Regex StepFrame();
-
-    [GeneratedRegex(@"^\s*at\s+\d+\s+shot\b")]
-    private static partial Regex ShotStep();
 }

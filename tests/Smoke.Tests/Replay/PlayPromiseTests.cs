@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quib.Desktop;
 using Quib2.Game.User;
 
 namespace Quib.Smoke.Tests;

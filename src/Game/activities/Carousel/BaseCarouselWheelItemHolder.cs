@@ -133,7 +133,8 @@ public class BaseCarouselWheelItemHolder : Component
         if (!_wasItemSet || _item is null || _shadow is null)
             return;
         float d = MathF.Abs((_itemHolder ?? Transform).Position.Y - _item.GameObject.Transform.Position.Y);
-        float v = _shadowScaleFactor * Math.Clamp(_maxDistance - d, 0f, _maxDistance);
+        // A negative authored distance leaves no shadow rather than an empty clamp range.
+        float v = _shadowScaleFactor * Math.Clamp(_maxDistance - d, 0f, Math.Max(_maxDistance, 0f));
         _shadow.LocalScale = new Vector3(v);
     }
 

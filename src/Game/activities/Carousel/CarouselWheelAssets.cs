@@ -16,7 +16,7 @@ internal static class CarouselWheelAssets
         var copy = world.Instantiate(template, parent);
         if (copy.GetComponent<K>() is { } instance)
             return instance;
-        EngineLog.LogError("The visual '" + item.Prefab!.RuntimeKey + "' of the item '" + item.Id + "' has no " + typeof(K).Name
+        EngineLog.LogError("The visual " + loader!.Describe(item.Prefab!) + " of the item '" + item.Id + "' has no " + typeof(K).Name
             + "; the item is left off the wheel.");
         world.Destroy(copy);
         return null;
@@ -37,11 +37,11 @@ internal static class CarouselWheelAssets
         {
             if (loader.Load<SceneObjectAsset>(reference) is { } asset)
                 return asset;
-            EngineLog.LogError("The " + what + " '" + reference.RuntimeKey + "' is missing or not a scene object; " + instead + ".");
+            EngineLog.LogError("The " + what + " " + loader.Describe(reference) + " is missing or not a scene object; " + instead + ".");
         }
         catch (InvalidOperationException e)
         {
-            EngineLog.LogError("The " + what + " '" + reference.RuntimeKey + "' cannot be loaded (" + e.Message + "); " + instead + ".");
+            EngineLog.LogError("The " + what + " " + loader.Describe(reference) + " cannot be loaded (" + e.Message + "); " + instead + ".");
         }
         return null;
     }

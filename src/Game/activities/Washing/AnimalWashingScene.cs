@@ -312,7 +312,8 @@ internal static class AnimalWashingScene
             return null;
         var machine = models.LoadAsset<AnimationStateMachine>(MachineKey, "animation state machine", "the elephant is not posed");
         var skeleton = models.LoadAsset<OzzSkeleton>("ElephantRig", "skeleton", "the elephant is not posed");
-        if (machine is null || !models.Fits(placed, skeleton))
+        // A machine left out for damage has no layers, and its parameters may not be the ones the washing sets.
+        if (machine is null || machine.Layers.Count == 0 || !models.Fits(placed, skeleton))
             return null;
         var player = MachinePosing.Attach(placed.GameObject, machine);
         return player;

@@ -12,10 +12,12 @@ public sealed partial class CharacterSkinHandler
         EnsureRig();
         var copy = World.Instantiate(template);
         var addon = copy.GetComponent<CharacterAddonRoot>();
+        // A damaged template is worn as nothing: the slot keeps what it had.
         if (addon is null)
         {
             World.DestroyImmediate(copy);
-            throw new InvalidOperationException($"The add-on template '{template.Name}' has no CharacterAddonRoot at its root.");
+            EngineLog.LogError($"The add-on template '{template.Name}' has no CharacterAddonRoot at its root; it is not worn.");
+            return null;
         }
         addon.Services = Services;
         if (_instantiatedAddOns.ContainsKey(addon.BindTarget))

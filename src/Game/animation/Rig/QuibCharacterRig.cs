@@ -15,8 +15,42 @@ public static class QuibCharacterRig
     /// <summary>The fur colour the eyelids share with the body.</summary>
     public static readonly Color LidColor = new(0.74f, 0.48f, 0.26f);
 
+    /// <summary>The asset name of the model Quib is rigged from.</summary>
+    public const string ModelName = "Quib";
+
     // Where the model's features sit in its head joint's space.
     private static readonly Vector3 s_headCentre = new(0f, 0.18f, 0.14f);
+
+    private static readonly string[] s_joints = ["Body", "Head"];
+    private static readonly string[] s_skinnedSurfaces = ["Fur", "DarkFur"];
+
+    /// <summary>What a model lacks to be rigged as Quib ("it has no Head, skinned DarkFur to rig Quib"); null when it has every part.</summary>
+    public static string? FindMissingParts(ModelAsset model)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        var missing = s_joints.Where(j => model.FindNode(j) < 0).ToList();
+        foreach (var surface in s_skinnedSurfaces)
+        {
+            if (!HasSkinnedSurface(model, surface))
+                missing.Add("skinned " + surface);
+        }
+        return missing.Count == 0 ? null : "it has no " + string.Join(", ", missing) + " to rig Quib";
+    }
+
+    // Instantiated, a skinned mesh of one primitive draws on its node, one of several on a child named after each primitive's
+    // material: either way an object of the surface's name carries its skinned renderer.
+    private static bool HasSkinnedSurface(ModelAsset model, string surface)
+    {
+        foreach (var node in model.Nodes)
+        {
+            if (node is not { Mesh: >= 0, Skin: >= 0 })
+                continue;
+            var primitives = model.Meshes[node.Mesh].Primitives;
+            if (primitives.Count == 1 ? node.Name == surface : primitives.Any(p => p.Material >= 0 && p.Material < model.Materials.Count && model.Materials[p.Material].Name == surface))
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>Rigs the model (once) and returns its character; null when the model lacks the joints of Quib's skeleton.</summary>
     public static PlayerCharacter? Dress(Transform quib, CharacterRigServices? services = null)

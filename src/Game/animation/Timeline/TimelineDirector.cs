@@ -21,6 +21,9 @@ public sealed class TimelineDirector : Component
 
     public TimelineAssetBinder TimelineBinder => _timelineBinder;
 
+    /// <summary>Whether the director has a timeline to build a player for (a damaged or missing one leaves it without).</summary>
+    public bool HasTimeline => _timelineBinder?.timelineAsset is not null;
+
     /// <summary>Stops the player; one never built is stopped already, so none is built for it (a build is a whole graph).</summary>
     public void StopPlayer() => _cachedPlayer?.Stop();
 

@@ -12,13 +12,16 @@ public static class FileLogger
     private const string LogFileNameFormat = "QvAppLog_{0:yyyy-MM-dd-HH-mm-ss}_{1}.log";
     private const string LineTimeFormat = "yyyy-MM-dd HH:mm:ss.fff";
 
+    /// <summary>The most log files the list keeps, this run's included: the settings must not gain a path with every run.</summary>
+    public const int MaxLogFilePaths = 10;
+
     /// <summary>The open log file of the current game; none until the first message after a new file name or <see cref="Stop"/>.</summary>
     public static TextWriter? File => Own.File;
 
     /// <summary>This run's log file.</summary>
     public static string LogPath => Own.LogPath;
 
-    /// <summary>Every log file recorded, oldest first.</summary>
+    /// <summary>The log files recorded that are still there, oldest first, and this run's: at most <see cref="MaxLogFilePaths"/>.</summary>
     public static IReadOnlyList<string> LogPaths => Own.LogPaths;
 
     // Each game writes its own file, made on the game's first use of the logger.
@@ -128,8 +131,12 @@ public static class FileLogger
 
             var stored = _settings.GetString(LogFilePathsKey, string.Empty);
             var paths = stored.Length == 0 ? new List<string>() : new List<string>(stored.Split(','));
+            // A run that logged nothing, or a log the player deleted, has no file to send.
+            paths.RemoveAll(p => !string.Equals(p, LogPath, StringComparison.Ordinal) && !System.IO.File.Exists(p));
             if (paths.Count == 0 || !string.Equals(paths[^1], LogPath, StringComparison.Ordinal))
                 paths.Add(LogPath);
+            if (paths.Count > MaxLogFilePaths)
+                paths.RemoveRange(0, paths.Count - MaxLogFilePaths);
             // A fresh list each time, so callers holding the previous one never see it change.
             _logPaths = paths.AsReadOnly();
 

@@ -40,6 +40,7 @@ public sealed class PersistentDataManager
     private float _realTimeSinceStartupOfLastSave;
     private bool _devMenuClearPrefsOnExit;
     private bool _recordChanged;
+    private bool _entityChanged;
     private float _holdStart;
 
     /// <summary>Loads the device-only record from the game store, or starts a fresh one.</summary>
@@ -97,6 +98,7 @@ public sealed class PersistentDataManager
         _persistenceManager.Save(UserEntitySaveType.Disk);
         _preferences.Save();
         _recordChanged = false;
+        _entityChanged = false;
     }
 
     /// <summary>As <see cref="Save"/>, at once even while resources are thrown: the app is leaving the screen and may be killed.</summary>
@@ -120,7 +122,11 @@ public sealed class PersistentDataManager
     /// <summary>Asks for the device-only record to be written at the end of this frame, with the store changes made in it.</summary>
     public void MarkChanged() => _recordChanged = true;
 
-    /// <summary>The end of the frame: a record marked changed goes into the store, which commits the frame's changes as one unit.</summary>
+    /// <summary>Asks for the user entity, changed in memory only, to be written at the end of this frame, with the store changes made in
+    /// it: what an item or experience came with is saved in the same commit.</summary>
+    public void MarkEntityChanged() => _entityChanged = true;
+
+    /// <summary>The end of the frame: an entity or a record marked changed goes into the store, which commits the frame's changes as one unit.</summary>
     public void OnLateUpdate()
     {
         if (_persistenceManager.AreDiskSavesHeld)
@@ -128,6 +134,13 @@ public sealed class PersistentDataManager
             if (_time.RealtimeSinceStartup - _holdStart < MaxSaveHoldSeconds)
                 return;
             _persistenceManager.ReleaseAllDiskSaves();
+        }
+        if (_entityChanged)
+        {
+            _entityChanged = false;
+            // Written after the frame's other saves of it, so it holds every change the frame made; the record follows.
+            _persistenceManager.Save(UserEntitySaveType.Disk);
+            _recordChanged = true;
         }
         if (!_recordChanged)
             return;

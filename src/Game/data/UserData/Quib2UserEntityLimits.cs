@@ -10,6 +10,14 @@ public static class Quib2UserEntityLimits
     /// <summary>The highest level the progression reaches.</summary>
     public const int MaxLevel = 999;
 
+    /// <summary>Marks a stored tutorial step that named no step, already reported; <see cref="Clamp"/> replaces it.</summary>
+    public const TutorialStep UnreadableTutorialStep = (TutorialStep)(-1);
+
+    /// <summary>The step for a player whose saved step is unknown: the treehouse introduction ends with the level-up to level 2,
+    /// so a player past level 1 resumes on the island, where nothing replayed takes back a level or experience.</summary>
+    public static TutorialStep SafeTutorialStepForLevel(int level) =>
+        level >= 2 ? TutorialStep.RabbitHideAndSeek : TutorialStep.FtueStart;
+
     public static void Clamp(Quib2UserEntity entity)
     {
         ArgumentNullException.ThrowIfNull(entity);
@@ -42,6 +50,20 @@ public static class Quib2UserEntityLimits
             var level = Math.Clamp(entity._level, 1, MaxLevel);
             Warn("the level", entity._level, level);
             entity._level = level;
+        }
+        // The level track saves each level's reward at the level's index in the commit that saves the level, so a level past
+        // the last saved reward never came from play; taken as stored it would open every zone and gift below it.
+        if (entity._progressionRewardsData?._rewards is { Count: >= 2 } rewards && entity._level > rewards.Count - 1)
+        {
+            Warn("the level", entity._level, string.Create(CultureInfo.InvariantCulture, $"{rewards.Count - 1}, the last level whose reward is saved"));
+            entity._level = rewards.Count - 1;
+        }
+        if (!Enum.IsDefined(entity._currentTutorialStep))
+        {
+            var step = SafeTutorialStepForLevel(entity._level);
+            if (entity._currentTutorialStep != UnreadableTutorialStep)
+                Warn("the tutorial step", (int)entity._currentTutorialStep, step);
+            entity._currentTutorialStep = step;
         }
         if (!float.IsFinite(entity._xp) || entity._xp < 0)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quib.Engine;
 
 namespace Velmora.Enterprise.Persistence.Currency;
 
@@ -27,17 +28,51 @@ public sealed class CurrencyAccount
         Balance = balance;
     }
 
+    /// <summary>Adds to the balance and the credits; a sum past the 64-bit range stops at its end, with a warning.</summary>
     public void Credit(long amount)
     {
-        Balance += amount;
-        CumulativeCredit += amount;
+        bool clamped = Add(ref Balance, amount) | Add(ref CumulativeCredit, amount);
+        if (clamped)
+            ReportClamp("a credit of " + amount.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>Takes from the balance and adds to the debits; a result past the 64-bit range stops at its end, with a warning.</summary>
     public void Debit(long amount)
     {
-        Balance -= amount;
-        CumulativeDebit += amount;
+        bool clamped = Subtract(ref Balance, amount) | Add(ref CumulativeDebit, amount);
+        if (clamped)
+            ReportClamp("a debit of " + amount.ToString(CultureInfo.InvariantCulture));
     }
+
+    // A wrapped sum would turn the largest balance negative, which the next start reads as none at all.
+    private static bool Add(ref long total, long amount)
+    {
+        long sum = unchecked(total + amount);
+        if (((total ^ sum) & (amount ^ sum)) >= 0)
+        {
+            total = sum;
+            return false;
+        }
+        total = amount > 0 ? long.MaxValue : long.MinValue;
+        return true;
+    }
+
+    private static bool Subtract(ref long total, long amount)
+    {
+        long difference = unchecked(total - amount);
+        if (((total ^ amount) & (total ^ difference)) >= 0)
+        {
+            total = difference;
+            return false;
+        }
+        total = amount > 0 ? long.MinValue : long.MaxValue;
+        return true;
+    }
+
+    private void ReportClamp(string change) =>
+        EngineLog.LogWarning("CurrencyAccount: " + change + " takes the account '" + Id + "' past its range; it stops at balance "
+            + Balance.ToString(CultureInfo.InvariantCulture) + ", credits " + CumulativeCredit.ToString(CultureInfo.InvariantCulture)
+            + ", debits " + CumulativeDebit.ToString(CultureInfo.InvariantCulture));
 
     public override string ToString() => string.Format(
         CultureInfo.InvariantCulture,

@@ -83,7 +83,8 @@ public sealed class AnimalZoneAnimal : BasePlaceable
             return;
         var machine = models.LoadAsset<AnimationStateMachine>(_machineKey, "animation state machine", "the animal is not posed");
         var skeleton = string.IsNullOrEmpty(_skeletonKey) ? null : models.LoadAsset<OzzSkeleton>(_skeletonKey, "skeleton", "the animal is not posed");
-        if (machine is null || !models.Fits(placed, skeleton))
+        // A machine left out for damage has no layers, and its parameters may not be the ones the zone's code sets.
+        if (machine is null || machine.Layers.Count == 0 || !models.Fits(placed, skeleton))
             return;
         var player = MachinePosing.Attach(placed.GameObject, machine, out var animator);
         if (skeleton is not null)

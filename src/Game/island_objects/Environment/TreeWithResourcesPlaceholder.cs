@@ -9,17 +9,30 @@ namespace Quib2.Game.Island.Placeable.Environment;
 public class TreeWithResourcesPlaceholder : IslandResourceSpawnerPlaceholder<TreeWithResourcesView, TreeWithResourcesViewData>
 {
     private float _shakeTimer;
+    private bool _reportedSource;
 
     public float ShakeTimer => _shakeTimer;
 
     public override CurrencyAnalyticsData.GeneralSourceEnum GetInheritedGeneralSource() => CurrencyAnalyticsData.GeneralSourceEnum.ResourceObject;
 
-    public override CurrencyAnalyticsData.SourcesEnum GetInheritedSpecificSource() => Data.BqEventFidgetId switch
+    public override CurrencyAnalyticsData.SourcesEnum GetInheritedSpecificSource()
     {
-        (int)CurrencyAnalyticsData.SourcesEnum.AppleTree => CurrencyAnalyticsData.SourcesEnum.AppleTree,
-        (int)CurrencyAnalyticsData.SourcesEnum.CoconutTree => CurrencyAnalyticsData.SourcesEnum.CoconutTree,
-        var id => throw new ArgumentOutOfRangeException(nameof(PlaceableViewData.BqEventFidgetId), id, "A tree with resources is an apple or a coconut tree."),
-    };
+        switch (Data.BqEventFidgetId)
+        {
+            case (int)CurrencyAnalyticsData.SourcesEnum.AppleTree:
+                return CurrencyAnalyticsData.SourcesEnum.AppleTree;
+            case (int)CurrencyAnalyticsData.SourcesEnum.CoconutTree:
+                return CurrencyAnalyticsData.SourcesEnum.CoconutTree;
+        }
+        // Damaged view data: the resources still fly, their source is recorded as an apple tree's.
+        if (!_reportedSource)
+        {
+            _reportedSource = true;
+            EngineLog.LogError("The tree view data '" + Data.Name + "' names " + Data.BqEventFidgetId.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                + " as its fidget id (_bqEventFidgetId), neither the apple nor the coconut tree; its resources are recorded as an apple tree's.");
+        }
+        return CurrencyAnalyticsData.SourcesEnum.AppleTree;
+    }
 
     public override void OnEnter()
     {

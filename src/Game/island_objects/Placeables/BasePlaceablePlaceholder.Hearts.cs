@@ -11,6 +11,8 @@ public abstract partial class BasePlaceablePlaceholder<TView, TData>
     private const float HeartFlightSeconds = 0.75f;
     private const int HeartsAllowedFromStep = (int)TutorialStep.AnimalIntroduction;
 
+    private bool _reportedHeartWithoutData;
+
     /// <summary>Throws this object's hearts onto free ground around it; whether it threw any.</summary>
     public bool SpawnXp()
     {
@@ -49,6 +51,17 @@ public abstract partial class BasePlaceablePlaceholder<TView, TData>
                 landing.Y = swimmer.SeaLevel;
             if (data.HeartReference is null || RunTimePool?.GetInstance(data.HeartReference) is not Placeholder heart)
                 continue;
+            // A heart whose view data could not be read is not thrown: the object gives no experience rather than ending the game.
+            if (!heart.HasData)
+            {
+                RunTimePool!.ReturnInstance(data.HeartReference, heart);
+                if (!_reportedHeartWithoutData)
+                {
+                    _reportedHeartWithoutData = true;
+                    EngineLog.LogError("The heart '" + data.HeartReference.Name + "' has no view data (HeartXpViewData); '" + Name + "' throws none.");
+                }
+                continue;
+            }
             if (controller is not null && !controller.IsRegistered(heart))
                 controller.RegisterPlaceable(heart);
             heart.GetTransform().Position = landing;

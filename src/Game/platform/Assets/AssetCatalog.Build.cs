@@ -46,6 +46,8 @@ public sealed partial class AssetCatalog
         _dlcReferenceToBundleMapValues = new List<DlcReferenceDetails>(_dlcReferenceToBundleMap.Values);
         _dlcBundleToDlcDetailsMapKeys = new List<string>(_dlcBundleToDlcDetailsMap.Keys);
         _dlcBundleToDlcDetailsMapValues = new List<DlcDetails>(_dlcBundleToDlcDetailsMap.Values);
+        _assetToFileMapKeys = new List<string>(_assetToFileMap.Keys);
+        _assetToFileMapValues = new List<string>(_assetToFileMap.Values);
     }
 
     /// <summary>Builds the maps from the stored lists, sharing one string instance per GUID and bundle name, then drops the lists.</summary>
@@ -103,6 +105,16 @@ public sealed partial class AssetCatalog
         for (int i = 0; i < count; i++)
             _dlcBundleToDlcDetailsMap[Share(shared, dlcKeys[i])] = dlcValues[i];
 
+        var fileKeys = _assetToFileMapKeys ?? [];
+        var fileValues = _assetToFileMapValues ?? [];
+        count = Math.Min(fileKeys.Count, fileValues.Count);
+        _assetToFileMap = new Dictionary<string, string>(count);
+        for (int i = 0; i < count; i++)
+        {
+            if (fileKeys[i] is { } key && fileValues[i] is { } file)
+                _assetToFileMap[Share(shared, key)] = file;
+        }
+
         _assetToBundleMapKeys = null;
         _assetToBundleMapValues = null;
         _bundleToBundleDependenciesMapKeys = null;
@@ -111,6 +123,8 @@ public sealed partial class AssetCatalog
         _dlcReferenceToBundleMapValues = null;
         _dlcBundleToDlcDetailsMapKeys = null;
         _dlcBundleToDlcDetailsMapValues = null;
+        _assetToFileMapKeys = null;
+        _assetToFileMapValues = null;
     }
 
     private static void AddAll(HashSet<string> shared, List<string>? texts)

@@ -12,6 +12,7 @@ public sealed partial class AssetCatalog : DataAsset
     private Dictionary<string, DlcReferenceDetails> _dlcReferenceToBundleMap = new();
     private Dictionary<string, DlcDetails> _dlcBundleToDlcDetailsMap = new();
     private Dictionary<string, BundleDetails> _bundleToBundleDetailsMap = new();
+    private Dictionary<string, string> _assetToFileMap = new();
     [AssetField]
     private List<string>? _assetToBundleMapKeys;
     [AssetField]
@@ -28,6 +29,11 @@ public sealed partial class AssetCatalog : DataAsset
     private List<string>? _dlcBundleToDlcDetailsMapKeys;
     [AssetField]
     private List<DlcDetails>? _dlcBundleToDlcDetailsMapValues;
+    // Each asset's file, so a report can name the file even when it is missing or too damaged to declare its GUID.
+    [AssetField]
+    private List<string>? _assetToFileMapKeys;
+    [AssetField]
+    private List<string>? _assetToFileMapValues;
     private readonly List<string> _stringListCache = new(16);
 
     /// <summary>The bundle that holds the asset.</summary>
@@ -35,6 +41,10 @@ public sealed partial class AssetCatalog : DataAsset
         _assetToBundleMap.TryGetValue(assetGuid, out var bundle)
             ? bundle
             : throw new InvalidOperationException("Couldn't get bundle for asset '" + assetGuid + "'.");
+
+    /// <summary>The asset's file, relative to the folder of the bundles ("states/TreehouseState.json"); null when the catalog lists none.</summary>
+    public string? GetFileForAsset(string assetGuid) =>
+        _assetToFileMap.TryGetValue(assetGuid, out var file) && _assetToBundleMap.TryGetValue(assetGuid, out var bundle) ? bundle + "/" + file : null;
 
     /// <summary>Every bundle this bundle needs, all levels in one list; the stored array itself, which callers only read.</summary>
     public string[] GetAllDependencies(string bundleName) =>

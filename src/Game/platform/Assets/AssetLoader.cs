@@ -32,6 +32,17 @@ public class AssetLoader : IDisposable
         return asset;
     }
 
+    /// <summary>The reference quoted for a report, with its asset's file when known.</summary>
+    public string Describe(IAssetReference reference) => _assetManager.DescribeAsset(reference.RuntimeKey);
+
+    /// <summary>The built-in copy of an asset this loader loaded that read in but is unfit for use, with one line saying why; null when none is kept.</summary>
+    public T? LoadBuiltInCopy<T>(IAssetReference reference, string fault)
+        where T : class
+    {
+        ThrowIfDisposed();
+        return _assetManager.LoadBuiltInCopy<T>(reference.RuntimeKey, fault);
+    }
+
     /// <summary>Makes room for this many more held references, so an owner that loads and releases often does not grow its set on a frame.</summary>
     public void Reserve(int count) => _loadedReferences.EnsureCapacity(_loadedReferences.Count + count);
 

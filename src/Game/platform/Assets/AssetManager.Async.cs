@@ -167,7 +167,10 @@ public sealed partial class AssetManager
         }
         try
         {
-            var value = CastBundleAsset<T>(request.Asset);
+            var asset = request.Asset;
+            if (asset is null && _loadedBundles.TryGetValue(_assetCatalog.GetBundleForAsset(guid), out var info) && info.Bundle is { IsUnloaded: false } bundle)
+                asset = LoadUnindexed(bundle, guid);
+            var value = CastBundleAsset<T>(asset);
             source.TrySetResult(value);
             return value;
         }

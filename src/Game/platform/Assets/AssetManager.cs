@@ -20,6 +20,7 @@ public sealed partial class AssetManager
     private readonly HashSet<string> _assetReferenceRemapper = new(StringComparer.Ordinal);
     private readonly AssetBundleRegistry _bundles = new(builtIn: ShippedCopies);
     private readonly HashSet<string> _bundlesImportedAhead = new(StringComparer.Ordinal);
+    private readonly ListedFileReader _listedFiles;
 
     public AssetManager(Parameters parameters)
     {
@@ -33,6 +34,8 @@ public sealed partial class AssetManager
         _assetCatalog = parameters.AssetCatalogData.Catalog
             ?? LoadBuiltInCatalog(parameters.AssetCatalogData.Path ?? AssetManagerUtil.DefaultCatalogPath)
             ?? throw new InvalidOperationException(string.Format("AssetCatalog failed to load. Parameters: {0}.", parameters.AssetCatalogData));
+        _bundles.FileOfAsset = _assetCatalog.GetFileForAsset;
+        _listedFiles = new ListedFileReader(_assetCatalog);
         _preferences = parameters.Preferences ?? throw new InvalidOperationException(
             "If using Enterprise library, always pass custom preferences in. Otherwise clearing preferences will clear DLC state and some ad libraries do this randomly.");
         CleanupOldDlcs();
@@ -52,6 +55,9 @@ public sealed partial class AssetManager
     /// <summary>The bundles loaded or being loaded, by name (for diagnostics and tests).</summary>
     public IReadOnlyDictionary<string, BundleLoadInfo> LoadedBundles => _loadedBundles;
 
+    /// <summary>The full path of every file an asset was read from since start-up (for diagnostics and tests).</summary>
+    public IReadOnlyCollection<string> FilesAsked => _bundles.FilesAsked;
+
     private bool Quitting => _quitting || EngineApp.IsQuitting;
 
     /// <summary>The next owner id; owner 0 is the bootstrap's.</summary>
@@ -64,7 +70,7 @@ public sealed partial class AssetManager
         var guid = GetOrAddAssetReferenceStringRemap(reference);
         var bundle = _assetCatalog.GetBundleForAsset(guid);
         var info = LoadBundleWithDependencies(bundle, guid, ownerId);
-        var asset = info.Bundle!.LoadAsset(guid);
+        var asset = info.Bundle!.LoadAsset(guid) ?? LoadUnindexed(info.Bundle, guid);
         return asset is null ? null : CastBundleAsset<T>(asset);
     }
 
@@ -96,6 +102,9 @@ public sealed partial class AssetManager
         var bundle = _assetCatalog.GetBundleForAsset(guid);
         return _loadedBundles.TryGetValue(bundle, out var info) && info.Bundle?.LoadBuiltInCopy(guid, fault) is { } copy ? copy as T : null;
     }
+
+    /// <summary>An asset key quoted for a report, with its file ("'7d0d…' ('states/TreehouseState.json')") when the catalog or a loaded bundle knows it.</summary>
+    public string DescribeAsset(string key) => _bundles.Describe(key);
 
     /// <summary>One more hold of the owner on the asset's bundles that are already loaded; nothing is loaded.</summary>
     public void AddReference(IAssetReference reference, ulong ownerId)
@@ -155,6 +164,9 @@ public sealed partial class AssetManager
     internal void NotifyQuitting() => _quitting = true;
 
     internal bool IsLoadAsyncPending(IAssetReference reference) => _asyncLoadingAssets.ContainsKey(reference.RuntimeKey);
+
+    /// <summary>An asset the bundle does not find by its GUID, read from the file the catalog lists; a bundle's own read fault was reported already.</summary>
+    private Asset? LoadUnindexed(AssetBundle bundle, string guid) => bundle.Contains(guid) ? null : _listedFiles.Load(bundle, guid);
 
     private AssetCatalog? LoadBuiltInCatalog(string catalogPath)
     {

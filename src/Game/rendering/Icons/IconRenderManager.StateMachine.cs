@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quib.Engine;
 using Velmora.Parcelon;
@@ -269,7 +270,11 @@ public sealed partial class IconRenderManager
             ApplyWorldScaleTo(controller.Transform, settings.Scale);
             Camera.Transform.Position = settings.CameraPosition;
             Camera.Transform.Rotation = settings.CameraRotation;
-            Camera.FieldOfView = settings.CameraFov;
+            // The camera refuses a field of view outside its range; a damaged icon file keeps the one it has.
+            if (settings.CameraFov is >= 1f and <= 179f)
+                Camera.FieldOfView = settings.CameraFov;
+            else
+                EngineLog.LogWarning("The icon '" + controller.GameObject.Name + "' asks for a camera field of view of " + settings.CameraFov.ToString(CultureInfo.InvariantCulture) + " degrees, outside 1 to 179; it is drawn with " + Camera.FieldOfView.ToString(CultureInfo.InvariantCulture) + ".");
             foreach (var renderer in settings.IgnoredRenderers)
             {
                 if (renderer is { IsDestroyed: false })

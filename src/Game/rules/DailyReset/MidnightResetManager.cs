@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quib.Engine;
 using Quib2.Analytics.Events.UserInfo;
 using Quib2.Game.SceneStates;
@@ -46,8 +47,17 @@ public sealed class MidnightResetManager
         stateMachineManager.OnWaterfallStateChange += HandleStateChange;
 
         // No reset on the very first day.
+        int today = GetCurrentShiftedDay(clock);
         if (User!._lastMidnightResetDay == 0)
-            User._lastMidnightResetDay = GetCurrentShiftedDay(clock);
+            User._lastMidnightResetDay = today;
+        // Read once, here: a day far beyond any clock would hold every reset back for good. A clock set back a few days keeps
+        // its saved day, so going back in time never earns a second reset.
+        else if (User._lastMidnightResetDay > GetShiftedDay(clock.Now.AddDays(MaxSavedDaysAhead)))
+        {
+            EngineLog.LogWarning(string.Create(CultureInfo.InvariantCulture,
+                $"Quib2UserEntity: the last daily-reset day (\"lmrd\") was stored as {User._lastMidnightResetDay}, more than {MaxSavedDaysAhead} days after today; it is taken as today, {today}"));
+            User._lastMidnightResetDay = today;
+        }
         CheckForMidnightReset();
     }
 
@@ -62,6 +72,9 @@ public sealed class MidnightResetManager
     private Quib2UserEntity? User => _persistentDataManager?.CloudSavedUserData;
 
     /// <summary>The game day number: year × 1000 + day of the year of the local time three hours earlier.</summary>
+    /// <summary>How far after today a saved reset day may lie before it is taken for damage rather than a clock set back.</summary>
+    public const int MaxSavedDaysAhead = 7;
+
     public static int GetShiftedDay(DateTime localTime)
     {
         var shifted = localTime.AddHours(-DayStartHour);

@@ -120,6 +120,8 @@ public sealed partial class InventoryManager : ICurrencyAnalyticsInventory
             if (entry._locked && ShouldItemBeUnlockedUponGiving(item))
                 throw new InvalidOperationException("We tried to call AddItem an Item that requires unlocking first. Maybe you need to call UnlockAndAdd or change the behaviour of the specific Item Catalog!");
             entry._amount = old + amountToAdd;
+            // A currency's account saves itself; any other item joins the frame's commit, with what paid for it.
+            _persistentDataManager.MarkEntityChanged();
         }
         OnItemAmountChanged?.Invoke(item, old, old + amountToAdd);
     }
@@ -134,7 +136,10 @@ public sealed partial class InventoryManager : ICurrencyAnalyticsInventory
         if (GetItemType(item) == ItemType.Currency)
             _gameCurrencyManager.ConsumeCurrency(AsCurrency(item), amountToRemove);
         else
+        {
             GetOrCreateEntry(item)._amount -= amountToRemove;
+            _persistentDataManager.MarkEntityChanged();
+        }
         OnItemAmountChanged?.Invoke(item, old, old - amountToRemove);
     }
 
@@ -159,6 +164,7 @@ public sealed partial class InventoryManager : ICurrencyAnalyticsInventory
             return;
         entry._locked = false;
         entry._needsToBeSeen = true;
+        _persistentDataManager.MarkEntityChanged();
         OnItemUnlocked?.Invoke(item);
         if (seenByUser)
             SetItemSeen(item);
@@ -175,6 +181,7 @@ public sealed partial class InventoryManager : ICurrencyAnalyticsInventory
             return;
         entry._locked = true;
         entry._needsToBeSeen = false;
+        _persistentDataManager.MarkEntityChanged();
     }
 
     public bool NeedsToBeSeen(Item item) => TryGetEntry(item, out var entry) && entry._needsToBeSeen;
@@ -184,6 +191,7 @@ public sealed partial class InventoryManager : ICurrencyAnalyticsInventory
         if (!TryGetEntry(item, out var entry))
             throw new InvalidOperationException("Item was tried to be set as Seen, but was not present inside the ItemInventoryEntry");
         entry._needsToBeSeen = false;
+        _persistentDataManager.MarkEntityChanged();
         OnItemSeen?.Invoke(item);
     }
 
@@ -197,6 +205,7 @@ public sealed partial class InventoryManager : ICurrencyAnalyticsInventory
     {
         ArgumentNullException.ThrowIfNull(item);
         GetOrCreateEntry(item)._unlockedUntilMidnight = true;
+        _persistentDataManager.MarkEntityChanged();
     }
 
     /// <summary>Grants the backend's starting coins, wood and stone, in that order, each only when above 0.</summary>

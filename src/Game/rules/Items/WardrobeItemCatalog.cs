@@ -12,6 +12,19 @@ public sealed class WardrobeItemCatalog : ItemCatalog<WardrobeItem>
 
     public WardrobeDefaultItem[] DefaultItems => _defaultItems;
 
+    /// <summary>As every catalog; a variant index below 0 (a damaged file) is reported and the first variant worn instead.</summary>
+    public override void Init()
+    {
+        base.Init();
+        foreach (var item in Items)
+        {
+            if (item is not { WardrobeItemDataIndex: < 0 } piece)
+                continue;
+            EngineLog.LogWarning("Item catalog '" + Name + "': '" + piece.Id + "' has the variant index (_wardrobeItemDataIndex) " + piece.WardrobeItemDataIndex + ", below 0; its first variant is worn.");
+            piece.SetWardrobeItemData(piece.WardrobeItemData, 0);
+        }
+    }
+
     /// <summary>The recolour swatches of each id, in the same order; an unknown id gets two magenta swatches.</summary>
     public List<Color>[] GetColorsForRetextures(IReadOnlyList<string> ids)
     {

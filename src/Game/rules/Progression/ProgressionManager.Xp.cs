@@ -72,7 +72,11 @@ public sealed partial class ProgressionManager
         if (OnXpGained is { } gained)
             gained(givenXp, _unsavedXp / GetXpNeededForLevel(_unsavedLevel + 1), reason);
         if (_canPersistXp)
+        {
             _quib2UserEntity._xp = _unsavedXp;
+            // Saved in this frame's commit, with the step, the purchase or the tokens that earned it.
+            _persistentDataManager.MarkEntityChanged();
+        }
         TryResetCooldown(reason, -1f);
         if (reason == Reason.MidnightReset)
             _isApplyingMidnightResetLevelUp = true;

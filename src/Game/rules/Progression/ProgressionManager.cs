@@ -24,6 +24,7 @@ public sealed partial class ProgressionManager
 
     private readonly Dictionary<Reason, float> _pendingXpToGive = new();
     private readonly Quib2UserEntity _quib2UserEntity;
+    private readonly PersistentDataManager _persistentDataManager;
     private readonly List<XpReasonCooldownPair> _xpReasonCooldowns = new();
     private readonly XpConfig _xpConfig;
     private readonly GameBackendConfigurationManager _backendConfiguration;
@@ -38,6 +39,7 @@ public sealed partial class ProgressionManager
         _xpConfig = xpConfig ?? throw new ArgumentNullException(nameof(xpConfig));
         ArgumentNullException.ThrowIfNull(persistentDataManager);
         _quib2UserEntity = persistentDataManager.CloudSavedUserData;
+        _persistentDataManager = persistentDataManager;
         _needsMeters = needsMeters ?? throw new ArgumentNullException(nameof(needsMeters));
         _backendConfiguration = backendConfiguration ?? throw new ArgumentNullException(nameof(backendConfiguration));
         foreach (var pair in xpConfig.SpecificXpReasonCooldownConfigs)
@@ -170,14 +172,17 @@ public sealed partial class ProgressionManager
     {
         _quib2UserEntity._level = _unsavedLevel;
         _quib2UserEntity._xp = _unsavedXp;
+        _persistentDataManager.MarkEntityChanged();
         _canPersistXp = true;
         _isApplyingMidnightResetLevelUp = false;
     }
 
     public void TryPersistXp()
     {
-        if (_canPersistXp)
-            _quib2UserEntity._xp = _unsavedXp;
+        if (!_canPersistXp)
+            return;
+        _quib2UserEntity._xp = _unsavedXp;
+        _persistentDataManager.MarkEntityChanged();
     }
 
     /// <summary>Discards the experience of the current level and queues exactly one level's worth.</summary>
@@ -203,6 +208,7 @@ public sealed partial class ProgressionManager
         _unsavedXp = 0f;
         _quib2UserEntity._level = 1;
         _unsavedLevel = 1;
+        _persistentDataManager.MarkEntityChanged();
         OnProgressionReset?.Invoke();
     }
 
@@ -210,6 +216,7 @@ public sealed partial class ProgressionManager
     {
         _quib2UserEntity._xp = 0f;
         _unsavedXp = 0f;
+        _persistentDataManager.MarkEntityChanged();
     }
 
     private void ReportLevel() =>

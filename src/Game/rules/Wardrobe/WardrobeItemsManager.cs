@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Quib2.Analytics.Events.WardrobeInfo;
 using Quib2.Game.Items;
 using Quib2.Game.User;
@@ -19,6 +20,7 @@ public sealed class WardrobeItemsManager
         _wardrobeItemGroupsCatalog = wardrobeItemGroupsCatalog ?? throw new ArgumentNullException(nameof(wardrobeItemGroupsCatalog));
         _defaultEquippedItems = [WardrobeCategory.Outfit, WardrobeCategory.Fur, WardrobeCategory.Backpack];
         _inventoryManager.OnItemUnlocked += CheckAndHandleWardrobeItemUnlocked;
+        WearOnlyOwnedItems();
     }
 
     /// <summary>Receives the category, the piece now worn and whether it is a recolour.</summary>
@@ -168,6 +170,42 @@ public sealed class WardrobeItemsManager
             return true;
         var lead = _inventoryManager.GetItemById(_wardrobeItemGroupsCatalog.GetGroupLeadItem(wardrobeItem.Id));
         return lead is not null && _inventoryManager.IsItemUnlocked(lead);
+    }
+
+    // The saved equipment is read here, once: a piece it names that the player does not own would be worn for free, so the
+    // category's default piece is worn instead. An id the catalog does not know is left alone, since a catalog that failed to
+    // load must not undress every player.
+    private void WearOnlyOwnedItems()
+    {
+        var catalog = Catalog;
+        if (catalog is null || _persistentDataManager.DiskSavedUserData.CurrentlyEquippedItems is not { Count: > 0 } equipped)
+            return;
+        foreach (var (category, id) in equipped.ToList())
+        {
+            if (id is null || !catalog.TryGetTypedItem(id, out var item) || IsOwned(item))
+                continue;
+            string? fallback = DefaultItemOf(catalog, category);
+            if (string.Equals(fallback, id, StringComparison.Ordinal))
+                fallback = null;
+            if (fallback is null)
+                equipped.Remove(category);
+            else
+                equipped[category] = fallback;
+            EngineLog.LogWarning($"DiskSavedUserData: the worn {category} (\"cEQ\"/\"{category}\") was stored as '{id}', which the player does not own; "
+                + (fallback is null ? "the category wears nothing" : $"it is taken as the category's default '{fallback}'"));
+        }
+    }
+
+    private bool IsOwned(WardrobeItem item) => item.UnlockType == WardrobeUnlockType.UnlockedByDefault || _inventoryManager.IsItemUnlocked(item);
+
+    private static string? DefaultItemOf(WardrobeItemCatalog catalog, WardrobeCategory category)
+    {
+        foreach (var defaultItem in catalog.DefaultItems)
+        {
+            if (defaultItem is not null && defaultItem.Category == category && defaultItem.Id.Length > 0)
+                return defaultItem.Id;
+        }
+        return null;
     }
 
     private bool IsDefaultItem(string id)

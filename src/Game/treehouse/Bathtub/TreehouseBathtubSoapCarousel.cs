@@ -143,11 +143,11 @@ public sealed class TreehouseBathtubSoapCarousel : BaseCarouselWheel<Item, BaseS
         {
             if (loader.Load<SceneObjectAsset>(prefab) is { } asset)
                 return World.Instantiate(asset, Transform);
-            EngineLog.LogError("The visual '" + prefab.RuntimeKey + "' of the soap '" + item.Id + "' is missing; it is left off the bathtub's wheel.");
+            EngineLog.LogError("The visual " + loader.Describe(prefab) + " of the soap '" + item.Id + "' is missing; it is left off the bathtub's wheel.");
         }
         catch (InvalidOperationException e)
         {
-            EngineLog.LogError("The visual '" + prefab.RuntimeKey + "' of the soap '" + item.Id + "' cannot be loaded (" + e.Message + "); it is left off the bathtub's wheel.");
+            EngineLog.LogError("The visual " + loader.Describe(prefab) + " of the soap '" + item.Id + "' cannot be loaded (" + e.Message + "); it is left off the bathtub's wheel.");
         }
         return null;
     }

@@ -151,11 +151,12 @@ public sealed class FeedingFoodCarouselItemHolder : Component
     public void PlayConsumeFoodAnimation()
     {
         PlaceMoveTarget(_consumeTargetPosition, Vector3.One);
-        if (_consumeFoodDirector is null)
+        var consume = Usable(_consumeFoodDirector);
+        if (consume is null)
             OnPlayFeedingAnimation?.Invoke();
         else
-            BindBookmark(_consumeFoodDirector.Player);
-        Play(_consumeFoodDirector, () =>
+            BindBookmark(consume.Player);
+        Play(consume, () =>
         {
             SnapToMoveTarget();
             Delay(TakeConsumeComplete());
@@ -217,8 +218,12 @@ public sealed class FeedingFoodCarouselItemHolder : Component
         Transform.LocalScale = _moveTargetTransform.LocalScale;
     }
 
+    // A director whose timeline file is damaged or missing (reported as it loaded) is as good as none.
+    private static TimelineDirector? Usable(TimelineDirector? director) => director is { HasTimeline: true } ? director : null;
+
     private void Play(TimelineDirector? director, Action onComplete)
     {
+        director = Usable(director);
         StopActive();
         _activeDirector = director;
         _onActiveComplete = onComplete;

@@ -128,7 +128,7 @@ public sealed class FeedingFoodCarouselItems
     {
         if (food.Prefab is { RuntimeKeyIsValid: true } prefab && _assetLoader?.Load<SceneObjectAsset>(prefab) is { } template)
             return _world.Instantiate(template, _carouselTransform);
-        EngineLog.LogWarning("The food '" + food.Id + "' has no model to show; the kitchen wheel shows it as an empty place.");
+        EngineLog.LogWarning("The food '" + food.Id + "' has no model to show (its model asset " + (food.Prefab?.ToString() ?? "[]") + " cannot be loaded); the kitchen wheel shows it as an empty place.");
         var bare = _world.CreateGameObject(food.Id, _carouselTransform);
         return bare;
     }

@@ -163,7 +163,12 @@ public sealed class TreehouseFeeding : Component, ITreehouseFeeding
     }
 
     /// <summary>The first-time experience's single food in the centre of the wheel.</summary>
-    public void EnterInitialTutorial(FoodItem food) => _foodCarousel?.SetTutorialFood(food);
+    public void EnterInitialTutorial(FoodItem food)
+    {
+        // A wheel that could not be set up (reported then) has no place to show the food in.
+        if (_initialized)
+            _foodCarousel?.SetTutorialFood(food);
+    }
 
     /// <summary>Whether a touch ray passes within the drop sphere.</summary>
     public bool IsOverDropArea(Ray ray)

@@ -42,7 +42,7 @@ public sealed class FridgePlate : Component
         }
         if (template is null)
         {
-            EngineLog.LogError("The fridge plate's food '" + _foodItemReference.Id + "' has no model in its bundle; the plate stays empty.");
+            EngineLog.LogError("The fridge plate's food '" + _foodItemReference.Id + "' has no model in its bundle (its model asset " + prefab + " cannot be loaded); the plate stays empty.");
             return;
         }
         var food = World.Instantiate(template, _foodParent.Transform);

@@ -191,7 +191,7 @@ public sealed class TreehouseFridgeState : BaseState, ITouchReceiver
             return true;
         if (Paging.IsMoving && eventType is not (LeftEvent or RightEvent))
             return true;
-        return _view.UnlockFoodTimelineDirector is { } unlock && unlock.Player.State == GraphPlaybackState.Playing;
+        return _view.UnlockFoodTimelineDirector is { HasTimeline: true } unlock && unlock.Player.State == GraphPlaybackState.Playing;
     }
 
     public void MoveLeft(bool immediately)

@@ -37,6 +37,8 @@ public sealed class TreehouseFtueState : TreehouseBaseState, ITouchReceiver, ITr
     private TreehouseFtueServices? _services;
     private int _characterPokeLayerMask;
     private bool _entered;
+    // Entered after its last beat and handed straight on to the treehouse: nothing was set up for the exit to undo.
+    private bool _handedOver;
 
     /// <summary>The managers the first visit works with, taken from the registry on first need unless a test set them before.</summary>
     internal TreehouseFtueServices Services { get => _services ??= TreehouseFtueServices.FromRegistry(); set => _services = value; }
@@ -63,6 +65,16 @@ public sealed class TreehouseFtueState : TreehouseBaseState, ITouchReceiver, ITr
     {
         base.OnEnter(stateData);
         var services = Services;
+        // Returned to after its last beat (the island it opened could not open, and the step has moved past the treehouse),
+        // the introduction has nothing to resume: the plain treehouse takes the player in instead of this screen failing again.
+        if (services.TutorialManager is { IsTreehouseTutorialCompleted: true } tutorial)
+        {
+            EngineLog.LogWarning("The treehouse introduction is over (tutorial step " + tutorial.CurrentPrimaryTutorialStep + "); the treehouse opens instead.");
+            _script = null;
+            _handedOver = true;
+            services.QueueStateChange(SceneSM.Base.TreehouseState, null, SceneStateLoadFlags.Default);
+            return;
+        }
         _characterPokeLayerMask = LayerMaskHelper.GetMask("CharacterPoke");
         _scene ??= TreehouseSceneLoader.Build(World, Transform, AssetLoader);
         _navigationBar ??= TreehouseNavigationBarLayout.Build(World, Transform, AssetLoader, nameof(TreehouseFtueState), (int)TreehouseRoomType.Bedroom);
@@ -93,6 +105,12 @@ public sealed class TreehouseFtueState : TreehouseBaseState, ITouchReceiver, ITr
     public override void OnExit()
     {
         _entered = false;
+        if (_handedOver)
+        {
+            _handedOver = false;
+            base.OnExit();
+            return;
+        }
         var services = Services;
         _script?.Unsubscribe();
         _navigationBar?.DeInit();

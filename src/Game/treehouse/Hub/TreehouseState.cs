@@ -137,7 +137,8 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
             lighting.CurrentSetupIndex = night && lighting.MaxSetupIndex >= 1 ? 1 : 0;
             lighting.SwitchToSetup(lighting.CurrentSetupIndex);
         }
-        _scene?.FireFlyTimeline?.Player.PlayBookmark(night ? "SleepState" : "AwakeState");
+        if (_scene?.FireFlyTimeline is { HasTimeline: true } fireflies)
+            fireflies.Player.PlayBookmark(night ? "SleepState" : "AwakeState");
         if (services.NightManager?.IsSleeping == true)
             Night.PutQuibToSleep();
         else

@@ -73,8 +73,18 @@ public sealed class TreehouseMidnightResetState : TreehouseHammockStateBase
     private void WakeCharacterUp()
     {
         SetBedroomTrigger(MidnightWakeUp);
-        if (_midnightResetTimeline?.Player is not { } player)
+        if (_midnightResetTimeline is not { HasTimeline: true })
+        {
+            // Its timeline file damaged or missing (reported as it loaded), the wake-up's beats follow one another at once.
+            if (_midnightResetTimeline is not null)
+            {
+                OnBookmarkReached(LightOnBookmark);
+                OnBookmarkReached(GoToTreehouseBookmark);
+                OnBookmarkReached(LevelUpBookmark);
+            }
             return;
+        }
+        var player = _midnightResetTimeline.Player;
         _subscribedPlayer = player;
         player.BookmarkReached += OnBookmarkReached;
         player.PlayFromStart();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quib.Engine;
 using Quib.Engine.Audio;
@@ -19,6 +20,8 @@ namespace Quib2.Game.SceneStates.Base;
 /// </summary>
 public sealed class WardrobeStageView : Component, IWardrobeFeedback
 {
+    private const float DefaultTurnDegreesPerSecond = 300f;
+
     /// <summary>The preview's state machine parameters: 4 the category's pose (1 backpack), 5 unlocked, 6 changed, 7 poke place, 8 poke.</summary>
     public const int StateTypeParameter = 4, UnlockedTrigger = 5, ChangedTrigger = 6, PokeIndexParameter = 7, PokeTrigger = 8;
 
@@ -38,7 +41,7 @@ public sealed class WardrobeStageView : Component, IWardrobeFeedback
     [AssetField]
     private float _backpackYawOffset = 150f;
     [AssetField]
-    private float _turnDegreesPerSecond = 300f;
+    private float _turnDegreesPerSecond = DefaultTurnDegreesPerSecond;
     [AssetField]
     private string _characterAnimationStateMachine = "QuibWardrobeAnimationStateMachine";
     [AssetField]
@@ -208,6 +211,13 @@ public sealed class WardrobeStageView : Component, IWardrobeFeedback
         float target = _characterYaw + (_stateType == 1 ? _backpackYawOffset : 0f);
         float yaw = _preview.LocalEulerAngles.Y;
         float delta = ((target - yaw) % 360f + 540f) % 360f - 180f;
+        if (!(_turnDegreesPerSecond >= 0f))
+        {
+            // A damaged stage file: turning backwards has no meaning, so the preview turns at the rate a new stage has.
+            const float fallback = DefaultTurnDegreesPerSecond;
+            EngineLog.LogWarning("The wardrobe stage of 'TreehouseWardrobeState' turns at " + _turnDegreesPerSecond.ToString(CultureInfo.InvariantCulture) + " degrees a second (_turnDegreesPerSecond); it turns at " + fallback.ToString(CultureInfo.InvariantCulture) + ".");
+            _turnDegreesPerSecond = fallback;
+        }
         float step = Math.Clamp(delta, -_turnDegreesPerSecond * deltaTime, _turnDegreesPerSecond * deltaTime);
         if (Math.Abs(delta) > 0.01f)
             _preview.LocalEulerAngles = new Vector3(0f, yaw + step, 0f);

@@ -66,8 +66,12 @@ public sealed class ActivityProgressBarUi : Quib2.Game.Ui.BaseActivityProgressBa
             _buttonTransform.AnchoredPosition = GetAnimatedPosition(!StagesVisibility, t);
     }
 
-    public override void StartCurrentStage(bool instant) =>
-        Stages[CurrentIndex].ChangeState(Quib2.Game.Ui.BaseProgressBarStageUi.ProgressState.Current, instant);
+    /// <summary>Past the last stage, or before the first, no stage starts.</summary>
+    public override void StartCurrentStage(bool instant)
+    {
+        if (CurrentIndex >= 0 && CurrentIndex < Stages.Count)
+            Stages[CurrentIndex].ChangeState(Quib2.Game.Ui.BaseProgressBarStageUi.ProgressState.Current, instant);
+    }
 
     /// <summary>Past the last stage, or on a stage without a bar, nothing fills.</summary>
     public void SetProgress(float amount)

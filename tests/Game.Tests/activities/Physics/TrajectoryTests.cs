@@ -64,6 +64,18 @@ public sealed class TrajectoryTests : IDisposable
         Assert.Equal(Vector3.Zero, _trajectory.Points[0]);
     }
 
+    [Fact]
+    public void A_negative_count_of_points_draws_an_empty_line()
+    {
+        var line = _host.World.CreateGameObject<LineRenderer>("line");
+        _trajectory.Configure(timeStep: 0.1f, linePoints: -1, canHit: -1, lineRenderer: line);
+
+        Assert.False(_trajectory.OnUpdate(Vector3.Zero, Vector3.UnitX, out _));
+
+        Assert.Equal(0, line.PositionCount);
+        Assert.False(line.Ribbon!.GameObject.ActiveSelf);
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

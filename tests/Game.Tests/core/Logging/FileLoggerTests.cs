@@ -40,24 +40,44 @@ public sealed class FileLoggerTests : IDisposable
         Assert.Equal(1, _settings.Saves);
     }
 
+    // "a" and "b" are logs still in the folder, "gone" one that is not (deleted, or a run that logged nothing).
     [Theory]
     [InlineData(null, "{new}")]
     [InlineData("", "{new}")]
-    [InlineData("a.log", "a.log,{new}")]
-    [InlineData("a.log,,b.log", "a.log,,b.log,{new}")]
-    [InlineData("a.log,", "a.log,,{new}")]
-    [InlineData("a.log,{new}", "a.log,{new}")]
-    public void ExtendsTheStoredListUnlessItAlreadyEndsWithThisRunsFile(string? stored, string expected)
+    [InlineData("{a}", "{a},{new}")]
+    [InlineData("{a},,{b}", "{a},{b},{new}")]
+    [InlineData("{a},", "{a},{new}")]
+    [InlineData("{gone},{a},{gone}", "{a},{new}")]
+    [InlineData("{a},{new}", "{a},{new}")]
+    public void ExtendsTheStoredListOfLogsStillThereUnlessItAlreadyEndsWithThisRunsFile(string? stored, string expected)
     {
         var newPath = Path.Combine(_directory, "QvAppLog_2024-03-05-07-08-09_77.log");
+        File.WriteAllText(Path.Combine(_directory, "a.log"), "a");
+        File.WriteAllText(Path.Combine(_directory, "b.log"), "b");
+        string Paths(string text) => text.Replace("{new}", newPath)
+            .Replace("{a}", Path.Combine(_directory, "a.log")).Replace("{b}", Path.Combine(_directory, "b.log")).Replace("{gone}", Path.Combine(_directory, "gone.log"));
         if (stored is not null)
-            _settings.SetString(Key, stored.Replace("{new}", newPath));
+            _settings.SetString(Key, Paths(stored));
 
         FileLogger.Reset(_directory, _settings, _clock, 77);
 
-        var expectedText = expected.Replace("{new}", newPath);
+        var expectedText = Paths(expected);
         Assert.Equal(expectedText, _settings.GetString(Key));
         Assert.Equal(expectedText.Split(','), FileLogger.LogPaths);
+    }
+
+    [Fact]
+    public void TheStoredListKeepsOnlyTheLatestLogs()
+    {
+        var older = Enumerable.Range(0, FileLogger.MaxLogFilePaths + 3).Select(i => Path.Combine(_directory, $"run-{i:00}.log")).ToList();
+        foreach (var path in older)
+            File.WriteAllText(path, "x");
+        _settings.SetString(Key, string.Join(',', older));
+
+        FileLogger.Reset(_directory, _settings, _clock, 77);
+
+        Assert.Equal([.. older.TakeLast(FileLogger.MaxLogFilePaths - 1), FileLogger.LogPath], FileLogger.LogPaths);
+        Assert.Equal(string.Join(',', FileLogger.LogPaths), _settings.GetString(Key));
     }
 
     [Fact]
@@ -65,6 +85,7 @@ public sealed class FileLoggerTests : IDisposable
     {
         FileLogger.Reset(_directory, _settings, _clock, 100);
         var first = FileLogger.LogPath;
+        File.WriteAllText(first, "logged");
         FileLogger.Reset(_directory, _settings, _clock, 101);
 
         Assert.NotEqual(first, FileLogger.LogPath);

@@ -181,6 +181,48 @@ public sealed class PersistentDataManagerTests : IDisposable
         Assert.Single(recorder.ReportsOf(e => e is UnreadableUserStateException u && u.BackupKey == backupKey));
     }
 
+    [Theory]
+    [InlineData("h", "-1", "hunger", 0f, "outside 0 to 1; it is taken as 0")]
+    [InlineData("h", "1e300", "hunger", 1f, "outside 0 to 1; it is taken as 1")]
+    [InlineData("e", "1e39", "energy", 1f, "outside 0 to 1; it is taken as 1")]
+    [InlineData("e", "\"NaN\"", "energy", 0f, "not a number; it is taken as its default 0")]
+    public void A_meter_outside_its_range_is_brought_into_it_with_one_warning_and_the_others_read_as_stored(string key, string stored, string meter, float taken, string said)
+    {
+        var meters = new Dictionary<string, string> { ["e"] = "0.25", ["h"] = "0.5", ["b"] = "0.75", ["t"] = "0.125" };
+        meters[key] = stored;
+        _bed.Plant(Key, "{\"n\":{" + string.Join(",", meters.Select(m => "\"" + m.Key + "\":" + m.Value)) + "},\"iME\":false}");
+        var warnings = new List<string>();
+        void Listen(string message, string stack, LogType type)
+        {
+            if (type == LogType.Warning && message.StartsWith("DiskSavedUserData:", StringComparison.Ordinal))
+            {
+                lock (warnings)
+                    warnings.Add(message);
+            }
+        }
+        EngineLog.LogMessageReceivedThreaded += Listen;
+        DiskSavedUserData record;
+        try
+        {
+            record = _bed.Open().DiskSavedUserData;
+        }
+        finally
+        {
+            EngineLog.LogMessageReceivedThreaded -= Listen;
+        }
+
+        var needs = record._needs;
+        float Meter(string k) => k switch { "e" => needs._energy, "h" => needs._hunger, "b" => needs._bathtub, _ => needs._toilet };
+        Assert.Equal(taken, Meter(key));
+        foreach (var other in meters.Keys.Where(k => k != key))
+            Assert.Equal(float.Parse(meters[other], System.Globalization.CultureInfo.InvariantCulture), Meter(other));
+        Assert.False(record.IsMusicEnabled);
+        var warning = Assert.Single(warnings);
+        Assert.StartsWith("DiskSavedUserData: the " + meter + " meter (\"n\"/\"" + key + "\") was stored as ", warning);
+        Assert.EndsWith(said, warning);
+        Assert.DoesNotContain(_bed.OnDisk().Keys, k => k.StartsWith(PersistentDataManager.UnreadableKeyPrefix, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_same_unreadable_record_found_at_every_start_is_kept_once()
     {

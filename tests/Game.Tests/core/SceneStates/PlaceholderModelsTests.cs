@@ -67,15 +67,16 @@ public sealed class PlaceholderModelsTests
         EngineLog.LogMessageReceivedThreaded += sink;
         try
         {
-            foreach (var (bytes, fits) in new[] { (ShippedQuib(), true), (rock, false) })
+            // Not as Quib's own model: one he cannot be rigged from gives way to his built-in one.
+            foreach (var (key, bytes, fits) in new[] { ("Quib", ShippedQuib(), true), ("Figure", rock, false) })
             {
                 errors.Clear();
                 using var content = new TestContent();
-                content.Bundle("models").Media("models", "Quib.glb", bytes);
+                content.Bundle("models").Media("models", key + ".glb", bytes);
                 using var loader = new AssetLoader(content.CreateManager());
                 var models = new PlaceholderModels(loader);
                 var world = new World();
-                var placed = models.Place(world, world.CreateGameObject("Root").Transform, "Quib", default, 0f, _ => { });
+                var placed = models.Place(world, world.CreateGameObject("Root").Transform, key, default, 0f, _ => { });
 
                 Assert.Equal(fits, models.Fits(placed, skeleton));
                 if (fits)
@@ -84,7 +85,7 @@ public sealed class PlaceholderModelsTests
                     continue;
                 }
                 var error = Assert.Single(errors);
-                Assert.Contains("'Quib'", error);
+                Assert.Contains("'Figure'", error);
                 Assert.Contains("Body, Body/Head, Body/Head/Snout", error);
             }
         }

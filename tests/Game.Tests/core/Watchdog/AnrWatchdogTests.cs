@@ -60,6 +60,35 @@ public sealed class AnrWatchdogTests : IDisposable
     }
 
     [Fact]
+    public void A_long_loading_step_that_moves_on_is_no_stall_but_a_step_that_hangs_is_reported_by_name()
+    {
+        AnrWatchdog.Spawn(TimeSpan.FromMilliseconds(300));
+        var template = _host.World.CreateGameObject("template");
+        // A busy machine: one frame builds twelve trees, each slow, for twice the limit.
+        var loader = _host.World.CreateGameObject("loader").AddComponent<SlowStep>();
+        loader.Work = () =>
+        {
+            for (int i = 0; i < 12; i++)
+            {
+                Thread.Sleep(50);
+                _host.World.Instantiate(template);
+            }
+        };
+        _host.Step();
+        Assert.False(_native.Watchdog.HasFired);
+
+        // Now a step that hangs: no loads, no objects built, until the watchdog has seen it.
+        bool fired = false;
+        loader.Work = () => fired = _native.Watchdog.WaitForFire(TimeSpan.FromSeconds(10));
+        _host.Step();
+
+        Assert.True(fired);
+        var state = JsonDocument.Parse(File.ReadAllLines(_native.CrashReporter.LogPath).Single()).RootElement;
+        Assert.Equal("running the frame's updates", state.GetProperty("mainThread").GetProperty("step").GetString());
+        Assert.Contains("its last step: running the frame's updates", state.GetProperty("message").GetString());
+    }
+
+    [Fact]
     public void Pause_and_resume_reach_the_native_watchdog()
     {
         AnrWatchdog.Spawn(TimeSpan.FromMilliseconds(200));
@@ -68,5 +97,12 @@ public sealed class AnrWatchdogTests : IDisposable
 
         AnrWatchdog.Resume();
         Assert.True(_native.Watchdog.WaitForFire(TimeSpan.FromSeconds(10)));
+    }
+
+    private sealed class SlowStep : Component
+    {
+        public Action Work { get; set; } = static () => { };
+
+        protected override void Update() => Work();
     }
 }

@@ -152,11 +152,11 @@ public sealed class DiskSavedUserDataFormatTests
     [Theory]
     [InlineData("{\"n\":{\"e\":\"NaN\",\"h\":0.5,\"b\":\"Infinity\",\"t\":\"-Infinity\"}}")]
     [InlineData("{\"n\":{\"h\":0.5,\"e\":\"NaN\",\"t\":\"-Infinity\",\"b\":\"Infinity\"}}")]
-    public void A_meter_that_is_not_a_finite_number_reads_as_its_default(string json)
+    public void A_meter_that_is_not_a_number_reads_as_its_default_and_an_infinite_one_as_the_end_of_its_range(string json)
     {
         var needs = Read<DiskSavedUserData>(json)._needs!;
 
-        Assert.Equal((0f, 0.5f, 0f, 0f), (needs._energy, needs._hunger, needs._bathtub, needs._toilet));
+        Assert.Equal((0f, 0.5f, 1f, 0f), (needs._energy, needs._hunger, needs._bathtub, needs._toilet));
     }
 
     [Theory]

@@ -125,6 +125,8 @@ public sealed class UserEntityDamageTests : IDisposable
     [InlineData("\"a\":3,", "\"a\":-2,", "the amount of food-apple", "0")]
     [InlineData("\"level\":7,", "\"level\":0,", "the level", "1")]
     [InlineData("\"level\":7,", "\"level\":5000,", "the level", "999")]
+    // Levels 0 to 5 have their rewards saved: the level track saves a level's reward with the level.
+    [InlineData("\"pr\":{\"r\":[{\"mR\":null,\"sR\":null,\"tR\":null}]},\"level\":7,", "\"pr\":{\"r\":[{},{},{},{},{},{}]},\"level\":999,", "the level", "5")]
     [InlineData("\"xp\":12.5,", "\"xp\":\"NaN\",", "the experience", "0")]
     [InlineData("\"tsoi\":5000,", "\"tsoi\":-1,", "the time on the island", "0")]
     public void A_number_out_of_its_range_is_brought_back_with_a_warning(string good, string damaged, string what, string expected)

@@ -1,3 +1,4 @@
+using Quib.Game.Tests.Platform;
 using System.Numerics;
 using Quib.Engine;
 using Quib.Engine.Interop;
@@ -24,7 +25,7 @@ public sealed class ComplianceManagerTests : IDisposable
         AndroidPluginManager.Reset();
         NemboContext.Reset();
         _host = new EngineHost(input: _input);
-        _native = DesktopNative.Install(_host.World, _folder);
+        _native = DesktopNative.Install(_host.World, _folder, TestNativeOptions.Contained);
         _store = new Preferences("com.velmora.quib2.game");
     }
 

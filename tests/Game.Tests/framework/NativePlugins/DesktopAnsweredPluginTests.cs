@@ -16,7 +16,7 @@ public sealed class DesktopAnsweredPluginTests : BridgeTestBase
     {
         StorePlugin.ResetCache();
         GameCenterPlugin.ResetCache();
-        DesktopNative.Install(_host.World, _folder);
+        DesktopNative.Install(_host.World, _folder, TestNativeOptions.Contained);
         NemboContext.Init(_host.World);
         NemboContext.StartSendingMessages();
     }

@@ -1,3 +1,4 @@
+using Quib.Engine;
 using Velmora.Enterprise.Analytics;
 using Velmora.Enterprise.Persistence.Currency;
 
@@ -112,6 +113,42 @@ public sealed class CurrencyManagerTests : IDisposable
         Assert.Null(change.CurrencyType);
         Assert.Null(change.Account);
         Assert.Equal("[CurrencyBalanceChangeEvent: Account=, OldBalance=0]", change.ToString());
+    }
+
+    [Theory]
+    [InlineData(true, long.MaxValue - 105, 10, long.MaxValue)]
+    [InlineData(true, 0, long.MaxValue, long.MaxValue)]
+    [InlineData(false, long.MaxValue - 100, long.MaxValue, long.MinValue)]
+    public void A_balance_at_the_end_of_its_range_stops_there_with_a_warning_naming_the_currency(bool credit, long first, long second, long balance)
+    {
+        var manager = Manager();
+        var warnings = new List<string>();
+        void Listen(string message, string stack, LogType type)
+        {
+            if (type == LogType.Warning && message.StartsWith("CurrencyAccount:", StringComparison.Ordinal))
+                warnings.Add(message);
+        }
+        EngineLog.LogMessageReceivedThreaded += Listen;
+        try
+        {
+            manager.GotCurrency(s_coins, credit ? first : 0, new RecordingGcEvent(_log, _bed));
+            if (!credit)
+                manager.TakeCurrency(s_coins, first, new RecordingGcEvent(_log, _bed));
+            Assert.Empty(warnings);
+            if (credit)
+                manager.GotCurrency(s_coins, second, new RecordingGcEvent(_log, _bed));
+            else
+                manager.TakeCurrency(s_coins, second, new RecordingGcEvent(_log, _bed));
+        }
+        finally
+        {
+            EngineLog.LogMessageReceivedThreaded -= Listen;
+        }
+
+        _bed.Restart();
+        var next = new CurrencyManager<SavedUser>(_bed.Open(), [s_coins, s_wood]);
+        Assert.Equal(balance, next.GetCurrencyAccount(s_coins).Balance);
+        Assert.Contains("'currency-coins'", Assert.Single(warnings));
     }
 
     private CurrencyManager<SavedUser> Manager()

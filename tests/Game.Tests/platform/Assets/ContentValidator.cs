@@ -62,6 +62,7 @@ internal static class ContentValidator
                         problems.Add("'" + name + "/" + asset + "' is mapped to '" + MappedBundle(catalog, asset) + "' in the catalog");
                     else
                         guids.Add(asset);
+                    CheckListedFile(catalog, asset, name + "/" + asset + s_mediaExtensions.First(e => File.Exists(Path.Combine(bundle.Path, asset + e))), problems);
                     continue;
                 }
                 var file = Directory.Exists(bundle.Path) ? Path.Combine(bundle.Path, asset + ".json") : null;
@@ -82,6 +83,7 @@ internal static class ContentValidator
                     problems.Add("'" + name + "/" + asset + "' (" + guid + ") is mapped to '" + mapped + "' in the catalog");
                 else
                     guids.Add(guid);
+                CheckListedFile(catalog, guid, name + "/" + asset + ".json", problems);
             }
             bundle.Unload(true);
         }
@@ -138,6 +140,14 @@ internal static class ContentValidator
     }
 
     private static readonly string[] s_mediaExtensions = [".glb", ".gltf", ".png"];
+
+    // Reports name an asset's file from the catalog, which a missing or damaged file cannot tell itself.
+    private static void CheckListedFile(AssetCatalog catalog, string key, string file, List<string> problems)
+    {
+        if (catalog.GetFileForAsset(key) is var listed && listed != file)
+            problems.Add("the catalog lists the file '" + listed + "' for '" + key + "' in '" + file + "': add \"" + key + "\" to _assetToFileMapKeys and \""
+                + file[(file.IndexOf('/') + 1)..] + "\" to _assetToFileMapValues");
+    }
 
     private static string? MappedBundle(AssetCatalog catalog, string key)
     {

@@ -22,10 +22,10 @@ public sealed class ShippedCopiesTests : IDisposable
     {
         var content = Path.Combine(Repository.Root, "content");
         var copies = AssetManager.ShippedCopies;
-        string[] core = ["AssetCatalog.json", "core/MainTemplate.json", "core/StateMachine.json", "core/AnimationCurveCatalog.json", "items/ItemCatalogs.json"];
+        string[] core = ["AssetCatalog.json", "core/MainTemplate.json", "core/StateMachine.json", "core/AnimationCurveCatalog.json", "items/ItemCatalogs.json", "models/Quib.glb"];
 
         Assert.All(core, k => Assert.True(copies.Holds(k), k + " has no built-in copy"));
-        foreach (var bundle in new[] { "core", "items", "localization" })
+        foreach (var bundle in new[] { "core", "items", "localization", "models" })
         {
             foreach (var file in copies.FilesOf(bundle))
                 Assert.Equal(File.ReadAllBytes(Path.Combine(content, bundle, file)), copies.Read(bundle, file));

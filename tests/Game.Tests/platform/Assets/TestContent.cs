@@ -12,7 +12,7 @@ internal sealed class TestContent : IDisposable
     public const string PaletteType = "Quib.Game.Tests.Platform.Assets.PlatformTestTypes.Palette";
     public const string StateRootType = "Quib.Game.Tests.Platform.Assets.PlatformTestTypes.StateRoot";
 
-    private readonly List<(string Guid, string Bundle)> _assets = new();
+    private readonly List<(string Guid, string Bundle, string? File)> _assets = new();
     private readonly Dictionary<string, string[]> _dependencies = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (int Size, string Hash)> _dlc = new(StringComparer.Ordinal);
 
@@ -54,7 +54,7 @@ internal sealed class TestContent : IDisposable
     {
         var json = "{ \"$type\": \"" + type + "\", \"$guid\": \"" + guid + "\"" + (fields.Length > 0 ? ", " + fields : "") + " }";
         File.WriteAllText(Path.Combine(BundlesPath, bundle, file + ".json"), json);
-        _assets.Add((guid, bundle));
+        _assets.Add((guid, bundle, file + ".json"));
         return this;
     }
 
@@ -63,7 +63,7 @@ internal sealed class TestContent : IDisposable
         var json = "{ \"$type\": \"SceneObjectAsset\", \"$guid\": \"" + guid + "\", \"root\": { \"name\": \"" + file
             + "\", \"components\": [ { \"$type\": \"" + StateRootType + "\"" + (rootFields.Length > 0 ? ", " + rootFields : "") + " } ] } }";
         File.WriteAllText(Path.Combine(BundlesPath, bundle, file + ".json"), json);
-        _assets.Add((guid, bundle));
+        _assets.Add((guid, bundle, file + ".json"));
         return this;
     }
 
@@ -71,14 +71,14 @@ internal sealed class TestContent : IDisposable
     public TestContent Media(string bundle, string fileName, byte[] bytes)
     {
         File.WriteAllBytes(Path.Combine(BundlesPath, bundle, fileName), bytes);
-        _assets.Add((Path.GetFileNameWithoutExtension(fileName), bundle));
+        _assets.Add((Path.GetFileNameWithoutExtension(fileName), bundle, fileName));
         return this;
     }
 
     /// <summary>Maps a key to a bundle without writing its file, as a catalog that outlived its asset would.</summary>
     public TestContent Key(string bundle, string key)
     {
-        _assets.Add((key, bundle));
+        _assets.Add((key, bundle, null));
         return this;
     }
 
@@ -117,6 +117,8 @@ internal sealed class TestContent : IDisposable
                 w.WriteEndObject();
             }
             w.WriteEndArray();
+            WriteList(w, "_assetToFileMapKeys", _assets.Where(a => a.File is not null).Select(a => a.Guid));
+            WriteList(w, "_assetToFileMapValues", _assets.Where(a => a.File is not null).Select(a => a.File!));
             WriteList(w, "_dlcBundleToDlcDetailsMapKeys", _dlc.Keys);
             w.WriteStartArray("_dlcBundleToDlcDetailsMapValues");
             foreach (var (bundle, (size, hash)) in _dlc)

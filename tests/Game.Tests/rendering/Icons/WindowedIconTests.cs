@@ -8,6 +8,7 @@ using Velmora.Parcelon;
 namespace Quib.Game.Tests.Rendering.Icons;
 
 /// <summary>Every shipped catalog item's icon drawn in a real window: each shows its model on a clear background, none is blank.</summary>
+[Collection(nameof(Quib.Game.Tests.Rendering.RealWindowCollection))]
 public sealed class WindowedIconTests
 {
     private const string ItemCatalogsGuid = "f326d6c5aec44b2cb1c8131d9617423b";

@@ -5,6 +5,7 @@ using Quib2.Game.Rendering;
 namespace Quib.Game.Tests.Rendering.Shadows;
 
 /// <summary>The shadow pass on the window's device, where meshes are uploaded on first use.</summary>
+[Collection(nameof(Quib.Game.Tests.Rendering.RealWindowCollection))]
 public sealed class WindowedShadowPassTests
 {
     [WindowFact]

@@ -388,7 +388,11 @@ public sealed class AnimalFeedingCatapult : Component
         AsmParameters.SetFloat(_asm, WheelBlendParameter, blend);
     }
 
-    public void Wobble() => _wobbleTimeline?.Player.PlayFromStart();
+    public void Wobble()
+    {
+        if (_wobbleTimeline is { HasTimeline: true } wobble)
+            wobble.Player.PlayFromStart();
+    }
 
     public static Vector3 RayToPlaneIntersection(Ray ray, Vector3 planeNormal, Vector3 planeOrigin) =>
         ray.Origin - ray.Direction * (Vector3.Dot(planeNormal, ray.Origin - planeOrigin) / Vector3.Dot(planeNormal, ray.Direction));

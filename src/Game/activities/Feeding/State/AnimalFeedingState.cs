@@ -52,8 +52,13 @@ public sealed class AnimalFeedingState : BaseState, IAnimalFeedingPlay
     private ActivityTutorialManager? _activityTutorialManager;
     [AssetField]
     private List<AnimalFeedingData> _animals = new();
+    private const int DefaultRequiredSuccessfulSteps = 5;
+
+    // More shots than a row of stage buttons can show, or none, is a damaged number.
+    private const int MaxRequiredSuccessfulSteps = 20;
+
     [AssetField]
-    private int _numberOfRequiredSuccessfulSteps = 5;
+    private int _numberOfRequiredSuccessfulSteps = DefaultRequiredSuccessfulSteps;
     [AssetField]
     private Vector2 _minMaxNewPositionTime = new(8f, 12f);
     [AssetField]
@@ -143,6 +148,12 @@ public sealed class AnimalFeedingState : BaseState, IAnimalFeedingPlay
         (_worldCamera, _foodCarousel, _catapult, _animal, _consumeTarget) = (built.Camera, built.Carousel, built.Catapult, built.Animal, built.ConsumeTarget);
         _shots = new AnimalFeedingShotFlow(this);
         var audio = new AudioManagerSeam(Services.Activity.AudioManager);
+        if (_numberOfRequiredSuccessfulSteps is < 1 or > MaxRequiredSuccessfulSteps)
+        {
+            EngineLog.LogError(nameof(AnimalFeedingState) + ": _numberOfRequiredSuccessfulSteps " + _numberOfRequiredSuccessfulSteps.ToString(CultureInfo.InvariantCulture)
+                + " is outside 1 to " + MaxRequiredSuccessfulSteps.ToString(CultureInfo.InvariantCulture) + "; " + DefaultRequiredSuccessfulSteps.ToString(CultureInfo.InvariantCulture) + " is used.");
+            _numberOfRequiredSuccessfulSteps = DefaultRequiredSuccessfulSteps;
+        }
         _animalFeedingUi?.Init(_numberOfRequiredSuccessfulSteps);
         _catapult?.Init(this, _worldCamera, audio);
 

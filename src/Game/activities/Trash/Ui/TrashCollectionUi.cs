@@ -134,7 +134,8 @@ public sealed class TrashCollectionUi : Component
         }
         if (_flyEndLocator is not null && _topProgressUi is not null)
             _flyEndLocator.Transform.Position = _topProgressUi.GetProgressUiPosition(type);
-        if (_flyInTimeline is null)
+        // Without its timeline the fly-in is skipped and the delivery counts at once.
+        if (_flyInTimeline is not { HasTimeline: true })
         {
             CountDelivery(type, delivered, total);
             return;

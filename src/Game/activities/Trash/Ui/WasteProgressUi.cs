@@ -39,13 +39,18 @@ public sealed class WasteProgressUi : Component
 
     public void UpdateProgress(int delivered, int total)
     {
-        _counterShakeTimeline?.Player.PlayFromStart();
+        if (_counterShakeTimeline is { HasTimeline: true } shake)
+            shake.Player.PlayFromStart();
         if (_progressText is not null)
             _progressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", delivered, total);
     }
 
     /// <summary>The counter turns into its check mark; the final count is never written.</summary>
-    public void SetComplete() => _counterToCheckTimeline?.Player.PlayFromStart();
+    public void SetComplete()
+    {
+        if (_counterToCheckTimeline is { HasTimeline: true } check)
+            check.Player.PlayFromStart();
+    }
 
     public void SetActive(bool progressText, bool checkmark)
     {

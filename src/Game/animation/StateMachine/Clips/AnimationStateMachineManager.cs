@@ -185,7 +185,7 @@ public sealed partial class AnimationStateMachineManager
         catch (InvalidOperationException e)
         {
             // The entry stays so loads and releases still pair up; the state plays without this clip.
-            EngineLog.LogError("The animation clip '" + reference.RuntimeKey + "' cannot be loaded: " + e.Message);
+            EngineLog.LogError("The animation clip " + _assetLoader.Describe(reference) + " cannot be loaded: " + e.Message);
             return null;
         }
         descriptor.AssetHeld = true;
@@ -194,10 +194,10 @@ public sealed partial class AnimationStateMachineManager
             case OzzAnimationClip or EngineClip:
                 return asset;
             case null:
-                EngineLog.LogError("The animation clip '" + reference.RuntimeKey + "' is missing from its bundle.");
+                EngineLog.LogError("The animation clip " + _assetLoader.Describe(reference) + " is missing from its bundle.");
                 return null;
             default:
-                EngineLog.LogError("The asset '" + reference.RuntimeKey + "' is a " + asset.GetType().Name + ", not an animation clip.");
+                EngineLog.LogError("The asset " + _assetLoader.Describe(reference) + " is a " + asset.GetType().Name + ", not an animation clip.");
                 return null;
         }
     }

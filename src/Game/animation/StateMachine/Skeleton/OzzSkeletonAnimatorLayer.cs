@@ -35,7 +35,8 @@ public sealed class OzzSkeletonAnimatorLayer : ISkeletonAnimatorLayer
 
     public void SetWeight(float weight) => State.Weight = weight;
 
-    public float GetLength() => State.Clip?.Duration ?? 0f;
+    // A clip whose animation could not be read (reported as it loaded) lasts nothing, as it poses nothing.
+    public float GetLength() => State.Clip?.Animation?.Duration ?? 0f;
 
     public float GetWeight() => State.Weight;
 

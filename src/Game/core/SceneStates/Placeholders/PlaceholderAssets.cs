@@ -20,15 +20,15 @@ internal static class PlaceholderAssets
         }
         catch (InvalidOperationException e)
         {
-            EngineLog.LogError("The " + what + " '" + key + "' cannot be loaded (" + e.Message + "); " + instead + ".");
+            EngineLog.LogError("The " + what + " " + loader.Describe(new AssetReference(key)) + " cannot be loaded (" + e.Message + "); " + instead + ".");
             return null;
         }
         if (asset is T found)
             return found;
         // A missing asset's bundle has already reported why the file would not read.
         EngineLog.LogError(asset is null
-            ? "The " + what + " '" + key + "' is missing or unreadable in its bundle; " + instead + "."
-            : "The asset '" + key + "' is not a " + what + "; " + instead + ".");
+            ? "The " + what + " " + loader.Describe(new AssetReference(key)) + " is missing or unreadable in its bundle; " + instead + "."
+            : "The asset " + loader.Describe(new AssetReference(key)) + " is not a " + what + "; " + instead + ".");
         return null;
     }
 }

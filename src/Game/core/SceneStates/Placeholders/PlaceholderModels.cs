@@ -57,6 +57,15 @@ internal sealed class PlaceholderModels
     public T? LoadAsset<T>(string key, string what, string instead)
         where T : Asset => PlaceholderAssets.Load<T>(_loader, key, what, instead);
 
-    private ModelAsset? Load(string key) =>
-        PlaceholderAssets.Load<ModelAsset>(_loader, key, "model", "its stand-in shapes are drawn instead");
+    private ModelAsset? Load(string key)
+    {
+        var model = PlaceholderAssets.Load<ModelAsset>(_loader, key, "model", "its stand-in shapes are drawn instead");
+        // Quib is rigged from his model: one that reads but lacks his parts (another character's, an editor's export) gives way to the shipped one.
+        if (model is null || key != Quib2.Game.Character.QuibCharacterRig.ModelName || Quib2.Game.Character.QuibCharacterRig.FindMissingParts(model) is not { } fault)
+            return model;
+        var shipped = _loader!.LoadBuiltInCopy<ModelAsset>(new AssetReference(key), fault);
+        if (shipped is null)
+            EngineLog.LogError("The model '" + key + "' cannot be used (" + fault + ") and has no built-in copy; Quib is drawn unrigged.");
+        return shipped ?? model;
+    }
 }

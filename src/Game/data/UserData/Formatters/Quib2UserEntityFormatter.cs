@@ -12,7 +12,7 @@ public sealed class Quib2UserEntityFormatter : UserEntityRecordFormatter<Quib2Us
             Kept<Dictionary<ItemType, Dictionary<string, InventoryEntry>>>("i", r => r._inventory, (r, v) => r._inventory = v!),
             Kept<Dictionary<AnimalZoneType, AnimalZonePersistenceData>>("az", r => r._animalZone, (r, v) => r._animalZone = v!),
             Kept<Dictionary<string, BuildablePlaceablePersistenceData>>("cIB", r => r._customIslandBuilders, (r, v) => r._customIslandBuilders = v!),
-            Value<TutorialStep>("cts", r => r._currentTutorialStep, (r, v) => r._currentTutorialStep = v),
+            new TutorialStepMember(),
             Kept<List<SecondaryTutorial>>("cst", r => r._completedSecondaryTutorials, (r, v) => r._completedSecondaryTutorials = v!),
             Kept<Dictionary<AnimalZoneType, TileEventPersistenceData>>("te", r => r._tileEvents, (r, v) => r._tileEvents = v!),
             Kept<ProgressionRewardsPersistenceData>("pr", r => r._progressionRewardsData, (r, v) => r._progressionRewardsData = v!),

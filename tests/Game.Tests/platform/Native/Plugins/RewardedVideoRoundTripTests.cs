@@ -1,3 +1,4 @@
+using Quib.Game.Tests.Platform;
 using System.Text.Json;
 using Quib.Engine;
 using Quib.Engine.Interop;
@@ -20,7 +21,7 @@ public sealed class RewardedVideoRoundTripTests : BridgeTestBase
     public RewardedVideoRoundTripTests()
     {
         _host = new EngineHost(input: _input);
-        _native = DesktopNative.Install(_host.World, _folder, new DesktopNativeOptions { Ads = new NativeAdSettings { RewardedVideoSeconds = 2.0 } });
+        _native = DesktopNative.Install(_host.World, _folder, new DesktopNativeOptions { Ads = new NativeAdSettings { RewardedVideoSeconds = 2.0 }, EndProcessOnStall = false, EndProcess = TestNativeOptions.Contained.EndProcess });
         _native.LoadingScreen.Hide();
         NemboContext.Init(_host.World);
         NemboContext.VideoAdPlugin.OnRewardedAdLoaded += () => _loads++;

@@ -106,7 +106,7 @@ public sealed partial class LevelUpDialogState : BaseState
         {
             ShowCard();
         }
-        if (_levelUpHeartMoveToCenter is { } intro)
+        if (_levelUpHeartMoveToCenter is { HasTimeline: true } intro)
         {
             var finished = _onIntroFinished ??= OnIntroFinished;
             intro.Player.Completed -= finished;
@@ -169,7 +169,7 @@ public sealed partial class LevelUpDialogState : BaseState
 
     protected override void Update()
     {
-        if (_incrementReplayPending && _incrementLevelTimeline is { } increment && increment.Player.State == GraphPlaybackState.Stopped)
+        if (_incrementReplayPending && _incrementLevelTimeline is { HasTimeline: true } increment && increment.Player.State == GraphPlaybackState.Stopped)
         {
             _incrementReplayPending = false;
             PlayIncrement();
@@ -188,7 +188,7 @@ public sealed partial class LevelUpDialogState : BaseState
     {
         _incrementShownThisRun = false;
         Services.AudioManager?.PlayEvent(_increaseLevelSfx, releaseHandle: true);
-        if (_incrementLevelTimeline is { } timeline)
+        if (_incrementLevelTimeline is { HasTimeline: true } timeline)
         {
             var finished = _onIncrementFinished ??= OnIncrementTimelineFinished;
             timeline.Player.Completed -= finished;
@@ -281,7 +281,7 @@ public sealed partial class LevelUpDialogState : BaseState
             CloseAndOpenLevelTrack();
             return;
         }
-        if (_islandOutroTimeline is { } outro)
+        if (_islandOutroTimeline is { HasTimeline: true } outro)
         {
             outro.Player.Completed += _onOutroFinished ??= OnOutroFinished;
             outro.Player.PlayFromStart();
@@ -320,7 +320,8 @@ public sealed partial class LevelUpDialogState : BaseState
     /// <summary>Plays an authored timeline, or runs its beat after a pause when none is authored.</summary>
     private void Play(TimelineDirector? timeline, Action withoutTimeline)
     {
-        if (timeline is not null)
+        // A timeline whose file is damaged or missing (reported as it loaded) counts as none authored.
+        if (timeline is { HasTimeline: true })
             timeline.Player.PlayFromStart();
         else
             StartBeat(withoutTimeline);
@@ -334,7 +335,7 @@ public sealed partial class LevelUpDialogState : BaseState
 
     private static void Unsubscribe(TimelineDirector? timeline, Action<ITimelineDirector>? handler)
     {
-        if (timeline is not null && handler is not null)
+        if (timeline is { HasTimeline: true } && handler is not null)
             timeline.Player.Completed -= handler;
     }
 

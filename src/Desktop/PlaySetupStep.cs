@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Quib.Smoke.Tests;
+namespace Quib.Desktop;
 
 /// <summary>
 /// One "# setup:" line of a play file, done in order on the fresh data folder before the file is replayed:
