@@ -88,6 +88,55 @@ public sealed class IslandPanelLayoutFlowTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(900, 700)]
+    public void The_elephant_s_wish_keeps_clear_of_the_token_bar_as_drawn_while_it_pops_larger(int width, int height)
+    {
+        var screen = _game.Host.World.Screen;
+        (screen.Width, screen.Height) = (width, height);
+        _game.WaitForIsland();
+        var state = _game.FindSingle<IslandState>();
+        var hud = state.IslandStateUi!;
+        var bar = hud.GameObject.GetComponentInChildren<TileEventTokenProgressBarUi>(includeInactive: true)!;
+        bar.GameObject.SetActive(true);
+        bar.Show(true);
+        // The size the bar reaches as tokens land on it.
+        bar.AnimationRoot!.LocalScale = new Vector3(1.6f);
+        var bubble = hud.AnimalSpeechBubbleUi!;
+        var camera = state.WorldCamera!;
+        var spot = _game.Host.World.CreateGameObject("Elephant").Transform;
+        void Aim(Vector2 screenPoint)
+        {
+            var ray = camera.ScreenPointToRay(screenPoint);
+            spot.Position = ray.Origin + (ray.Direction * 8f);
+        }
+        Aim(new Vector2(width / 2f, height / 2f));
+        bubble.SetUi(spot, null, null, AnimalZoneType.Elephant);
+        bubble.Show();
+        _game.RunSeconds(1);
+        Canvas.LayoutAll(_game.Host.World, new List<Canvas>());
+
+        // Where the bar's own box would leave it clear by a few pixels: just under the bar, whose drawing reaches lower.
+        Assert.True(IslandPanelLayout.CurrentRect(Box(bar), out var barBox));
+        var bubbleRect = Box(bubble).VisualRect;
+        var under = new Vector2(barBox.Center.X, barBox.Y - 12f - (bubbleRect.Height / 2f));
+        for (int i = 0; i < 3; i++)
+        {
+            var at = Box(bubble).VisualRect.Center;
+            var spotScreen = camera.WorldToScreenPoint(spot.Position);
+            Aim(new Vector2(spotScreen.X, spotScreen.Y) + (under - at));
+            _game.RunSeconds(1);
+            Canvas.LayoutAll(_game.Host.World, new List<Canvas>());
+        }
+
+        Assert.True(bubble.IsShown && bubble.GameObject.ActiveInHierarchy, "the elephant shows its wish");
+        var drawn = Box(bar.AnimationRoot.GameObject.GetComponent<RectTransform>()).VisualRect;
+        bubbleRect = Box(bubble).VisualRect;
+        Assert.True(drawn.Height > barBox.Height * 1.3f, $"the bar draws {drawn}, larger than its box {barBox}");
+        Assert.True(IslandPanelLayout.OverlapArea(bubbleRect, drawn) <= 0f, $"the wish at {bubbleRect} is under the bar drawn at {drawn}");
+    }
+
     [Fact]
     public void While_the_build_panel_pops_in_the_text_of_its_three_lines_shrinks_with_them_rather_than_drawing_over_the_next()
     {

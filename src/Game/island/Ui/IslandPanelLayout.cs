@@ -36,6 +36,7 @@ public sealed class IslandPanelLayout
     private float _gap;
     private Vector2 _previousShift;
     private float _hysteresis;
+    private float _downwardWeight;
     private Vector2 _bestShift;
     private float _bestOverlap;
     private float _bestCost;
@@ -45,6 +46,12 @@ public sealed class IslandPanelLayout
 
     /// <summary>Canvas units a box's move must gain before it jumps to another side of what it clears, so it does not flicker between sides.</summary>
     public float Hysteresis { get; set; }
+
+    /// <summary>
+    /// What each canvas unit of a panel's move downward costs beyond its length: below a panel stand its own object and
+    /// Quib beside it, which a panel moved down would cover.
+    /// </summary>
+    public float DownwardWeight { get; set; }
 
     /// <summary>Canvas units kept free between a panel and the screen's edges.</summary>
     public float EdgeMargin { get; set; } = IslandUiFollowWorldObject.EdgeMargin;
@@ -82,7 +89,7 @@ public sealed class IslandPanelLayout
         for (int i = 0; i < _widgetCount; i++)
         {
             if (_widgets[i] is { } widget && IsShown(widget) && CurrentRect(widget, out var rect))
-                _taken[_takenCount++] = rect;
+                _taken[_takenCount++] = Drawn(widget, rect);
         }
         // Bubbles clear the widgets only; they stand for their characters, so they may leave the screen with them.
         int widgets = _takenCount;
@@ -93,7 +100,7 @@ public sealed class IslandPanelLayout
                 _bubbleShifts[i] = Vector2.Zero;
                 continue;
             }
-            var shift = Resolve(rect, widgets, default, false, ParentScale(bubble), _bubbleShifts[i]);
+            var shift = Resolve(rect, widgets, default, false, 0f, ParentScale(bubble), _bubbleShifts[i]);
             _bubbleShifts[i] = shift;
             Move(bubble, shift);
             _taken[_takenCount++] = Offset(rect, shift);
@@ -109,7 +116,7 @@ public sealed class IslandPanelLayout
             float scale = ParentScale(panel);
             float margin = EdgeMargin * scale;
             var bounds = new RectF(screen.X + margin, screen.Y + margin, screen.Width - (2f * margin), screen.Height - (2f * margin));
-            var shift = Resolve(rect, _takenCount, bounds, true, scale, _panelShifts[i]);
+            var shift = Resolve(rect, _takenCount, bounds, true, DownwardWeight, scale, _panelShifts[i]);
             _panelShifts[i] = shift;
             Move(panel, shift);
             _taken[_takenCount++] = Offset(rect, shift);
@@ -120,8 +127,9 @@ public sealed class IslandPanelLayout
     /// The least shift, in screen pixels, that takes <paramref name="wanted"/> off the first <paramref name="takenCount"/> taken boxes
     /// (inside the bounds when asked); where none clears them all, the one that leaves the least of it covered.
     /// </summary>
-    private Vector2 Resolve(RectF wanted, int takenCount, RectF bounds, bool clamp, float scale, Vector2 previousShift)
+    private Vector2 Resolve(RectF wanted, int takenCount, RectF bounds, bool clamp, float downwardWeight, float scale, Vector2 previousShift)
     {
+        _downwardWeight = downwardWeight;
         _wanted = wanted;
         _bounds = bounds;
         _clampToBounds = clamp;
@@ -147,7 +155,8 @@ public sealed class IslandPanelLayout
             shift += new Vector2(kept.X - rect.X, kept.Y - rect.Y);
             rect = kept;
         }
-        float length = shift.Length();
+        // Screen y is up, so a move down is a negative y.
+        float length = shift.Length() + (_downwardWeight * MathF.Max(0f, -shift.Y));
         if (_bestOverlap <= 0f && length >= _bestCost)
             return;
         float overlap = 0f;
@@ -203,6 +212,33 @@ public sealed class IslandPanelLayout
         var corner = pivot - extent * box.Pivot;
         rect = new RectF(corner.X, corner.Y, extent.X, extent.Y);
         return extent.X > 0f && extent.Y > 0f;
+    }
+
+    /// <summary>
+    /// A HUD widget's box with what it drew last frame: a bar that pops or wobbles draws its children scaled and moved
+    /// past its own box, and what keeps clear of it must keep clear of that too.
+    /// </summary>
+    private static RectF Drawn(RectTransform widget, RectF rect)
+    {
+        rect = Union(rect, widget.VisualRect);
+        var t = widget.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).GameObject;
+            if (child.ActiveSelf && child.GetComponent<RectTransform>() is { } box)
+                rect = Union(rect, box.VisualRect);
+        }
+        return rect;
+    }
+
+    // An empty box (one not laid out yet) adds nothing.
+    private static RectF Union(RectF a, RectF b)
+    {
+        if (b.Width <= 0f || b.Height <= 0f)
+            return a;
+        float x = MathF.Min(a.X, b.X);
+        float y = MathF.Min(a.Y, b.Y);
+        return new RectF(x, y, MathF.Max(a.XMax, b.XMax) - x, MathF.Max(a.YMax, b.YMax) - y);
     }
 
     /// <summary>The area two boxes share.</summary>

@@ -100,6 +100,8 @@ public sealed class IslandStateUi : Component
     private float _panelSpacing;
     [AssetField]
     private float _panelSideHysteresis;
+    [AssetField]
+    private float _panelDownwardWeight;
 
     private Action<bool>? _onToggleUi;
 
@@ -376,6 +378,7 @@ public sealed class IslandStateUi : Component
     {
         _panelLayout.Spacing = _panelSpacing;
         _panelLayout.Hysteresis = _panelSideHysteresis;
+        _panelLayout.DownwardWeight = _panelDownwardWeight;
         _panelLayout.AddPanel(Box(_playActivityUi));
         _panelLayout.AddPanel(Box(_fidgetSubStateUi));
         _panelLayout.AddPanel(Box(_playFidgetUi));
