@@ -81,6 +81,21 @@ public sealed class IslandTutorialGameFlowTests : IDisposable
         _game.RunUntil(() => !tutorial.IsCheckingBuilderProximity);
         _game.RunUntil(() => Island.IslandStateUi!.GetSelectedBuildableData()._islandBuilderController == builder);
         _game.RunUntil(() => Island.IslandStateUi!.TutorialHandUi!.IsShowing);
+        // A wish popping up under the panel moves it aside: the hand goes with its Build button.
+        var hud = Island.IslandStateUi!;
+        var panel = hud.IslandBuildUi!.GameObject.GetComponent<Quib.Engine.UI.RectTransform>()!;
+        var placed = panel.VisualRect;
+        var spot = _game.Host.World.CreateGameObject("Spot").Transform;
+        var ray = Island.WorldCamera!.ScreenPointToRay(placed.Center);
+        spot.Position = ray.Origin + (ray.Direction * 8f);
+        hud.OnRandomRewardEnter(new Quib2.Game.Island.Ui.IslandEventData.RandomRewardEventData(spot, Vector3.Zero, new Quib2.Game.Currency.CurrencyCost(new Quib2.Game.Items.CurrencyItemReference(Quib2.Game.AnalyticsUtils.CurrencyAnalyticsData.CoinsItemId), 5), null));
+        _game.RunSeconds(2);
+        Quib.Engine.UI.Canvas.LayoutAll(_game.Host.World, new List<Quib.Engine.UI.Canvas>());
+        var moved = panel.VisualRect;
+        Assert.True(Vector2.Distance(moved.Center, placed.Center) > 40f, $"the build panel stayed at {moved}");
+        var handAt = hud.TutorialHandUi!.GameObject.GetComponent<Quib.Engine.UI.RectTransform>()!.VisualRect;
+        var button = hud.IslandBuildUi.BuildButton!.GameObject.GetComponent<Quib.Engine.UI.RectTransform>()!.VisualRect;
+        Assert.True(moved.Contains(handAt.Center) || button.Contains(handAt.Center), $"the hand at {handAt} is off the build panel at {moved}");
         _game.Post("AnimalZone/Build", new Quib2.Game.Island.Events.IslandBuildElementEvent());
         Assert.Equal(TutorialStep.Finished, ManagerSystem.TutorialManager.CurrentTutorialStep);
         Assert.True(Island.IsCinematicPlaying());

@@ -83,6 +83,8 @@ public interface IIslandTutorialStage
 
     void HandFollowWishBubble();
 
+    void HandFollowButton();
+
     void HandStop();
 
     // Character and camera.

@@ -135,7 +135,7 @@ public sealed class IslandTutorialController
         }
     }
 
-    /// <summary>One frame: the shared timer, the two proximity checks and the hand kept on the wish bubble.</summary>
+    /// <summary>One frame: the shared timer, the two proximity checks and the hand kept on the wish bubble or the button it taps.</summary>
     public void OnUpdate(float deltaTime)
     {
         _pending.CheckReady();
@@ -146,6 +146,8 @@ public sealed class IslandTutorialController
             CheckBuilderProximity();
         if (_isTutorialHandOnWish)
             _stage.HandFollowWishBubble();
+        else
+            _stage.HandFollowButton();
     }
 
     public void OnWishBubbleClicked()

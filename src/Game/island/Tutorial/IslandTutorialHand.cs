@@ -13,6 +13,9 @@ internal sealed class IslandTutorialHand
 
     private readonly IslandState _state;
 
+    // The button the hand taps, kept so the hand stays on it as the panels are laid out apart.
+    private RectTransform? _button;
+
     public IslandTutorialHand(IslandState state) => _state = state;
 
     private IslandStateUi? Hud => _state.IslandStateUi;
@@ -22,6 +25,7 @@ internal sealed class IslandTutorialHand
         if (Hud?.TutorialHandUi is not { } hand)
             return;
         hand.GameObject.SetActive(true);
+        _button = null;
         switch (target)
         {
             case TutorialHandTarget.WishBubble:
@@ -32,12 +36,27 @@ internal sealed class IslandTutorialHand
                 hand.Click(Centre(locator), loop, timeBetweenLoops, false, -1);
                 break;
             case TutorialHandTarget.BuildButton when Hud.IslandBuildUi?.GameObject.GetComponent<RectTransform>() is { } build:
-                hand.Click(Centre(build) + new Vector3(0.3f, -0.3f, 0f), loop, timeBetweenLoops, false, -1);
+                _button = build;
+                hand.Click(ButtonPoint(build), loop, timeBetweenLoops, false, -1);
                 break;
             case TutorialHandTarget.PlayButton when Hud.IslandPayPlayUi?.GameObject.GetComponent<RectTransform>() is { } play:
-                hand.Click(Centre(play) + new Vector3(0.3f, -0.3f, 0f), loop, timeBetweenLoops, false, -1);
+                _button = play;
+                hand.Click(ButtonPoint(play), loop, timeBetweenLoops, false, -1);
                 break;
         }
+    }
+
+    /// <summary>Keeps the hand on the button it taps, wherever its panel now stands.</summary>
+    public void FollowButton()
+    {
+        if (_button is { } button && Hud?.TutorialHandUi is { IsShowing: true } hand)
+            hand.SetPosition(ButtonPoint(button), false);
+    }
+
+    public void Stop()
+    {
+        _button = null;
+        Hud?.TutorialHandUi?.Stop();
     }
 
     public void FollowWishBubble()
@@ -53,6 +72,8 @@ internal sealed class IslandTutorialHand
             return (bubble.GetBubblePosition(), false);
         return (Hud is { } hud && _state.CharacterMover?.Quib is { } quib ? new Vector3(hud.CalculateUiPosition(quib.Position + Vector3.UnitY * BubbleHeight), 0f) : Vector3.Zero, true);
     }
+
+    private static Vector3 ButtonPoint(RectTransform panel) => Centre(panel) + new Vector3(0.3f, -0.3f, 0f);
 
     private static Vector3 Centre(RectTransform box) => new(box.VisualRect.X + box.VisualRect.Width / 2f, box.VisualRect.Y + box.VisualRect.Height / 2f, 0f);
 }

@@ -233,7 +233,9 @@ public sealed class IslandTutorialStage : IIslandTutorialStage
 
     public void HandFollowWishBubble() => Hand.FollowWishBubble();
 
-    public void HandStop() => Hud?.TutorialHandUi?.Stop();
+    public void HandFollowButton() => Hand.FollowButton();
+
+    public void HandStop() => Hand.Stop();
 
     public void RepositionCharacter(Vector3 position)
     {

@@ -159,6 +159,10 @@ internal sealed class HeadlessTutorialIsland : IIslandTutorialStage
     {
     }
 
+    public void HandFollowButton()
+    {
+    }
+
     public void HandStop() => Hand = null;
 
     public void RepositionCharacter(Vector3 position) => CharacterPosition = position;
