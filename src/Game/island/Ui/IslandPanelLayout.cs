@@ -48,8 +48,8 @@ public sealed class IslandPanelLayout
     public float Hysteresis { get; set; }
 
     /// <summary>
-    /// What each canvas unit of a panel's move downward costs beyond its length: below a panel stand its own object and
-    /// Quib beside it, which a panel moved down would cover.
+    /// The share of a panel's move downward added to its cost (0 counts every direction alike): below a panel stand its own
+    /// object and Quib beside it, which a panel moved down would cover.
     /// </summary>
     public float DownwardWeight { get; set; }
 
