@@ -81,21 +81,6 @@ public sealed class IslandTutorialGameFlowTests : IDisposable
         _game.RunUntil(() => !tutorial.IsCheckingBuilderProximity);
         _game.RunUntil(() => Island.IslandStateUi!.GetSelectedBuildableData()._islandBuilderController == builder);
         _game.RunUntil(() => Island.IslandStateUi!.TutorialHandUi!.IsShowing);
-        // A wish popping up under the panel moves it aside: the hand goes with its Build button.
-        var hud = Island.IslandStateUi!;
-        var panel = hud.IslandBuildUi!.GameObject.GetComponent<Quib.Engine.UI.RectTransform>()!;
-        var placed = panel.VisualRect;
-        var spot = _game.Host.World.CreateGameObject("Spot").Transform;
-        var ray = Island.WorldCamera!.ScreenPointToRay(placed.Center);
-        spot.Position = ray.Origin + (ray.Direction * 8f);
-        hud.OnRandomRewardEnter(new Quib2.Game.Island.Ui.IslandEventData.RandomRewardEventData(spot, Vector3.Zero, new Quib2.Game.Currency.CurrencyCost(new Quib2.Game.Items.CurrencyItemReference(Quib2.Game.AnalyticsUtils.CurrencyAnalyticsData.CoinsItemId), 5), null));
-        _game.RunSeconds(2);
-        Quib.Engine.UI.Canvas.LayoutAll(_game.Host.World, new List<Quib.Engine.UI.Canvas>());
-        var moved = panel.VisualRect;
-        Assert.True(Vector2.Distance(moved.Center, placed.Center) > 40f, $"the build panel stayed at {moved}");
-        var handAt = hud.TutorialHandUi!.GameObject.GetComponent<Quib.Engine.UI.RectTransform>()!.VisualRect;
-        var button = hud.IslandBuildUi.BuildButton!.GameObject.GetComponent<Quib.Engine.UI.RectTransform>()!.VisualRect;
-        Assert.True(moved.Contains(handAt.Center) || button.Contains(handAt.Center), $"the hand at {handAt} is off the build panel at {moved}");
         _game.Post("AnimalZone/Build", new Quib2.Game.Island.Events.IslandBuildElementEvent());
         Assert.Equal(TutorialStep.Finished, ManagerSystem.TutorialManager.CurrentTutorialStep);
         Assert.True(Island.IsCinematicPlaying());
@@ -109,6 +94,55 @@ public sealed class IslandTutorialGameFlowTests : IDisposable
         Assert.False(Island.IsCinematicPlaying());
         Assert.False(Island.IslandStateUi!.AreTouchBlockersActive);
         Assert.True(Island.CharacterMover.IsUserInputEnabled);
+    }
+
+    [Fact]
+    public void At_the_first_build_the_hand_stays_on_the_build_button_wherever_the_panels_are_laid_out()
+    {
+        _game.WaitForFirstScreen();
+        ManagerSystem.PersistenceManager.UserEntity._animalZoneStructureAbTestGroup = AnimalZoneConfigurationAbTestGroup.B;
+        _game.WaitForIsland();
+        _game.MarkZoneIntrosShown();
+        var builder = ElephantFeedingStation().BuilderController!;
+        builder.ForceBuildStage(BuildStage.Buildable, false);
+        foreach (var cost in builder.Config.Cost)
+            ManagerSystem.InventoryManager.AddItem(ManagerSystem.InventoryManager.GetItemById(cost.Currency.Id)!, cost.Amount);
+        ManagerSystem.TutorialManager.SetCurrentPrimaryTutorialStep(TutorialStep.BuildingFirstBuilder);
+        _game.Click("HomeButton");
+        _game.WaitForState(SceneSM.Base.TreehouseState);
+        int frames = 0;
+        _game.RunUntil(() => _game.FindButton("Island") is not null && ++frames > 30);
+        _game.Click("Island");
+        _game.WaitForState(SceneSM.Base.IslandState);
+        var station = ElephantFeedingStation();
+        var tutorial = Island.Tutorial!;
+        _game.RunUntil(() => tutorial.IsCheckingBuilderProximity);
+        // As the walk to the rabbit leaves it: the hand was last on the wish bubble, and no tap on the bubble ended that.
+        tutorial.HandOnWishUntilTapped("a walk ends it", () => { });
+        _game.RunSeconds(3);
+        Island.CharacterMover!.Reposition(station.GetTransform().Position);
+        _game.RunUntil(() => !tutorial.IsCheckingBuilderProximity);
+        _game.RunUntil(() => Island.IslandStateUi!.TutorialHandUi!.IsShowing && !tutorial.PendingContinuations.Contains("timer: hand on the build button"));
+        // A reward panel meant to stand where it stands moves it aside: the hand goes with its Build button.
+        var hud = Island.IslandStateUi!;
+        var panel = hud.IslandBuildUi!.GameObject.GetComponent<Quib.Engine.UI.RectTransform>()!;
+        var placed = panel.VisualRect;
+        Assert.True(placed.Contains(HandPoint()), $"the hand at {HandPoint()} is off the build panel at {placed}");
+        var spot = _game.Host.World.CreateGameObject("Spot").Transform;
+        var ray = Island.WorldCamera!.ScreenPointToRay(placed.Center);
+        spot.Position = ray.Origin + (ray.Direction * 8f);
+        hud.OnRandomRewardEnter(new Quib2.Game.Island.Ui.IslandEventData.RandomRewardEventData(spot, Vector3.Zero, new Quib2.Game.Currency.CurrencyCost(new Quib2.Game.Items.CurrencyItemReference(Quib2.Game.AnalyticsUtils.CurrencyAnalyticsData.CoinsItemId), 5), null));
+        _game.RunSeconds(2);
+        Quib.Engine.UI.Canvas.LayoutAll(_game.Host.World, new List<Quib.Engine.UI.Canvas>());
+        var moved = panel.VisualRect;
+        Assert.True(Vector2.Distance(moved.Center, placed.Center) > 40f, $"the build panel stayed at {moved}");
+        Assert.True(moved.Contains(HandPoint()), $"the hand at {HandPoint()} is off the build panel at {moved}");
+
+        Vector2 HandPoint()
+        {
+            var point = Quib2.Game.Ui.TutorialHandGeometry.WorldPosition(hud.TutorialHandUi!.GameObject.GetComponent<Quib.Engine.UI.RectTransform>()!);
+            return new Vector2(point.X, point.Y);
+        }
     }
 
     [Fact]

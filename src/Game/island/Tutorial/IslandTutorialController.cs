@@ -146,8 +146,7 @@ public sealed class IslandTutorialController
             CheckBuilderProximity();
         if (_isTutorialHandOnWish)
             _stage.HandFollowWishBubble();
-        else
-            _stage.HandFollowButton();
+        _stage.HandFollowButton();
     }
 
     public void OnWishBubbleClicked()

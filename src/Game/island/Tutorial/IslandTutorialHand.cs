@@ -16,6 +16,10 @@ internal sealed class IslandTutorialHand
     // The button the hand taps, kept so the hand stays on it as the panels are laid out apart.
     private RectTransform? _button;
 
+    // Whether the hand was last sent to the wish bubble: a step that ends by a walk rather than a tap on the bubble leaves
+    // its controller thinking so after the hand has gone on to a button.
+    private bool _onWish;
+
     public IslandTutorialHand(IslandState state) => _state = state;
 
     private IslandStateUi? Hud => _state.IslandStateUi;
@@ -26,6 +30,7 @@ internal sealed class IslandTutorialHand
             return;
         hand.GameObject.SetActive(true);
         _button = null;
+        _onWish = target == TutorialHandTarget.WishBubble;
         switch (target)
         {
             case TutorialHandTarget.WishBubble:
@@ -56,11 +61,14 @@ internal sealed class IslandTutorialHand
     public void Stop()
     {
         _button = null;
+        _onWish = false;
         Hud?.TutorialHandUi?.Stop();
     }
 
     public void FollowWishBubble()
     {
+        if (!_onWish)
+            return;
         var (point, isLocal) = WishBubblePoint();
         Hud?.TutorialHandUi?.SetPosition(point, isLocal);
     }
