@@ -23,7 +23,11 @@ public static class Program
     public const string QualityTierSetting = "QualityTier";
     private const float FrameStep = 1f / 60f;
 
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args) =>
+        Run(args, Console.Out, Console.Error, new DesktopNativeOptions { StallNotice = ShowStallNotice });
+
+    private static void ShowStallNotice(string crashLogPath) =>
+        StallNoticeWindow.Show(StallNoticeWindow.Lines(crashLogPath), StallNoticeWindow.MaximumWait);
 
     /// <summary>Runs the game as the command line asks and returns the process exit code.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error) =>
@@ -106,7 +110,8 @@ public static class Program
             try
             {
                 return options.Headless
-                    ? RunHeadless(options, play, nativeOptions, error, n => native = n)
+                    // Nobody watches a headless run: a stall ends it at once.
+                    ? RunHeadless(options, play, nativeOptions with { StallNotice = null }, error, n => native = n)
                     : RunWindowed(options, play, nativeOptions, error, n => native = n);
             }
             finally

@@ -1,10 +1,13 @@
 namespace Quib.Native;
 
 /// <summary>Settings of the desktop native layer that a host or a test may change.</summary>
-public sealed class DesktopNativeOptions
+public sealed record DesktopNativeOptions
 {
     /// <summary>Whether a stalled main thread ends the app after its report, as on a phone; off, the game keeps running after the report.</summary>
     public bool EndProcessOnStall { get; init; } = true;
+
+    /// <summary>Shown to the player with the crash log's path after a stall's report and before the app ends; null shows nothing (headless runs, tests).</summary>
+    public Action<string>? StallNotice { get; init; }
 
     /// <summary>Seconds the post-loading dialog stays up unless clicked away.</summary>
     public double PostLoadingDialogSeconds { get; init; } = 3.0;
