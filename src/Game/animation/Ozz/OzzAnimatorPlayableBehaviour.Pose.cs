@@ -256,6 +256,9 @@ public sealed unsafe partial class OzzAnimatorPlayableBehaviour
     public bool SampleAnimation(OzzAnimatorAnimationState state, SoaTransform* sample, SoaTransform* scratch, int soaLength)
     {
         var clip = state.Clip!;
+        // The sample buffers hold the bound skeleton's blocks; a clip with more would be written past them.
+        if (clip.NumSoaTracks > soaLength)
+            return false;
         var d = clip.Duration;
         var t = state.WrappedTime;
         if (state.WrapMode == WrapPingPong && t > d)
