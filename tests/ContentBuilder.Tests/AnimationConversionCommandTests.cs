@@ -47,34 +47,37 @@ public sealed class AnimationConversionCommandTests : IDisposable
             Assert.Equal(shipped.RootElement.GetProperty(field).GetRawText(), converted.RootElement.GetProperty(field).GetRawText());
     }
 
-    [Fact]
-    public void A_file_lacking_clips_is_refused_naming_them_unless_its_rig_is_the_one_the_kept_clips_were_made_for()
+    [Theory]
+    [InlineData("Elephant", "Happy")]
+    [InlineData("Quib", "Walk")]
+    public void A_file_lacking_clips_is_refused_naming_them_unless_its_rig_is_the_one_the_kept_clips_were_made_for(string character, string left)
     {
-        // An elephant export on a two-joint rig without its Happy clip, over the shipped 13-joint rig and clips.
+        // An export on a two-joint rig without one clip, over the shipped rig and clips.
         var content = Path.Combine(_folder, "content");
         Directory.CreateDirectory(Path.Combine(content, "animations"));
-        foreach (var file in Directory.EnumerateFiles(Path.GetDirectoryName(Shipped(Path.Combine("animations", "ElephantRig.json")))!, "Elephant*.json"))
+        foreach (var file in Directory.EnumerateFiles(Path.GetDirectoryName(Shipped(Path.Combine("animations", character + "Rig.json")))!, character + "*.json"))
             File.Copy(file, Path.Combine(content, "animations", Path.GetFileName(file)));
         var shipped = Files(content);
-        var names = ClipNames("Elephant");
-        var partial = Path.Combine(_folder, "ElephantPartial.glb");
-        File.WriteAllBytes(partial, ThirdPartyModels.TwoJointRig(names.Where(n => n != "Happy")));
+        var names = ClipNames(character);
+        var partial = Path.Combine(_folder, "Partial.glb");
+        File.WriteAllBytes(partial, ThirdPartyModels.TwoJointRig(names.Where(n => n != left)));
 
-        var refused = Assert.Throws<InvalidDataException>(() => AnimationConversion.Convert(partial, "Elephant", content));
-        Assert.Contains("has no animation Happy of the 15 Elephant plays", refused.Message, StringComparison.Ordinal);
-        Assert.Equal(2, Program.Main(["--convert-animations", partial, "--character", "Elephant", content]));
+        var refused = Assert.Throws<InvalidDataException>(() => AnimationConversion.Convert(partial, character, content));
+        Assert.Contains("has no animation " + left + " of the " + names.Length + " " + character + " plays", refused.Message, StringComparison.Ordinal);
+        Assert.Equal(2, Program.Main(["--convert-animations", partial, "--character", character, content]));
         Assert.Equal(shipped, Files(content));
 
         // Once every clip is on the new rig, a file on the same rig may leave one out: the old clip still fits.
-        var full = Path.Combine(_folder, "ElephantFull.glb");
+        var full = Path.Combine(_folder, "Full.glb");
         File.WriteAllBytes(full, ThirdPartyModels.TwoJointRig(names));
-        Assert.Equal(0, Program.Main(["--convert-animations", full, "--character", "Elephant", content]));
+        Assert.Equal(0, Program.Main(["--convert-animations", full, "--character", character, content]));
         var converted = Files(content);
-        var (files, warnings) = AnimationConversion.Convert(partial, "Elephant", content);
-        Assert.Contains(warnings, w => w.Contains("'Happy'", StringComparison.Ordinal) && w.Contains("old clip is kept", StringComparison.Ordinal));
-        Assert.DoesNotContain(files, f => Path.GetFileName(f.Path) == "ElephantHappy.json");
-        Assert.Equal(0, Program.Main(["--convert-animations", partial, "--character", "Elephant", content]));
-        Assert.Equal(converted[Path.Combine("animations", "ElephantHappy.json")], File.ReadAllBytes(Path.Combine(content, "animations", "ElephantHappy.json")));
+        var (files, warnings) = AnimationConversion.Convert(partial, character, content);
+        Assert.Contains(warnings, w => w.Contains("'" + left + "'", StringComparison.Ordinal) && w.Contains("old clip is kept", StringComparison.Ordinal));
+        var kept = Path.Combine("animations", character + left + ".json");
+        Assert.DoesNotContain(files, f => f.Path == kept);
+        Assert.Equal(0, Program.Main(["--convert-animations", partial, "--character", character, content]));
+        Assert.Equal(converted[kept], File.ReadAllBytes(Path.Combine(content, kept)));
     }
 
     [Fact]
