@@ -71,6 +71,8 @@ public static class Program
             error.WriteLine($"quib: cannot open a window: {reason}. Run it under a display (for example xvfb-run), or pass --headless.");
             return ExitNoDisplay;
         }
+        if (options.AutoContinue && nativeOptions.PostLoadingDialogSeconds is null)
+            nativeOptions = nativeOptions with { PostLoadingDialogSeconds = DesktopOptions.AutoContinueSeconds };
         if (play is not null && !options.NoSetup && !PlaySetupRun.Make(options, error, nativeOptions))
             return ExitFailure;
 
