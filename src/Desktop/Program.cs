@@ -156,6 +156,7 @@ public static class Program
         host.World.Audio.Device = new NullAudioDevice("a headless run has no sound");
         // A play file written for another window size lands its taps where that window has its buttons.
         (host.World.Screen.Width, host.World.Screen.Height) = (options.WindowWidth, options.WindowHeight);
+        play?.FollowUi(host.World);
         started(GameEntry.CreateScene(host.World, nativeOptions, options.Developer));
         int maxFrames = play?.FramesToRun(options) ?? options.Frames;
         // Without a frame count the run lasts until Ctrl+C, paced to real time so it does not spin a core.
@@ -201,6 +202,7 @@ public static class Program
         IInputSource input = play is null ? new RaylibInputSource() : play.Input;
         var world = play is null ? new World() : new World(PlayRun.RandomSeed);
         using var host = new EngineHost(world, input, renderer, FrameStep, steppedRealTime: play is not null) { SettlesBackgroundWork = play is not null };
+        play?.FollowUi(host.World);
         // Without a sound device the game plays on silently; the audio layer says so once.
         host.World.Audio.Device = (IAudioDevice?)RaylibAudioDevice.TryOpen(out string noSound) ?? new NullAudioDevice(noSound);
         window.UpdateScreen(host.World.Screen);
