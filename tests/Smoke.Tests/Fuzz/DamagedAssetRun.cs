@@ -65,7 +65,8 @@ internal static partial class DamagedAssetRun
         // Shots need the window: the walk keeps its taps and holds only.
         string play = scratch.Combine(Path.GetFileNameWithoutExtension(walkFile) + "-walk.play");
         File.WriteAllLines(play, File.ReadLines(walk).Where(l => !ShotStep().IsMatch(l)));
-        string[] options = [.. PlayFileReplay.OptionsOf(File.ReadAllText(walk))];
+        // A damage that holds the ready card back past the walk's tap must not leave the walk waiting on it.
+        string[] options = [.. PlayFileReplay.OptionsOf(File.ReadAllText(walk)), "--auto-continue"];
         if (apart)
             return PlayApart(damage, names, scratch.Combine("data"), ["--headless", "--play", play, "--data-dir", scratch.Combine("data"), "--no-setup", "--content-dir", content, .. options], walkFile);
         var error = new StringWriter();
