@@ -31,9 +31,13 @@ public sealed class OccluderFader : Component
     [AssetField]
     private float _fadeSeconds;
 
-    /// <summary>The point looked at, this far over the target's feet.</summary>
+    /// <summary>The points looked at, these heights over the target's feet: a prop hides him when it stands before any of them.</summary>
     [AssetField]
-    private float _targetHeight;
+    private List<float> _targetHeights = new();
+
+    /// <summary>The points stand this far to either side of his middle too, across the view.</summary>
+    [AssetField]
+    private float _targetHalfWidth;
 
     /// <summary>The line stops this much short of that point, so a prop just behind the target does not count as between.</summary>
     [AssetField]
@@ -59,16 +63,16 @@ public sealed class OccluderFader : Component
         if (_camera is null || _target is null)
             return;
         var from = _camera.Transform.Position;
-        var to = _target.Position + new Vector3(0f, _targetHeight, 0f);
-        var back = from - to;
-        float length = back.Length();
-        to += length > _targetRadius ? back * (_targetRadius / length) : back;
+        var feet = _target.Position;
+        var right = _camera.Transform.Right;
+        var flat = new Vector3(right.X, 0f, right.Z);
+        var across = (flat.LengthSquared() > 1e-8f ? Vector3.Normalize(flat) : Vector3.UnitX) * _targetHalfWidth;
         float step = _fadeSeconds > 0f ? Time.DeltaTime / _fadeSeconds : 1f;
         int shown = 0;
         float cut = 1f - Math.Clamp(_seeThroughAlpha, 0f, 1f);
         foreach (var prop in _props)
         {
-            float goal = prop.Hides(from, to) ? 1f : 0f;
+            float goal = Hidden(prop, from, feet, across) ? 1f : 0f;
             float fade = prop.Fade;
             fade = fade < goal ? MathF.Min(goal, fade + step) : MathF.Max(goal, fade - step);
             prop.Fade = fade;
@@ -85,6 +89,24 @@ public sealed class OccluderFader : Component
         var globals = World.Rendering.Globals;
         globals.SetVectorArray(s_minId, _min);
         globals.SetVectorArray(s_maxId, _max);
+    }
+
+    // Hidden where the prop stands before any of his points: a thin trunk may cover one side of him and miss his middle.
+    private bool Hidden(FadedProp prop, Vector3 from, Vector3 feet, Vector3 across)
+    {
+        for (int i = 0; i < _targetHeights.Count; i++)
+        {
+            for (int side = -1; side <= 1; side++)
+            {
+                var to = feet + new Vector3(0f, _targetHeights[i], 0f) + across * side;
+                var back = from - to;
+                float length = back.Length();
+                to += length > _targetRadius ? back * (_targetRadius / length) : back;
+                if (prop.Hides(from, to))
+                    return true;
+            }
+        }
+        return false;
     }
 
     protected override void OnDestroy()
