@@ -4,8 +4,9 @@ using Quib.Engine;
 namespace Quib2.Game.Island;
 
 /// <summary>
-/// Makes the island's trees and palms see-through while they stand between the camera and Quib: each listed scenery model whose box
-/// the line from the camera to him crosses fades to the see-through share over a short time, and back once the line is clear.
+/// Makes the island's trees and palms see-through while they stand between the camera and Quib: each listed scenery model that stands
+/// in a line from the camera to a point of him fades to the see-through share over a short time, and back once the lines are clear.
+/// As many faded ones as the lit shader reads at once are drawn see-through, within their boxes.
 /// </summary>
 public sealed class OccluderFader : Component
 {
