@@ -15,6 +15,8 @@ internal sealed class DesktopOptions
           --play FILE        replay the taps, keys and shots of a play file at a fixed 1/60 s step; its "# setup:"
                              lines are done first on the --data-dir, which must be new or empty
           --no-setup         with --play: play on the --data-dir as it is, without the file's setup lines
+          --auto-continue    the "Ready to play" card goes by itself after a few seconds, for runs nobody taps
+                             (it waits for a click or a key otherwise)
           --window WxH       open the window at this size in pixels (default 1280x720), e.g. 900x700 (headless: the screen it plays on)
           --quality TIER     rate the device low, medium or high for this run instead of probing it
                              (the setting "QualityTier" in settings.json does the same for every run)
@@ -56,6 +58,12 @@ internal sealed class DesktopOptions
     /// <summary>Echoes information lines to the console too, not only warnings and errors.</summary>
     public bool Verbose { get; private set; }
 
+    /// <summary>Seconds the ready card waits for a tap with --auto-continue before it goes by itself.</summary>
+    public const double AutoContinueSeconds = 3.0;
+
+    /// <summary>Lets the ready card go by itself, for runs with nobody at the mouse.</summary>
+    public bool AutoContinue { get; private set; }
+
     /// <summary>Turns the developer switch on for this run.</summary>
     public bool Developer { get; private set; }
 
@@ -96,6 +104,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--developer":
                     options.Developer = true;
+                    break;
+                case "--auto-continue":
+                    options.AutoContinue = true;
                     break;
                 case "--help":
                 case "-h":

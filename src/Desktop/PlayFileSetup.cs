@@ -30,7 +30,11 @@ public static partial class PlayFileSetup
         {
             if (step.Play is { } other)
             {
-                if (play(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, other), step, edited) is { } failure)
+                string otherPath = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, other);
+                // The file is read from beside this one, so a copy taken elsewhere alone cannot make its saves.
+                if (!File.Exists(otherPath))
+                    return $"line {step.Line} plays {other}, but there is no such file beside {Path.GetFileName(path)}";
+                if (play(otherPath, step, edited) is { } failure)
                     return failure;
             }
             else if (!step.ApplyTo(dataFolder))

@@ -39,6 +39,9 @@ internal sealed class PlayRun
     /// <summary>Lets shot steps save the window's frames.</summary>
     public void AttachRenderer(RaylibRenderDevice renderer) => _renderer = renderer;
 
+    /// <summary>Lands the file's taps on the UI element they were written for when the window's size differs from the reference.</summary>
+    public void FollowUi(World world) => Player.Map = new PlayPointMapper(world).ToScreen;
+
     public void BeforeFrame(int frame, int width, int height) => Player.BeforeFrame(frame, width, height);
 
     /// <summary>Writes what went wrong to <paramref name="error"/>: steps the run never reached and shots not saved; true when all is well.</summary>

@@ -23,7 +23,11 @@ public static class Program
     public const string QualityTierSetting = "QualityTier";
     private const float FrameStep = 1f / 60f;
 
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args) =>
+        Run(args, Console.Out, Console.Error, new DesktopNativeOptions { StallNotice = ShowStallNotice });
+
+    private static void ShowStallNotice(string crashLogPath) =>
+        StallNoticeWindow.Show(StallNoticeWindow.Lines(crashLogPath), StallNoticeWindow.MaximumWait);
 
     /// <summary>Runs the game as the command line asks and returns the process exit code.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error) =>
@@ -67,6 +71,8 @@ public static class Program
             error.WriteLine($"quib: cannot open a window: {reason}. Run it under a display (for example xvfb-run), or pass --headless.");
             return ExitNoDisplay;
         }
+        if (options.AutoContinue && nativeOptions.PostLoadingDialogSeconds is null)
+            nativeOptions = nativeOptions with { PostLoadingDialogSeconds = DesktopOptions.AutoContinueSeconds };
         if (play is not null && !options.NoSetup && !PlaySetupRun.Make(options, error, nativeOptions))
             return ExitFailure;
 
@@ -106,7 +112,8 @@ public static class Program
             try
             {
                 return options.Headless
-                    ? RunHeadless(options, play, nativeOptions, error, n => native = n)
+                    // Nobody watches a headless run: a stall ends it at once.
+                    ? RunHeadless(options, play, nativeOptions with { StallNotice = null }, error, n => native = n)
                     : RunWindowed(options, play, nativeOptions, error, n => native = n);
             }
             finally
@@ -149,6 +156,7 @@ public static class Program
         host.World.Audio.Device = new NullAudioDevice("a headless run has no sound");
         // A play file written for another window size lands its taps where that window has its buttons.
         (host.World.Screen.Width, host.World.Screen.Height) = (options.WindowWidth, options.WindowHeight);
+        play?.FollowUi(host.World);
         started(GameEntry.CreateScene(host.World, nativeOptions, options.Developer));
         int maxFrames = play?.FramesToRun(options) ?? options.Frames;
         // Without a frame count the run lasts until Ctrl+C, paced to real time so it does not spin a core.
@@ -194,6 +202,7 @@ public static class Program
         IInputSource input = play is null ? new RaylibInputSource() : play.Input;
         var world = play is null ? new World() : new World(PlayRun.RandomSeed);
         using var host = new EngineHost(world, input, renderer, FrameStep, steppedRealTime: play is not null) { SettlesBackgroundWork = play is not null };
+        play?.FollowUi(host.World);
         // Without a sound device the game plays on silently; the audio layer says so once.
         host.World.Audio.Device = (IAudioDevice?)RaylibAudioDevice.TryOpen(out string noSound) ?? new NullAudioDevice(noSound);
         window.UpdateScreen(host.World.Screen);

@@ -22,7 +22,7 @@ public sealed class DesktopNative
         CrashReporter = new NativeCrashReporter(Runtime.DataFolder, world.Clock, options.EndProcess);
         CrashReporter.Register(activity);
         var progress = world.Context.Progress;
-        Watchdog = new NativeWatchdog(CrashReporter, options.EndProcessOnStall ? options.EndProcess : null, () => world.Time.FrameCount, () => progress.CurrentStep);
+        Watchdog = new NativeWatchdog(CrashReporter, options.EndProcessOnStall ? EndAfterStall(options) : null, () => world.Time.FrameCount, () => progress.CurrentStep);
         // A long loading step that moves on is no hang, however slowly a busy machine lets it run.
         progress.Advanced += Watchdog.NoteProgress;
         Runtime.RegisterClass(Watchdog);
@@ -68,6 +68,19 @@ public sealed class DesktopNative
         // As on a phone, a configuration download arrives once the game listens for messages.
         Grid.DeliverDownload();
     }
+
+    // A desktop player is told before the window goes, or the stall looks like a crash.
+    private Action<int, string> EndAfterStall(DesktopNativeOptions options) => (code, message) =>
+    {
+        try
+        {
+            options.StallNotice?.Invoke(CrashReporter.LogPath);
+        }
+        finally
+        {
+            options.EndProcess(code, message);
+        }
+    };
 
     public World World { get; }
 

@@ -1,13 +1,16 @@
 namespace Quib.Native;
 
 /// <summary>Settings of the desktop native layer that a host or a test may change.</summary>
-public sealed class DesktopNativeOptions
+public sealed record DesktopNativeOptions
 {
     /// <summary>Whether a stalled main thread ends the app after its report, as on a phone; off, the game keeps running after the report.</summary>
     public bool EndProcessOnStall { get; init; } = true;
 
-    /// <summary>Seconds the post-loading dialog stays up unless clicked away.</summary>
-    public double PostLoadingDialogSeconds { get; init; } = 3.0;
+    /// <summary>Shown to the player with the crash log's path after a stall's report and before the app ends; null shows nothing (headless runs, tests).</summary>
+    public Action<string>? StallNotice { get; init; }
+
+    /// <summary>Seconds after which the post-loading dialog goes by itself, for runs nobody taps; null keeps it until a click or a key.</summary>
+    public double? PostLoadingDialogSeconds { get; init; }
 
     /// <summary>How the app ends after a fatal report or a stall (exit code, message); tests record instead of exiting.</summary>
     public Action<int, string> EndProcess { get; init; } = NativeProcess.End;

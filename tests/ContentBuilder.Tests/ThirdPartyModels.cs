@@ -58,6 +58,24 @@ internal static class ThirdPartyModels
         return Validated(model);
     }
 
+    /// <summary>"Body" with its child "Head", the two nodes an editor's small rig animates, nodding in one clip per name.</summary>
+    public static byte[] TwoJointRig(IEnumerable<string> clipNames)
+    {
+        var model = ModelRoot.CreateModel();
+        var body = model.UseScene("Scene").CreateNode("Body");
+        var head = body.CreateNode("Head");
+        head.LocalMatrix = Matrix4x4.CreateTranslation(0f, 1f, 0f);
+        var degrees = 10f;
+        foreach (var name in clipNames)
+        {
+            var clip = model.CreateAnimation(name);
+            clip.CreateRotationChannel(body, new Dictionary<float, Quaternion> { [0f] = Quaternion.Identity, [1f] = Turn(Vector3.UnitY, degrees) }, true);
+            clip.CreateRotationChannel(head, new Dictionary<float, Quaternion> { [0f] = Quaternion.Identity, [1f] = Turn(Vector3.UnitX, -degrees) }, true);
+            degrees += 5f;
+        }
+        return Validated(model);
+    }
+
     /// <summary>The written bytes, after the strict validator has read them back.</summary>
     public static byte[] Validated(ModelRoot model)
     {

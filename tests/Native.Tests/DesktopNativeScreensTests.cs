@@ -15,7 +15,7 @@ public sealed class DesktopNativeScreensTests : IDisposable
     public DesktopNativeScreensTests()
     {
         _host = new EngineHost(input: _input);
-        _native = new DesktopNative(_host.World, _folder.Path, new DesktopNativeOptions { PostLoadingDialogSeconds = 1.0 });
+        _native = new DesktopNative(_host.World, _folder.Path, new DesktopNativeOptions());
         _game = MessageRecorder.On(_host.World, "NativeInterface");
     }
 
@@ -110,18 +110,52 @@ public sealed class DesktopNativeScreensTests : IDisposable
         Assert.True(panel.Y >= 0 && panel.X >= 0 && panel.XMax <= width, $"the card {panel} leaves the {width}x{height} window");
     }
 
-    [Fact]
-    public void The_post_loading_dialog_closes_by_itself_so_start_up_never_waits_for_ever()
+    [Theory]
+    [InlineData(Key.None)]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    public void The_post_loading_dialog_waits_for_a_click_or_a_key_however_long_it_takes(Key key)
     {
         Activity.Call("readyToReceiveMessages");
         Getter("getLoadingScreen").Call("showPostLoadingDialog");
 
-        _host.Run(30);
+        // Ten seconds with nobody at the mouse, and keys that mean nothing to the card.
+        _input.TapKey(Key.F2);
+        _input.HoldKey(Key.LeftShift);
+        _host.Run(600);
+        _input.ReleaseKey(Key.LeftShift);
         Assert.True(_native.LoadingScreen.IsPostLoadingDialogVisible);
-        _host.Run(60);
+
+        if (key == Key.None)
+            Click(new Vector2(640, 100));
+        else
+        {
+            _input.TapKey(key);
+            _host.Step();
+        }
+        _host.Step();
 
         Assert.False(_native.LoadingScreen.IsPostLoadingDialogVisible);
         Assert.Single(_game.Handlers, h => h == "_OnPostLoadingDialogClosed");
+    }
+
+    [Fact]
+    public void With_a_time_given_the_post_loading_dialog_goes_by_itself_for_runs_nobody_taps()
+    {
+        using var folder = new TempFolder();
+        var host = new EngineHost();
+        var native = new DesktopNative(host.World, folder.Path, new DesktopNativeOptions { PostLoadingDialogSeconds = 1.0 });
+        var game = MessageRecorder.On(host.World, "NativeInterface");
+        native.Runtime.CurrentActivity.Call("readyToReceiveMessages");
+        ((INativeObject)native.Runtime.CurrentActivity.Call("getLoadingScreen")!).Call("showPostLoadingDialog");
+
+        host.Run(30);
+        Assert.True(native.LoadingScreen.IsPostLoadingDialogVisible);
+        host.Run(60);
+
+        Assert.False(native.LoadingScreen.IsPostLoadingDialogVisible);
+        Assert.Single(game.Handlers, h => h == "_OnPostLoadingDialogClosed");
     }
 
     [Fact]

@@ -96,8 +96,8 @@ public sealed class GameDriver : IDisposable
     private void EnterNewGame() =>
         EngineContext.Enter(new EngineContext { PersistentDataPathOrNone = Folder, Settings = _settings });
 
-    /// <summary>Runs frames until the condition holds; a click closes the post-loading dialog when asked to.</summary>
-    public void RunUntil(Func<bool> condition, int maxFrames = 600, bool closePostLoadingDialog = false)
+    /// <summary>Runs frames until the condition holds; a click closes the post-loading dialog unless told not to.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames = 600, bool closePostLoadingDialog = true)
     {
         for (int i = 0; i < maxFrames; i++)
         {

@@ -143,17 +143,19 @@ public sealed class GameFlowTests : IDisposable
     }
 
     [Fact]
-    public void The_post_loading_dialog_holds_the_first_screen_until_it_closes_by_itself()
+    public void The_post_loading_dialog_holds_the_first_screen_until_the_player_taps()
     {
-        _game.RunUntil(() => _game.Native.LoadingScreen.IsPostLoadingDialogVisible);
+        _game.RunUntil(() => _game.Native.LoadingScreen.IsPostLoadingDialogVisible, closePostLoadingDialog: false);
         var machine = ManagerSystem.StateMachineManager;
-        Assert.True(machine.IsStateActive(SceneSM.Base.StartupState));
-        _game.Host.Run(60);
+
+        // Ten seconds with nobody at the mouse: the card stays and the game waits behind it.
+        _game.Host.Run(600);
+        Assert.True(_game.Native.LoadingScreen.IsPostLoadingDialogVisible);
         Assert.True(machine.IsStateActive(SceneSM.Base.StartupState));
         Assert.True(_game.Native.LoadingScreen.IsVisible);
 
-        // Nobody clicks: the desktop dialog closes itself after a few seconds and the first screen follows.
-        _game.RunUntil(() => machine.IsStateActive(SceneSM.Base.TreehouseFtueState));
+        _game.ClickAt(new Vector2(640, 360));
+        _game.RunUntil(() => machine.IsStateActive(SceneSM.Base.TreehouseFtueState), closePostLoadingDialog: false);
         Assert.False(_game.Native.LoadingScreen.IsPostLoadingDialogVisible);
     }
 

@@ -54,6 +54,19 @@ public sealed class PlayFileSetupTests : IDisposable
     }
 
     [Fact]
+    public void A_setup_that_plays_a_file_not_beside_it_is_refused_with_the_files_name()
+    {
+        File.Delete(_folder.Combine("first-start.play"));
+        var error = new StringWriter();
+
+        int code = InProcessGame.Run(["--headless", "--play", Play, "--data-dir", Data], TextWriter.Null, error);
+
+        Assert.Equal(1, code);
+        var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal("quib: past-tutorial.play: the setup could not be made: line 1 plays first-start.play, but there is no such file beside past-tutorial.play.", line.TrimEnd('\r'));
+    }
+
+    [Fact]
     public void With_no_setup_the_file_plays_on_the_folder_as_it_is()
     {
         Directory.CreateDirectory(Data);

@@ -16,7 +16,7 @@ public sealed class QuietRunTests : IDisposable
         string data = _folder.Combine("data");
         var error = new StringWriter();
         // Far enough for the first room, where Quib is rigged from his model.
-        string[] args = ["--headless", "--frames", "450", "--data-dir", data];
+        string[] args = ["--headless", "--frames", "450", "--data-dir", data, "--auto-continue"];
 
         int code = InProcessGame.Run(verbose ? [.. args, "--verbose"] : args, TextWriter.Null, error);
 

@@ -49,6 +49,9 @@ public sealed class RealMouseClickTests
         using var pointer = XTestPointer.Open(title);
         int height = game.Host.World.Screen.Height;
 
+        // The ready card waits for a click too: a real one goes on past it.
+        game.RunUntil(() => game.Native.LoadingScreen.IsPostLoadingDialogVisible, maxFrames: 1200, closePostLoadingDialog: false);
+        pointer.Click(640, 360);
         game.RunUntil(() => game.Native.Overlay.FindButton("Accept") is not null, maxFrames: 1200);
         var accept = game.Native.Overlay.FindButton("Accept")!.Value;
         pointer.Click((int)accept.X, height - (int)accept.Y);

@@ -12,8 +12,10 @@ public sealed class ReplacedModelTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    [Fact]
-    public void Another_character_s_model_as_Quib_s_is_named_and_the_built_in_one_opens_the_first_visit()
+    [Theory]
+    [InlineData("Elephant.glb", "skinned Fur, skinned DarkFur")]
+    [InlineData("Rock.glb", "Body, Head, skinned Fur, skinned DarkFur")]
+    public void Another_model_as_Quib_s_is_named_and_the_built_in_one_opens_the_first_visit(string replacement, string lacks)
     {
         string content = _folder.Combine("content");
         foreach (var file in Directory.EnumerateFiles(DamagedAssetRun.ShippedContent, "*", SearchOption.AllDirectories))
@@ -25,8 +27,9 @@ public sealed class ReplacedModelTests : IDisposable
             File.Copy(file, Path.Combine(content, relative));
         }
         var models = Path.Combine(content, "Bundles", "android", "models");
-        // A well-formed glTF model, as an editor would export one, with a body and a head but not Quib's fur.
-        File.Copy(Path.Combine(models, "Elephant.glb"), Path.Combine(models, "Quib.glb"), overwrite: true);
+        // A well-formed glTF model, as an editor would export one: another character's, with a body and a head but not Quib's fur,
+        // or one with none of his parts.
+        File.Copy(Path.Combine(models, replacement), Path.Combine(models, "Quib.glb"), overwrite: true);
         var error = new StringWriter();
         string? endedOn = null;
         int code = -1;
@@ -42,7 +45,7 @@ public sealed class ReplacedModelTests : IDisposable
 
         var lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Equal((0, "TreehouseFtueState"), (code, endedOn));
-        Assert.Contains("[Warning] Bundle 'models': 'Quib.glb' is damaged (it has no skinned Fur, skinned DarkFur to rig Quib); using the built-in copy.", lines);
+        Assert.Contains("[Warning] Bundle 'models': 'Quib.glb' is damaged (it has no " + lacks + " to rig Quib); using the built-in copy.", lines);
         Assert.DoesNotContain(lines, l => l.Contains("cannot open", StringComparison.Ordinal) || l.StartsWith("ended", StringComparison.Ordinal));
     }
 }

@@ -26,11 +26,28 @@ internal sealed class XTestPointer : IDisposable
     }
 
     /// <summary>Connects to the display beside the window's own connection and finds the top-level window with that title.</summary>
-    public static XTestPointer Open(string windowTitle)
+    public static XTestPointer Open(string windowTitle) => Open(windowTitle, TimeSpan.Zero);
+
+    /// <summary>As <see cref="Open(string)"/>, waiting up to <paramref name="wait"/> for the window to be shown.</summary>
+    public static XTestPointer Open(string windowTitle, TimeSpan wait)
     {
         nint display = XOpenDisplay(0);
         Assert.True(display != 0, "the X display could not be opened");
         Assert.True(XTestQueryExtension(display, out _, out _, out _, out _) != 0, "the X server has no XTest extension");
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        nuint found;
+        while ((found = Find(display, windowTitle)) == 0 && waited.Elapsed < wait)
+            Thread.Sleep(20);
+        if (found == 0)
+        {
+            XCloseDisplay(display);
+            Assert.Fail($"no window titled '{windowTitle}' on the display");
+        }
+        return new XTestPointer(display, found);
+    }
+
+    private static nuint Find(nint display, string windowTitle)
+    {
         nuint root = XDefaultRootWindow(display);
         XQueryTree(display, root, out _, out _, out nint children, out uint count);
         nuint found = 0;
@@ -46,12 +63,7 @@ internal sealed class XTestPointer : IDisposable
         }
         if (children != 0)
             XFree(children);
-        if (found == 0)
-        {
-            XCloseDisplay(display);
-            Assert.Fail($"no window titled '{windowTitle}' on the display");
-        }
-        return new XTestPointer(display, found);
+        return found;
     }
 
     /// <summary>Puts the window on top, moves the pointer to (x, y) in its pixels (y down) and presses and releases the left button at once, <paramref name="clicks"/> times.</summary>

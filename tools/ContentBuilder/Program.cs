@@ -30,7 +30,7 @@ internal static class Program
             return Fail("No content folder given and no repository found above " + AppContext.BaseDirectory + ".");
         try
         {
-            var (files, warnings) = AnimationConversion.Convert(args[1], args[3]);
+            var (files, warnings) = AnimationConversion.Convert(args[1], args[3], target);
             foreach (var warning in warnings)
                 Console.Error.WriteLine("warning: " + warning);
             foreach (var path in ContentWriter.Write(target, files))

@@ -103,7 +103,8 @@ public static class GameRun
 
     private static Process Start(string[]? wrapper, string dataFolder, int frames, string? play = null)
     {
-        var command = new List<string>(wrapper ?? []) { Executable, "--headless", "--data-dir", dataFolder };
+        // Nobody taps the ready card in these runs; a play file taps it itself.
+        var command = new List<string>(wrapper ?? []) { Executable, "--headless", "--data-dir", dataFolder, "--auto-continue" };
         if (play is not null)
         {
             // The campaign made the file's setup once, on the saves every run starts from a copy of.

@@ -23,6 +23,9 @@ public sealed class PlayFilePlayer
 
     public PlayFile File => _file;
 
+    /// <summary>How a pixel of the reference window becomes a point of the real screen (y up); a plain stretch unless set.</summary>
+    public Func<Vector2, int, int, Vector2> Map { get; set; } = ToScreen;
+
     /// <summary>Sets up the input of frame <paramref name="frame"/> (the first frame is 1) on a screen of the given size in pixels.</summary>
     public void BeforeFrame(int frame, int screenWidth, int screenHeight)
     {
@@ -38,12 +41,12 @@ public sealed class PlayFilePlayer
                 case PlayStepKind.Hold:
                 case PlayStepKind.Drag:
                     _pointer = _next;
-                    _input.Press(Finger, ToScreen(step.From, screenWidth, screenHeight));
+                    _input.Press(Finger, Map(step.From, screenWidth, screenHeight));
                     break;
                 case PlayStepKind.Click:
                     // Down and up inside this frame; the input source's latch spreads it over two frames.
                     _pointer = _next;
-                    _input.Click(Finger, ToScreen(step.From, screenWidth, screenHeight));
+                    _input.Click(Finger, Map(step.From, screenWidth, screenHeight));
                     break;
                 case PlayStepKind.Key:
                     _input.TapKey(step.Key);
@@ -68,7 +71,7 @@ public sealed class PlayFilePlayer
         if (step.Kind == PlayStepKind.Drag && since <= step.Frames)
         {
             var at = Vector2.Lerp(step.From, step.To, since / (float)step.Frames);
-            _input.Move(Finger, ToScreen(at, screenWidth, screenHeight));
+            _input.Move(Finger, Map(at, screenWidth, screenHeight));
             return;
         }
         if (frame >= step.LastFrame)

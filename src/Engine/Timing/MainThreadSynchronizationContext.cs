@@ -49,13 +49,14 @@ public sealed class MainThreadSynchronizationContext : SynchronizationContext
     /// <remarks>Work that a background thread sends meanwhile runs here, as that thread cannot finish before it has.</remarks>
     public bool WaitForOperations(TimeSpan timeout)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
+        // A timestamp, not a stopwatch: a scripted run settles every frame, and a stopwatch is an object.
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var spin = default(SpinWait);
         while (!_noOperations())
         {
             if (RunSent())
                 continue;
-            if (clock.Elapsed >= timeout)
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= timeout)
                 return false;
             spin.SpinOnce();
         }

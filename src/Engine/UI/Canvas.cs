@@ -53,6 +53,13 @@ public sealed class Canvas : Component
     public static void LayoutAll(World world, List<Canvas> sorted)
     {
         ArgumentNullException.ThrowIfNull(world);
+        LayoutAll(world, sorted, world.Screen.Width, world.Screen.Height);
+    }
+
+    /// <summary>Lays out every active root canvas of the world for a screen of this size and fills <paramref name="sorted"/> with them by sorting order.</summary>
+    public static void LayoutAll(World world, List<Canvas> sorted, int screenWidth, int screenHeight)
+    {
+        ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(sorted);
         sorted.Clear();
         var canvases = world.Registry<Canvas>().Items;
@@ -61,7 +68,7 @@ public sealed class Canvas : Component
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas)
                 continue;
-            canvas.Layout(world.Screen.Width, world.Screen.Height);
+            canvas.Layout(screenWidth, screenHeight);
             int at = sorted.Count;
             while (at > 0 && sorted[at - 1].SortingOrder > canvas.SortingOrder)
                 at--;

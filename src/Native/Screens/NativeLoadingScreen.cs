@@ -4,7 +4,7 @@ using Quib.Engine.UI;
 
 namespace Quib.Native;
 
-/// <summary>The native loading screen over the game: a full-screen panel with the game's name, a progress bar and a text, and the post-loading dialog that closes by itself or on a click.</summary>
+/// <summary>The native loading screen over the game: a full-screen panel with the game's name, a progress bar and a text, and the post-loading dialog that waits for a click or a key.</summary>
 public sealed class NativeLoadingScreen : IOverlayElement
 {
     /// <summary>The activity getter whose object carries the loading-screen methods.</summary>
@@ -18,15 +18,18 @@ public sealed class NativeLoadingScreen : IOverlayElement
     private const float CardGap = 12f;
 
     private readonly NativeMessageOutbox _messages;
-    private readonly double _dialogSeconds;
+    // The keys a player presses to go on, beside a click anywhere.
+    private static readonly Key[] s_continueKeys = [Key.Escape, Key.Space, Key.Enter];
+
+    private readonly double? _dialogSeconds;
     private readonly GameObject _root;
     private readonly Image? _barFill;
     private readonly TextLabel _progressText;
     private readonly OverlayCard _dialog;
     private double _dialogOpenedAt = double.NaN;
 
-    /// <param name="postLoadingDialogSeconds">How long the post-loading dialog stays up unless clicked away.</param>
-    public NativeLoadingScreen(NativeOverlay overlay, NativeMessageOutbox messages, double postLoadingDialogSeconds)
+    /// <param name="postLoadingDialogSeconds">After how long the post-loading dialog goes by itself; null keeps it until a click or a key.</param>
+    public NativeLoadingScreen(NativeOverlay overlay, NativeMessageOutbox messages, double? postLoadingDialogSeconds = null)
     {
         ArgumentNullException.ThrowIfNull(overlay);
         ArgumentNullException.ThrowIfNull(messages);
@@ -48,11 +51,20 @@ public sealed class NativeLoadingScreen : IOverlayElement
         var titleBox = title.RectTransform;
         _dialog.HangPanel(titleBox.AnchorMin.Y, -titleBox.AnchoredPosition.Y + (titleBox.SizeDelta.Y * titleBox.Pivot.Y) + CardGap);
         _dialog.OnClickElsewhere = ClosePostLoadingDialog;
+        var input = _root.World.Input;
         _dialog.OnTick = now =>
         {
+            foreach (var key in s_continueKeys)
+            {
+                if (input.GetKeyDown(key))
+                {
+                    ClosePostLoadingDialog();
+                    return;
+                }
+            }
             if (double.IsNaN(_dialogOpenedAt))
                 _dialogOpenedAt = now;
-            else if (now - _dialogOpenedAt >= _dialogSeconds)
+            else if (_dialogSeconds is { } seconds && now - _dialogOpenedAt >= seconds)
                 ClosePostLoadingDialog();
         };
     }

@@ -85,6 +85,17 @@ public sealed class MainThreadTests
     }
 
     [Fact]
+    public void A_settling_frame_with_no_background_work_allocates_nothing()
+    {
+        using var host = new EngineHost { SettlesBackgroundWork = true };
+        host.Run(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Run(10);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Time_scale_zero_stops_scaled_clocks_only()
     {
         var host = new EngineHost(fixedStep: 0.5f);

@@ -48,6 +48,8 @@ public sealed class DamagedActivityAssetTests(ITestOutputHelper output)
         // A clip whose animation data could not be read was asked for its length as its state began.
         { "zone-activity.play", "Bundles/android/animations/ElephantLookRight.json", AssetDamage.BitFlips },
         { "trash-collection-island.play", "Bundles/android/animations/QuibTrashPickup.json", AssetDamage.BitFlips },
+        // A negative ball width reached the physics' sphere casts, which refuse it, and ended the game.
+        { "water-polo.play", "Bundles/android/states/WaterPoloState.json", AssetDamage.EveryNumberNegative },
     };
 
     [Theory]

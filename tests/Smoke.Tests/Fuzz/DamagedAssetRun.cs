@@ -27,6 +27,25 @@ internal static partial class DamagedAssetRun
         .Order(StringComparer.Ordinal)
         .ToList();
 
+    // Each walk's saves, made once per test process: the setup replays its games here, and a campaign of thousands of
+    // runs would otherwise build thousands of games in this one process.
+    private static readonly ConcurrentDictionary<string, Lazy<(ScratchFolder Saves, string? Failure)>> s_setUps = new(StringComparer.Ordinal);
+
+    private static string? SetUpSaves(string walk, string data)
+    {
+        var (saves, failure) = s_setUps.GetOrAdd(walk, w => new Lazy<(ScratchFolder, string?)>(() =>
+        {
+            var made = new ScratchFolder("quib-walk-saves-");
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => made.Dispose();
+            return (made, PlayFileReplay.SetUp(w, made, made.Combine("data")));
+        })).Value;
+        if (failure is not null)
+            return failure;
+        if (Directory.Exists(saves.Combine("data")))
+            CopyFolder(saves.Combine("data"), data);
+        return null;
+    }
+
     /// <summary>Runs the walk; null damage runs it over the untouched copy. <paramref name="apart"/> runs the game in a process
     /// of its own, which is ended when it hangs, so a hung game's thread does not stay behind growing in the test's process
     /// (the files read and the end state are then not known).</summary>
@@ -41,12 +60,13 @@ internal static partial class DamagedAssetRun
             return new DamagedAssetOutcome(damage, names, Applied: false, 0, [], null);
         // The walk's saves are made over the shipped content, so only the walk itself meets the damage.
         string walk = Path.Combine(PlayFileReplay.PlayFolder, walkFile);
-        if (PlayFileReplay.SetUp(walk, scratch, scratch.Combine("data")) is { } failure)
+        if (SetUpSaves(walk, scratch.Combine("data")) is { } failure)
             return new DamagedAssetOutcome(damage, names, Applied: true, -1, [], "the walk's setup failed: " + failure);
         // Shots need the window: the walk keeps its taps and holds only.
         string play = scratch.Combine(Path.GetFileNameWithoutExtension(walkFile) + "-walk.play");
         File.WriteAllLines(play, File.ReadLines(walk).Where(l => !ShotStep().IsMatch(l)));
-        string[] options = [.. PlayFileReplay.OptionsOf(File.ReadAllText(walk))];
+        // A damage that holds the ready card back past the walk's tap must not leave the walk waiting on it.
+        string[] options = [.. PlayFileReplay.OptionsOf(File.ReadAllText(walk)), "--auto-continue"];
         if (apart)
             return PlayApart(damage, names, scratch.Combine("data"), ["--headless", "--play", play, "--data-dir", scratch.Combine("data"), "--no-setup", "--content-dir", content, .. options], walkFile);
         var error = new StringWriter();

@@ -287,9 +287,30 @@ internal static class BuiltinShaderSources
             return mix(albedo, mud, coat);
         }
         #endif
+        #if defined(FADE_OCCLUDERS) && !defined(CUBEMAP_RENDER)
+        uniform vec4 _OccluderMin[4];
+        uniform vec4 _OccluderMax[4];
+        // An ordered 4 x 4 pattern: a share s of the pixels is left out evenly, so what stands behind shows through without sorting.
+        const float OccluderPattern[16] = float[16](0.0, 8.0, 2.0, 10.0, 12.0, 4.0, 14.0, 6.0, 3.0, 11.0, 1.0, 9.0, 15.0, 7.0, 13.0, 5.0);
+        void CutOccluder()
+        {
+            float cut = 0.0;
+            for (int i = 0; i < 4; i++)
+            {
+                if (all(greaterThanEqual(fragShadowPos, _OccluderMin[i].xyz)) && all(lessThanEqual(fragShadowPos, _OccluderMax[i].xyz)))
+                    cut = max(cut, _OccluderMin[i].w);
+            }
+            int at = (int(gl_FragCoord.x) & 3) + (int(gl_FragCoord.y) & 3) * 4;
+            if ((OccluderPattern[at] + 0.5) / 16.0 < cut)
+                discard;
+        }
+        #endif
         out vec4 finalColor;
         void main()
         {
+        #if defined(FADE_OCCLUDERS) && !defined(CUBEMAP_RENDER)
+            CutOccluder();
+        #endif
         #if defined(WATER) && !defined(CUBEMAP_RENDER)
             vec3 water = fragWaterColor;
         #ifdef IBL

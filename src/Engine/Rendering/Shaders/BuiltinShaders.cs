@@ -60,8 +60,17 @@ public static class BuiltinShaders
     /// <summary>A lit material that can be coated in mud or look wet ("_MudAmount", "_MudDissolveAmount", "_WetnessAmount"); without it neither is drawn.</summary>
     public const string MudKeyword = "MUD";
 
+    /// <summary>
+    /// A lit material that may be seen through where it hides the player: pixels inside one of the global boxes "_OccluderMin[i]" to
+    /// "_OccluderMax[i]" are left out in a fine screen pattern, the share "_OccluderMin[i].w" of them.
+    /// </summary>
+    public const string FadeOccludersKeyword = "FADE_OCCLUDERS";
+
+    /// <summary>How many faded boxes the lit shader reads at once.</summary>
+    public const int MaxFadedOccluders = 4;
+
     private static readonly string[] s_litKeywords =
-        ["ADDITIONAL_POINT_LIGHT", "LOW_QUALITY", "SKIP_SHADOWS", SkinnedKeyword, IblKeyword, IblBlendKeyword, CubemapRenderKeyword, ReflectiveKeyword, WaterKeyword, MudKeyword];
+        ["ADDITIONAL_POINT_LIGHT", "LOW_QUALITY", "SKIP_SHADOWS", SkinnedKeyword, IblKeyword, IblBlendKeyword, CubemapRenderKeyword, ReflectiveKeyword, WaterKeyword, MudKeyword, FadeOccludersKeyword];
 
     /// <summary>
     /// "Quib/Lit": the directional light, ambient, an optional point light ("ADDITIONAL_POINT_LIGHT", off under "LOW_QUALITY"), their shadow maps (unless "SKIP_SHADOWS" or "LOW_QUALITY"),

@@ -19,7 +19,15 @@ public sealed unsafe class OzzAnimationClip : DataAsset
 
     ~OzzAnimationClip() => OzzMemory.Free(_firstFrameInverse);
 
-    public OzzSkeleton? Skeleton { get => skeleton; set => skeleton = value; }
+    public OzzSkeleton? Skeleton
+    {
+        get => skeleton;
+        set
+        {
+            skeleton = value;
+            ReportMismatch();
+        }
+    }
 
     public InvokeEventTime[] Events { get => events ?? []; set => events = value; }
 
@@ -27,7 +35,11 @@ public sealed unsafe class OzzAnimationClip : DataAsset
 
     public InvokeEvent[] StopEvents { get => stopEvents ?? []; set => stopEvents = value; }
 
-    public Animation? Animation => _animation;
+    /// <summary>The loaded animation, or null when there is none or its tracks do not match the skeleton's bindings (such a clip is never played).</summary>
+    public Animation? Animation => FitsSkeleton ? _animation : null;
+
+    // Poses are sized by the skeleton's bindings and sampled by the clip's tracks: a clip with more tracks than its rig writes past them.
+    private bool FitsSkeleton => _animation is null || skeleton is null || _animation.NumTracks == skeleton.NumBindings;
 
     public Hash128 SkeletonID => skeleton?.SkeletonID ?? Hash128.Zero;
 
@@ -45,6 +57,7 @@ public sealed unsafe class OzzAnimationClip : DataAsset
             Unload();
             animationData = value;
             Load();
+            ReportMismatch();
             _isFirstFrameIdentityCalculated = false;
             _ = IsFirstFrameIdentity;
         }
@@ -56,9 +69,14 @@ public sealed unsafe class OzzAnimationClip : DataAsset
     {
         Load();
         animationData = null;
-        // A re-exported clip or rig can drift apart; the animator would then pose the wrong joints.
-        if (_animation is not null && skeleton is not null && NumTracks != skeleton.NumBindings)
-            EngineLog.LogError("Clip '" + Name + "' has " + NumTracks + " tracks but its skeleton '" + skeleton.Name + "' has " + skeleton.NumBindings + " bindings");
+        ReportMismatch();
+    }
+
+    // A re-exported clip or rig can drift apart (a rig converted anew beside the clips it had before).
+    private void ReportMismatch()
+    {
+        if (!FitsSkeleton)
+            EngineLog.LogError("Clip '" + Name + "' has " + NumTracks + " tracks but its skeleton '" + skeleton!.Name + "' has " + skeleton.NumBindings + " bindings; it is not played");
     }
 
     public void Load()

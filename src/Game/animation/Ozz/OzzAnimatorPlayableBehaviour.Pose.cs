@@ -268,12 +268,13 @@ public sealed unsafe partial class OzzAnimatorPlayableBehaviour
         var ok = false;
         if (state.BlendMode != BlendModeAdditive || clip.IsFirstFrameIdentity)
         {
-            ok = job.RunUnsafe(ratio, direct, clip.NumSoaTracks);
+            // The buffers' own length, so the runtime refuses a clip with more blocks than they hold.
+            ok = job.RunUnsafe(ratio, direct, soaLength);
         }
         else
         {
             var inverse = clip.FirstFrameInverse;
-            if (inverse != null && job.RunUnsafe(ratio, other, clip.NumSoaTracks))
+            if (inverse != null && job.RunUnsafe(ratio, other, soaLength))
             {
                 var layer = new BlendingJobLayerUnsafe { weight = 1f, transforms = other, transformsLength = (nuint)clip.NumSoaTracks };
                 ok = BlendingJob!.RunUnsafe(inverse, clip.NumSoaTracks, null, 0, &layer, 1, 1f, direct, clip.NumSoaTracks);

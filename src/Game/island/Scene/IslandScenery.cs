@@ -20,13 +20,33 @@ public sealed class IslandScenery : Component
 
     private NavMeshData? _navMesh;
 
-    /// <summary>Builds everything once through the island state's loader; a model that cannot be loaded is reported and left out.</summary>
-    public void Build(AssetLoader loader)
+    // The listed models as placed, kept after merging so their own boxes and materials can still be found.
+    private readonly List<(string Model, Transform Placed)> _placed = new();
+
+    public bool IsBuilt => _built;
+
+    /// <summary>Adds to <paramref name="into"/> every placed copy of the listed model <paramref name="model"/>.</summary>
+    public void CollectPlaced(string model, List<Transform> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        foreach (var (key, placed) in _placed)
+        {
+            if (string.Equals(key, model, StringComparison.Ordinal))
+                into.Add(placed);
+        }
+    }
+
+    /// <summary>
+    /// Builds everything once through the island state's loader; a model that cannot be loaded is reported and left out. The
+    /// <paramref name="fadedModels"/> get materials that can be seen through where they hide Quib, merged apart from the rest.
+    /// </summary>
+    public void Build(AssetLoader loader, IReadOnlyCollection<string>? fadedModels = null)
     {
         ArgumentNullException.ThrowIfNull(loader);
         if (_built)
             return;
         _built = true;
+        var fading = new SceneryFadeMaterials(World.Rendering.DefaultMaterial);
         if (Load(loader, _groundModel) is { } ground)
             BuildGround(World.InstantiateModel(ground, Transform));
         for (int i = 0; i < _items.Count; i++)
@@ -38,6 +58,9 @@ public sealed class IslandScenery : Component
             placed.LocalPosition = item._position;
             placed.LocalEulerAngles = new Vector3(0f, item._yaw, 0f);
             placed.LocalScale = new Vector3(item._scale);
+            _placed.Add((item._model, placed));
+            if (fadedModels is not null && fadedModels.Contains(item._model))
+                fading.Apply(placed);
         }
         MarkStatic(GameObject);
         // The merged scenery casts; its flat ground and sea face the sun and are culled from the shadow map, so only they receive.

@@ -38,7 +38,7 @@ public sealed class IslandCharacterPlacement
         var island = world.Instantiate(template, _state._islandParent);
         var component = island.GetComponent<IslandComponent>()
             ?? throw new InvalidOperationException("The island template of " + data._islandType + " has no IslandComponent.");
-        island.GetComponentInChildren<IslandScenery>()?.Build(loader);
+        island.GetComponentInChildren<IslandScenery>()?.Build(loader, _state.GetComponentInChildren<OccluderFader>()?.FadedModels);
         IslandResourceObjects.Place(world, loader, data._resourcesTemplate, component.PlaceableController);
         return component;
     }

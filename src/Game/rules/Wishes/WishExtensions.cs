@@ -62,6 +62,23 @@ public static class WishExtensions
         _ => throw new NotSupportedException("Wish type not supported, wish can be either need wish or quib wish"),
     };
 
+    /// <summary>Whether the two wishes' texts are the same (none and none too), made without building either text.</summary>
+    public static bool HasSameText(Wish? a, Wish? b) => (a, b) switch
+    {
+        (null, null) => true,
+        (null, _) or (_, null) => false,
+        (NeedsWish x, NeedsWish y) => x._wishType == y._wishType,
+        (QuibWish x, QuibWish y) => x._animalZone == y._animalZone && x._wishType == y._wishType,
+        (NeedsWish need, QuibWish quib) => NeedTextIsQuibText(need, quib),
+        (QuibWish quib, NeedsWish need) => NeedTextIsQuibText(need, quib),
+        _ => throw new NotSupportedException("Wish type not supported, wish can be either need wish or quib wish"),
+    };
+
+    // A need's text is one word; a wish's is one word only without a zone.
+    private static bool NeedTextIsQuibText(NeedsWish need, QuibWish quib) =>
+        quib._animalZone == AnimalZoneType.None
+        && string.Equals(GetNeedWishTypeText(need._wishType), Enum.GetName(quib._wishType), StringComparison.Ordinal);
+
     public static string GetText(this NeedsWish wish) => GetNeedWishTypeText(wish._wishType);
 
     public static string GetText(this QuibWish wish)

@@ -125,7 +125,8 @@ public sealed partial class WishesManager : INeedsWishFulfilling, ITutorialWishe
     /// <summary>Replaces the current wish unless both name the same wish.</summary>
     public void SetNewWish(Wish? wish)
     {
-        if (string.Equals(TextOf(wish), TextOf(CurrentWish), StringComparison.Ordinal))
+        // Compared every frame, so without building either text.
+        if (WishExtensions.HasSameText(wish, CurrentWish))
             return;
         CurrentWish = wish;
         OnWishChanged?.Invoke(wish);
@@ -290,5 +291,4 @@ public sealed partial class WishesManager : INeedsWishFulfilling, ITutorialWishe
         }
     }
 
-    private static string? TextOf(Wish? wish) => wish is null ? null : wish.GetText();
 }

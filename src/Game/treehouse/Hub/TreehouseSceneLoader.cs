@@ -10,6 +10,10 @@ internal static class TreehouseSceneLoader
 {
     public const string SceneKey = "3e9a6c1d5b7f4e20a8c2d4f6b8e0a1c3";
 
+    // The rooms are lit by their captures, so full shadow keeps about half the light. The volume spans all four rooms while the camera
+    // sees one up close, so its texels must be small to keep the edges from stepping; the house is low, so half as many rows suffice.
+    private static readonly SunShadowLook s_sunShadow = new(new Color(0.5f, 0.5f, 0.58f), 2048, 1024);
+
     /// <summary>The built scene under <paramref name="parent"/>; none (reported) when the scene asset cannot be loaded.</summary>
     public static TreehouseSceneView? Build(World world, Transform parent, AssetLoader? loader)
     {
@@ -25,8 +29,8 @@ internal static class TreehouseSceneLoader
         if (scene.TreehouseCamera?.Camera is { } camera)
         {
             PlaceholderLighting.DressRoomCamera(camera);
-            PlaceholderLighting.AddSun(world, scene.Transform, camera, new Vector3(0f, 0f, -0.5f), 13f, new Vector3(42f, 160f, 0f), new Color(1f, 0.94f, 0.82f), 0.85f,
-                new Color(0.52f, 0.48f, 0.44f), camera.BackgroundColor, camera.BackgroundColor, 14f, 40f);
+            PlaceholderLighting.AddSun(world, scene.Transform, camera, new Vector3(0f, 1.5f, -0.5f), 13f, new Vector3(42f, 160f, 0f), new Color(1f, 0.94f, 0.82f), 0.85f,
+                new Color(0.52f, 0.48f, 0.44f), camera.BackgroundColor, camera.BackgroundColor, 14f, 40f, s_sunShadow);
         }
         if (scene.Character is { } character)
         {

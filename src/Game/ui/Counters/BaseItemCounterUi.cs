@@ -79,6 +79,15 @@ public sealed class BaseItemCounterUi : Component
 
     public void SetPanelUpdateType(PanelUpdateType type) => _panelUpdateType = type;
 
+    /// <summary>Stops any roll and shows the balance less <paramref name="toCome"/>: what the player had before rewards that are still to fly in.</summary>
+    public void ShowBalanceBefore(long toCome)
+    {
+        Init();
+        _currencyAnimationTimer.Stop();
+        long balance = Services.InventoryManager is { } inventory && inventory.ItemExists(_currency.Id) ? inventory.GetItemBalance(_currency.Id) : 0L;
+        SetShown(balance - toCome);
+    }
+
     /// <summary>Where the counter's own fly-ins start, in screen pixels (y up).</summary>
     public void SetStartPosition(Vector2 screenPosition)
     {

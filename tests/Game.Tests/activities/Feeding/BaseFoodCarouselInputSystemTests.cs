@@ -52,6 +52,18 @@ public sealed class BaseFoodCarouselInputSystemTests : IDisposable
     }
 
     [Fact]
+    public void Reading_the_frames_input_with_no_touch_allocates_nothing()
+    {
+        var input = _bed.Input;
+        input.UpdateInput();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            input.UpdateInput();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_touch_above_the_top_border_passes_on_and_one_that_misses_every_slot_is_kept()
     {
         var input = _bed.Input;

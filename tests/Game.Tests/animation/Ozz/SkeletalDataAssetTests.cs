@@ -104,7 +104,7 @@ public sealed class SkeletalDataAssetTests : IDisposable
 
         lock (_errors)
             Assert.Contains(_errors.Concat(bundle.Errors), e => e.Contains(expected) && (e.Contains("PupBroken") || e.Contains("PupRig")));
-        if (expected.Contains("animation data", StringComparison.Ordinal) || expected.Contains("base64", StringComparison.Ordinal))
+        if (expected.Contains("animation data", StringComparison.Ordinal) || expected.Contains("base64", StringComparison.Ordinal) || expected.Contains("tracks", StringComparison.Ordinal))
         {
             var state = new OzzAnimatorAnimationState(null, 0) { Enabled = true };
             state.Clip = clip;

@@ -12,12 +12,18 @@ public sealed class AnrWatchdogTests : IDisposable
     private readonly INativeRuntime _previousRuntime = NativeInterop.Runtime;
     private readonly INativeMessageSink _previousSink = NativeInterop.Messages;
     private readonly List<int> _exitCodes = new();
+    private readonly List<string> _noticesBeforeEnd = new();
     private readonly EngineHost _host = new();
     private readonly DesktopNative _native;
 
     public AnrWatchdogTests()
     {
-        _native = DesktopNative.Install(_host.World, _folder, new DesktopNativeOptions { EndProcess = (code, _) => { lock (_exitCodes) _exitCodes.Add(code); } });
+        _native = DesktopNative.Install(_host.World, _folder, new DesktopNativeOptions
+        {
+            StallNotice = path => { lock (_exitCodes) _noticesBeforeEnd.Add(path); },
+            // Each exit carries, in its hundreds, the notices shown before it.
+            EndProcess = (code, _) => { lock (_exitCodes) _exitCodes.Add(code + 100 * _noticesBeforeEnd.Count); },
+        });
     }
 
     public void Dispose()
@@ -56,7 +62,11 @@ public sealed class AnrWatchdogTests : IDisposable
         Assert.Equal(10, state.GetProperty("lastFeedFrame").GetInt32());
         SpinWait.SpinUntil(() => { lock (_exitCodes) return _exitCodes.Count > 0; }, TimeSpan.FromSeconds(5));
         lock (_exitCodes)
-            Assert.Equal([NativeProcess.MainThreadStallExitCode], _exitCodes);
+        {
+            // The player was told, with the report's place, before the app ended.
+            Assert.Equal([100 + NativeProcess.MainThreadStallExitCode], _exitCodes);
+            Assert.Equal([_native.CrashReporter.LogPath], _noticesBeforeEnd);
+        }
     }
 
     [Fact]

@@ -80,12 +80,23 @@ public sealed partial class BaseFoodCarouselInputSystem : Component, ITouchRecei
         foreach (int id in _registrationOrder)
         {
             var holder = _itemInputs[id];
-            var handler = _handlers.Find(h => h.Id == id);
+            var handler = HandlerOf(id);
             var touch = handler is not null && handler.Events.TryDequeue(out var queued) ? queued : default;
             if (Output(holder, touch) is { } output)
                 _outputs.Add(output);
         }
         return _outputs;
+    }
+
+    // A loop, not a predicate: a lambda over the id would be a new closure for every slot of every frame.
+    private InputHandler? HandlerOf(int id)
+    {
+        foreach (var handler in _handlers)
+        {
+            if (handler.Id == id)
+                return handler;
+        }
+        return null;
     }
 
     /// <summary>Whether the touch lies at or above the top edge of the carousel's touch area on screen.</summary>

@@ -115,6 +115,7 @@ public sealed class WaterPoloState : BaseState, IWaterPoloBallHost, IWaterPoloTh
     {
         base.OnEnter(stateData);
         _animalActivityStateData = stateData as AnimalActivityStateData;
+        _tuning.KeepBallWidthUsable(nameof(WaterPoloState));
         _run = new WaterPoloRun(_tuning);
         _tutorialHand = new WaterPoloTutorialHand(_run, () => _waterPoloUi);
         _rewards = null;

@@ -25,8 +25,11 @@ internal static class PlaceholderLighting
         settings._farClipPlane = camera.FarClipPlane;
     }
 
-    /// <summary>The sun with its shadow volume centred on <paramref name="centre"/>, <paramref name="shadowSize"/> units to each side.</summary>
-    public static void AddSun(World world, Transform root, Camera camera, Vector3 centre, float shadowSize, Vector3 euler, Color light, float intensity, Color ambient, Color sky, Color fog, float fogStart, float fogEnd)
+    /// <summary>
+    /// The sun with its shadow volume centred on <paramref name="centre"/>, <paramref name="shadowSize"/> units to each side; a scene lit by
+    /// its captures gives its own <paramref name="look"/>, as a shadow there darkens all the light, not the sun's share alone.
+    /// </summary>
+    public static void AddSun(World world, Transform root, Camera camera, Vector3 centre, float shadowSize, Vector3 euler, Color light, float intensity, Color ambient, Color sky, Color fog, float fogStart, float fogEnd, SunShadowLook? look = null)
     {
         var sun = world.CreateGameObject("Sun", root);
         sun.Transform.Position = centre;
@@ -40,11 +43,11 @@ internal static class PlaceholderLighting
             _shadowsEnabled = true,
             _size = shadowSize,
             _farClipPlane = 20f,
-            _resolutionX = 512,
-            _resolutionY = 512,
+            _resolutionX = look?.ResolutionX ?? 512,
+            _resolutionY = look?.ResolutionY ?? 512,
             _scaleType = ShadowMapScaleType.None,
             // A little bluish sunlight is left in full shadow; the ambient light keeps shaded ground from going black.
-            _shadowColor = new Color(0.1f, 0.12f, 0.18f, 1f),
+            _shadowColor = look?.Colour ?? new Color(0.1f, 0.12f, 0.18f, 1f),
             _normalBias = 1f,
             _slopeBias = 0.0015f,
         };

@@ -57,6 +57,31 @@ public sealed class RewardCardFlyIns : Component
 
     public BaseItemCounterUi? CurrencyCounter => _currencyCounterUi;
 
+    /// <summary>Whether a room button stands on the card now: only the one a reward is flying to.</summary>
+    public bool IsRoomButtonShown(ItemType type) => DestinationOf(type) is { } destination && IsRoomButton(destination) && destination.GameObject.ActiveSelf;
+
+    /// <summary>Sets the card's coin counter to what the player had before the card's rewards that are still to fly in, so a claim rolls it up from there.</summary>
+    public void ShowCounterBeforeClaim(IReadOnlyList<RewardCardState.SubRewardCardReward> toCome)
+    {
+        ArgumentNullException.ThrowIfNull(toCome);
+        if (_currencyCounterUi is not { } counter)
+            return;
+        long coming = 0;
+        foreach (var reward in toCome)
+        {
+            if (reward.Item.ItemType == ItemType.Currency && reward.Item.Id == counter.CurrencyId && reward.Amount > 0)
+                coming += reward.Amount;
+        }
+        counter.ShowBalanceBefore(coming);
+    }
+
+    /// <summary>Takes the room buttons off the card: the screen under it keeps its own HUD, and a button shows only while a reward flies to it.</summary>
+    public void HideRoomButtons()
+    {
+        foreach (var button in (ReadOnlySpan<FlyInDestinationController?>)[_bedroomButton, _bathroomButton, _kitchenButton, _porchButton, _islandButton])
+            button?.GameObject.SetActive(false);
+    }
+
     public void Subscribe()
     {
         if (_subscribed)
@@ -111,6 +136,12 @@ public sealed class RewardCardFlyIns : Component
         var destination = DestinationOf(type);
         _currentFlyInDestinationControllerForReward = destination;
         _onLanded = onLanded;
+        if (destination is not null && IsRoomButton(destination) && !destination.GameObject.ActiveSelf)
+        {
+            destination.GameObject.SetActive(true);
+            // A box hidden until now has no place on the screen yet; the tokens need the one it is shown at.
+            GetComponentInParent<Canvas>()?.Relayout();
+        }
         destination?.PlayFlyInStarted();
         var target = destination?.FinalFlyInPosition;
         var from = icon is null ? (target is null ? default : RectTransformUtility.ScreenCenter(target)) : RectTransformUtility.ScreenCenter(icon.RectTransform);
@@ -167,9 +198,23 @@ public sealed class RewardCardFlyIns : Component
         if (landed is null)
             return;
         _onLanded = null;
-        if (_currentFlyInDestinationControllerForReward is { } destination)
-            destination.PlayOnFlyInDestinationReached(landed);
-        else
+        if (_currentFlyInDestinationControllerForReward is not { } destination)
+        {
             landed();
+            return;
+        }
+        if (!IsRoomButton(destination))
+        {
+            destination.PlayOnFlyInDestinationReached(landed);
+            return;
+        }
+        destination.PlayOnFlyInDestinationReached(() =>
+        {
+            destination.GameObject.SetActive(false);
+            landed();
+        });
     }
+
+    private bool IsRoomButton(FlyInDestinationController destination) =>
+        destination == _bedroomButton || destination == _bathroomButton || destination == _kitchenButton || destination == _porchButton || destination == _islandButton;
 }

@@ -62,6 +62,8 @@ public sealed partial class RewardCardState : BaseState
 
     public RewardCardView? View => _view;
 
+    public RewardCardFlyIns? FlyIns => _flyIns;
+
     public bool IsClaiming => _isClaiming;
 
     public bool AreEventsBlocked => _blockedEvents;
@@ -99,7 +101,13 @@ public sealed partial class RewardCardState : BaseState
             _delayTutorialHandTimer.OnComplete += ShowTutorialHand;
             _delayTutorialHandTimer.Start(TutorialHandDelay, false);
         }
-        _flyIns?.Subscribe();
+        if (_flyIns is not null)
+        {
+            _flyIns.HideRoomButtons();
+            // Given rewards are already in the balance; until they are claimed the counter shows what the player had.
+            _flyIns.ShowCounterBeforeClaim(RewardCardRewards.IsRewarding(_data.RewardCardType) ? _data.SubRewards : []);
+            _flyIns.Subscribe();
+        }
         PlayIntro();
     }
 
