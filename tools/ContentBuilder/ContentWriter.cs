@@ -52,6 +52,8 @@ internal static class ContentWriter
             yield return (path, build());
         foreach (var (path, build) in Activities.WashingHandLayout.Files())
             yield return (path, build());
+        foreach (var (path, build) in Activities.WashingScreenLayout.Files())
+            yield return (path, build());
         foreach (var (path, build) in Activities.WashingEffectsScene.Files())
             yield return (path, build());
         foreach (var (path, build) in Ui.MapLayouts.Files())

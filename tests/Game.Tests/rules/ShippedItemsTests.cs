@@ -2,6 +2,7 @@ using Quib.Engine;
 using Quib.Game.Tests.Platform.Assets;
 using Quib2.Game.Activities.Washing;
 using Quib2.Game.Items;
+using Quib2.Game.Managers;
 using Quib2.Game.Needs;
 using Quib2.Game.Progression;
 using Quib2.Game.TileEvents;
@@ -148,6 +149,35 @@ public sealed class ShippedItemsTests : IDisposable
                 var id = part.Value.GetProperty("id").GetString()!;
                 Assert.True(Catalogs.FindCatalogOf(id) is not null || Groups.TryGetItemGroup(id, out _), "The level rewards name '" + id + "', which no catalog or group holds.");
             }
+        }
+    }
+
+    [Fact]
+    public void Every_food_and_wardrobe_piece_locked_until_a_level_is_granted_by_a_level_of_the_table()
+    {
+        // A locked piece no level grants shows the never-reached level 1000 on its fridge plate or wardrobe lock.
+        using var grid = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Repository.ShippedBundles, "config", "DefaultGrid.txt")));
+        var table = grid.RootElement.GetProperty("cz").GetProperty("lrc");
+        var rewards = table.GetProperty("lR").EnumerateArray().ToList();
+        var granted = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (int level = 0; level < rewards.Count; level++)
+        {
+            foreach (var key in new[] { "mR", "sR", "tR" })
+            {
+                if (rewards[level].TryGetProperty(key, out var part))
+                    granted.TryAdd(part.GetProperty("id").GetString()!, level);
+            }
+        }
+        var locked = Catalogs.GetItemCatalogByType<FoodItemCatalog>()!.Items.Where(f => f.IsLockedByDefault).Select(f => f.Id)
+            .Concat(Catalogs.GetItemCatalogByType<WardrobeItemCatalog>()!.Items
+                .Where(w => w.UnlockType == WardrobeUnlockType.Progression && !w.IsRetexture).Select(w => w.Id))
+            .ToList();
+
+        Assert.NotEmpty(locked);
+        foreach (var id in locked)
+        {
+            Assert.True(granted.TryGetValue(id, out int level), "No level of the shipped reward table grants " + id + ".");
+            Assert.InRange(level, 1, ProgressionRewardManager.NeverUnlockedLevel - 1);
         }
     }
 

@@ -25,6 +25,11 @@ internal static class AnimalWashingScene
     /// <summary>The guid of the screen's tutorial hand layout ("WashingTutorialHand").</summary>
     public const string HandLayoutKey = "50a9c0e1b2d34f5a8b6c7d8e9f0a1b22";
 
+    /// <summary>The guid of the screen's own controls ("WashingScreen"): its quit button.</summary>
+    public const string ScreenLayoutKey = "50a9c0e1b2d34f5a8b6c7d8e9f0a1b30";
+
+    public const string QuitButtonName = "Button Quit";
+
     /// <summary>The guid of the soap wheel's layout ("WashingSoapWheel").</summary>
     public const string WheelLayoutKey = "50a9c0e1b2d34f5a8b6c7d8e9f0a1b21";
 
@@ -78,11 +83,10 @@ internal static class AnimalWashingScene
         var uiRoot = world.CreateGameObject("Washing Screen", root);
         var ui = uiRoot.AddComponent<AnimalWashingUi>();
         var bar = OpenBar(world, uiRoot.Transform, loader);
-        var buttons = PlaceholderButtonsUi.LoadLayout(loader, PlaceholderButtonsUi.ScreenLayoutKey) is { } layout ? uiRoot.AddComponent<PlaceholderButtonsUi>() : null;
-        if (buttons is not null)
-            buttons.Build(typeof(AnimalWashingState), PlaceholderButtonsUi.LoadLayout(loader, PlaceholderButtonsUi.ScreenLayoutKey)!, sortingOrder: 0, [new("Quit", PlaceholderEvents.Close)]);
-        var quit = uiRoot.Transform.FindInDescendants("Button Quit")?.GameObject.GetComponent<Quib2.Game.Ui.ButtonUi>();
-        ui.Bind(buttons?.Canvas?.GetComponent<Quib.Engine.UI.RectTransform>(), quit, OpenHand(world, uiRoot.Transform, loader));
+        var quit = OpenScreen(world, uiRoot.Transform, loader)?.Transform.FindInDescendants(QuitButtonName)?.GameObject.GetComponent<Quib2.Game.Ui.ButtonUi>();
+        var hand = OpenHand(world, uiRoot.Transform, loader);
+        // The hand's gestures are given in its canvas's units, so that canvas is the one they are measured on.
+        ui.Bind(hand?.Transform.Parent?.GameObject.GetComponent<Quib.Engine.UI.RectTransform>(), quit, hand);
         ui.BindHide(WashingHideTimeline.Build(uiRoot.Transform, data, bar?.Transform, quit?.Transform), quit is null ? [] : [quit]);
 
         // The steps reach the screen's hose and fan anchors, so the screen knows its camera first.
@@ -269,6 +273,14 @@ internal static class AnimalWashingScene
         wheel.Init(loader, items, built, nameof(AnimalWashingState), data._fallbackCurrencyPrice);
         soaps = built;
         return wheel;
+    }
+
+    // Without its layout (reported) the washing plays on; the back key still asks to quit.
+    private static GameObject? OpenScreen(World world, Transform parent, AssetLoader? loader)
+    {
+        if (PlaceholderAssets.Load<SceneObjectAsset>(loader, ScreenLayoutKey, "screen layout", "the washing shows no quit button") is not { } layout)
+            return null;
+        return world.Instantiate(layout, parent);
     }
 
     // The steps show their rhythm with it; without its layout (reported) they play on without a hand.

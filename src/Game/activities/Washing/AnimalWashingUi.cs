@@ -15,6 +15,9 @@ public sealed class AnimalWashingUi : Component
     public const int StageCount = 4;
     public const float NextButtonWobbleInterval = 6f;
 
+    // The hand's fingertip is at its point and the picture hangs below it, so this gap keeps the finger off the bar's edge.
+    private const float HandClearanceUnderBar = 24f;
+
     [AssetField]
     private Vector2 _animalHeadRotationLimitsWhenStanding = new(200f, 120f);
 
@@ -84,6 +87,21 @@ public sealed class AnimalWashingUi : Component
         var (w, h) = CanvasSize();
         float vx = p.X / Math.Max(screen.Width, 1), vy = p.Y / Math.Max(screen.Height, 1);
         return new Vector3(vx * w - w / 2f + offset.X, vy * h - h / 2f + offset.Y, 0f);
+    }
+
+    /// <summary>
+    /// A canvas point moved down, when it lies higher, to just under the stage bar: a gesture that ends up high ends in sight over
+    /// the scene, not on the bar's boxes, where it reads as a tap on a stage.
+    /// </summary>
+    public Vector3 KeepUnderProgressBar(Vector3 canvasPoint)
+    {
+        if (_canvas is null || _activityProgressBarUi?.GetComponent<RectTransform>() is not { } bar)
+            return canvasPoint;
+        var box = bar.Rect;
+        if (box.Width <= 0f || !RectTransformUtility.ScreenPointToLocalPointInRectangle(_canvas, new Vector2(box.X, box.Y), out var bottom))
+            return canvasPoint;
+        float highest = bottom.Y - HandClearanceUnderBar;
+        return canvasPoint.Y > highest ? canvasPoint with { Y = highest } : canvasPoint;
     }
 
     public Vector3 CalculateScreenPositionByPercentage(float px, float py)

@@ -30,7 +30,7 @@ public sealed class WardrobeIconCache
         {
             if (request.Texture is { } done && _requests.TryGetValue(id, out var current) && ReferenceEquals(current, request))
                 onRendered(id, done);
-        });
+        }, entry.IconUserData);
         return null;
     }
 

@@ -45,6 +45,9 @@ public sealed class WardrobeItemButton
     /// <summary>The model its icon is rendered from; none shows the id alone.</summary>
     public Velmora.Parcelon.AssetReference? IconReference { get; init; }
 
+    /// <summary>What the icon's model is dressed in (a character icon draws nothing without it); none for a plain model.</summary>
+    public object? IconUserData { get; init; }
+
     public bool IsActive { get; private set; }
 
     public bool ShowsNotification { get; private set; }

@@ -91,8 +91,13 @@ public sealed class WardrobeSelection
         {
             if (d is null || d.Category != category)
                 continue;
-            // A default entry has no rendered icon: without a sprite it shows its id.
-            _instantiatedItems.Add(new WardrobeItemButton(d.Id, category, WardrobeUnlockType.UnlockedByDefault, true, isUnEquipItem: true));
+            // The default entry draws its piece's icon model as every other entry does; only a piece without one shows its id.
+            var piece = FindPiece(d.Id);
+            _instantiatedItems.Add(new WardrobeItemButton(d.Id, category, WardrobeUnlockType.UnlockedByDefault, true, isUnEquipItem: true)
+            {
+                IconReference = piece?.Prefab,
+                IconUserData = piece?.GetUserDataForIconGeneration(),
+            });
             unlocked++;
         }
         int group = _services.PersistentDataManager.CloudSavedUserData._islandAsAMapGroup;
@@ -107,6 +112,7 @@ public sealed class WardrobeSelection
             var entry = new WardrobeItemButton(item.Id, category, item.UnlockType, isUnlocked, item.BuyCost, recolors, item.AnimalZoneUnlock)
             {
                 IconReference = item.Prefab,
+                IconUserData = item.GetUserDataForIconGeneration(),
             };
             if (NotificationItem is { } n && (item.Id == n.Id || (recolors is not null && Array.IndexOf(recolors, n.Id) >= 0)))
                 entry.SetNotificationVisibility(true);
@@ -117,6 +123,16 @@ public sealed class WardrobeSelection
         CurrentlySelectedItem = _instantiatedItems.Count > 0 ? _instantiatedItems[0] : null;
         CurrentlySelectedItem?.SetActive(true);
         return unlocked;
+    }
+
+    private WardrobeItem? FindPiece(string id)
+    {
+        foreach (var item in _catalog.Items)
+        {
+            if (item is not null && string.Equals(item.Id, id, StringComparison.Ordinal))
+                return item;
+        }
+        return null;
     }
 
     private bool IsListedDefault(string id, int defaultCount)

@@ -126,6 +126,38 @@ public sealed class WashingStepsTests : IDisposable
     }
 
     [Fact]
+    public void The_screen_quits_from_its_own_corner_button_and_the_mudding_hand_rises_from_the_bucket_to_under_the_stage_bar()
+    {
+        var state = Enter();
+        var ui = state.AnimalWashingUi!;
+        // The washing's own screen: no stand-in title over it, and one quit button that asks to quit.
+        Assert.Null(state.Transform.FindInDescendants("Title"));
+        var quit = Assert.IsType<Quib2.Game.Ui.ButtonUi>(ui.QuitButton);
+        Assert.Equal("Common/Close", quit.StateEvent.EventType);
+
+        var mudding = Assert.IsType<MuddingSubState>(state.CurrentSubState);
+        var hand = ui.TutorialHand!;
+        var handBox = hand.GetComponent<Quib.Engine.UI.RectTransform>()!;
+        var bar = ui.ActivityProgressBarUi!.GetComponent<Quib.Engine.UI.RectTransform>()!;
+        var canvases = new List<Quib.Engine.UI.Canvas>();
+        var points = new List<Vector2>();
+        for (int i = 0; i < 600 && points.Count < 200; i++)
+        {
+            _rules.Host.Step();
+            Quib.Engine.UI.Canvas.LayoutAll(_rules.World, canvases);
+            if (mudding.IsReady && hand.IsShowing)
+                points.Add(new Vector2(handBox.Rect.X + (handBox.Rect.Width / 2f), handBox.Rect.Y + (handBox.Rect.Height / 2f)));
+        }
+
+        Assert.NotEmpty(points);
+        // Screen pixels, y up: the gesture starts on the pail and every point of it stays below the bar's boxes.
+        var pail = state.WorldCamera!.WorldToScreenPoint(mudding.Bucket!.Transform.Position + new Vector3(0f, 0.22f, 0f));
+        Assert.True(Vector2.Distance(points[0], new Vector2(pail.X, pail.Y)) < 80f, "the hand starts at " + points[0] + ", the pail is at " + pail);
+        float barBottom = bar.Rect.Y;
+        Assert.All(points, p => Assert.True(p.Y < barBottom, "the hand reaches " + p + ", over the stage bar (its bottom at " + barBottom + ")"));
+    }
+
+    [Fact]
     public void The_bucket_pours_only_after_its_minimal_tipped_time_and_stops_once_when_let_go()
     {
         var state = Enter();

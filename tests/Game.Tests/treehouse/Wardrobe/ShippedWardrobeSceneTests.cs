@@ -15,6 +15,7 @@ public sealed class ShippedWardrobeSceneTests : IDisposable
 {
     private const string StateKey = "47a8bb1854d717e4221e24b52214224a";
     private const string WardrobeCatalogKey = "f76720b75d1b44bbb4b65c14e8784dfd";
+    private const string ItemCatalogsKey = "f326d6c5aec44b2cb1c8131d9617423b";
 
     private readonly string _dlc = Path.Combine(Path.GetTempPath(), "quib-wardrobe-scene-dlc-" + Guid.NewGuid().ToString("N"));
     private readonly AssetLoader _loader;
@@ -92,6 +93,59 @@ public sealed class ShippedWardrobeSceneTests : IDisposable
             Assert.Equal(CharacterSkinHandler.BindTarget.Hat, copy.GetComponent<CharacterAddonRoot>()!.BindTarget);
             Assert.True(hat.RetextureUiColors.Count >= 2, id + " lacks its swatch colours");
         }
+    }
+
+    [Theory]
+    [InlineData(WardrobeCategory.Outfit)]
+    [InlineData(WardrobeCategory.Hat)]
+    [InlineData(WardrobeCategory.Fur)]
+    [InlineData(WardrobeCategory.Backpack)]
+    [InlineData(WardrobeCategory.Glasses)]
+    public void Every_listed_entry_and_the_default_first_draws_an_icon_of_its_piece(WardrobeCategory category)
+    {
+        // Without an icon a row shows its bare id; a character icon given no look to wear renders an empty picture.
+        using var bed = new WardrobeBed();
+        var shipped = Assert.IsType<ItemCatalogs>(_loader.Load<Asset>(new AssetReference(ItemCatalogsKey)));
+        shipped.Init();
+        var catalog = shipped.GetItemCatalogByType<WardrobeItemCatalog>()!;
+        var services = new TreehouseWardrobeStateServices
+        {
+            InventoryManager = new Quib2.Game.Managers.InventoryManager(shipped, bed.Rules.Currency, bed.Rules.Data, () => null),
+            WardrobeItemsManager = bed.Rules.Wardrobe,
+            PersistentDataManager = bed.Rules.Data,
+            WardrobeItemGroupsCatalog = bed.Rules.Catalogs.WardrobeGroups,
+        };
+        var selection = new WardrobeSelection(services, catalog, "TreehouseWardrobeState", null, null);
+        selection.ShowWardrobeItems(category);
+
+        var entries = selection.Items;
+        Assert.True(entries[0].IsUnEquipItem);
+        var previousSkins = Quib2.Game.Managers.ManagerSystem.SkinManager;
+        Quib2.Game.Managers.ManagerSystem.SkinManager = new Quib2.Game.Rendering.SkinManager(Quib2.Game.Rendering.SkinCompositeShader.CreateMaterial(), bed.Rules.World.Rendering, bed.Rules.World.Time);
+        try
+        {
+            foreach (var entry in entries)
+                AssertDrawsIcon(bed.Rules.World, entry);
+        }
+        finally
+        {
+            Quib2.Game.Managers.ManagerSystem.SkinManager = previousSkins;
+        }
+    }
+
+    private void AssertDrawsIcon(World world, WardrobeItemButton entry)
+    {
+        var reference = Assert.IsType<AssetReference>(entry.IconReference);
+        var icon = Assert.IsType<SceneObjectAsset>(_loader.Load<Asset>(reference));
+        var copy = world.Instantiate(icon);
+        var controller = copy.GetComponent<Quib2.Game.Rendering.ItemController>();
+        Assert.NotNull(controller);
+        controller.InitForIconGeneration(Quib2.Game.Rendering.IconConfigType.Default, entry.IconUserData);
+        if (controller is Quib2.Game.Rendering.WardrobeCharacterIconGeneration character)
+            Assert.True(character._characterPrefabInstance is not null, entry.ItemId + "'s icon has no character to show");
+        var renderers = new List<Renderer>();
+        copy.GetComponentsInChildren(renderers);
+        Assert.True(renderers.Count > 0, entry.ItemId + "'s icon draws nothing");
     }
 
     [Fact]

@@ -20,6 +20,9 @@ public sealed class MuddingSubState : SubState
     public const string FloorSplash = "FloorSplash";
     public const string EnableTouch = "EnableTouch";
 
+    // The hand's picture hangs below its point with the fingertip near its top: from the bucket's base this rests the finger on the pail.
+    private static readonly Vector2 s_handOnBucket = new(-15f, 85f);
+
     private Bucket? _bucket;
     private Camera? _worldCamera;
     private float _durationForMudPouringCompletion = 4f;
@@ -234,7 +237,7 @@ public sealed class MuddingSubState : SubState
         var ui = _animalWashingState?.AnimalWashingUi;
         if (ui is null || _bucket is null)
             return;
-        var start = ui.CalculateScreenPosition(_bucket.Transform.Position, new Vector2(125f, -50f));
-        ui.MoveTutorialHand(start, new Vector3(0f, 400f, 0f), 0f);
+        var start = ui.CalculateScreenPosition(_bucket.Transform.Position, s_handOnBucket);
+        ui.MoveTutorialHand(start, ui.KeepUnderProgressBar(new Vector3(0f, 400f, 0f)), 0f);
     }
 }
