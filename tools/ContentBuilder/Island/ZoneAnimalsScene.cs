@@ -15,7 +15,7 @@ internal static class ZoneAnimalsScene
     private const string Island = "Quib2.Game.Island.";
 
     /// <summary>Where the animal stands on its zone's ground plan (site space, +Z toward the hub): beside the statue, clear of the elements.</summary>
-    public static readonly Vector2 AnimalAt = new(-1f, 0f);
+    public static readonly Vector2 AnimalAt = new(-1.45f, 0.45f);
 
     /// <summary>The dolphin swims this far out beyond its site, away from the hub.</summary>
     public const float DolphinOut = 4.6f;
