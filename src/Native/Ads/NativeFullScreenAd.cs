@@ -13,6 +13,9 @@ internal sealed class NativeFullScreenAd
     private double _seconds;
     private double _shownAt = double.NaN;
     private Action<bool>? _onClosed;
+    // The countdown's lines by whole seconds left, made when the ad shows: a line built each frame was garbage every frame.
+    private string[] _countdownLines = [];
+    private int _secondsShown = -1;
 
     /// <param name="countdownText">The countdown line for the whole seconds left.</param>
     public NativeFullScreenAd(NativeOverlay overlay, string name, int sortingOrder, string title, string pitch, Func<int, string> countdownText)
@@ -36,7 +39,16 @@ internal sealed class NativeFullScreenAd
         _onClosed = onClosed;
         // The clock starts at the first frame the ad is drawn.
         _shownAt = double.NaN;
-        _card.SetLine(1, _countdownText((int)Math.Ceiling(Math.Max(0, seconds))));
+        int whole = (int)Math.Ceiling(Math.Max(0, seconds));
+        if (_countdownLines.Length <= whole)
+        {
+            var lines = new string[whole + 1];
+            _countdownLines.CopyTo(lines, 0);
+            for (int i = _countdownLines.Length; i <= whole; i++)
+                lines[i] = _countdownText(i);
+            _countdownLines = lines;
+        }
+        ShowSecondsLeft(whole);
         _card.Show();
     }
 
@@ -53,7 +65,15 @@ internal sealed class NativeFullScreenAd
             Close(watchedToEnd: true);
             return;
         }
-        _card.SetLine(1, _countdownText((int)Math.Ceiling(left)));
+        ShowSecondsLeft((int)Math.Ceiling(left));
+    }
+
+    private void ShowSecondsLeft(int whole)
+    {
+        if (whole == _secondsShown)
+            return;
+        _secondsShown = whole;
+        _card.SetLine(1, whole < _countdownLines.Length ? _countdownLines[whole] : _countdownText(whole));
     }
 
     private void Close(bool watchedToEnd)

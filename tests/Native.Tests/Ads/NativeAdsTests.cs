@@ -126,6 +126,35 @@ public sealed class NativeAdsTests : IDisposable
         Assert.Equal([true, false], switches);
     }
 
+    [Fact]
+    public void A_rewarded_videos_countdown_allocates_nothing_while_it_counts_down_and_still_shows_each_second()
+    {
+        var host = new EngineHost();
+        var native = new DesktopNative(host.World, _folder.Path, new DesktopNativeOptions { Ads = new NativeAdSettings { RewardedVideoSeconds = 3.0 } });
+        native.Runtime.CurrentActivity.Call("readyToReceiveMessages");
+        native.LoadingScreen.Hide();
+        var adManager = (INativeObject)native.Runtime.CurrentActivity.Call("getAdManager")!;
+        adManager.Call("loadRewardedAd");
+        adManager.Call("showRewardedAd");
+        host.Run(5);
+        string Countdown()
+        {
+            var labels = new List<Quib.Engine.UI.TextLabel>();
+            host.World.FindObjectsOfType(labels);
+            return labels.Select(l => l.Text).Single(t => t.StartsWith("Reward in ", StringComparison.Ordinal));
+        }
+        Assert.Equal("Reward in 3 s", Countdown());
+
+        // Across two whole-second changes: from 3 s left to 1 s left.
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        host.Run(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Assert.True(native.Ads.IsRewardedVideoVisible);
+        Assert.Equal("Reward in 1 s", Countdown());
+        Assert.Equal(0, allocated);
+    }
+
     private void Click(Vector2 at)
     {
         _input.Press(0, at);

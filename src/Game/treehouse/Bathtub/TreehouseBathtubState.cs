@@ -249,8 +249,13 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
         _soapingTimer.Update(dt);
         _duckTimer.Update(dt);
         _soapCarousel?.OnUpdate(dt);
-        foreach (var soap in _soapCarousel?.ItemInstances ?? [])
-            soap.OnUpdate(dt);
+        // Indexed: a foreach over the read-only list boxed its enumerator every frame.
+        if (_soapCarousel is { } carousel)
+        {
+            var soaps = carousel.ItemInstances;
+            for (int i = 0; i < soaps.Count; i++)
+                soaps[i].OnUpdate(dt);
+        }
         _scene?.Vfx.OnUpdate(dt);
         _shower?.Update(dt, _soapingComponent);
     }

@@ -63,6 +63,12 @@ public sealed partial class TutorialHandUi
         return d + _setVisibleDuration;
     }
 
+    private void KeepLoop(Vector3 start, Vector3 centre, Vector3 end, float moveDuration, float gap, bool isLocal, int maxLoops)
+    {
+        (_loopStart, _loopCentre, _loopEnd) = (start, centre, end);
+        (_loopMoveDuration, _loopGap, _loopIsLocal, _loopMaxLoops) = (moveDuration, gap, isLocal, maxLoops);
+    }
+
     private void ScheduleRepeat(float after, Action repeat)
     {
         _repeat = repeat;
@@ -90,7 +96,7 @@ public sealed partial class TutorialHandUi
             Stop();
         HandleMaxLoops();
         if (_timeBetweenLoops > 0f)
-            PauseThenRepeat(() => Click(Root is { } root && !_isLocal ? TutorialHandGeometry.WorldPosition(root) : Position, true, _timeBetweenLoops, _isLocal, -1), ref _clickTimer);
+            PauseThenRepeat(_repeatClick, ref _clickTimer);
     }
 
     private void PointStep(float t)
@@ -110,7 +116,7 @@ public sealed partial class TutorialHandUi
             Stop();
         HandleMaxLoops();
         if (_timeBetweenLoops > 0f)
-            PauseThenRepeat(() => Point(_pointPosition, true, _timeBetweenLoops, _isLocal, -1), ref _pointTimer);
+            PauseThenRepeat(_repeatPoint, ref _pointTimer);
     }
 
     private void PauseThenRepeat(Action repeat, ref Quib2.Utils.SimpleTimer cycle)

@@ -46,9 +46,19 @@ public sealed partial class TutorialHandUi : Component
     private float _timeBetweenLoops;
     private Vector3 _pointPosition, _pointDirection, _moveStart, _moveEnd, _curveStart, _curveCentre, _curveEnd;
     private Action? _repeat;
+    // A looping hand repeats every few seconds: its repeats are made once and read what the loop was started with, so a loop makes no garbage.
+    private readonly Action _repeatMove, _repeatMoveCurved, _repeatClick, _repeatPoint;
+    private Vector3 _loopStart, _loopCentre, _loopEnd;
+    private float _loopMoveDuration, _loopGap;
+    private bool _loopIsLocal;
+    private int _loopMaxLoops;
 
     public TutorialHandUi()
     {
+        _repeatMove = () => Move(_loopStart, _loopEnd, _loopMoveDuration, true, _loopGap, _loopIsLocal, _loopMaxLoops);
+        _repeatMoveCurved = () => MoveCurved(_loopStart, _loopCentre, _loopEnd, _loopMoveDuration, true, _loopGap, _loopIsLocal, _loopMaxLoops);
+        _repeatClick = () => Click(Root is { } root && !_isLocal ? TutorialHandGeometry.WorldPosition(root) : Position, true, _timeBetweenLoops, _isLocal, -1);
+        _repeatPoint = () => Point(_pointPosition, true, _timeBetweenLoops, _isLocal, -1);
         _visibleOnTimer.OnStart += () => ShowPicture(true);
         _visibleOnTimer.OnUpdate += t => Transform.LocalScale = Vector3.One * Mathq.Lerp(0f, 1f, _setVisibleOnCurve.Evaluate(Math.Clamp(t, 0f, 1f)));
         _visibleOnTimer.OnComplete += () => VisibilityStage = TutorialHandVisibilityStage.On;
@@ -153,7 +163,10 @@ public sealed partial class TutorialHandUi : Component
         MoveFromTo(start, end, moveDuration, d, isLocal);
         float showing = EndShowing(d, moveDuration);
         if (loop)
-            ScheduleRepeat(showing + timeBetweenLoops, () => Move(start, end, moveDuration, true, timeBetweenLoops, isLocal, maxLoops));
+        {
+            KeepLoop(start, default, end, moveDuration, timeBetweenLoops, isLocal, maxLoops);
+            ScheduleRepeat(showing + timeBetweenLoops, _repeatMove);
+        }
         return showing;
     }
 
@@ -163,7 +176,10 @@ public sealed partial class TutorialHandUi : Component
         float arc = MoveCurved(start, centre, end, moveDuration, d);
         float showing = EndShowing(d, arc);
         if (loop)
-            ScheduleRepeat(showing + timeBetweenLoops, () => MoveCurved(start, centre, end, moveDuration, true, timeBetweenLoops, isLocal, maxLoops));
+        {
+            KeepLoop(start, centre, end, moveDuration, timeBetweenLoops, isLocal, maxLoops);
+            ScheduleRepeat(showing + timeBetweenLoops, _repeatMoveCurved);
+        }
         return showing;
     }
 
