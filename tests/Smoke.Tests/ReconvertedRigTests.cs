@@ -71,35 +71,7 @@ public sealed class ReconvertedRigTests : IDisposable
 
     private static (int Exit, string[] Lines) PlayApart(string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quib.dll"));
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
-        var lines = new ConcurrentQueue<string>();
-        using var game = new Process { StartInfo = start };
-        game.ErrorDataReceived += (_, e) =>
-        {
-            if (e.Data is { } line && line.Trim() is { Length: > 0 } trimmed)
-                lines.Enqueue(trimmed);
-        };
-        game.OutputDataReceived += (_, _) => { };
-        game.Start();
-        game.BeginErrorReadLine();
-        game.BeginOutputReadLine();
-        if (!game.WaitForExit(s_runLimit))
-        {
-            try
-            {
-                game.Kill(entireProcessTree: true);
-            }
-            catch (InvalidOperationException)
-            {
-                // It ended between the wait and the kill.
-            }
-            game.WaitForExit();
-            return (-1, [.. lines, "the walk did not end within " + s_runLimit.TotalSeconds + " s"]);
-        }
-        game.WaitForExit();
-        return (game.ExitCode, [.. lines]);
+        var (exit, lines) = GameProcess.Run(args, s_runLimit);
+        return exit is { } code ? (code, lines) : (-1, [.. lines, "the walk did not end within " + s_runLimit.TotalSeconds + " s"]);
     }
 }

@@ -128,40 +128,13 @@ internal static partial class DamagedAssetRun
 
     private static DamagedAssetOutcome PlayApart(DamagedAsset? damage, IReadOnlyList<string> names, string data, string[] args, string walkFile)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quib.dll"));
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
-        var lines = new ConcurrentQueue<string>();
-        using var game = new Process { StartInfo = start };
-        game.ErrorDataReceived += (_, e) =>
-        {
-            if (e.Data is { } line && line.Trim() is { Length: > 0 } trimmed)
-                lines.Enqueue(trimmed);
-        };
-        game.OutputDataReceived += (_, _) => { };
-        game.Start();
-        game.BeginErrorReadLine();
-        game.BeginOutputReadLine();
-        string? fatal = null;
-        if (!game.WaitForExit(s_runLimit))
-        {
-            try
-            {
-                game.Kill(entireProcessTree: true);
-            }
-            catch (InvalidOperationException)
-            {
-                // It ended between the wait and the kill.
-            }
-            fatal = $"the walk did not end within {s_runLimit.TotalSeconds} s";
-        }
-        game.WaitForExit();
-        int exit = fatal is null ? game.ExitCode : -1;
+        var (exit, errorLines) = GameProcess.Run(args, s_runLimit);
+        string? fatal = exit is null ? $"the walk did not end within {s_runLimit.TotalSeconds} s" : null;
+        var lines = errorLines.ToList();
         string crashes = Path.Combine(data, "crash_reports.jsonl");
         if (exit != 0 && File.Exists(crashes))
-            lines.Enqueue("[crash report] " + File.ReadAllText(crashes));
-        return new DamagedAssetOutcome(damage, names, Applied: true, exit, [.. lines], fatal) { Walk = walkFile };
+            lines.Add("[crash report] " + File.ReadAllText(crashes));
+        return new DamagedAssetOutcome(damage, names, Applied: true, exit ?? -1, lines, fatal) { Walk = walkFile };
     }
 
     private static void CopyFolder(string from, string to)
