@@ -55,23 +55,7 @@ public sealed class IslandTutorialGameFlowTests : IDisposable
     [Fact]
     public void In_zone_group_b_the_first_build_s_camera_pan_back_brings_the_happy_rabbit_the_map_button_and_the_end()
     {
-        _game.WaitForFirstScreen();
-        ManagerSystem.PersistenceManager.UserEntity._animalZoneStructureAbTestGroup = AnimalZoneConfigurationAbTestGroup.B;
-        _game.WaitForIsland();
-        _game.MarkZoneIntrosShown();
-        // The builder introduction leaves the feeding station buildable and the player with its price.
-        var before = ElephantFeedingStation().BuilderController!;
-        before.ForceBuildStage(BuildStage.Buildable, false);
-        foreach (var cost in before.Config.Cost)
-            ManagerSystem.InventoryManager.AddItem(ManagerSystem.InventoryManager.GetItemById(cost.Currency.Id)!, cost.Amount);
-        ManagerSystem.TutorialManager.SetCurrentPrimaryTutorialStep(TutorialStep.BuildingFirstBuilder);
-        _game.Click("HomeButton");
-        _game.WaitForState(SceneSM.Base.TreehouseState);
-        int frames = 0;
-        _game.RunUntil(() => _game.FindButton("Island") is not null && ++frames > 30);
-        _game.Click("Island");
-        _game.WaitForState(SceneSM.Base.IslandState);
-        var station = ElephantFeedingStation();
+        var station = EnterTheIslandAtTheFirstBuild();
         var builder = station.BuilderController!;
         var tutorial = Island.Tutorial!;
         _game.RunUntil(() => tutorial.IsCheckingBuilderProximity);
@@ -99,22 +83,7 @@ public sealed class IslandTutorialGameFlowTests : IDisposable
     [Fact]
     public void At_the_first_build_the_hand_stays_on_the_build_button_wherever_the_panels_are_laid_out()
     {
-        _game.WaitForFirstScreen();
-        ManagerSystem.PersistenceManager.UserEntity._animalZoneStructureAbTestGroup = AnimalZoneConfigurationAbTestGroup.B;
-        _game.WaitForIsland();
-        _game.MarkZoneIntrosShown();
-        var builder = ElephantFeedingStation().BuilderController!;
-        builder.ForceBuildStage(BuildStage.Buildable, false);
-        foreach (var cost in builder.Config.Cost)
-            ManagerSystem.InventoryManager.AddItem(ManagerSystem.InventoryManager.GetItemById(cost.Currency.Id)!, cost.Amount);
-        ManagerSystem.TutorialManager.SetCurrentPrimaryTutorialStep(TutorialStep.BuildingFirstBuilder);
-        _game.Click("HomeButton");
-        _game.WaitForState(SceneSM.Base.TreehouseState);
-        int frames = 0;
-        _game.RunUntil(() => _game.FindButton("Island") is not null && ++frames > 30);
-        _game.Click("Island");
-        _game.WaitForState(SceneSM.Base.IslandState);
-        var station = ElephantFeedingStation();
+        var station = EnterTheIslandAtTheFirstBuild();
         var tutorial = Island.Tutorial!;
         _game.RunUntil(() => tutorial.IsCheckingBuilderProximity);
         // As the walk to the rabbit leaves it: the hand was last on the wish bubble, and no tap on the bubble ended that.
@@ -179,6 +148,28 @@ public sealed class IslandTutorialGameFlowTests : IDisposable
         var card = speech.GameObject.GetComponent<Quib.Engine.UI.RectTransform>()!.VisualRect;
         bool inView = card.XMax > 0f && card.X < screen.Width && card.YMax > 0f && card.Y < screen.Height;
         Assert.False(inView, $"the rabbit's card stands in view at {card} on a {screen.Width}x{screen.Height} screen");
+    }
+
+    // Zone group B with the builder introduction done: the feeding station buildable, its price in hand, and the island
+    // entered again from the treehouse at the first build's step. Returns the station as entered.
+    private Quib2.Game.Island.AnimalZoneFeedingPlaceholder EnterTheIslandAtTheFirstBuild()
+    {
+        _game.WaitForFirstScreen();
+        ManagerSystem.PersistenceManager.UserEntity._animalZoneStructureAbTestGroup = AnimalZoneConfigurationAbTestGroup.B;
+        _game.WaitForIsland();
+        _game.MarkZoneIntrosShown();
+        var before = ElephantFeedingStation().BuilderController!;
+        before.ForceBuildStage(BuildStage.Buildable, false);
+        foreach (var cost in before.Config.Cost)
+            ManagerSystem.InventoryManager.AddItem(ManagerSystem.InventoryManager.GetItemById(cost.Currency.Id)!, cost.Amount);
+        ManagerSystem.TutorialManager.SetCurrentPrimaryTutorialStep(TutorialStep.BuildingFirstBuilder);
+        _game.Click("HomeButton");
+        _game.WaitForState(SceneSM.Base.TreehouseState);
+        int frames = 0;
+        _game.RunUntil(() => _game.FindButton("Island") is not null && ++frames > 30);
+        _game.Click("Island");
+        _game.WaitForState(SceneSM.Base.IslandState);
+        return ElephantFeedingStation();
     }
 
     private Quib2.Game.Island.AnimalZoneFeedingPlaceholder ElephantFeedingStation() =>
