@@ -12,9 +12,6 @@ namespace Quib.Game.Tests.Treehouse.Bathtub;
 [Collection("NativeRuntime")]
 public sealed class BathtubFrameAllocationTests
 {
-    private const string SoapCatalogKey = "a92c9ddc027b41f1b17346f90d40d4ed";
-    private const string BathBombCatalogKey = "f8ca1884dd17499cba762133a24331c2";
-
     [Fact]
     public void The_room_with_its_soap_wheel_filled_and_its_hint_looping_allocates_nothing_once_warm()
     {
@@ -22,9 +19,7 @@ public sealed class BathtubFrameAllocationTests
         var dlc = Path.Combine(Path.GetTempPath(), "quib-bathtub-dlc-" + Guid.NewGuid().ToString("N"));
         var manager = new AssetManager(new AssetManager.Parameters(new MemoryPreferences(), Repository.ShippedBundles, dlcDownloader: new DlcDownloaderCdn(dlc)));
         using var loader = new AssetLoader(manager);
-        var catalogs = new ItemCatalogs(Assert.IsType<SoapItemCatalog>(loader.Load<Asset>(new AssetReference(SoapCatalogKey))),
-            Assert.IsType<BathBombItemCatalog>(loader.Load<Asset>(new AssetReference(BathBombCatalogKey))));
-        catalogs.Init();
+        var catalogs = ShippedBathtubSoapCarouselTests.LoadCatalogs(loader);
         var rules = bed.Needs.Rules;
         // The wheel finds its catalogs and its visuals through the game, as it does in play.
         ManagerSystem.InventoryManager = new InventoryManager(catalogs, rules.Currency, rules.Data, () => null);

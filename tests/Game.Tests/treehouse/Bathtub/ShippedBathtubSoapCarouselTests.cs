@@ -16,6 +16,15 @@ public sealed class ShippedBathtubSoapCarouselTests
     private const string SoapCatalogKey = "a92c9ddc027b41f1b17346f90d40d4ed";
     private const string BathBombCatalogKey = "f8ca1884dd17499cba762133a24331c2";
 
+    /// <summary>The shipped soap and bath-bomb catalogs, read and made ready.</summary>
+    internal static ItemCatalogs LoadCatalogs(AssetLoader loader)
+    {
+        var catalogs = new ItemCatalogs(Assert.IsType<SoapItemCatalog>(loader.Load<Asset>(new AssetReference(SoapCatalogKey))),
+            Assert.IsType<BathBombItemCatalog>(loader.Load<Asset>(new AssetReference(BathBombCatalogKey))));
+        catalogs.Init();
+        return catalogs;
+    }
+
     [Fact]
     public void The_wheel_lists_every_soap_then_the_owned_bath_bombs_first_and_only_bath_bombs_show_a_badge()
     {
@@ -24,9 +33,7 @@ public sealed class ShippedBathtubSoapCarouselTests
         var dlc = Path.Combine(Path.GetTempPath(), "quib-bathtub-dlc-" + Guid.NewGuid().ToString("N"));
         var manager = new AssetManager(new AssetManager.Parameters(new MemoryPreferences(), Repository.ShippedBundles, dlcDownloader: new DlcDownloaderCdn(dlc)));
         using var loader = new AssetLoader(manager);
-        var catalogs = new ItemCatalogs(Assert.IsType<SoapItemCatalog>(loader.Load<Asset>(new AssetReference(SoapCatalogKey))),
-            Assert.IsType<BathBombItemCatalog>(loader.Load<Asset>(new AssetReference(BathBombCatalogKey))));
-        catalogs.Init();
+        var catalogs = LoadCatalogs(loader);
         var inventory = new InventoryManager(catalogs, rules.Currency, rules.Data, () => null);
         inventory.AddItem(inventory.GetItemById("bathbomb-moon")!, 2);
         var asset = Assert.IsType<SceneObjectAsset>(loader.Load<Asset>(new AssetReference(TreehouseBathtubScene.CarouselKey)));
