@@ -89,6 +89,16 @@ public abstract class Renderer : Component
         }
     }
 
+    /// <summary>This renderer's own materials, as <see cref="Materials"/> makes them, read without copying the array.</summary>
+    public IReadOnlyList<Material> OwnedMaterials
+    {
+        get
+        {
+            OwnMaterials();
+            return _materials;
+        }
+    }
+
     private void OwnMaterials()
     {
         if (_ownsMaterials)
