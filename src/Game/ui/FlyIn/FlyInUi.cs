@@ -130,8 +130,11 @@ public sealed class FlyInUi : Component
     {
         while (_pool.TryPop(out var pooled))
         {
-            if (!pooled.IsDestroyed)
-                return pooled;
+            if (pooled.IsDestroyed)
+                continue;
+            // Drawn over the tokens before it, as a token made now would be.
+            pooled.Transform.SetAsLastSibling();
+            return pooled;
         }
         return MakeToken(prefab);
     }
