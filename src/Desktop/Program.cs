@@ -154,6 +154,7 @@ public static class Program
             ? new EngineHost(FrameStep, randomSeed: Environment.TickCount | 1)
             : new EngineHost(FrameStep, PlayRun.RandomSeed, play.Input) { SettlesBackgroundWork = true };
         host.World.Audio.Device = new NullAudioDevice("a headless run has no sound");
+        play?.StartClock(host.World, EngineApp.Settings);
         // A play file written for another window size lands its taps where that window has its buttons.
         (host.World.Screen.Width, host.World.Screen.Height) = (options.WindowWidth, options.WindowHeight);
         play?.FollowUi(host.World);
@@ -192,6 +193,7 @@ public static class Program
             Console.CancelKeyPress -= onCancel;
         }
         host.Quit();
+        play?.SaveClock(EngineApp.Settings);
         return play is null || play.Report(framesRun, error) ? ExitOk : ExitFailure;
     }
 
@@ -201,6 +203,7 @@ public static class Program
         var renderer = new RaylibRenderDevice(Path.Combine(ShippedFonts.FolderIn(EngineApp.DataPath), ShippedFonts.DefaultFileName));
         IInputSource input = play is null ? new RaylibInputSource() : play.Input;
         var world = play is null ? new World() : new World(PlayRun.RandomSeed);
+        play?.StartClock(world, EngineApp.Settings);
         using var host = new EngineHost(world, input, renderer, FrameStep, steppedRealTime: play is not null) { SettlesBackgroundWork = play is not null };
         play?.FollowUi(host.World);
         // Without a sound device the game plays on silently; the audio layer says so once.
@@ -211,6 +214,7 @@ public static class Program
         Action? beforeLastFrame = options.ScreenshotPath is { } shot ? () => renderer.RequestScreenshot(shot) : null;
         int maxFrames = play?.FramesToRun(options) ?? options.Frames;
         int framesRun = window.Run(host, maxFrames, beforeLastFrame, play is null ? null : play.BeforeFrame, scripted: play is not null);
+        play?.SaveClock(EngineApp.Settings);
         int code = ExitOk;
         if (options.ScreenshotPath is { } path && renderer.LastScreenshotPath is null)
         {
