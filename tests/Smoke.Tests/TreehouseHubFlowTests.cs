@@ -57,4 +57,26 @@ public sealed class TreehouseHubFlowTests : IDisposable
         Assert.Null(skin.GetAddon(CharacterSkinHandler.BindTarget.Backpack));
         Assert.NotNull(skin.GetRenderedBaseSkin(CharacterSkinHandler.BaseSkinTarget.Body));
     }
+
+    [Fact]
+    public void The_hubs_sun_keeps_the_still_rooms_depth_and_draws_only_what_moves_each_frame()
+    {
+        _game.WaitForTreehouse();
+        var shadows = Quib2.Game.Rendering.CustomRenderPipeline.Instance!.DirectionalLightShadowPass;
+        var device = Assert.IsType<Quib.Engine.NullRenderDevice>(_game.Host.World.Rendering.Device);
+        // The room's shell and furniture stand still past the time a caster needs to join the kept depth.
+        _game.RunUntil(() => shadows.KeptCasters.RedrawCount > 0 && shadows.KeptCasters.Map is not null, maxFrames: 240);
+        int redraws = shadows.KeptCasters.RedrawCount;
+        device.RecordCalls = true;
+        _game.Host.Step();
+        int drawnIntoMap = device.Calls.Count(c => c.Kind is Quib.Engine.RenderDeviceCallKind.DrawMesh or Quib.Engine.RenderDeviceCallKind.DrawMeshInstanced
+            && c.Target?.Name == "ShadowMap");
+        device.RecordCalls = false;
+        for (int i = 0; i < 60; i++)
+            _game.Host.Step();
+
+        Assert.Equal(redraws, shadows.KeptCasters.RedrawCount);
+        // Quib alone, in a merged draw or two; the rooms came from the kept depth.
+        Assert.InRange(drawnIntoMap, 1, 3);
+    }
 }
