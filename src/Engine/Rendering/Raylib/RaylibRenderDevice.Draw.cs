@@ -238,9 +238,13 @@ public sealed unsafe partial class RaylibRenderDevice
                 UploadPose(r, mesh);
             return r.Drawable;
         }
-        if (mesh.DeviceData is RaylibMeshResource kept && ReferenceEquals(kept.Device, this) && kept.Drawable && OnlyTrianglesChanged(kept, mesh))
+        if (mesh.DeviceData is RaylibMeshResource kept && ReferenceEquals(kept.Device, this) && kept.Drawable && OnlyEditedInPlace(kept, mesh))
         {
-            UploadTriangles(kept, mesh);
+            if (kept.UploadedVertexEdits != mesh.VertexEdits)
+                UploadPositions(kept, mesh);
+            if (kept.UploadedTriangleEdits != mesh.TriangleEdits)
+                UploadTriangles(kept, mesh);
+            kept.UploadedVersion = mesh.Version;
             uploaded = kept.Mesh;
             return true;
         }
@@ -254,6 +258,7 @@ public sealed unsafe partial class RaylibRenderDevice
                 UploadedVersion = mesh.Version,
                 UploadedPoseVersion = mesh.PoseVersion,
                 UploadedTriangleEdits = mesh.TriangleEdits,
+                UploadedVertexEdits = mesh.VertexEdits,
             };
         }
         catch (NotSupportedException e)
@@ -267,9 +272,26 @@ public sealed unsafe partial class RaylibRenderDevice
         return made.Drawable;
     }
 
-    private static bool OnlyTrianglesChanged(RaylibMeshResource resource, Mesh mesh) =>
+    // Every change since the upload rewrote positions or triangles of the same counts: the buffers are written over, none made anew.
+    private static bool OnlyEditedInPlace(RaylibMeshResource resource, Mesh mesh) =>
         mesh.IsReadable && resource.UploadedPoseVersion == mesh.PoseVersion && resource.Mesh.TriangleCount == mesh.TriangleCount
-        && mesh.Version - resource.UploadedVersion == mesh.TriangleEdits - resource.UploadedTriangleEdits;
+        && resource.Mesh.VertexCount == mesh.VertexCount
+        && mesh.Version - resource.UploadedVersion == mesh.TriangleEdits - resource.UploadedTriangleEdits + mesh.VertexEdits - resource.UploadedVertexEdits;
+
+    /// <summary>Positions rewritten in place (ribbons, trails): the engine's layout is raylib's, so they go up as they are.</summary>
+    private static void UploadPositions(RaylibMeshResource resource, Mesh mesh)
+    {
+        var vertices = mesh.Vertices;
+        var rl = resource.Mesh;
+        int size = vertices.Length * sizeof(Vector3);
+        fixed (Vector3* p = vertices)
+        {
+            // raylib keeps the positions it uploaded; its copy stays the same as the buffer.
+            Buffer.MemoryCopy(p, rl.Vertices, size, size);
+            Raylib.UpdateMeshBuffer(rl, 0, p, size, 0);
+        }
+        resource.UploadedVertexEdits = mesh.VertexEdits;
+    }
 
     /// <summary>Parts shown and hidden in place rewrote only triangles: the index buffer is written over, the rest stays.</summary>
     private void UploadTriangles(RaylibMeshResource resource, Mesh mesh)
@@ -285,7 +307,6 @@ public sealed unsafe partial class RaylibRenderDevice
             Buffer.MemoryCopy(p, rl.Indices, triangles.Length * sizeof(ushort), triangles.Length * sizeof(ushort));
             Raylib.UpdateMeshBuffer(rl, IndexBufferSlot, p, triangles.Length * sizeof(ushort), 0);
         }
-        resource.UploadedVersion = mesh.Version;
         resource.UploadedTriangleEdits = mesh.TriangleEdits;
     }
 
