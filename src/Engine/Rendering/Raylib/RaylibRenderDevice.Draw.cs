@@ -17,18 +17,41 @@ public sealed unsafe partial class RaylibRenderDevice
     /// <summary>Programs compiled so far, over every shader, pass and keyword set drawn.</summary>
     public int CompiledProgramCount => _programs.Count;
 
-    public void WarmUp(Shader shader, int pass, IReadOnlyList<string> keywords)
+    /// <summary>The variants draws compiled because no warm-up had, in the order met: each stalled the frame that first drew it.</summary>
+    public IReadOnlyList<ShaderVariant> VariantsCompiledOnDraw => _compiledOnDraw;
+
+    private readonly List<ShaderVariant> _compiledOnDraw = new();
+
+    public void WarmUp(Shader shader, int pass, IReadOnlyList<string> keywords) => WarmUp(new ShaderVariant(shader, pass, keywords));
+
+    public void WarmUp(ShaderVariant variant)
     {
+        var shader = variant.Shader;
         ArgumentNullException.ThrowIfNull(shader);
-        if ((uint)pass >= (uint)shader.PassCount)
+        if ((uint)variant.Pass >= (uint)shader.PassCount)
             return;
-        var shaderPass = shader.GetPass(pass);
+        var shaderPass = shader.GetPass(variant.Pass);
+        bool instanced = variant.Instanced && shaderPass.SupportsInstancing;
         var set = new KeywordSet();
-        foreach (var keyword in keywords)
+        foreach (var keyword in variant.Keywords)
             set.Enable(ShaderNames.ToId(keyword));
-        var key = (shaderPass, shader.KeywordMask(set, null), false);
+        var key = (shaderPass, shader.KeywordMask(set, null), instanced);
         if (!_programs.ContainsKey(key))
-            _programs.Add(key, RaylibProgram.Compile(shader, shaderPass, key.Item2, false));
+            _programs.Add(key, RaylibProgram.Compile(shader, shaderPass, key.Item2, instanced));
+    }
+
+    // A cold path: the list it makes is the report of a stall that already happened.
+    private void NoteCompiledOnDraw(Shader shader, int pass, ulong mask, bool instanced)
+    {
+        var keywords = new List<string>();
+        for (int i = 0; i < shader.Keywords.Count; i++)
+        {
+            if ((mask & (1UL << i)) != 0)
+                keywords.Add(shader.Keywords[i]);
+        }
+        var variant = new ShaderVariant(shader, pass, keywords, instanced);
+        _compiledOnDraw.Add(variant);
+        EngineLog.Log("A draw compiled the shader variant " + variant + ", which no warm-up had.");
     }
 
     /// <summary>Binds the program of the material's pass for its keywords, applies the pass state and uploads what changed since the program's last draw.</summary>
@@ -50,6 +73,7 @@ public sealed unsafe partial class RaylibRenderDevice
         {
             program = RaylibProgram.Compile(shader, shaderPass, mask, instanced);
             _programs.Add(key, program);
+            NoteCompiledOnDraw(shader, pass, mask, instanced);
         }
         if (program is null)
             return null;
