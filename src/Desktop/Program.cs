@@ -213,7 +213,15 @@ public static class Program
         play?.AttachRenderer(renderer);
         Action? beforeLastFrame = options.ScreenshotPath is { } shot ? () => renderer.RequestScreenshot(shot) : null;
         int maxFrames = play?.FramesToRun(options) ?? options.Frames;
-        int framesRun = window.Run(host, maxFrames, beforeLastFrame, play is null ? null : play.BeforeFrame, scripted: play is not null);
+        var times = play is not null && options.Verbose ? new PlayFrameTimes(maxFrames, play.File) : null;
+        Action<int, int, int>? beforeFrame = play is null ? null : times is null ? play.BeforeFrame : (frame, width, height) =>
+        {
+            times.Mark();
+            play.BeforeFrame(frame, width, height);
+        };
+        int framesRun = window.Run(host, maxFrames, beforeLastFrame, beforeFrame, scripted: play is not null);
+        times?.Mark();
+        times?.Log();
         play?.SaveClock(EngineApp.Settings);
         int code = ExitOk;
         if (options.ScreenshotPath is { } path && renderer.LastScreenshotPath is null)

@@ -79,4 +79,29 @@ public sealed class TreehouseHubFlowTests : IDisposable
         // Quib alone, in a merged draw or two; the rooms came from the kept depth.
         Assert.InRange(drawnIntoMap, 1, 3);
     }
+
+    [Fact]
+    public void A_room_builds_its_treehouse_from_the_bundles_the_hub_loaded_so_none_is_read_again()
+    {
+        _game.WaitForTreehouse();
+        _game.SeedTutorialStep(TutorialStep.Finished);
+        var atHub = ManagerSystem.AssetManager.LoadedBundles.ToDictionary(b => b.Key, b => b.Value.Bundle);
+
+        foreach (var (room, type, state) in new[]
+        {
+            ("Treehouse/Bathroom", AccessPointType.Toilet, SceneSM.Base.TreehouseToiletState),
+            ("Treehouse/Bedroom", AccessPointType.Hammock, SceneSM.Base.TreehouseHammockState),
+        })
+        {
+            _game.Post(room, null);
+            Assert.True(Hub.TryEnterTreehouseSubScene(Hub.GetSubState(type)));
+            _game.WaitForState(state);
+            // A bundle let go as the hub left and loaded again for the room is read anew, its scene and models built again.
+            var reread = ManagerSystem.AssetManager.LoadedBundles
+                .Where(b => atHub.TryGetValue(b.Key, out var kept) && !ReferenceEquals(kept, b.Value.Bundle)).Select(b => b.Key).ToList();
+            Assert.True(reread.Count == 0, $"{type}: read again: {string.Join(", ", reread)}");
+            _game.Post("Common/Close", null);
+            _game.WaitForState(SceneSM.Base.TreehouseState);
+        }
+    }
 }

@@ -17,6 +17,7 @@ internal static class TreehouseSceneLoader
     /// <summary>The built scene under <paramref name="parent"/>; none (reported) when the scene asset cannot be loaded.</summary>
     public static TreehouseSceneView? Build(World world, Transform parent, AssetLoader? loader)
     {
+        loader = TreehouseSceneAssets.LoaderFor(loader);
         if (PlaceholderAssets.Load<SceneObjectAsset>(loader, SceneKey, "scene", "the treehouse shows no rooms") is not { } asset)
             return null;
         var scene = world.Instantiate(asset, parent).GetComponent<TreehouseSceneView>();
