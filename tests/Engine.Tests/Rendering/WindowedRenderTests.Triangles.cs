@@ -61,7 +61,10 @@ public sealed partial class WindowedRenderTests
         Assert.True(Red(first(160 - 62, 120)) && !Red(first(160 + 62, 120)), "the square on the left first");
         var uploaded = mesh.DeviceData;
 
-        // A ribbon rewrites its positions every frame: the same buffers take them, and nothing is made on the managed heap.
+        // A ribbon rewrites its positions every frame: the same buffers take them, and nothing is made on the managed heap
+        // once the path has run (its first call may bind what it calls).
+        mesh.SetVertices(left);
+        device.WarmUp(mesh);
         mesh.SetVertices(right);
         long before = GC.GetAllocatedBytesForCurrentThread();
         device.WarmUp(mesh);
