@@ -67,9 +67,6 @@ internal static partial class RaylibGl
     [LibraryImport("libGL.so.1", EntryPoint = "glReadBuffer")]
     public static partial void ReadBuffer(uint mode);
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
-    public static partial void Flush();
-
     [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
     public static partial void Finish();
 }

@@ -205,7 +205,6 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
         if (program is null)
             return;
         _draws.Draw(uploaded, program.Shader, RaylibConvert.ToRaylib(localToWorld));
-        _pacing.Drawn(mesh.TriangleCount);
     }
 
     /// <summary>The joints the built-in shaders' "_JointMatrices" holds.</summary>
@@ -226,7 +225,6 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
         fixed (Matrix4x4* p = _jointMatrices)
             Rlgl.SetUniformMatrices(program.JointMatricesLocation, p, joints.Length);
         _draws.Draw(uploaded, program.Shader, RaylibConvert.ToRaylib(localToWorld));
-        _pacing.Drawn(mesh.TriangleCount);
         return true;
     }
 
@@ -247,7 +245,6 @@ public sealed unsafe partial class RaylibRenderDevice : IRenderDevice
             return;
         }
         _draws.DrawInstanced(uploaded, program.Shader, matrices);
-        _pacing.Drawn(mesh.TriangleCount * matrices.Length);
     }
 
     public void Blit(Texture? source, Material? material, int pass, ShaderGlobals globals)

@@ -158,6 +158,9 @@ public sealed partial class DirectionalLightShadowPass : IDisposable
             ClearFrameMap(cmd);
         }
         _sunCasterMeshes.EndFrame();
+        // Leaving the map hands it to a software rasterizer, which then draws it while the cameras are culled and sorted instead of when
+        // their first receiver binds it.
+        cmd.SetRenderTarget(BuiltinRenderTextureType.CameraTarget);
         settings._shadowMap = _shadowCasterTexture;
         context.ExecuteCommandBuffer(cmd);
         _rendering.CommandBufferPool.Release(cmd);
