@@ -41,8 +41,10 @@ public static class PlayAllBench
         }
         var files = named.Count > 0 ? named : DefaultFiles.Select(f => Path.Combine(folder!, f)).ToList();
         bool headless = args.Contains("--headless");
-        var passed = SceneBench.GameOptions(args).Where(a => !files.Contains(a)).ToList();
-        var rows = new List<string[]>();
+        var passed = SceneBench.GameOptions(args);
+        if (Array.IndexOf(args, "--shots") is int shots and >= 0 && shots + 1 < args.Length)
+            passed.AddRange(["--shots", args[shots + 1]]);
+        var rows = new List<string>();
         var failures = new List<string>();
         foreach (string file in files)
         {
@@ -56,7 +58,7 @@ public static class PlayAllBench
         return failures.Count == 0 ? 0 : 1;
     }
 
-    private static int RunChild(string file, bool headless, bool allow, List<string> passed, List<string[]> rows, List<string> failures)
+    private static int RunChild(string file, bool headless, bool allow, List<string> passed, List<string> rows, List<string> failures)
     {
         var exe = Environment.ProcessPath ?? "dotnet";
         var start = new ProcessStartInfo(exe) { RedirectStandardOutput = true, UseShellExecute = false };
@@ -76,7 +78,7 @@ public static class PlayAllBench
         while (child.StandardOutput.ReadLine() is { } line)
         {
             if (line.StartsWith(SceneReport.RowMarker, StringComparison.Ordinal))
-                rows.Add([name, .. line[SceneReport.RowMarker.Length..].Split('\t')]);
+                rows.Add(string.Format(s_invariant, "{0,-26}{1}", name, line[SceneReport.RowMarker.Length..]));
             else if (line.StartsWith("scene bench failed: ", StringComparison.Ordinal))
                 failures.Add(line["scene bench failed: ".Length..]);
         }
@@ -84,23 +86,11 @@ public static class PlayAllBench
         return child.ExitCode;
     }
 
-    // A row: file, screen, frames, steady, ms, bare ms, ratio, bytes a frame, allocating steady frames, slowest frame, its ms.
-    private static void WriteTable(TextWriter output, List<string[]> rows, bool headless)
+    private static void WriteTable(TextWriter output, List<string> rows, bool headless)
     {
-        output.WriteLine(headless
-            ? "file                      screen                          frames  steady     CPU ms   B/frame  steady allocating  slowest frame"
-            : "file                      screen                          frames  steady   frame ms   bare ms  ratio    fps   B/frame  steady allocating  slowest frame");
-        foreach (var r in rows)
-        {
-            if (r.Length < 11)
-                continue;
-            double ms = double.Parse(r[4], s_invariant);
-            string time = headless
-                ? string.Format(s_invariant, "{0,10:F3}", ms)
-                : string.Format(s_invariant, "{0,10:F2}{1,10:F2}{2,7:F2}{3,7:F0}", ms, double.Parse(r[5], s_invariant), double.Parse(r[6], s_invariant), 1000.0 / ms);
-            output.WriteLine(string.Format(s_invariant, "{0,-26}{1,-30}{2,8}{3,8}{4}{5,10:F1}{6,19}  {7,6:F1} ms at {8}",
-                r[0], r[1], r[2], r[3], time, double.Parse(r[7], s_invariant), r[8], double.Parse(r[10], s_invariant), r[9]));
-        }
+        output.WriteLine(string.Format(s_invariant, "{0,-26}{1}", "file", SceneReport.Header(!headless)));
+        foreach (string row in rows)
+            output.WriteLine(row);
     }
 
     private static List<string> FilesNamed(string[] args)

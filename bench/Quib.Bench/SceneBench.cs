@@ -19,7 +19,7 @@ public static class SceneBench
     private const int FailingFramesListed = 12;
 
     /// <summary>The bench's own options with a value; any other option goes to the game (e.g. --quality high).</summary>
-    private static readonly string[] s_valued = ["--play", "--settle", "--slowest"];
+    private static readonly string[] s_valued = ["--play", "--settle", "--slowest", "--shots"];
 
     private static readonly string[] s_flags = ["--headless", AllowAllocations, Rows];
 
@@ -59,11 +59,16 @@ public static class SceneBench
             int code = Quib.Desktop.Program.Run(gameArgs, output, Console.Error, recorder);
             var report = new SceneReport(recorder.Frames, settle);
             string shown = string.Join(' ', gameArgs.Skip(headless ? 5 : 4));
+            // The bare frame spreads over llvmpipe's rasterizer threads and the game's frame less so: the ratio depends on their number.
+            if (Environment.GetEnvironmentVariable("LP_NUM_THREADS") is { Length: > 0 } threads)
+                shown = (shown + " LP_NUM_THREADS=" + threads).Trim();
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} {1}{2}, {3} frames, steady after {4} quiet frames:",
                 name, recorder.Windowed ? "in the window" : "headless", shown.Length > 0 ? " with " + shown : string.Empty, recorder.Frames.Count, settle));
             report.Write(output, recorder.Windowed, slowest);
             if (args.Contains(Rows))
-                report.WriteRows(output);
+                report.WriteRows(output, recorder.Windowed);
+            if (Value(args, "--shots") is { } shots)
+                KeepShots(Path.GetDirectoryName(play)!, shots);
             if (code != 0)
                 return Fail(output, name, $"the game's run of the play file ended with exit code {code}", code);
             if (report.AllocatingSteady.Count > 0)
@@ -110,6 +115,14 @@ public static class SceneBench
         return Path.Combine(folder, Path.GetFileName(path));
     }
 
+    // The shots of the run land in the scratch copy; asked for, they are kept before it goes.
+    private static void KeepShots(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string shot in Directory.EnumerateFiles(from, "*.png"))
+            File.Copy(shot, Path.Combine(to, Path.GetFileName(shot)), overwrite: true);
+    }
+
     /// <summary>The command line's options that are not the bench's own, passed on to the game.</summary>
     internal static List<string> GameOptions(string[] args)
     {
@@ -118,7 +131,13 @@ public static class SceneBench
         {
             if (Array.IndexOf(s_valued, args[i]) >= 0)
                 i++;
-            else if (Array.IndexOf(s_flags, args[i]) < 0 && args[i] != PlayAllBench.Option)
+            else if (args[i] == PlayAllBench.Option)
+            {
+                // The files it names follow it.
+                while (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    i++;
+            }
+            else if (Array.IndexOf(s_flags, args[i]) < 0)
                 options.Add(args[i]);
         }
         return options;

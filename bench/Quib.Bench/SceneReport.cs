@@ -38,20 +38,17 @@ public sealed class SceneReport
     /// <summary>The steady frames that allocated, in frame order: each one fails the bench.</summary>
     public IReadOnlyList<SceneFrame> AllocatingSteady { get; }
 
+    /// <summary>The head of the screen table, in the window or headless.</summary>
+    public static string Header(bool windowed) => windowed
+        ? "screen                          frames  steady   frame ms   bare ms  ratio    fps   B/frame  steady allocating  median ms  slowest ms (frame)"
+        : "screen                          frames  steady     CPU ms   B/frame  steady allocating  median ms  slowest ms (frame)";
+
     public void Write(TextWriter output, bool windowed, int slowest)
     {
         ArgumentNullException.ThrowIfNull(output);
-        output.WriteLine(windowed
-            ? "screen                          frames  steady   frame ms   bare ms  ratio    fps   B/frame  steady allocating"
-            : "screen                          frames  steady     CPU ms                         B/frame  steady allocating");
+        output.WriteLine(Header(windowed));
         foreach (var s in Screens)
-        {
-            string time = windowed
-                ? string.Format(s_invariant, "{0,10:F2}{1,10:F2}{2,7:F2}{3,7:F0}", s.Milliseconds, s.BareMilliseconds, s.Ratio, 1000.0 / s.Milliseconds)
-                : string.Format(s_invariant, "{0,10:F3}{1,24}", s.Milliseconds, string.Empty);
-            output.WriteLine(string.Format(s_invariant, "{0,-30}{1,8}{2,8}{3}{4,10:F1}{5,19}",
-                s.Screen, s.Frames, s.SteadyFrames, time, s.Bytes / (double)s.Frames, s.AllocatingSteadyFrames));
-        }
+            output.WriteLine(Line(s, windowed));
         output.WriteLine(string.Format(s_invariant, "slowest frames (frame, ms{0}, screen, what it did):", windowed ? ", bare ms" : string.Empty));
         foreach (var frame in _frames.OrderByDescending(f => f.Ticks).Take(slowest))
         {
@@ -61,15 +58,12 @@ public sealed class SceneReport
         }
     }
 
-    /// <summary>One tab-separated row per screen, for a table over several files.</summary>
-    public void WriteRows(TextWriter output)
+    /// <summary>The screen table's lines again, each after <see cref="RowMarker"/>, for a table over several files.</summary>
+    public void WriteRows(TextWriter output, bool windowed)
     {
         ArgumentNullException.ThrowIfNull(output);
         foreach (var s in Screens)
-        {
-            output.WriteLine(string.Join('\t', RowMarker.TrimEnd('\t'), s.Screen, N(s.Frames), N(s.SteadyFrames), F(s.Milliseconds), F(s.BareMilliseconds), F(s.Ratio),
-                F(s.Bytes / (double)s.Frames), N(s.AllocatingSteadyFrames), N(s.Slowest.Frame), F(ScreenFigures.Ms(s.Slowest.Ticks))));
-        }
+            output.WriteLine(RowMarker + Line(s, windowed));
     }
 
     /// <summary>The failure line: how many steady frames allocated, how much, and the first of them.</summary>
@@ -107,7 +101,13 @@ public sealed class SceneReport
         return string.Join(", ", parts);
     }
 
-    private static string N(int value) => value.ToString(s_invariant);
-
-    private static string F(double value) => value.ToString("F3", s_invariant);
+    private static string Line(ScreenFigures s, bool windowed)
+    {
+        string time = windowed
+            ? string.Format(s_invariant, "{0,10:F2}{1,10:F2}{2,7:F2}{3,7:F0}", s.Milliseconds, s.BareMilliseconds, s.Ratio, 1000.0 / s.Milliseconds)
+            : string.Format(s_invariant, "{0,10:F3}", s.Milliseconds);
+        return string.Format(s_invariant, "{0,-30}{1,8}{2,8}{3}{4,10:F1}{5,19}{6,11:F2}{7,12:F1} ({8})",
+            s.Screen, s.Frames, s.SteadyFrames, time, s.Bytes / (double)s.Frames, s.AllocatingSteadyFrames, s.MedianMilliseconds,
+            ScreenFigures.Ms(s.Slowest.Ticks), s.Slowest.Frame);
+    }
 }

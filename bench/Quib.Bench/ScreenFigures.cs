@@ -9,6 +9,7 @@ public sealed class ScreenFigures(string screen)
     private long _steadyBareTicks;
     private long _allTicks;
     private long _allBareTicks;
+    private readonly List<long> _ticks = new();
 
     public string Screen { get; } = screen;
 
@@ -40,9 +41,23 @@ public sealed class ScreenFigures(string screen)
         }
     }
 
+    /// <summary>The median frame's milliseconds over all of the screen's frames, for how far its slowest stands out.</summary>
+    public double MedianMilliseconds
+    {
+        get
+        {
+            if (_ticks.Count == 0)
+                return 0;
+            var sorted = _ticks.Order().ToList();
+            int middle = sorted.Count / 2;
+            return Ms(sorted.Count % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2);
+        }
+    }
+
     public void Add(in SceneFrame frame, bool steady)
     {
         Frames++;
+        _ticks.Add(frame.Ticks);
         Bytes += frame.Bytes;
         _allTicks += frame.Ticks;
         _allBareTicks += frame.BareTicks;
