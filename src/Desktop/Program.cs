@@ -33,12 +33,12 @@ public static class Program
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error) =>
         Run(args, output, error, new DesktopNativeOptions());
 
-    /// <summary>Runs the game with the native layer's settings given; a host inside another process (tests) keeps a
-    /// stalled frame from ending that process.</summary>
     /// <summary>Runs the game as the command line asks, with <paramref name="observer"/> watching its frames.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, IRunObserver observer) =>
         Run(args, output, error, new DesktopNativeOptions(), observer);
 
+    /// <summary>Runs the game with the native layer's settings given; a host inside another process (tests) keeps a
+    /// stalled frame from ending that process.</summary>
     internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, DesktopNativeOptions nativeOptions, IRunObserver? observer = null)
     {
         DesktopOptions options;
