@@ -72,7 +72,7 @@ public static class IslandRatioBench
                 device.Finishing = false;
                 host.Quit();
             }
-        });
+        }, scripted: true);
         native.Watchdog.Shutdown();
         if (failure is not null)
             return Fail(output, failure);
