@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using Quib.Desktop;
 using Quib.Engine;
 using Quib.Native;
@@ -9,16 +10,17 @@ using Quib2.Game.SceneStates;
 namespace Quib.Bench;
 
 /// <summary>
-/// Start-up in a 1280x720 window: the time from process start to the first uncovered frame of the treehouse introduction, a new
-/// player's first screen, in the startup play file, as a ratio to
-/// the time from process start to the first frame of an empty window. Each is a fresh process, run a few times (the quickest counts).
+/// Start-up in a 1280x720 window, as a ratio to the time from process start to the first frame of an empty window: the time from
+/// process start to the ready card, the first screen a player acts on, and on to the first uncovered frame of the treehouse
+/// introduction, a new player's first screen, for a player who answers the ready card and the privacy card the frame they show.
+/// Each is a fresh process with a fresh data folder, run a few times (the quickest counts).
 /// </summary>
 public static class StartupTime
 {
     private const string ChildOption = "--startup-run";
     private const string PlayFile = "tests/play/startup.play";
     private const int Runs = 3;
-    private const int FrameLimit = 2000;
+    private const int FrameLimit = 600;
 
     public static int Run(string[] args, TextWriter output)
     {
@@ -36,32 +38,33 @@ public static class StartupTime
             output.WriteLine("startup bench: " + PlayFile + " not found from " + Environment.CurrentDirectory);
             return 1;
         }
-        double empty = double.MaxValue, game = double.MaxValue;
-        string gameDetail = string.Empty;
+        double empty = double.MaxValue, ready = double.MaxValue, treehouse = double.MaxValue;
+        string detail = string.Empty;
         for (int run = 0; run < Runs; run++)
         {
-            empty = Math.Min(empty, Child("empty", null, out _));
-            double took = Child("game", play, out var detail);
-            if (took < game)
+            empty = Math.Min(empty, Child("empty", null, out _)[0]);
+            var times = Child("game", play, out var seen);
+            ready = Math.Min(ready, times[0]);
+            if (times.Length > 1 && times[1] < treehouse)
             {
-                game = took;
-                gameDetail = detail;
+                treehouse = times[1];
+                detail = seen;
             }
         }
-        if (empty == double.MaxValue || game == double.MaxValue)
+        if (empty == double.MaxValue || ready == double.MaxValue || treehouse == double.MaxValue)
         {
             output.WriteLine("startup bench failed: a child run reported no time");
             return 1;
         }
         output.WriteLine($"start-up in the window, quickest of {Runs} fresh processes each:");
         output.WriteLine($"  empty window, process start to its first frame: {empty:F0} ms");
-        output.WriteLine($"  {PlayFile}, process start to the first screen: {game:F0} ms ({gameDetail})");
-        output.WriteLine($"  ratio {game / empty:F2}");
+        output.WriteLine($"  process start to the ready card: {ready:F0} ms, ratio {ready / empty:F2}");
+        output.WriteLine($"  process start to the treehouse introduction, both cards answered at once: {treehouse:F0} ms, ratio {treehouse / empty:F2} ({detail})");
         return 0;
     }
 
-    // One fresh process of this bench; its last line is the milliseconds since its start, then what it saw.
-    private static double Child(string kind, string? play, out string detail)
+    // One fresh process of this bench; its last line holds the milliseconds since its start of what it reached, then what it saw.
+    private static double[] Child(string kind, string? play, out string detail)
     {
         detail = string.Empty;
         var exe = Environment.ProcessPath ?? "dotnet";
@@ -81,10 +84,10 @@ public static class StartupTime
         }
         process.WaitForExit();
         if (last is null)
-            return double.MaxValue;
+            return [double.MaxValue];
         var parts = last.Split(' ', 3);
         detail = parts.Length > 2 ? parts[2] : string.Empty;
-        return double.Parse(parts[1], CultureInfo.InvariantCulture);
+        return Array.ConvertAll(parts[1].Split(','), p => double.Parse(p, CultureInfo.InvariantCulture));
     }
 
     private static int RunChild(string kind, string play, TextWriter output)
@@ -101,18 +104,19 @@ public static class StartupTime
         return BenchGame.InTemporaryDataFolder(() => RunGame(play, output));
     }
 
-    // The startup play file in a window, as the game runs it, until the treehouse introduction is the screen with nothing over it.
+    // A first start in a window, as the game runs it, for a quick player: the ready card and the privacy card are answered the
+    // frame they show, until the treehouse introduction is the screen with nothing over it.
     private static int RunGame(string path, TextWriter output)
     {
-        var file = PlayFileParser.Load(path);
+        var accept = AcceptButton(PlayFileParser.Load(path));
         using var window = RaylibWindow.Open("Quib start-up bench");
         var input = new ScriptedInputSource();
-        var player = new PlayFilePlayer(file, input, _ => { });
         using var host = new EngineHost(new World(1), input, new RaylibRenderDevice(), 1f / 60f, steppedRealTime: true) { SettlesBackgroundWork = true };
         window.UpdateScreen(host.World.Screen);
         var native = GameEntry.CreateScene(host.World, new DesktopNativeOptions { EndProcessOnStall = false });
-        double reached = -1;
-        int islandFrame = -1;
+        double firstFrame = -1, readyCard = -1, consentCard = -1, reached = -1;
+        int readyFrame = -1, reachedFrame = -1;
+        bool pressed = false;
         window.Run(host, FrameLimit, beforeFrame: (frame, width, height) =>
         {
             if (reached >= 0)
@@ -120,27 +124,63 @@ public static class StartupTime
                 host.Quit();
                 return;
             }
-            // The frame before this call is the one drawn: the first that showed the first screen uncovered.
+            // The frame before this call is the one drawn: the first that showed what is looked for.
+            if (frame == 2)
+                firstFrame = SinceStart();
+            if (pressed)
+            {
+                input.Release(0);
+                pressed = false;
+                return;
+            }
+            if (native.LoadingScreen.IsPostLoadingDialogVisible)
+            {
+                if (readyCard < 0)
+                {
+                    readyCard = SinceStart();
+                    readyFrame = frame - 1;
+                }
+                input.TapKey(Key.Space);
+                return;
+            }
+            if (native.Compliance.IsConsentCardVisible)
+            {
+                if (consentCard < 0)
+                    consentCard = SinceStart();
+                input.Press(0, PlayFilePlayer.ToScreen(accept, width, height));
+                pressed = true;
+                return;
+            }
             var machine = ManagerSystem.StateMachineManager;
             if (machine is not null && machine.IsStateActive(SceneSM.Base.TreehouseFtueState) && !machine.IsLayerActive((int)SceneSM.Layer.Transition)
                 && !machine.IsLayerActive((int)SceneSM.Layer.Native))
             {
                 reached = SinceStart();
-                islandFrame = frame - 1;
-                return;
+                reachedFrame = frame - 1;
             }
-            player.BeforeFrame(frame, width, height);
         }, scripted: true);
         native.Watchdog.Shutdown();
-        if (reached < 0)
+        if (readyCard < 0 || reached < 0)
         {
             output.WriteLine("the first screen was not reached in " + FrameLimit + " frames");
             return 1;
         }
-        var rendering = host.World.Rendering;
-        output.WriteLine("startup-ms " + reached.ToString("F1", CultureInfo.InvariantCulture)
-            + $" first screen at frame {islandFrame}, {rendering.CoveredFrameCount} frames covered and not drawn");
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup-ms {readyCard:F1},{reached:F1} first frame drawn at {firstFrame:F0} ms,")
+            + $" the ready card at frame {readyFrame}, the privacy card at {consentCard:F0} ms, the treehouse at frame {reachedFrame},"
+            + $" {host.World.Rendering.CoveredFrameCount} frames covered and not drawn");
         return 0;
+    }
+
+    // Where the play file taps the privacy card's button: its second tap, after the one that closes the ready card.
+    private static Vector2 AcceptButton(Quib.Engine.PlayFile file)
+    {
+        int taps = 0;
+        foreach (var step in file.Steps)
+        {
+            if (step.Kind == PlayStepKind.Tap && ++taps == 2)
+                return step.From;
+        }
+        return new Vector2(Quib.Engine.PlayFile.ReferenceWidth / 2f, Quib.Engine.PlayFile.ReferenceHeight / 2f);
     }
 
     private static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;

@@ -158,6 +158,7 @@ public static class Program
             ? new EngineHost(FrameStep, randomSeed: Environment.TickCount | 1)
             : new EngineHost(FrameStep, PlayRun.RandomSeed, play.Input) { SettlesBackgroundWork = true };
         host.World.Audio.Device = new NullAudioDevice("a headless run has no sound");
+        play?.StartClock(host.World, EngineApp.Settings);
         // A play file written for another window size lands its taps where that window has its buttons.
         (host.World.Screen.Width, host.World.Screen.Height) = (options.WindowWidth, options.WindowHeight);
         play?.FollowUi(host.World);
@@ -198,6 +199,7 @@ public static class Program
         }
         observer?.Ended(host, framesRun);
         host.Quit();
+        play?.SaveClock(EngineApp.Settings);
         return play is null || play.Report(framesRun, error) ? ExitOk : ExitFailure;
     }
 
@@ -207,6 +209,7 @@ public static class Program
         var renderer = new RaylibRenderDevice(Path.Combine(ShippedFonts.FolderIn(EngineApp.DataPath), ShippedFonts.DefaultFileName));
         IInputSource input = play is null ? new RaylibInputSource() : play.Input;
         var world = play is null ? new World() : new World(PlayRun.RandomSeed);
+        play?.StartClock(world, EngineApp.Settings);
         using var host = new EngineHost(world, input, observer?.DeviceFor(renderer) ?? renderer, FrameStep, steppedRealTime: play is not null) { SettlesBackgroundWork = play is not null };
         play?.FollowUi(host.World);
         // Without a sound device the game plays on silently; the audio layer says so once.
@@ -216,7 +219,12 @@ public static class Program
         play?.AttachRenderer(renderer);
         Action? beforeLastFrame = options.ScreenshotPath is { } shot ? () => renderer.RequestScreenshot(shot) : null;
         int maxFrames = play?.FramesToRun(options) ?? options.Frames;
-        Action<int, int, int>? beforeFrame = play is null ? null : play.BeforeFrame;
+        var times = play is not null && options.Verbose ? new PlayFrameTimes(maxFrames, play.File) : null;
+        Action<int, int, int>? beforeFrame = play is null ? null : times is null ? play.BeforeFrame : (frame, width, height) =>
+        {
+            times.Mark();
+            play.BeforeFrame(frame, width, height);
+        };
         if (observer is not null)
         {
             var inner = beforeFrame;
@@ -228,6 +236,9 @@ public static class Program
         }
         int framesRun = window.Run(host, maxFrames, beforeLastFrame, beforeFrame, scripted: play is not null);
         observer?.Ended(host, framesRun);
+        times?.Mark();
+        times?.Log();
+        play?.SaveClock(EngineApp.Settings);
         int code = ExitOk;
         if (options.ScreenshotPath is { } path && renderer.LastScreenshotPath is null)
         {

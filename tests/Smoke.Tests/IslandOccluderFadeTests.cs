@@ -43,4 +43,17 @@ public sealed class IslandOccluderFadeTests : IDisposable
         state.CameraMoverAndRaycastTester!.SetCameraOnQuib();
         _game.Host.Step();
     }
+
+    [Fact]
+    public void Every_faded_model_takes_one_fading_copy_of_its_material_so_the_faded_scenery_merges_together()
+    {
+        _game.WaitForIsland();
+        var renderers = _game.Objects<Quib.Engine.Renderer>().Where(r => r.IsActiveAndEnabled).ToList();
+        var fading = renderers.SelectMany(r => r.SharedMaterials).Where(m => m.IsKeywordEnabled(Quib.Engine.BuiltinShaders.FadeOccludersKeyword)).Distinct().ToList();
+
+        Assert.NotEmpty(fading);
+        Assert.All(fading, m => Assert.False(m.Name.EndsWith(" (fading) (fading)", StringComparison.Ordinal), m.Name));
+        // One copy per material copied: the plain-coloured models all draw with the one copy of the default material.
+        Assert.Equal(fading.Count, fading.Select(m => m.Name).Distinct().Count());
+    }
 }

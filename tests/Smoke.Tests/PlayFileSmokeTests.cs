@@ -113,6 +113,29 @@ public sealed class PlayFileSmokeTests : IDisposable
         Assert.Contains("none.play: the play file could not be read", error.ToString());
     }
 
+    [Fact]
+    public void A_replay_s_wall_clock_moves_with_its_frames_and_the_next_replay_on_the_folder_goes_on_from_it()
+    {
+        // Headless, 20 minutes of play take seconds; cooldowns counted on the machine's clock would never run out there, while
+        // in a slower window they would, and the same file would play two ways.
+        string play = Write("clock.play", "at 72000 quit\n");
+        Assert.Equal(0, InProcessGame.Run(["--headless", "--play", play, "--data-dir", Data], TextWriter.Null, TextWriter.Null));
+        var (start, pause) = SessionTimes();
+        Assert.InRange((pause - start).TotalSeconds, 1199.9, 1200.1);
+
+        Assert.Equal(0, InProcessGame.Run(["--headless", "--play", play, "--data-dir", Data], TextWriter.Null, TextWriter.Null));
+        // The second run starts where the first one's clock stopped, ahead of the machine's, and so ends 20 minutes after it.
+        var (_, later) = SessionTimes();
+        Assert.InRange((later - pause).TotalSeconds, 1199.9, 1200.1);
+    }
+
+    private (DateTime Start, DateTime Pause) SessionTimes()
+    {
+        using var store = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Data, "com.velmora.quib2.game.json")));
+        DateTime Read(string key) => DateTime.FromBinary(long.Parse(store.RootElement.GetProperty(key).GetString()!, System.Globalization.CultureInfo.InvariantCulture)).ToUniversalTime();
+        return (Read(Velmora.Enterprise.AppSession.StartTimeKey), Read(Velmora.Enterprise.AppSession.PauseTimeKey));
+    }
+
     private string Write(string name, string text)
     {
         string path = Path.Combine(_folder, name);

@@ -57,4 +57,51 @@ public sealed class TreehouseHubFlowTests : IDisposable
         Assert.Null(skin.GetAddon(CharacterSkinHandler.BindTarget.Backpack));
         Assert.NotNull(skin.GetRenderedBaseSkin(CharacterSkinHandler.BaseSkinTarget.Body));
     }
+
+    [Fact]
+    public void The_hubs_sun_keeps_the_still_rooms_depth_and_draws_only_what_moves_each_frame()
+    {
+        _game.WaitForTreehouse();
+        var shadows = Quib2.Game.Rendering.CustomRenderPipeline.Instance!.DirectionalLightShadowPass;
+        var device = Assert.IsType<Quib.Engine.NullRenderDevice>(_game.Host.World.Rendering.Device);
+        // The room's shell and furniture stand still past the time a caster needs to join the kept depth.
+        _game.RunUntil(() => shadows.KeptCasters.RedrawCount > 0 && shadows.KeptCasters.Map is not null, maxFrames: 240);
+        int redraws = shadows.KeptCasters.RedrawCount;
+        device.RecordCalls = true;
+        _game.Host.Step();
+        int drawnIntoMap = device.Calls.Count(c => c.Kind is Quib.Engine.RenderDeviceCallKind.DrawMesh or Quib.Engine.RenderDeviceCallKind.DrawMeshInstanced
+            && c.Target?.Name == "ShadowMap");
+        device.RecordCalls = false;
+        for (int i = 0; i < 60; i++)
+            _game.Host.Step();
+
+        Assert.Equal(redraws, shadows.KeptCasters.RedrawCount);
+        // Quib alone, in a merged draw or two; the rooms came from the kept depth.
+        Assert.InRange(drawnIntoMap, 1, 3);
+    }
+
+    [Fact]
+    public void A_room_builds_its_treehouse_from_the_bundles_the_hub_loaded_so_none_is_read_again()
+    {
+        _game.WaitForTreehouse();
+        _game.SeedTutorialStep(TutorialStep.Finished);
+        var atHub = ManagerSystem.AssetManager.LoadedBundles.ToDictionary(b => b.Key, b => b.Value.Bundle);
+
+        foreach (var (room, type, state) in new[]
+        {
+            ("Treehouse/Bathroom", AccessPointType.Toilet, SceneSM.Base.TreehouseToiletState),
+            ("Treehouse/Bedroom", AccessPointType.Hammock, SceneSM.Base.TreehouseHammockState),
+        })
+        {
+            _game.Post(room, null);
+            Assert.True(Hub.TryEnterTreehouseSubScene(Hub.GetSubState(type)));
+            _game.WaitForState(state);
+            // A bundle let go as the hub left and loaded again for the room is read anew, its scene and models built again.
+            var reread = ManagerSystem.AssetManager.LoadedBundles
+                .Where(b => atHub.TryGetValue(b.Key, out var kept) && !ReferenceEquals(kept, b.Value.Bundle)).Select(b => b.Key).ToList();
+            Assert.True(reread.Count == 0, $"{type}: read again: {string.Join(", ", reread)}");
+            _game.Post("Common/Close", null);
+            _game.WaitForState(SceneSM.Base.TreehouseState);
+        }
+    }
 }

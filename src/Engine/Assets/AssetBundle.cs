@@ -5,6 +5,9 @@ namespace Quib.Engine;
 /// <summary>A loaded bundle: a folder or zip file of JSON assets and media whose assets load by GUID or by name, and unload with it.</summary>
 public sealed class AssetBundle
 {
+    // How many models are parsed at once ahead of their loads.
+    private const int AheadWorkers = 4;
+
     private readonly AssetBundleRegistry _registry;
     private readonly BundleSource _source;
     private readonly Dictionary<string, string> _fileByName = new(StringComparer.Ordinal);
@@ -141,22 +144,20 @@ public sealed class AssetBundle
         ThrowIfUnloaded();
         var files = _fileByName.Values.Where(AssetImporterRegistry.IsModelFile).ToArray();
         var importers = _registry.Importers;
-        return Task.Run(() =>
+        // A few workers side by side: a scene's first models come in while the main thread is still busy with the rest of its start.
+        return Task.Run(() => Parallel.ForEach(files, new ParallelOptions { MaxDegreeOfParallelism = AheadWorkers }, file =>
         {
-            foreach (var file in files)
+            byte[] bytes;
+            try
             {
-                byte[] bytes;
-                try
-                {
-                    bytes = _source.ReadAllBytes(file);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
-                {
-                    continue;
-                }
-                importers.ImportAhead(new AssetImportContext(file, bytes, _source.ReadAllBytes));
+                bytes = _source.ReadAllBytes(file);
             }
-        });
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                return;
+            }
+            importers.ImportAhead(new AssetImportContext(file, bytes, _source.ReadAllBytes));
+        }));
     }
 
     /// <summary>Unloads the bundle; with <paramref name="unloadAllLoadedObjects"/> its assets are released too (instances already built stay).</summary>

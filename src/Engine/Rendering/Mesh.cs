@@ -131,7 +131,11 @@ public sealed class Mesh : Asset
         vertices.CopyTo(_vertices);
         RecalculateBounds();
         Version++;
+        VertexEdits++;
     }
+
+    /// <summary>How many of the changes counted by <see cref="Version"/> only rewrote positions, so a device can rewrite just its position buffer.</summary>
+    internal int VertexEdits { get; private set; }
 
     /// <summary>Replaces a run of triangle indices from <paramref name="start"/> on, for a mesh whose parts are shown and hidden in place.</summary>
     public void SetTriangles(int start, ReadOnlySpan<int> indices)

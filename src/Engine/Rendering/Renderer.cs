@@ -65,14 +65,7 @@ public abstract class Renderer : Component
     {
         get
         {
-            if (!_ownsMaterials)
-            {
-                var own = new Material[_materials.Length];
-                for (int i = 0; i < own.Length; i++)
-                    own[i] = new Material(_materials[i]) { Name = _materials[i].Name + " (Instance)" };
-                _materials = own.Length == 0 ? s_none : own;
-                _ownsMaterials = true;
-            }
+            OwnMaterials();
             return (Material[])_materials.Clone();
         }
         set
@@ -84,7 +77,38 @@ public abstract class Renderer : Component
     }
 
     /// <summary>The first of <see cref="Materials"/>, copied for this renderer on first read.</summary>
-    public Material? Material => _materials.Length == 0 ? null : Materials[0];
+    /// <remarks>Read without copying the array, as a material animated every frame reads it every frame.</remarks>
+    public Material? Material
+    {
+        get
+        {
+            if (_materials.Length == 0)
+                return null;
+            OwnMaterials();
+            return _materials[0];
+        }
+    }
+
+    /// <summary>This renderer's own materials, as <see cref="Materials"/> makes them, read without copying the array.</summary>
+    public IReadOnlyList<Material> OwnedMaterials
+    {
+        get
+        {
+            OwnMaterials();
+            return _materials;
+        }
+    }
+
+    private void OwnMaterials()
+    {
+        if (_ownsMaterials)
+            return;
+        var own = new Material[_materials.Length];
+        for (int i = 0; i < own.Length; i++)
+            own[i] = new Material(_materials[i]) { Name = _materials[i].Name + " (Instance)" };
+        _materials = own.Length == 0 ? s_none : own;
+        _ownsMaterials = true;
+    }
 
     /// <summary>How this renderer casts shadows; the shadow passes read it when registering casters.</summary>
     public ShadowCastingMode ShadowCastingMode { get; set; } = ShadowCastingMode.On;

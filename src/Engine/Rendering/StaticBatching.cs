@@ -14,7 +14,8 @@ public static class StaticBatching
     public const int MaximumVertices = 65535;
 
     /// <summary>Combines the eligible renderers below <paramref name="root"/> and returns the combined renderers made.</summary>
-    public static IReadOnlyList<MeshRenderer> Combine(GameObject root, float cellSize = 16f)
+    /// <param name="cache">Meshes of an earlier merge of the same scenery, used again where a group matches; the meshes made are kept in it.</param>
+    public static IReadOnlyList<MeshRenderer> Combine(GameObject root, float cellSize = 16f, StaticBatchCache? cache = null)
     {
         ArgumentNullException.ThrowIfNull(root);
         if (!(cellSize > 0f))
@@ -40,8 +41,16 @@ public static class StaticBatching
             if (members.Count < 2)
                 continue;
             foreach (var chunk in Chunks(members))
-                made.Add(Build(root, key.Material, key.Layer, key.Order, chunk, toRoot));
+            {
+                int vertices = 0;
+                foreach (var r in chunk)
+                    vertices += r.SharedMeshForDrawing!.VertexCount;
+                var mesh = cache?.Find(made.Count, key.Layer, key.Order, chunk.Count, vertices) ?? Bake(chunk, toRoot);
+                cache?.Keep(made.Count, key.Layer, key.Order, chunk.Count, mesh);
+                made.Add(Place(root, key.Material, key.Layer, key.Order, chunk, mesh));
+            }
         }
+        cache?.TrimTo(made.Count);
         return made;
     }
 
@@ -70,7 +79,24 @@ public static class StaticBatching
             yield return chunk;
     }
 
-    private static MeshRenderer Build(GameObject root, Material? material, int layer, int order, List<MeshRenderer> members, in Matrix4x4 toRoot)
+    private static MeshRenderer Place(GameObject root, Material? material, int layer, int order, List<MeshRenderer> members, Mesh mesh)
+    {
+        foreach (var r in members)
+        {
+            r.Enabled = false;
+            r.IsPartOfStaticBatch = true;
+        }
+        var combined = root.World.CreateGameObject<MeshRenderer>("Combined Mesh (" + root.Name + ")", root.Transform);
+        combined.GameObject.Layer = layer;
+        combined.GameObject.IsStatic = true;
+        combined.SortingOrder = order;
+        combined.Mesh = mesh;
+        if (material is not null)
+            combined.SharedMaterial = material;
+        return combined;
+    }
+
+    private static Mesh Bake(List<MeshRenderer> members, in Matrix4x4 toRoot)
     {
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
@@ -106,16 +132,7 @@ public static class StaticBatching
                 triangles.Add(first + (mirrored ? tris[t + 2] : tris[t + 1]));
                 triangles.Add(first + (mirrored ? tris[t + 1] : tris[t + 2]));
             }
-            r.Enabled = false;
-            r.IsPartOfStaticBatch = true;
         }
-        var combined = root.World.CreateGameObject<MeshRenderer>("Combined Mesh (" + root.Name + ")", root.Transform);
-        combined.GameObject.Layer = layer;
-        combined.GameObject.IsStatic = true;
-        combined.SortingOrder = order;
-        combined.Mesh = new Mesh("Combined Mesh", [.. positions], [.. normals], [.. triangles], [.. uv], [.. colors]);
-        if (material is not null)
-            combined.SharedMaterial = material;
-        return combined;
+        return new Mesh("Combined Mesh", [.. positions], [.. normals], [.. triangles], [.. uv], [.. colors]);
     }
 }

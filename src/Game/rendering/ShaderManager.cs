@@ -78,7 +78,13 @@ public sealed class ShaderManager
         }
         while (t - t0 <= FrameBudgetSeconds && !_isWarmedUp);
         _totalTime += t - t0;
+        // A draw that compiles a variant after this line stalls its frame: the log names it.
+        if (_isWarmedUp)
+            EngineLog.Log(WarmedUpMessage + (collection?.VariantCount ?? 0) + " variants.");
     }
+
+    /// <summary>The start of the log line written when a warm-up pass completes.</summary>
+    public const string WarmedUpMessage = "Shaders warmed up: ";
 
     public float GetRealtimeTimeStartup() => _world.Time.RealtimeSinceStartup;
 

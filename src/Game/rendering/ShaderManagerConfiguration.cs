@@ -1,4 +1,5 @@
 using Quib.Engine;
+using Quib2.Game.Rendering;
 
 namespace Quib2.Game.QualitySettings;
 
@@ -55,7 +56,47 @@ public readonly record struct ShaderManagerConfiguration
         // The island's sky is compiled with the rest, so the first island frame does not wait for it.
         hq.Add(new ShaderVariant(Rendering.SkyShader.Shader, 0, []));
         lq.Add(new ShaderVariant(Rendering.SkyShader.Shader, 0, []));
+        AddDrawnVariants(hq, []);
+        AddDrawnVariants(lq, [QualitySettingsManager.LowQualityKeyword]);
         return new ShaderManagerConfiguration { _hqShaders = hq, _lqShaders = lq };
+    }
+
+    // What the screens draw beyond the passes above: posed characters, instanced props, the island's faded occluders, its sea and
+    // grass, the captures' own passes, the skin compositing and the blit. Each one missing stalls the frame that first draws it.
+    private static void AddDrawnVariants(ShaderVariantCollection set, string[] quality)
+    {
+        const string skinned = BuiltinShaders.SkinnedKeyword, ibl = BuiltinShaders.IblKeyword, cube = BuiltinShaders.CubemapRenderKeyword;
+        const string fade = BuiltinShaders.FadeOccludersKeyword, skip = SkipShadowsKeyword;
+        void Add(Shader? shader, string[] keywords, bool instanced = false)
+        {
+            if (shader is not null)
+                set.Add(new ShaderVariant(shader, 0, [.. keywords, .. quality], instanced));
+        }
+        foreach (var posed in new[] { BuiltinShaders.Lit, CharacterSkinShader.Shader })
+        {
+            string[][] lights = [[], [ibl], [cube], [skip], [skip, ibl], [skip, cube], ["ADDITIONAL_POINT_LIGHT"], ["ADDITIONAL_POINT_LIGHT", ibl]];
+            foreach (var light in lights)
+                Add(posed, [skinned, .. light]);
+        }
+        foreach (var light in new[] { Array.Empty<string>(), [ibl], [cube], [skip, ibl], [skip, cube], ["ADDITIONAL_POINT_LIGHT"], ["ADDITIONAL_POINT_LIGHT", ibl] })
+            Add(BuiltinShaders.Lit, light, instanced: true);
+        foreach (var light in new[] { Array.Empty<string>(), [ibl], [cube], [skip, cube] })
+        {
+            Add(BuiltinShaders.Lit, [.. light, fade]);
+            Add(BuiltinShaders.Lit, [.. light, BuiltinShaders.ReflectiveKeyword, BuiltinShaders.WaterKeyword]);
+            Add(BuiltinShaders.Grass, light);
+            Add(BuiltinShaders.Grass, light, instanced: true);
+            Add(BuiltinShaders.Unlit, light, instanced: true);
+        }
+        Add(Rendering.ShadowShaders.DynamicShadowCaster, [], instanced: true);
+        Add(Rendering.ShadowShaders.ShadowMapFilterModeTest, []);
+        Add(BuiltinShaders.Blit, []);
+        Add(Quib2.Game.Rendering.IBL.IBLShaders.SphericalHarmonicsFragment, []);
+        Add(Quib2.Game.Rendering.IBL.IBLShaders.RenderSphericalHarmonics, []);
+        Add(Quib2.Game.Rendering.IBL.IBLShaders.CubemapCopy, []);
+        Add(Quib2.Game.Rendering.IBL.IBLShaders.CubemapBlur, []);
+        foreach (var masks in new[] { Array.Empty<string>(), ["HAS_BASE_TEXTURE"], ["HAS_FIRST_MASK"], ["HAS_BASE_TEXTURE", "HAS_FIRST_MASK"] })
+            Add(SkinCompositeShader.Shader, masks);
     }
 
     // Scenes with irradiance sources draw these instead of the sun's variants, and capture with the cube-map one.

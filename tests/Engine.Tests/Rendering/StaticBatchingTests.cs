@@ -52,4 +52,38 @@ public sealed class StaticBatchingTests
         Assert.Equal(3, draws.Count);
         Assert.Contains(draws, d => d.Mesh == mesh);
     }
+
+    [Fact]
+    public void A_merge_of_the_same_scenery_again_takes_the_kept_meshes_and_bakes_only_a_group_that_changed()
+    {
+        var bed = new RenderBed();
+        var cache = new StaticBatchCache();
+        var first = StaticBatching.Combine(Scenery(bed, rocks: 3), cellSize: 16f, cache);
+        var firstMeshes = first.Select(r => r.Mesh!).ToList();
+        Assert.Equal(2, cache.Count);
+
+        var again = StaticBatching.Combine(Scenery(bed, rocks: 3), cellSize: 16f, cache);
+        Assert.Equal(firstMeshes, again.Select(r => r.Mesh!), ReferenceEqualityComparer.Instance);
+        Assert.All(again, r => Assert.Equal(r.Mesh, r.SharedMeshForDrawing));
+
+        // One more rock in the first cell: that group is baked anew, the other is taken as it was.
+        var changed = StaticBatching.Combine(Scenery(bed, rocks: 4), cellSize: 16f, cache);
+        Assert.NotSame(firstMeshes[0], changed[0].Mesh);
+        Assert.Equal(4 * 24, changed[0].Mesh!.VertexCount);
+        Assert.Same(firstMeshes[1], changed[1].Mesh);
+        Assert.Same(changed[0].Mesh, cache[0]);
+    }
+
+    // Rocks near the root and two far off, in a cell of their own.
+    private static GameObject Scenery(RenderBed bed, int rocks)
+    {
+        var root = bed.World.CreateGameObject("island");
+        for (int i = 0; i < rocks + 2; i++)
+        {
+            var r = bed.World.CreateGameObject<MeshRenderer>("rock" + i, root.Transform);
+            r.GameObject.IsStatic = true;
+            r.Transform.LocalPosition = i < rocks ? new Vector3(i, 0f, 0f) : new Vector3(i, 0f, 100f);
+        }
+        return root;
+    }
 }

@@ -41,4 +41,43 @@ public sealed partial class WindowedRenderTests
         var back = Shot(window, host, device, "back.png");
         Assert.True(Red(back(160 + 62, 120)), "the right square shows again");
     }
+
+    [WindowFact]
+    public void Positions_rewritten_in_place_are_drawn_where_they_moved_without_uploading_or_allocating()
+    {
+        using var window = RaylibWindow.Open("Quib positions", 320, 240);
+        using var host = Scene(window, new Vector3(0f, 0f, -5f), out var device, out var camera);
+        var world = host.World;
+        camera.BackgroundColor = new Quib.Engine.Color(0f, 0f, 1f);
+        Vector3[] left = [new(-2f, -0.5f, 0f), new(-1f, -0.5f, 0f), new(-1f, 0.5f, 0f), new(-2f, 0.5f, 0f)];
+        Vector3[] right = [new(1f, -0.5f, 0f), new(2f, -0.5f, 0f), new(2f, 0.5f, 0f), new(1f, 0.5f, 0f)];
+        var mesh = new Mesh("square", (Vector3[])left.Clone(), [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ], [0, 2, 1, 0, 3, 2]);
+        var renderer = world.CreateGameObject<MeshRenderer>("square");
+        renderer.Mesh = mesh;
+        renderer.Color = new Quib.Engine.Color(1f, 0f, 0f);
+        static bool Red(Raylib_cs.Color c) => c.R > 60 && c.B < 60;
+
+        var first = Shot(window, host, device, "first.png");
+        Assert.True(Red(first(160 - 62, 120)) && !Red(first(160 + 62, 120)), "the square on the left first");
+        var uploaded = mesh.DeviceData;
+
+        // A ribbon rewrites its positions every frame: the same buffers take them, and nothing is made on the managed heap.
+        mesh.SetVertices(right);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        device.WarmUp(mesh);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(uploaded, mesh.DeviceData);
+        var moved = Shot(window, host, device, "moved.png");
+        Assert.True(Red(moved(160 + 62, 120)) && !Red(moved(160 - 62, 120)), "the square moved to the right");
+
+        // Positions and triangles rewritten in one frame both reach the buffers.
+        mesh.SetVertices(left);
+        mesh.SetTriangles(0, [0, 0, 0, 0, 0, 0]);
+        var hidden = Shot(window, host, device, "hidden.png");
+        Assert.False(Red(hidden(160 - 62, 120)) || Red(hidden(160 + 62, 120)), "the square hidden");
+        mesh.SetTriangles(0, [0, 2, 1, 0, 3, 2]);
+        var back = Shot(window, host, device, "back.png");
+        Assert.True(Red(back(160 - 62, 120)), "the square back on the left");
+        Assert.Same(uploaded, mesh.DeviceData);
+    }
 }

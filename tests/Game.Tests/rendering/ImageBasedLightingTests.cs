@@ -192,6 +192,49 @@ public sealed class ImageBasedLightingTests : IDisposable
     }
 
     [Theory]
+    [InlineData("irradiance")]
+    [InlineData("reflection")]
+    public void Screens_that_name_the_same_captured_scene_share_one_capture_and_others_capture_their_own(string kind)
+    {
+        Component Enter(string root, string captureScene)
+        {
+            var scene = World.CreateGameObject(root);
+            scene.SetActive(false);
+            var go = World.CreateGameObject("Lighting", scene.Transform);
+            go.Transform.Position = new Vector3(2f, 1f, 0f);
+            if (kind == "irradiance")
+            {
+                var irradiance = go.AddComponent<IBLIrradianceSource>();
+                irradiance._renderingConfig = IBLShaders.CreateConfig();
+                irradiance._captureScene = captureScene;
+                scene.SetActive(true);
+                return irradiance;
+            }
+            var reflection = go.AddComponent<IBLReflectionSource>();
+            reflection._renderingConfig = IBLShaders.CreateConfig();
+            reflection._captureScene = captureScene;
+            scene.SetActive(true);
+            return reflection;
+        }
+        RenderTexture Capture(Component source) =>
+            (source as IBLIrradianceSource)?.RawCubemap ?? ((IBLReflectionSource)source).RawCubemap!;
+
+        // The hub's capture, then its bedroom's screen: same scene, same place, so no second capture.
+        var hub = Enter("TreehouseState", "Treehouse");
+        var captured = Capture(hub);
+        World.DestroyImmediate(hub.Transform.Parent!.GameObject);
+        var room = Enter("TreehouseHammockState", "Treehouse");
+        Assert.Same(captured, Capture(room));
+        Assert.Equal(6, FacesDrawnInto(captured));
+        World.DestroyImmediate(room.Transform.Parent!.GameObject);
+
+        // A screen naming no shared scene is its own, even at the same place.
+        var other = Enter("TreehouseFtueState", string.Empty);
+        Assert.NotSame(captured, Capture(other));
+        Assert.Equal(6, FacesDrawnInto(Capture(other)));
+    }
+
+    [Theory]
     [InlineData(3, true)]
     [InlineData(20, false)]
     public void A_pause_soon_after_a_capture_captures_again_on_resume(int framesBeforePause, bool again)

@@ -105,6 +105,22 @@ public sealed class TreehouseNavigationBarTests : IDisposable
     }
 
     [Fact]
+    public void A_meter_moving_every_update_writes_its_figure_without_making_a_text()
+    {
+        _bedroom.UpdateNeedFill(20);
+        _bedroom.AnimateNeedChange(true);
+        _bedroom.UpdateNeedFill(80);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++)
+            _bedroom.UpdateNeedFill(80);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("80%", _bedroom.NeedPercentage!.Text);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_bedroom_meter_follows_the_energy_in_the_colour_of_its_meter()
     {
         _needs.SetMeters(0.05f, 1f, 1f, 1f);

@@ -65,10 +65,11 @@ internal sealed class TreehouseRoomBed : IDisposable
     public System.Numerics.Vector2 ScreenOf(System.Numerics.Vector3 world) => _scene.ScreenOf(world);
 
     /// <summary>A room state of the type in the bed's world over its scene, its managers given, not yet entered.</summary>
-    public T Create<T>(Action<T> useScene)
+    /// <param name="shipped">Made from the shipped state asset of its name, with its tuning, rather than with the type's defaults.</param>
+    public T Create<T>(Action<T> useScene, bool shipped = false)
         where T : TreehouseSubState, new()
     {
-        var room = World.CreateGameObject<T>(typeof(T).Name);
+        var room = shipped ? Shipped<T>() : World.CreateGameObject<T>(typeof(T).Name);
         var dlc = Path.Combine(Path.GetTempPath(), "quib-room-dlc-" + Guid.NewGuid().ToString("N"));
         room.BaseServices = new BaseStateServices { AssetManager = new AssetManager(new AssetManager.Parameters(new MemoryPreferences(), Repository.ShippedBundles, dlcDownloader: new DlcDownloaderCdn(dlc))) };
         room.TreehouseServices = new TreehouseBaseStateServices { NightManager = Needs.Night, AudioManager = null };
@@ -76,6 +77,15 @@ internal sealed class TreehouseRoomBed : IDisposable
         room.QueueStateChangeOverride = (id, data) => Queued.Add((id, data, SceneStateLoadFlags.Default));
         useScene(room);
         return room;
+    }
+
+    private T Shipped<T>()
+        where T : TreehouseSubState
+    {
+        var errors = new List<string>();
+        var asset = new AssetBundleRegistry().LoadAssetFile(Path.Combine(Repository.ShippedBundles, "states", typeof(T).Name + ".json"), errors) as SceneObjectAsset
+            ?? throw new InvalidOperationException(string.Join("; ", errors));
+        return World.Instantiate(asset).GetComponent<T>() ?? throw new InvalidOperationException("The shipped asset has no " + typeof(T).Name + ".");
     }
 
     /// <summary>Frames of the world, the room's own update and the needs' tick run as the game runs them.</summary>

@@ -7,20 +7,26 @@ namespace Quib.ContentBuilder.Ui;
 /// <summary>The fly-in of collected tokens shared by the screens that reward them: its token template, the pulse and the end point.</summary>
 internal static class FlyInLayout
 {
-    /// <summary>The "FlyIn" node whose own path is <paramref name="at"/>, its token drawn <paramref name="tokenSize"/> units wide.</summary>
-    public static JsonObject Build(string at, float tokenSize)
+    /// <summary>
+    /// The "FlyIn" node whose own path is <paramref name="at"/>, its token drawn <paramref name="tokenSize"/> units wide, with the tokens
+    /// FlyInPools.json gives <paramref name="screen"/> made ahead.
+    /// </summary>
+    public static JsonObject Build(string at, float tokenSize, string screen)
     {
         JsonObject Point(string name) => Node(name, true, new JsonArray(Rect(0.5f, 0.5f, 0.5f, 0.5f, 0, 0, 4, 4)));
+        var flyIn = new JsonObject
+        {
+            ["$type"] = "Quib2.Game.Ui.FlyInUi",
+            ["_tokenPrefab"] = at + "/Token",
+            ["_flyInItemConfig"] = "e3a7c1d94b2f4e08a6d5c3b1f7e9a203",
+            ["_tokenSpawnOffsetTime"] = 0.08f,
+            ["_endPositionLocator"] = at + "/End",
+        };
+        if (FlyInPools.Of(screen) is > 0 and var pooled)
+            flyIn["_tokenPoolSize"] = pooled;
         return Node("FlyIn", true, new JsonArray(
             Stretch(),
-            new JsonObject
-            {
-                ["$type"] = "Quib2.Game.Ui.FlyInUi",
-                ["_tokenPrefab"] = at + "/Token",
-                ["_flyInItemConfig"] = "e3a7c1d94b2f4e08a6d5c3b1f7e9a203",
-                ["_tokenSpawnOffsetTime"] = 0.08f,
-                ["_endPositionLocator"] = at + "/End",
-            }),
+            flyIn),
             Node("Token", false, new JsonArray(
                 Stretch(),
                 new JsonObject

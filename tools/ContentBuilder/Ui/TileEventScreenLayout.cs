@@ -197,7 +197,7 @@ internal static class TileEventScreenLayout
     private static JsonObject Sequence(string name, string guid, params (string, string)[] bindings) =>
         Node(name, true, new JsonArray(T.Director(guid, bindings)));
 
-    private static JsonObject FlyIn() => FlyInLayout.Build(S + "/FlyIn", 52);
+    private static JsonObject FlyIn() => FlyInLayout.Build(S + "/FlyIn", 52, "TileEventScreen");
 
     /// <summary>A tutorial hand whose picture hangs from the root's point, moved by (x, y) from it.</summary>
     private static JsonObject Hand(string name, string at, JsonObject rect, float x, float y) =>

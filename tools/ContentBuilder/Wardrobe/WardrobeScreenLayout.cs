@@ -77,7 +77,7 @@ internal static class WardrobeScreenLayout
     }
 
     // The coins a purchase spends fly from the counter to the bought entry.
-    private static JsonObject FlyIn() => FlyInLayout.Build("FlyIn", 44);
+    private static JsonObject FlyIn() => FlyInLayout.Build("FlyIn", 44, "WardrobeScreen");
 
     private static JsonObject CategoryButton(string name, string category, string eventType, int index)
     {

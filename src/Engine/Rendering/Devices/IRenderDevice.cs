@@ -33,6 +33,9 @@ public interface IRenderDevice : IDisposable
     /// <summary>Compiles the program of a shader pass with these keywords now, so its first draw does not stall.</summary>
     void WarmUp(Shader shader, int pass, IReadOnlyList<string> keywords) => throw NotSupported(RenderDeviceCapabilities.ShaderWarmUp);
 
+    /// <summary>Compiles the variant's program now, its instanced one when it asks for that; a device without instanced programs compiles the plain one.</summary>
+    void WarmUp(ShaderVariant variant) => WarmUp(variant.Shader, variant.Pass, variant.Keywords);
+
     /// <summary>Moves the mesh to the device now, so the first frame that sees it uploads nothing; a device without its own buffers does nothing.</summary>
     void WarmUp(Mesh mesh)
     {

@@ -78,6 +78,17 @@ public sealed class NullRenderDevice : IRenderDevice
         _warmedImages.Add(image);
     }
 
+    private readonly HashSet<Mesh> _warmedMeshes = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The meshes handed over ahead of their first draw.</summary>
+    public IReadOnlyCollection<Mesh> WarmedMeshes => _warmedMeshes;
+
+    public void WarmUp(Mesh mesh)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        _warmedMeshes.Add(mesh);
+    }
+
     public void BeginFrame(World world)
     {
         DrawCallCount = 0;

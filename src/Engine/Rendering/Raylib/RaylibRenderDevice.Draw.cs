@@ -17,18 +17,41 @@ public sealed unsafe partial class RaylibRenderDevice
     /// <summary>Programs compiled so far, over every shader, pass and keyword set drawn.</summary>
     public int CompiledProgramCount => _programs.Count;
 
-    public void WarmUp(Shader shader, int pass, IReadOnlyList<string> keywords)
+    /// <summary>The variants draws compiled because no warm-up had, in the order met: each stalled the frame that first drew it.</summary>
+    public IReadOnlyList<ShaderVariant> VariantsCompiledOnDraw => _compiledOnDraw;
+
+    private readonly List<ShaderVariant> _compiledOnDraw = new();
+
+    public void WarmUp(Shader shader, int pass, IReadOnlyList<string> keywords) => WarmUp(new ShaderVariant(shader, pass, keywords));
+
+    public void WarmUp(ShaderVariant variant)
     {
+        var shader = variant.Shader;
         ArgumentNullException.ThrowIfNull(shader);
-        if ((uint)pass >= (uint)shader.PassCount)
+        if ((uint)variant.Pass >= (uint)shader.PassCount)
             return;
-        var shaderPass = shader.GetPass(pass);
+        var shaderPass = shader.GetPass(variant.Pass);
+        bool instanced = variant.Instanced && shaderPass.SupportsInstancing;
         var set = new KeywordSet();
-        foreach (var keyword in keywords)
+        foreach (var keyword in variant.Keywords)
             set.Enable(ShaderNames.ToId(keyword));
-        var key = (shaderPass, shader.KeywordMask(set, null), false);
+        var key = (shaderPass, shader.KeywordMask(set, null), instanced);
         if (!_programs.ContainsKey(key))
-            _programs.Add(key, RaylibProgram.Compile(shader, shaderPass, key.Item2, false));
+            _programs.Add(key, RaylibProgram.Compile(shader, shaderPass, key.Item2, instanced));
+    }
+
+    // A cold path: the list it makes is the report of a stall that already happened.
+    private void NoteCompiledOnDraw(Shader shader, int pass, ulong mask, bool instanced)
+    {
+        var keywords = new List<string>();
+        for (int i = 0; i < shader.Keywords.Count; i++)
+        {
+            if ((mask & (1UL << i)) != 0)
+                keywords.Add(shader.Keywords[i]);
+        }
+        var variant = new ShaderVariant(shader, pass, keywords, instanced);
+        _compiledOnDraw.Add(variant);
+        EngineLog.Log("A draw compiled the shader variant " + variant + ", which no warm-up had.");
     }
 
     /// <summary>Binds the program of the material's pass for its keywords, applies the pass state and uploads what changed since the program's last draw.</summary>
@@ -50,6 +73,7 @@ public sealed unsafe partial class RaylibRenderDevice
         {
             program = RaylibProgram.Compile(shader, shaderPass, mask, instanced);
             _programs.Add(key, program);
+            NoteCompiledOnDraw(shader, pass, mask, instanced);
         }
         if (program is null)
             return null;
@@ -238,9 +262,13 @@ public sealed unsafe partial class RaylibRenderDevice
                 UploadPose(r, mesh);
             return r.Drawable;
         }
-        if (mesh.DeviceData is RaylibMeshResource kept && ReferenceEquals(kept.Device, this) && kept.Drawable && OnlyTrianglesChanged(kept, mesh))
+        if (mesh.DeviceData is RaylibMeshResource kept && ReferenceEquals(kept.Device, this) && kept.Drawable && OnlyEditedInPlace(kept, mesh))
         {
-            UploadTriangles(kept, mesh);
+            if (kept.UploadedVertexEdits != mesh.VertexEdits)
+                UploadPositions(kept, mesh);
+            if (kept.UploadedTriangleEdits != mesh.TriangleEdits)
+                UploadTriangles(kept, mesh);
+            kept.UploadedVersion = mesh.Version;
             uploaded = kept.Mesh;
             return true;
         }
@@ -254,6 +282,7 @@ public sealed unsafe partial class RaylibRenderDevice
                 UploadedVersion = mesh.Version,
                 UploadedPoseVersion = mesh.PoseVersion,
                 UploadedTriangleEdits = mesh.TriangleEdits,
+                UploadedVertexEdits = mesh.VertexEdits,
             };
         }
         catch (NotSupportedException e)
@@ -267,9 +296,26 @@ public sealed unsafe partial class RaylibRenderDevice
         return made.Drawable;
     }
 
-    private static bool OnlyTrianglesChanged(RaylibMeshResource resource, Mesh mesh) =>
+    // Every change since the upload rewrote positions or triangles of the same counts: the buffers are written over, none made anew.
+    private static bool OnlyEditedInPlace(RaylibMeshResource resource, Mesh mesh) =>
         mesh.IsReadable && resource.UploadedPoseVersion == mesh.PoseVersion && resource.Mesh.TriangleCount == mesh.TriangleCount
-        && mesh.Version - resource.UploadedVersion == mesh.TriangleEdits - resource.UploadedTriangleEdits;
+        && resource.Mesh.VertexCount == mesh.VertexCount
+        && mesh.Version - resource.UploadedVersion == mesh.TriangleEdits - resource.UploadedTriangleEdits + mesh.VertexEdits - resource.UploadedVertexEdits;
+
+    /// <summary>Positions rewritten in place (ribbons, trails): the engine's layout is raylib's, so they go up as they are.</summary>
+    private static void UploadPositions(RaylibMeshResource resource, Mesh mesh)
+    {
+        var vertices = mesh.Vertices;
+        var rl = resource.Mesh;
+        int size = vertices.Length * sizeof(Vector3);
+        fixed (Vector3* p = vertices)
+        {
+            // raylib keeps the positions it uploaded; its copy stays the same as the buffer.
+            Buffer.MemoryCopy(p, rl.Vertices, size, size);
+            Raylib.UpdateMeshBuffer(rl, 0, p, size, 0);
+        }
+        resource.UploadedVertexEdits = mesh.VertexEdits;
+    }
 
     /// <summary>Parts shown and hidden in place rewrote only triangles: the index buffer is written over, the rest stays.</summary>
     private void UploadTriangles(RaylibMeshResource resource, Mesh mesh)
@@ -285,7 +331,6 @@ public sealed unsafe partial class RaylibRenderDevice
             Buffer.MemoryCopy(p, rl.Indices, triangles.Length * sizeof(ushort), triangles.Length * sizeof(ushort));
             Raylib.UpdateMeshBuffer(rl, IndexBufferSlot, p, triangles.Length * sizeof(ushort), 0);
         }
-        resource.UploadedVersion = mesh.Version;
         resource.UploadedTriangleEdits = mesh.TriangleEdits;
     }
 

@@ -22,6 +22,9 @@ internal sealed class RaylibMeshResource : DeviceResource
     /// <summary>The mesh's count of triangle-only edits when its buffers were last written.</summary>
     public int UploadedTriangleEdits { get; set; }
 
+    /// <summary>The mesh's count of position-only edits when its buffers were last written.</summary>
+    public int UploadedVertexEdits { get; set; }
+
     /// <summary>False for a mesh the device could not take; nothing was uploaded.</summary>
     public bool Drawable { get; init; } = true;
 

@@ -36,7 +36,7 @@ public sealed class ShaderVariantCollection
         {
             var variant = _variants[_warmedUpVariantCount];
             if (compiles)
-                _rendering.Device.WarmUp(variant.Shader, variant.Pass, variant.Keywords);
+                _rendering.Device.WarmUp(variant);
             _warmedUpVariantCount++;
         }
         return IsWarmedUp;

@@ -31,7 +31,8 @@ public class AnimalCharacter : Component
     public Material? Material => _meshRenderer?.Material;
 
     /// <summary>Every material instance of the skin (body, ears, tusks...), so a coat reaches all of it and not its first part alone.</summary>
-    public IReadOnlyList<Material> Materials => _meshRenderer?.Materials ?? [];
+    // Read every frame while the mess grows on it: the renderer's own list, not a copy of it.
+    public IReadOnlyList<Material> Materials => _meshRenderer?.OwnedMaterials ?? [];
 
     /// <summary>Wires the parts a model asset does not carry (tests and code-built scenes).</summary>
     internal void SetParts(AnimationStateMachinePlayer? asm, SkinnedMeshRenderer? meshRenderer, Transform? mouth)

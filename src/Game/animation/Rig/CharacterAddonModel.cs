@@ -11,6 +11,9 @@ public sealed class CharacterAddonModel : Component
     [AssetField]
     private ModelAsset? _model;
 
+    /// <summary>The model the add-on is built from, or none.</summary>
+    public ModelAsset? Model => _model;
+
     protected override void Awake()
     {
         if (_model is not null)

@@ -33,7 +33,15 @@ internal static class IslandNavigationBaker
         if (agent < 0)
             agent = nav.AddAgentType(AgentTypeName, 0.5f, 2f, 45f).AgentTypeId;
         var settings = (agent >= 0 ? nav.GetSettingsById(agent) : null) ?? new NavMeshBuildSettings();
-        var data = NavMeshBuilder.Build(settings, sources);
+        return Add(world, NavMeshBuilder.Build(settings, sources));
+    }
+
+    /// <summary>Adds a mesh baked before (by an earlier visit) to the world, with the island's area costs.</summary>
+    public static NavMeshData Add(World world, NavMeshData data)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(data);
+        var nav = world.Navigation;
         nav.SetAreaCost(NavMeshAreas.Walkable, WalkableCost);
         nav.SetAreaCost(FootpathArea, FootpathCost);
         nav.AddData(data);

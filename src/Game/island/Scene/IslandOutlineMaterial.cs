@@ -59,6 +59,15 @@ public static class IslandOutlineMaterial
             new(WidthProperty, ShaderPropertyType.Float, new Vector4(0.018f, 0f, 0f, 0f)),
         ]);
 
+    /// <summary>Compiles the outline of still and posed meshes now, on island entry, so Quib's first outlined frame does not stall.</summary>
+    public static void WarmUp(RenderSystem rendering)
+    {
+        var variants = new ShaderVariantCollection(rendering);
+        variants.Add(new ShaderVariant(Shader, 0, []));
+        variants.Add(new ShaderVariant(Shader, 0, [BuiltinShaders.SkinnedKeyword]));
+        variants.WarmUpProgressively(variants.VariantCount);
+    }
+
     /// <summary>A fresh outline material (its name is how renderers find it again to take it off).</summary>
     public static Material Create() => new(Shader) { Name = MaterialName };
 }

@@ -39,8 +39,9 @@ public sealed class IslandScenery : Component
     /// <summary>
     /// Builds everything once through the island state's loader; a model that cannot be loaded is reported and left out. The
     /// <paramref name="fadedModels"/> get materials that can be seen through where they hide Quib, merged apart from the rest.
+    /// What an earlier build of the same island baked is taken from <paramref name="cache"/>, and what this one bakes is kept there.
     /// </summary>
-    public void Build(AssetLoader loader, IReadOnlyCollection<string>? fadedModels = null)
+    public void Build(AssetLoader loader, IReadOnlyCollection<string>? fadedModels = null, IslandSceneryCache? cache = null)
     {
         ArgumentNullException.ThrowIfNull(loader);
         if (_built)
@@ -64,10 +65,16 @@ public sealed class IslandScenery : Component
         }
         MarkStatic(GameObject);
         // The merged scenery casts; its flat ground and sea face the sun and are culled from the shadow map, so only they receive.
-        foreach (var combined in StaticBatching.Combine(GameObject, BatchCellSize))
+        foreach (var combined in StaticBatching.Combine(GameObject, BatchCellSize, cache?.Batches))
             combined.GameObject.AddComponent<Quib2.Game.Rendering.ShadowCasterComponent>();
-        if (Load(loader, _navigationModel) is { } navigation)
+        if (cache?.Navigation is { Owner: null } baked)
+            _navMesh = IslandNavigationBaker.Add(World, baked);
+        else if (Load(loader, _navigationModel) is { } navigation)
+        {
             _navMesh = IslandNavigationBaker.Bake(World, navigation);
+            if (cache is not null)
+                cache.Navigation = _navMesh;
+        }
     }
 
     /// <summary>The island's mesh leaves the world with the island, so visits don't stack meshes.</summary>

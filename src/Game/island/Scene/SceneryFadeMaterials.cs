@@ -17,6 +17,8 @@ internal sealed class SceneryFadeMaterials
     /// <summary>Gives every renderer under <paramref name="root"/> the fading copy of its materials (of the default one when it has none).</summary>
     public void Apply(Transform root)
     {
+        // The lookup appends: the models faded before must not be faded again, copy upon copy.
+        _renderers.Clear();
         root.GameObject.GetComponentsInChildren(_renderers, includeInactive: true);
         foreach (var renderer in _renderers)
         {

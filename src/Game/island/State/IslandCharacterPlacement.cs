@@ -38,7 +38,8 @@ public sealed class IslandCharacterPlacement
         var island = world.Instantiate(template, _state._islandParent);
         var component = island.GetComponent<IslandComponent>()
             ?? throw new InvalidOperationException("The island template of " + data._islandType + " has no IslandComponent.");
-        island.GetComponentInChildren<IslandScenery>()?.Build(loader, _state.GetComponentInChildren<OccluderFader>()?.FadedModels);
+        island.GetComponentInChildren<IslandScenery>()?.Build(loader, _state.GetComponentInChildren<OccluderFader>()?.FadedModels,
+            _services.IslandManager?.SceneryOf(data._islandType));
         IslandResourceObjects.Place(world, loader, data._resourcesTemplate, component.PlaceableController);
         return component;
     }

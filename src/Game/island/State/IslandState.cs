@@ -181,6 +181,7 @@ public sealed class IslandState : BaseState
         IslandScreenWarmUp.Prepare(SceneStateMachineManager);
         IslandEffectWarmUp.PrepareAhead(World);
         World.Rendering.WarmUpMeshes();
+        Quib2.Game.Island.IslandOutlineMaterial.WarmUp(World.Rendering);
         CustomRenderPipeline.Instance?.DirectionalLightShadowPass.PrepareAhead(World);
         IslandSubscriptions.Subscribe(this, SceneStateMachineManager);
         if (Services.TileEventManager is { } tileEvents)

@@ -22,6 +22,8 @@ public sealed class MudPit : AnimalZoneFidgetPlaceholder
     private EventReference _mudPitSfx;
 
     private MudPitSlip? _fallCheck;
+    // Made once: the slip check runs every frame the pit is in view, and a lambda over this pit would be a new delegate each time.
+    private Func<float>? _slipDraw;
     private IslandCharacterComponent? _character;
     private EventInstance _soundEventInstance;
     // Input comes back at the fall clip's end event; should that never come, after this long.
@@ -111,9 +113,11 @@ public sealed class MudPit : AnimalZoneFidgetPlaceholder
             HandBack();
         if (_checkForEndOfAnimation && mover.IsUserInputEnabled)
             FinishFall(mover);
-        if (FallCheck.Tick(Time.DeltaTime, mover.IsMoving, () => World.Random.Range(0f, 100f)))
+        if (FallCheck.Tick(Time.DeltaTime, mover.IsMoving, _slipDraw ??= DrawBelow100))
             Play();
     }
+
+    private float DrawBelow100() => World.Random.Range(0f, 100f);
 
     /// <summary>The fall: the character stops where it is and plays its fall, and the end of it hands control back.</summary>
     public override void Play()

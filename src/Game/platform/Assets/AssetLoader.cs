@@ -19,6 +19,9 @@ public class AssetLoader : IDisposable
 
     public ulong OwnerId => _assetOwnerId;
 
+    /// <summary>The manager this loader loads from.</summary>
+    internal AssetManager Manager => _assetManager;
+
     public bool IsDisposed => _disposedValue;
 
     /// <summary>Loads the asset for this owner (a reference loaded twice is held once); null when its bundle does not hold it.</summary>

@@ -106,7 +106,8 @@ public sealed class KeptStaticCasterMap
             _held.RemoveRange(_heldCount, _held.Count - _heldCount);
         if (_held.Count == 0)
         {
-            Release();
+            // What was seen stays: a scene without static casters holds its props once they have kept still.
+            ReleaseMap();
             cmd.SetRenderTarget(frameMap);
             cmd.ClearRenderTarget(true, false, default);
             return;
@@ -120,12 +121,17 @@ public sealed class KeptStaticCasterMap
     /// <summary>Lets the kept depth go; the next frame draws it again.</summary>
     public void Release()
     {
-        if (_map is not null)
-            _rendering.ReleaseTemporary(_map);
-        _map = null;
+        ReleaseMap();
         _held.Clear();
         _seen.Clear();
         _batches.Clear();
+    }
+
+    private void ReleaseMap()
+    {
+        if (_map is not null)
+            _rendering.ReleaseTemporary(_map);
+        _map = null;
     }
 
     private void Forget()

@@ -9,6 +9,11 @@ public sealed partial class WishesManager
 {
     private const string ShortcutBuilderName = "RampTreehouseToDolphin";
 
+    // The choice runs every frame: its candidates and their last-entered order are kept here, not made anew each time.
+    private readonly List<(AnimalZoneType Zone, WishType Type)> _candidates = new();
+    private readonly List<(AnimalZoneType Zone, WishType Type)> _lastEnteredOrder = new();
+    private readonly List<float> _lastEnteredKeys = new();
+
     public Wish? GetNextWishByPriority()
     {
         float now = _cachedRealTimeSinceStartup;
@@ -22,6 +27,8 @@ public sealed partial class WishesManager
         var step = _tutorialManager.CurrentTutorialStep;
         if (step is TutorialStep.AnimalIntroduction or TutorialStep.AnimalFirstPlay)
         {
+            if (CurrentWish is QuibWish { _animalZone: AnimalZoneType.Elephant, _wishType: WishType.TutorialFirstActivity } shown)
+                return shown;
             return new QuibWish(_time.RealtimeSinceStartup)
             {
                 _animalZone = AnimalZoneType.Elephant,
@@ -48,7 +55,7 @@ public sealed partial class WishesManager
             return new NeedsWish(now) { _wishType = need.Value };
         if (now < _threeWishesCompletedCooldownEndTime || now < _betweenWishesCooldownEndTime || now < (Cooldowns?._wishTriggerTimeAfterSessionStart ?? 0))
             return null;
-        if (GetScriptedAnimalWish(true, AnimalZoneType.Elephant) is null && GetTopPriorityAnimalWish() is { } animalWish)
+        if (GetScriptedAnimalZone(true, AnimalZoneType.Elephant) is null && GetTopPriorityAnimalWish() is { } animalWish)
             return animalWish;
         return GetTopPriorityQuibWish();
     }
@@ -60,7 +67,8 @@ public sealed partial class WishesManager
 
     public QuibWish? GetTopPriorityQuibWish()
     {
-        var candidates = new List<(AnimalZoneType Zone, WishType Type)>();
+        var candidates = _candidates;
+        candidates.Clear();
         if (!IsQuibWishOnCooldown(new WishCooldown(WishType.CookingIsland, AnimalZoneType.None)) && User._islandAsAMapGroup != 2)
             candidates.Add((AnimalZoneType.None, WishType.CookingIsland));
         if (!IsQuibWishOnCooldown(new WishCooldown(WishType.CookingTreehouse, AnimalZoneType.None)))
@@ -72,7 +80,7 @@ public sealed partial class WishesManager
         {
             candidates.Add((AnimalZoneType.None, WishType.Shortcut));
         }
-        return candidates.Count == 0 ? null : SortActivitiesByPriority(candidates)[0];
+        return GetBestActivity(candidates);
     }
 
     public bool IsQuibWishOnCooldown(WishCooldown key)
@@ -80,7 +88,8 @@ public sealed partial class WishesManager
         if (_wishCooldowns.TryGetValue(key, out var endTime) && _cachedRealTimeSinceStartup < endTime)
             return true;
         long limitTicks = (long)(Cooldowns?._completeIgnoreWishCooldown ?? 0) * TimeSpan.TicksPerSecond;
-        foreach (var state in _stateWishCouplingConfig.GetCoupledStatesNames(key._wishType, key._zoneType))
+        int cursor = 0;
+        while (_stateWishCouplingConfig.NextCoupledStateName(key._wishType, key._zoneType, ref cursor) is { } state)
         {
             if (_statisticsManager.GetStatisticsForState(state) is { } statistics && _statisticsManager.GetTicksSinceLastEntered(statistics) < limitTicks)
                 return true;
@@ -103,12 +112,62 @@ public sealed partial class WishesManager
         return scored;
     }
 
+    /// <summary>The first of <see cref="SortActivitiesByPriority"/>, found without sorting; the current wish when it is that one.</summary>
+    private QuibWish? GetBestActivity(List<(AnimalZoneType Zone, WishType Type)> candidates)
+    {
+        if (candidates.Count == 0)
+            return null;
+        var proximity = GetElementsInProximity();
+        var order = OrderByLastEntered(candidates, _lastEnteredOrder);
+        var weights = Weights;
+        int best = 0;
+        float bestTotal = 0f;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            float total = CalculateWishScore(order, candidates[i], proximity, weights).Total;
+            // As the sort's comparer orders them: a higher total, then a lower wish type, then the earlier candidate.
+            int byTotal = i == 0 ? 1 : total.CompareTo(bestTotal);
+            if (byTotal > 0 || (byTotal == 0 && (int)candidates[i].Type < (int)candidates[best].Type))
+            {
+                best = i;
+                bestTotal = total;
+            }
+        }
+        var (zone, type) = candidates[best];
+        return KeepOrMake(zone, type);
+    }
+
+    // SetNewWish keeps the current wish over a new one of the same text, so that one is handed back instead of made.
+    private QuibWish KeepOrMake(AnimalZoneType zone, WishType type) =>
+        CurrentWish is QuibWish current && current._animalZone == zone && current._wishType == type
+            ? current
+            : new QuibWish(_cachedRealTimeSinceStartup) { _animalZone = zone, _wishType = type };
+
     public IReadOnlyList<IWishPlaceholder> GetElementsInProximity() =>
         _islandInputs.CharacterPosition is { } centre ? _islandInputs.GetAllPlaceablesInRadius(WishSearchRadius, centre) : [];
 
     /// <summary>Never-entered candidates first, then the most recently entered.</summary>
     public List<(AnimalZoneType Zone, WishType Type)> SortElementsByLastEntered(List<(AnimalZoneType Zone, WishType Type)> candidates) =>
-        candidates.OrderByDescending(LastEnteredKey).ToList();
+        OrderByLastEntered(candidates, new List<(AnimalZoneType Zone, WishType Type)>(candidates.Count));
+
+    // A stable insertion by descending key: the candidates are few, and the order must not depend on a sort's tie handling.
+    private List<(AnimalZoneType Zone, WishType Type)> OrderByLastEntered(List<(AnimalZoneType Zone, WishType Type)> candidates,
+        List<(AnimalZoneType Zone, WishType Type)> order)
+    {
+        order.Clear();
+        var keys = _lastEnteredKeys;
+        keys.Clear();
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            float key = LastEnteredKey(candidates[i]);
+            int at = order.Count;
+            while (at > 0 && keys[at - 1].CompareTo(key) < 0)
+                at--;
+            order.Insert(at, candidates[i]);
+            keys.Insert(at, key);
+        }
+        return order;
+    }
 
     public WishScore CalculateWishScore(List<(AnimalZoneType Zone, WishType Type)> order, (AnimalZoneType Zone, WishType Type) candidate,
         IReadOnlyList<IWishPlaceholder> proximity, WishesWeightsConfiguration? weights)
@@ -126,12 +185,15 @@ public sealed partial class WishesManager
     {
         if (_islandInputs.CharacterPosition is not { } character)
             return WishSearchRadius;
-        foreach (var placeholder in proximity)
+        var sectors = _islandInputs.AnimalSectors;
+        for (int p = 0; p < proximity.Count; p++)
         {
+            var placeholder = proximity[p];
             if (placeholder?.WishType != candidate.Type)
                 continue;
-            foreach (var sector in _islandInputs.AnimalSectors)
+            for (int s = 0; s < sectors.Count; s++)
             {
+                var sector = sectors[s];
                 if (sector.AnimalZoneType == candidate.Zone && sector.ContainsPoint(placeholder.Position))
                     return Vector3.Distance(placeholder.Position, character);
             }
@@ -142,7 +204,8 @@ public sealed partial class WishesManager
     private float LastEnteredKey((AnimalZoneType Zone, WishType Type) candidate)
     {
         float key = float.MaxValue;
-        foreach (var state in _stateWishCouplingConfig.GetCoupledStatesNames(candidate.Type, candidate.Zone))
+        int cursor = 0;
+        while (_stateWishCouplingConfig.NextCoupledStateName(candidate.Type, candidate.Zone, ref cursor) is { } state)
         {
             if (_statisticsManager.GetStatisticsForState(state) is { } statistics)
                 key = MathF.Min(key, statistics.LastEnterTime);
@@ -150,7 +213,10 @@ public sealed partial class WishesManager
         return key;
     }
 
-    private QuibWish? GetScriptedAnimalWish(bool ignoreCooldown, AnimalZoneType allowedAnimalWhenIgnoringCooldown)
+    private QuibWish? GetScriptedAnimalWish(bool ignoreCooldown, AnimalZoneType allowedAnimalWhenIgnoringCooldown) =>
+        GetScriptedAnimalZone(ignoreCooldown, allowedAnimalWhenIgnoringCooldown) is { } zone ? KeepOrMake(zone, WishType.TutorialFirstActivity) : null;
+
+    private AnimalZoneType? GetScriptedAnimalZone(bool ignoreCooldown, AnimalZoneType allowedAnimalWhenIgnoringCooldown)
     {
         var rewards = _rewardManager();
         AnimalZoneType? chosen = null;
@@ -163,13 +229,14 @@ public sealed partial class WishesManager
             if (chosen is null || zone > chosen)
                 chosen = zone;
         }
-        return chosen is { } z ? new QuibWish(_cachedRealTimeSinceStartup) { _animalZone = z, _wishType = WishType.TutorialFirstActivity } : null;
+        return chosen;
     }
 
     private QuibWish? GetAnimalWish(WishType type, Func<AnimalZonePersistenceData, bool> test)
     {
         var rewards = _rewardManager();
-        var candidates = new List<(AnimalZoneType Zone, WishType Type)>();
+        var candidates = _candidates;
+        candidates.Clear();
         foreach (var (zone, data) in User._animalZone)
         {
             if (data is null)
@@ -178,13 +245,14 @@ public sealed partial class WishesManager
             if (presented && !IsQuibWishOnCooldown(new WishCooldown(type, zone)) && test(data))
                 candidates.Add((zone, type));
         }
-        return candidates.Count == 0 ? null : SortActivitiesByPriority(candidates)[0];
+        return GetBestActivity(candidates);
     }
 
     private QuibWish? GetBuilderWish()
     {
         var rewards = _rewardManager();
-        var candidates = new List<(AnimalZoneType Zone, WishType Type)>();
+        var candidates = _candidates;
+        candidates.Clear();
         foreach (var (zone, data) in User._animalZone)
         {
             if (data is null || rewards is null || !rewards.WasAnimalZonePresented(zone))
@@ -194,7 +262,7 @@ public sealed partial class WishesManager
             AddBuildable(candidates, zone, data._fidget2, WishType.AnimalBuildFidget2);
             AddBuildable(candidates, zone, data._shelter, WishType.AnimalBuildShelter);
         }
-        return candidates.Count == 0 ? null : SortActivitiesByPriority(candidates)[0];
+        return GetBestActivity(candidates);
     }
 
     private void AddBuildable(List<(AnimalZoneType Zone, WishType Type)> candidates, AnimalZoneType zone, BuildablePlaceablePersistenceData? element, WishType type)

@@ -29,6 +29,9 @@ public sealed class BathtubSoapBubble : Component
 
     public bool IsWashingOff => _isWashingOff;
 
+    /// <summary>Takes the cluster back once washed off, for the next spawn; without it the cluster is destroyed.</summary>
+    internal Action<BathtubSoapBubble>? ReturnTo { get; set; }
+
     /// <summary>Sets the tuning in code (the scene builder and tests).</summary>
     public void Configure(Vector2 scaleOffsetFactor, float specialBubblePercentage, float inDuration, float outDuration)
     {
@@ -70,7 +73,9 @@ public sealed class BathtubSoapBubble : Component
         _isWashingOff = true;
         if (instant)
         {
-            World.Destroy(GameObject);
+            _animationTimer.Stop();
+            Unsubscribe();
+            Finish();
             return;
         }
         _animationTimer.Stop();
@@ -81,7 +86,7 @@ public sealed class BathtubSoapBubble : Component
             if (t >= 1f)
             {
                 _animationTimer.OnUpdate -= _animateOut;
-                World.Destroy(GameObject);
+                Finish();
             }
         };
         _animationTimer.OnUpdate += _animateOut;
@@ -91,6 +96,14 @@ public sealed class BathtubSoapBubble : Component
     public void OnUpdate(float deltaTime) => _animationTimer.Update(deltaTime);
 
     protected override void Update() => OnUpdate(Time.DeltaTime);
+
+    private void Finish()
+    {
+        if (ReturnTo is { } back)
+            back(this);
+        else
+            World.Destroy(GameObject);
+    }
 
     private void Unsubscribe()
     {

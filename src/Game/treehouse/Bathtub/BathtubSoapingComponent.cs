@@ -23,6 +23,9 @@ public sealed class BathtubSoapingComponent
 
     private readonly List<BathtubSoapBubble> _quibBubbles = [];
     private readonly List<BathtubSoapBubble> _waterBubbles = [];
+    // Foam comes and goes many times a visit: washed-off clusters wait here for the next spawn instead of being made anew.
+    private readonly Stack<BathtubSoapBubble> _pool = new();
+    private readonly Action<BathtubSoapBubble> _returnToPool;
     private readonly GameObject _soapBubbleTemplate;
     private readonly Transform _quib;
     private readonly Camera _worldCamera;
@@ -40,13 +43,21 @@ public sealed class BathtubSoapingComponent
     private int _numOfBubblesToCleanOnPoke;
 
     /// <param name="bathBombBalance">How many of a bath bomb the player owns; one without stock is not picked up.</param>
-    public BathtubSoapingComponent(Transform quibMouth, Camera worldCamera, GameObject soapBubbleTemplate, Action onQuibClean, Action<SoapData> onSoaping, Action<BathBomb> onBathBomb, Func<BathBomb, int> bathBombBalance)
+    /// <param name="pooledClusters">Foam clusters made now, ahead of the first soaping; more are made when a spawn finds none left.</param>
+    public BathtubSoapingComponent(Transform quibMouth, Camera worldCamera, GameObject soapBubbleTemplate, Action onQuibClean, Action<SoapData> onSoaping, Action<BathBomb> onBathBomb, Func<BathBomb, int> bathBombBalance,
+        int pooledClusters = 0)
     {
         _quib = quibMouth ?? throw new ArgumentNullException(nameof(quibMouth));
         _worldCamera = worldCamera ?? throw new ArgumentNullException(nameof(worldCamera));
         _soapBubbleTemplate = soapBubbleTemplate ?? throw new ArgumentNullException(nameof(soapBubbleTemplate));
         (_onQuibClean, _onSoaping, _onBathBomb, _bathBombBalance) = (onQuibClean, onSoaping, onBathBomb, bathBombBalance);
+        _returnToPool = ReturnToPool;
+        for (int i = 0; i < pooledClusters; i++)
+            _pool.Push(MakeCluster());
     }
+
+    /// <summary>Washed-off clusters waiting for the next spawn.</summary>
+    public int PooledClusters => _pool.Count;
 
     public BaseSoap? CurrentSoap { get; private set; }
 
@@ -142,10 +153,11 @@ public sealed class BathtubSoapingComponent
         else
         {
             var parent = onQuib ? hit.Collider?.Transform : null;
-            var go = _worldCamera.World.Instantiate(_soapBubbleTemplate, parent);
+            bubble = TakeCluster();
+            var go = bubble.GameObject;
+            go.Transform.SetParent(parent);
             go.SetActive(true);
             go.Transform.LocalScale = _soapBubbleTemplate.Transform.LocalScale;
-            bubble = go.GetComponent<BathtubSoapBubble>() ?? go.AddComponent<BathtubSoapBubble>();
             (onQuib ? _quibBubbles : _waterBubbles).Add(bubble);
             bubble.Spawn(onQuib, hit.Point, data);
         }
@@ -242,6 +254,34 @@ public sealed class BathtubSoapingComponent
                 bubbles.RemoveAt(i);
             }
         }
+    }
+
+    private BathtubSoapBubble TakeCluster()
+    {
+        // A cluster whose parent went with a destroyed object cannot come back.
+        while (_pool.TryPop(out var pooled))
+        {
+            if (!pooled.IsDestroyed)
+                return pooled;
+        }
+        return MakeCluster();
+    }
+
+    private BathtubSoapBubble MakeCluster()
+    {
+        var go = _worldCamera.World.Instantiate(_soapBubbleTemplate, _soapBubbleTemplate.Transform.Parent);
+        go.SetActive(false);
+        var bubble = go.GetComponent<BathtubSoapBubble>() ?? go.AddComponent<BathtubSoapBubble>();
+        bubble.ReturnTo = _returnToPool;
+        return bubble;
+    }
+
+    // Back under the template's parent: a cluster left on Quib would go with him.
+    private void ReturnToPool(BathtubSoapBubble bubble)
+    {
+        bubble.GameObject.SetActive(false);
+        bubble.Transform.SetParent(_soapBubbleTemplate.Transform.Parent);
+        _pool.Push(bubble);
     }
 
     private bool IsSoapUnlocked(BaseSoap soap) => soap is not BathBomb bomb || _bathBombBalance(bomb) > 0;

@@ -51,6 +51,8 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
     private EventReference _showerHeadSfx;
     [AssetField]
     private EventReference _bubbleWallSfx;
+    [AssetField]
+    private int _foamPoolSize;
     private SimpleTimer _soapingTimer;
     private SimpleTimer _idleBreakTimer;
     private SimpleTimer _duckTimer;
@@ -134,7 +136,7 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
         if (camera is not null)
         {
             _shower = new BathtubShower(_scene.ShowerHead, _scene.ShowerHeadMoveRegion, _scene.ShowerWater, camera, _scene.ShowerHeadTimeline);
-            _soapingComponent = new BathtubSoapingComponent(mouth, camera, _scene.FoamTemplate, OnQuibClean, OnSoaping, OnBathBombClick, BathBombBalance);
+            _soapingComponent = new BathtubSoapingComponent(mouth, camera, _scene.FoamTemplate, OnQuibClean, OnSoaping, OnBathBombClick, BathBombBalance, Math.Max(0, _foamPoolSize));
             _bathBombs = new BathtubBathBombSequence(waterOnly => _soapingComponent.SpawnBathBomb(waterOnly), locked => _soapingComponent.IsSpawningBathBomb = locked);
             _bathBombUse = new BathtubBathBombUse(_bathBombs, _soapCarousel, () => Services, _lighting, _scene.Vfx, _shower,
                 _treehouseCharacter?.PlayerCharacter?.BackpackJoint ?? _scene.QuibAnchor, _sounds, Trigger, OnBathBombUsed);
@@ -182,6 +184,9 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
         Skin?.EquipCurrentItems(null);
         _hubScene?.SetParent(_hubSceneParent);
     }
+
+    /// <summary>The room's foam, once the room has been entered.</summary>
+    internal BathtubSoapingComponent? SoapingComponent => _soapingComponent;
 
     private CharacterSkinHandler? Skin => _treehouseCharacter?.PlayerCharacter?.CharacterSkinHandler;
 

@@ -49,8 +49,8 @@ internal sealed class TreehouseFtueScript
         _host = host;
         _exits = new TreehouseFtueExits(services, this);
         _listeners = new TreehouseFtueListeners(scene, OnHammockSubStateExit, OnToiletSubStateExit, OnFoodConsumed);
-        _sleepTimer.OnLoopComplete += () => _bedroomButtonPercentage = Fill(_bedroomButtonPercentage, n => n.TutorialSetEnergyMeter);
-        _peeTimer.OnLoopComplete += () => _bathroomButtonPercentage = Fill(_bathroomButtonPercentage, n => n.TutorialSetToiletMeter, n => n.TutorialSetBathtubMeter);
+        _sleepTimer.OnLoopComplete += FillEnergy;
+        _peeTimer.OnLoopComplete += FillToiletAndBathtub;
         _progressAfterDelayTimer.OnComplete += Advance;
     }
 
@@ -342,16 +342,24 @@ internal sealed class TreehouseFtueScript
     }
 
     // Adds one fill to a scripted meter and writes it into the save, without the meters' callbacks.
-    private float Fill(float value, params Func<NeedsManager, Action<float>>[] writers)
+    // The fill timers loop every few frames while a meter fills, so each writes its meters directly, with no delegates made.
+    private void FillEnergy()
     {
-        float next = Math.Min(1f, value + TreehouseFtueStepTable.NeedFillAmount);
+        _bedroomButtonPercentage = Filled(_bedroomButtonPercentage);
+        _services.NeedsManager?.TutorialSetEnergyMeter(_bedroomButtonPercentage);
+    }
+
+    private void FillToiletAndBathtub()
+    {
+        _bathroomButtonPercentage = Filled(_bathroomButtonPercentage);
         if (_services.NeedsManager is { } needs)
         {
-            foreach (var writer in writers)
-                writer(needs)(next);
+            needs.TutorialSetToiletMeter(_bathroomButtonPercentage);
+            needs.TutorialSetBathtubMeter(_bathroomButtonPercentage);
         }
-        return next;
     }
+
+    private static float Filled(float value) => Math.Min(1f, value + TreehouseFtueStepTable.NeedFillAmount);
 
     private static int Percent(float value) => (int)MathF.Round(value * 100f);
 

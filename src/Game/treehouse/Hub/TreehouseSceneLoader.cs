@@ -17,6 +17,7 @@ internal static class TreehouseSceneLoader
     /// <summary>The built scene under <paramref name="parent"/>; none (reported) when the scene asset cannot be loaded.</summary>
     public static TreehouseSceneView? Build(World world, Transform parent, AssetLoader? loader)
     {
+        loader = TreehouseSceneAssets.LoaderFor(loader);
         if (PlaceholderAssets.Load<SceneObjectAsset>(loader, SceneKey, "scene", "the treehouse shows no rooms") is not { } asset)
             return null;
         var scene = world.Instantiate(asset, parent).GetComponent<TreehouseSceneView>();
@@ -32,6 +33,8 @@ internal static class TreehouseSceneLoader
             PlaceholderLighting.AddSun(world, scene.Transform, camera, new Vector3(0f, 1.5f, -0.5f), 13f, new Vector3(42f, 160f, 0f), new Color(1f, 0.94f, 0.82f), 0.85f,
                 new Color(0.52f, 0.48f, 0.44f), camera.BackgroundColor, camera.BackgroundColor, 14f, 40f, s_sunShadow);
         }
+        // As the island does on entry: room for every caster of the rooms, so the sun's kept depth grows nothing once they keep still.
+        Quib2.Game.Rendering.CustomRenderPipeline.Instance?.DirectionalLightShadowPass.PrepareAhead(world);
         if (scene.Character is { } character)
         {
             character.TeleportCharacterToLocatorIndex((int)Quib2.Game.Managers.TreehouseRoomType.Bedroom);

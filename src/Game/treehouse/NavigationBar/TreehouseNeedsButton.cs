@@ -1,6 +1,7 @@
 using Quib.Engine;
 using Quib.Engine.UI;
 using Quib2.Game.Needs;
+using Quib2.Utils;
 
 namespace Quib2.Game.Treehouse;
 
@@ -101,7 +102,8 @@ public sealed class TreehouseNeedsButton : TreehouseNavigationBarButton
         }
         if (_needPercentage is not null)
         {
-            _needPercentage.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}%", shown);
+            // A filling meter changes its figure every frame: written through the shared builder, not as a new string.
+            TextBuilder.Instance.SetStringToFormat("{0}%").SetParam(0, shown, string.Empty).Flush(_needPercentage);
             _needPercentage.Color = red ? _redNeedColor : _greenNeedColor;
         }
     }

@@ -118,6 +118,7 @@ public sealed class TreehouseWardrobeState : BaseState
         Services.InventoryManager.OnItemUnlocked += OnItemUnlocked;
         if (!Headless)
             BuildPreview();
+        Quib2.Game.Treehouse.WardrobeOutfitMeshes.UploadAhead(World.Rendering, catalog);
         OpenInitialCategory(catalog);
         _numItemsFitInHolderOnTheScreen = WardrobeItemList.ItemsFitOnScreen(ViewHeight);
         if (!Headless)

@@ -29,6 +29,12 @@ public sealed class FlyInTokenUi : Component
 
     private Vector2 _destinationPoint;
 
+    // The flight now under way; the player's handlers are this token's own, made once, so a pooled token flies again without new ones.
+    private FlyInUi? _owner;
+    private string _itemId = string.Empty;
+    private int _number;
+    private ITimelineDirector? _subscribed;
+
     public Image? Image => _image;
 
     public RawImage? RawImage => _rawImage;
@@ -60,6 +66,31 @@ public sealed class FlyInTokenUi : Component
             RectTransformUtility.PlaceAtScreenPoint(_destination, destination);
         if (_body is not null)
             RectTransformUtility.PlaceAtScreenPoint(_body, origin);
+    }
+
+    /// <summary>Flies this token for <paramref name="owner"/>, reporting its arrival as token <paramref name="number"/> of the item.</summary>
+    internal void Fly(FlyInUi owner, string itemId, int number, float delay)
+    {
+        (_owner, _itemId, _number) = (owner, itemId, number);
+        var player = _timelineDirector!.Player;
+        if (!ReferenceEquals(_subscribed, player))
+        {
+            _subscribed = player;
+            player.BookmarkReached += OnBookmarkReached;
+            player.Stopped += OnFlightStopped;
+        }
+        // A token back from an earlier flight starts its timeline from the beginning again.
+        player.SetTime(0);
+        player.PlayWithDelay(delay);
+    }
+
+    private void OnBookmarkReached(TimelineBookmark bookmark) => _owner?.OnBookmarkReached(bookmark.Name, _itemId, _number);
+
+    private void OnFlightStopped(ITimelineDirector player)
+    {
+        var owner = _owner;
+        _owner = null;
+        owner?.ReturnToken(this);
     }
 
     protected override void LateUpdate()

@@ -18,7 +18,12 @@ public sealed class FlyInUi : Component
     private float _tokenSpawnOffsetTime = 0.1f;
     [AssetField]
     private RectTransform? _endPositionLocator;
+    [AssetField]
+    private int _tokenPoolSize;
 
+    // Tokens that have landed wait here, inactive, for the next fly-in: a fly-in starts with a tap and must not build its tokens then.
+    private readonly Stack<FlyInTokenUi> _pool = new();
+    private bool _poolFilled;
     private int _tokensToSpawn;
 
     private int _currentToken;
@@ -38,6 +43,12 @@ public sealed class FlyInUi : Component
     public int TokensToSpawn => _tokensToSpawn;
 
     public int CurrentToken => _currentToken;
+
+    /// <summary>Tokens made and waiting for a fly-in.</summary>
+    public int PooledTokens => _pool.Count;
+
+    // Made with the screen, so the first fly-in finds its tokens ready.
+    protected override void Start() => FillPool();
 
     /// <summary>Flies <paramref name="amountGiven"/> tokens from start to end (screen points, y up); none for 0, which then never completes.</summary>
     public void StartAnimation(Vector2 startPosition, Vector2 endPosition, string rewardId, int amountGiven, ImageAsset? sprite, ImageAsset? texture)
@@ -61,7 +72,8 @@ public sealed class FlyInUi : Component
         if (_currentToken >= _tokensToSpawn || _tokenPrefab is null)
             return;
         var details = _flyInItemConfig?.GetFlyInItemDetails(rewardId);
-        var token = World.Instantiate(_tokenPrefab, Transform);
+        FillPool();
+        var token = TakeToken(_tokenPrefab);
         if (token.Image is { } image)
         {
             image.Sprite = sprite;
@@ -92,13 +104,46 @@ public sealed class FlyInUi : Component
         {
             // A token without a flight arrives at once.
             OnBookmarkReached(TokenReachedDestinationBookmark, rewardId, number);
-            World.Destroy(token.GameObject);
+            ReturnToken(token);
             return;
         }
-        var player = token.TimelineDirector.Player;
-        player.BookmarkReached += bookmark => OnBookmarkReached(bookmark.Name, rewardId, number);
-        player.Stopped += _ => World.Destroy(token.GameObject);
-        player.PlayWithDelay(delay);
+        token.Fly(this, rewardId, number, delay);
+    }
+
+    /// <summary>Takes a landed token back for the next fly-in.</summary>
+    internal void ReturnToken(FlyInTokenUi token)
+    {
+        token.GameObject.SetActive(false);
+        _pool.Push(token);
+    }
+
+    private void FillPool()
+    {
+        if (_poolFilled || _tokenPrefab is null)
+            return;
+        _poolFilled = true;
+        for (int i = 0; i < _tokenPoolSize; i++)
+            _pool.Push(MakeToken(_tokenPrefab));
+    }
+
+    private FlyInTokenUi TakeToken(FlyInTokenUi prefab)
+    {
+        while (_pool.TryPop(out var pooled))
+        {
+            if (pooled.IsDestroyed)
+                continue;
+            // Drawn over the tokens before it, as a token made now would be.
+            pooled.Transform.SetAsLastSibling();
+            return pooled;
+        }
+        return MakeToken(prefab);
+    }
+
+    private FlyInTokenUi MakeToken(FlyInTokenUi prefab)
+    {
+        var token = World.Instantiate(prefab, Transform);
+        token.GameObject.SetActive(false);
+        return token;
     }
 
     public void OnBookmarkReached(string bookmark, string itemId, int tokenNumber)

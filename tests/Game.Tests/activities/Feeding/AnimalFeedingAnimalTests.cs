@@ -44,6 +44,23 @@ public sealed class AnimalFeedingAnimalTests : IDisposable
     }
 
     [Fact]
+    public void The_mess_growing_over_the_dirt_time_allocates_nothing_a_frame()
+    {
+        _bed.Init();
+        _bed.Load("food-apple", "food-apple");
+        _bed.Animal.FoodFlyingEndSuccessful(_bed.Catapult.FoodPlaceholders, _bed.Catapult.GetCombinedColor(), 2);
+        _bed.Animal.OnUpdate(0.02f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+            _bed.Animal.OnUpdate(0.02f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(Material.GetFloat(AnimalFeedingAnimal.MudDissolveAmount) < 1f, "the mess spread meanwhile");
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_splash_gradient_takes_each_slots_food_colour_and_slot_zeros_for_empty_slots_keeping_alpha()
     {
         _bed.Init();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quib.Engine;
 using Quib2.Game.Activities;
+using Quib2.Game.Items;
 using Stage = Quib2.Game.SceneStates.Base.AnimalFeedingState.AnimalFeedingStage;
 
 namespace Quib.Game.Tests.Activities.Feeding;
@@ -59,6 +60,31 @@ public sealed class AnimalFeedingCatapultTests : IDisposable
         Assert.All(_bed.Catapult.FoodPlaceholders, p => Assert.False(p.IsOccupied || p.ContainsFood));
         Assert.Empty(_bed.Catapult.GetFoodOnCatapult());
         _bed.Load("food-apple", "food-apple", "food-apple");
+    }
+
+    [Fact]
+    public void An_emptied_catapult_takes_its_foods_copies_again_instead_of_making_new_ones()
+    {
+        _bed.Init();
+        var apple = _bed.World.CreateGameObject("food-apple");
+        var banana = _bed.World.CreateGameObject("food-banana");
+        (FoodItem Food, GameObject Template)[] load = [(_bed.Food("food-apple"), apple), (_bed.Food("food-banana"), banana), (_bed.Food("food-apple"), apple)];
+        foreach (var (food, template) in load)
+            _bed.Catapult.SpawnFoodOnCatapultInstant(food, template);
+        var first = _bed.Catapult.FoodPlaceholders.Select(p => p.Instance!).ToList();
+        _bed.Catapult.ResetPlaceholders();
+        int waiting = _bed.Catapult.PooledFood;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var (food, template) in load)
+            _bed.Catapult.SpawnFoodOnCatapultInstant(food, template);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal((3, 0), (waiting, _bed.Catapult.PooledFood));
+        var second = _bed.Catapult.FoodPlaceholders.Select(p => p.Instance!).ToList();
+        Assert.Equal(first.OrderBy(c => c.GetHashCode()), second.OrderBy(c => c.GetHashCode()));
+        Assert.All(second, copy => Assert.True(copy.ActiveSelf));
     }
 
     public static TheoryData<float, float, bool> Aims => new()

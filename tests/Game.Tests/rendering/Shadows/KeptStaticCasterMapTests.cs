@@ -133,6 +133,30 @@ public sealed class KeptStaticCasterMapTests : IDisposable
     }
 
     [Fact]
+    public void Where_nothing_is_static_props_that_keep_still_join_the_kept_depth()
+    {
+        // A room of props none marked static, one walker among them.
+        _bed.Shadows.EnableShadowLOD(_bed.Camera, 20f, _bed.Camera.Transform);
+        var props = _scenery.Select(at => _bed.AddCaster("prop", at)).ToList();
+        _moving = _bed.AddCaster("walker", new Vector3(0f, 0.5f, -1f));
+        int redraws = 0;
+        List<Vector3> lastFrame = [];
+        for (int i = 0; i < KeptStaticCasterMap.StillFrames + 5; i++)
+        {
+            _moving.Transform.Position += Vector3.UnitX * 0.01f;
+            _bed.Frame();
+            redraws += DrawnIntoKept().Count > 0 ? 1 : 0;
+            lastFrame = _bed.DrawnIntoMainMap();
+        }
+
+        Assert.Equal(1, redraws);
+        Assert.NotNull(_bed.Pipeline.DirectionalLightShadowPass.KeptCasters.Map);
+        // Only the walker is drawn each frame now; the still props come from the kept depth.
+        Assert.Equal([_moving.Transform.Position], lastFrame);
+        Assert.All(props, p => Assert.DoesNotContain(p.Transform.Position, lastFrame));
+    }
+
+    [Fact]
     public void Leaving_every_static_caster_behind_lets_the_kept_depth_go()
     {
         Build();

@@ -104,6 +104,34 @@ public sealed class TreehouseFtueRulesTests
         Assert.Equal("Failed obtaining apple food item", error.Message);
     }
 
+    [Theory]
+    [InlineData(TutorialStep.FtueStart, Step.Sleeping)]
+    [InlineData(TutorialStep.UseToilet, Step.StartUsingToilet)]
+    public void A_meter_filling_on_its_timer_allocates_nothing_a_frame(TutorialStep saved, Step filling)
+    {
+        using var needs = new Quib.Game.Tests.Rules.NeedsBed();
+        var host = needs.Rules.World;
+        var objects = new TreehouseFtueSceneObjects(host, null, null, null);
+        var script = new TreehouseFtueScript(objects, Services(needs.Needs), new Host());
+        script.SetTutorialStep(saved);
+        // From the bathroom's wait the script is walked on to the toilet, as the player's taps would.
+        for (int i = 0; i < 4 && script.CurrentStep != filling; i++)
+            script.Advance();
+        Assert.Equal(filling, script.CurrentStep);
+        for (int frame = 0; frame < 10; frame++)
+            script.OnUpdate(1f / 60f);
+        float energy = script.EnergyValue, toilet = script.ToiletValue;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 30; frame++)
+            script.OnUpdate(1f / 60f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The meter rose meanwhile, so its timer's loops ran.
+        Assert.True(filling == Step.Sleeping ? script.EnergyValue > energy : script.ToiletValue > toilet);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void The_shipped_scene_and_machines_carry_what_the_script_waits_for()
     {
@@ -136,13 +164,13 @@ public sealed class TreehouseFtueRulesTests
             JsonNode.Parse(File.ReadAllText(Path.Combine(content, "animations", clip + ".json")))!["events"]!.AsArray().Select(e => (string?)e!["_functionName"]);
     }
 
-    private static TreehouseFtueServices Services() => new()
+    private static TreehouseFtueServices Services(Quib2.Game.Managers.NeedsManager? needs = null) => new()
     {
         QueueStateChange = (_, _, _) => { },
         QueueTransition = (_, _) => { },
         SetIslandTutorialEnabled = _ => { },
         InputManager = null,
-        NeedsManager = null,
+        NeedsManager = needs,
         ProgressionManager = null,
         TutorialManager = null,
         WishesManager = null,

@@ -3,6 +3,7 @@ using Quib.Game.Tests.Platform.Assets;
 using Quib2.Game.Character;
 using Quib2.Game.Items;
 using Quib2.Game.SceneStates.Base;
+using Quib2.Game.Treehouse;
 using Quib2.Game.User;
 using Quib2.Utils;
 using Velmora.Parcelon;
@@ -146,6 +147,29 @@ public sealed class ShippedWardrobeSceneTests : IDisposable
         var renderers = new List<Renderer>();
         copy.GetComponentsInChildren(renderers);
         Assert.True(renderers.Count > 0, entry.ItemId + "'s icon draws nothing");
+    }
+
+    [Fact]
+    public void Entering_uploads_every_outfit_s_meshes_so_a_piece_s_first_try_on_draws_meshes_already_on_the_device()
+    {
+        var catalog = Assert.IsType<WardrobeItemCatalog>(_loader.Load<Asset>(new AssetReference(WardrobeCatalogKey)));
+        var device = Assert.IsType<NullRenderDevice>(_host.RenderDevice);
+
+        WardrobeOutfitMeshes.UploadAhead(_host.World.Rendering, catalog);
+
+        Assert.NotEmpty(device.WarmedMeshes);
+        foreach (var item in catalog.Items.Where(i => i.WardrobeItemData is { CharacterAddonPrefabs.Count: > 0 }))
+        {
+            var copy = _host.World.Instantiate(item.WardrobeItemData!.CharacterAddonPrefabs[0]);
+            var renderers = new List<Renderer>();
+            copy.GetComponentsInChildren(renderers, includeInactive: true);
+            foreach (var renderer in renderers)
+            {
+                if (renderer.SharedMeshForDrawing is { } mesh)
+                    Assert.True(device.WarmedMeshes.Contains(mesh), $"{item.Id}: '{mesh.Name}' is built and uploaded at its first try-on");
+            }
+            _host.World.DestroyImmediate(copy);
+        }
     }
 
     [Fact]

@@ -11,7 +11,8 @@ internal sealed class FlyInBed
 {
     public const double FlightSeconds = 0.5;
 
-    public FlyInBed(FlyInItemConfig? config = null, bool withFlight = true)
+    /// <param name="log">Writes each arrival into <see cref="Log"/>; off where a test counts the bytes a fly-in makes.</param>
+    public FlyInBed(FlyInItemConfig? config = null, bool withFlight = true, bool log = true)
     {
         Host = new EngineHost(fixedStep: 0.05f);
         var canvas = World.CreateGameObject<Canvas>("canvas");
@@ -35,8 +36,11 @@ internal sealed class FlyInBed
         template.With("_image", image).With("_rawImage", raw).With("_trailRenderer", trail).With("_particleSystem", particles).With("_timelineDirector", director);
         template.GameObject.SetActive(false);
         FlyIn.TokenPrefab = template;
-        FlyIn.OnTokenReachedDestination += (id, n) => Log.Add(id + "#" + n);
-        FlyIn.OnAnimationCompleted += id => Log.Add("done:" + id);
+        if (log)
+        {
+            FlyIn.OnTokenReachedDestination += (id, n) => Log.Add(id + "#" + n);
+            FlyIn.OnAnimationCompleted += id => Log.Add("done:" + id);
+        }
         Host.Step();
     }
 
@@ -48,13 +52,13 @@ internal sealed class FlyInBed
 
     public List<string> Log { get; } = new();
 
-    /// <summary>The token copies alive now (the template excluded).</summary>
+    /// <summary>The token copies flying now (the template and the landed ones waiting in the pool excluded).</summary>
     public List<FlyInTokenUi> Tokens()
     {
         var tokens = new List<FlyInTokenUi>();
         for (int i = 0; i < FlyIn.Transform.ChildCount; i++)
         {
-            if (FlyIn.Transform.GetChild(i).GameObject.GetComponent<FlyInTokenUi>() is { } token && !ReferenceEquals(token, FlyIn.TokenPrefab))
+            if (FlyIn.Transform.GetChild(i).GameObject.GetComponent<FlyInTokenUi>() is { } token && !ReferenceEquals(token, FlyIn.TokenPrefab) && token.GameObject.ActiveSelf)
                 tokens.Add(token);
         }
         return tokens;

@@ -23,6 +23,32 @@ public sealed class FlyInUiTests
     }
 
     [Fact]
+    public void A_second_fly_in_flies_the_landed_tokens_again_and_allocates_nothing()
+    {
+        var bed = new FlyInBed(log: false);
+        int arrived = 0, lastArrived = -1, completed = 0;
+        bed.FlyIn.OnTokenReachedDestination += (_, n) => (arrived, lastArrived) = (arrived + 1, n);
+        bed.FlyIn.OnAnimationCompleted += _ => completed++;
+        // The first fly-in makes the tokens; the second, the first from the pool, lets the reordering of the screen's children settle.
+        for (int warm = 0; warm < 2; warm++)
+        {
+            bed.FlyIn.StartAnimation(s_start, s_end, "food-apple", 3, null, null);
+            bed.Host.Run(30);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bed.FlyIn.StartAnimation(s_start, s_end, "food-apple", 3, null, null);
+        bed.Host.Run(30);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        // Each flew its whole flight again: all three arrived, the last last, and the fly-in completed once more.
+        Assert.Equal((9, 2, 3), (arrived, lastArrived, completed));
+        Assert.Empty(bed.Tokens());
+        Assert.Equal(3, bed.FlyIn.PooledTokens);
+    }
+
+    [Fact]
     public void A_fly_in_of_nothing_spawns_no_token_and_never_completes()
     {
         var bed = new FlyInBed();

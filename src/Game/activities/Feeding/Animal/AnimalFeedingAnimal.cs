@@ -240,8 +240,12 @@ public sealed class AnimalFeedingAnimal : Component
 
     private void SetMudFloat(string name, float value)
     {
-        foreach (var material in _character?.Materials ?? [])
-            material.SetFloat(name, value);
+        if (_character is null)
+            return;
+        // Indexed: a foreach over the list's interface would box its enumerator every frame.
+        var materials = _character.Materials;
+        for (int i = 0; i < materials.Count; i++)
+            materials[i].SetFloat(name, value);
     }
 
     public void SetDissolveAmount(int numberOfFoods) => _currentDissolveAmount = ByFoodCount(_dissolveAmount, numberOfFoods);

@@ -54,6 +54,8 @@ public sealed class AnimalFeedingCatapult : Component
     [AssetField]
     private EventReference _catapultRotatingSfx;
 
+    // The foods thrown in a visit are the few the carousel offers, again and again: their copies are kept for the next throw.
+    private readonly FoodObjectPool _foodPool = new();
     private readonly List<FoodItem> _foodInTransition = new();
     private readonly List<ItemsListData> _bqUsedFood = new();
     private readonly List<string> _foodIds = new();
@@ -141,6 +143,18 @@ public sealed class AnimalFeedingCatapult : Component
     {
         _foodPlaceholders.Add(placeholder);
         _flyingFoodHolders.Add(flying);
+        ShareFoodPool();
+    }
+
+    /// <summary>Food copies made and waiting for a throw.</summary>
+    public int PooledFood => _foodPool.FreeCount;
+
+    private void ShareFoodPool()
+    {
+        foreach (var placeholder in _foodPlaceholders)
+            placeholder.FoodPool = _foodPool;
+        foreach (var holder in _flyingFoodHolders)
+            holder.FoodPool = _foodPool;
     }
 
     public void Init(IAnimalFeedingPlay state, Camera? worldCamera, AudioManagerSeam? audio = null)
@@ -149,6 +163,7 @@ public sealed class AnimalFeedingCatapult : Component
         _worldCamera = worldCamera;
         _audio = audio;
         _curvePoints = new Vector3[Math.Max(_steps, 1) + 1];
+        ShareFoodPool();
         _bqUsedFood.Clear();
         _foodInTransition.Clear();
         if (_asm?.AnimationStateMachine is not null && _asm.InstanceOrNull is null)

@@ -18,6 +18,9 @@ public sealed class AnimalFeedingFlyingFoodHolder : Component
 
     public GameObject? Food => _food;
 
+    /// <summary>Where the food it carries goes back to once cleared; without one the food is destroyed.</summary>
+    internal FoodObjectPool? FoodPool { get; set; }
+
     protected override void Awake()
     {
         base.Awake();
@@ -37,11 +40,11 @@ public sealed class AnimalFeedingFlyingFoodHolder : Component
 
     public void ToggleTrail(bool on) => _flyingTrail?.GameObject.SetActive(on);
 
-    /// <summary>Destroys the food it carries.</summary>
+    /// <summary>Gives the food it carries back to its pool, or destroys it.</summary>
     public void ClearFood()
     {
-        if (_food is { IsDestroyed: false })
-            World.Destroy(_food);
+        if (_food is { IsDestroyed: false } food && FoodPool?.Return(food) != true)
+            World.Destroy(food);
         _food = null;
     }
 }

@@ -18,6 +18,9 @@ public sealed class AnimalFeedingFoodPlaceholder : Component
 
     public bool IsOccupied => _isOccupied;
 
+    /// <summary>Where the slot takes its food copies from and gives them back; without one they are made and destroyed.</summary>
+    internal FoodObjectPool? FoodPool { get; set; }
+
     public void MarkAsOccupied() => _isOccupied = true;
 
     /// <summary>Puts a copy of <paramref name="template"/> on the slot as its child, at unit scale.</summary>
@@ -26,7 +29,7 @@ public sealed class AnimalFeedingFoodPlaceholder : Component
         _containedFood = food;
         if (template is null)
             return null;
-        _instance = World.Instantiate(template, Transform);
+        _instance = FoodPool is { } pool ? pool.Take(World, template, Transform) : World.Instantiate(template, Transform);
         _instance.SetActive(true);
         _instance.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         _instance.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
@@ -39,8 +42,8 @@ public sealed class AnimalFeedingFoodPlaceholder : Component
 
     public void RemoveFood()
     {
-        if (_instance is { IsDestroyed: false })
-            World.Destroy(_instance);
+        if (_instance is { IsDestroyed: false } instance && FoodPool?.Return(instance) != true)
+            World.Destroy(instance);
         _instance = null;
         _containedFood = null;
     }

@@ -20,6 +20,9 @@ public sealed class StartupState : BaseState
     // The primary tutorial step past which the player starts in the treehouse rather than on the island.
     private const int LastIslandStartStep = 10;
 
+    // Any asset of the models bundle: the first screen's models are parsed off the main thread while the loading screen shows.
+    private static readonly Velmora.Parcelon.AssetReference s_models = new("Quib");
+
     private StateType _state;
     private StartupServices? _services;
     private bool _waitingForPostLoadingDialog;
@@ -45,6 +48,7 @@ public sealed class StartupState : BaseState
         base.OnEnter(stateData);
         var services = _services ??= StartupServices.FromRegistry(World);
         InitializeGame(services);
+        AssetLoader?.ImportModelsAhead(s_models);
         services.LoadingScreen.SetLoadingScreenProgress(ShaderStartProgress);
         services.ShaderManager.OnProgressChanged += OnShaderProgressChanged;
         _state = StateType.LoadingShaders;

@@ -14,13 +14,16 @@ internal static class IBLCaptureCache
     private static PerGame Own => GameContext.Current.Get<PerGame>();
 
     /// <summary>The key of a source: its scene root, its path below it, its position and what else shapes its capture.</summary>
-    public static string KeyOf(Component source, string settings)
+    /// <param name="scene">When set, names the scene in place of the root: screens that show the same scene from the same places share their captures.</param>
+    public static string KeyOf(Component source, string settings, string? scene = null)
     {
         ArgumentNullException.ThrowIfNull(source);
         var text = new StringBuilder(source.GetType().Name).Append('|');
         var path = new List<string>();
         for (var t = source.Transform; t is not null; t = t.Parent)
             path.Add(t.GameObject.Name);
+        if (!string.IsNullOrEmpty(scene))
+            path[^1] = scene;
         for (int i = path.Count - 1; i >= 0; i--)
             text.Append(path[i]).Append('/');
         var p = source.Transform.Position;

@@ -17,6 +17,9 @@ public sealed class IBLIrradianceSource : Component
     public Color _ambientLightingMultiplier = new(1f, 1f, 1f, 1f);
     public Color _unlitMultiplier = new(1f, 1f, 1f, 1f);
     public IBLRenderingConfig? _renderingConfig;
+
+    /// <summary>The scene the capture shows, when screens of their own show the same one (the treehouse's hub and its bedroom): they share one capture.</summary>
+    public string _captureScene = string.Empty;
     public CubemapGeneratorDebugVisualization _debugVisualization = CubemapGeneratorDebugVisualization.Irradiance;
     public bool _debugSphereEnabled;
     public bool _isMain;
@@ -186,7 +189,7 @@ public sealed class IBLIrradianceSource : Component
         _sphericalHarmonics = new SphericalHarmonicsGPUFragment(World.Rendering, config._sphericalHarmonicsFragmentShader);
         _state = CubemapGeneratorState.Inited;
         _cacheKey = IBLCaptureCache.KeyOf(this, string.Create(CultureInfo.InvariantCulture,
-            $"{_rawCubemapSize},{_irradianceSize},{coefficients},{_ambientLightingMultiplier},{IBLCapture.Describe(_cameraSettings)}"));
+            $"{_rawCubemapSize},{_irradianceSize},{coefficients},{_ambientLightingMultiplier},{IBLCapture.Describe(_cameraSettings)}"), _captureScene);
         _cacheQuality = IBLCaptureCache.QualityOf(World, _usedHDR);
         if (IBLCaptureCache.Find(_cacheKey, _cacheQuality) is [var raw, var irradiance, var sh])
         {

@@ -15,6 +15,9 @@ public sealed class IBLReflectionSource : Component
     public Vector3 _boxProjectionSize = Vector3.One;
     public IBLRenderingConfig? _renderingConfig;
 
+    /// <summary>The scene the capture shows, when screens of their own show the same one (the treehouse's hub and its bedroom): they share one capture.</summary>
+    public string _captureScene = string.Empty;
+
     /// <summary>The BRDF lookup handed on with the reflection (the built-in shaders approximate it and need none).</summary>
     public Texture? _brdfLut;
 
@@ -155,7 +158,7 @@ public sealed class IBLReflectionSource : Component
         _debugCubemapMaterial = new Material(config._cubemapVisualizationShader!) { Name = "ReflectionDebug" };
         _unitCubeMesh = MeshGenerator.GenerateCubeMesh();
         _cacheKey = IBLCaptureCache.KeyOf(this, string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"{_reflectionSize},{_debugSkipConvolve},{_ambientLightingMultiplier},{IBLCapture.Describe(_cameraSettings)}"));
+            $"{_reflectionSize},{_debugSkipConvolve},{_ambientLightingMultiplier},{IBLCapture.Describe(_cameraSettings)}"), _captureScene);
         _cacheQuality = IBLCaptureCache.QualityOf(World, lighting._useHDR);
         if (IBLCaptureCache.Find(_cacheKey, _cacheQuality) is [var raw, var scratch])
         {
