@@ -6,7 +6,7 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Quib.Bench;
 
 /// <summary>
-/// The yardstick: plain raylib drawing the meshes the island frame drew, where it drew them, with one directional light per pixel over a
+/// The yardstick: plain raylib drawing the meshes a game frame drew, where and from which camera it drew them, with one directional light per pixel over a
 /// texture, no shadows, no fog, no reflections; one clear and the swap.
 /// </summary>
 public sealed unsafe class BareIslandProgram : IDisposable
@@ -66,20 +66,25 @@ public sealed unsafe class BareIslandProgram : IDisposable
     public int Triangles { get; private set; }
 
     /// <summary>One whole frame of these draws: clear, the meshes (each uploaded on first sight), the swap.</summary>
-    public void DrawFrame(IReadOnlyList<RecordedDraw> draws, in Matrix4x4 view, in Matrix4x4 projection)
+    public void DrawFrame(IReadOnlyList<RecordedDraw> draws, IReadOnlyList<RecordedView> views)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(143, 204, 242, 255));
         Rlgl.DrawRenderBatchActive();
-        // The engine's row-vector matrices are raylib's transposed.
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         int triangles = 0;
+        int view = -1;
         for (int i = 0; i < draws.Count; i++)
         {
             var draw = draws[i];
+            if (draw.View != view && draw.View < views.Count)
+            {
+                view = draw.View;
+                // The engine's row-vector matrices are raylib's transposed.
+                Rlgl.SetMatrixProjection(Matrix4x4.Transpose(views[view].Projection));
+                Rlgl.SetMatrixModelView(Matrix4x4.Transpose(views[view].View));
+            }
             if (!_meshes.TryGetValue(draw.Mesh, out var uploaded))
                 _meshes.Add(draw.Mesh, uploaded = Upload(draw.Mesh));
             Raylib.DrawMesh(uploaded, _material, Matrix4x4.Transpose(draw.LocalToWorld));

@@ -72,7 +72,7 @@ public static class IslandRatioBench
                 device.Finishing = false;
                 host.Quit();
             }
-        });
+        }, scripted: true);
         native.Watchdog.Shutdown();
         if (failure is not null)
             return Fail(output, failure);
@@ -175,7 +175,7 @@ public static class IslandRatioBench
                 return;
             }
             long bareStart = Stopwatch.GetTimestamp();
-            bare.DrawFrame(device.Recorded, device.RecordedView, device.RecordedProjection);
+            bare.DrawFrame(device.Recorded, device.RecordedViews);
             _lastEnd = Stopwatch.GetTimestamp();
             if (at > 0)
             {

@@ -103,7 +103,7 @@ public static class PlayStretchRatio
             if (frame >= from && frame < to)
             {
                 long start = Stopwatch.GetTimestamp();
-                bare.DrawFrame(device.Recorded, device.RecordedView, device.RecordedProjection);
+                bare.DrawFrame(device.Recorded, device.RecordedViews);
                 lastEnd = Stopwatch.GetTimestamp();
                 if (frame > from)
                     bareTicks += lastEnd - start;

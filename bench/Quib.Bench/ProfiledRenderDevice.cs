@@ -14,6 +14,10 @@ public sealed partial class ProfiledRenderDevice : IRenderDevice
     private readonly RaylibRenderDevice _inner;
     private readonly long[] _ticks = new long[Enum.GetValues<FramePassKind>().Length];
     private readonly List<RecordedDraw> _recorded = new(8192);
+    private readonly List<RecordedView> _views = new(8);
+    private Matrix4x4 _view;
+    private Matrix4x4 _projection;
+    private bool _viewChanged = true;
     private bool _toShadowMap;
     private bool _toScreen = true;
     private long _lastCallEnd;
@@ -47,12 +51,10 @@ public sealed partial class ProfiledRenderDevice : IRenderDevice
     /// <summary>Each frame's screen draws are kept, replacing the last frame's.</summary>
     public bool Recording { get; set; }
 
-    /// <summary>The view and projection the screen was drawn with in the last recorded frame.</summary>
-    public Matrix4x4 RecordedView { get; private set; }
-
-    public Matrix4x4 RecordedProjection { get; private set; }
-
     public IReadOnlyList<RecordedDraw> Recorded => _recorded;
+
+    /// <summary>The views and projections the last recorded frame drew the screen with, in the order its draws name them.</summary>
+    public IReadOnlyList<RecordedView> RecordedViews => _views;
 
     public ReadOnlySpan<long> PassTicks => _ticks;
 
@@ -101,7 +103,11 @@ public sealed partial class ProfiledRenderDevice : IRenderDevice
         _toShadowMap = false;
         _toScreen = true;
         if (Recording)
+        {
             _recorded.Clear();
+            _views.Clear();
+            _viewChanged = true;
+        }
         _inner.BeginFrame(world);
         End(FramePassKind.Clears);
     }
@@ -154,10 +160,11 @@ public sealed partial class ProfiledRenderDevice : IRenderDevice
 
     public void SetViewProjection(in Matrix4x4 view, in Matrix4x4 projection)
     {
-        if (Recording && _toScreen && _recorded.Count == 0)
+        if (view != _view || projection != _projection)
         {
-            RecordedView = view;
-            RecordedProjection = projection;
+            _view = view;
+            _projection = projection;
+            _viewChanged = true;
         }
         _inner.SetViewProjection(view, projection);
     }
@@ -195,8 +202,9 @@ public sealed partial class ProfiledRenderDevice : IRenderDevice
             FrameTriangles += mesh.TriangleCount * matrices.Length;
             if (Recording)
             {
+                int viewIndex = CurrentView();
                 foreach (var m in matrices)
-                    _recorded.Add(new RecordedDraw(mesh, m));
+                    _recorded.Add(new RecordedDraw(mesh, m, viewIndex));
             }
         }
         End(Kind(mesh, material, false, true));
@@ -223,7 +231,18 @@ public sealed partial class ProfiledRenderDevice : IRenderDevice
         FrameDrawCalls++;
         FrameTriangles += mesh.TriangleCount * instances;
         if (Recording)
-            _recorded.Add(new RecordedDraw(mesh, localToWorld));
+            _recorded.Add(new RecordedDraw(mesh, localToWorld, CurrentView()));
+    }
+
+    // A frame may draw the screen from more than one camera; each draw keeps the one it was drawn with.
+    private int CurrentView()
+    {
+        if (_viewChanged || _views.Count == 0)
+        {
+            _views.Add(new RecordedView(_view, _projection));
+            _viewChanged = false;
+        }
+        return _views.Count - 1;
     }
 
     private void Drawn(Mesh mesh, Material material, int triangles)

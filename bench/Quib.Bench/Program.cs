@@ -12,12 +12,17 @@ namespace Quib.Bench;
 /// image-based-lighting source in a window, <c>--startup</c> the time from process start to the first island frame of the startup
 /// play file as a ratio to an empty window's first frame, <c>--track-scroll</c> the level track scrolled end to end headless, allocations per frame, <c>--activity-physics</c> the
 /// activities' hose chain and mud arc per frame, <c>--trash-layout</c> one trash collection layout of the largest difficulty row,
-/// <c>--play-stretch</c> a stretch of a play file's frames against the bare program, <c>--aim</c> the water polo aim preview's recompute of one frame (31 sphere casts) with its allocations.
+/// <c>--play-stretch</c> a stretch of a play file's frames against the bare program, <c>--aim</c> the water polo aim preview's recompute of one frame (31 sphere casts) with its allocations, <c>--play FILE</c> a play
+/// file replayed per screen against the bare program (<c>--headless</c>: CPU time and bytes only), <c>--play-all</c> the shipped screens' files.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Contains(PlayAllBench.Option))
+            return PlayAllBench.Run(args, Console.Out);
+        if (args.Contains(SceneBench.Option))
+            return SceneBench.Run(args, Console.Out);
         if (args.Contains("--startup") || args.Contains("--startup-run"))
             return StartupTime.Run(args, Console.Out);
         if (args.Contains("--ibl-window"))

@@ -49,6 +49,25 @@ public static partial class PlayFileSetup
         return null;
     }
 
+    /// <summary>The options a play file's first command line gives that change how it plays (--developer, --window, --quality); the data folder and shots are the caller's.</summary>
+    public static IReadOnlyList<string> RunOptions(string fileText)
+    {
+        ArgumentNullException.ThrowIfNull(fileText);
+        var command = fileText.Split('\n').FirstOrDefault(l => l.TrimStart().StartsWith('#') && l.Contains("--play", StringComparison.Ordinal));
+        if (command is null)
+            return [];
+        var words = command.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var options = new List<string>();
+        for (int i = 0; i < words.Length; i++)
+        {
+            if (words[i] == "--developer")
+                options.Add(words[i]);
+            else if (words[i] is "--window" or "--quality" && i + 1 < words.Length)
+                options.AddRange([words[i], words[++i]]);
+        }
+        return options;
+    }
+
     /// <summary>A copy of the play file in <paramref name="folder"/> with its shot steps blanked, since they need the window; the lines keep their numbers.</summary>
     public static string WithoutShots(string path, string folder)
     {

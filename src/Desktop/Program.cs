@@ -33,9 +33,13 @@ public static class Program
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error) =>
         Run(args, output, error, new DesktopNativeOptions());
 
+    /// <summary>Runs the game as the command line asks, with <paramref name="observer"/> watching its frames.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, IRunObserver observer) =>
+        Run(args, output, error, new DesktopNativeOptions(), observer);
+
     /// <summary>Runs the game with the native layer's settings given; a host inside another process (tests) keeps a
     /// stalled frame from ending that process.</summary>
-    internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, DesktopNativeOptions nativeOptions)
+    internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, DesktopNativeOptions nativeOptions, IRunObserver? observer = null)
     {
         DesktopOptions options;
         try
@@ -113,8 +117,8 @@ public static class Program
             {
                 return options.Headless
                     // Nobody watches a headless run: a stall ends it at once.
-                    ? RunHeadless(options, play, nativeOptions with { StallNotice = null }, error, n => native = n)
-                    : RunWindowed(options, play, nativeOptions, error, n => native = n);
+                    ? RunHeadless(options, play, nativeOptions with { StallNotice = null }, error, n => native = n, observer)
+                    : RunWindowed(options, play, nativeOptions, error, n => native = n, observer);
             }
             finally
             {
@@ -148,7 +152,7 @@ public static class Program
         EngineApp.Settings = folder.Settings;
     }
 
-    private static int RunHeadless(DesktopOptions options, PlayRun? play, DesktopNativeOptions nativeOptions, TextWriter error, Action<DesktopNative> started)
+    private static int RunHeadless(DesktopOptions options, PlayRun? play, DesktopNativeOptions nativeOptions, TextWriter error, Action<DesktopNative> started, IRunObserver? observer)
     {
         using var host = play is null
             ? new EngineHost(FrameStep, randomSeed: Environment.TickCount | 1)
@@ -174,6 +178,7 @@ public static class Program
             var clock = Stopwatch.StartNew();
             for (int frame = 1; !Volatile.Read(ref stop) && !host.HasQuit && !EngineApp.QuitRequested; frame++)
             {
+                observer?.BeforeFrame(host, frame);
                 play?.BeforeFrame(frame, host.World.Screen.Width, host.World.Screen.Height);
                 host.Step();
                 framesRun = frame;
@@ -192,19 +197,20 @@ public static class Program
         {
             Console.CancelKeyPress -= onCancel;
         }
+        observer?.Ended(host, framesRun);
         host.Quit();
         play?.SaveClock(EngineApp.Settings);
         return play is null || play.Report(framesRun, error) ? ExitOk : ExitFailure;
     }
 
-    private static int RunWindowed(DesktopOptions options, PlayRun? play, DesktopNativeOptions nativeOptions, TextWriter error, Action<DesktopNative> started)
+    private static int RunWindowed(DesktopOptions options, PlayRun? play, DesktopNativeOptions nativeOptions, TextWriter error, Action<DesktopNative> started, IRunObserver? observer)
     {
         using var window = RaylibWindow.Open(Title, options.WindowWidth, options.WindowHeight);
         var renderer = new RaylibRenderDevice(Path.Combine(ShippedFonts.FolderIn(EngineApp.DataPath), ShippedFonts.DefaultFileName));
         IInputSource input = play is null ? new RaylibInputSource() : play.Input;
         var world = play is null ? new World() : new World(PlayRun.RandomSeed);
         play?.StartClock(world, EngineApp.Settings);
-        using var host = new EngineHost(world, input, renderer, FrameStep, steppedRealTime: play is not null) { SettlesBackgroundWork = play is not null };
+        using var host = new EngineHost(world, input, observer?.DeviceFor(renderer) ?? renderer, FrameStep, steppedRealTime: play is not null) { SettlesBackgroundWork = play is not null };
         play?.FollowUi(host.World);
         // Without a sound device the game plays on silently; the audio layer says so once.
         host.World.Audio.Device = (IAudioDevice?)RaylibAudioDevice.TryOpen(out string noSound) ?? new NullAudioDevice(noSound);
@@ -219,7 +225,17 @@ public static class Program
             times.Mark();
             play.BeforeFrame(frame, width, height);
         };
+        if (observer is not null)
+        {
+            var inner = beforeFrame;
+            beforeFrame = (frame, width, height) =>
+            {
+                observer.BeforeFrame(host, frame);
+                inner?.Invoke(frame, width, height);
+            };
+        }
         int framesRun = window.Run(host, maxFrames, beforeLastFrame, beforeFrame, scripted: play is not null);
+        observer?.Ended(host, framesRun);
         times?.Mark();
         times?.Log();
         play?.SaveClock(EngineApp.Settings);

@@ -60,22 +60,7 @@ public static partial class PlayFileReplay
     });
 
     /// <summary>The options a play file's first command line gives that change how it plays; the data folder and shots are the replay's own.</summary>
-    public static IReadOnlyList<string> OptionsOf(string fileText)
-    {
-        var command = fileText.Split('\n').FirstOrDefault(l => l.TrimStart().StartsWith('#') && l.Contains("--play", StringComparison.Ordinal));
-        if (command is null)
-            return [];
-        var words = command.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        var options = new List<string>();
-        for (int i = 0; i < words.Length; i++)
-        {
-            if (words[i] == "--developer")
-                options.Add(words[i]);
-            else if (words[i] is "--window" or "--quality" && i + 1 < words.Length)
-                options.AddRange([words[i], words[++i]]);
-        }
-        return options;
-    }
+    public static IReadOnlyList<string> OptionsOf(string fileText) => PlayFileSetup.RunOptions(fileText);
 
     private static PlayReplayOutcome Failed(string file, Stopwatch clock, string why) =>
         new() { File = file, Fatal = why, Took = clock.Elapsed };
