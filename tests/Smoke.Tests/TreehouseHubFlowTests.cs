@@ -104,4 +104,41 @@ public sealed class TreehouseHubFlowTests : IDisposable
             _game.WaitForState(SceneSM.Base.TreehouseState);
         }
     }
+
+    [Fact]
+    public void A_room_opens_on_its_treehouse_built_ahead_and_its_second_visit_starts_as_the_first()
+    {
+        _game.WaitForTreehouse();
+        _game.SeedTutorialStep(TutorialStep.Finished);
+        foreach (var (room, type, state) in new[]
+        {
+            ("Treehouse/Bathroom", AccessPointType.Toilet, SceneSM.Base.TreehouseToiletState),
+            ("Treehouse/Bedroom", AccessPointType.Hammock, SceneSM.Base.TreehouseHammockState),
+        })
+        {
+            // Built on hub entry: one treehouse for the hub and one kept for each room, none of them made as the room opens.
+            var found = new List<Quib2.Game.Treehouse.TreehouseSceneView>();
+            _game.Host.World.FindObjectsOfType(found, includeInactive: true);
+            var built = found.ToHashSet();
+            Assert.True(built.Count > 1, $"{type}: only the hub's treehouse is built before the room opens");
+            float? firstX = null;
+            for (int visit = 0; visit < 2; visit++)
+            {
+                _game.Post(room, null);
+                Assert.True(Hub.TryEnterTreehouseSubScene(Hub.GetSubState(type)));
+                _game.WaitForState(state);
+                var shown = new List<Quib2.Game.Treehouse.TreehouseSceneView>();
+                _game.Host.World.FindObjectsOfType(shown);
+                var view = Assert.Single(shown);
+                Assert.Contains(view, built);
+                float x = view.Character!.CharacterTransform.Position.X;
+                firstX ??= x;
+                Assert.Equal(firstX.Value, x, 3);
+                // Moved away mid-visit; the next visit puts him back on the room's spot.
+                view.Character.CharacterTransform.Position += new System.Numerics.Vector3(3f, 0f, 0f);
+                _game.Post("Common/Close", null);
+                _game.WaitForState(SceneSM.Base.TreehouseState);
+            }
+        }
+    }
 }

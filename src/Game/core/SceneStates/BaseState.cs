@@ -26,6 +26,9 @@ public abstract class BaseState : StateComponent
     /// <summary>The loader the state loads its own assets through; null outside enter and exit.</summary>
     protected AssetLoader? AssetLoader => _assetLoader;
 
+    /// <summary>The loader a state built ahead loads through before its first enter; null until it is built ahead.</summary>
+    protected AssetLoader? PreparedLoader => _ownLoader;
+
     /// <summary>The managers every state works with; taken from the registry on first use unless given before.</summary>
     internal BaseStateServices BaseServices
     {

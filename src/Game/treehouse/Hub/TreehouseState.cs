@@ -169,6 +169,7 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
         Touch.BeginVisit();
         _navigationBar?.HideSleepyPotionWatchAd(false);
         Opener.LowerIslandAsAMapGroup();
+        TreehouseRoomWarmUp.Prepare(SceneStateMachineManager);
         _entered = true;
     }
 

@@ -44,6 +44,7 @@ public abstract class TreehouseHammockStateBase : TreehouseSubState
     [AssetField]
     private EventReference _lampOffSfx;
     private TreehouseSceneView? _scene;
+    private bool _shadowsPending;
     private TreehouseRoomServices? _services;
 
     /// <summary>The managers the room works with; taken from the registry on first use unless given before.</summary>
@@ -69,11 +70,25 @@ public abstract class TreehouseHammockStateBase : TreehouseSubState
         _lightingSwitcher = lighting ?? _lightingSwitcher;
     }
 
+    /// <summary>Its treehouse is built with it, so entering the room builds none.</summary>
+    public override void OnPreparedAhead()
+    {
+        base.OnPreparedAhead();
+        if (_scene is null && TreehouseSceneLoader.Build(World, Transform, PreparedLoader, shown: false) is { } scene)
+        {
+            _scene = scene;
+            _shadowsPending = true;
+        }
+    }
+
     public override void OnEnter(StateData? stateData)
     {
         base.OnEnter(stateData);
         // The loader is the state's own from its enter on, so the scene is built after it.
         _scene ??= TreehouseSceneLoader.Build(World, Transform, AssetLoader);
+        if (_shadowsPending)
+            TreehouseSceneLoader.PrepareShadows(World);
+        _shadowsPending = false;
         var hammock = _scene?.GetAccessPoint(AccessPointType.Hammock);
         ConfigureRoom(hammock?.Transform.Find("QuibAnchor"), ProgressionUiView);
         _treehouseCamera = _scene?.TreehouseCamera;

@@ -45,6 +45,7 @@ public sealed class TreehouseToiletState : TreehouseSubState, ITouchReceiver
     private int _hygienePercentageOnEnter;
     private Quib2.Game.AnalyticsUtils.PokeAnalyticsData _pokeAnalyticsEvent = new();
     private TreehouseSceneView? _scene;
+    private bool _shadowsPending;
     private TreehouseRoomServices? _services;
 
     /// <summary>The managers the room works with; taken from the registry on first use unless given before.</summary>
@@ -67,11 +68,25 @@ public sealed class TreehouseToiletState : TreehouseSubState, ITouchReceiver
         _navigationBar = navigationBar;
     }
 
+    /// <summary>Its treehouse is built with it, so entering the room builds none.</summary>
+    public override void OnPreparedAhead()
+    {
+        base.OnPreparedAhead();
+        if (_scene is null && TreehouseSceneLoader.Build(World, Transform, PreparedLoader, shown: false) is { } scene)
+        {
+            _scene = scene;
+            _shadowsPending = true;
+        }
+    }
+
     public override void OnEnter(StateData? stateData)
     {
         base.OnEnter(stateData);
         // The loader is the state's own from its enter on, so the scene is built after it.
         _scene ??= TreehouseSceneLoader.Build(World, Transform, AssetLoader);
+        if (_shadowsPending)
+            TreehouseSceneLoader.PrepareShadows(World);
+        _shadowsPending = false;
         var toilet = _scene?.GetAccessPoint(AccessPointType.Toilet);
         ConfigureRoom(toilet?.Transform.Find("QuibAnchor"), ProgressionUiView);
         var services = Services;
