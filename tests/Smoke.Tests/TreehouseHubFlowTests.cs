@@ -122,11 +122,16 @@ public sealed class TreehouseHubFlowTests : IDisposable
             var built = found.ToHashSet();
             Assert.True(built.Count > 1, $"{type}: only the hub's treehouse is built before the room opens");
             float? firstX = null;
+            int? firstLight = null;
             for (int visit = 0; visit < 2; visit++)
             {
                 _game.Post(room, null);
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 Assert.True(Hub.TryEnterTreehouseSubScene(Hub.GetSubState(type)));
                 _game.WaitForState(state);
+                long entered = GC.GetAllocatedBytesForCurrentThread() - before;
+                // Building a treehouse takes over a megabyte; what is left is the room's own entering.
+                Assert.True(entered < 512 * 1024, $"{type}, visit {visit + 1}: entering allocated {entered:N0} B");
                 var shown = new List<Quib2.Game.Treehouse.TreehouseSceneView>();
                 _game.Host.World.FindObjectsOfType(shown);
                 var view = Assert.Single(shown);
@@ -134,8 +139,12 @@ public sealed class TreehouseHubFlowTests : IDisposable
                 float x = view.Character!.CharacterTransform.Position.X;
                 firstX ??= x;
                 Assert.Equal(firstX.Value, x, 3);
-                // Moved away mid-visit; the next visit puts him back on the room's spot.
+                var hammock = type == AccessPointType.Hammock ? _game.FindSingle<TreehouseHammockState>() : null;
+                firstLight ??= hammock?.LightingSetup;
+                Assert.Equal(firstLight, hammock?.LightingSetup);
+                // Moved away and the lamp put out mid-visit; the next visit puts him back on the room's spot by day.
                 view.Character.CharacterTransform.Position += new System.Numerics.Vector3(3f, 0f, 0f);
+                hammock?.TurnOnLamp(false);
                 _game.Post("Common/Close", null);
                 _game.WaitForState(SceneSM.Base.TreehouseState);
             }

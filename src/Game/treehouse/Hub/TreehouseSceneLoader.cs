@@ -15,7 +15,7 @@ internal static class TreehouseSceneLoader
     private static readonly SunShadowLook s_sunShadow = new(new Color(0.5f, 0.5f, 0.58f), 2048, 1024);
 
     /// <summary>The built scene under <paramref name="parent"/>; none (reported) when the scene asset cannot be loaded.</summary>
-    public static TreehouseSceneView? Build(World world, Transform parent, AssetLoader? loader, bool shown = true)
+    public static TreehouseSceneView? Build(World world, Transform parent, AssetLoader? loader)
     {
         loader = TreehouseSceneAssets.LoaderFor(loader);
         if (PlaceholderAssets.Load<SceneObjectAsset>(loader, SceneKey, "scene", "the treehouse shows no rooms") is not { } asset)
@@ -34,9 +34,7 @@ internal static class TreehouseSceneLoader
                 new Color(0.52f, 0.48f, 0.44f), camera.BackgroundColor, camera.BackgroundColor, 14f, 40f, s_sunShadow);
         }
         // As the island does on entry: room for every caster of the rooms, so the sun's kept depth grows nothing once they keep still.
-        // A scene built hidden makes that room when it is first shown, since the sun's depth would wait on casters it never sees.
-        if (shown)
-            PrepareShadows(world);
+        Quib2.Game.Rendering.CustomRenderPipeline.Instance?.DirectionalLightShadowPass.PrepareAhead(world);
         if (scene.Character is { } character)
         {
             character.TeleportCharacterToLocatorIndex((int)Quib2.Game.Managers.TreehouseRoomType.Bedroom);
@@ -46,6 +44,4 @@ internal static class TreehouseSceneLoader
         }
         return scene;
     }
-
-    public static void PrepareShadows(World world) => Quib2.Game.Rendering.CustomRenderPipeline.Instance?.DirectionalLightShadowPass.PrepareAhead(world);
 }

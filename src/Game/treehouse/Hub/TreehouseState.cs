@@ -116,6 +116,8 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
     {
         base.OnEnter(stateData);
         var services = Services;
+        // Before the hub's own lights: a room's lights switched on and off as it is built ahead leave the default lighting behind.
+        TreehouseRoomWarmUp.Prepare(SceneStateMachineManager);
         if (_scene is null && TreehouseSceneLoader.Build(World, Transform, AssetLoader) is { } scene)
             BindScene(scene);
         _navigationBar ??= TreehouseNavigationBarLayout.Build(World, Transform, AssetLoader, nameof(TreehouseState), (int)_currentRoom);
@@ -169,7 +171,6 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
         Touch.BeginVisit();
         _navigationBar?.HideSleepyPotionWatchAd(false);
         Opener.LowerIslandAsAMapGroup();
-        TreehouseRoomWarmUp.Prepare(SceneStateMachineManager);
         _entered = true;
     }
 

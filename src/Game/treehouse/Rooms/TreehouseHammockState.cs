@@ -50,6 +50,17 @@ public sealed class TreehouseHammockState : TreehouseHammockStateBase, ITouchRec
         _lampTutorialHandAnchor = lampTutorialHandAnchor;
     }
 
+    /// <summary>Its room bar and lamp hint are built with it, so entering the room builds none.</summary>
+    public override void OnPreparedAhead()
+    {
+        base.OnPreparedAhead();
+        // Through the treehouse's held loader: the room's own lets its assets go at each exit, and these outlive the visit.
+        var held = TreehouseSceneAssets.LoaderFor(PreparedLoader);
+        if (_tutorialHand is null)
+            (_tutorialHand, _lampTutorialHandAnchor) = TreehouseHammockHint.Build(World, Transform, held);
+        _navigationBar ??= TreehouseNavigationBarLayout.Build(World, Transform, held, nameof(TreehouseHammockState), (int)TreehouseRoomType.Bedroom);
+    }
+
     public override void OnEnter(StateData? stateData)
     {
         base.OnEnter(stateData);

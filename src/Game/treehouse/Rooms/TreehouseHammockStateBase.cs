@@ -44,7 +44,6 @@ public abstract class TreehouseHammockStateBase : TreehouseSubState
     [AssetField]
     private EventReference _lampOffSfx;
     private TreehouseSceneView? _scene;
-    private bool _shadowsPending;
     private TreehouseRoomServices? _services;
 
     /// <summary>The managers the room works with; taken from the registry on first use unless given before.</summary>
@@ -74,11 +73,7 @@ public abstract class TreehouseHammockStateBase : TreehouseSubState
     public override void OnPreparedAhead()
     {
         base.OnPreparedAhead();
-        if (_scene is null && TreehouseSceneLoader.Build(World, Transform, PreparedLoader, shown: false) is { } scene)
-        {
-            _scene = scene;
-            _shadowsPending = true;
-        }
+        _scene ??= TreehouseSceneLoader.Build(World, Transform, PreparedLoader);
     }
 
     public override void OnEnter(StateData? stateData)
@@ -86,9 +81,6 @@ public abstract class TreehouseHammockStateBase : TreehouseSubState
         base.OnEnter(stateData);
         // The loader is the state's own from its enter on, so the scene is built after it.
         _scene ??= TreehouseSceneLoader.Build(World, Transform, AssetLoader);
-        if (_shadowsPending)
-            TreehouseSceneLoader.PrepareShadows(World);
-        _shadowsPending = false;
         var hammock = _scene?.GetAccessPoint(AccessPointType.Hammock);
         ConfigureRoom(hammock?.Transform.Find("QuibAnchor"), ProgressionUiView);
         _treehouseCamera = _scene?.TreehouseCamera;

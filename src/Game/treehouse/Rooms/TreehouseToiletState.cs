@@ -45,7 +45,6 @@ public sealed class TreehouseToiletState : TreehouseSubState, ITouchReceiver
     private int _hygienePercentageOnEnter;
     private Quib2.Game.AnalyticsUtils.PokeAnalyticsData _pokeAnalyticsEvent = new();
     private TreehouseSceneView? _scene;
-    private bool _shadowsPending;
     private TreehouseRoomServices? _services;
 
     /// <summary>The managers the room works with; taken from the registry on first use unless given before.</summary>
@@ -68,15 +67,14 @@ public sealed class TreehouseToiletState : TreehouseSubState, ITouchReceiver
         _navigationBar = navigationBar;
     }
 
-    /// <summary>Its treehouse is built with it, so entering the room builds none.</summary>
+    /// <summary>Its treehouse and room bar are built with it, so entering the room builds none.</summary>
     public override void OnPreparedAhead()
     {
         base.OnPreparedAhead();
-        if (_scene is null && TreehouseSceneLoader.Build(World, Transform, PreparedLoader, shown: false) is { } scene)
-        {
-            _scene = scene;
-            _shadowsPending = true;
-        }
+        _scene ??= TreehouseSceneLoader.Build(World, Transform, PreparedLoader);
+        // Through the treehouse's held loader: the room's own lets its assets go at each exit, and the bar outlives the visit.
+        _navigationBar ??= TreehouseNavigationBarLayout.Build(World, Transform, TreehouseSceneAssets.LoaderFor(PreparedLoader), nameof(TreehouseToiletState),
+            (int)TreehouseRoomType.Bathroom);
     }
 
     public override void OnEnter(StateData? stateData)
@@ -84,9 +82,6 @@ public sealed class TreehouseToiletState : TreehouseSubState, ITouchReceiver
         base.OnEnter(stateData);
         // The loader is the state's own from its enter on, so the scene is built after it.
         _scene ??= TreehouseSceneLoader.Build(World, Transform, AssetLoader);
-        if (_shadowsPending)
-            TreehouseSceneLoader.PrepareShadows(World);
-        _shadowsPending = false;
         var toilet = _scene?.GetAccessPoint(AccessPointType.Toilet);
         ConfigureRoom(toilet?.Transform.Find("QuibAnchor"), ProgressionUiView);
         var services = Services;
