@@ -150,4 +150,25 @@ public sealed class TreehouseHubFlowTests : IDisposable
             }
         }
     }
+
+    [Fact]
+    public void The_bathtub_shows_the_hubs_treehouse_and_not_one_a_room_keeps_built()
+    {
+        _game.WaitForTreehouse();
+        _game.SeedTutorialStep(TutorialStep.Finished);
+        // A hub built again after a room stands behind the rooms kept built in the world's order.
+        _game.Post("Treehouse/Bathroom", null);
+        Assert.True(Hub.TryEnterTreehouseSubScene(Hub.GetSubState(AccessPointType.Toilet)));
+        _game.WaitForState(SceneSM.Base.TreehouseToiletState);
+        _game.Post("Common/Close", null);
+        _game.WaitForState(SceneSM.Base.TreehouseState);
+        var hubCamera = Hub.TreehouseCamera;
+        Assert.True(Hub.TryEnterTreehouseSubScene(Hub.GetSubState(AccessPointType.Bathtub)));
+        _game.WaitForState(SceneSM.Base.TreehouseBathtubState);
+
+        var shown = new List<Quib2.Game.Treehouse.TreehouseSceneView>();
+        _game.Host.World.FindObjectsOfType(shown);
+        var view = Assert.Single(shown);
+        Assert.Same(hubCamera, view.TreehouseCamera);
+    }
 }

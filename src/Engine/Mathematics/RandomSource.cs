@@ -25,6 +25,17 @@ public sealed class RandomSource
         _s3 = SplitMix(ref x);
     }
 
+    /// <summary>Where the sequence stands, to be put back with <see cref="Restore"/>.</summary>
+    public (uint, uint, uint, uint) Save() => (_s0, _s1, _s2, _s3);
+
+    /// <summary>Puts the sequence back where <see cref="Save"/> found it; an all-zero state, which would draw only zeros, is refused.</summary>
+    public void Restore((uint, uint, uint, uint) state)
+    {
+        if (state == default)
+            throw new ArgumentException("An all-zero state never leaves zero.", nameof(state));
+        (_s0, _s1, _s2, _s3) = state;
+    }
+
     /// <summary>An integer in [min, max): max is exclusive; returns min when max is not above it.</summary>
     public int Range(int min, int max)
     {

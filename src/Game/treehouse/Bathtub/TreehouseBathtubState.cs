@@ -110,9 +110,14 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
 
     private void FirstEnter()
     {
-        _treehouseCamera = World.FindObjectOfType<TreehouseCamera>(includeInactive: true);
-        _treehouseCharacter = World.FindObjectOfType<TreehouseCharacter>(includeInactive: true);
-        _lighting = new BathtubRoomLighting(World.FindObjectOfType<IBLIrradianceSource>(includeInactive: true), KeyframeCurve.EaseInOut());
+        // The rooms kept built ahead hold treehouses of their own, switched off as the hub's is: only the borrowed one is this room's.
+        var hub = _hubScene?.GameObject.GetComponent<TreehouseSceneView>();
+        _treehouseCamera = hub?.TreehouseCamera ?? World.FindObjectOfType<TreehouseCamera>(includeInactive: true);
+        _treehouseCharacter = hub?.Character ?? World.FindObjectOfType<TreehouseCharacter>(includeInactive: true);
+        var irradiance = hub?.GameObject.GetComponentInChildren<IBLIrradianceSource>(includeInactive: true)
+            ?? _hubSceneParent?.GameObject.GetComponentInChildren<IBLIrradianceSource>(includeInactive: true)
+            ?? World.FindObjectOfType<IBLIrradianceSource>(includeInactive: true);
+        _lighting = new BathtubRoomLighting(irradiance, KeyframeCurve.EaseInOut());
         _scene = TreehouseBathtubScene.Build(Transform, AssetLoader);
         ConfigureRoom(_scene.QuibAnchor, ProgressionUiView);
         if (_treehouseCharacter is { } quib)
@@ -193,7 +198,9 @@ public sealed class TreehouseBathtubState : TreehouseSubState, ITouchReceiver
     // The hub's rooms, camera and Quib hang under the hub state, which is switched off while this room is current.
     private void BorrowHubScene()
     {
-        if (World.FindObjectOfType<TreehouseSceneView>(includeInactive: true) is not { } view)
+        var hub = World.FindObjectOfType<TreehouseState>(includeInactive: true);
+        if ((hub?.GameObject.GetComponentInChildren<TreehouseSceneView>(includeInactive: true)
+            ?? World.FindObjectOfType<TreehouseSceneView>(includeInactive: true)) is not { } view)
             return;
         _hubScene = view.Transform;
         _hubSceneParent = _hubScene.Parent;

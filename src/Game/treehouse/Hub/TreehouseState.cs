@@ -117,7 +117,7 @@ public sealed class TreehouseState : TreehouseBaseState, ITouchReceiver
         base.OnEnter(stateData);
         var services = Services;
         // Before the hub's own lights: a room's lights switched on and off as it is built ahead leave the default lighting behind.
-        TreehouseRoomWarmUp.Prepare(SceneStateMachineManager);
+        TreehouseRoomWarmUp.Prepare(SceneStateMachineManager, World.Random);
         if (_scene is null && TreehouseSceneLoader.Build(World, Transform, AssetLoader) is { } scene)
             BindScene(scene);
         _navigationBar ??= TreehouseNavigationBarLayout.Build(World, Transform, AssetLoader, nameof(TreehouseState), (int)_currentRoom);
