@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quib.Engine;
-using Quib2.Game.Island.Ui;
 using Quib2.Game.Items;
 using Quib2.Game.Managers;
 using Quib2.Game.Pools;

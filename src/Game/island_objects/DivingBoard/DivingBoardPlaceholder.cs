@@ -2,7 +2,6 @@ using System.Numerics;
 using Quib.Engine;
 using Quib.Engine.Navigation;
 using Quib2.Game.AnalyticsUtils;
-using Quib2.Game.Island.Placeable;
 using Quib2.Game.Island.Placeable.Builders;
 using Quib2.Game.Island.Placeable.IslandResources;
 using Quib2.Game.Island.Ui;

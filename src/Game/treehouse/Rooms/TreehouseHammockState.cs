@@ -3,7 +3,6 @@ using Quib.Engine;
 using Quib.Engine.UI;
 using Quib2.Analytics.Events.NeedsInfo;
 using Quib2.Analytics.Events.QuibInfo;
-using Quib2.Game.Inputs;
 using Quib2.Game.Managers;
 using Quib2.Game.Needs;
 using Quib2.Game.Treehouse;

@@ -2,7 +2,6 @@ using Quib2.Game.User;
 using Quib.Engine;
 using Quib.Engine.Audio;
 using Quib2.Analytics.Events.NeedsInfo;
-using Quib2.Game.Inputs;
 using Quib2.Game.Managers;
 using Quib2.Game.Needs;
 using Quib2.Game.Treehouse;
