@@ -5,7 +5,6 @@ using Velmora.SceneStateMachine;
 namespace Quib.Game.Tests.Island;
 
 /// <summary>The gardening screen closes to the island, or to the island map for players who have the map instead.</summary>
-[Collection("NativeRuntime")]
 public sealed class GardeningStateTests : IDisposable
 {
     private readonly IslandStateBed _bed = new();

@@ -5,7 +5,6 @@ using Quib2.Game.User;
 namespace Quib.Game.Tests.Island;
 
 /// <summary>What arriving on the island and leaving it change in the managers and the saves.</summary>
-[Collection("NativeRuntime")]
 public sealed class IslandArrivalTests : IDisposable
 {
     private readonly IslandStateBed _bed = new();

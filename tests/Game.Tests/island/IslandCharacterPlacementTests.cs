@@ -5,7 +5,6 @@ using Quib2.Game.User;
 namespace Quib.Game.Tests.Island;
 
 /// <summary>Where the character appears on the main island, the spot saved for his next visit, and what a visit leaves in the saves.</summary>
-[Collection("NativeRuntime")]
 public sealed class IslandCharacterPlacementTests
 {
     private static readonly Vector3 s_saved = new(3f, 0.5f, -2f);

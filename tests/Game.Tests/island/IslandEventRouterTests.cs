@@ -10,7 +10,6 @@ using Quib2.Game.User;
 namespace Quib.Game.Tests.Island;
 
 /// <summary>The island's own events, posted as its buttons post them, over an island built with hand-made managers.</summary>
-[Collection("NativeRuntime")]
 public sealed class IslandEventRouterTests : IDisposable
 {
     private readonly IslandStateBed _bed = new IslandStateBed().Enter();

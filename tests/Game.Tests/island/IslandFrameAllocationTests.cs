@@ -5,7 +5,6 @@ using Quib2.Game.User;
 namespace Quib.Game.Tests.Island;
 
 /// <summary>The island state's own frame, once warm, makes no garbage while a held finger keeps re-planning Quib's walk.</summary>
-[Collection("NativeRuntime")]
 public sealed class IslandFrameAllocationTests : IDisposable
 {
     private static readonly Ray s_down = new(new Vector3(0f, 50f, 0f), -Vector3.UnitY);

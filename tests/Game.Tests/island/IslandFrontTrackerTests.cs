@@ -6,7 +6,6 @@ using Velmora.SceneStateMachine;
 namespace Quib.Game.Tests.Island;
 
 /// <summary>Whether the island is the screen in front, and what coming back to the front gives back.</summary>
-[Collection("NativeRuntime")]
 public sealed class IslandFrontTrackerTests : IDisposable
 {
     private readonly IslandStateBed _bed = new IslandStateBed().Enter();

@@ -15,7 +15,6 @@ using ActivityId = Quib2.Analytics.Events.ActivityInfo.ActivityInfoShow.Activity
 namespace Quib.Game.Tests.Island;
 
 /// <summary>The island HUD and its proximity panels over an island built with hand-made managers, with island objects reporting as the zone elements do.</summary>
-[Collection("NativeRuntime")]
 public sealed class IslandHudRulesTests : IDisposable
 {
     private static readonly CurrencyItemReference s_coins = new(CurrencyAnalyticsData.CoinsItemId);

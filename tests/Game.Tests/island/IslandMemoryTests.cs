@@ -4,7 +4,6 @@ using Quib2.Game.User;
 namespace Quib.Game.Tests.Island;
 
 /// <summary>The zone the island remembers between visits of one run: the zone timer runs on only in the zone he left in.</summary>
-[Collection("NativeRuntime")]
 public sealed class IslandMemoryTests : IDisposable
 {
     private readonly IslandStateBed _bed = new();

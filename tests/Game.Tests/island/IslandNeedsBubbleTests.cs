@@ -3,7 +3,6 @@ using Quib2.Game.Wishes;
 namespace Quib.Game.Tests.Island;
 
 /// <summary>The needs bubble on the main island's HUD, fed by the island's own wishes manager.</summary>
-[Collection("NativeRuntime")]
 public sealed class IslandNeedsBubbleTests : IDisposable
 {
     private readonly IslandStateBed _bed = new IslandStateBed().Enter();

@@ -7,7 +7,6 @@ using Quib2.Game.SceneStates.Base;
 namespace Quib.Game.Tests.Island;
 
 /// <summary>On island entry the pools hold, ready, everything the island's objects throw, so the first throw makes nothing new.</summary>
-[Collection("NativeRuntime")]
 public sealed class IslandPoolWarmUpTests : IDisposable
 {
     private readonly IslandStateBed _bed = new IslandStateBed().Enter();

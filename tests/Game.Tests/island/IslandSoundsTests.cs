@@ -5,7 +5,6 @@ using Quib.Game.Tests.Activities.Washing;
 namespace Quib.Game.Tests.Island;
 
 /// <summary>The island's own music, ambience and beach loop, heard through a device that logs each voice, with the shipped banks.</summary>
-[Collection("NativeRuntime")]
 public sealed class IslandSoundsTests : IDisposable
 {
     private const string IslandMusic = "music_loop.wav", IslandAmbience = "island_day.wav", Beach = "beach.wav";

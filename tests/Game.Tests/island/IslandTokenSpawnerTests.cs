@@ -7,7 +7,6 @@ using Quib2.Game.User;
 namespace Quib.Game.Tests.Island;
 
 /// <summary>Tokens and hearts the island throws at the character, and the tile-event screen that enough tokens open by themselves.</summary>
-[Collection("NativeRuntime")]
 public sealed class IslandTokenSpawnerTests : IDisposable
 {
     private readonly IslandStateBed _bed = new IslandStateBed().Enter();

@@ -8,7 +8,6 @@ using Quib2.Game.Wishes;
 namespace Quib.Game.Tests.Island;
 
 /// <summary>The guidance to the character's wish: the HUD button that leads to it and the guide line toward its object on the main island.</summary>
-[Collection("NativeRuntime")]
 public sealed class IslandWishGuideTests : IDisposable
 {
     private readonly IslandStateBed _bed = new IslandStateBed().Enter();

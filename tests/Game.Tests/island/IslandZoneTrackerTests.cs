@@ -5,7 +5,6 @@ using Velmora.SceneStateMachine;
 namespace Quib.Game.Tests.Island;
 
 /// <summary>The zone the character stands in, as the island checks it twice a second, and the coordinator's own back button.</summary>
-[Collection("NativeRuntime")]
 public sealed class IslandZoneTrackerTests : IDisposable
 {
     private readonly IslandStateBed _bed = new IslandStateBed().Enter();

@@ -4,7 +4,6 @@ using Reason = Quib2.Analytics.Events.Progression.ProgressionXpIncrease.SourcesE
 namespace Quib.Game.Tests.Island;
 
 /// <summary>Entering the island gives every zone whose unlock level the player has reached and does not own yet.</summary>
-[Collection("NativeRuntime")]
 public sealed class IslandZoneUnlockByLevelTests
 {
     private const int TurtleLevel = 3;

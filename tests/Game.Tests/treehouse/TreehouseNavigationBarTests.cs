@@ -12,7 +12,6 @@ using Velmora.SceneStateMachine;
 namespace Quib.Game.Tests.Treehouse;
 
 /// <summary>The bar over hand-built need, coin and tutorial managers: the meters, selection and the energy-potion offer and purchase.</summary>
-[Collection("NativeRuntime")]
 public sealed class TreehouseNavigationBarTests : IDisposable
 {
     private readonly NeedsBed _needs = new();

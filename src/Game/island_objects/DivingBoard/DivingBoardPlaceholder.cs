@@ -2,7 +2,6 @@ using System.Numerics;
 using Quib.Engine;
 using Quib.Engine.Navigation;
 using Quib2.Game.AnalyticsUtils;
-using Quib2.Game.Island.Placeable;
 using Quib2.Game.Island.Placeable.Builders;
 using Quib2.Game.Island.Placeable.IslandResources;
 using Quib2.Game.Island.Ui;
@@ -19,7 +18,6 @@ namespace Quib2.Game.Island;
 /// </summary>
 public class DivingBoardPlaceholder : IslandResourceSpawnerPlaceholder<DivingBoard, DivingBoardViewData>
 {
-    private const float HeightTolerance = 0.2f;
     private const float RepositionSampleDistance = 1f;
     private const float ResourceStartHeight = 0.2f;
 
@@ -32,13 +30,11 @@ public class DivingBoardPlaceholder : IslandResourceSpawnerPlaceholder<DivingBoa
     [AssetField]
     private string _customBuilderId = string.Empty;
 
-    private IslandBuilderController? _builderController;
+    private readonly CustomIslandBuildSite _site = new();
     private IslandState? _islandState;
     private IslandCharacterComponent? _islandCharacterComponent;
     private IslandEventData.FidgetEventData _fidgetEventData;
     private DivingBoardJump? _jump;
-    private AnimalZoneConfigurationAbTestGroup _group;
-    private bool _listensToItemSeen;
     private DivingBoardPlaceholderServices? _services;
 
     /// <summary>The user-entity managers, taken from the registry on first need unless a test set them before.</summary>
@@ -53,7 +49,7 @@ public class DivingBoardPlaceholder : IslandResourceSpawnerPlaceholder<DivingBoa
 
     public string CustomBuilderId { get => _customBuilderId; set => _customBuilderId = value ?? string.Empty; }
 
-    public IslandBuilderController? BuilderController => _builderController;
+    public IslandBuilderController? BuilderController => _site.Builder;
 
     /// <summary>The island state the jump and the builder work through; the island UI's unless one is given.</summary>
     public IslandState? IslandState { get => _islandState; set => _islandState = value; }
@@ -65,9 +61,7 @@ public class DivingBoardPlaceholder : IslandResourceSpawnerPlaceholder<DivingBoa
 
     public IslandEventData.FidgetEventData FidgetEventData => _fidgetEventData;
 
-    public bool IsBuilt() => _builderController?.IsBuilt ?? false;
-
-    private bool IsAnimating => _builderController?.IsBuilderAnimationPlaying ?? false;
+    public bool IsBuilt() => _site.IsBuilt;
 
     public override CurrencyAnalyticsData.GeneralSourceEnum GetInheritedGeneralSource() => CurrencyAnalyticsData.GeneralSourceEnum.GeneralFidget;
 
@@ -87,31 +81,18 @@ public class DivingBoardPlaceholder : IslandResourceSpawnerPlaceholder<DivingBoa
         _islandState ??= ZoneIslandUi.State;
         var data = Data;
         _fidgetEventData = new IslandEventData.FidgetEventData(GetTransform(), data.UiPositionOffset, PlayDivingBoardJumpAnimation);
-        var user = Services.PersistenceManager?.UserEntity;
-        _group = user?._animalZoneStructureAbTestGroup ?? AnimalZoneConfigurationAbTestGroup.Default;
-        var record = CustomIslandBuilderStage.Load(user, _customBuilderId, BuildStage.NotBuildable, data.UnlockedByZone, _group, PlaceableServices.ProgressionRewardManager);
-        var offset = data.BuilderViewData?.UiPositionOffset ?? Vector3.Zero;
-        var builder = new IslandBuilderController(AnimalZoneType.Elephant, this, data.BuilderConfig, record, BuilderPosition, offset.X, offset.Y, offset.Z, 0, PlaceableServices);
-        if (ViewPool is { } pool)
-            builder.ViewPool = pool;
-        builder._onBlackBarsShow += OnBlackBarsShow;
+        var builder = _site.Open(this, PlaceableServices, AnimalZoneType.Elephant, _customBuilderId, BuildStage.NotBuildable, data.UnlockedByZone,
+            data.BuilderConfig, data.BuilderViewData, BuilderPosition, ViewPool, Services.PersistenceManager?.UserEntity, CheckAndMakeDivingBoardBuildable);
         builder._onBlackBarsHide += OnBlackBarsHide;
         builder._onBuildStarted += OnBuildStarted;
         builder._onBuildAnimationDone += OnBuildAnimationDone;
-        builder._onBuildCompleted += OnBuildCompleted;
-        _builderController = builder;
-        if (builder.IsNotBuildable && PlaceableServices.InventoryManager is { } inventory && !_listensToItemSeen)
-        {
-            inventory.OnItemSeen += CheckAndMakeDivingBoardBuildable;
-            _listensToItemSeen = true;
-        }
     }
 
-    public override bool IsViewSet() => !IsAnimating && IsBuilt() && base.IsViewSet();
+    public override bool IsViewSet() => !_site.IsAnimating && IsBuilt() && base.IsViewSet();
 
     public override void GetViewFromPool()
     {
-        if (_builderController is not { } builder)
+        if (_site.Builder is not { } builder)
             return;
         if (builder.IsBuilt && !builder.IsBuilderAnimationPlaying)
         {
@@ -120,9 +101,8 @@ public class DivingBoardPlaceholder : IslandResourceSpawnerPlaceholder<DivingBoa
             GetView()?.EnableColliders(true);
             return;
         }
-        if (!builder.IsViewSet && Data.BuilderViewData is { } siteData)
+        if (_site.ShowSiteView(Data.BuilderViewData))
         {
-            builder.SetBuilderView(siteData);
             SetIsViewSet(builder.IsViewSet);
             _navMeshBlocker?.SetActive(true);
         }
@@ -130,16 +110,10 @@ public class DivingBoardPlaceholder : IslandResourceSpawnerPlaceholder<DivingBoa
 
     public override void ReturnViewToPool()
     {
-        if (_builderController is not { } builder || builder.IsBuilt)
-        {
+        if (!_site.ShowsSite)
             base.ReturnViewToPool();
-            return;
-        }
-        if (builder.IsViewSet)
-        {
-            builder.ReturnViewToPool();
+        else if (_site.ReturnSiteView())
             SetIsViewSet(false);
-        }
     }
 
     public override Vector3 CenterOfPlaceable() => IsBuilt() ? GetTransform().Position : BuilderPosition.Position;
@@ -153,75 +127,37 @@ public class DivingBoardPlaceholder : IslandResourceSpawnerPlaceholder<DivingBoa
     public override void OnQuibPositionUpdate(Vector3 characterPosition, float characterRadius)
     {
         var centre = base.IsViewSet() && GetView()?.CustomPivot is { } pivot && Data.UseCustomPivot && IsBuilt() ? pivot.Position : CenterOfPlaceable();
-        float dy = MathF.Abs(centre.Y - characterPosition.Y);
-        float distanceSquared = Vector3.DistanceSquared(centre, characterPosition);
-        float reach = Radius() + characterRadius + (IsInRadius ? Hysteresis : 0f);
-        if (dy < HeightTolerance && distanceSquared < reach * reach)
-        {
-            if (!IsInRadius)
-                OnEnter();
-        }
-        else if (IsInRadius)
-        {
-            OnExit();
-        }
-        _wasQuibPositionUpdated = true;
-        if (CanShowProximityCircle())
-            CheckIsInProximityCircleRadius(characterRadius, distanceSquared, dy);
+        TrackCharacterAround(centre, characterPosition, characterRadius);
     }
 
     public override void OnEnter()
     {
         base.OnEnter();
-        if (_builderController is not { } builder)
-            return;
-        if (builder.IsBuildable)
-        {
-            CustomIslandBuilderStage.OfferBuild(builder, _group, PlaceableServices.TutorialManager?.CurrentPrimaryTutorialStep, _islandState);
-        }
-        else if (builder.IsBuilt)
-        {
+        if (!_site.OfferBuild(PlaceableServices.TutorialManager?.CurrentPrimaryTutorialStep, _islandState) && IsBuilt())
             PlayDivingBoardJumpAnimation();
-        }
     }
 
     public override void OnExit()
     {
         base.OnExit();
-        if (_builderController is not { } builder)
-            return;
-        if (builder.IsBuildable)
-            ZoneIslandUi.OnBuildableExit(builder.EventData);
-        else if (builder.IsBuilt)
+        if (!_site.WithdrawBuildOffer() && IsBuilt())
             ZoneIslandUi.OnFidgetExit(_fidgetEventData);
     }
 
     public override void OnProximityEnter()
     {
         if (IsBuilt())
-        {
             base.OnProximityEnter();
-            return;
-        }
-        if (_builderController is { IsBuildable: true, View: { } site })
-        {
+        else if (_site.ShowSiteRing(true))
             SetIsInProximityCircleRadius(true);
-            site.ProximityCircle?.SetActive(true, false);
-        }
     }
 
     public override void OnProximityExit()
     {
         if (IsBuilt())
-        {
             base.OnProximityExit();
-            return;
-        }
-        if (_builderController is { IsBuildable: true, View: { } site })
-        {
+        else if (_site.ShowSiteRing(false))
             SetIsInProximityCircleRadius(false);
-            site.ProximityCircle?.SetActive(false, false);
-        }
     }
 
     /// <summary>Quib leaps off the board's end; nothing while a leap is under way or without a board or character.</summary>
@@ -233,40 +169,20 @@ public class DivingBoardPlaceholder : IslandResourceSpawnerPlaceholder<DivingBoa
     }
 
     /// <summary>Opens the board to building (or builds it, by group) once the zone that unlocks it has been seen.</summary>
-    public void CheckAndMakeDivingBoardBuildable(Item item)
-    {
-        if (item is not AnimalZoneItem zone || zone.Type != Data.UnlockedByZone || _builderController is not { IsNotBuildable: true } builder)
-            return;
-        StopListening();
-        CustomIslandBuilderStage.OpenOnZoneSeen(builder, _group, () =>
-        {
-            SetIsViewSet(false);
-            GetViewFromPool();
-        });
-    }
+    public void CheckAndMakeDivingBoardBuildable(Item item) => _site.OpenOnZoneSeen(item, Data.UnlockedByZone, ShowBuiltView);
 
     protected override void OnDestroy()
     {
-        StopListening();
+        _site.StopListening();
         base.OnDestroy();
     }
 
     private void OnResurfaced() => SpawnResources(alwaysSendEvent: true);
 
-    private void StopListening()
+    private void ShowBuiltView()
     {
-        if (!_listensToItemSeen)
-            return;
-        _listensToItemSeen = false;
-        if (PlaceableServices.InventoryManager is { } inventory)
-            inventory.OnItemSeen -= CheckAndMakeDivingBoardBuildable;
-    }
-
-    private void OnBlackBarsShow()
-    {
-        if (_builderController is { } builder)
-            ZoneIslandUi.OnBuildableExit(builder.EventData);
-        ZoneIslandUi.SetUiVisibility(false, true);
+        SetIsViewSet(false);
+        GetViewFromPool();
     }
 
     private void OnBlackBarsHide()
@@ -282,7 +198,7 @@ public class DivingBoardPlaceholder : IslandResourceSpawnerPlaceholder<DivingBoa
             base.GetViewFromPool();
         _navMeshBlocker?.SetActive(false);
         if (animate && GetView() is { } view)
-            _builderController?.SetTimelineRendererShaderComponents(view.TimelineRendererShaderComponents);
+            _site.Builder?.SetTimelineRendererShaderComponents(view.TimelineRendererShaderComponents);
     }
 
     private void OnBuildAnimationDone()
@@ -292,11 +208,5 @@ public class DivingBoardPlaceholder : IslandResourceSpawnerPlaceholder<DivingBoa
         var probe = BuilderPosition.Position + (Vector3.UnitZ - Vector3.UnitX) * 0.5f;
         if (World.Navigation.SamplePosition(probe, out NavMeshHit hit, RepositionSampleDistance, NavMeshAreas.AllAreas))
             mover.Reposition(hit.Position);
-    }
-
-    private void OnBuildCompleted()
-    {
-        _builderController?.PanCameraBackToQuib();
-        _builderController?.ReturnViewToPool();
     }
 }

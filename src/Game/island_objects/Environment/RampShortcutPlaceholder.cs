@@ -15,7 +15,6 @@ namespace Quib2.Game.Island.Placeable.Environment;
 /// </summary>
 public class RampShortcutPlaceholder : IslandPlaceablePlaceholder<RampShortcut, RampShortcutViewData>
 {
-    private const float HeightTolerance = 0.2f;
     private const float RepositionSampleDistance = 1f;
 
     [AssetField]
@@ -27,10 +26,8 @@ public class RampShortcutPlaceholder : IslandPlaceablePlaceholder<RampShortcut, 
     [AssetField]
     private string _customBuilderId = string.Empty;
 
-    private IslandBuilderController? _builderController;
+    private readonly CustomIslandBuildSite _site = new();
     private IslandState? _islandState;
-    private AnimalZoneConfigurationAbTestGroup _group;
-    private bool _listensToItemSeen;
     private RampShortcutPlaceholderServices? _services;
     private CharacterIslandResourceSpawner? _spawner;
 
@@ -45,7 +42,7 @@ public class RampShortcutPlaceholder : IslandPlaceablePlaceholder<RampShortcut, 
 
     public string CustomBuilderId { get => _customBuilderId; set => _customBuilderId = value ?? string.Empty; }
 
-    public IslandBuilderController? BuilderController => _builderController;
+    public IslandBuilderController? BuilderController => _site.Builder;
 
     /// <summary>The island state the builder and the reposition work through; the island UI's unless one is given.</summary>
     public IslandState? IslandState { get => _islandState; set => _islandState = value; }
@@ -53,9 +50,9 @@ public class RampShortcutPlaceholder : IslandPlaceablePlaceholder<RampShortcut, 
     /// <summary>What throws the build's hearts at the character; the island state's unless one is given.</summary>
     public CharacterIslandResourceSpawner? ResourceSpawner { get => _spawner ?? _islandState?.CharacterIslandResourceSpawner; set => _spawner = value; }
 
-    public bool CanBuild() => _builderController?.IsBuildable ?? false;
+    public bool CanBuild() => _site.IsBuildable;
 
-    public bool IsBuilt() => _builderController?.IsBuilt ?? false;
+    public bool IsBuilt() => _site.IsBuilt;
 
     public Vector3 GetPosition() => GetTransform().Position;
 
@@ -66,37 +63,24 @@ public class RampShortcutPlaceholder : IslandPlaceablePlaceholder<RampShortcut, 
         if (_islandState?.IslandComponent is { } island)
             island.RampShortcut = this;
         var data = Data;
-        var user = Services.PersistenceManager?.UserEntity;
-        _group = user?._animalZoneStructureAbTestGroup ?? AnimalZoneConfigurationAbTestGroup.Default;
-        var record = LoadStage(user, data);
-        var offset = data.BuilderViewData?.UiPositionOffset ?? Vector3.Zero;
-        var builder = new IslandBuilderController(AnimalZoneType.Dolphin, this, data.BuilderConfig, record, BuilderPosition, offset.X, offset.Y, offset.Z, 0, PlaceableServices);
-        if (ViewPool is { } pool)
-            builder.ViewPool = pool;
-        builder._onBlackBarsShow += OnBlackBarsShow;
+        // The stage lives in the user entity under this ramp's own key, and is promoted there once its zone is open.
+        var builder = _site.Open(this, PlaceableServices, AnimalZoneType.Dolphin, _customBuilderId, data.BuilderConfig.InitialStage, data.UnlockedByZone,
+            data.BuilderConfig, data.BuilderViewData, BuilderPosition, ViewPool, Services.PersistenceManager?.UserEntity, CheckAndMakeRampShortcutBuildable);
         builder._onBlackBarsHide += OnBlackBarsHide;
         builder._onBuildStarted += OnBuildStarted;
         builder._onBuildAnimationDone += OnBuildAnimationDone;
-        builder._onBuildCompleted += OnBuildCompleted;
-        _builderController = builder;
-        if (builder.IsNotBuildable && PlaceableServices.InventoryManager is { } inventory && !_listensToItemSeen)
-        {
-            inventory.OnItemSeen += CheckAndMakeRampShortcutBuildable;
-            _listensToItemSeen = true;
-        }
     }
 
     public override bool CanSetView() => base.CanSetView() && (PlaceableServices.TutorialManager?.CurrentPrimaryTutorialStep ?? (int)TutorialStep.Finished) > 9;
 
     public override void GetViewFromPool()
     {
-        if (_builderController is not { } builder)
+        if (_site.Builder is not { } builder)
             return;
         if (!builder.IsBuilt || builder.IsBuilderAnimationPlaying)
         {
-            if (!builder.IsViewSet && Data.BuilderViewData is { } siteData)
+            if (_site.ShowSiteView(Data.BuilderViewData))
             {
-                builder.SetBuilderView(siteData);
                 SetIsViewSet(builder.IsViewSet);
                 SetBlocked(true);
             }
@@ -109,50 +93,23 @@ public class RampShortcutPlaceholder : IslandPlaceablePlaceholder<RampShortcut, 
 
     public override void ReturnViewToPool()
     {
-        if (_builderController is not { } builder || builder.IsBuilt)
-        {
+        if (!_site.ShowsSite)
             base.ReturnViewToPool();
-            return;
-        }
-        if (builder.IsViewSet)
-        {
-            builder.ReturnViewToPool();
+        else if (_site.ReturnSiteView())
             SetIsViewSet(false);
-        }
     }
 
     public override Vector3 CenterOfPlaceable() => IsBuilt() ? GetTransform().Position : BuilderPosition.Position;
 
     public override void OnQuibPositionUpdate(Vector3 characterPosition, float characterRadius)
     {
-        var centre = CenterOfPlaceable();
-        float dy = MathF.Abs(centre.Y - characterPosition.Y);
-        float distanceSquared = Vector3.DistanceSquared(centre, characterPosition);
-        float reach = Radius() + characterRadius + (IsInRadius ? Hysteresis : 0f);
-        if (dy < HeightTolerance && distanceSquared < reach * reach)
-        {
-            if (!IsInRadius)
-                OnEnter();
-        }
-        else if (IsInRadius)
-        {
-            OnExit();
-        }
-        _wasQuibPositionUpdated = true;
-        if (CanShowProximityCircle())
-            CheckIsInProximityCircleRadius(characterRadius, distanceSquared, dy);
+        TrackCharacterAround(CenterOfPlaceable(), characterPosition, characterRadius);
     }
 
     public override void OnEnter()
     {
         base.OnEnter();
-        if (_builderController is not { } builder)
-            return;
-        if (builder.IsBuildable)
-        {
-            CustomIslandBuilderStage.OfferBuild(builder, _group, PlaceableServices.TutorialManager?.CurrentPrimaryTutorialStep, _islandState);
-        }
-        else if (builder.IsBuilt)
+        if (!_site.OfferBuild(PlaceableServices.TutorialManager?.CurrentPrimaryTutorialStep, _islandState) && IsBuilt())
         {
             GetView()?.EnableColliders(true);
             SetObstaclesActive(true);
@@ -162,13 +119,7 @@ public class RampShortcutPlaceholder : IslandPlaceablePlaceholder<RampShortcut, 
     public override void OnExit()
     {
         base.OnExit();
-        if (_builderController is not { } builder)
-            return;
-        if (builder.IsBuildable)
-        {
-            ZoneIslandUi.OnBuildableExit(builder.EventData);
-        }
-        else if (builder.IsBuilt && GetView() is { } view)
+        if (!_site.WithdrawBuildOffer() && IsBuilt() && GetView() is { } view)
         {
             view.EnableColliders(false);
             SetObstaclesActive(false);
@@ -178,61 +129,32 @@ public class RampShortcutPlaceholder : IslandPlaceablePlaceholder<RampShortcut, 
     public override void OnProximityEnter()
     {
         if (IsBuilt())
-        {
             base.OnProximityEnter();
-            return;
-        }
-        if (_builderController is { IsBuildable: true, View: { } site })
-        {
+        else if (_site.ShowSiteRing(true))
             SetIsInProximityCircleRadius(true);
-            site.ProximityCircle?.SetActive(true, false);
-        }
     }
 
     public override void OnProximityExit()
     {
         if (IsBuilt())
-        {
             base.OnProximityExit();
-            return;
-        }
-        if (_builderController is { IsBuildable: true, View: { } site })
-        {
+        else if (_site.ShowSiteRing(false))
             SetIsInProximityCircleRadius(false);
-            site.ProximityCircle?.SetActive(false, false);
-        }
     }
 
     /// <summary>Opens the ramp to building (or builds it, by group) once the zone that unlocks it has been seen.</summary>
-    public void CheckAndMakeRampShortcutBuildable(Item item)
-    {
-        if (item is not AnimalZoneItem zone || zone.Type != Data.UnlockedByZone || _builderController is not { IsNotBuildable: true } builder)
-            return;
-        StopListening();
-        CustomIslandBuilderStage.OpenOnZoneSeen(builder, _group, () =>
-        {
-            SetIsViewSet(false);
-            GetViewFromPool();
-        });
-    }
+    public void CheckAndMakeRampShortcutBuildable(Item item) => _site.OpenOnZoneSeen(item, Data.UnlockedByZone, ShowBuiltView);
 
     protected override void OnDestroy()
     {
-        StopListening();
+        _site.StopListening();
         base.OnDestroy();
     }
 
-    // The stage lives in the user entity under this ramp's own key, and is promoted there once its zone is open.
-    private BuildablePlaceablePersistenceData LoadStage(Quib2UserEntity? user, RampShortcutViewData data) =>
-        CustomIslandBuilderStage.Load(user, _customBuilderId, data.BuilderConfig.InitialStage, data.UnlockedByZone, _group, PlaceableServices.ProgressionRewardManager);
-
-    private void StopListening()
+    private void ShowBuiltView()
     {
-        if (!_listensToItemSeen)
-            return;
-        _listensToItemSeen = false;
-        if (PlaceableServices.InventoryManager is { } inventory)
-            inventory.OnItemSeen -= CheckAndMakeRampShortcutBuildable;
+        SetIsViewSet(false);
+        GetViewFromPool();
     }
 
     private void SetBlocked(bool blocked)
@@ -245,13 +167,6 @@ public class RampShortcutPlaceholder : IslandPlaceablePlaceholder<RampShortcut, 
     {
         foreach (var obstacle in _rampHandlesObstacles)
             obstacle?.SetActive(active);
-    }
-
-    private void OnBlackBarsShow()
-    {
-        if (_builderController is { } builder)
-            ZoneIslandUi.OnBuildableExit(builder.EventData);
-        ZoneIslandUi.SetUiVisibility(false, true);
     }
 
     private void OnBlackBarsHide()
@@ -268,7 +183,7 @@ public class RampShortcutPlaceholder : IslandPlaceablePlaceholder<RampShortcut, 
         SetBlocked(false);
         GetView()?.EnableColliders(true);
         if (animate && GetView() is { } view)
-            _builderController?.SetTimelineRendererShaderComponents(view.TimelineRendererShaderComponents);
+            _site.Builder?.SetTimelineRendererShaderComponents(view.TimelineRendererShaderComponents);
     }
 
     private void OnBuildAnimationDone()
@@ -279,11 +194,5 @@ public class RampShortcutPlaceholder : IslandPlaceablePlaceholder<RampShortcut, 
         var probe = at.Position + (at.Forward - at.Right) * 0.5f;
         if (World.Navigation.SamplePosition(probe, out NavMeshHit hit, RepositionSampleDistance, NavMeshAreas.AllAreas))
             mover.Reposition(hit.Position);
-    }
-
-    private void OnBuildCompleted()
-    {
-        _builderController?.PanCameraBackToQuib();
-        _builderController?.ReturnViewToPool();
     }
 }

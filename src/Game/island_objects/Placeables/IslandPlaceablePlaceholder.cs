@@ -61,6 +61,29 @@ public abstract class IslandPlaceablePlaceholder<TView, TData> : BasePlaceablePl
             CheckIsInProximityCircleRadius(characterRadius, DistanceSquared, MathF.Abs(GetTransform().Position.Y - characterPosition.Y));
     }
 
+    /// <summary>
+    /// Enter and exit measured from a chosen centre, and only at nearly the character's height, so a walk under or over the
+    /// object does not count; then the ring, measured the same way.
+    /// </summary>
+    protected void TrackCharacterAround(Vector3 centre, Vector3 characterPosition, float characterRadius)
+    {
+        float dy = MathF.Abs(centre.Y - characterPosition.Y);
+        float distanceSquared = Vector3.DistanceSquared(centre, characterPosition);
+        float reach = Radius() + characterRadius + (IsInRadius ? Hysteresis : 0f);
+        if (dy < MaxHeightDifference && distanceSquared < reach * reach)
+        {
+            if (!IsInRadius)
+                OnEnter();
+        }
+        else if (IsInRadius)
+        {
+            OnExit();
+        }
+        _wasQuibPositionUpdated = true;
+        if (CanShowProximityCircle())
+            CheckIsInProximityCircleRadius(characterRadius, distanceSquared, dy);
+    }
+
     /// <summary>For objects that show their own ring (a construction site's) in place of the view's.</summary>
     protected void SetIsInProximityCircleRadius(bool inside) => _isInProximityCircleRadius = inside;
 

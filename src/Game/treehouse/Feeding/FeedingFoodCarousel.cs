@@ -121,7 +121,7 @@ public sealed class FeedingFoodCarousel : Component
     {
         for (int place = FeedingFoodCarouselWheel.RightOutside; place >= FeedingFoodCarouselWheel.LeftOutside; place--)
             Wheel[place].OnUpdate();
-        _carouselWheelUi?.OnUpdate(deltaTime);
+        _carouselWheelUi?.OnUpdate();
         _adFoodTimer.Update(deltaTime);
         return _input.Gather();
     }
@@ -210,7 +210,7 @@ public sealed class FeedingFoodCarousel : Component
         center.ItemUi?.ToggleVisibility(false);
         Wheel[FeedingFoodCarouselWheel.LeftSide].Collider?.GameObject.SetActive(false);
         Wheel[FeedingFoodCarouselWheel.RightSide].Collider?.GameObject.SetActive(false);
-        _carouselWheelUi?.ToggleArrowsVisibility(false);
+        _carouselWheelUi?.SetArrowsVisibility(false);
         _carouselWheelUi?.HideAddFoodUi();
     }
 
@@ -289,7 +289,7 @@ public sealed class FeedingFoodCarousel : Component
         RefreshAddFood();
     }
 
-    private void RefreshArrows() => _carouselWheelUi?.ToggleArrowsVisibility(Items.Count > 3);
+    private void RefreshArrows() => _carouselWheelUi?.SetArrowsVisibility(Items.Count > 3);
 
     private void RefreshAddFood()
     {
@@ -378,7 +378,7 @@ public sealed class FeedingFoodCarousel : Component
             RegisterInputs();
         else
             _input.Unregister();
-        _carouselWheelUi?.ToggleInteractability(interactable);
+        _carouselWheelUi?.SetInteractability(interactable);
     }
 
     private void RegisterInputs() =>

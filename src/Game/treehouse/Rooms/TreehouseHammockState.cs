@@ -3,7 +3,6 @@ using Quib.Engine;
 using Quib.Engine.UI;
 using Quib2.Analytics.Events.NeedsInfo;
 using Quib2.Analytics.Events.QuibInfo;
-using Quib2.Game.Inputs;
 using Quib2.Game.Managers;
 using Quib2.Game.Needs;
 using Quib2.Game.Treehouse;
@@ -15,7 +14,7 @@ using Velmora.Timeline;
 namespace Quib2.Game.SceneStates.Base;
 
 /// <summary>The hammock: the lamp puts Quib to sleep and wakes him, he refuses when rested, and he wakes by himself once his energy is back.</summary>
-public sealed class TreehouseHammockState : TreehouseHammockStateBase, ITouchReceiver
+public sealed class TreehouseHammockState : TreehouseHammockStateBase
 {
     public const int TouchPriority = 100;
 
@@ -31,6 +30,7 @@ public sealed class TreehouseHammockState : TreehouseHammockStateBase, ITouchRec
     private TimelineDirector? _lampPokeTimeline;
     private float _tutorialTimer = -1f;
     private int _sleepPercentageOnEnter;
+    private TreehouseRoomTouchHandler? _touches;
     private Quib2.Game.AnalyticsUtils.PokeAnalyticsData _pokeAnalyticsEvent = new();
 
     internal int Pokes => _pokeAnalyticsEvent.PokeCounter;
@@ -79,7 +79,7 @@ public sealed class TreehouseHammockState : TreehouseHammockStateBase, ITouchRec
         TurnOnLamp(services.NightManager?.IsNight != true);
         SetZzzActive(sleeping);
         _sleepPercentageOnEnter = needs?.GetEnergyPercentage() ?? 0;
-        services.InputManager?.SubscribeToInputEvents(this, TouchPriority);
+        services.InputManager?.SubscribeToInputEvents(Touches, TouchPriority);
         _pokeAnalyticsEvent = new Quib2.Game.AnalyticsUtils.PokeAnalyticsData();
     }
 
@@ -100,7 +100,7 @@ public sealed class TreehouseHammockState : TreehouseHammockStateBase, ITouchRec
     {
         base.OnExit();
         var services = Services;
-        services.InputManager?.UnsubscribeFromInputEvents(this);
+        services.InputManager?.UnsubscribeFromInputEvents(Touches);
         _navigationBar?.DeInit();
         if (services.NightManager?.IsSleeping != true)
             SetBedroomTrigger(GetOut);
@@ -196,27 +196,13 @@ public sealed class TreehouseHammockState : TreehouseHammockStateBase, ITouchRec
         SetBedroomTrigger(!on ? FallAsleep : needs?.IsEnergyBellowNeedThreshold() == true ? WakeUpTired : WakeUpRested);
     }
 
-    public bool OnTouchBegan(TouchData touchData) => false;
-
-    public bool OnTouchStationary(TouchData touchData) => false;
-
-    public bool OnTouchMoved(DragData dragData) => false;
-
-    public bool OnTouchEnded(TouchData touchData, bool isPoke)
-    {
-        if (isPoke)
-            Poke(touchData.ScreenPosition);
-        return false;
-    }
-
-    public bool OnTouchCanceled(TouchData touchData) => false;
-
     /// <summary>A tap on Quib pokes him and swings the hammock; one on the lamp switches it.</summary>
-    internal void Poke(System.Numerics.Vector2 screenPoint)
+    internal void Poke(System.Numerics.Vector2 screenPoint) => Touches.Poke(screenPoint);
+
+    private TreehouseRoomTouchHandler Touches => _touches ??= new TreehouseRoomTouchHandler(() => TreehouseCamera?.Camera, Poke);
+
+    private void Poke(Ray ray)
     {
-        if (TreehouseCamera?.Camera is not { } camera)
-            return;
-        var ray = camera.ScreenPointToRay(screenPoint);
         if (World.Physics.Raycast(ray, out _, RayLength, LayerMaskHelper.GetMask("CharacterPoke")))
         {
             TreehouseCharacter?.Asm?.SetIntTriggerParameter(TreehouseCharacter.ActionTrigger, 4);

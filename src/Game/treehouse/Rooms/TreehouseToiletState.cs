@@ -2,7 +2,6 @@ using Quib2.Game.User;
 using Quib.Engine;
 using Quib.Engine.Audio;
 using Quib2.Analytics.Events.NeedsInfo;
-using Quib2.Game.Inputs;
 using Quib2.Game.Managers;
 using Quib2.Game.Needs;
 using Quib2.Game.Treehouse;
@@ -14,7 +13,7 @@ using AccessPointType = Quib2.Game.Treehouse.TreehouseSubStateAccessPoint.Treeho
 namespace Quib2.Game.SceneStates.Base;
 
 /// <summary>The toilet: Quib goes while his meter fills, with the door opened and closed by taps, or only shrugs when he need not go.</summary>
-public sealed class TreehouseToiletState : TreehouseSubState, ITouchReceiver
+public sealed class TreehouseToiletState : TreehouseSubState
 {
     public const float PeeProbability = 0.6f;
     public const int ToiletTrigger = 8;
@@ -43,6 +42,7 @@ public sealed class TreehouseToiletState : TreehouseSubState, ITouchReceiver
     private bool _isUsingToilet;
     private bool _isPokeEnabled;
     private int _hygienePercentageOnEnter;
+    private TreehouseRoomTouchHandler? _touches;
     private Quib2.Game.AnalyticsUtils.PokeAnalyticsData _pokeAnalyticsEvent = new();
     private TreehouseSceneView? _scene;
     private TreehouseRoomServices? _services;
@@ -196,9 +196,9 @@ public sealed class TreehouseToiletState : TreehouseSubState, ITouchReceiver
             return;
         _isPokeEnabled = enable;
         if (enable)
-            Services.InputManager?.SubscribeToInputEvents(this, TouchPriority);
+            Services.InputManager?.SubscribeToInputEvents(Touches, TouchPriority);
         else
-            Services.InputManager?.UnsubscribeFromInputEvents(this);
+            Services.InputManager?.UnsubscribeFromInputEvents(Touches);
     }
 
     public void ReturnToBathroom() => TreehouseRoomEvents.ToHub(Services.QueueStateChange, TreehouseRoomType.Bathroom, SceneStateLoadFlags.AddReferencesToNextState);
@@ -209,27 +209,13 @@ public sealed class TreehouseToiletState : TreehouseSubState, ITouchReceiver
         ReturnToBathroom();
     }
 
-    public bool OnTouchBegan(TouchData touchData) => false;
-
-    public bool OnTouchStationary(TouchData touchData) => false;
-
-    public bool OnTouchMoved(DragData dragData) => false;
-
-    public bool OnTouchEnded(TouchData touchData, bool isPoke)
-    {
-        if (isPoke)
-            Poke(touchData.ScreenPosition);
-        return false;
-    }
-
-    public bool OnTouchCanceled(TouchData touchData) => false;
-
     /// <summary>A tap on the door swings it; one on Quib pokes him.</summary>
-    internal void Poke(System.Numerics.Vector2 screenPoint)
+    internal void Poke(System.Numerics.Vector2 screenPoint) => Touches.Poke(screenPoint);
+
+    private TreehouseRoomTouchHandler Touches => _touches ??= new TreehouseRoomTouchHandler(() => _treehouseCamera?.Camera, Poke);
+
+    private void Poke(Ray ray)
     {
-        if (_treehouseCamera?.Camera is not { } camera)
-            return;
-        var ray = camera.ScreenPointToRay(screenPoint);
         if (World.Physics.Raycast(ray, out _, RayLength, LayerMaskHelper.GetMask("Generic_4")))
             OpenToiletDoor(!_isDoorOpen, instant: false);
         else if (World.Physics.Raycast(ray, out _, RayLength, LayerMaskHelper.GetMask("Character") | LayerMaskHelper.GetMask("CharacterPoke")))

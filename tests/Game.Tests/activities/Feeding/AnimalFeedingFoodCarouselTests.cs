@@ -41,7 +41,7 @@ public sealed partial class AnimalFeedingFoodCarouselTests : IDisposable
             Assert.Equal(_bed.Inventory.GetItemBalance(entry.Item!), entry.Amount);
         if (firstOwned is not null)
             Assert.Equal(firstOwned, items.First(e => e.IsOwned).Item!.Id);
-        Assert.Equal(items.Count > 3, _bed.Carousel.Ui!.AreArrowsVisible);
+        Assert.Equal(items.Count > 3, _bed.Carousel.Ui!.AreArrowsShown);
         // The add-food button stands on the centre slot only while nothing is owned.
         Assert.Equal(owned.Length == 0, _bed.Carousel.Ui.IsAddFoodShown);
         Assert.Equal(string.Join(" ", items.Take(3).Select(FoodCarouselBed.Word)), _bed.Visible().Replace(" -", string.Empty));

@@ -9,7 +9,6 @@ using Velmora.Parcelon;
 namespace Quib.Game.Tests.Animation.StateMachine;
 
 /// <summary>A zone animal of the shipped content, posed and readied as the island's entry does, then woken and walked through its states.</summary>
-[Collection("NativeRuntime")]
 public sealed class AnimatorFirstStateAllocationTests : IDisposable
 {
     // The zone animals' machine layout: which state (0 idle, 1 sleep, 2 look at), an idle action, the happy trigger.

@@ -7,7 +7,6 @@ using PM = Velmora.Enterprise.Persistence.PersistenceManager<Quib2.Game.User.Qui
 
 namespace Quib.Game.Tests.Data.UserData;
 
-[Collection("NativeRuntime")]
 public sealed class UserEntityDamageTests : IDisposable
 {
     private const string Zone =

@@ -7,7 +7,6 @@ using Quib2.Game.Wishes;
 namespace Quib.Game.Tests.Island.Cutscene;
 
 /// <summary>The presentation of newly unlocked zones on entering the island, over the shipped main island.</summary>
-[Collection("NativeRuntime")]
 public sealed class ZoneUnlockCinematicTests : IDisposable
 {
     private readonly IslandStateBed _bed = new();

@@ -11,7 +11,6 @@ using Velmora.Timeline;
 namespace Quib.Game.Tests.Island.TileEvent;
 
 /// <summary>The shipped tile-event screen with its timelines: the tracks and the bookmark its flows look up by name.</summary>
-[Collection("NativeRuntime")]
 public sealed class TileEventScreenLayoutTests : IDisposable
 {
     private readonly IslandStateBed _bed = new IslandStateBed().Enter();

@@ -5,7 +5,6 @@ using Velmora.SceneStateMachine;
 
 namespace Quib.Game.Tests.Island.TileEvent;
 
-[Collection("NativeRuntime")]
 public sealed class TileEventStateTests : IDisposable
 {
     private readonly IslandStateBed _bed = new IslandStateBed().Enter();

@@ -8,7 +8,6 @@ using System.Numerics;
 
 namespace Quib.Game.Tests.Island.TileEvent;
 
-[Collection("NativeRuntime")]
 public sealed class TileEventTokenProgressBarUiTests : IDisposable
 {
     private readonly IslandStateBed _bed = new IslandStateBed().Enter();

@@ -9,7 +9,6 @@ using Source = Quib2.Analytics.Events.Progression.ProgressionXpIncrease.SourcesE
 namespace Quib.Game.Tests.Island.Ui;
 
 /// <summary>The experience heart of the shipped island HUD: it follows the experience, and its button opens the level track to browse.</summary>
-[Collection("NativeRuntime")]
 public sealed class IslandExperienceHeartTests : IDisposable
 {
     private readonly IslandStateBed _bed = new IslandStateBed().Enter();

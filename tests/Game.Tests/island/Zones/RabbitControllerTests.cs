@@ -7,7 +7,6 @@ using Quib2.Game.User;
 namespace Quib.Game.Tests.Island.Zones;
 
 /// <summary>The tutorial's rabbit on its own: its hops, its clip-ended commands and its reaction to the character coming close.</summary>
-[Collection("NativeRuntime")]
 public sealed class RabbitControllerTests : IDisposable
 {
     private const float Frame = 1f / 60f;

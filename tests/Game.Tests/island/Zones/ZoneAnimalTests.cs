@@ -11,7 +11,6 @@ using Velmora.Animation;
 namespace Quib.Game.Tests.Island.Zones;
 
 /// <summary>The zones' animals on the shipped main island, each given a view whose state machine has the animals' parameter layout.</summary>
-[Collection("NativeRuntime")]
 public sealed class ZoneAnimalTests : IDisposable
 {
     private readonly ClipBundle _clips = new(("Idle", 1f));

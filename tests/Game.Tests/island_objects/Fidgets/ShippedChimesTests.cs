@@ -4,7 +4,6 @@ using Quib2.Game.Island;
 namespace Quib.Game.Tests.IslandObjects.Fidgets;
 
 /// <summary>The shipped chimes view: its rigged model rings on its clip and settles back to rest.</summary>
-[Collection("NativeRuntime")]
 public sealed class ShippedChimesTests : IDisposable
 {
     private const string TemplateKey = "9c4e2a7b5d1f4e8a9b3c6d2e1f0a7b23";

@@ -9,7 +9,6 @@ using Velmora.Parcelon;
 namespace Quib.Game.Tests.Treehouse.Bathtub;
 
 /// <summary>The bathtub room over the shipped treehouse and its shipped soap wheel: once warm, a frame of it makes no garbage.</summary>
-[Collection("NativeRuntime")]
 public sealed class BathtubFrameAllocationTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Velmora.SceneStateMachine;
 namespace Quib.Game.Tests.Treehouse.Fridge;
 
 /// <summary>The fridge's page ring: wrapping, turns along the move timelines with events held until the page is centred, and swipes.</summary>
-[Collection("NativeRuntime")]
 public sealed class FridgePagingTests : IDisposable
 {
     private static readonly string[][] s_pages = [["food-apple"], ["food-banana"], ["food-watermelon"]];

@@ -6,7 +6,6 @@ using Velmora.Timeline;
 namespace Quib.Game.Tests.Treehouse.Fridge;
 
 /// <summary>The fridge's shelves: the widgets a page draws, their pools, the food announced on entry, and the purchase with its drop into the basket.</summary>
-[Collection("NativeRuntime")]
 public sealed class TreehouseFridgeStateTests : IDisposable
 {
     private static readonly string[][] s_pages =

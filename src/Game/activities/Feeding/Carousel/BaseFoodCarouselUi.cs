@@ -4,11 +4,13 @@ using Quib2.Game.Ui;
 
 namespace Quib2.Game.Activities;
 
-/// <summary>The food carousel's screen parts: the two arrows that turn it and the add-food button that follows the plus slot.</summary>
-public sealed class BaseFoodCarouselUi : Component
+/// <summary>A food carousel's screen parts: the two arrows that turn it and the add-food button that follows the empty slot.</summary>
+public class BaseFoodCarouselUi : Component
 {
     [AssetField]
     private Transform? _uiItemsHolder;
+    [AssetField]
+    private Camera? _worldCamera;
     [AssetField]
     private Camera? _uiCamera;
     [AssetField]
@@ -24,7 +26,7 @@ public sealed class BaseFoodCarouselUi : Component
     [AssetField]
     private UiFollowWorldObject? _addFoodFollowWorldObject;
 
-    private Camera? _worldCamera;
+    public Camera? WorldCamera => _worldCamera;
 
     public Camera? UiCamera { get => _uiCamera; set => _uiCamera = value; }
 
@@ -41,11 +43,14 @@ public sealed class BaseFoodCarouselUi : Component
 
     public UiFollowWorldObject? AddFoodFollowWorldObject { get => _addFoodFollowWorldObject; set => _addFoodFollowWorldObject = value; }
 
-    public bool AreArrowsVisible => _leftArrow is { GameObject.ActiveSelf: true };
+    public bool AreArrowsShown => (_leftArrow?.GameObject.ActiveSelf ?? false) && (_rightArrow?.GameObject.ActiveSelf ?? false);
 
     public bool IsAddFoodShown => _addFoodFollowWorldObject is { GameObject.ActiveSelf: true };
 
     public Transform? AddFoodFollowed => _addFoodFollowWorldObject?.FollowedObject;
+
+    /// <summary>With the world camera the asset names, when it names one.</summary>
+    public void Init() => Init(_worldCamera);
 
     public void Init(Camera? worldCamera)
     {
@@ -56,9 +61,8 @@ public sealed class BaseFoodCarouselUi : Component
 
     public void OnUpdate()
     {
-        if (_arrowsFollowObject is { FollowedObject: not null } arrows)
-            arrows.UpdateUiPosition();
-        if (_addFoodFollowWorldObject is { FollowedObject: not null, GameObject.ActiveSelf: true } addFood)
+        _arrowsFollowObject?.UpdateUiPosition();
+        if (_addFoodFollowWorldObject is { GameObject.ActiveSelf: true } addFood)
             addFood.UpdateUiPosition();
     }
 
@@ -79,7 +83,7 @@ public sealed class BaseFoodCarouselUi : Component
 
     public void HideAddFoodUi() => _addFoodFollowWorldObject?.GameObject.SetActive(false);
 
-    public void SetInteractability(bool interactable)
+    public virtual void SetInteractability(bool interactable)
     {
         if (_leftArrow is not null)
             _leftArrow.Interactable = interactable;
@@ -89,7 +93,7 @@ public sealed class BaseFoodCarouselUi : Component
             _addFoodButton.Interactable = interactable;
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
     }
 }
