@@ -58,6 +58,8 @@ public readonly record struct ShaderManagerConfiguration
         lq.Add(new ShaderVariant(Rendering.SkyShader.Shader, 0, []));
         AddDrawnVariants(hq, []);
         AddDrawnVariants(lq, [QualitySettingsManager.LowQualityKeyword]);
+        AddUntextured(hq);
+        AddUntextured(lq);
         return new ShaderManagerConfiguration { _hqShaders = hq, _lqShaders = lq };
     }
 
@@ -97,6 +99,19 @@ public readonly record struct ShaderManagerConfiguration
         Add(Quib2.Game.Rendering.IBL.IBLShaders.CubemapBlur, []);
         foreach (var masks in new[] { Array.Empty<string>(), ["HAS_BASE_TEXTURE"], ["HAS_FIRST_MASK"], ["HAS_BASE_TEXTURE", "HAS_FIRST_MASK"] })
             Add(SkinCompositeShader.Shader, masks);
+    }
+
+    // A lit draw whose material has no main texture takes the permutation that skips it; water samples none, so it has no such twin.
+    private static void AddUntextured(ShaderVariantCollection set)
+    {
+        const string untextured = BuiltinShaders.UntexturedKeyword;
+        int count = set.VariantCount;
+        for (int i = 0; i < count; i++)
+        {
+            var v = set.Variants[i];
+            if (v.Shader.Keywords.Contains(untextured) && !v.Keywords.Contains(untextured) && !v.Keywords.Contains(BuiltinShaders.WaterKeyword))
+                set.Add(v with { Keywords = [.. v.Keywords, untextured] });
+        }
     }
 
     // Scenes with irradiance sources draw these instead of the sun's variants, and capture with the cube-map one.

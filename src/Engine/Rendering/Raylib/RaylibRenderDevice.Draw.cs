@@ -65,6 +65,10 @@ public sealed unsafe partial class RaylibRenderDevice
         ulong mask = shader.KeywordMask(material.Keywords, globals.Keywords) & ~shader.SkinnedKeywordBit;
         if (skinned)
             mask |= shader.SkinnedKeywordBit;
+        // Likewise the untextured permutation follows what the draw binds: sampling the white default costs a lookup per pixel.
+        mask &= ~shader.UntexturedKeywordBit;
+        if (shader.UntexturedKeywordBit != 0 && (mask & shader.WaterKeywordBit) == 0 && source is null && !HasMainTexture(block, material.Properties, globals.Properties))
+            mask |= shader.UntexturedKeywordBit;
         // A pass that never mentions instancing has no instanced permutation: draw it one by one.
         if (instanced && !shaderPass.SupportsInstancing)
             return null;
@@ -165,6 +169,9 @@ public sealed unsafe partial class RaylibRenderDevice
             }
         }
     }
+
+    private static bool HasMainTexture(MaterialPropertyBlock? block, PropertySheet material, PropertySheet globals) =>
+        Find(s_mainTexId, block?.Properties, material, globals, out var entry) && entry.Type == ShaderPropertyType.Texture && entry.Texture is not null;
 
     private static bool Find(int id, PropertySheet? block, PropertySheet material, PropertySheet globals, out PropertySheet.Entry entry) =>
         (block is not null && block.TryGet(id, out entry)) || material.TryGet(id, out entry) || globals.TryGet(id, out entry);

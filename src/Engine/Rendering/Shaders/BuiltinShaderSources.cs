@@ -21,7 +21,11 @@ internal static class BuiltinShaderSources
         uniform vec4 _ObjectColor;
         uniform vec4 _WorldBendFactor;
         uniform vec4 _WorldSpaceCameraPos;
+        #if !defined(UNTEXTURED) || defined(MUD)
+        #define PASS_TEXCOORD 1
         uniform vec4 _MainTex_ST;
+        out vec2 fragTexCoord;
+        #endif
         #ifdef GRASS
         // Global, never a material property, so every grass material sees the one value set each frame.
         uniform vec4 _CharacterPosition;
@@ -31,7 +35,6 @@ internal static class BuiltinShaderSources
         out vec3 fragWorldPos;
         out vec3 fragShadowPos;
         out vec3 fragNormal;
-        out vec2 fragTexCoord;
         out vec4 fragColor;
         out float fragDepth;
         #if !defined(SKIP_SHADOWS) && !defined(LOW_QUALITY) && !defined(WATER)
@@ -127,7 +130,9 @@ internal static class BuiltinShaderSources
             vec4 view = matView * world;
             fragWorldPos = world.xyz;
             fragNormal = normalize(normal);
+        #ifdef PASS_TEXCOORD
             fragTexCoord = vertexTexCoord * _MainTex_ST.xy + _MainTex_ST.zw;
+        #endif
             fragColor = vertexColor * tint;
             fragDepth = view.z;
             gl_Position = matProjection * view;
@@ -173,7 +178,9 @@ internal static class BuiltinShaderSources
         in vec3 fragWorldPos;
         in vec3 fragShadowPos;
         in vec3 fragNormal;
+        #if !defined(UNTEXTURED) || defined(MUD)
         in vec2 fragTexCoord;
+        #endif
         in vec4 fragColor;
         in float fragDepth;
         #ifdef WATER
@@ -182,7 +189,9 @@ internal static class BuiltinShaderSources
         in float fragWaterReflectance;
         #endif
         uniform vec4 _Color;
+        #ifndef UNTEXTURED
         uniform sampler2D _MainTex;
+        #endif
         uniform vec4 _DirectionalLightColor;
         uniform vec4 _DirectionalLightDirection;
         uniform vec4 _AmbientColor;
@@ -319,7 +328,11 @@ internal static class BuiltinShaderSources
             float waterFog = clamp(fragDepth * _FogParameters.x + _FogParameters.y, 0.0, 1.0);
             finalColor = vec4(mix(water, _NearFogColor.rgb, waterFog), _Color.a * fragColor.a);
         #else
+        #ifdef UNTEXTURED
+            vec4 albedo = _Color * fragColor;
+        #else
             vec4 albedo = texture(_MainTex, fragTexCoord) * _Color * fragColor;
+        #endif
         #ifdef MUD
             // A software rasterizer runs both sides of a branch, so materials that never get muddy leave the coat out altogether.
             if (_MudDissolveAmount < 0.999 && _MudAmount > 0.001)

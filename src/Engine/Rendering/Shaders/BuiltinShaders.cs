@@ -66,11 +66,17 @@ public static class BuiltinShaders
     /// </summary>
     public const string FadeOccludersKeyword = "FADE_OCCLUDERS";
 
+    /// <summary>
+    /// The keyword a device turns on for a lit draw whose material and property block set no "_MainTex": the default white texture is
+    /// not sampled and no texture coordinates are passed on.
+    /// </summary>
+    public const string UntexturedKeyword = "UNTEXTURED";
+
     /// <summary>How many faded boxes the lit shader reads at once.</summary>
     public const int MaxFadedOccluders = 4;
 
     private static readonly string[] s_litKeywords =
-        ["ADDITIONAL_POINT_LIGHT", "LOW_QUALITY", "SKIP_SHADOWS", SkinnedKeyword, IblKeyword, IblBlendKeyword, CubemapRenderKeyword, ReflectiveKeyword, WaterKeyword, MudKeyword, FadeOccludersKeyword];
+        ["ADDITIONAL_POINT_LIGHT", "LOW_QUALITY", "SKIP_SHADOWS", SkinnedKeyword, IblKeyword, IblBlendKeyword, CubemapRenderKeyword, ReflectiveKeyword, WaterKeyword, MudKeyword, FadeOccludersKeyword, UntexturedKeyword];
 
     /// <summary>
     /// "Quib/Lit": the directional light, ambient, an optional point light ("ADDITIONAL_POINT_LIGHT", off under "LOW_QUALITY"), their shadow maps (unless "SKIP_SHADOWS" or "LOW_QUALITY"),

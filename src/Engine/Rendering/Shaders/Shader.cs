@@ -26,6 +26,10 @@ public sealed class Shader
         _keywordIds = Array.ConvertAll(_keywords, ShaderNames.ToId);
         int skinned = Array.IndexOf(_keywords, BuiltinShaders.SkinnedKeyword);
         SkinnedKeywordBit = skinned < 0 ? 0UL : 1UL << skinned;
+        int untextured = Array.IndexOf(_keywords, BuiltinShaders.UntexturedKeyword);
+        UntexturedKeywordBit = untextured < 0 ? 0UL : 1UL << untextured;
+        int water = Array.IndexOf(_keywords, BuiltinShaders.WaterKeyword);
+        WaterKeywordBit = water < 0 ? 0UL : 1UL << water;
         RenderQueue = renderQueue;
     }
 
@@ -93,6 +97,12 @@ public sealed class Shader
 
     /// <summary>The mask bit of the skinning keyword, or 0 when the shader cannot pose a skinned mesh; devices set it only for skinned draws.</summary>
     internal ulong SkinnedKeywordBit { get; }
+
+    /// <summary>The mask bit of the keyword for draws without a main texture, or 0; devices set it from the draw's textures.</summary>
+    internal ulong UntexturedKeywordBit { get; }
+
+    /// <summary>The mask bit of the water keyword, or 0: water never samples the main texture, so it needs no untextured permutation.</summary>
+    internal ulong WaterKeywordBit { get; }
 
     /// <summary>The mask of declared keywords enabled by the material or globally: the permutation to draw with.</summary>
     internal ulong KeywordMask(KeywordSet? local, KeywordSet? global)

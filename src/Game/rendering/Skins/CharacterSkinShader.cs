@@ -16,6 +16,9 @@ public static class CharacterSkinShader
     private const string TexCoordLine = "fragTexCoord = vertexTexCoord * _MainTex_ST.xy + _MainTex_ST.zw;";
     private const string Wrapped = "fragTexCoord = vec2(atan(vertexPosition.x, vertexPosition.z) * 0.15915494 + 0.5, vertexPosition.y / 1.4);";
 
+    // The skin is under "_BaseMap", never "_MainTex": the permutation that skips the main texture would drop it.
+    private static readonly string[] s_keywords = [.. BuiltinShaders.Lit.Keywords.Where(k => k != BuiltinShaders.UntexturedKeyword)];
+
     private static Shader? s_shader;
 
     public static Shader Shader => s_shader ??= Create();
@@ -25,7 +28,7 @@ public static class CharacterSkinShader
         var lit = BuiltinShaders.Lit.GetPass(0);
         string vertex = Replace(lit.VertexSource, TexCoordLine, Wrapped);
         string fragment = Replace(Replace(lit.FragmentSource, "uniform sampler2D _MainTex;", "uniform sampler2D _BaseMap;"), "texture(_MainTex, fragTexCoord)", "texture(_BaseMap, fragTexCoord)");
-        return new Shader(Name, [new ShaderPass("Forward", vertex, fragment, lit.LightMode, lit.State)], BuiltinShaders.Lit.Keywords, BuiltinShaders.Lit.Properties);
+        return new Shader(Name, [new ShaderPass("Forward", vertex, fragment, lit.LightMode, lit.State)], s_keywords, BuiltinShaders.Lit.Properties);
     }
 
     /// <summary>A material of this shader showing a texture until a skin is drawn.</summary>
