@@ -14,10 +14,11 @@ public sealed class ShaderWarmUpWindowTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    // The hammock by day and by night (its lamp), and the island's walk with its faded occluders, sea and grass.
+    // The hammock by day and by night (its lamp), the island's walk with its faded occluders, sea and grass, and the washing's mud.
     [DisplayTheory]
     [InlineData("treehouse-hammock.play")]
     [InlineData("island-hide-and-seek.play")]
+    [InlineData("washing.play")]
     public void Every_variant_a_screen_draws_after_the_warm_up_was_compiled_by_it(string playFile)
     {
         var error = new StringWriter();

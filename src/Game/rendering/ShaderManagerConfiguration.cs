@@ -80,6 +80,8 @@ public readonly record struct ShaderManagerConfiguration
             foreach (var light in lights)
                 Add(posed, [skinned, .. light]);
         }
+        // The washed animal's muddy skin.
+        Add(BuiltinShaders.Lit, [skinned, BuiltinShaders.MudKeyword]);
         foreach (var light in new[] { Array.Empty<string>(), [ibl], [cube], [skip, ibl], [skip, cube], ["ADDITIONAL_POINT_LIGHT"], ["ADDITIONAL_POINT_LIGHT", ibl] })
             Add(BuiltinShaders.Lit, light, instanced: true);
         foreach (var light in new[] { Array.Empty<string>(), [ibl], [cube], [skip, cube] })
