@@ -6,6 +6,7 @@ public sealed class SequenceGraph
     private readonly List<SequenceNode> _nodes = new();
     private readonly List<SequenceOutput> _outputs = new();
     private readonly List<(SequenceOutput Output, SequenceNode Origin, IMarkerNotification Notification)> _pending = new();
+    private int _notificationRoom;
     private int _stamp;
     private int _deliveryDepth;
 
@@ -143,6 +144,13 @@ public sealed class SequenceGraph
                 Process(port, output, stamp);
         }
         DeliverNotifications();
+    }
+
+    /// <summary>Makes room, at build, for markers a track may push, so an evaluation that fires them does not grow the queue mid-play.</summary>
+    public void ReserveNotifications(int count)
+    {
+        _notificationRoom += count;
+        _pending.EnsureCapacity(_notificationRoom);
     }
 
     /// <summary>Queues a notification for the receivers of an output; they hear it once the evaluation ends.</summary>

@@ -53,6 +53,7 @@ internal sealed class TimelineBehaviour : SequenceNodeBehaviour
             }
             _notifications = track.markers.Where(m => m is IMarkerNotification).OrderBy(m => m.time).ToArray();
             _fired = new bool[_notifications.Length];
+            mixer.Graph.ReserveNotifications(_notifications.Length);
         }
 
         public SequenceNode Mixer { get; }

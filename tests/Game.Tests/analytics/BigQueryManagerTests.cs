@@ -100,6 +100,48 @@ public sealed class BigQueryManagerTests : IDisposable
         Assert.Equal(["performance"], set);
     }
 
+    [Fact]
+    public void The_first_event_of_a_game_once_its_manager_is_built_allocates_nothing_even_with_a_payload()
+    {
+        var payload = new Quib2.Analytics.Events.Fidget.FidgetInteractData(new Quib2.Analytics.Events.Fidget.RewardsListData(3, 2, "bush"));
+        // The process's own first use of these calls is paid here, in this game, so what is measured is what a game makes.
+        BigQueryEventBuilder.BigQueryPlugin = new ReadingUploader();
+        BigQueryEventBuilder.Create("fidget", "interact", true, false).SetCustomDataRecord(payload).Add();
+        var previous = EngineContext.Entered;
+        var resolver = Velmora.Enterprise.Serialization.JsonSerialization.DefaultResolver;
+        try
+        {
+            // The session's first event may come mid-play (Quib bumping a bush), so what it needs is made with the manager.
+            EngineContext.Enter(new EngineContext());
+            BigQueryEventBuilder.Stamps = _bed.Stamps;
+            Velmora.Enterprise.Serialization.JsonSerialization.DefaultResolver = resolver;
+            _ = new BigQueryManager(new ReadingUploader(), new BackendConfigurationManager(new GridStandIn(), new BackendSettings("", "", ""), null));
+
+#pragma warning disable RS0030 // The posting thread's own bytes are what is measured.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            BigQueryEventBuilder.Create("fidget", "interact", true, false).SetCustomDataRecord(payload).Add();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+#pragma warning restore RS0030
+
+            Assert.Equal(0, allocated);
+        }
+        finally
+        {
+            BigQueryEventBuilder.ResetShared();
+            if (previous is not null)
+                EngineContext.Enter(previous);
+        }
+    }
+
+    private sealed class ReadingUploader : IBigQueryPlugin
+    {
+        private int _read;
+
+        public bool KeepsEnvelopes => false;
+
+        public void AddEvent(byte[] data) => _read += data.Length;
+    }
+
     private sealed class GridStandIn : IGridPlugin
     {
         public event Action<string>? OnFreshDataDownload;

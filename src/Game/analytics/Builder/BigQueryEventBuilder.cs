@@ -197,6 +197,21 @@ public struct BigQueryEventBuilder
     // The record while this builder's event is not yet added.
     private readonly BigQueryEventData? Live => Data is { } data && data.Generation == _generation ? data : null;
 
+    /// <summary>Makes what the first added event would otherwise make: the reused envelope arrays, the first network answer and a record.</summary>
+    public static void PrepareAhead()
+    {
+        var own = Own;
+        if (own.BigQueryPlugin is { KeepsEnvelopes: false })
+            own.ReusedEnvelopes.PrepareAhead();
+        _ = own.Stamps.InternetReachability;
+        if (own.FreeRecords.Count > 0)
+            return;
+        // One record with its payload buffer, and the payload writer, ready for the first event.
+        var record = new BigQueryEventData { DataUtf8 = new System.Buffers.ArrayBufferWriter<byte>(256) };
+        own.CustomDataWriter ??= new System.Text.Json.Utf8JsonWriter(record.DataUtf8, JsonSerialization.WriterOptions);
+        own.FreeRecords.Push(record);
+    }
+
     /// <summary>Forgets the uploader, the groups, the session and the stamps, as a new process would start (tests only).</summary>
     internal static void ResetShared()
     {

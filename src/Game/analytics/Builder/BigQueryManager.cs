@@ -14,6 +14,7 @@ public sealed class BigQueryManager
         ArgumentNullException.ThrowIfNull(backendConfigurationManager);
         BigQueryPlugin = bigQueryPlugin;
         BigQueryEventBuilder.BigQueryPlugin = bigQueryPlugin;
+        BigQueryEventBuilder.PrepareAhead();
         backendConfigurationManager.RegisterAndTriggerConfigurationChanged<CommonBackendConfiguration>(ApplyActiveGroups);
     }
 

@@ -11,7 +11,7 @@ internal sealed class ReusedEnvelopeArrays
 
     /// <summary>The envelope copied into the array kept for its length.</summary>
     /// <remarks>
-    /// Every length's array is made with the session's first envelope (about half a megabyte kept), so an event whose length is new,
+    /// Every length's array is made ahead of the session's first envelope (about half a megabyte kept), so an event whose length is new,
     /// a balance gaining a digit or a kind's first event mid-play, allocates nothing.
     /// </remarks>
     public byte[] CopyOf(ReadOnlySpan<byte> envelope)
@@ -23,6 +23,9 @@ internal sealed class ReusedEnvelopeArrays
         envelope.CopyTo(array);
         return array;
     }
+
+    /// <summary>Makes every length's array now, so that the session's first envelope, which may come mid-play, makes none.</summary>
+    public void PrepareAhead() => _byLength ??= MakeAll();
 
     private static byte[][] MakeAll()
     {

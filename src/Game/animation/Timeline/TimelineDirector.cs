@@ -24,6 +24,9 @@ public sealed class TimelineDirector : Component
     /// <summary>Whether the director has a timeline to build a player for (a damaged or missing one leaves it without).</summary>
     public bool HasTimeline => _timelineBinder?.timelineAsset is not null;
 
+    /// <summary>The player's state; one never built is stopped, so none is built to ask (a build is a whole graph).</summary>
+    public GraphPlaybackState PlayerState => _cachedPlayer?.State ?? GraphPlaybackState.Stopped;
+
     /// <summary>Stops the player; one never built is stopped already, so none is built for it (a build is a whole graph).</summary>
     public void StopPlayer() => _cachedPlayer?.Stop();
 

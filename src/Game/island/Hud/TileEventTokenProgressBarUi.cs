@@ -224,7 +224,7 @@ public sealed class TileEventTokenProgressBarUi : Component
     }
 
     public bool IsAutoOpenSequenceAlreadyStarted() =>
-        _beforeAutoOpenSequence?.TimelineBinder?.timelineAsset is not null && _beforeAutoOpenSequence.Player.State == GraphPlaybackState.Playing;
+        _beforeAutoOpenSequence?.TimelineBinder?.timelineAsset is not null && _beforeAutoOpenSequence.PlayerState == GraphPlaybackState.Playing;
 
     /// <summary>Lets go of the rendered token picture; the authored token stays under it.</summary>
     public void DisposeIcon()

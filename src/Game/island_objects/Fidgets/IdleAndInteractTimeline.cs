@@ -10,12 +10,22 @@ public sealed class IdleAndInteractTimeline
 {
     private readonly Func<TimelineDirector?> _director;
     private readonly string _loopBookmark;
+    // Held so that subscribing and unsubscribing as the view comes and goes makes no delegate each time.
+    private readonly Action<ITimelineDirector> _onPaused;
     private ITimelineDirector? _subscribed;
 
     public IdleAndInteractTimeline(Func<TimelineDirector?> director, string loopBookmark)
     {
         _director = director;
         _loopBookmark = loopBookmark;
+        _onPaused = OnPaused;
+    }
+
+    /// <summary>Builds the player now, so the first time the view is shown builds no graph mid-play.</summary>
+    public void PrepareAhead()
+    {
+        if (_director() is { HasTimeline: true } director)
+            _ = director.Player;
     }
 
     public void PlayLoop() => Play(_loopBookmark);
@@ -27,7 +37,7 @@ public sealed class IdleAndInteractTimeline
         if (_subscribed is null)
         {
             _subscribed = director.Player;
-            _subscribed.Paused += OnPaused;
+            _subscribed.Paused += _onPaused;
         }
         _subscribed.PlayBookmark(bookmark);
     }
@@ -35,7 +45,7 @@ public sealed class IdleAndInteractTimeline
     public void Stop()
     {
         if (_subscribed is not null)
-            _subscribed.Paused -= OnPaused;
+            _subscribed.Paused -= _onPaused;
         _subscribed = null;
         _director()?.StopPlayer();
     }

@@ -1,5 +1,6 @@
 using Quib.Engine;
 using Quib2.Game.Island.Placeable;
+using Velmora.Parcelon;
 using Velmora.Timeline;
 
 namespace Quib2.Game.Island;
@@ -18,4 +19,10 @@ public abstract class IdleAndInteractToyView : IslandPlaceable
     public abstract string InteractBookmarkName { get; }
 
     public IdleAndInteractTimeline Timeline => _timeline ??= new IdleAndInteractTimeline(() => _idleAndInteractTimelineDirector, LoopBookmarkName);
+
+    public override void PrepareAhead(AssetLoader? loader)
+    {
+        base.PrepareAhead(loader);
+        Timeline.PrepareAhead();
+    }
 }

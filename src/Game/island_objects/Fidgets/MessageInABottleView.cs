@@ -1,5 +1,6 @@
 using Quib.Engine;
 using Quib2.Game.Island.Placeable.IslandResources;
+using Velmora.Parcelon;
 using Velmora.Timeline;
 
 namespace Quib2.Game.Island;
@@ -17,4 +18,10 @@ public sealed class MessageInABottleView : IslandResourceSpawner
     public TimelineDirector? IdleAndInteractTimelineDirector { get => _idleAndInteractTimelineDirector; set => _idleAndInteractTimelineDirector = value; }
 
     public IdleAndInteractTimeline Timeline => _timeline ??= new IdleAndInteractTimeline(() => _idleAndInteractTimelineDirector, LoopBookmark);
+
+    public override void PrepareAhead(AssetLoader? loader)
+    {
+        base.PrepareAhead(loader);
+        Timeline.PrepareAhead();
+    }
 }

@@ -130,6 +130,29 @@ public sealed class TileEventTokenProgressBarUiTests : IDisposable
         Assert.Equal([muted, muted, muted, false], timeline.Tracks.Select(t => t.muted));
     }
 
+    [Fact]
+    public void Asking_whether_the_pre_open_sequence_plays_before_it_ever_played_builds_no_player_and_allocates_nothing()
+    {
+        // The island asks every frame while the bar shows; the answer is no until the sequence is first played.
+        var bar = Bar(2);
+        var timeline = new TimelineAsset { Name = "before auto open" };
+        timeline.AddTrack(new TweenScaleTrack(), "BarScale").CreateClip(new ScaleTweenClip { startScale = Vector3.One, endScale = Vector3.One }).duration = 0.5;
+        var director = bar.GameObject.AddComponent<TimelineDirector>();
+        director.Configure(timeline);
+        bar.BeforeAutoOpenSequence = director;
+
+#pragma warning disable RS0030 // The main thread's own bytes are what is measured.
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        bool started = bar.IsAutoOpenSequenceAlreadyStarted();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+#pragma warning restore RS0030
+
+        Assert.False(started);
+        Assert.Equal(0, allocated);
+        bar.PlayBeforeAutoOpenSequence(null);
+        Assert.True(bar.IsAutoOpenSequenceAlreadyStarted());
+    }
+
     // Records what the bar asks to draw; it draws nothing, as for an item without a visual.
     private sealed class RecordingRenderer : Quib2.Game.Ui.TileEvent.ITileEventIconRenderer
     {
