@@ -6,7 +6,6 @@ using Quib2.Game.Island.Placeable.Environment;
 namespace Quib.Game.Tests.IslandObjects.Fidgets;
 
 /// <summary>The shipped toys and bottle that loop an idle timeline while shown.</summary>
-[Collection("NativeRuntime")]
 public sealed class ShippedIdleTimelineTests : IDisposable
 {
     private readonly EngineHost _host = new();
