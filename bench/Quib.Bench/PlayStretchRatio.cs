@@ -75,6 +75,8 @@ public static class PlayStretchRatio
         var player = new PlayFilePlayer(play, input, _ => { });
         using var host = new EngineHost(new World(1), input, device, 1f / 60f, steppedRealTime: true) { SettlesBackgroundWork = true };
         host.World.Audio.Device = new Quib.Engine.Audio.NullAudioDevice("the bench plays no sound");
+        // The game's replays step the wall clock with the frames; so must this one, or cooldowns make it play another way.
+        PlayClock.Start(host.World, EngineApp.Settings);
         window.UpdateScreen(host.World.Screen);
         var native = GameEntry.CreateScene(host.World, new DesktopNativeOptions { EndProcessOnStall = false });
         using var bare = new BareIslandProgram();

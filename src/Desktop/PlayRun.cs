@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quib.Engine;
 
 namespace Quib.Desktop;
@@ -8,9 +7,6 @@ internal sealed class PlayRun
 {
     /// <summary>A play run's fixed random seed, so the same file meets the same dice.</summary>
     public const int RandomSeed = 1;
-
-    /// <summary>The setting that keeps where a play run's wall clock stopped, for the next play run on the same folder.</summary>
-    public const string ClockSetting = "PlayClock";
 
     private readonly string _folder;
     private SteppedSystemClock? _clock;
@@ -41,33 +37,14 @@ internal sealed class PlayRun
 
     public int FramesToRun(DesktopOptions options) => File.FramesToRun(options.Frames);
 
-    /// <summary>
-    /// Gives the world a wall clock that moves with the frames, so cooldowns run out at the same frame in a window and headless;
-    /// it starts where the folder's last play run stopped when that is ahead of the machine, so a file replayed on another's saves
-    /// never sees time go back.
-    /// </summary>
-    public void StartClock(World world, ISettingsStore settings)
-    {
-        var start = world.Clock.UtcNow;
-        string saved = settings.GetString(ClockSetting);
-        if (long.TryParse(saved, NumberStyles.None, CultureInfo.InvariantCulture, out long ticks) && ticks <= DateTime.MaxValue.Ticks)
-        {
-            if (ticks > start.Ticks)
-                start = new DateTime(ticks, DateTimeKind.Utc);
-        }
-        else if (saved.Length > 0)
-        {
-            EngineLog.LogWarning($"settings.json: {ClockSetting} '{saved}' is not a time; the play run's clock starts at the machine's time.");
-        }
-        _clock = new SteppedSystemClock(start, world.Time);
-        world.Clock = _clock;
-    }
+    /// <summary>Gives the world the run's stepped wall clock (see <see cref="PlayClock"/>).</summary>
+    public void StartClock(World world, ISettingsStore settings) => _clock = PlayClock.Start(world, settings);
 
-    /// <summary>Keeps where the run's clock stopped; the settings are saved with the run's other settings.</summary>
+    /// <summary>Keeps where the run's clock stopped.</summary>
     public void SaveClock(ISettingsStore settings)
     {
         if (_clock is not null)
-            settings.SetString(ClockSetting, _clock.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture));
+            PlayClock.Save(settings, _clock);
     }
 
     /// <summary>Lets shot steps save the window's frames.</summary>
